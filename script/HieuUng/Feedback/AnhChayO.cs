@@ -11,7 +11,30 @@ public sealed class AnhChayO : Widget
     Color mau;
     float pha;
 
+    /// <summary>Corner radius of the area the band runs in, in pixels of its 32-pixel mask.</summary>
+    const int BO_GOC = 4;
+
     static Sprite Band => field ??= EffectSprites.Paint(16, 4, 100, at => Ease.InQuad(1 - MathF.Abs(at.x)));
+
+    /// <summary>A square with rounded corners: the band shows only inside it.</summary>
+    public static Sprite MatNa =>
+        field ??= Sprite.Create(
+            Texture.Paint(
+                32,
+                32,
+                (x, y) =>
+                {
+                    var centre = new Vec2(x + 0.5f, y + 0.5f);
+                    var nearest = new Vec2(
+                        Math.Clamp(centre.x, BO_GOC, 32 - BO_GOC),
+                        Math.Clamp(centre.y, BO_GOC, 32 - BO_GOC)
+                    );
+                    return Vec2.Distance(centre, nearest) <= BO_GOC ? Color.White : Color.Clear;
+                },
+                TextureFilter.Point
+            ),
+            pixelsPerUnit: 100
+        );
 
     /// <summary>Shows or hides the shine, for the item that the slot now holds.</summary>
     public static void CapNhat(InventorySlot o, ItemData? it)
@@ -30,7 +53,7 @@ public sealed class AnhChayO : Widget
     protected override void LateUpdate()
     {
         float t = (Clock.RealTime + pha) % CycleSeconds;
-        anhDai.Shown(t <= 1 && EffectsSettings.Enabled);
+        anhDai.Shown(t <= 1);
         if (!anhDai.Entity.Active)
             return;
         var (width, height) = Box.Rect.Size;
@@ -42,11 +65,14 @@ public sealed class AnhChayO : Widget
 
     static AnhChayO AddTo(InventorySlot slot)
     {
-        var vung = slot.AddBox("AnhChay")
-            .Stretch(Vec2.One * LE_TRONG, Vec2.One * (1 - LE_TRONG), Vec2.Zero, Vec2.Zero)
-            .Clipped();
+        // The area clips the band to its rounded square without being seen itself.
+        var vung = slot.AddImage("AnhChay", MatNa, Color.Clear)
+            .Stretch(Vec2.One * LE_TRONG, Vec2.One * (1 - LE_TRONG), Vec2.Zero, Vec2.Zero);
+        (vung.MasksChildren, vung.Box.BlocksPointer) = (true, false);
         if (slot.itemIcon is { } icon && icon.Entity.Parent == slot.Entity)
-            vung.SiblingIndex = icon.Box.SiblingIndex + 1;
-        return vung.Add(new AnhChayO { anhDai = vung.AddImage("Dai", Band).Rotated(-25).Hidden() });
+            vung.Box.SiblingIndex = icon.Box.SiblingIndex + 1;
+        var dai = vung.Box.AddImage("Dai", Band).Rotated(-25).Hidden();
+        dai.Box.BlocksPointer = false;
+        return vung.Box.Add(new AnhChayO { anhDai = dai });
     }
 }

@@ -93,6 +93,21 @@ public sealed class CharacterEffectTests : GameTest
         Window.RunUntil(() => Find.Named("Dai") is { Active: true });
         var tier = DoHiem.MAU[DoHiem.Bac(ItemData.FindItem("Gem_Rainbow"))];
         Assert.Equal(Color.Lerp(tier, Color.White, 0.5f).WithAlpha(0.5f), Find.Named("Dai")!.Require<Image>().Color);
+        Window.RunFor(0.3);
+        Window.Screenshot("effects/slot-shine-band");
+        // It runs inside a square with rounded corners that is not seen itself, also with the effects switched off.
+        var area = Find.Named("AnhChay")!.Require<Image>();
+        Assert.Equal((AnhChayO.MatNa, true, 0f), (area.Sprite, area.MasksChildren, area.Color.a));
+        Assert.Equal(((byte)0, (byte)255), (AnhChayO.MatNa.Texture![0, 0].a, AnhChayO.MatNa.Texture[1, 1].a));
+        try
+        {
+            EffectsSettings.Enabled = false;
+            Window.RunUntil(() => Find.Named("Dai") is { Active: true });
+        }
+        finally
+        {
+            EffectsSettings.Enabled = true;
+        }
     }
 
     [Fact]
