@@ -163,13 +163,14 @@ public partial class CompanionSheetTests : WindowTest
     public void TopLevelNamesSendUpTheirOwnLightsAlongTheWholeName()
     {
         Camera(2.8f, new Vec2(0, 0.2f));
-        // Each kind's light: a gold cross, an ice snowflake, fire and purple dots in one of three colours each.
-        (int Kind, Vec2 Dots, string[] Colours)[] kinds =
+        // Each kind's light: a gold cross, an ice snowflake, fire and purple dots in one of three colours each; the
+        // fire border's outline is wider than the others'.
+        (int Kind, Vec2 Dots, string[] Colours, float Outline)[] kinds =
         [
-            (1, new(5, 5), ["#ffe678"]),
-            (3, new(2, 2), ["#ffc83c", "#ff821e", "#f0501e"]),
-            (4, new(3, 2), ["#e6f5ff"]),
-            (5, new(2, 2), ["#c878ff", "#9650e6", "#f0c8ff"]),
+            (1, new(5, 5), ["#ffe678"], 0.22f),
+            (3, new(2, 2), ["#ffc83c", "#ff821e", "#f0501e"], 0.28f),
+            (4, new(3, 2), ["#e6f5ff"], 0.22f),
+            (5, new(2, 2), ["#c878ff", "#9650e6", "#f0c8ff"], 0.22f),
         ];
         var names = kinds
             .Select(
@@ -185,8 +186,9 @@ public partial class CompanionSheetTests : WindowTest
             .ToList();
         Window.RunFor(2.5);
         Window.Screenshot("thucuoi/name-lights");
-        foreach (var ((kind, dots, colours), player) in kinds.Zip(names))
+        foreach (var ((kind, dots, colours, outline), player) in kinds.Zip(names))
         {
+            Assert.Equal(outline, WindowThread.Run(() => player.Get<PlayerNameUI>()!.nameText.OutlineWidth));
             var lights = WindowThread.Run(() =>
                 player.Entity.GetAll<SuuTamVisual>().SelectMany(looks => looks.HatTenDangBay).ToList()
             );

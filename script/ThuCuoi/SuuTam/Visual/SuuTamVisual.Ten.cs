@@ -10,12 +10,12 @@ public sealed partial class SuuTamVisual
     static readonly (Color Vien, float Rong, Color Sang)[] KIEU_TEN =
     [
         default,
-        (Rgb(120, 70, 10), 0.3f, Rgb(255, 210, 70)),
-        (Rgb(40, 30, 50), 0.3f, Color.White),
-        (Rgb(255, 170, 20), 0.36f, Rgb(255, 120, 30)),
-        (Rgb(60, 120, 180), 0.3f, Rgb(130, 210, 255)),
-        (Rgb(80, 30, 120), 0.3f, Rgb(180, 90, 255)),
-        (Rgb(40, 30, 30), 0.3f, Rgb(255, 200, 120)),
+        (Rgb(120, 70, 10), 0.22f, Rgb(255, 210, 70)),
+        (Rgb(40, 30, 50), 0.22f, Color.White),
+        (Rgb(255, 170, 20), 0.28f, Rgb(255, 120, 30)),
+        (Rgb(60, 120, 180), 0.22f, Rgb(130, 210, 255)),
+        (Rgb(80, 30, 120), 0.22f, Rgb(180, 90, 255)),
+        (Rgb(40, 30, 30), 0.22f, Rgb(255, 200, 120)),
     ];
 
     Label? ten;
