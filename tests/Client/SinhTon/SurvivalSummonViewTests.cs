@@ -18,6 +18,7 @@ public sealed class SurvivalSummonViewTests : WindowTest
             body.AddFigure(Figures.Male);
             var than = body.Get<SpriteRenderer>()!;
             than.Color = new Color(1, 0.9f, 0.8f);
+            (than.SortingLayer, than.SortingOrder) = (SortingLayer.Overlay, 42);
             owner = new SurvivalTrieuHoiView.NguonChep
             {
                 go = body,
@@ -51,6 +52,9 @@ public sealed class SurvivalSummonViewTests : WindowTest
             // Clone and decoy are tinted as the owner's body is, and their bars stay full.
             Assert.Equal(owner.than!.Color, views[1].sr!.Color);
             Assert.Equal(owner.than!.Color, views[2].sr!.Color);
+            // Both sort as the owner's body: its layer and order.
+            foreach (int copy in new[] { 1, 2 })
+                Assert.Equal((SortingLayer.Overlay, 42), (views[copy].sr!.SortingLayer, views[copy].sr!.SortingOrder));
             Assert.Equal(1, views[2].thanh!.Phan, 3);
             Assert.Equal(25 / 255f, views[3].thanh!.Phan, 3);
             // The pillar is a picture of its own, raised 0.27 over its root and 2.4 wide, under the darkness.

@@ -76,7 +76,7 @@ public sealed partial class SurvivalPhongThu
         for (int k = 0; k < 6; k++)
         {
             int kind = k;
-            string name = DaCua((SVBienHoa)k) is { } s ? L.T(s.ten).Replace(L.T("Đá "), "") : ((SVBienHoa)k).ToString();
+            string name = DaCua((SVBienHoa)k) is { } s ? BoTienTo(L.T(s.ten), L.T("Đá ")) : ((SVBienHoa)k).ToString();
             var toggle = stones.AddCheckBox(
                 "Da_" + k,
                 name,
@@ -162,6 +162,10 @@ public sealed partial class SurvivalPhongThu
             );
         }
     }
+
+    /// <summary>A name without the word that starts it, as a stone's toggle shows it.</summary>
+    static string BoTienTo(string ten, string dau) =>
+        ten.StartsWith(dau, StringComparison.Ordinal) ? ten[dau.Length..] : ten;
 
     void Nut(UiRect parent, string name, string text, Action click, Func<bool> selected, float width, Color mau)
     {

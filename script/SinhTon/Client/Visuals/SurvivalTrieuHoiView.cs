@@ -149,13 +149,17 @@ public sealed class SurvivalTrieuHoiView : Component
                     : "SinhTon_1";
                 h.anim = root.AddFigure(figure);
                 h.sr = root.Get<SpriteRenderer>();
+                // The copy sorts as its owner's body; its material is the character look that the owner wears too.
+                if (chu.than.IsAlive() && h.sr != null)
+                    h.sr.SortLike(chu.than!);
                 h.vis = root.Add(new SurvivalVisual { hoatAnh = h.anim, anhThan = h.sr });
                 if (chu.ten != null)
                 {
                     var label = root.AddWorldText("Ten", chu.ten.Text, 2.4f, Color.White, 701)
                         .Outline(0.25f, new Color(0.1f, 0.08f, 0.08f))
                         .Plain();
-                    label.Box.Canvas!.LocalPosition = new Vec3(0, 1.28f, 0);
+                    var at = chu.ten.Box.Canvas is { } own ? own.LocalPosition : new Vec3(0, 1.28f, 0);
+                    label.Box.Canvas!.LocalPosition = at;
                     h.ten = label.Box.Canvas!;
                 }
                 h.thanh = SurvivalWorldBar.Gan(root, 0.95f, 1.05f, 700);
