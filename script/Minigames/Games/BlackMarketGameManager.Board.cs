@@ -7,6 +7,10 @@ public sealed partial class BlackMarketGameManager
     static readonly Vec2 SchemeCard = new(130, 178);
     static readonly Vec2 NpcCard = new(84, 116);
 
+    // A scheme card says what it does under its name, as the plain card's text does, so its words take the lower half
+    // of the card. The name stays white as a loot card's: plum would be lost on the scheme's lilac face.
+    const float SchemeTextShare = 0.5f;
+
     public static readonly Sprite SchemeFace = CardView.Face("scheme");
 
     readonly CardView[] btnMarketLoots = new CardView[MarketSize];
@@ -49,8 +53,13 @@ public sealed partial class BlackMarketGameManager
         {
             npcActionVisuals[i] = new CardView(body, $"NpcScheme{i}", new Vec2(-220 + i * 96, 260), NpcCard);
             var index = i;
-            btnPlayerActions[i] = new CardView(body, $"Scheme{i}", new Vec2(-60 + i * 135, -215), SchemeCard, () =>
-                OnPlayerActionClicked(index)
+            btnPlayerActions[i] = new CardView(
+                body,
+                $"Scheme{i}",
+                new Vec2(-60 + i * 135, -215),
+                SchemeCard,
+                () => OnPlayerActionClicked(index),
+                SchemeTextShare
             );
         }
         for (int i = 0; i < MarketSize; i++)
@@ -91,7 +100,11 @@ public sealed partial class BlackMarketGameManager
     void ShowCard(CardView view, BlackMarketCardData card)
     {
         if (card.type == BlackMarketCardType.Action)
-            view.Show(card.cardSprite ?? SchemeFace, "", L.T(card.cardName));
+            view.Show(
+                card.cardSprite ?? SchemeFace,
+                "",
+                $"{L.T(card.cardName)}\n<size=70%>{L.T(card.actionDescription)}</size>"
+            );
         else
             view.Show(
                 card.cardSprite ?? LootFace(card.riskLevel),

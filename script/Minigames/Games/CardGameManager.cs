@@ -156,7 +156,8 @@ public sealed partial class CardGameManager() : PrisonGamePanel<CardGameManager>
                 byPlayer ? faceUp : CardView.Back,
                 start,
                 playedCard.Place,
-                new Vec2(130, 180),
+                // The card leaves at the size of the place it left.
+                byPlayer ? HandCard : NpcCard,
                 cardFlyDuration,
                 150,
                 360,
@@ -175,7 +176,8 @@ public sealed partial class CardGameManager() : PrisonGamePanel<CardGameManager>
                 CardView.Back,
                 deckView.Place,
                 slots[HandSize - 1].Place,
-                new Vec2(110, 150),
+                // A drawn card flies at the size of the place it goes to.
+                byPlayer ? HandCard : NpcCard,
                 cardFlyDuration,
                 100,
                 180,

@@ -8,12 +8,22 @@ public sealed class CardView
     /// <summary>How far in, as shares of the card's width and height, the face's frame lies, and its corner number.</summary>
     public static readonly Vec2 FrameInset = new(0.14f, 0.09f);
 
+    const float DefaultNameShare = 0.3f;
+
     public UiRect Box { get; }
     readonly Image face;
     readonly Label number;
     readonly Label name;
 
-    public CardView(UiRect parent, string widgetName, Vec2 at, Vec2 size, Action? onClick = null)
+    /// <param name="nameShare">How much of the card's height, from its foot, its name and any lines under it take.</param>
+    public CardView(
+        UiRect parent,
+        string widgetName,
+        Vec2 at,
+        Vec2 size,
+        Action? onClick = null,
+        float nameShare = 0.3f
+    )
     {
         face = parent.AddImage(widgetName, Back);
         Box = face.Box;
@@ -25,7 +35,10 @@ public sealed class CardView
             .Sized(size.x * 0.74f, size.y * 0.2f);
         name = Box.AddCaption("Ten", "", size.x * 0.13f)
             .Anchor(Align.Bottom, 0, size.y * 0.06f)
-            .Sized(size.x * 0.86f, size.y * 0.3f);
+            .Sized(size.x * 0.86f, size.y * nameShare);
+        // Lines under the name grow upwards from the card's foot, over the face's lower edge rather than its middle.
+        if (nameShare > DefaultNameShare)
+            name.Align = Align.Bottom;
         if (onClick != null)
             Box.OnClick(onClick);
     }

@@ -113,7 +113,14 @@ public sealed class WardenFlowTests : GameTest
         var cards = CardGameManager.Instance!;
         Assert.Equal((5, 5, 46 - 10), (cards.playerHand.Count, cards.npcHand.Count, cards.deck.Count));
         var first = cards.playerHand[0];
+        var handCard = Window.Shown("HandCard0").Size;
         Window.Click("HandCard0");
+        // The played card flies at the size of the hand's place, and the drawn one at the size of the place it fills.
+        Window.RunUntil(() => Window.IsShown("FlyingCard"), "the played card's flight");
+        Assert.Equal(handCard, Window.Shown("FlyingCard").Size);
+        Window.RunUntil(() => Window.IsShown("FlyingCardDraw") || cards.GameOver, "the drawn card's flight");
+        if (!cards.GameOver)
+            Assert.Equal(handCard, Window.Shown("FlyingCardDraw").Size);
         Window.RunUntil(() => cards.cardsPlayedThisTurn > 0 || cards.GameOver);
         Window.RunUntil(() => (cards.isPlayerTurn && !cards.isAnimating) || cards.GameOver);
         Assert.Equal(5, cards.playerHand.Count);
@@ -222,6 +229,9 @@ public sealed class WardenFlowTests : GameTest
         Window.RunUntil(() => market.isPlayerTurn && market.currentPhase == BMPhase.PlayAction);
         Assert.Single(market.playerActionHand);
         Window.RunFor(0.3);
+        // A scheme in the hand says what it does under its name.
+        var scheme = market.playerActionHand[0];
+        Assert.Equal($"{scheme.cardName}\n{scheme.actionDescription}", Window.TextOf("Scheme0/Ten"));
         ScreenshotInEveryLanguage("prison-blackmarket");
         Window.Click("btnSkipAction");
         Window.RunUntil(() => market.currentPhase == BMPhase.PickLoot);
