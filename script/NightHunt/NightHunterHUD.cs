@@ -7,12 +7,16 @@ namespace Varnholt;
 public sealed class NightHunterHUD : Singleton<NightHunterHUD>
 {
     const float LowOilShare = 0.2f;
-    static readonly Vec2 LanternPlace = new(-400, 200);
 
-    // The stop button stands a small gap above the lantern button's top edge (200 + 150), so the two never touch.
-    static readonly Vec2 StopPlace = new(-400, 362);
+    // The two buttons, from the screen's lower right corner: the stop button 12 above the lantern button's top edge.
+    static readonly Vec2 LanternPlace = new(-40, 170);
+    static readonly Vec2 LanternSize = new(130, 130);
+    static readonly Vec2 StopPlace = new(-40, 312);
+    static readonly Vec2 StopSize = new(130, 54);
     static readonly Color PanelColor = new(0.05f, 0.06f, 0.11f, 0.72f);
-    static readonly Color RimColor = Color.Rgb(0x2A2118);
+    const float LabelFont = 13;
+    const float PouchFont = 15;
+    const float ButtonMargin = 4;
 
     public Color dreadColor = new(0.85f, 0.28f, 0.25f, 1);
     public Color dreadWarnColor = new(1, 0.55f, 0.2f, 1);
@@ -45,51 +49,74 @@ public sealed class NightHunterHUD : Singleton<NightHunterHUD>
 
     protected override void OnCreated()
     {
-        statPanel = Hud.LeftColumn.AddImage("StatPanel", UiShapes.Rounded, PanelColor).Sized(380, 150).Box;
-        statPanel
-            .AddCaption("DreadLabel", "TINH THẦN", 20, Align.Left)
-            .Anchor(Align.TopLeft, 16, -10)
-            .Sized(200, 26)
-            .Color = DreadLabelColor;
-        dreadValue = statPanel
-            .AddCaption("DreadValue", "100/100", 20, Align.Right)
-            .Anchor(Align.TopRight, -16, -10)
-            .Sized(150, 26);
-        dreadBar = statPanel.AddBar("DreadBar", dreadColor).At(0, 30, 348, 18);
-        statPanel
-            .AddCaption("OilLabel", "DẦU ĐÈN", 20, Align.Left)
-            .Anchor(Align.TopLeft, 16, -62)
-            .Sized(200, 26)
-            .Color = OilLabelColor;
-        oilValue = statPanel
-            .AddCaption("OilValue", "100/100", 20, Align.Right)
-            .Anchor(Align.TopRight, -16, -62)
-            .Sized(150, 26);
-        oilBar = statPanel.AddBar("OilBar", oilColor).At(0, -22, 348, 18);
-        soulText = statPanel
-            .AddCaption("Pouch", "◈ Túi Hồn: 0", 24, Align.Left)
-            .Anchor(Align.TopLeft, 16, -112)
-            .Sized(340, 30);
+        // The panel stands at the top of the left column, under the player's own panel, which holds its corner.
+        statPanel = Hud.LeftColumn.AddImage("StatPanel", UiShapes.Rounded, PanelColor).Sized(320, 122).Box;
+        Text(statPanel, "DreadLabel", "TINH THẦN", Align.TopLeft, new(12, -8), new(150, 18), LabelFont, DreadLabelColor)
+            .Bold();
+        dreadValue = Text(statPanel, "DreadValue", "100/100", Align.TopRight, new(-12, -8), new(120, 18), LabelFont);
+        dreadBar = statPanel.AddBar("DreadBar", dreadColor).At(0, 26, 292, 14);
+        Text(statPanel, "OilLabel", "DẦU ĐÈN", Align.TopLeft, new(12, -48), new(150, 18), LabelFont, OilLabelColor)
+            .Bold();
+        oilValue = Text(statPanel, "OilValue", "100/100", Align.TopRight, new(-12, -48), new(120, 18), LabelFont);
+        oilBar = statPanel.AddBar("OilBar", oilColor).At(0, -14, 292, 14);
+        soulText = Text(
+                statPanel,
+                "Pouch",
+                "◈ Túi Hồn: 0",
+                Align.TopLeft,
+                new(12, -90),
+                new(280, 24),
+                PouchFont,
+                PouchColor
+            )
+            .Bold();
         dreadBar.Label.Text = oilBar.Label.Text = "";
-        (dreadValue.Color, oilValue.Color, soulText.Color) = (ValueColor, ValueColor, PouchColor);
 
-        lanternBtn = Hud
-            .Root.AddImage("LanternBtn", UiShapes.Pill, new Color(0.72f, 0.52f, 0.16f, 1))
-            .Outline(RimColor, 5, 5)
-            .Anchor(Align.BottomRight, LanternPlace.x, LanternPlace.y)
-            .Sized(150, 150)
-            .Box;
-        lanternLabel = lanternBtn.AddCaption("Text", "BẬT ĐÈN", 28).Stretch(new Edges(4, 4, 4, 4));
+        lanternBtn = Button("LanternBtn", new Color(0.72f, 0.52f, 0.16f, 1), LanternPlace, LanternSize);
+        lanternLabel = ButtonText(lanternBtn, "BẬT ĐÈN", 20);
         lanternBtn.OnClick(() => PlayerNightHunter.Local?.ToggleLantern());
-        stopChannelBtn = Hud
-            .Root.AddImage("StopChannelBtn", UiShapes.Rounded, new Color(0.45f, 0.25f, 0.3f, 1))
-            .Outline(RimColor, 4, 4)
-            .Anchor(Align.BottomRight, StopPlace.x, StopPlace.y)
-            .Sized(170, 64)
-            .Box;
-        stopChannelBtn.AddCaption("Text", "NGỪNG SOI", 22).Stretch(new Edges(4, 4, 4, 4));
+        stopChannelBtn = Button("StopChannelBtn", new Color(0.45f, 0.25f, 0.3f, 1), StopPlace, StopSize);
+        ButtonText(stopChannelBtn, "NGỪNG SOI", 15);
         stopChannelBtn.OnClick(() => PlayerNightHunter.Local?.RequestStopChanneling());
         SetShown(false);
+    }
+
+    static Label Text(
+        UiRect panel,
+        string name,
+        string text,
+        Align corner,
+        Vec2 at,
+        Vec2 size,
+        float font,
+        Color? color = null
+    ) => panel.AddLabel(name, text, font, color ?? ValueColor, corner).Anchor(corner, at.x, at.y).Sized(size);
+
+    static UiRect Button(string name, Color color, Vec2 place, Vec2 size) =>
+        Hud.Root.AddImage(name, UiShapes.Rounded, color).Anchor(Align.BottomRight, place.x, place.y).Sized(size).Box;
+
+    static Label ButtonText(UiRect button, string text, float font) =>
+        button
+            .AddLabel("Text", text, font, Color.White, Align.Center)
+            .Bold()
+            .Stretch(new Edges(ButtonMargin, ButtonMargin));
+
+    /// <summary>
+    /// The two buttons keep their places unless a part of the HUD (the button bar, the hide button) lies over them,
+    /// which would take their taps: then they go together the shortest way out from under it, keeping their gap.
+    /// </summary>
+    void KeepButtonsClearOfHud()
+    {
+        var now = lanternBtn.ScreenRect;
+        if (now.width <= 0)
+            return;
+        float scale = now.width / LanternSize.x;
+        var offset = (LanternPlace - lanternBtn.AnchoredPosition) * scale;
+        float top = (StopPlace.y + StopSize.y - LanternPlace.y) * scale;
+        var both = new Rect(now.x + offset.x, now.y + offset.y, now.width, top);
+        var move = Hud.WayClear(both) is { } way ? way / scale : Vec2.Zero;
+        if (lanternBtn.AnchoredPosition != LanternPlace + move)
+            (lanternBtn.AnchoredPosition, stopChannelBtn.AnchoredPosition) = (LanternPlace + move, StopPlace + move);
     }
 
     void SetShown(bool show)
@@ -137,6 +164,7 @@ public sealed class NightHunterHUD : Singleton<NightHunterHUD>
                 : "BẬT ĐÈN"
             );
         }
+        KeepButtonsClearOfHud();
         lanternBtn.Interactable = o > 0 || hunter.lanternOn.Value;
         lanternBtn.Alpha = lanternBtn.Interactable ? 1 : 0.6f;
         if (stopShown != hunter.IsChanneling)

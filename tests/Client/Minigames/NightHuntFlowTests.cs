@@ -126,6 +126,20 @@ public sealed class NightHuntFlowTests() : GameTest(freshWorld: true)
         var stop = Window.Shown("StopChannelBtn").ScreenRect;
         var lanternButton = Window.Shown("LanternBtn").ScreenRect;
         Assert.False(stop.Expanded(3).Overlaps(lanternButton), $"{stop} touches the lantern button {lanternButton}");
+        // The gauges and the buttons at their own sizes, the buttons clear of the HUD's bar.
+        Assert.Equal(
+            (new Vec2(320, 122), new Vec2(130, 130), new Vec2(130, 54), 13f, 20f, 15f),
+            (
+                Window.Shown("StatPanel").Size,
+                Window.Shown("LanternBtn").Size,
+                Window.Shown("StopChannelBtn").Size,
+                Window.Shown<Label>("StatPanel/DreadLabel").FontSize,
+                Window.Shown<Label>("LanternBtn/Text").FontSize,
+                Window.Shown<Label>("StopChannelBtn/Text").FontSize
+            )
+        );
+        foreach (var button in (Rect[])[stop, lanternButton])
+            Assert.True(Varnholt.Hud.WayClear(button) is { x: 0, y: 0 }, $"{button} lies under the HUD");
         Window.RunUntil(() => Player.Get<NightLanternController>()!.BeamShown, "the beam drawn");
         Window.RunFor(1);
         Screenshot("night-hunt-channel");
