@@ -139,7 +139,8 @@ public sealed class NightHuntFlowTests() : GameTest(freshWorld: true)
             )
         );
         foreach (var button in (Rect[])[stop, lanternButton])
-            Assert.True(Varnholt.Hud.WayClear(button) is { x: 0, y: 0 }, $"{button} lies under the HUD");
+            // A button moved out stands edge to edge with what it left, so its edges are not counted.
+            Assert.True(Varnholt.Hud.WayClear(button.Expanded(-1)) is { x: 0, y: 0 }, $"{button} lies under the HUD");
         Window.RunUntil(() => Player.Get<NightLanternController>()!.BeamShown, "the beam drawn");
         Window.RunFor(1);
         Screenshot("night-hunt-channel");

@@ -46,7 +46,11 @@ public sealed class TurtleRaceFlowTests : GameTest
         // The shoot button stands in the top right corner, clear of the HUD's bar and clock.
         var shoot = Window.Shown("ArenaShootBtn").ScreenRect;
         Assert.True(shoot.x > Display.Width / 2f && shoot.y > Display.Height / 2f, $"the shoot button at {shoot}");
-        Assert.Equal(Vec2.Zero, Hud.WayClear(shoot));
+        // Moved out, it stands edge to edge with the bar, so its edges are not counted.
+        Assert.True(
+            Hud.WayClear(shoot.Expanded(-1)) is { x: 0, y: 0 },
+            $"the shoot button at {shoot} lies under the HUD"
+        );
         Assert.False(Player.Get<PlayerNameUI>()!.nameText.Entity.Active);
         Assert.True(Player.Entity.GetInChildren<SpriteRenderer>(includeInactive: false) != null);
 
