@@ -230,4 +230,20 @@ public sealed partial class SieuCapVisual
     }
 
     static readonly Dictionary<string, Sprite[]> KhungVongTheoMau = [];
+
+    static bool? coAnh;
+
+    /// <summary>
+    /// Whether the drawings that the show cannot do without are there, the gate and the first pet; asked once, and
+    /// without them the show stays off for good.
+    /// </summary>
+    static bool CoAnh()
+    {
+        if (coAnh is { } known)
+            return known;
+        coAnh = Sprite.Art.Exists("effects/sieucap/gate") && Figure.Find("SieuCap_be_" + BE[0]) != null;
+        if (coAnh == false)
+            Log.Warning("[SieuCap] Thiếu ảnh trong Resources/SieuCap — tắt hiệu ứng Siêu Cấp.");
+        return coAnh.Value;
+    }
 }

@@ -153,7 +153,7 @@ public sealed partial class SieuCapVisual : Component
     /// <summary>Starts the show from the seed that every client got, so that all of them play the same one.</summary>
     public void BatDau(int hat)
     {
-        if (!Enabled || st == null || !than.Enabled)
+        if (!Enabled || st == null || !than.Enabled || !CoAnh())
             return;
         if (chay)
             Dung(khoi: false);
