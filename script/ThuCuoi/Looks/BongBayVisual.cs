@@ -10,7 +10,7 @@ public sealed class BongBayVisual : Component
     const float U = 1f / 26;
     const float CHU_KY = 2.4f;
     const int SO_DIEM_DAY = 16;
-    const int SO_DIEM_DUOI = 15;
+    const int SO_DOT_DUOI = 14;
 
     /// <summary>
     /// The hand, per facing (front, left, right, back), in pixels of a 32-pixel frame from its top left corner, y
@@ -31,7 +31,7 @@ public sealed class BongBayVisual : Component
     LineRenderer day = null!;
     LineRenderer duoi = null!;
     readonly Vec2[] diemDay = new Vec2[SO_DIEM_DAY];
-    readonly Vec2[] diemDuoi = new Vec2[SO_DIEM_DUOI];
+    readonly Vec2[] diemDuoi = new Vec2[SO_DOT_DUOI + 1];
     string idDangVe = "";
     BongBayData? data;
     float lechPha;
@@ -153,7 +153,7 @@ public sealed class BongBayVisual : Component
         if (duoi.Enabled)
         {
             var top = b.y - look.nutDuoiTamPx / look.Ppu + U;
-            for (int i = 0; i < SO_DIEM_DUOI; i++)
+            for (int i = 0; i <= SO_DOT_DUOI; i++)
                 diemDuoi[i] = new Vec2(
                     b.x + Math.Min(i / 3f, 1) * 3 * MathF.Sin(2 * phi - 0.6f * i) * U,
                     top - 2.6f * i * U

@@ -75,16 +75,16 @@ public sealed partial class SieuCapVisual
         if (!thayThan || daCuoi || nguoi.Set?["SieuCap"] is not { } clip)
             return;
         int frame;
-        if (t < tDungDay)
+        if (t < T_DUNG_DAY)
         {
             var d = t - T_VA;
             frame = d < 0.27f ? 1 + (int)(d / 0.09f) : 4 + (int)(8 * (d - 0.27f)) % 9;
         }
-        else if (t < tHut)
-            frame = t - tDungDay < 0.2f ? 13 : 0;
+        else if (t < T_HUT)
+            frame = t - T_DUNG_DAY < 0.2f ? 13 : 0;
         else
         {
-            var k = Math.Min(Math.Max(mon.Count - 1, 0), (int)((t - tHut) / nhipHut));
+            var k = Math.Min(Math.Max(mon.Count - 1, 0), (int)((t - T_HUT) / NHIP_HUT));
             var since = t - ThoiDiemHut(k);
             frame = since >= 0 && since < 9 / 14f ? 14 + (int)(14 * since) : 0;
         }

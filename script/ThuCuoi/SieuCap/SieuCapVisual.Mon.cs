@@ -156,7 +156,8 @@ public sealed partial class SieuCapVisual
         orb.giau.Clear();
     }
 
-    float ThoiDiemHut(int i) => tHut + nhipHut * i + (monCuoi >= 0 && i >= monCuoi && mon.Count > 0 ? GIU_MON_CUOI : 0);
+    float ThoiDiemHut(int i) =>
+        T_HUT + NHIP_HUT * i + (monCuoi >= 0 && i >= monCuoi && mon.Count > 0 ? GIU_MON_CUOI : 0);
 
     void CapNhatMon(float t)
     {
@@ -286,8 +287,13 @@ public sealed partial class SieuCapVisual
             SinhVong(O(0, CHAN_Y), 0.4f, Mau(mauVong), 40, 0);
             SinhVong(O(0, CHAN_Y), 0.45f, Color.Lerp(Mau(mauVong), Color.White, 0.5f), 52, 0.08f);
         }
-        if (!final)
-            return;
+        if (final)
+            VeCuoi(t);
+    }
+
+    /// <summary>The finale, when the last orb is back on the character: a flash, the column, the mount's return.</summary>
+    void VeCuoi(float t)
+    {
         daCuoi = true;
         tVongCuoi = t;
         thayThan = false;

@@ -179,7 +179,7 @@ public sealed partial class SieuCapVisual
 
     void VeSaoChoang(float t)
     {
-        var shown = t > 1.92f && t < tDungDay;
+        var shown = t > 1.92f && t < T_DUNG_DAY;
         for (int i = 0; i < saoChoang.Length; i++)
         {
             var star = saoChoang[i];
@@ -194,16 +194,16 @@ public sealed partial class SieuCapVisual
         }
     }
 
-    void VeVongPhep(float t)
+    void CapNhatVongPhep(float t)
     {
-        var open = DanNay(Maths.Clamp01((t - (tDungDay - 0.1f)) / 0.35f));
+        var open = DanNay(Maths.Clamp01((t - (T_DUNG_DAY - 0.1f)) / 0.35f));
         // With an aura the circle goes out just after the aura lands, otherwise a little after the finale.
         var fade =
             mon.Exists(orb => orb.loai == Loai.HaoQuang)
                 ? (tTatVong >= 0 ? 1 - Maths.Clamp01((t - tTatVong) / 0.3f) : 1)
             : tVongCuoi >= 0 ? 1 - Maths.Clamp01((t - tVongCuoi - 0.5f) / 0.45f)
             : 1;
-        var m = daVa && t >= tDungDay - 0.1f ? open * fade : 0;
+        var m = daVa && t >= T_DUNG_DAY - 0.1f ? open * fade : 0;
         srVong.Enabled = m > 0.02f;
         if (!srVong.Enabled)
             return;

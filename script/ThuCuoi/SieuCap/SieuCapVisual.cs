@@ -55,9 +55,11 @@ public sealed partial class SieuCapVisual : Component
 
     /// <summary>The magic circle's frames in the colour drawn for this show.</summary>
     Sprite[] vongDang = [];
-    float tDungDay = 3.55f;
-    float tHut = 4.05f;
-    float nhipHut = 0.78f;
+
+    /// <summary>When the character gets up, when the first orb is drawn back, and the beat between orbs, drawn at the start.</summary>
+    float T_DUNG_DAY = 3.55f;
+    float T_HUT = 4.05f;
+    float NHIP_HUT = 0.78f;
     bool daVa;
     bool daCuoi;
     bool daVui;
@@ -161,9 +163,9 @@ public sealed partial class SieuCapVisual : Component
         ben = rng.Int(2) != 0 ? 1 : -1;
         var soBe = rng.Int(BE.Length);
         soCong = rng.Int(MAU_CONG.Length);
-        tDungDay = 3.12f + rng.Float();
-        tHut = tDungDay + 0.35f + 0.25f * rng.Float();
-        nhipHut = 0.62f + 0.26f * rng.Float();
+        T_DUNG_DAY = 3.12f + rng.Float();
+        T_HUT = T_DUNG_DAY + 0.35f + 0.25f * rng.Float();
+        NHIP_HUT = 0.62f + 0.26f * rng.Float();
         mauVong = MAU_VONG[rng.Int(MAU_VONG.Length)];
         vongDang = KhungVong(mauVong);
         chan = Position;
@@ -236,7 +238,7 @@ public sealed partial class SieuCapVisual : Component
             VeSaoChoang(t);
         }
         CapNhatChopCuoi(t);
-        VeVongPhep(t);
+        CapNhatVongPhep(t);
         CapNhatManHinh();
         CapNhatHat();
         CapNhatFx();
@@ -246,7 +248,7 @@ public sealed partial class SieuCapVisual : Component
     }
 
     /// <summary>When the orbs are done.</summary>
-    float TKet => tHut + nhipHut * Math.Max(mon.Count, 1) + (mon.Count >= 1 ? GIU_MON_CUOI : 0) + 0.35f;
+    float TKet => T_HUT + NHIP_HUT * Math.Max(mon.Count, 1) + (mon.Count >= 1 ? GIU_MON_CUOI : 0) + 0.35f;
 
     /// <summary>Rises past 1 and settles back: a springy opening.</summary>
     static float DanNay(float x)
