@@ -45,7 +45,7 @@ public sealed partial class PlayerChest : PlayerFeature, IStoredRecord
         }
         catch (JsonException error)
         {
-            Log.Warning($"[Rương] Đọc hỏng JSON của {account}: {error.Message}");
+            Log.Info($"[Rương] Đọc hỏng JSON của {account}: {error.Message}");
         }
         if (read == null)
         {
@@ -56,7 +56,7 @@ public sealed partial class PlayerChest : PlayerFeature, IStoredRecord
         }
         ruong = read;
         ruong.unlockedSlots = Math.Clamp(ruong.unlockedSlots, oMienPhi, oToiDa);
-        Log.Debug($"[Rương] Nạp rương của {account}: {ruong.items.Count} món / {ruong.unlockedSlots} ô.");
+        Log.Info($"[Rương] Nạp rương của {account}: {ruong.items.Count} món / {ruong.unlockedSlots} ô.");
         return true;
     }
 
