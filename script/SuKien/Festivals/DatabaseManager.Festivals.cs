@@ -193,8 +193,6 @@ public sealed partial class DatabaseManager
             )
             .Or(0);
 
-    public const string FestivalPointsLabel = "[Festival DB] Lỗi lưu điểm lễ hội: ";
-
     /// <summary>
     /// Adds points to a festival's row in a transaction of the caller's, which holds the items they were paid in; a
     /// row of an earlier year starts afresh.

@@ -23,7 +23,7 @@ public static class FestivalShop
         var user = buyer.accountUsername;
         var shortOf = false;
         buyer.TryPayWhenStored(
-            DatabaseManager.FestivalPointsLabel,
+            winter ? "[WinterEvent DB] Lỗi SpendWinterPoints: " : "[SpringEvent DB] Lỗi cập nhật điểm: ",
             (0, 0, item, quantity),
             session => DatabaseManager.TakeFestivalPoints(session, winter, user, price, year, out shortOf),
             (stored, added) =>

@@ -141,7 +141,7 @@ public sealed partial class PlayerAutumnEvent : PlayerFeature
         var points = Maths.Saturate(total);
         // The fish leave the stored backpack in the same transaction as their points arrive.
         Player.TrySaveToDatabaseNowWith(
-            DatabaseManager.FestivalPointsLabel,
+            "[AutumnEvent DB] Lỗi cộng điểm: ",
             session => DatabaseManager.StoreAutumnPoints(session, user, points, year),
             stored =>
             {

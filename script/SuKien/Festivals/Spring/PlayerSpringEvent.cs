@@ -60,7 +60,7 @@ public sealed partial class PlayerSpringEvent : PlayerFeature
         var points = Maths.Saturate(total);
         // The flowers leave the stored backpack in the same transaction as their points arrive.
         Player.TrySaveToDatabaseNowWith(
-            DatabaseManager.FestivalPointsLabel,
+            "[SpringEvent DB] Lỗi cập nhật điểm: ",
             session => DatabaseManager.StoreFestivalPoints(session, false, user, points, year),
             stored =>
             {

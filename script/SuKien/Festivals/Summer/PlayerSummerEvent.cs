@@ -132,7 +132,7 @@ public sealed partial class PlayerSummerEvent : PlayerFeature
         }
         // The dishes leave the stored backpack in the same transaction as they join the list.
         Player.TrySaveToDatabaseNowWith(
-            DatabaseManager.FestivalPointsLabel,
+            "[SummerEvent DB] Lỗi nộp món ăn: ",
             session => DatabaseManager.StoreSummerFoods(session, user, accepted, year, stamp),
             stored =>
             {

@@ -95,7 +95,7 @@ public sealed partial class PlayerWinterEvent : PlayerFeature
         var points = Rng.Range(1, MostPoints + 1);
         // The box leaves the stored backpack in the same transaction as its points arrive.
         Player.TrySaveToDatabaseNowWith(
-            DatabaseManager.FestivalPointsLabel,
+            "[WinterEvent DB] Lỗi AddWinterPoints: ",
             session => DatabaseManager.StoreFestivalPoints(session, true, user, points, year),
             stored =>
             {
