@@ -44,6 +44,8 @@ public sealed class ButterflyNetWindowTests : GameTest
             Net(buom => LoaiCua(buom) == BUOM[0].ma);
         }
         Assert.True(IsOnScreen("Vợt trúng rồi! Còn 2 con nữa."));
+        // The catch is told by its notice alone, without a tune.
+        Assert.False(HopNhac.DangChoi);
         Screenshot("quest-6-caught");
 
         Window.Run(() => NhiemVuChinhUI.bangChon = 6);
@@ -51,6 +53,7 @@ public sealed class ButterflyNetWindowTests : GameTest
         Assert.Equal(L.F("Đã vợt: {0}", BUOM[0].ten), Window.TextOf("LongBuom1/TT"));
         QuestWindows.AssertClearOfHud(Window, "BangNhiemVu");
         Screenshot("quest-6-book");
+        Assert.Equal(20, Window.Shown<Label>("Meo").ShownFontSize);
     }
 
     [Fact]

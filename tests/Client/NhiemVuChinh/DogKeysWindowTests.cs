@@ -60,6 +60,7 @@ public sealed class DogKeysWindowTests : GameTest
         }
         Window.RunUntil(() => IsOnScreen("Mang về trả"), "the keys' notice");
         Screenshot("quest-4-keys");
+        Assert.False(HopNhac.DangChoi);
 
         // The keys back at the foreman: his thanks, then the next quest.
         GoTo<NPC_FarmWorkerShop>(SceneNames.Village, distance: 1.6f);

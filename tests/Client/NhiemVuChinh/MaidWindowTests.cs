@@ -64,6 +64,7 @@ public sealed class MaidWindowTests : GameTest
         Assert.Equal(LOI_THO_REN, Window.TextOf("LongLoi/Chu"));
         QuestWindows.AssertClearOfHud(Window, "HoiThoaiNhiemVu");
         Screenshot("quest-5-smith");
+        Assert.Equal(20, Window.Shown<Label>("Goi").ShownFontSize);
         Window.Click("Ruot/Liem0");
         Window.RunUntil(() => NhiemVuChinhUI.TD?.monCam == 1, "the first sickle taken");
 

@@ -125,7 +125,6 @@ public static partial class NhiemVuChinhUI
         choChoAn = false;
         if (tra)
         {
-            HopNhac.ChoiDay(DAY_BUOC, NHIP_DAY);
             BaoTot(L.F("Con chó gặm xong, nhả ra {0}! Mang về trả {1}.", L.T(TEN_DO), L.T(TEN_NGUOI_GIAO)));
         }
         else

@@ -207,12 +207,10 @@ public static partial class NhiemVuChinhUI
         if (dung)
         {
             (trang, vuaXongNv[5]) = (0, true);
-            HopNhac.ChoiDay(DAY_XONG, NHIP_DAY);
             MoHoiThoai(MA_GIUP_VIEC);
             return;
         }
         coGiupViec?.NoiSai();
-        HopNhac.ChoiLacTong();
         GameNotice.Show(L.T("Không phải cây liềm của cô ấy! Quay lại Thợ Rèn chọn cây khác."), GameNotice.Kind.Warn);
     }
 

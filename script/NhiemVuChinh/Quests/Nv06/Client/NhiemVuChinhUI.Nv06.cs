@@ -129,7 +129,6 @@ public static partial class NhiemVuChinhUI
             if (buom.IsAlive())
                 buom!.Entity.Active = false;
             henQuetBuom = 0;
-            HopNhac.ChoiDay(DAY_BUOC, NHIP_DAY);
             BaoTot(
                 conLai < 1
                     ? L.F("Đủ cả {0} con rồi! Mang về cho {1}.", SO_CAN, L.T(TEN_NGUOI_GIAO))
@@ -139,7 +138,6 @@ public static partial class NhiemVuChinhUI
         }
         if (buom.IsAlive())
             BuomBayMat(buom!, NhiemVuChinhConfig.Lay().giayBuomBayMat);
-        HopNhac.ChoiLacTong();
         GameNotice.Show(
             L.T("Vợt nhầm con rồi, nó bay mất tiêu! Xem lại lời Cô Hoa tả trong bảng Nhiệm Vụ."),
             GameNotice.Kind.Warn
