@@ -316,18 +316,4 @@ public static partial class NhiemVuChinhUI
         boNhoHinh.Clear();
         bongBong.Clear();
     }
-
-    // The quest book's button in the HUD's bar, with an alert while the giver waits.
-    [SceneContent(SceneNames.Ui)]
-    static void ThemNutBen(Scene _) =>
-        Hud.AddButton("Btn_NhiemVu", "scroll", "Nhiệm vụ", order: 5, MoTuNutBen)
-            .ShownWhen(() => PlayerStats.Instance != null)
-            .WithAlert(() => CoViecGap)
-            .Badge.Entity.Add<NhipChamDo>();
-
-    static void MoTuNutBen()
-    {
-        bangChon = 0;
-        MoBang();
-    }
 }
