@@ -61,6 +61,25 @@ public sealed partial class SurvivalTuyetKyUI : Component
 
     void DungMoi()
     {
+        DungNutTK();
+        if (nutDanh != null)
+            luyenVk = VongLuyen((UiRect)nutDanh.Entity, 6);
+        if (kn1 != null)
+            luyenKn1 = VongLuyen(kn1, 6);
+        if (kn2 != null)
+            luyenKn2 = VongLuyen(kn2, 6);
+        chuBaoLon = Chu("TK_BaoLon", new Vec2(0, BaoLonY), new Vec2(1100, 90), 52, TD, true);
+        chuBaoNho = Chu("TK_BaoNho", new Vec2(0, 1080 * 0.12f), new Vec2(1100, 60), 34, KEM, true);
+        chuBienCo = Chu("TK_BienCo", new Vec2(0, 540 - 150), new Vec2(620, 40), 22, new Color(1, 0.6f, 0.4f), false);
+        chuBaoLon.Box.Active = chuBaoNho.Box.Active = false;
+        Entity.Add(new LanguageWatcher(VeBienCo));
+        Entity.Add(new LanguageWatcher(VeChuTK));
+        Entity.Add(new LanguageWatcher(VietLaiLoiBao));
+    }
+
+    /// <summary>The ultimate's button, hidden until an ultimate is set.</summary>
+    void DungNutTK()
+    {
         // The ultimate wears the skill buttons' face, above the weapon's corner of the HUD.
         nutTK = khung
             .AddImage("BtnTuyetKy", SurvivalHUD.MatNutKyNang)
@@ -86,19 +105,6 @@ public sealed partial class SurvivalTuyetKyUI : Component
         keoTK = SVNutKyNang.Gan(nutTK, SVNutKyNang.O_TUYET_KY);
         keoTK.KhiNha = (_, aim) => BamTK(aim);
         nutTK.Active = false;
-        if (nutDanh != null)
-            luyenVk = VongLuyen((UiRect)nutDanh.Entity, 6);
-        if (kn1 != null)
-            luyenKn1 = VongLuyen(kn1, 6);
-        if (kn2 != null)
-            luyenKn2 = VongLuyen(kn2, 6);
-        chuBaoLon = Chu("TK_BaoLon", new Vec2(0, BaoLonY), new Vec2(1100, 90), 52, TD, true);
-        chuBaoNho = Chu("TK_BaoNho", new Vec2(0, 1080 * 0.12f), new Vec2(1100, 60), 34, KEM, true);
-        chuBienCo = Chu("TK_BienCo", new Vec2(0, 540 - 150), new Vec2(620, 40), 22, new Color(1, 0.6f, 0.4f), false);
-        chuBaoLon.Box.Active = chuBaoNho.Box.Active = false;
-        Entity.Add(new LanguageWatcher(VeBienCo));
-        Entity.Add(new LanguageWatcher(VeChuTK));
-        Entity.Add(new LanguageWatcher(VietLaiLoiBao));
     }
 
     static Image VongLuyen(UiRect nut, float noiRa)
