@@ -32,7 +32,7 @@ public sealed class TitleVisualController : Component, INameShape
         words.Text = ItemData.FindItem(titleItemName)?.titleAnimator?.Words;
         HienThongTinTrenDau(!title.IsWorn);
         if (title.IsWorn)
-            Log.Debug(
+            Log.Info(
                 "<color=cyan>[TitleVisualController] Đã hiển thị danh hiệu (Animation): " + titleItemName + "</color>"
             );
     }
