@@ -13,6 +13,12 @@ public sealed partial class AdminToolkitUI() : Panel<AdminToolkitUI>("Admin Tool
     readonly List<UiRect> pages = [];
     InputField oNguoi = null!;
 
+    // What the admin left typed and the tab he was on. They outlast the panel, which goes with the connection, so
+    // that after a reconnect the toolkit opens as he left it; another account on this device starts afresh.
+    static int theDang;
+    static readonly Dictionary<string, string> daGo = [];
+    static string? cuaAi;
+
     /// <summary>Whether this process can show the toolkit.</summary>
     public static bool CoThe => !Settings.IsHeadless;
 
@@ -52,7 +58,22 @@ public sealed partial class AdminToolkitUI() : Panel<AdminToolkitUI>("Admin Tool
             build(pages[tab]);
         }
         nutThe[ToolsTab].Shown(Tools.Any(tool => !tool.IsAwaited));
-        SelectTab(0);
+        if (Admin?.playerName.Value is { } me && me != cuaAi)
+        {
+            (cuaAi, theDang) = (me, 0);
+            daGo.Clear();
+        }
+        foreach (var field in body.GetAllInChildren<InputField>(includeInactive: true))
+        {
+            // The wipe's confirmation must be typed again each time.
+            if (field == oXacNhanXoa)
+                continue;
+            var name = field.Entity.Name;
+            if (daGo.TryGetValue(name, out var text))
+                field.SetSilently(text);
+            field.Changed += typed => daGo[name] = typed;
+        }
+        SelectTab(theDang);
     }
 
     protected override void OnClosed()
@@ -78,6 +99,7 @@ public sealed partial class AdminToolkitUI() : Panel<AdminToolkitUI>("Admin Tool
 
     void SelectTab(int selected)
     {
+        theDang = selected;
         for (var tab = 0; tab < pages.Count; tab++)
         {
             pages[tab].Shown(tab == selected);

@@ -34,5 +34,25 @@ public class AdminEntryTests : GameTest
         Window.Type("OGio", "81");
         Window.Click("DatGio");
         Window.RunUntil(() => TimeManager.Instance!.currentHour.Value == 23);
+
+        // Over a reconnect the toolkit opens on the tab and with the texts that it was left with.
+        Window.Type("ONguoi", "Ai Do");
+        LogInAgain();
+        Window.Press(Key.Enter);
+        Window.Type("ChatInputField", ChatWords.Get().adminWord);
+        Window.Press(Key.Enter);
+        Window.RunUntil(() => AdminToolkitUI.IsShown);
+        var typed = ("", "", "");
+        Window.Run(() =>
+        {
+            var fields = AdminToolkitUI.Instance!.Body.GetAllInChildren<Platform.Ui.InputField>(includeInactive: true);
+            string Typed(string box) =>
+                fields.FirstOrDefault(field => field.Entity.Name == box)?.Text
+                ?? string.Join(",", fields.Select(field => field.Entity.Name));
+            typed = (Typed("ONguoi"), Typed("OGio"), Typed("OTim"));
+        });
+        Assert.Equal(("Ai Do", "81", "hat giong ca"), typed);
+        Assert.True(Window.IsShown("Trang2"));
+        Assert.False(Window.IsShown("Trang0"));
     }
 }
