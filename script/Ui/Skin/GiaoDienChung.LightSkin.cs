@@ -54,8 +54,10 @@ public sealed partial class GiaoDienChung
                     || (!IsPicture(image) && Sang(image.Color) > Bright);
         return false;
 
-        // Any nine-sliced sprite is a background; another sprite is a picture, whatever its tint.
-        static bool IsPicture(Image image) => image.Sprite != null && image.Mode != ImageMode.Sliced;
+        // A nine-sliced sprite is a background; another sprite is a picture, whatever its tint. Every image is drawn
+        // sliced unless told otherwise, and a sprite without a border is then only stretched: that is a picture too.
+        static bool IsPicture(Image image) =>
+            image.Sprite is { } sprite && (image.Mode != ImageMode.Sliced || sprite.Border.IsEmpty);
     }
 
     /// <summary>The colour in which a text is to be shown on this parent.</summary>
