@@ -1,19 +1,23 @@
 namespace Varnholt;
 
 // Three butterflies that visit the two trees of the stage: they come from the sky, rest on a branch, and now and then
-// cross to the other tree or fly off again.
+// cross to the other tree or fly off again. Each is a strip of drawn frames played as it flies and flaps.
 public sealed partial class SuKienTetCanh
 {
     public const int SO_BUOM = 3;
 
-    static readonly string[] LoaiBuom = ["Monarch", "OrangeTip", "Morpho", "RedAdmiral", "Glider"];
+    /// <summary>The drawing order of a butterfly in flight, over everything else that stands on the stage.</summary>
+    const int THU_TU_BUOM_BAY = 31998;
+
+    /// <summary>The butterflies' animations, each a strip of square frames; none when no strip is drawn.</summary>
+    static Sprite[][]? khungBuom;
 
     readonly List<Buom> buom = [];
 
     sealed class Buom
     {
-        public Entity t = null!;
-        public Animator anim = null!;
+        public SpriteRenderer sr = null!;
+        public Sprite[] khung = [];
 
         /// <summary>0 away, 1 flying to a perch, 2 resting, 3 flying away.</summary>
         public int trangThai;
@@ -25,21 +29,44 @@ public sealed partial class SuKienTetCanh
             cho,
             henVoCanh,
             nhip;
-        public int cay;
+        public int cay,
+            khungDang;
     }
+
+    /// <summary>The strips "SuKienTet/buom_1" to "_4" that are drawn, each cut into square frames left to right.</summary>
+    static Sprite[][] KhungBuom() =>
+        khungBuom ??= [
+            .. Enumerable
+                .Range(1, 4)
+                .Select(i => Sprite.Find("SuKienTet/buom_" + i))
+                .OfType<Sprite>()
+                .Where(strip => strip.PixelSize.y > 0)
+                .Select(strip =>
+                {
+                    float side = strip.PixelSize.y;
+                    int n = Math.Max(1, (int)(strip.PixelSize.x / side));
+                    return Enumerable
+                        .Range(0, n)
+                        .Select(i => strip.Cut(new Rect(i * side, 0, side, side), Vec2.Half, PPU_HAT))
+                        .ToArray();
+                }),
+        ];
 
     void TaoBuom(Entity root)
     {
         buom.Clear();
+        var kinds = KhungBuom();
+        if (kinds.Length == 0)
+            return;
         for (var i = 0; i < SO_BUOM; i++)
         {
-            var entity = new Entity("buom", root) { Active = false };
-            var anim = entity.AddFigure(LoaiBuom[Rng.Range(0, LoaiBuom.Length)], SortingLayer.Overlay);
+            var entity = new Entity("buom", root);
+            var sr = entity.Add(new SpriteRenderer { SortingLayer = MapLayers.Standing, Enabled = false });
             buom.Add(
                 new Buom
                 {
-                    t = entity,
-                    anim = anim,
+                    sr = sr,
+                    khung = kinds[Rng.Range(0, kinds.Length)],
                     henVoCanh = Rng.Range(1f, 10f),
                 }
             );
@@ -50,21 +77,24 @@ public sealed partial class SuKienTetCanh
     void DienBuom(float dt)
     {
         var time = Clock.Time;
+        var kinds = KhungBuom();
         foreach (var b in buom)
         {
-            if (!b.t.IsAlive())
+            if (!b.sr.IsAlive() || b.khung.Length == 0)
                 continue;
+            int n = b.khung.Length;
             switch (b.trangThai)
             {
                 case 0:
                     if ((b.henVoCanh -= dt) > 0)
                         continue;
-                    b.cay = Rng.Value < 0.5f ? 0 : 1;
                     // Each visit is a butterfly of its own kind.
-                    b.anim.Set = Figures.Get(LoaiBuom[Rng.Range(0, LoaiBuom.Length)]).Animations;
+                    b.khung = kinds[Rng.Range(0, kinds.Length)];
+                    n = b.khung.Length;
+                    b.cay = Rng.Value < 0.5f ? 0 : 1;
                     BatDauBay(b, DiemXa(), DiemDau(b.cay));
                     b.trangThai = 1;
-                    b.t.Active = true;
+                    b.sr.Enabled = true;
                     break;
                 case 1 or 3:
                     b.t01 += dt / b.dai;
@@ -77,15 +107,19 @@ public sealed partial class SuKienTetCanh
                         + (b.toi - b.tu) * s
                         + d * (MathF.Sin(MathF.PI * b.t01) * MathF.Sin(3.1f * time + b.nhip) * 0.55f)
                         + new Vec2(0, 0.06f * MathF.Sin(9 * time + b.nhip));
-                    b.t.LocalScale = new Vec3(HuongBuom(b.t.LocalScale.x, before, b.p.x), 1, 1);
-                    b.anim.Play("Butterfly_Fly");
+                    b.sr.FlipX = HuongBuom(b.sr.FlipX ? -1 : 1, before, b.p.x) < 0;
+                    b.khungDang = (int)(14 * time + b.nhip) % n;
+                    (b.sr.SortingOrder, b.sr.FootOffset) = (THU_TU_BUOM_BAY, 0);
                     if (b.t01 >= 1 && b.trangThai == 1)
                         (b.trangThai, b.cho) = (2, Rng.Range(3f, 9f));
                     else if (b.t01 >= 1)
-                        (b.trangThai, b.henVoCanh, b.t.Active) = (0, Rng.Range(4f, 14f), false);
+                        (b.trangThai, b.henVoCanh, b.sr.Enabled) = (0, Rng.Range(4f, 14f), false);
                     break;
                 default:
-                    b.anim.Play("Butterfly_Perch");
+                    // Resting, it sorts just in front of the tree it sits on, and now and then beats its wings.
+                    b.sr.SortingOrder = 0;
+                    b.sr.FootOffset = (b.cay == 0 ? dao : mai) is { } prop ? prop.t.Position.y - 0.01f - b.p.y : 0;
+                    b.khungDang = (time + b.nhip) % 2.4f < 0.35f ? (int)(12 * time) % n : 0;
                     if ((b.cho -= dt) > 0)
                         break;
                     if (Rng.Value < 0.45f)
@@ -101,7 +135,8 @@ public sealed partial class SuKienTetCanh
                     }
                     break;
             }
-            b.t.Position = new Vec2(Bam(b.p.x), Bam(b.p.y));
+            b.sr.Sprite = b.khung[Math.Clamp(b.khungDang, 0, n - 1)];
+            b.sr.Entity.Position = new Vec2(Bam(b.p.x), Bam(b.p.y));
         }
     }
 

@@ -54,6 +54,22 @@ public class StageDressingTests() : GameTest(freshWorld: true)
             foreach (var (prop, looks) in moving.Zip(seen))
                 Assert.True(looks.Count > 1, $"{name}: {prop.Name} neither sways nor plays its frames");
             Window.ScreenshotInEnglishToo($"sukien/stage-{name}");
+            if (dressing is 1 or 2)
+            {
+                // The butterflies play strips of drawn frames, and fly over everything that stands on the stage.
+                SpriteRenderer? flying = null;
+                Window.RunUntil(
+                    () =>
+                        (
+                            flying = Find.AllNamed("buom")
+                                .Select(b => b.Get<SpriteRenderer>()!)
+                                .FirstOrDefault(sr => sr.Enabled && sr.SortingOrder == 31998)
+                        ) != null,
+                    name + ": a butterfly in flight"
+                );
+                Window.Run(() => Assert.StartsWith("SuKienTet/buom_", flying!.Sprite!.Name));
+                Window.Screenshot($"sukien/stage-{name}-butterfly");
+            }
 
             var air = props[0].Parent!.Get<CanhDongFx>();
             if (dressing is 3 or 7 or 8)
