@@ -5,31 +5,21 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
 {
     const float ScanSeconds = 2;
 
-    /// <summary>
-    /// The shot button stands in the lower right corner, between the announcements and the column of the HUD's
-    /// buttons, where it covers only the edge of the view and never the goal that the player runs at in its middle.
-    /// </summary>
-    static readonly Vec2 viTriNutSut = new(-128, 24);
-    static readonly Vec2 coNutSut = new(180, 110);
+    /// <summary>The shot button's place from the lower right corner, and its size.</summary>
+    static readonly Vec2 viTriNutSut = new(-150, 150);
+    static readonly Vec2 coNutSut = new(160, 160);
 
-    /// <summary>The room left round the charge, which fills the shot button's face from below.</summary>
-    const float ChargeInset = 7;
+    static readonly Color BoardColour = new(0.06f, 0.07f, 0.1f, 0.82f);
+    static readonly Color ClockColour = new(0.85f, 0.9f, 1, 1);
+    static readonly Color NoticeColour = new(1, 0.9f, 0.5f, 1);
+    static readonly Color ButtonColour = new(0.18f, 0.34f, 0.24f, 0.95f);
 
     /// <summary>
     /// Where the score board hangs: under the strip of world chat, which is busy with the league's news all the match
-    /// day, or under the arrival banner while that shows.
+    /// day and lies under the HUD's top row of buttons, or under the arrival banner while that shows.
     /// </summary>
     const float BoardTop = WorldChatBanner.LowerEdge + BoardGap;
     const float BoardGap = 8;
-    const float BoardHeight = 120;
-
-    /// <summary>
-    /// How long an announcement of the pitch stays up. It sits low on the screen, between the chat and the shot
-    /// buttons, where it covers none of the players round the one in the middle; the game's notices stack just above
-    /// its place, so that they too leave the middle of the pitch and the goals in view.
-    /// </summary>
-    const float NoticeSeconds = 4;
-    const float NoticeBottom = 110;
 
     UiRect root = null!;
     UiRect board = null!;
@@ -40,8 +30,6 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
     Image thanhLucFill = null!;
     Label txtNutSut = null!;
 
-    string lastNotice = "";
-    double noticeSince = double.MinValue;
     bool dangGiuNut;
     float lucHienTai;
     double lanQuetSan = double.MinValue;
@@ -52,39 +40,65 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
 
     protected override void OnCreated()
     {
-        root = Hud.Root.AddBox("FootballHUD").Stretch();
-        board = root.AddPlaque("BangDiem").Anchor(Align.Top, 0, -BoardTop).Sized(780, BoardHeight).Box;
-        txtTiSo = board.AddCaption("TiSo", "", 34).Anchor(Align.Top, 0, -14).Sized(740, 52).NoWrap();
-        txtDongHo = board.AddCaption("DongHo", "", 24).Anchor(Align.Bottom, 0, 12).Sized(740, 40).NoWrap();
-        var announcements = root.AddBox("ChoThongBao").Anchor(Align.Bottom, 0, NoticeBottom).Sized(1300, 70);
-        txtThongBao = announcements.AddCaption("ThongBao", "", 44).Stretch().NoWrap();
-        txtThongBao.Color = Color.Rgb(0xFFE27A);
-        var nutSut = root.AddGoldButton("NutSut", "SÚT", fontSize: 40)
+        root = PvpUiUtil.ResolveUIParent(this).AddBox("FootballHUD").Stretch();
+        board = root.AddImage("BangDiem", BoardColour).Anchor(Align.Top, 0, -BoardTop).Sized(520, 76).Box;
+        txtTiSo = Chu(
+            board,
+            "TiSo",
+            20,
+            Color.White,
+            new Vec2(0.5f, 1),
+            new Vec2(0, -6),
+            new Vec2(500, 32),
+            bold: true
+        );
+        txtDongHo = Chu(board, "DongHo", 15, ClockColour, new Vec2(0.5f, 1), new Vec2(0, -40), new Vec2(500, 26));
+        txtThongBao = Chu(
+            root,
+            "ThongBao",
+            34,
+            NoticeColour,
+            new Vec2(0.5f, 0.62f),
+            Vec2.Zero,
+            new Vec2(900, 60),
+            true
+        );
+        nutSutRoot = root.AddImage("NutSut", ButtonColour)
             .Anchor(Align.BottomRight, viTriNutSut.x, viTriNutSut.y)
-            .Sized(coNutSut);
-        nutSutRoot = nutSut.Box;
-        txtNutSut = nutSut.Label!;
-        txtNutSut.Box.Name = "ChuNutSut";
-        // The charge shows through, under the word, so that the face stays the game's gold button.
-        thanhLucFill = nutSutRoot
-            .AddImage("Luc", UiShapes.Rounded, new Color(1, 0.85f, 0.4f, 1))
-            .Anchor(Align.Bottom, 0, ChargeInset);
-        thanhLucFill.Box.SiblingIndex = 0;
-        nutSutRoot.OnHold(down =>
-        {
-            if (down)
-                (lucHienTai, dangGiuNut) = (0, true);
-            else
-                ThaNut();
-        });
-        nutSutRoot.OnHover(over =>
-        {
-            if (!over)
-                ThaNut();
-        });
+            .Sized(coNutSut)
+            .Blocking()
+            .Box;
+        // The charge grows from the bottom across the whole button, under its word.
+        thanhLucFill = nutSutRoot.AddImage("Luc", new Color(1, 0.85f, 0.4f, 1));
+        thanhLucFill.Box.Pivot = new Vec2(0.5f, 0);
+        txtNutSut = Chu(nutSutRoot, "ChuNutSut", 26, Color.White, new Vec2(0.5f, 0.5f), Vec2.Zero, coNutSut, true);
+        txtNutSut.Text = "SÚT";
+        PvpUiUtil.AddTrigger(nutSutRoot, PointerAction.Down, () => (lucHienTai, dangGiuNut) = (0, true));
+        PvpUiUtil.AddTrigger(nutSutRoot, PointerAction.Up, ThaNut);
+        PvpUiUtil.AddTrigger(nutSutRoot, PointerAction.Exit, ThaNut);
+        DatMucLuc(0);
         nutSutRoot.Hidden();
         root.Hidden();
     }
+
+    /// <summary>A centred text that lets the pointer through.</summary>
+    static Label Chu(
+        UiRect parent,
+        string name,
+        float size,
+        Color colour,
+        Vec2 anchor,
+        Vec2 at,
+        Vec2 box,
+        bool bold = false
+    ) =>
+        parent
+            .AddLabel(name, "", size, colour, Align.Center)
+            .Anchor(anchor, anchor)
+            .At(at)
+            .Sized(box)
+            .NoWrap()
+            .Bold(bold);
 
     void ThaNut()
     {
@@ -131,7 +145,7 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
         var seconds = Math.Max(0, pitch.giayConLai.Value);
         txtDongHo.Text =
             $"{L.T(FootballConfig.PitchStateName(pitch.trangThai.Value))}   <b>{seconds / 60}:{seconds % 60:00}</b>";
-        ShowNotice(pitch.thongBao.Value);
+        txtThongBao.Text = L.Hien(pitch.thongBao.Value);
         var canShoot =
             PlayerFootball.Local is { pitchIndex.Value: >= 0 } local
             && local.pitchIndex.Value == pitch.pitchIndex
@@ -151,25 +165,13 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
             : "SÚT";
     }
 
-    /// <summary>A new announcement shows for a few seconds and then leaves the pitch in view.</summary>
-    void ShowNotice(string notice)
-    {
-        if (notice != lastNotice)
-            (lastNotice, noticeSince) = (notice, Clock.RealSeconds);
-        var fresh = notice != "" && Clock.RealSeconds - noticeSince < NoticeSeconds;
-        txtThongBao.Box.Shown(fresh);
-        if (fresh)
-            txtThongBao.Text = L.Hien(notice);
-    }
-
     static string Or(string name) => name == "" ? "—" : name;
 
     /// <summary>The charge fills the button from below, from gold to orange-red.</summary>
     void DatMucLuc(float level)
     {
         level = Math.Clamp(level, 0, 1);
-        var room = coNutSut - Vec2.One * 2 * ChargeInset;
-        thanhLucFill.Box.Shown(level > 0).Sized(room.x, room.y * level);
+        thanhLucFill.Stretch(Vec2.Zero, new Vec2(1, level));
         thanhLucFill.Color = new Color(1, 0.85f - 0.5f * level, 0.4f - 0.15f * level, 1);
     }
 }

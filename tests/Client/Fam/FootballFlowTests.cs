@@ -92,6 +92,18 @@ public sealed class FootballFlowTests() : GameTest(freshWorld: true)
         );
         Window.RunFor(1);
         Screenshot("fam-football-shot-1080");
+        // The stadium's board lights the new match's nil-nil on its pitch's screen, each nought against the dash.
+        var screen = Player.Get<PlayerFootball>()!.pitchIndex.Value;
+        Assert.Equal(
+            "_0-0_",
+            string.Concat(
+                Enumerable
+                    .Range(0, 5)
+                    .Select(slot => Find.Named($"Score{screen}_{slot}")!.Get<SpriteRenderer>()!)
+                    .Select(lamp => lamp is { Enabled: true, Sprite: { } lit } ? lit.Name[^1..] : "_")
+                    .Select(mark => mark == "h" ? "-" : mark)
+            )
+        );
         ShotButtonStandsClear();
         Window.Resize(1280, 720);
         Window.RunFor(1);
@@ -125,7 +137,10 @@ public sealed class FootballFlowTests() : GameTest(freshWorld: true)
     void ShotButtonStandsClear()
     {
         var button = Window.Shown("NutSut");
-        Assert.Same(GiaoDienChung.Lay().nutVang, button.Get<Image>()!.Sprite);
+        Assert.Equal(
+            (null, new Color(0.18f, 0.34f, 0.24f, 0.95f)),
+            (button.Get<Image>()!.Sprite, button.Get<Image>()!.Color)
+        );
         var camera = Camera.Main!;
         Rect OnScreen(Rect world) => Rect.MinMax(camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));
         List<Rect> buttons = [];
@@ -133,7 +148,7 @@ public sealed class FootballFlowTests() : GameTest(freshWorld: true)
         List<(string What, Rect Area)> kept =
         [
             ("the score board", Window.Shown("BangDiem").ScreenRect),
-            ("the announcements", ((UiRect)Find.Named("ChoThongBao", includeInactive: true)!).ScreenRect),
+            ("the announcements", ((UiRect)Find.Named("ThongBao", includeInactive: true)!).ScreenRect),
             ("the player", OnScreen(Player.Get<SpriteRenderer>()!.Bounds)),
             .. buttons.Select(area => ("a button of the HUD", area)),
         ];

@@ -111,4 +111,27 @@ public sealed class FamRuleTests
     [InlineData(4, "Bán kết")]
     [InlineData(2, "Chung kết")]
     public void ARoundIsNamedByItsTeams(int teams, string name) => Assert.Equal(name, FootballConfig.RoundName(teams));
+
+    [Theory]
+    [InlineData(3, 12, "_3-12")]
+    [InlineData(10, 0, "10-0_")]
+    [InlineData(0, 0, "_0-0_")]
+    [InlineData(99, 99, "99-99")]
+    [InlineData(-1, 0, "__-__")]
+    public void TheStadiumBoardPutsEachScoreAgainstTheDash(int left, int right, string lamps) =>
+        Assert.Equal(
+            lamps,
+            string.Concat(
+                BangTiSoSan
+                    .Lamps(left, right)
+                    .Select(lamp =>
+                        lamp switch
+                        {
+                            null => "_",
+                            BangTiSoSan.Dash => "-",
+                            int digit => digit.ToString(),
+                        }
+                    )
+            )
+        );
 }
