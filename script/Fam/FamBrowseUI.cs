@@ -31,24 +31,6 @@ public sealed class FamBrowseUI() : Panel<FamBrowseUI>("🔍 TÌM FAM", FamPanel
         list = body.AddList("Fams").Flex(1, 1);
     }
 
-    protected override void OnOpened()
-    {
-        PlayerFam.OnFamStateChanged += FollowFam;
-        FollowFam();
-    }
-
-    protected override void OnClosed() => PlayerFam.OnFamStateChanged -= FollowFam;
-
-    protected override void OnDestroy() => PlayerFam.OnFamStateChanged -= FollowFam;
-
-    // The search is for a player without a fam. Once an application is accepted (or he founds one) it has nothing more
-    // to offer him, and the fam panel behind it shows his fam.
-    void FollowFam()
-    {
-        if (PlayerFam.Local is { famId.Value: > 0 })
-            Close();
-    }
-
     // The list asked again after every change to the player's fam is mostly the one it shows already, and left alone.
     string drawnFrom = "";
 
@@ -68,7 +50,7 @@ public sealed class FamBrowseUI() : Panel<FamBrowseUI>("🔍 TÌM FAM", FamPanel
             var full = fam.memberCount >= fam.memberCap;
             var row = list.Content.AddListRow(
                 $"Fam{index}",
-                FamIconLibrary.Get(fam.iconId)?.FirstFrame,
+                null,
                 fam.famName,
                 L.F(
                     full

@@ -3,8 +3,9 @@ namespace Varnholt;
 /// <summary>The crests of the library, from which a founder or a leader picks one.</summary>
 public sealed class FamIconPickerUI() : Panel<FamIconPickerUI>("Chọn icon cho fam", 1200, 860)
 {
-    const float CellWidth = 240;
-    const float CellHeight = 250;
+    const float RowHeight = 52;
+    const float CrestSize = 40;
+    static readonly Color RowColour = new(0.15f, 0.17f, 0.21f, 0.9f);
 
     ScrollView grid = null!;
     Action<string>? iconCallback;
@@ -24,7 +25,7 @@ public sealed class FamIconPickerUI() : Panel<FamIconPickerUI>("Chọn icon cho 
     protected override void Build(UiRect body)
     {
         body.AsColumn(Kit.Gap);
-        grid = body.AddCellList("Icons", CellWidth, CellHeight, Kit.Gap);
+        grid = body.AddList("Icons");
     }
 
     protected override void Redraw()
@@ -37,21 +38,31 @@ public sealed class FamIconPickerUI() : Panel<FamIconPickerUI>("Chọn icon cho 
                 "Chưa có icon nào trong thư viện.\nBáo quản trị viên thêm ảnh vào content/FamIcons.yaml"
             );
         foreach (var entry in all)
-        {
-            var cell = grid.Content.AddCard("Icon_" + entry.id).AsColumn(6, padding: 12, align: Align.Center);
-            cell.AddIcon("Img", entry.FirstFrame, 150);
-            var name = RichText.Escape(entry.displayName == "" ? entry.id : L.T(entry.displayName));
-            // A crest that moves says so, and in how many frames, so a founder knows it before he pays for it.
-            var caption = entry.IsAnimated
-                ? L.F(
-                    "<b>{0}</b>  <size=78%><color=#8FE3A8>animation ({1} frame)</color></size>",
-                    name,
-                    entry.frames.Length
-                )
-                : "<b>" + name + "</b>";
-            cell.AddText("Label", caption, 22, align: Align.Center).Ellipsis();
-            cell.AsButton(() => Choose(entry.id));
-        }
+            AddIconRow(entry);
+    }
+
+    /// <summary>One crest of the library: its first frame, and its name to the right, the whole row picking it.</summary>
+    void AddIconRow(FamIconEntry entry)
+    {
+        var row = grid.Content.AddImage("Icon_" + entry.id, RowColour).Fixed(height: RowHeight);
+        row.AsButton(() => Choose(entry.id));
+        var first = entry.FirstFrame;
+        row.AddImage("Img", first, new Color(1, 1, 1, first == null ? 0.15f : 1))
+            .KeepAspect()
+            .Anchor(new Vec2(0, 0.5f), new Vec2(0, 0.5f))
+            .At(10, 0)
+            .Sized(CrestSize, CrestSize);
+        var name = RichText.Escape(entry.displayName == "" ? entry.id : L.T(entry.displayName));
+        // A crest that moves says so, and in how many frames, so a founder knows it before he pays for it.
+        var caption = entry.IsAnimated
+            ? L.F(
+                "<b>{0}</b>  <size=78%><color=#8FE3A8>animation ({1} frame)</color></size>",
+                name,
+                entry.frames.Length
+            )
+            : "<b>" + name + "</b>";
+        row.AddLabel("Label", caption, 14, Color.White, Align.Left)
+            .Stretch(Vec2.Zero, Vec2.One, new Vec2(60, 0), new Vec2(-10, 0));
     }
 
     protected override void OnClosed() => (iconCallback, title) = (null, () => L.T("Chọn icon cho fam"));

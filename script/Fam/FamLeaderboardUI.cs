@@ -44,6 +44,8 @@ public sealed class FamLeaderboardUI() : Panel<FamLeaderboardUI>("🏆 BẢNG X�
                 RichText.Escape(fam.leaderName)
             )
         );
+        // A crest the library does not hold keeps its place, empty, so that the names stand in one column.
+        row.Icon.Shown().Color = Color.White.WithAlpha(entry?.FirstFrame == null ? 0 : 1);
         if (entry is { IsAnimated: true })
             lbIconDong.Add((row.Icon, entry));
     }

@@ -4,9 +4,11 @@ namespace Varnholt;
 public sealed partial class FamPanelUI
 {
     // An action's button is as wide as its words at the bar's font size.
-    const float ActionPadding = 44;
-    const float ActionLetter = 11.5f;
-    const float ActionLeastShare = 0.8f;
+    // An action button is fitted to its words: this high, this much wider than them, and never narrower than the least.
+    const float ActionHeight = 52;
+    const float ActionPadding = 40;
+    const float ActionLeastWidth = 120;
+    const float ActionFont = 18;
 
     void BuildNoFam(UiRect card)
     {
@@ -187,32 +189,42 @@ public sealed partial class FamPanelUI
         actionBarFor = (f.myRole, f.capMaxed);
         actionBar.DestroyChildren();
         var leader = f.myRole >= FamConfig.ROLE_LEADER;
-        Action("Farm", "🌾 Nông trại", true, EnterFarm);
-        Action("DonateGold", "Góp vàng", false, DonateGold);
-        Action("DonateDiamond", "Góp kim cương", false, DonateDiamond);
+        Action("Farm", "🌾 Nông trại", new(0.22f, 0.4f, 0.26f, 1), EnterFarm);
+        Action("DonateGold", "Góp vàng", new(0.36f, 0.3f, 0.16f, 1), DonateGold);
+        Action("DonateDiamond", "Góp kim cương", new(0.26f, 0.32f, 0.46f, 1), DonateDiamond);
         if (leader && !f.capMaxed)
-            Action("UpgradeCap", "Nâng sức chứa", false, UpgradeCap);
+            Action("UpgradeCap", "Nâng sức chứa", new(0.3f, 0.26f, 0.44f, 1), UpgradeCap);
         if (leader)
         {
-            Action("JoinFee", "Đặt phí vào", false, SetJoinFee);
-            Action("Notice", "Sửa thông báo", false, SetNotice);
-            Action("Icon", "Đổi icon", false, ChangeIcon);
-            Action("Disband", "Giải tán fam", false, Disband, danger: true);
+            Action("JoinFee", "Đặt phí vào", new(0.34f, 0.28f, 0.2f, 1), SetJoinFee);
+            Action("Notice", "Sửa thông báo", new(0.26f, 0.28f, 0.34f, 1), SetNotice);
+            Action("Icon", "Đổi icon", new(0.32f, 0.24f, 0.4f, 1), ChangeIcon);
+            Action("Disband", "Giải tán fam", new(0.46f, 0.2f, 0.2f, 1), Disband);
         }
         else
-            Action("Leave", "Rời fam", false, Leave, danger: true);
+            Action("Leave", "Rời fam", new(0.44f, 0.24f, 0.24f, 1), Leave);
+        strip.HorizontalPosition = 0;
     }
 
-    void Action(string name, string text, bool main, Action onClick, bool danger = false)
+    void Action(string name, string text, Color colour, Action onClick)
     {
-        var button =
-            danger ? actionBar.AddRedButton(name, text, onClick, 21)
-            : main ? actionBar.AddGoldButton(name, text, onClick, 21)
-            : actionBar.AddCreamButton(name, text, onClick, 21);
-        // A leader's eight buttons come close to the panel's width, so each may give up a little of its room, and its
-        // words shrink with it, rather than push the whole page out over the frame.
-        var width = ActionPadding + ActionLetter * L.T(text).Length;
-        button.Sized(width, 60).Prefer(width).AtLeast(width * ActionLeastShare);
+        var button = TcUi.Nut(
+            actionBar,
+            name,
+            Vec2.Zero,
+            new Vec2(ActionLeastWidth, ActionHeight),
+            text,
+            -1,
+            colour,
+            Color.White,
+            ActionFont,
+            onClick
+        );
+        var label = button.Label!;
+        label.Overflow = TextOverflow.Spill;
+        label.Stretch(new Edges(18, 18, 0, 0));
+        var width = MathF.Max(ActionLeastWidth, label.PreferredSize().x + ActionPadding);
+        button.Sized(width, ActionHeight).Fixed(width, ActionHeight);
     }
 
     void EnterFarm()

@@ -67,11 +67,18 @@ public sealed partial class FamPanelUI
             var row = AddRow(
                 list,
                 $"Member{index}",
-                UiIcons.Named("presence"),
-                member.name,
-                L.F("{0} · {1:N0} điểm (tổng {2:N0})", L.T(FamConfig.RoleName(member.role)), member.cp, member.totalCp)
+                null,
+                (member.online ? "<color=#7FE08A>●</color>" : "<color=#777777>●</color>")
+                    + " <b>"
+                    + RichText.Escape(member.name)
+                    + "</b>\n<size=80%>"
+                    + L.T(FamConfig.RoleName(member.role))
+                    + " · "
+                    + L.F("{0:N0} điểm (tổng {1:N0})", member.cp, member.totalCp)
+                    + "</size>",
+                null,
+                typed: false
             );
-            FamMemberFace.Put(row, member.online, member.gender, member.outfit);
             if (member.isMe)
                 continue;
             // From the right edge inwards: the rank, the fund, the lead, and the kick furthest left.
@@ -216,7 +223,8 @@ public sealed partial class FamPanelUI
         var definition = ItemData.FindItem(row.item);
         var cell = grid.AddCard("O_" + row.item).AsColumn(4, padding: 10, align: Align.Top);
         cell.AddItemPicture("Icon", definition, row.amount, 110);
-        var shownName = L.T(definition?.itemName ?? row.item);
+        // The name as the fam's stock holds it, whatever the item's own display name.
+        var shownName = L.T(row.item);
         cell.AddText("Ten", shownName, 20, align: Align.Center).Ellipsis();
         cell.AddHint("Diem", L.F("{0} điểm/cái", row.cp), 20, Align.Center);
         cell.AsButton(() =>

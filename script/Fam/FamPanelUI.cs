@@ -37,6 +37,7 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
     ScrollView infoView = null!;
     ScrollView listRoot = null!;
     UiRect actionBar = null!;
+    ScrollView strip = null!;
 
     public static string N(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
 
@@ -70,7 +71,9 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
         var page = hasFamRoot.AddBox("Page").Flex(1, 1);
         infoView = page.AddList("Info", 6).Stretch();
         listRoot = page.AddList("List").Stretch();
-        actionBar = hasFamRoot.AddRow("ActionBar", 10, align: Align.Center).Fixed(height: 64);
+        // The buttons keep their words whole; a bar longer than the panel scrolls sideways.
+        strip = hasFamRoot.AddScrollView("CuonNut", Axes.Width, "ActionBar").Fixed(height: 64);
+        actionBar = strip.Content.AsRow(10, new Edges(4, 4, 6, 6), Align.Left).Fit(Axes.Width);
     }
 
     protected override void OnOpened()

@@ -23,6 +23,15 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         Window.Click(Dialog + "Buttons/Ok");
         Window.RunUntil(() => Window.IsShown("Icon_sao_vang"));
         Window.RunUntil(() => IsOnScreen("animation (4 frame)"));
+        // Each crest is a row: its picture at the left, its name beside it.
+        Assert.Equal(
+            (52f, 40f, 14f),
+            (
+                Window.Shown("Icon_sao_vang").Size.y,
+                Window.Shown("Icon_sao_vang/Img").Size.x,
+                Window.Shown<Label>("Icon_sao_vang/Label").FontSize
+            )
+        );
         Assert.Equal("Chọn icon cho fam (lần đầu miễn phí)", Window.TextOf("FamIconPickerUI/Bang/BangTen/TieuDe"));
         ScreenshotInEveryLanguage("fam-icon-picker");
         FamCall(() => Window.Click("Icon_sao_vang"));
@@ -58,11 +67,10 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         FamCall(() => Window.Click("App0/Accept"));
         Window.Click(Panel + "HasFam/Tabs/Tab1");
         Window.RunUntil(() => Window.IsShown("Member1"));
-        // Each member's face is drawn with the member's own figure.
-        Sprite Face(string row) => Window.Shown(row).Descendant("Face")!.Require<Image>().Sprite!;
-        Assert.Equal(
-            (Figures.Get(Figures.Male).Picture, Figures.Get(Figures.Female).Picture),
-            (Face("Member0"), Face("Member1"))
+        // Each member's row: a light for whether he is on, his name in bold, and under it his rank and his points.
+        Assert.Matches(
+            @"^<color=#7FE08A>●</color> <b>Player\d+</b>\n<size=80%>Thành viên · 0 điểm \(tổng 0\)</size>$",
+            Window.Shown<ListRow>("Member1").Title.Text
         );
         Screenshot("fam-panel-members");
         Window.Resize(1920, 1080);
@@ -70,7 +78,7 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         Screenshot("fam-panel-members-1080");
         Window.Resize(1280, 720);
 
-        Window.Click(Panel + "HasFam/ActionBar/DonateGold");
+        Window.Click(Panel + "HasFam/CuonNut/ActionBar/DonateGold");
         Window.Type(Dialog + "Answer", "20000");
         Screenshot("fam-dialog-prompt");
         FamCall(() => Window.Click(Dialog + "Buttons/Ok"));
@@ -80,7 +88,7 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         Screenshot("fam-panel-warehouse");
         Window.Click("FamPanelUI/Bang/NutDong");
         OpenFamPanel();
-        FamCall(() => Window.Click(Panel + "HasFam/ActionBar/Farm"));
+        FamCall(() => Window.Click(Panel + "HasFam/CuonNut/ActionBar/Farm"));
         Window.RunUntil(() => Player.Scene.Name == FamConfig.FARM_SCENE_NAME);
         Window.RunFor(2);
         Screenshot("fam-farm-zone");
@@ -172,6 +180,7 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
             )
         );
         Assert.StartsWith("Level 1 · Leader: ", Window.TextOf("Fam0/Texts/Detail"));
+        Assert.False(Window.Shown<ListRow>("Fam0").Icon.Box.Active, "the search shows the fam's crest");
         // It lies right over the panel it opened from: one cross shows, its own, where the panel's was.
         Window.RunFor(0.5);
         var (panels, own) = (
@@ -194,8 +203,12 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         Window.Click(Dialog + "Buttons/Ok");
         Window.RunUntil(() => Window.TextOf("Fam0/Btn") == "Huỷ đơn");
         Assert.Equal(4, Player.diamonds.Value);
-        // Taken in, he has nothing left to apply to: the search gives way to the panel, which shows his new fam.
+        // Taken in, he closes the search himself, and the panel behind it shows his new fam.
         founder.Own<PlayerFam>()!.Server.CmdAccept(Me.User);
+        Window.RunUntil(() => PlayerFam.Local is { famId.Value: > 0 }, "the acceptance");
+        Window.RunFor(0.5);
+        Assert.True(FamBrowseUI.IsShown, "the search closed itself");
+        Window.Click("FamBrowseUI/Bang/NutDong");
         Window.RunUntil(() => !FamBrowseUI.IsShown, "the search to close");
         Window.RunUntil(() => Window.TextOf(Panel + "Header/Titles/Title").Contains("Trúc Xanh"));
         Assert.True(Window.IsShown(Panel + "HasFam/Tabs/Tab0"));
@@ -285,10 +298,18 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
     // body, or the page is pushed out over the frame on both sides.
     void AssertTheLeadersPageKeepsInsideTheFrame()
     {
-        Window.RunUntil(() => Window.IsShown(Panel + "HasFam/ActionBar/Disband"));
+        Window.RunUntil(() => Window.IsShown(Panel + "HasFam/CuonNut/ActionBar/Disband"));
         Window.Step(2);
         var body = Window.Shown("FamPanelUI/Bang/NoiDung").ScreenRect;
-        foreach (var part in new[] { "HasFam", "HasFam/Tabs", "HasFam/ActionBar/Farm", "HasFam/ActionBar/Disband" })
+        foreach (
+            var part in new[]
+            {
+                "HasFam",
+                "HasFam/Tabs",
+                "HasFam/CuonNut/ActionBar/Farm",
+                "HasFam/CuonNut/ActionBar/Disband",
+            }
+        )
         {
             var rect = Window.Shown(Panel + part).ScreenRect;
             Assert.True(

@@ -98,7 +98,7 @@ public sealed partial class TourPlayTests
         FoundAFam();
         Look("fam-panel");
         Window.WaitFor(0.5);
-        Window.Click(FamPanel + "HasFam/ActionBar/Farm");
+        Window.Click(FamPanel + "HasFam/CuonNut/ActionBar/Farm");
         Window.RunUntil(() => Player.Scene.Name == FamConfig.FARM_SCENE_NAME, "the fam farm");
         Window.RunUntil(() => !LoadingManager.Instance!.IsShown);
         Window.RunFor(2);
