@@ -28,6 +28,8 @@ public sealed class EmojiChay : Component
     protected override void Update()
     {
         t += Clock.RealDelta;
-        img.Sprite = khung[(int)(t * fps) % khung.Length];
+        var frame = khung[(int)(t * fps) % khung.Length];
+        if (img.Sprite != frame)
+            img.Sprite = frame;
     }
 }

@@ -7,11 +7,15 @@ public sealed class PlayerChatBubble : Component
     public const string TenCanvas = "ChatBubbleCanvas";
 
     const float FadeSeconds = 0.8f;
-    const float Scale = 0.014f;
 
-    // Where the bubble's surface starts, so that its tail ends over the name, or over a worn title.
-    const float OverName = 0.75f;
-    const float OverTitle = 1.45f;
+    /// <summary>The surface's middle over the character's feet, its size in its own units, and their size in tiles.</summary>
+    static readonly Vec2 SurfaceAt = new(0, 1.8f);
+    const float SurfaceWidth = 400;
+    const float SurfaceHeight = 200;
+    const float Scale = 0.02f;
+
+    /// <summary>The plain bubble of a skin without the framed card.</summary>
+    static readonly Color PlainColour = new(0.12f, 0.12f, 0.12f, 0.85f);
 
     public float autoHideTime = 4;
     public float bubbleHeight = 60;
@@ -54,13 +58,18 @@ public sealed class PlayerChatBubble : Component
 
     public void ShowEmoji(int index)
     {
-        if (EmojiLibrary.Get().LayDong(index) is not { khung.Length: > 0 } emoji)
+        var library = EmojiLibrary.Get();
+        if (library.LayDong(index) is not { khung.Length: > 0 } emoji)
         {
             ShowText("[icon]");
             return;
         }
         Appear(asEmoji: true);
-        EmojiChay.Gan(matEmoji, emoji);
+        // The face plays inside the empty bubble; a library without that bubble shows the emoji's first frame still.
+        var inBubble = library.bongBong != null;
+        matEmoji.Shown(inBubble);
+        EmojiChay.Gan(matEmoji, inBubble ? emoji : null);
+        emojiImage.Sprite = inBubble ? library.bongBong : emoji.khung[0];
     }
 
     protected override void Update()
@@ -100,8 +109,6 @@ public sealed class PlayerChatBubble : Component
     void Appear(bool asEmoji)
     {
         surface ??= CreateBubbleProgrammatically();
-        var wearsTitle = Entity.Require<PlayerStats>().equippedTitleId.Value != "";
-        surface.LocalPosition = new Vec2(0, wearsTitle ? OverTitle : OverName);
         (surface.Active, surface.Alpha, hideTimer) = (true, 1, autoHideTime);
         bubblePanel!.Shown(!asEmoji);
         emojiImage.Shown(asEmoji);
@@ -109,23 +116,31 @@ public sealed class PlayerChatBubble : Component
 
     Canvas CreateBubbleProgrammatically()
     {
-        const float Tail = 12;
-        var canvas = Canvas.InWorld(TenCanvas, Entity, width: 400, height: 0, Scale, NPCChatBubble.Order);
+        var canvas = Canvas.InWorld(TenCanvas, Entity, SurfaceWidth, SurfaceHeight, Scale, NPCChatBubble.Order);
+        canvas.LocalPosition = SurfaceAt;
+        // The bubble's foot stands in the surface's middle, raised by its height.
+        var framed = GiaoDienChung.CoC;
         bubblePanel = canvas
-            .AddImage("ChatBubblePanel", Sprite.Load("ui/shops/speech"))
-            .Anchor(Align.Bottom, 0, bubbleHeight)
-            .AsColumn(padding: new Edges(26, 26, 18, 18), align: Align.Center, expand: Axes.None)
+            .AddImage("ChatBubblePanel", UiShapes.Rounded, PlainColour)
+            .Sliced()
+            .Anchor(Vec2.Half, new Vec2(0.5f, 0))
+            .At(0, bubbleHeight)
+            .AsColumn(
+                padding: framed ? new Edges(26, 26, 18, 18) : new Edges(22, 22, 16, 16),
+                align: Align.Center,
+                expand: Axes.None
+            )
             .Fit();
-        bubblePanel
-            .AddImage("Tail", Sprite.Load("ui/shops/speech_tail"))
-            .OutOfLayout()
-            .Anchor(Align.Bottom, 0, -Tail)
-            .Sized(24, 16);
-        bubbleText = bubblePanel.AddLabel("ChatBubbleText", "", fontSize, GiaoDienChung.C_CHU).Plain();
+        if (framed)
+            GiaoDienChung.DatAnh(bubblePanel, GiaoDienChung.Lay().theC);
+        bubbleText = bubblePanel
+            .AddLabel("ChatBubbleText", "", fontSize, framed ? GiaoDienChung.C_CHU : Color.White)
+            .Plain();
 
         emojiImage = canvas
             .AddIcon("ChatEmoji", EmojiLibrary.Get().bongBong, emojiSize)
-            .Anchor(Align.Bottom, 0, bubbleHeight);
+            .Anchor(Vec2.Half, new Vec2(0.5f, 0))
+            .At(0, bubbleHeight);
         matEmoji = emojiImage.AddImage("Mat", null).KeepAspect().Stretch(new Vec2(0.1f, 0.24f), new Vec2(0.9f, 0.93f));
         SpeechOverWorld.Dress(canvas, bubblePanel.Box);
         return canvas;

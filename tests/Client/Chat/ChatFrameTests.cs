@@ -19,9 +19,9 @@ public sealed class ChatFrameTests : GameTest
         Say(bubble, "Hôm nay trời đẹp quá, ra đồng thôi!");
         // The wooden frame's corners are twenty dots, each a 26th of a world unit, and its words stand clear of them.
         Assert.True(bubble.bubblePanel!.Box.Alpha < 1, "A new message in a first-level frame comes in faded.");
-        Assert.Equal(new Edges(52, 52, 49, 49), Padding(bubble));
-        Assert.Equal(41 * Dot - 104, bubble.LeastText.x, 0.01f);
-        Assert.Equal(41 * Dot - 98, bubble.LeastText.y, 0.01f);
+        Assert.Equal(new Edges(Dots(19), Dots(19), Dots(18), Dots(18)), Padding(bubble));
+        Assert.Equal(41 * Dot - 2 * Dots(19), bubble.LeastText.x, 0.01f);
+        Assert.Equal(41 * Dot - 2 * Dots(18), bubble.LeastText.y, 0.01f);
         Window.RunFor(0.4);
         Assert.Equal(1, bubble.bubblePanel.Box.Alpha);
         // The frame's own tail, in place of the bubble's, reaches four dots up over the bubble's bottom edge.
@@ -39,7 +39,7 @@ public sealed class ChatFrameTests : GameTest
         Say(bubble, "Chúc mừng năm mới!");
         Assert.Equal(new Color(255 / 255f, 214 / 255f, 90 / 255f), bubble.bubbleText.Color);
         Window.RunFor(0.4);
-        Assert.Equal(new Edges(27, 27, 22, 22), Padding(bubble));
+        Assert.Equal(new Edges(Dots(10), Dots(10), Dots(8), Dots(8)), Padding(bubble));
         Assert.True(bubble.bubblePanel.Box.Size.x >= Dot * (2 * 18 + 1) - 0.5f, $"{bubble.bubblePanel.Box.Size}");
         Screenshot("chat-frame-5");
 
@@ -64,8 +64,11 @@ public sealed class ChatFrameTests : GameTest
         Window.Step();
     }
 
-    /// <summary>Canvas units in one dot of a frame: a 26th of a world unit on the bubble's canvas of 0.014.</summary>
-    const float Dot = 1f / 26 / 0.014f;
+    /// <summary>Canvas units in one dot of a frame: a 26th of a world unit on the bubble's canvas of 0.02.</summary>
+    const float Dot = 1f / 26 / 0.02f;
+
+    /// <summary>So many dots, in whole canvas units.</summary>
+    static float Dots(int dots) => MathF.Round(Dot * dots, MidpointRounding.ToEven);
 
     /// <summary>Canvas units in one screen pixel of the bubble.</summary>
     static float Px(Rect onScreen, PlayerChatBubble bubble) => bubble.bubblePanel!.Box.Size.x / onScreen.width;
