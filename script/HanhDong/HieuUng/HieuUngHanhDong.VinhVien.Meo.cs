@@ -3,8 +3,6 @@ namespace Varnholt;
 // A giant cat's paw that pats the target's head.
 public sealed partial class HieuUngHanhDong
 {
-    const float PawReach = 12;
-
     void BanTayMeo(Moc nhan)
     {
         // Without its picture the paw is not drawn, but it still pats: the squash, the sounds, hearts and words play.
@@ -76,13 +74,7 @@ public sealed partial class HieuUngHanhDong
                 var big = Moi(AnhTim, false, 1.4f);
                 var red = C("#ff4f86");
                 big.ve = (hh, k) =>
-                    Dat(
-                        hh,
-                        Len(nhan.Dau, 30 + 40 * k),
-                        k < 0.2f ? 36 * 1.15f * k / 0.2f : 41.399998f,
-                        red,
-                        MoCuoi(k, 0.7f)
-                    );
+                    Dat(hh, Len(nhan.Dau, 30 + 40 * k), k < 0.2f ? 36 * 1.15f * k / 0.2f : 41.4f, red, MoCuoi(k, 0.7f));
                 var blush = C("#ff6f9e");
                 foreach (float side in new[] { -9f, 11f })
                 {
@@ -99,8 +91,6 @@ public sealed partial class HieuUngHanhDong
                 }
             }
             h.sr?.FlipY = true;
-            // The body's box leaves room over the hair for hats; the paw reaches down past it to touch the head.
-            y -= PawReach * U;
             Dat(h, new Vec2(nhan.Chan.x + 4 * U, y), RongVV(paw, 3), Color.White, 1, 1.7f * MathF.Sin(2 * t));
         };
         h.xong = _ => TraBong(bong);

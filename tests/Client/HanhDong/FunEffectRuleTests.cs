@@ -139,4 +139,23 @@ public sealed class FunEffectRuleTests : GameTest
         ];
         Assert.Equal([39, 41], balloonOrders);
     }
+
+    [Fact]
+    public void TheCatsPawPatsDownToSixPixelsUnderTheHeadsPoint()
+    {
+        Stage();
+        var paw = HieuUngHanhDong.AnhVV("chan_meo", 0.5f, 1);
+        var head = new HieuUngHanhDong.Moc(character).Dau;
+        Window.Run(() => HieuUngHanhDong.Phat(HanhDongVui.BanTayMeo, null, character));
+        SpriteRenderer? Paw() => Find.All<SpriteRenderer>().FirstOrDefault(renderer => renderer.Sprite == paw);
+        Window.RunUntil(() => Paw() != null);
+        // The paw's pivot rests 18 px over the head's point (8 below it, 26 up) and comes down to 6 px under it at a pat.
+        var lowest = float.MaxValue;
+        while (Paw() is { } drawn)
+        {
+            lowest = MathF.Min(lowest, drawn.Entity.Position.y);
+            Window.Step();
+        }
+        Assert.InRange((lowest - head.y) / HieuUngHanhDong.U, -6 - 1.5f, -6 + 1.5f);
+    }
 }
