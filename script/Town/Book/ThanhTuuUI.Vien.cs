@@ -33,7 +33,7 @@ public sealed partial class ThanhTuuUI
         public UiRect vong = null!;
         public Image nen = null!;
         public Image anhVong = null!;
-        public HinhNhanVatUI anhNguoi = null!;
+        public Image anhNguoi = null!;
         public UiRect? fill;
         public Label txtTienDo = null!;
         public int[] kieu = [];
@@ -91,16 +91,13 @@ public sealed partial class ThanhTuuUI
         );
         o.nen = Nen(cell, NEN_VUA);
         o.vong = TheVinhDanh.TaoKhung(cell, "Vong", 6, 6, VONG_CO, VONG_CO);
-        var nguoi = TheVinhDanh.TaoKhung(o.vong, "Nguoi", 18.92f, 17.2f, 48.16f, 48.16f).Clipped();
-        o.anhNguoi = nguoi.Add<HinhNhanVatUI>();
-        o.anhNguoi.KhoiTao(30, new Vec2(0, 2));
+        var nguoi = TheVinhDanh.TaoKhung(o.vong, "Nguoi", 18.92f, 17.2f, 48.16f, 48.16f);
+        o.anhNguoi = TheVinhDanh.TaoAnh(nguoi, null, sliced: false);
         nguoi.Hidden();
         var ring = TheVinhDanh.TaoKhung(o.vong, "AnhVong", 0, 0, VONG_CO, VONG_CO);
-        var tint =
-            so == 0 ? "#b8b0a4"
-            : so == VienDanhVong.CAU_VONG ? "#ff8ae0"
-            : "#" + VienDanhVong.MAU[so].ToHex();
-        o.anhVong = TheVinhDanh.TaoAnh(ring, Sprite.Load("town/fame_ring?tint=" + tint), sliced: false);
+        o.anhVong = AnhVong(so) is { } picture
+            ? TheVinhDanh.TaoAnh(ring, picture, sliced: false)
+            : TheVinhDanh.TaoAnh(ring, UISpriteFactory.RoundedBackground, sliced: true);
 
         var name = ChuO(cell, "Ten", VienDanhVong.TEN[so], 100, 10, 134, 28, 20, CHU_SANG, Align.Left, true);
         name.SizeRange = (13, 20);
@@ -210,30 +207,40 @@ public sealed partial class ThanhTuuUI
             );
         nutAo.Box.Shown(coAo);
         nutAo.Label?.Text = L.T(batAo ? "Tắt" : "Bật");
-        DressPortraits();
     }
 
-    /// <summary>The local player's own figure in every ring, darkened where the border is still closed.</summary>
-    void DressPortraits()
+    /// <summary>The folder of the rings' pictures, one a cell, in the order of the number after the last "_".</summary>
+    const string RingFolder = "ThanhTuu/VongVienDanhVong";
+
+    static Sprite[]? anhVongVien;
+
+    /// <summary>The ring picture of a cell, or none when the folder has no picture for it.</summary>
+    static Sprite? AnhVong(int so)
     {
-        var me = PlayerStats.Instance;
-        foreach (var o in oVien)
-        {
-            var holder = (UiRect)o.anhNguoi.Entity;
-            holder.Shown(me != null);
-            if (me == null)
-                continue;
-            o.anhNguoi.Dung(me.Gender, me.equippedOutfitId.Value, "", "", "");
-            o.anhNguoi.Tint = o.daMo ? Color.White : NguoiKhoa;
-        }
+        anhVongVien ??= [.. Sprite.Art.List(RingFolder).OrderBy(RingNumber).Select(Sprite.Load)];
+        return so >= 0 && so < anhVongVien.Length ? anhVongVien[so] : null;
+    }
+
+    static int RingNumber(string name)
+    {
+        var cut = name.LastIndexOf('_');
+        return cut >= 0 && int.TryParse(name.AsSpan(cut + 1), out var number) ? number : 999;
     }
 
     protected override void Update()
     {
         if (!vungVien.IsAlive() || !vungVien.ActiveInTree)
             return;
+        // The player as he looks this moment, in every ring, darkened where the border is still closed.
+        var picture = PlayerStats.Instance?.Entity.Get<SpriteRenderer>()?.Sprite;
         var pulse = 1 + 0.035f * MathF.Sin(4 * (float)Clock.RealSeconds);
         foreach (var o in oVien)
+        {
+            ((UiRect)o.anhNguoi.Entity).Shown(picture != null);
+            if (picture != null && o.anhNguoi.Sprite != picture)
+                o.anhNguoi.Sprite = picture;
+            o.anhNguoi.Color = o.daMo ? Color.White : NguoiKhoa;
             o.vong.Scaled(o.dangDeo ? pulse : 1);
+        }
     }
 }

@@ -265,8 +265,8 @@ public partial class CompanionSheetTests : WindowTest
         }
     }
 
-    /// <summary>Canvas units in one dot of a chat frame: a 26th of a world unit on the bubble's canvas of 0.014.</summary>
-    const float Dot = 1f / 26 / 0.014f;
+    /// <summary>Canvas units in one dot of a chat frame: a 26th of a world unit on the bubble's canvas of 0.02.</summary>
+    const float Dot = 1f / 26 / 0.02f;
 
     static void AssertNear(Vec2 expected, Vec2 actual)
     {
