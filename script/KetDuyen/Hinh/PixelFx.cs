@@ -77,23 +77,24 @@ public static partial class PixelFx
 
     public static Color32 SamHon(Color32 m) => new((byte)(m.r * 0.55f), (byte)(m.g * 0.55f), (byte)(m.b * 0.55f), m.a);
 
-    static string Kenh(Color32 m) => $"{m.r}_{m.g}_{m.b}";
+    // A see-through colour is painted as it is given, so it needs a key apart from the same colour opaque.
+    static string Kenh(Color32 m) => m.a == 255 ? $"{m.r}_{m.g}_{m.b}" : $"{m.r}_{m.g}_{m.b}_{m.a}";
 
     public static Sprite Tim(Color32 m) =>
         Ve(
             "tim" + Kenh(m),
             [".bb.bb.", "baacaab", "baaaaab", ".baaab.", "..bab..", "...b..."],
-            BangMau(Opaque(m), SamHon(Opaque(m)), TRANG)
+            BangMau(m, SamHon(m), TRANG)
         );
 
     public static Sprite TimNho(Color32 m) =>
-        Ve("timnho" + Kenh(m), ["a.a", "aaa", ".a."], new Dictionary<char, Color32> { ['a'] = Opaque(m) });
+        Ve("timnho" + Kenh(m), ["a.a", "aaa", ".a."], new Dictionary<char, Color32> { ['a'] = m });
 
     public static Sprite Sao(Color32 m) =>
         Ve(
             "sao" + Kenh(m),
             ["..a..", "..a..", "aawaa", "..a..", "..a.."],
-            new Dictionary<char, Color32> { ['a'] = Opaque(m), ['w'] = TRANG }
+            new Dictionary<char, Color32> { ['a'] = m, ['w'] = TRANG }
         );
 
     public static Sprite Hoa =>
@@ -110,9 +111,9 @@ public static partial class PixelFx
 
     public static Sprite NutThat(Color32 m) =>
         Ve(
-            "nut" + m.r + "_" + m.g,
+            "nut" + m.r + "_" + m.g + (m.a == 255 ? "" : "_" + m.b + "_" + m.a),
             ["a.a", ".b.", "a.a"],
-            new Dictionary<char, Color32> { ['a'] = Opaque(m), ['b'] = SamHon(Opaque(m)) }
+            new Dictionary<char, Color32> { ['a'] = m, ['b'] = SamHon(m) }
         );
 
     static readonly string[] NHAN_GOC =
@@ -236,14 +237,14 @@ public static partial class PixelFx
     public static Sprite RuyBang(int rong, Color32 m)
     {
         var w = Math.Clamp(rong, 24, 160);
-        var (a, b) = (Opaque(m), SamHon(Opaque(m)));
+        var (a, b) = (m, SamHon(m));
         var c = new Color32(
             (byte)(Math.Min(m.r, (byte)205) + 50),
             (byte)(Math.Min(m.g, (byte)205) + 50),
             (byte)(Math.Min(m.b, (byte)205) + 50)
         );
         return VeTheoDiem(
-            "ruy" + w + "_" + m.r + "_" + m.g,
+            "ruy" + w + "_" + m.r + "_" + m.g + (m.a == 255 ? "" : "_" + m.b + "_" + m.a),
             w + 8,
             11,
             (x, yUp) =>
@@ -296,8 +297,6 @@ public static partial class PixelFx
             16,
             new Vec2(0.5f, 0)
         );
-
-    static Color32 Opaque(Color32 m) => m with { a = 255 };
 
     static float Frac(float v) => v - MathF.Floor(v);
 }
