@@ -29,20 +29,23 @@ public sealed class FamLeaderboardUI() : Panel<FamLeaderboardUI>("🏆 BẢNG X�
     void AddRow(int index, FamLbRow fam)
     {
         var entry = FamIconLibrary.Get(fam.iconId);
+        var mark = index < Podium.Length ? $"<color={Podium[index]}>#{index + 1}</color>" : $"#{index + 1}";
         var row = list.Content.AddListRow(
             $"Rank{index + 1}",
             entry?.FirstFrame,
-            (index < Podium.Length ? $"<color={Podium[index]}>#{index + 1}</color>" : $"#{index + 1}")
-                + "  "
-                + RichText.Escape(fam.famName),
             L.F(
-                "Cấp {0} · {1:N0} XP · {2} người · {3} hàng đất · Chủ: {4}",
+                "{0}  <b>{1}</b>\n<size=80%>Cấp {2} · {3:N0} XP · ",
+                mark,
+                RichText.Escape(fam.famName),
                 fam.level,
-                fam.guildXp,
-                fam.memberCount,
-                fam.farmRows,
-                RichText.Escape(fam.leaderName)
+                fam.guildXp
             )
+                + L.F(
+                    "{0} người · {1} hàng đất · Chủ: {2}</size>",
+                    fam.memberCount,
+                    fam.farmRows,
+                    RichText.Escape(fam.leaderName)
+                )
         );
         // A crest the library does not hold keeps its place, empty, so that the names stand in one column.
         row.Icon.Shown().Color = Color.White.WithAlpha(entry?.FirstFrame == null ? 0 : 1);

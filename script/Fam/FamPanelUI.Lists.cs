@@ -170,9 +170,14 @@ public sealed partial class FamPanelUI
             var row = AddRow(
                 list,
                 $"App{index}",
-                UiIcons.Named("mail"),
-                application.name,
-                L.F("đã trả {0:N0} kim cương", application.fee)
+                null,
+                L.F(
+                    "<b>{0}</b>\n<size=80%>đã trả {1:N0} kim cương</size>",
+                    RichText.Escape(application.name),
+                    application.fee
+                ),
+                null,
+                typed: false
             );
             RowButton(
                 row,

@@ -37,14 +37,28 @@ public sealed partial class FamFarmStake : NetComponent
             stake.arrowIndicator.Add(
                 new SpriteRenderer { Sprite = Sprite.Load("ui/shops/arrow"), SortingOrder = NPCChatBubble.Order }
             );
+            // The arrow's own area, as far round the stake as a tap reaches; it takes no taps itself.
+            var area = new Entity("ArrowArea", entity);
+            area.Add(new CircleCollider { IsTrigger = true, Radius = stake.interactRange });
+            area.Add<StakeArrowArea>().arrow = stake.arrowIndicator;
         }
         return stake;
     }
 
-    protected override void LateUpdate()
+    /// <summary>Shows the stake's arrow while the local player stands in its area.</summary>
+    sealed class StakeArrowArea : Component
     {
-        if (arrowIndicator != null)
-            arrowIndicator.Active = PlayerStats.Instance is { } player && InRange(player);
+        public Entity arrow = null!;
+
+        protected override void OnTriggerEnter(Collider other) => Follow(other, true);
+
+        protected override void OnTriggerExit(Collider other) => Follow(other, false);
+
+        void Follow(Collider other, bool inside)
+        {
+            if (other.Entity.Tag == PlayerTemplate.Tag && other.Get<PlayerStats>() is { IsOwner: true })
+                arrow.Active = inside;
+        }
     }
 
     bool InRange(PlayerStats player) => Vec2.Distance(Position, player.Position) <= interactRange;
@@ -86,8 +100,8 @@ public sealed partial class FamFarmStake : NetComponent
                 .TargetAskConfirm(
                     L.S(
                         "Mở thêm hàng đất thứ {0}?\n\nChi phí: <b>{1:N0} vàng</b>\n\n"
-                            + "Quỹ Cống Nạp: {2:N0} vàng  <size=84%>(trừ quỹ này trước)</size>\n"
-                            + "Quỹ Nông Trại: {3:N0} vàng  <size=84%>(chỉ đụng khi quỹ trên thiếu — "
+                            + "Quỹ Cống Nạp: {2:N0} vàng  <size=12>(trừ quỹ này trước)</size>\n"
+                            + "Quỹ Nông Trại: {3:N0} vàng  <size=12>(chỉ đụng khi quỹ trên thiếu — "
                             + "tiêu tới đây là mất phần phát cho thành viên)</size>",
                         fam.farmRows + 1,
                         FamConfig.FarmRowGold(fam.farmRows),

@@ -63,6 +63,10 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => Window.IsShown(Panel + "HasFam/Tabs/Tab2"));
         Window.Click(Panel + "HasFam/Tabs/Tab2");
         Window.RunUntil(() => Window.IsShown("App0"));
+        Assert.Matches(
+            @"^<b>Player\d+</b>\n<size=80%>đã trả [\d,]+ kim cương</size>$",
+            Window.Shown<ListRow>("App0").Title.Text
+        );
         Screenshot("fam-panel-applications");
         FamCall(() => Window.Click("App0/Accept"));
         Window.Click(Panel + "HasFam/Tabs/Tab1");
@@ -93,6 +97,8 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         Window.RunFor(2);
         Screenshot("fam-farm-zone");
         var stake = GoTo<FamFarmStake>(distance: 0.8f);
+        // Standing in the stake's area, the player sees its arrow.
+        Window.RunUntil(() => stake.Entity.Child("Arrow")!.Active, "the stake's arrow");
         Window.ClickWorld(stake.Position);
         Window.RunUntil(() =>
             Window.IsShown(Dialog + "Question")
@@ -229,7 +235,10 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         Assert.True(board.IsInRange(Player));
         Screenshot("fam-leaderboard");
         // Only the place's mark is coloured, gold for the first.
-        Assert.StartsWith("<color=#FFD24A>#1</color>  ", Window.Shown<ListRow>("Rank1").Title.Text);
+        Assert.Matches(
+            @"^<color=#FFD24A>#1</color>  <b>.+</b>\n<size=80%>Cấp \d+ · [\d,]+ XP · \d+ người · \d+ hàng đất · Chủ: .+</size>$",
+            Window.Shown<ListRow>("Rank1").Title.Text
+        );
         // The window stays until it is closed, wherever the player goes.
         GoTo((Vec2)board.Position + new Vec2(0, -8));
         Assert.False(board.IsInRange(Player));
