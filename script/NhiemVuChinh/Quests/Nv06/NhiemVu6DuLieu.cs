@@ -8,10 +8,7 @@ namespace Varnholt;
 /// </summary>
 public static class NhiemVu6DuLieu
 {
-    /// <summary>
-    /// A species: its code, name, the flower woman's words for it, its picture, its look-alikes, and its figure, whose
-    /// picture stands in for a drawing of its own.
-    /// </summary>
+    /// <summary>A species: its code, name, the flower woman's words for it, its picture and its look-alikes.</summary>
     public sealed class Buom
     {
         public string ma = "";
@@ -19,7 +16,6 @@ public static class NhiemVu6DuLieu
         public string ta = "";
         public string anh = "";
         public string giongNhau = "";
-        public string hinh = "";
     }
 
     /// <summary>The species of content/NhiemVuChinh/Nv06/BuomHiem.yaml, of which a draw takes three.</summary>
@@ -119,17 +115,13 @@ public static class NhiemVu6DuLieu
         return ChuanHoa(ten);
     }
 
-    /// <summary>A species' picture: its own drawing, else the butterfly's figure; null for none.</summary>
+    /// <summary>A species' picture, null for none.</summary>
     public static Sprite? Anh(string? ten)
     {
         if (string.IsNullOrEmpty(ten))
             return null;
         if (anhDem.TryGetValue(ten, out var sprite))
             return sprite;
-        sprite = Sprite.Find("NhiemVuChinh/Nv6/" + ten);
-        int i = Array.FindIndex(BUOM, buom => buom.anh == ten);
-        if (sprite == null && i >= 0)
-            sprite = Figure.Find(BUOM[i].hinh)?.Picture;
-        return anhDem[ten] = sprite;
+        return anhDem[ten] = Sprite.Find("NhiemVuChinh/Nv6/" + ten);
     }
 }
