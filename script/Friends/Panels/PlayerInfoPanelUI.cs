@@ -50,7 +50,7 @@ public sealed class PlayerInfoPanelUI() : Panel<PlayerInfoPanelUI>("Thông Tin",
         var cell = slotRow.AddCard($"SlotCell_{slot}").Prefer(0, 0);
         cell.AddHeading($"SlotLabel_{slot}", SLOT_LABELS[slot], 22, Align.Center).At(0, 92, 136, 32);
         cell.AddItemPicture("IconBox", item, size: 108).At(0, 18);
-        var shown = name == "" ? "-" : ShortenName(L.T(item?.itemName ?? name));
+        var shown = name == "" ? "-" : ShortenName(L.T(name));
         cell.AddText($"SlotName_{slot}", shown, 21, align: Align.Center).NoWrap().At(0, -58, 136, 30);
         if (name != "" && level > 0)
             cell.AddText($"SlotLv_{slot}", L.F("Cấp {0}", level), 21, Kit.Good, Align.Center)

@@ -56,7 +56,7 @@ public sealed partial class SocialUIManager() : Panel<SocialUIManager>("CỘNG �
 
     [SceneContent(SceneNames.Ui)]
     static void AddButton(Scene _) =>
-        Hud.AddButton("HudSocialBtn", "friends", "Cộng đồng", order: 30, Toggle)
+        Hud.AddButton("HudSocialBtn", "friends", "C.ĐỒNG", order: 30, Toggle)
             .WithBadge(() => Instance?.unreadMessagesCount ?? 0);
 
     protected override void Build(UiRect body)

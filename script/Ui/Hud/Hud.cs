@@ -12,7 +12,7 @@ public sealed class Hud : Singleton<Hud>
     // side by side, and one whose caption shrank to fit would read smaller than the others.
     const float ToolWidth = 116;
 
-    /// <summary>The bar's buttons are wide enough for its longest caption, "Cộng đồng", at full size.</summary>
+    /// <summary>The bar's buttons are wide enough for its longest caption at full size.</summary>
     public const float ButtonWidth = 114;
 
     // The buttons keep their height, so that as many fit.
