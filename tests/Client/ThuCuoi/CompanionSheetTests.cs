@@ -197,7 +197,7 @@ public partial class CompanionSheetTests : WindowTest
                 lights.Count is >= 12 and <= 26,
                 $"kind {kind}: {lights.Count} lights, {WindowThread.Run(() => player.Entity.GetAll<SuuTamVisual>().Count)} looks"
             );
-            Assert.All(lights, light => Assert.Equal(dots, light.Sprite.PixelSize));
+            Assert.All(lights, light => Assert.Equal(dots * SuuTamVisual.TexelsADot, light.Sprite.PixelSize));
             Assert.All(lights, light =>
                 Assert.Contains((Color32)light.Colour.WithAlpha(1), colours.Select(c => (Color32)Color.Html(c)))
             );

@@ -98,20 +98,24 @@ public sealed partial class SuuTamVisual : Component
     /// <summary>A white snowflake three dots by two.</summary>
     static Sprite AnhTuyetTen() => _tuyetTen ??= VeMau([".W.", "W.W"]);
 
+    /// <summary>Texels a side of one dot of the white pictures.</summary>
+    public const int TexelsADot = 8;
+
     /// <summary>
     /// Paints a white picture from rows of dots, the first row on top: 'W' is a dot, anything else is clear. One dot
-    /// is a twenty-sixth of a tile. These pictures are smoothed like the drawings beside them, so that they share their
-    /// atlas page: a sharp one on a page of its own would break every bubble and name into more draw calls.
+    /// is a twenty-sixth of a tile. Each dot is a block of texels, so that the dots keep their hard square edges as a
+    /// point-filtered picture would, while the picture shares the atlas page of the smoothed drawings beside it: a
+    /// page of its own would break every bubble and name into more draw calls.
     /// </summary>
     static Sprite VeMau(string[] rows)
     {
         var width = rows.Max(row => row.Length);
-        var texture = Texture.Paint(width, rows.Length, (x, y) =>
+        var texture = Texture.Paint(width * TexelsADot, rows.Length * TexelsADot, (x, y) =>
         {
-            var row = rows[rows.Length - 1 - y];
-            return x < row.Length && row[x] == 'W' ? Color.White : Color.Clear;
+            var row = rows[rows.Length - 1 - y / TexelsADot];
+            return x / TexelsADot < row.Length && row[x / TexelsADot] == 'W' ? Color.White : Color.Clear;
         });
-        return Sprite.Create(texture, pixelsPerUnit: 26);
+        return Sprite.Create(texture, pixelsPerUnit: 26 * TexelsADot);
     }
 
     /// <summary>A sharp picture from rows of dots, the first row on top, each letter in its palette's colour.</summary>
