@@ -136,23 +136,25 @@ public sealed partial class DatKyNiemHUD
             TimTrenBanDo
         );
         bdNutHang = bangBanDo.AddBox("Nut").At(360, -170, 440, 220).AsColumn(10, default, Align.Top);
-        // The squares keep the map's own colours on any skin, so that each names what it shows. At 18 the line does
-        // not fit its box in every language, and two lines of it are taller than the box: it shrinks onto one line.
-        var legend = GiaoDienChung
-            .Chu(
-                bangBanDo,
-                "ChuGiai",
-                "<color=#F2E2BF>■</color> trống   <color=#6FBF5A>■</color> có chủ   <color=#E84866>■</color> của bạn   "
-                    + "<color=#8C9BB4>■</color> kỷ niệm   <color=#E8B540>■</color> quảng trường",
-                new Vec2(360, -355),
-                new Vec2(460, 40),
-                18,
-                GiaoDienChung.KEM
-            )
-            .NoWrap();
-        (legend.Preprocessor, legend.SizeRange) = (text => text, (11, 18));
+        // The squares keep the map's own colours on any skin, so that each names what it shows. At 18 the line is
+        // wider than its 460 and wraps onto two lines, a little taller than 40: the box takes their height, centred on
+        // the same point, so that they stand where they would spill out of a 40-high box and none is cut.
+        var legend = GiaoDienChung.Chu(
+            bangBanDo,
+            "ChuGiai",
+            "<color=#F2E2BF>■</color> trống   <color=#6FBF5A>■</color> có chủ   <color=#E84866>■</color> của bạn   "
+                + "<color=#8C9BB4>■</color> kỷ niệm   <color=#E8B540>■</color> quảng trường",
+            new Vec2(360, -355),
+            new Vec2(460, ChuGiaiCao),
+            18,
+            GiaoDienChung.KEM
+        );
+        legend.Preprocessor = text => text;
         bangBanDo.Hidden();
     }
+
+    /// <summary>The legend's height: two lines at 18.</summary>
+    const float ChuGiaiCao = 50;
 
     static void NutNho(UiRect column, string name, float y, string label, int icon, Action tap)
     {

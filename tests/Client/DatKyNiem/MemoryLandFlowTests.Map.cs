@@ -27,10 +27,9 @@ public sealed partial class MemoryLandFlowTests
             "■ trống   ■ có chủ   ■ của bạn   ■ kỷ niệm   ■ quảng trường",
             Window.TextOf(Hud + "BanDo/ChuGiai")
         );
-        // The plot's details are at 21; the legend keeps to one line inside its box, at 18 where it fits.
+        // The plot's details are at 21 and the legend at 18, wrapping rather than shrinking.
         var (legend, info) = (Window.Shown<Label>(Hud + "BanDo/ChuGiai"), Window.Shown<Label>(Hud + "BanDo/Info"));
-        Assert.Equal(21f, info.ShownFontSize);
-        Assert.InRange(legend.ShownFontSize, 11f, 18f);
+        Assert.Equal((18f, 21f), (legend.ShownFontSize, info.ShownFontSize));
         var middle = content.ScreenRect.Center;
         var before = keo.Phong;
         WindowThread.Run(() => InputFeed.SetFingers(middle - new Vec2(50, 0), middle + new Vec2(50, 0)));
