@@ -51,6 +51,12 @@ public sealed partial class GameAudioManager : Singleton<GameAudioManager>
     /// <summary>Asks for the plain click at the end of this frame.</summary>
     public static void QueueClick() => Instance?.uiClickFrame = Clock.Frame;
 
+    /// <summary>Keeps this frame's press quiet: a button that makes no sound calls it when it is pressed.</summary>
+    public static void DropClick() => Instance?.uiClickFrame = -1;
+
+    /// <summary>A press of this frame is about to give the plain click.</summary>
+    public static bool ClickQueued => Instance is { } audio && audio.uiClickFrame == Clock.Frame;
+
     protected override void OnCreated()
     {
         for (int i = 0; i < voices.Length; i++)

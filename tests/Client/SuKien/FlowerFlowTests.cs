@@ -38,7 +38,15 @@ public sealed class FlowerFlowTests() : GameTest(freshWorld: true)
         LogIn(Account(coins: 50_000, items: [(Flower, 25)]).Set("is_admin", 1));
         Window.Run(SuKienHoaUI.MoAdmin);
         Window.RunUntil(() => IsOnScreen("Sự kiện Hoa đang TẮT."));
-        // The occasion is chosen first and stays marked; the start then opens it.
+        // The occasion is chosen first, without a click, and stays marked; the start then opens it.
+        Window.Run(() =>
+        {
+            Window.Shown<Button>("Cong1").Click();
+            Assert.True(GameAudioManager.ClickQueued);
+            Window.Shown<Button>("Tru1").Click();
+            Window.Shown<Button>("Dip1").Click();
+            Assert.False(GameAudioManager.ClickQueued);
+        });
         Window.Click("Dip2");
         PressUntil("Bat", () => SuKienHoaClient.DangChay);
         Assert.Equal((2, 2), (SuKienHoaClient.Dip, SuKienHoaAdminUI.DipAdmin));

@@ -105,6 +105,8 @@ public sealed class SuKienHoaAdminUI() : SuKienAdminPanel<SuKienHoaAdminUI>("Adm
                         label,
                         () =>
                         {
+                            // Choosing the occasion makes no sound of its own.
+                            GameAudioManager.DropClick();
                             DipAdmin = dip;
                             VeDip();
                         },
