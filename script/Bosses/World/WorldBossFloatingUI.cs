@@ -43,8 +43,9 @@ public sealed class WorldBossFloatingUI : Component
         var data = manager!.bossData;
         if (hpSlider != null)
             hpSlider.FillAmount = Math.Clamp(manager.currentHp.Value / (float)Math.Max(1, data?.hp ?? 1), 0, 1);
-        // The table's own string, so the comparison holds from one frame to the next and nothing is made anew.
-        var name = L.T(WorldBossManager.NameOf(data));
+        // The name as the settings store it, spaces and all (the panel and the announcements trim it); the table's own
+        // string, so the comparison holds from one frame to the next and nothing is made anew.
+        var name = L.T(data?.bossName);
         if (txtName != null && txtName.Text != name)
             txtName.Text = name;
     }

@@ -42,6 +42,16 @@ public sealed class BossFlowTests : GameTest
         SwitchLanguage(NgonNgu.vi);
         Window.RunFor(0.3);
         Assert.Equal("Ngưu Ma Vương", Window.TextOf("TenBoss"));
+        // The plate shows the name as stored, where the panel trims it.
+        var settings = WorldBossManager.Instance!.bossData!;
+        var stored = settings.bossName;
+        Window.Run(() => settings.bossName = " Ngưu Ma Vương ");
+        Window.RunFor(0.3);
+        Assert.Equal(
+            (" Ngưu Ma Vương ", "Ngưu Ma Vương"),
+            (Find.All<WorldBossFloatingUI>().Single().txtName!.Text, Window.TextOf("TenBoss"))
+        );
+        Window.Run(() => settings.bossName = stored);
 
         Window.Click("WorldBossUI/Bang/NutDong");
 
