@@ -74,6 +74,7 @@ public sealed class NightHunterShopUI() : Panel<NightHunterShopUI>(" LÃO GÁC �
             nodeBtns[i] = card.AsButton(() => BuyUpgrade(index));
             nodeLabels[i] = card.Box.AddCaption("Text", "", 24, Align.Left).Stretch(new Edges(16, 12, 10, 10));
         }
+        body.AddRedButton("Close", "Đóng", Close).Fixed(160, 40);
     }
 
     /// <summary>Shows what the watchman sent, and makes him the one every action goes to.</summary>

@@ -186,6 +186,11 @@ public sealed class NightHuntFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => !NightHunterShopUI.IsShown, "the shop closed by a tap beside it");
         Window.ClickWorld((Vec2)watchman.Position + new Vec2(0, 0.3f));
         Window.RunUntil(() => NightHunterShopUI.IsShown, "the shop again");
+        // Its own "Đóng" button under the columns closes it too.
+        Window.Click("NightHunterShopUI/Bang/NoiDung/Close");
+        Window.RunUntil(() => !NightHunterShopUI.IsShown, "the shop closed by its button");
+        Window.ClickWorld((Vec2)watchman.Position + new Vec2(0, 0.3f));
+        Window.RunUntil(() => NightHunterShopUI.IsShown, "the shop once more");
 
         Window.Click("Lb");
         Window.RunUntil(() => BangVinhDanhUI.IsShown, "the board");
