@@ -57,12 +57,18 @@ public sealed class SurvivalSummonViewTests : WindowTest
                 Assert.Equal((SortingLayer.Overlay, 42), (views[copy].sr!.SortingLayer, views[copy].sr!.SortingOrder));
             Assert.Equal(1, views[2].thanh!.Phan, 3);
             Assert.Equal(25 / 255f, views[3].thanh!.Phan, 3);
-            // The pillar is a picture of its own, raised 0.27 over its root and 2.4 wide, under the darkness.
-            var pillar = views[4].sr!;
-            Assert.Equal("Anh", pillar.Entity.Name);
-            Assert.Equal(0.27f, pillar.Entity.LocalPosition.y, 3);
-            Assert.Equal(2.4f, pillar.Sprite!.Size.x * pillar.Entity.LocalScale.x, 2);
-            Assert.Equal(1, pillar.SortingOrder);
+            // The wolf and the pillar are pictures of their own sets: the wolf 1.8 wide raised 0.018, the pillar 2.4
+            // wide raised 0.27, both under the darkness.
+            foreach (
+                var (view, set, width, raised) in new[] { (3, "soilinh", 1.8f, 0.018f), (4, "trusuong", 2.4f, 0.27f) }
+            )
+            {
+                var picture = views[view].sr!;
+                Assert.Equal(("Anh", 1), (picture.Entity.Name, picture.SortingOrder));
+                Assert.StartsWith($"SurvivalFx/{set}/", picture.Sprite!.Name);
+                Assert.Equal(raised, picture.Entity.LocalPosition.y, 3);
+                Assert.Equal(width, picture.Sprite!.Size.x * picture.Entity.LocalScale.x, 2);
+            }
         });
         Window.Screenshot("sinhton/summons");
         // A record that leaves one summon out does not take its view away: only a removal or its silence does.

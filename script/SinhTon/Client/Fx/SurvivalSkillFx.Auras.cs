@@ -8,7 +8,8 @@ public sealed partial class SurvivalSkillFx
     /// <summary>Whether an aura on a person may be shown to the local player.</summary>
     public static bool HaoQuangHien(Entity chu)
     {
-        if (!SurvivalBodies.LaNguoi(chu))
+        // A fighter that this client has not set up yet is shown as it comes.
+        if (!SurvivalBodies.LaNguoi(chu) || !SurvivalBodies.DaSanSang(chu))
             return true;
         if (SurvivalBodies.LaHon(chu))
             return false;

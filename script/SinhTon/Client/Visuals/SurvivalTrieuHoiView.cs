@@ -119,30 +119,15 @@ public sealed class SurvivalTrieuHoiView : Component
         switch (g.kieu)
         {
             case SVKieuTrieuHoi.Soi:
-                h.anim = root.AddFigure("Dog_Black");
-                h.sr = root.Get<SpriteRenderer>();
-                h.sr!.Color = new Color(0.78f, 0.82f, 1);
-                root.SetScale(1.15f);
+                h.sr = AnhCon(root, "soilinh", 1.8f, 0.018f);
                 h.thanh = SurvivalWorldBar.Gan(root, 0.75f, 0.8f, 700);
                 radius = 0.42f;
                 break;
             case SVKieuTrieuHoi.Tru:
-            {
-                var k = SurvivalSpriteFx.Bo("trusuong")!;
-                var anh = new Entity("Anh", root) { LocalPosition = new Vec3(0, 0.27f, 0) };
-                h.sr = anh.Add(
-                    new SpriteRenderer
-                    {
-                        Sprite = k[0],
-                        Material = SurvivalWorldBar.MatAnDen,
-                        SortingOrder = 1,
-                    }
-                );
-                anh.SetScale(2.4f / MathF.Max(k[0].Size.x, 0.0001f));
+                h.sr = AnhCon(root, "trusuong", 2.4f, 0.27f);
                 h.thanh = SurvivalWorldBar.Gan(root, 1.1f, 0.9f, 700);
                 radius = 0.5f;
                 break;
-            }
             default:
                 var figure = chu.go.Get<SurvivalVisual>() is { } ov
                     ? ov.boMau[Math.Clamp(ov.MauHienTai - 1, 0, 4)]
@@ -229,7 +214,7 @@ public sealed class SurvivalTrieuHoiView : Component
             switch (h.kieu)
             {
                 case SVKieuTrieuHoi.Soi:
-                    VeSoi(h, moving);
+                    VeSoi(h, moving, attackStarts);
                     break;
                 case SVKieuTrieuHoi.Tru:
                     VeTru(h);
@@ -245,20 +230,39 @@ public sealed class SurvivalTrieuHoiView : Component
                 Huy(gone, false);
     }
 
-    void VeSoi(Hinh h, bool moving)
+    /// <summary>The picture of a wolf or turret: frame 1 of its set, that wide, raised a little, under the darkness.</summary>
+    static SpriteRenderer? AnhCon(Entity root, string set, float width, float raised)
     {
-        string facing =
-            MathF.Abs(h.huong.x) > MathF.Abs(h.huong.y) ? "Left"
-            : h.huong.y > 0 ? "Up"
-            : "Down";
-        string state =
-            h.trangThai == 2 ? "Dog_Run_" + facing
-            : moving || h.trangThai == 1 ? "Dog_Walk_" + facing
-            : "Dog_Sit_" + (facing == "Up" ? "Down" : facing);
-        if (h.anim != null && h.anim.HasState(state))
-            h.anim.Play(state);
-        if (h.sr != null && MathF.Abs(h.huong.x) > 0.15f)
-            h.sr.FlipX = h.huong.x > 0;
+        if (SurvivalSpriteFx.Bo(set) is not { } k)
+            return null;
+        var anh = new Entity("Anh", root) { LocalPosition = new Vec3(0, raised, 0) };
+        var sr = anh.Add(
+            new SpriteRenderer
+            {
+                Sprite = k[0],
+                Material = SurvivalWorldBar.MatAnDen,
+                SortingOrder = 1,
+            }
+        );
+        anh.SetScale(width / MathF.Max(k[0].Size.x, 0.0001f));
+        return sr;
+    }
+
+    /// <summary>The wolf's bite plays its frames 9 to 16 and then holds 17; otherwise it walks or stands.</summary>
+    static void VeSoi(Hinh h, bool moving, bool attackStarts)
+    {
+        if (SurvivalSpriteFx.Bo("soilinh") is not { } k || !h.sr.IsAlive())
+            return;
+        if (attackStarts)
+            h.batDauDanh = Clock.Time;
+        float a = Clock.Time - h.batDauDanh;
+        int frame =
+            a < 9 / 22f && k.Length > 16 ? (a < 8 / 22f ? (int)MathF.Floor(22 * a) + 9 : 17)
+            : moving || h.trangThai == 1 ? (int)MathF.Floor(14 * Clock.Time) % Math.Min(k.Length, 8) + 1
+            : 1;
+        h.sr!.Sprite = k[Math.Clamp(frame, 1, k.Length) - 1];
+        if (MathF.Abs(h.huong.x) > 0.15f)
+            h.sr.FlipX = h.huong.x < 0;
     }
 
     static void VeTru(Hinh h)
