@@ -1,3 +1,5 @@
+using Platform.Ui;
+
 namespace Varnholt;
 
 /// <summary>
@@ -73,6 +75,12 @@ public sealed partial class ThuCuoiUI : Widget
     {
         var button = HudButton.Add(Box, name, UiIcons.Named("star"), caption, order, () => { }).Sized(CoNut, CoNut);
         button.Box.OnHold(down => Giu(button, down, tap));
+        // A finger that slides off a held button lets go of it there.
+        button.Box.On(PointerAction.Exit, _ =>
+        {
+            if (daGiu && dangGiu == button)
+                Giu(button, false, tap);
+        });
         return button.Hidden();
     }
 

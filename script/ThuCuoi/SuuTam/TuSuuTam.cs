@@ -17,7 +17,7 @@ public sealed class TuSuuTam() : Panel<TuSuuTam>("Tủ Sưu Tầm", 1240, 980)
     static int ChuKy(PlayerStats me) =>
         me.dauChanId.Value * 10000 + me.khungChatId.Value * 100 + me.tenHieuUngId.Value + me.suuTamCap.Value * 1000000;
 
-    protected override void Build(UiRect body) => noiDung = body.AddBox("Tu").Stretch();
+    protected override void Build(UiRect body) => noiDung = body.AddBox("NoiDung").At(0, -40, 1180, 820);
 
     protected override void Update()
     {
@@ -41,13 +41,16 @@ public sealed class TuSuuTam() : Panel<TuSuuTam>("Tủ Sưu Tầm", 1240, 980)
     void VeHang(int r, int on)
     {
         var kind = r + 1;
-        var y = 300 - 235 * r;
+        var y = 250 - 240 * r;
         var n = SuuTamBang.Ma(kind).Length;
-        noiDung.AddHeading("TieuDe" + r, TieuDe[r], 28).At(-440, y + 85, 260, 40);
+        noiDung
+            .AddText("TieuDe" + r, TieuDe[r], 28, GiaoDienChung.NAU_NEN)
+            .InFont(GiaoDienChung.Lay().fontTieuDe)
+            .At(-470, y + 85, 220, 40);
         var learned = daHocDangVe.Split(',').Count(entry => entry.Length > 1 && entry[0] == "DKT"[r]);
         noiDung
             .AddText("Dem" + r, L.F("Đã có {0}/{1}", learned, n), 22, GiaoDienChung.NAU_NEN, Align.Right)
-            .At(440, y + 85, 260, 40);
+            .At(470, y + 85, 220, 40);
         var pitch = Math.Min(RongHang / (n + 1), BuocToiDa);
         for (int k = 0; k <= n; k++)
         {
@@ -84,7 +87,7 @@ public sealed class TuSuuTam() : Panel<TuSuuTam>("Tủ Sưu Tầm", 1240, 980)
         var name = (LoaiSuuTam)kind + "" + so;
         noiDung
             .AddText("Cap" + name, L.F("Cấp {0}", level), 18, top ? VangDinh : GiaoDienChung.NAU_NEN, Align.Center)
-            .Bold()
+            .InFont(GiaoDienChung.Lay().fontTieuDe)
             .At(x, y - 74, 100, 24);
         var bar = noiDung.AddImage("Thanh" + name, Sprite.White, NenThanh).At(x, y - 94, 92, 12);
         var share = top ? 1 : Math.Clamp((used - floor) / (float)Math.Max(next - floor, 1), 0, 1);
@@ -96,19 +99,7 @@ public sealed class TuSuuTam() : Panel<TuSuuTam>("Tủ Sưu Tầm", 1240, 980)
     }
 
     // The map-entry effects have their own chooser, opened from here in the cabinet's place.
-    void VeNutVaoMap() =>
-        noiDung
-            .AddGoldButton(
-                "NutVaoMap",
-                "Vào map",
-                () =>
-                {
-                    Hide();
-                    VaoMapUI.Mo();
-                },
-                22
-            )
-            .At(-480, -372, 200, 60);
+    void VeNutVaoMap() => noiDung.AddGoldButton("NutVaoMap", "Vào map", VaoMapUI.Mo, 22).At(-480, -372, 200, 60);
 
     void VeSieuCap(PlayerStats me)
     {
@@ -126,14 +117,17 @@ public sealed class TuSuuTam() : Panel<TuSuuTam>("Tủ Sưu Tầm", 1240, 980)
             );
         noiDung
             .AddText("SieuCap", text, 20, locked ? GiaoDienChung.NAU_NEN : VangDinh)
-            .Bold()
+            .InFont(GiaoDienChung.Lay().fontTieuDe)
+            // On one line, so that it stays clear of the last row's counts just above it.
+            .NoWrap()
+            .AutoSize(12, 22)
             .At(locked ? 110 : 0, -372, locked ? 920 : 700, 60);
         if (locked)
             return;
         var on = me.CoSieuCap;
         var toggle = noiDung.AddImage("NutSieuCap", GiaoDienChung.Lay().nutKem).At(470, -372, 180, 60);
         GiaoDienChung.DatNut(toggle, on);
-        toggle.AddText("Chu", on ? "Đang bật" : "Đang tắt", 22, GiaoDienChung.NAU, Align.Center).Stretch();
+        toggle.AddText("Chu", on ? "Đang bật" : "Đang tắt", 22, GiaoDienChung.NAU, Align.Center).At(0, 0, 170, 50);
         toggle.AsButton(() =>
         {
             me.Get<PlayerThuCuoi>()?.Server.CmdBatSieuCap(!me.CoSieuCap);

@@ -91,6 +91,14 @@ public class ThuCuoiFlowTests : GameTest
         Window.RunUntil(() => Player.dangCuoi.Value);
         Window.Press(Key.Escape);
         var mount = Window.Shown("Btn_ThuCuoi").ScreenRect;
+        // Held, then slid off while still pressed, the button lets go: the stats go a little later.
+        Window.MovePointer(mount.Min + mount.Size / 2);
+        Window.PressPointer();
+        Window.RunUntil(() => Window.IsShown("Bang_ThuCuoi"));
+        Window.MovePointer(mount.Min - new Vec2(0, 200));
+        Window.RunUntil(() => !Window.IsShown("Bang_ThuCuoi"), "the stats going once the finger left the button");
+        Window.ReleasePointer();
+        Assert.True(Player.dangCuoi.Value);
         Window.MovePointer(mount.Min + mount.Size / 2);
         Window.PressPointer();
         Window.RunUntil(() => Window.IsShown("Bang_ThuCuoi"));

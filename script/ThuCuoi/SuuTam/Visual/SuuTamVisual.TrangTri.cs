@@ -131,16 +131,25 @@ public sealed partial class SuuTamVisual
         return back < w ? new Vec2(w - back, h - inset) : new Vec2(inset, h - (back - w));
     }
 
-    /// <summary>A band of light that leans right as it rises, with a bright core and a soft rim.</summary>
-    static Sprite AnhVetSang() => _vetSang ??= Sprite.Create(Texture.Paint(48, 16, (j, i) =>
-            {
-                var d = MathF.Abs(j + 0.5f - (24 + 14 * ((i + 0.5f) / 16 - 0.5f)));
-                return Color.White.WithAlpha(
-                    d <= 3 ? 95 / 255f
-                    : d <= 6 ? 45 / 255f
-                    : 0
-                );
-            }), pixelsPerUnit: 26);
+    /// <summary>A band of light that leans right as it rises, a bright core and a dimmer rim in two crisp steps.</summary>
+    static Sprite AnhVetSang() =>
+        _vetSang ??= Sprite.Create(
+            Texture.Paint(
+                48,
+                16,
+                (j, i) =>
+                {
+                    var d = MathF.Abs(j + 0.5f - (24 + 14 * ((i + 0.5f) / 16 - 0.5f)));
+                    return Color.White.WithAlpha(
+                        d <= 3 ? 95 / 255f
+                        : d <= 6 ? 45 / 255f
+                        : 0
+                    );
+                },
+                TextureFilter.Point
+            ),
+            pixelsPerUnit: 26
+        );
 
     /// <summary>A soft round dot.</summary>
     static Sprite AnhChamTron() =>
