@@ -33,6 +33,27 @@ public sealed class QuestBookPageTests : WindowTest
     }
 
     [Fact]
+    public void ANettedButterflyShowsItsOwnCardPicture()
+    {
+        State(
+            new NvChinhTienDo
+            {
+                nv = 6,
+                buoc = 1,
+                buom = [0, 3, 5],
+                daBat = [0, 5],
+            }
+        );
+        Draw(6);
+        Window.Screenshot("quest-6-book-netted");
+        var pictures = Find.All<Image>()
+            .Where(image => image.Box.Name == "Anh" && image.Box.ActiveInTree)
+            .Select(image => image.Sprite?.Name)
+            .ToList();
+        Assert.Equal(["NhiemVuChinh/Nv6/nv6_buom0", "NhiemVuChinh/Nv6/nv6_buom5"], pictures.Order());
+    }
+
+    [Fact]
     public void ACensusFormOfSixQuestionsSharesItsHeightEvenly()
     {
         State(
