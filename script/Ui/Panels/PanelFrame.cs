@@ -19,6 +19,9 @@ public sealed class PanelFrame
     const float CloseSize = 96;
     static readonly Vec2 CloseOut = new(37, 20);
 
+    // The board lets the world show through it a little.
+    const float BoardAlpha = 0.985f;
+
     // Inside the corner it stands in the band that the title takes at the top, clear of the content under it.
     static readonly Vec2 CloseIn = new(-CloseSize / 2 - 4, -CloseSize / 2 - 4);
 
@@ -28,7 +31,12 @@ public sealed class PanelFrame
         Canvas = Canvas.OnScreen(name, order, owner, match: 0.3f);
         Window = Canvas.Add(new OpenWindow { OnEscape = close, OnMapChange = close });
         Backdrop = Canvas.AddImage("NenToi", Dimming).Stretch().Blocking();
-        Window.Board = Board = Canvas.AddImage("Bang", skin.khungBang).At(0, -30).Sized(size).Blocking().Box;
+        Window.Board = Board = Canvas
+            .AddImage("Bang", skin.khungBang, Color.White.WithAlpha(BoardAlpha))
+            .At(0, -30)
+            .Sized(size)
+            .Blocking()
+            .Box;
         var plate = Board
             .AddImage("BangTen", skin.bangTen)
             .OutOfLayout()

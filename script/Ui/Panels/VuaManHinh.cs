@@ -1,6 +1,6 @@
 namespace Varnholt;
 
-/// <summary>Shrinks a panel's board so that it fits the screen, and pops it up when it is shown.</summary>
+/// <summary>Shrinks a panel's board so that it fits the screen, and pops it up when it is shown if asked to.</summary>
 public sealed class VuaManHinh : Widget
 {
     // The room kept around the board, and what is added above and to the right for the close button.
@@ -11,8 +11,9 @@ public sealed class VuaManHinh : Widget
     const float Smallest = 0.4f;
     const float PopFrom = 0.92f;
 
-    /// <summary>How long the board takes to grow to its full size when it is shown.</summary>
-    public float PopSeconds { get; set; } = 0.16f;
+    /// <summary>How long the board takes to grow to its full size when it is shown; 0, as for most panels, stands it
+    /// there at once.</summary>
+    public float PopSeconds { get; set; }
 
     /// <summary>Whether it grows a little past its size and settles back, or only slows down as it comes to it.</summary>
     public bool Overshoots { get; set; } = true;
@@ -65,7 +66,7 @@ public sealed class VuaManHinh : Widget
 
     protected override void LateUpdate()
     {
-        float t = Maths.Clamp01((float)(Clock.RealSeconds - shownAt) / PopSeconds);
+        float t = PopSeconds > 0 ? Maths.Clamp01((float)(Clock.RealSeconds - shownAt) / PopSeconds) : 1;
         float pop = Overshoots ? Ease.OutBack(t) : Ease.OutQuad(t);
         Box.Scaled(Fitted(Box.Canvas!) * Maths.LerpUnclamped(PopFrom, 1, pop));
     }

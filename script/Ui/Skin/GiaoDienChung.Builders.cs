@@ -54,7 +54,8 @@ public sealed partial class GiaoDienChung
     public static Button NutVang(IWidget cha, string ten, string chu, Vec2 tam, Vec2 co, float coChu, out Label txt)
     {
         var button = cha.AddGoldButton(ten, chu, fontSize: coChu).At(tam).Sized(co);
-        txt = button.Label!;
+        // The body font, as the gold buttons of these panels have it, not the kit's bold.
+        txt = button.Label!.Bold(false);
         // The light skin's button keeps its text further in from its rounded ends.
         var inset = CoC ? LightButtonInset : DarkButtonInset;
         txt.Stretch(new Edges(inset.x / 2, inset.x / 2, inset.y / 2, inset.y / 2));
