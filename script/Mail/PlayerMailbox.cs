@@ -270,7 +270,7 @@ public sealed partial class PlayerMailbox : PlayerFeature, IStoredRecord
                 L.S(
                     "Ba lô không đủ chỗ cho {0} {1} (chỉ còn chỗ cho {2}). Hãy dọn bớt rồi nhận lại — thư vẫn còn nguyên.",
                     mail.itemAmount,
-                    L.Ten(item.itemName),
+                    item.itemName,
                     room
                 )
             );

@@ -12,7 +12,7 @@ public sealed partial class LoginRewardManager
             LoaiThuong.VatPham when !player.ServerDuChoTrong(qua.vatPham, qua.Units) => L.S(
                 "Ba lô không đủ chỗ cho {0} {1} (chỉ còn chỗ cho {2}). Dọn bớt rồi nhận lại — mốc vẫn còn nguyên.",
                 qua.Units,
-                L.Ten(qua.vatPham?.itemName),
+                qua.vatPham?.itemName,
                 player.ServerChoTrongConLai(qua.vatPham, qua.Units)
             ),
             _ => "",

@@ -11,6 +11,9 @@ public sealed class MailTests : ServerTest
         MailboxOf(an).SendMail("Quà", "", 40, -3, "Hg_CaChua", 10);
         Claim(an, 0);
         Assert.Contains("(chỉ còn chỗ cho 4)", an.Notices[^1]);
+        // The item is named as the mail holds it, in every language.
+        var english = L.Hien(an.Peer.Calls("TargetNotifyClient").Last().Argument<string>(), NgonNgu.en);
+        Assert.Contains(ItemData.FindItem("Hg_CaChua")!.itemName, english);
         Assert.Equal(0, an.Stats.coins.Value);
 
         an.Stats.ServerTryConsumeItem(ItemData.FindItem("Iteam_carot"), 99);
