@@ -39,25 +39,7 @@ public sealed class DanhMucXay
     public Sprite? oDatCuoc;
     public Sprite? oDatUot;
 
-    /// <summary>A sheet of grass a few cells wide that repeats over the land; where given, it is laid in place of oCo.</summary>
-    public Sprite? nenCo;
-
-    /// <summary>The same for the cells of an owned plot that are not yet opened; where given, laid in place of oChuaMo.</summary>
-    public Sprite? nenChuaMo;
-
-    /// <summary>Scattered over the cells of an owned plot that are not yet opened.</summary>
-    public List<Sprite> oChuaMoChiTiet = [];
-
-    /// <summary>The ring of the road next to every plot, which marks where one plot ends.</summary>
-    public Sprite? oVien;
-
-    /// <summary>Scattered on the road between plots.</summary>
-    public List<Sprite> oDuongChiTiet = [];
-
-    /// <summary>The share of the road's cells that get one.</summary>
-    public float matDoDuong = 0.08f;
-
-    /// <summary>Scattered over the grass of every plot, wherever nothing has been laid or planted.</summary>
+    /// <summary>Scattered over the grass of a plot that nobody owns.</summary>
     public List<Sprite> oHoang = [];
 
     /// <summary>The share of such a plot's cells that get one.</summary>
@@ -66,8 +48,6 @@ public sealed class DanhMucXay
 
     Dictionary<int, GachXay>? theoMa;
     List<Tile>? tileHoang;
-    List<Tile>? tileDuong;
-    List<Tile>? tileChuaMo;
 
     /// <summary>The catalogue, loaded at the first call; null for ever when there is none.</summary>
     public static DanhMucXay? Lay()
@@ -86,10 +66,4 @@ public sealed class DanhMucXay
 
     public IReadOnlyList<Tile> TileHoang =>
         tileHoang ??= [.. oHoang.Select((sprite, i) => new Tile("Hoang_" + i, sprite))];
-
-    public IReadOnlyList<Tile> TileChuaMo =>
-        tileChuaMo ??= [.. oChuaMoChiTiet.Select((sprite, i) => new Tile("ChuaMo_" + i, sprite))];
-
-    public IReadOnlyList<Tile> TileDuong =>
-        tileDuong ??= [.. oDuongChiTiet.Select((sprite, i) => new Tile("Duong_" + i, sprite))];
 }

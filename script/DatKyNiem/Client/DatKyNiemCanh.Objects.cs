@@ -9,6 +9,9 @@ public sealed partial class DatKyNiemCanh
     // a fam's crest and a title over it.
     const float BIEN_CAO = 2.6f;
     const float CO_CHU_BIEN = 4.2f;
+
+    /// <summary>A crop lies on the ground, over every tile layer and under whoever walks across it.</summary>
+    const int ORDER_CAY = -6;
     const int ICON_CHIN = 245;
     const int O_MAC_DINH = 1122;
     const float TOA_DIEM = 0.3f;
@@ -128,7 +131,8 @@ public sealed partial class DatKyNiemCanh
             new SpriteRenderer
             {
                 Sprite = stages[Math.Min(c.giaiDoan, stages.Length - 1)],
-                SortingLayer = MapLayers.Standing,
+                SortingLayer = SortingLayer.Ground,
+                SortingOrder = ORDER_CAY,
             }
         );
         m.cay[o] = renderer;

@@ -14,7 +14,6 @@ public sealed partial class DatKyNiemCanh : Component
 
     // Draw orders within the ground's sorting layer, between the grass and the props that lie flat.
     const int ORDER_SAN = -95;
-    const int ORDER_CHI_TIET = MapLayers.DetailOrder;
     const int ORDER_TRANG_TRI = -25;
     const int ORDER_VAT_CAN = -22;
     const int ORDER_XEM_TRUOC = -12;
@@ -30,7 +29,6 @@ public sealed partial class DatKyNiemCanh : Component
 
     TileLayer? tmNen;
     TileLayer? tmSan;
-    TileLayer? tmChiTiet;
     TileLayer? tmTrangTri;
     TileLayer? tmVatCan;
     TileLayer? tmXemTruoc;
@@ -41,9 +39,6 @@ public sealed partial class DatKyNiemCanh : Component
     int manhDungCuoi = -999;
     Tile oCo = null!;
     Tile oDuong = null!;
-    Tile oVien = null!;
-    Tile[,] coLang = new Tile[0, 0];
-    Tile[,] coHoang = new Tile[0, 0];
     Tile oChuaMo = null!;
     Tile oDatCuoc = null!;
     Tile oDatUot = null!;
@@ -73,7 +68,6 @@ public sealed partial class DatKyNiemCanh : Component
         Instance = this;
         tmNen ??= Entity.Parent?.Child(MapLayers.Ground)?.Get<TileLayer>();
         tmSan ??= Lop("Lop_San", ORDER_SAN);
-        tmChiTiet ??= Lop("Lop_ChiTiet", ORDER_CHI_TIET);
         tmTrangTri ??= Lop("Lop_TrangTri", ORDER_TRANG_TRI);
         tmVatCan ??= Lop("Lop_VatCan", ORDER_VAT_CAN);
         tmVatCan.Entity.Layer = MapLayers.ObstacleLayer;
@@ -83,19 +77,6 @@ public sealed partial class DatKyNiemCanh : Component
         oTrangTile = new Tile("Trang", Sprite.Load("datkyniem/o_trang"));
         oCo = NenHoac(dm?.oCo, null, Color.Rgb(0x6EA84A), "Co");
         oDuong = NenHoac(dm?.oDuong, null, Color.Rgb(0xC9A872), "Duong");
-        oVien = dm?.oVien is { } kerb ? new Tile("Vien", kerb) : oDuong;
-        coLang = dm?.nenCo is { } sheet
-            ? MapLoader.CutIntoTiles(sheet)
-            : new[,]
-            {
-                { oCo },
-            };
-        coHoang = dm?.nenChuaMo is { } wilder
-            ? MapLoader.CutIntoTiles(wilder)
-            : new[,]
-            {
-                { oChuaMo },
-            };
         oChuaMo = NenHoac(dm?.oChuaMo, dm?.oCo, Color.Rgb(0x5A8A3E), "ChuaMo");
         oDatCuoc = NenHoac(dm?.oDatCuoc, null, Color.Rgb(0x7A522E), "DatCuoc");
         oDatUot = NenHoac(dm?.oDatUot, dm?.oDatCuoc, Color.Rgb(0x55361C), "DatUot");
@@ -220,14 +201,14 @@ public sealed partial class DatKyNiemCanh : Component
             return;
         Array.Clear(khoiManh);
         var corner = GocManh(id);
-        foreach (var layer in new[] { tmNen, tmChiTiet, tmSan, tmTrangTri, tmVatCan })
+        foreach (var layer in new[] { tmNen, tmSan, tmTrangTri, tmVatCan })
             layer?.SetBlock(corner, BUOC, khoiManh);
         m.goc?.Destroy();
     }
 
     /// <summary>
-    /// Lays the plot's ground with the road round it, the grass's scatter, and its three upper layers, then builds its
-    /// objects.
+    /// Lays the plot's ground with the road round it and its three upper layers, the wild tiles of a plot nobody owns
+    /// among them, then builds its objects.
     /// </summary>
     void VeManh(ManhCl m)
     {
@@ -239,69 +220,26 @@ public sealed partial class DatKyNiemCanh : Component
             int c = (y - DUONG) * O_XAY + (x - DUONG);
             int ring = Math.Min(Math.Min(x, BUOC - 1 - x), Math.Min(y, BUOC - 1 - y));
             khoiManh[y * BUOC + x] =
-                ring < DUONG ? (ring == DUONG - 1 ? oVien : oDuong)
-                : d == null ? Co(coLang, corner.x + x, corner.y + y)
-                : !d.ODaMo(c) ? Co(coHoang, corner.x + x, corner.y + y)
+                ring < DUONG ? oDuong
+                : d == null ? oCo
+                : !d.ODaMo(c) ? oChuaMo
                 : d.cay.TryGetValue((short)c, out var crop) ? (crop.tuoi ? oDatUot : oDatCuoc)
-                : TileGach(d.Gach(0, c)) ?? Co(coLang, corner.x + x, corner.y + y);
+                : TileGach(d.Gach(0, c)) ?? oCo;
         }
         tmNen?.SetBlock(corner, BUOC, khoiManh);
-        VeChiTiet(m);
         (TileLayer? Layer, int Index)[] upper = [(tmSan, 1), (tmTrangTri, 2), (tmVatCan, 3)];
         foreach (var (layer, l) in upper)
         {
             if (layer == null)
                 continue;
             for (int j = 0; j < SO_O_MANH; j++)
-                khoiLop[j] = d != null && d.ODaMo(j) ? TileGach(d.Gach(l, j)) : null;
+                khoiLop[j] =
+                    d != null ? (d.ODaMo(j) ? TileGach(d.Gach(l, j)) : null)
+                    : l == 2 && dm != null ? Rai(m.id, j, dm.TileHoang, dm.matDoHoang)
+                    : null;
             layer.SetBlock(GocXay(m.id), O_XAY, khoiLop);
         }
         VeVatThe(m);
-    }
-
-    /// <summary>The village's grass at a map cell: its sheet repeats every few cells, so the seams never line up.</summary>
-    static Tile Co(Tile[,] sheet, int x, int y)
-    {
-        var (w, h) = (sheet.GetLength(0), sheet.GetLength(1));
-        return sheet[(x % w + w) % w, (y % h + h) % h];
-    }
-
-    /// <summary>
-    /// Tufts and flowers on the grass and pebbles on the outer lane of the road, each cell's from a hash of the plot and
-    /// the cell, so every client sees the same; wilder ones where the owner has not yet opened. Nothing lies where the
-    /// owner has laid or planted.
-    /// </summary>
-    void VeChiTiet(ManhCl m)
-    {
-        if (tmChiTiet == null || dm == null)
-            return;
-        var d = m.d;
-        var (grass, wild, road) = (dm.TileHoang, dm.TileChuaMo, dm.TileDuong);
-        for (int y = 0; y < BUOC; y++)
-        for (int x = 0; x < BUOC; x++)
-        {
-            int i = y * BUOC + x;
-            int ring = Math.Min(Math.Min(x, BUOC - 1 - x), Math.Min(y, BUOC - 1 - y));
-            int c = (y - DUONG) * O_XAY + (x - DUONG);
-            khoiManh[i] =
-                ring < DUONG - 1 ? Rai(m.id, SO_O_MANH + i, road, dm.matDoDuong)
-                : ring < DUONG ? null
-                : d == null || CoTrong(d, c) ? Rai(m.id, c, grass, dm.matDoHoang)
-                : !d.ODaMo(c) ? Rai(m.id, c, wild, dm.matDoHoang)
-                : null;
-        }
-        tmChiTiet.SetBlock(GocManh(m.id), BUOC, khoiManh);
-    }
-
-    /// <summary>An owned cell that shows bare grass: open, with nothing laid on any layer and nothing planted.</summary>
-    static bool CoTrong(DatKyNiemManh d, int c)
-    {
-        if (!d.ODaMo(c) || d.cay.ContainsKey((short)c))
-            return false;
-        for (int l = 0; l < SO_LOP_GACH; l++)
-            if (d.Gach(l, c) > 0)
-                return false;
-        return true;
     }
 
     static Tile? Rai(int id, int j, IReadOnlyList<Tile> pictures, float share)

@@ -46,6 +46,15 @@ public sealed partial class MemoryLandFlowTests
         ClickCaption(L.F("{0} ({1})", ItemData.FindItem("Hg_CuCaiTrang")!.itemName, 3));
         Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot)!.cay.ContainsKey((short)cell));
         Window.RunUntil(() => IsOnScreen("đất khô"));
+        // The crop lies on the ground, under the player whichever side of it he stands.
+        Assert.Equal(
+            (SortingLayer.Ground, -6),
+            WindowThread.Run(() =>
+                DatKyNiemCanh.Instance!.LayManh(plot)!.cay[(short)cell] is var crop
+                    ? (crop.SortingLayer, crop.SortingOrder)
+                    : default
+            )
+        );
         ScreenshotInEveryLanguage("datkyniem-popup-crop");
 
         Window.Click(Bar + "ThanhTren/Xây");

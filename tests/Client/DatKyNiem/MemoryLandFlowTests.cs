@@ -75,10 +75,33 @@ public sealed partial class MemoryLandFlowTests() : GameTest(freshWorld: true)
 
         // The plot just north-west of the square.
         int plot = MaManh(18, 21);
+        var wild = Find.All<TileLayer>(scene: Player.Scene).First(layer => layer.Entity.Name == "Lop_TrangTri");
+        int WildTiles() =>
+            WindowThread.Run(() =>
+                Enumerable
+                    .Range(0, SO_O_MANH)
+                    .Count(j =>
+                        wild[GocXay(plot) + new Vec2Int(j % O_XAY, j / O_XAY)]?.Name.StartsWith("Hoang_") == true
+                    )
+            );
+        // A plot nobody owns: road on both rings of its border, plain grass, and wild tiles among the decorations.
+        Assert.Equal(
+            ("Duong", "Duong", "Co"),
+            WindowThread.Run(() =>
+                (
+                    ground[GocManh(plot)]?.Name,
+                    ground[GocManh(plot) + new Vec2Int(DUONG - 1, DUONG - 1)]?.Name,
+                    ground[GocXay(plot) + new Vec2Int(O_XAY / 2, O_XAY / 2)]?.Name
+                )
+            )
+        );
+        Assert.InRange(WildTiles(), 1, SO_O_MANH / 2);
         BuysThePlotFromTheMap(plot);
 
         Window.Click(Bar + "ThanhTren/Đất của tôi");
         Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot) is { d: not null });
+        // Its owner's land has no wild tiles, and its unopened cells are the unopened tile.
+        Assert.Equal(0, WildTiles());
         Window.RunFor(1);
         Assert.Equal($"Đất của {Player.playerName.Value} · mảnh {plot + 1}", Window.TextOf(Bar + "ViTri"));
         ScreenshotInEveryLanguage("datkyniem-own-plot");
