@@ -16,7 +16,14 @@ public sealed class SurvivalFx : Component
     /// <summary>Effects seen so far by name, for the catalogue test: which way each was drawn.</summary>
     public static readonly Dictionary<string, string> DaVe = new(StringComparer.Ordinal);
 
-    protected override void OnAwake() => Instance ??= this;
+    // There is one effects front end: a second one made later leaves at once.
+    protected override void OnAwake()
+    {
+        if (Instance.IsAlive() && Instance != this)
+            Entity.Destroy();
+        else
+            Instance = this;
+    }
 
     protected override void OnDestroy()
     {
