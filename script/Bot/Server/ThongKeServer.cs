@@ -59,20 +59,29 @@ public sealed class ThongKeServer : Component
     /// <summary>Writes the line of a window.</summary>
     void GhiMotDong(double elapsed)
     {
-        var (players, bots) = (PlayerStats.Online.Count, PlayerStats.Online.Count(player => player.IsBotAccount));
-        var (fps, meanMs) = (soKhung / elapsed, tongKhung / soKhung);
-        var (ram, heap) = (Environment.WorkingSet / Megabyte, GC.GetTotalMemory(false) / Megabyte);
-        var received = Rate(ref nhanTruoc, NetServer.Transport.BytesReceived, elapsed);
-        var sent = Rate(ref guiTruoc, NetServer.Transport.BytesSent, elapsed);
+        int players,
+            bots;
+        double fps,
+            meanMs,
+            ram,
+            heap;
+        string received,
+            sent;
+        // A figure that cannot be had or a file that cannot be written costs this line only, never the server's frame.
         try
         {
+            (players, bots) = (PlayerStats.Online.Count, PlayerStats.Online.Count(player => player.IsBotAccount));
+            (fps, meanMs) = (soKhung / elapsed, tongKhung / soKhung);
+            (ram, heap) = (Environment.WorkingSet / Megabyte, GC.GetTotalMemory(false) / Megabyte);
+            received = Rate(ref nhanTruoc, NetServer.Transport.BytesReceived, elapsed);
+            sent = Rate(ref guiTruoc, NetServer.Transport.BytesSent, elapsed);
             File.AppendAllText(
                 duongFile ??= StartFile(),
                 $"{Clock.LocalNow:yyyy-MM-dd HH:mm:ss},{NetServer.Connections.Count},{players},{bots},"
                     + $"{fps:0.0},{meanMs:0.0},{khungMax:0},{soKhungCham},{ram:0},{heap:0},{received},{sent}\n"
             );
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error)
         {
             Log.Warning("[ThongKe] Lỗi ghi số liệu: " + error.Message);
             return;

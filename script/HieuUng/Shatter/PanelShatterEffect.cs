@@ -35,7 +35,10 @@ public sealed class PanelShatterEffect : Component
         // to what lies beneath, which the player already sees and may click.
         var glass = overlay.AddBox("Shards").Stretch().PivotAt(Align.BottomLeft).Add<ShatterGlass>();
         glass.Run(CoShatter(panel, overlay, glass, screenPoint, onComplete));
-        Log.Debug($"[PanelShatter] Bắt đầu vỡ tại {screenPoint}. Panel='{panel.Name}'.");
+        // Screen canvases share one layer; only their order sets them apart.
+        Log.Debug(
+            $"[PanelShatter] Bắt đầu vỡ tại {screenPoint}. Panel='{panel.Name}'. Lớp phủ: layer='Default', order={overlay.Order}."
+        );
     }
 
     /// <summary>A screen that cannot be read leaves the panel's own picture to break, rather than a stuck overlay.</summary>

@@ -10,7 +10,13 @@ public sealed class AuraVisualController : Component
     WornLayer aura = null!;
 
     /// <summary>An empty name takes the aura off, and an unknown one changes nothing.</summary>
-    public void RefreshAura(string name) => aura.Wear(name, item => item.auraAnimator, nameof(AuraVisualController));
+    public void RefreshAura(string name)
+    {
+        var noLook =
+            $"[AuraVisualController] Item '{name}' không có auraAnimator! Hãy kéo Animator Controller vào Inspector của ItemData đó.";
+        if (aura.Wear(name, item => item.auraAnimator, nameof(AuraVisualController), noLook) && name != "")
+            Log.Info($"<color=cyan>[AuraVisualController] Đã hiển thị hào quang: {name}</color>");
+    }
 
     protected override void OnAwake()
     {

@@ -27,7 +27,17 @@ public sealed class SpecialOrbitController : Component
     public void RefreshSpecial(string name)
     {
         neo.DestroyChildren();
-        if (name == "" || WornItem.Find(name, SpriteOf, "SpecialOrbit") is not { } item)
+        if (
+            name == ""
+            || WornItem.Find(
+                name,
+                SpriteOf,
+                "SpecialOrbit",
+                $"[SpecialOrbit] Khong tim thay ItemData cho '{name}'.",
+                $"[SpecialOrbit] Vat pham '{name}' khong co anh nao (ca Icon lan Special Sprite deu trong). Khong hien duoc gi."
+            )
+                is not { } item
+        )
             return;
         var count = Math.Clamp(item.specialSoLuong, 1, MostObjects);
         var height = item.specialCo > 0.001f ? item.specialCo : coMacDinh;
@@ -47,6 +57,9 @@ public sealed class SpecialOrbitController : Component
                     AfterImageOpacity / j
                 );
         }
+        Log.Info(
+            $"<color=cyan>[SpecialOrbit] Đã hiện vật bay: {name} ({count} cái, {soBongMo} bóng mờ mỗi cái)</color>"
+        );
     }
 
     protected override void OnAwake()

@@ -17,11 +17,11 @@ sealed class WornLayer
     public bool IsWorn => Animator.Set != null;
 
     /// <summary>Shows an item's look, or none for an empty name. False, and no change, when there is no such look.</summary>
-    public bool Wear(string itemName, Func<ItemData, Figure?> look, string tag)
+    public bool Wear(string itemName, Func<ItemData, Figure?> look, string tag, string? noLook = null)
     {
         if (itemName == "")
             (Animator.Set, Renderer.Sprite) = (null, null);
-        else if (WornItem.Find(itemName, look, tag) is { } item)
+        else if (WornItem.Find(itemName, look, tag, noLook: noLook) is { } item)
             Animator.Set = look(item);
         else
             return false;
