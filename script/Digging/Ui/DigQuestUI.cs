@@ -1,3 +1,5 @@
+using static Varnholt.GiaoDienChung;
+
 namespace Varnholt;
 
 /// <summary>
@@ -28,29 +30,53 @@ public sealed class DigQuestUI : Component
     /// <summary>The open box while it is on the screen, for what must keep out of its way.</summary>
     public static UiRect? BangDangHien => Instance is { goc.ActiveInTree: true } ui ? ui.goc : null;
 
+    // The box's own look; with the light skin its background and bright texts are repainted to the skin.
+    static readonly Color NenHop = new(0.07f, 0.09f, 0.12f, 0.9f);
+    static readonly Color MauTieuDe = new(1, 0.82f, 0.4f);
+    static readonly Color MauDanhSach = new(0.88f, 0.92f, 0.98f);
+    static readonly Color MauDangDao = new(1, 0.75f, 0.35f);
+    static readonly Color MauNutThuGon = new(1, 0.82f, 0.29f);
+    static readonly Color MauTabKhongAnh = new(0.91f, 0.71f, 0.25f);
+
     protected override void OnAwake()
     {
         Instance = this;
-        goc = Hud.LeftColumn.AddPlaque("QuestHud").Sized(440, 214).Box;
-        txtTieuDe = goc.AddText("TieuDe", "⛏ NHIỆM VỤ ĐÀO", 24, align: Align.Left)
+        // The box stacks under the player's panel, which stands where the box's own corner would.
+        var nen = Hud.LeftColumn.AddImage("QuestHud", UISpriteFactory.RoundedBackground, NenHop).Sized(330, 190);
+        goc = nen.Box;
+        txtTieuDe = goc.AddLabel("TieuDe", "⛏ NHIỆM VỤ ĐÀO", 15, MauTieuDe, Align.Center)
             .Bold()
-            .Anchor(Align.TopLeft, 18, -12)
-            .Sized(360, 34);
-        goc.AddCreamButton("NutThuGon", "«", () => DatThuGon(true), 26).Anchor(Align.TopRight, -8, -8).Sized(48, 44);
-        txtDanhSach = goc.AddText("DanhSach", "", 19, align: Align.TopLeft)
-            .Anchor(Align.TopLeft, 18, -52)
-            .Sized(404, 124)
-            .AutoSize(13);
-        txtDangDao = goc.AddText("DangDao", "", 20, align: Align.Center)
+            .Anchor(Align.Top, 0, -12)
+            .Sized(310, 22);
+        txtDanhSach = goc.AddLabel("DanhSach", "", 13, MauDanhSach, Align.TopLeft)
+            .Anchor(Align.TopLeft, 14, -40)
+            .Sized(305, 120)
+            .AutoSize(9);
+        txtDangDao = goc.AddLabel("DangDao", "", 14, MauDangDao, Align.Center)
             .Bold()
-            .Anchor(Align.Bottom, 0, 12)
-            .Sized(404, 30)
+            .Anchor(Align.Bottom, 0, 14)
+            .Sized(310, 24)
+            .AutoSize(9)
             .NoWrap()
             .Ellipsis();
-        tabThuGon = Hud.Root.AddPlaque("TabNhiemVuDao").Anchor(Align.Left, 44, 0).Sized(88, 190).Box;
-        tabThuGon.AddText("Chu", "»\n⛏\nĐào", 24, align: Align.Center).Stretch();
+        // Nearly invisible, so that only its mark shows, yet it takes the press.
+        var nut = goc.AddImage("NutThuGon", UISpriteFactory.RoundedBackground, Color.White.WithAlpha(0.01f))
+            .Anchor(Align.TopRight, -4, -4)
+            .Sized(40, 40)
+            .Box;
+        nut.AsButton(() => DatThuGon(true));
+        NhanNut(nut, "«", 30);
+        tabThuGon = Hud
+            .Root.AddImage("TabNhiemVuDao", UISpriteFactory.RoundedBackground, MauTabKhongAnh)
+            .Anchor(Align.Left, 0, 0)
+            .Sized(74, 176)
+            .Box;
+        NhanNut(tabThuGon, "»\n⛏\nĐào", 20);
         tabThuGon.AsButton(() => DatThuGon(false));
+        tabThuGon.Hidden();
+        TuDongC.Gan(goc);
         // A swipe to the left folds the box away, one to the right on the tab brings it back.
+        nen.Blocking();
         DigQuestKeoTha.Gan(goc, -1, 60, () => DatThuGon(true));
         DigQuestKeoTha.Gan(tabThuGon, 1, 30, () => DatThuGon(false));
         thuGon = Preferences.GetInt(KHOA_THU_GON, 0) == 1;
@@ -155,8 +181,22 @@ public sealed class DigQuestUI : Component
     void CapNhatHienThi()
     {
         goc.Shown(dangCoNhiemVu && !thuGon);
+        if (dangCoNhiemVu && thuGon && !tabThuGon.ActiveInTree)
+            LikeTheBox();
         tabThuGon.Shown(dangCoNhiemVu && thuGon);
     }
+
+    // The tab wears the box's background as the box wears it now, in either skin.
+    void LikeTheBox()
+    {
+        if (goc.Get<Image>() is not { } box || tabThuGon.Get<Image>() is not { } tab)
+            return;
+        tab.Sprite = box.Sprite;
+        tab.Color = box.Sprite == null ? MauTabKhongAnh : box.Color;
+    }
+
+    static void NhanNut(UiRect nut, string chu, float co) =>
+        nut.AddLabel("Chu", chu, co, MauNutThuGon, Align.Center).InFont(Lay().fontTieuDe).Stretch();
 
     [SceneContent(SceneNames.Ui)]
     static void Place(Scene scene) => new Entity(nameof(DigQuestUI), scene).Add<DigQuestUI>();
