@@ -189,7 +189,7 @@ public sealed partial class PlayerStats
     [ServerCall(1311)]
     void CmdHamNgucXinBxh()
     {
-        if (Refuse(!HnNap(), HnChuaDoc))
+        if (!HnNap())
             return;
         if (hnBxh != null && Clock.RealSeconds < hnBxhHan)
             HnGuiBxh();

@@ -113,7 +113,9 @@ public sealed partial class PlayerStats
     {
         if (Interactable.RefuseOutOfReach<NPC_HamNguc>(this))
             return;
-        if (Refuse(!HnNap(), HnChuaDoc))
+        // Until the stored state is read, a purchase is dropped without a word; the keeper's answer to the board's
+        // own request already says to try again.
+        if (!HnNap())
             return;
         if (Refuse(hnLuu.luotMua >= LUOT_MUA_TOI_DA, L.S("Mỗi ngày chỉ mua thêm được {0} lượt!", LUOT_MUA_TOI_DA)))
             return;

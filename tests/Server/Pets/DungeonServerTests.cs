@@ -167,4 +167,33 @@ public sealed class DungeonServerTests : ServerTest
         );
         Assert.Empty(an.Peer.Calls("TargetHamNgucBatDau"));
     }
+
+    /// <summary>
+    /// While the stored state cannot be read, the keeper says so to a player who asks about his runs or starts one;
+    /// a purchase and the ranking are dropped without a word, and nothing is spent.
+    /// </summary>
+    [Fact]
+    public void WhileTheStateCannotBeReadAPurchaseAndTheRankingAreDroppedSilently()
+    {
+        Sql.Execute("ALTER TABLE accounts CHANGE pet_dungeon_data unreadable TEXT NULL");
+        try
+        {
+            var an = Join(Account(0, 20).Set("pets_data", NoPetsYet));
+            an.GoTo(Find.First<NPC_HamNguc>()!);
+            an.Server.CmdHamNgucMuaLuot();
+            an.Server.CmdHamNgucXinBxh();
+            an.Server.CmdHamNgucXinThongTin();
+            an.Server.CmdHamNgucBatDau(1, [], PHIEN_BAN);
+            Settle();
+            const string notRead = "Máy chủ chưa đọc được dữ liệu Hầm Ngục, thử lại sau vài giây.";
+            Assert.Equal([notRead, notRead], an.Notices);
+            Assert.Empty(an.Peer.Calls("TargetHamNgucBxh"));
+            Assert.Equal(20, an.Stats.diamonds.Value);
+        }
+        finally
+        {
+            Sql.Execute("ALTER TABLE accounts CHANGE unreadable pet_dungeon_data TEXT NULL");
+        }
+        Errors.Expect("[Hầm Ngục DB]");
+    }
 }
