@@ -12,14 +12,20 @@ public sealed class HuongDanGaTap(Animator anim, SpriteRenderer dauSanPhamSr, Re
     const float BubbleLift = 0.32f;
     const float TapMargin = 0.3f;
     const float SmallestTapArea = 1.2f;
+    const float HearingRadius = 8;
+
+    // The hearts and sparkles: where they start, how long they rise and live, and how large they grow.
+    const float PieceSpread = 0.35f;
+    const float PieceLift = 0.5f;
+    const float RiseSeconds = 1.2f;
+    const float PieceSeconds = 1.5f;
+    const float PieceScale = 0.4f;
+    const int PieceOrder = 20;
 
     // Where it strolls to, where it was called to, and until when it rests.
     Vec2 dich;
     Vec2? diToi;
     double nghiDen;
-
-    /// <summary>It stays where it stands, as while the player is asked to tap it.</summary>
-    public bool DungYen { get; set; }
 
     /// <summary>It is not on its way to where it was called.</summary>
     public bool DaToiNoi => diToi == null;
@@ -66,14 +72,54 @@ public sealed class HuongDanGaTap(Animator anim, SpriteRenderer dauSanPhamSr, Re
             dauSanPhamSr.Entity.SetScale(IconSize / Math.Max(icon.Size.x, icon.Size.y));
     }
 
-    public void TraiTim() => AnimalEffects.Hearts(this);
+    /// <summary>The love sound and three hearts that float up.</summary>
+    public void TraiTim() => Float("animal_love", "farm/heart", 3, 0.2f);
 
-    public void LapLanh() => AnimalEffects.Sparkles(this);
+    /// <summary>The sparkle sound and five sparkles that float up.</summary>
+    public void LapLanh() => Float("sparkle", "farm/sparkle", 5, 0.1f);
+
+    void Float(string sound, string picture, int so, float gian)
+    {
+        GameAudioManager.PlayAt(sound, Position, Entity, HearingRadius);
+        if (!Settings.IsHeadless)
+            Run(BayLen(picture, so, gian));
+    }
+
+    IEnumerator BayLen(string picture, int so, float gian)
+    {
+        for (int i = 0; i < so; i++)
+        {
+            var start = Position.XY + new Vec2(Rng.Range(-PieceSpread, PieceSpread), PieceLift);
+            var piece = new Entity("HieuUngGaTap", Scene) { Position = start }.Add(
+                new SpriteRenderer
+                {
+                    Sprite = Sprite.Load(picture),
+                    Material = Material.Unlit,
+                    SortingOrder = PieceOrder,
+                }
+            );
+            piece.Entity.SetScale(0);
+            piece.Entity.Destroy(PieceSeconds);
+            piece.Run(TroiLen(piece.Entity, start));
+            yield return Wait.Seconds(gian);
+        }
+    }
+
+    // Up it goes, swaying, grown to its size in the first half second.
+    static IEnumerator TroiLen(Entity piece, Vec2 start)
+    {
+        for (float t = 0; t < RiseSeconds && piece.IsAlive(); t += Clock.Delta)
+        {
+            piece.Position = start + new Vec2(MathF.Sin(5 * t) * 0.2f, 0.8f * t);
+            piece.SetScale(PieceScale * MathF.Min(1, t * 2));
+            yield return null;
+        }
+    }
 
     protected override void Update()
     {
         Vec2 from = Position;
-        if (diToi != null || (!DungYen && Clock.Seconds >= nghiDen))
+        if (diToi != null || Clock.Seconds >= nghiDen)
             Advance();
         ChonAnim(Position.XY - from);
     }

@@ -49,10 +49,7 @@ public sealed partial class HuongDanUI
         hen.LapLanh();
         yield return Noi("Gà ăn no rồi, lấp lánh luôn!");
 
-        // She waits where she stands while she is to be tapped, and strolls again after.
-        hen.DungYen = true;
         yield return AwaitTap(() => hen.KhungBam, "Vuốt ve mỗi ngày gà mới vui. Chạm vào con gà!", hen.TraiTim);
-        hen.DungYen = false;
         yield return Wait.Seconds(0.8f);
         yield return TeachCollecting(hen);
 
@@ -78,7 +75,6 @@ public sealed partial class HuongDanUI
             "Được ăn và vuốt ve đủ, hôm sau gà đẻ trứng ngon (bỏ đói thì dễ ra đồ cùi). Vaska tua nhanh qua một ngày nha!"
         );
         hen.HienSanPham(ItemData.FindItem(TRUNG)?.icon);
-        hen.DungYen = true;
         yield return AwaitTap(
             () => hen.KhungBam,
             "Gà đẻ trứng rồi! Chạm vào gà để nhặt.",
@@ -89,7 +85,6 @@ public sealed partial class HuongDanUI
                 VisualEffectManager.Instance?.PlayHarvestEffect(hen.Position, TRUNG);
             }
         );
-        hen.DungYen = false;
         BaoMoc(GIAO_DIEN);
         yield return Noi(
             L.F(

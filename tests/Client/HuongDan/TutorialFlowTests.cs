@@ -143,16 +143,14 @@ public class TutorialFlowTests : TutorialTest
     }
 
     /// <summary>
-    /// Reads the line as slowly as a player might, and taps the hen where she stands then: she waits for the tap
-    /// rather than walk off from under it.
+    /// While she waits for the tap she goes on strolling about the pen, and the tap finds her where she walks.
     /// </summary>
     void TapTheHen(string line, string? picture = null)
     {
         Hear(line, picture);
         var hen = Find.First<HuongDanGaTap>()!;
         var start = hen.Position;
-        Window.RunFor(3);
-        Assert.InRange(Vec2.Distance(hen.Position, start), 0, 0.3f);
+        Window.RunUntil(() => Vec2.Distance(hen.Position, start) > 0.3f, "the hen strolling on");
         Window.Click(Camera.Main!.WorldToScreen(hen.HinhChinh.Bounds.Center));
         Window.RunUntil(() => !Window.TextOf("Bong/Loi").Contains(line), "the tap on the hen");
     }
