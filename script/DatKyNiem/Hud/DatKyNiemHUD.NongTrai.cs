@@ -12,8 +12,7 @@ public sealed partial class DatKyNiemHUD
     UiRect ntNoiDung = null!;
     InputField? oChoPhep;
 
-    // Short enough to hang under the toolbar and a notice, in the room that the HUD's buttons leave on the right.
-    const float CAO_NONG_TRAI = 680;
+    const float CAO_NONG_TRAI = 760;
 
     void DungVarnholt()
     {
@@ -25,7 +24,8 @@ public sealed partial class DatKyNiemHUD
                 new Vec2(620, CAO_NONG_TRAI),
                 Color.Rgb(0x2A190B, 242 / 255f)
             )
-            .Anchor(Align.Right, -130, -150)
+            // At the right, as far down as keeps it under the top bar and left of the HUD's button bar.
+            .Anchor(Align.Right, -130, -134)
             .Blocking()
             .Box;
         GiaoDienChung.Chu(
