@@ -3,8 +3,19 @@ namespace Varnholt;
 /// <summary>How a clone's body looks on a client: its owner's figure and looks, a smaller size, its name and job.</summary>
 public sealed class ClonePuppetLook : Component
 {
-    const float BarHeight = 1.35f;
     const float SoundRadius = 8;
+
+    // The arena's health bar: a dark strip a unit wide whose red fill shrinks towards its left end.
+    static readonly Vec2 BarPlace = new(-0.5f, 1.05f);
+    const float BarThickness = 0.12f;
+    static readonly Color BarBack = new(0, 0, 0, 0.7f);
+    static readonly Color BarFill = new(0.9f, 0.25f, 0.25f, 1);
+    const int BarOrder = 50;
+    const float BarGap = 0.04f;
+
+    /// <summary>One white unit square with its pivot at the middle of its left edge, shared by every bar.</summary>
+    static Sprite AnhVuong =>
+        field ??= Sprite.Create(Texture.Paint(1, 1, (_, _) => Color.White), new Vec2(0, 0.5f), pixelsPerUnit: 1);
 
     /// <summary>The name, and under it the job at three fifths of its size.</summary>
     static readonly CloneNamePlate.Look Plate = new(
@@ -20,7 +31,9 @@ public sealed class ClonePuppetLook : Component
     Animator? animator;
     string tenAnimDangDien = "";
     Label? chuTen;
-    ArenaHpBar? thanhMau;
+    CloneNamePlate? bienTen;
+    Entity? thanhMauGoc;
+    Entity? thanhMauRuot;
 
     protected override void OnAwake() => body = Entity.Require<ClonePuppet>();
 
@@ -34,7 +47,8 @@ public sealed class ClonePuppetLook : Component
         Entity.Add<WingVisualController>();
         Entity.Add<AuraVisualController>();
         Entity.SetScale(CloneConfig.TI_LE_CO);
-        chuTen = CloneNamePlate.Hang(Entity, "ClonePlate", "Name", Plate).Label;
+        bienTen = CloneNamePlate.Hang(Entity, "ClonePlate", "Name", Plate);
+        chuTen = bienTen.Label;
         body.tenHienThi.Changed += (_, _, _) => CapNhatChu();
         body.nghe.Changed += (_, _, _) => CapNhatChu();
         body.idCanh.Changed += (_, _, _) => CapNhatTrangBi();
@@ -81,12 +95,35 @@ public sealed class ClonePuppetLook : Component
     {
         if (body.mauDau.Value <= 0)
         {
-            thanhMau?.Root.Active = false;
+            thanhMauGoc?.Active = false;
+            bienTen?.Lift(0);
             return;
         }
-        thanhMau ??= new ArenaHpBar(Entity, "ThanhMauDau", BarHeight, fades: true);
-        thanhMau.Root.Active = true;
-        thanhMau.Show(body.mauDau.Value, body.mauDauToiDa.Value);
+        // The name stands over the bar while the bar shows, rather than hide it.
+        bienTen?.Lift(0);
+        if (bienTen != null)
+            bienTen.Lift(Math.Max(0, BarPlace.y + BarThickness / 2 + BarGap - bienTen.Bottom));
+        thanhMauGoc ??= BarPiece("ThanhMauDau", Entity, BarBack, BarOrder);
+        thanhMauGoc.LocalPosition = BarPlace;
+        thanhMauGoc.LocalScale = new Vec3(1, BarThickness, 1);
+        thanhMauRuot ??= BarPiece("Ruot", thanhMauGoc, BarFill, BarOrder + 1);
+        thanhMauGoc.Active = true;
+        float max = body.mauDauToiDa.Value;
+        thanhMauRuot.LocalScale = new Vec3(max <= 0 ? 0 : Math.Clamp(body.mauDau.Value / max, 0, 1), 1, 1);
+    }
+
+    static Entity BarPiece(string name, Entity parent, Color colour, int order)
+    {
+        var piece = new Entity(name, parent);
+        piece.Add(
+            new SpriteRenderer
+            {
+                Sprite = AnhVuong,
+                Color = colour,
+                SortingOrder = order,
+            }
+        );
+        return piece;
     }
 
     public void HieuUngCa(string tenCa)

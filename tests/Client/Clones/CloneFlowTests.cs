@@ -132,6 +132,59 @@ public sealed class CloneFlowTests() : GameTest(freshWorld: true)
     }
 
     [Fact]
+    public void AClonesHealthBarShowsWhileItFightsInTheTurtleArena()
+    {
+        var owner = Account();
+        StoreClone(
+            owner,
+            new CloneSaveData
+            {
+                coPhanThan = true,
+                Nghe = CloneJob.DatRua,
+                tenChu = "Lam",
+                mau = 900,
+                mauToiDa = 900,
+                khoKimCuong = 50,
+            }
+        );
+        LogIn(Account().Set("is_admin", 1));
+        Player.Server.CmdAdminSetTime(5, 1, 1, 10, 0);
+        GoTo<ArenaRegistrationNPC>(SceneNames.Arena, distance: 3);
+        var peer = Join(owner);
+        Window.RunUntil(() => peer.Own<PlayerClone>() != null, "the owner in the world");
+        Window.RunFor(1);
+        peer.Dispose();
+        Window.RunUntil(() => Find.All<ClonePuppet>().Any(b => b.tenHienThi.Value == "PT_Lam"), "the clone at work");
+        // It keeps its own pace, a turtle every few game minutes: the clock is moved on to its next one.
+        Window.RunFor(3);
+        Player.Server.CmdAdminSetTime(5, 1, 1, 10, 30);
+        ClonePuppet? body = null;
+        Window.RunUntil(
+            () =>
+                (
+                    body = Find.All<ClonePuppet>()
+                        .FirstOrDefault(b => b.tenHienThi.Value == "PT_Lam" && b.mauDau.Value > 0)
+                ) != null,
+            "the clone registered for the arena"
+        );
+        GoTo((Vec2)body!.Position + new Vec2(-1.5f, -0.5f));
+        Window.RunFor(1);
+        Screenshot("clone-arena-health");
+        // A unit wide over its head, dark behind a red fill that runs from the left end.
+        var bar = body.Entity.Child("ThanhMauDau")!;
+        var (back, fill) = (bar.Require<SpriteRenderer>(), bar.Child("Ruot")!.Require<SpriteRenderer>());
+        Assert.Equal((0.9f, 0.25f, 0.25f), (fill.Color.r, fill.Color.g, fill.Color.b));
+        Assert.Equal(back.Bounds.XMin, fill.Bounds.XMin, 3);
+        Assert.Equal(0.78f, back.Bounds.width, 2);
+        // The name stands over the bar rather than hide it.
+        var plate = body.Entity.Child(NameTag.Holder)!.Child("ClonePlate")!;
+        Assert.True(
+            plate.Get<Platform.Ui.CanvasRenderer>()!.Shown.YMin > back.Bounds.YMax,
+            $"{plate.Position} over {back.Bounds}"
+        );
+    }
+
+    [Fact]
     public void AWorkerIsHiredAtTheForemanAndItsBackpackIsEmptiedByItsOwner()
     {
         var me = Account(diamonds: 30);
