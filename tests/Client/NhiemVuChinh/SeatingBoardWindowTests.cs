@@ -38,6 +38,10 @@ public sealed class SeatingBoardWindowTests : GameTest
         Window.Run(NhiemVuChinhUI.MoSoKhach);
         QuestWindows.AssertClearOfHud(Window, "SoKhachMoi");
         Screenshot("quest-3-guest-book");
+        // Each guest met is shown by the guest book's own picture of him.
+        Assert.Contains(Find.All<Image>(), image =>
+            image.Box.ActiveInTree && image.Sprite?.Name.StartsWith("NhiemVuChinh/Khach/kh_") == true
+        );
         Window.Run(NhiemVuChinhUI.DongSo);
 
         // At the chief the table opens; the chief's seat takes nobody, and a picked guest swaps seats with another.

@@ -161,19 +161,6 @@ public static class NhiemVu3DuLieu
     public const string TL_DA_XONG =
         "Tiệc vui quá cháu ạ. À, ta nghe Người Quản Lý Nhân Công trong làng đang cuống lên vì chuyện gì đó, cháu ghé hỏi thử xem!";
 
-    /// <summary>Each picture name's villager, whose own figure is the guest's picture.</summary>
-    static readonly Dictionary<string, string> HinhCua = new()
-    {
-        ["kh_tl"] = nameof(NPCMayorInteraction),
-        ["kh_cd"] = nameof(NPC_BlackMarket),
-        ["kh_px"] = nameof(NPCMerchantInteraction),
-        ["kh_ln"] = nameof(NPC_AutumnEvent),
-        ["kh_td"] = nameof(NPC_Digger),
-        ["kh_cb"] = nameof(NPCElectionInteraction),
-        ["kh_bt"] = nameof(NPCSummerEventInteraction),
-        ["kh_cg"] = nameof(NPCPetUpgradeInteraction),
-    };
-
     static readonly Dictionary<string, Sprite?> anh = [];
 
     public static Khach? TimKhach(string? ma) => Array.Find(KHACH, k => k.ma == ma);
@@ -218,16 +205,13 @@ public static class NhiemVu3DuLieu
         return khoChiu.Count;
     }
 
-    /// <summary>A guest's picture, or the chief's ("kh_tl"): his own figure as the village sees him; null for none.</summary>
+    /// <summary>A guest's picture, or the chief's ("kh_tl"); null for none.</summary>
     public static Sprite? Anh(string? hinh)
     {
         if (string.IsNullOrEmpty(hinh))
             return null;
         if (anh.TryGetValue(hinh, out var daCo))
             return daCo;
-        var sprite = Sprite.Find("NhiemVuChinh/Khach/" + hinh);
-        if (sprite == null && HinhCua.TryGetValue(hinh, out var npc))
-            sprite = Figure.Find(npc)?.Picture;
-        return anh[hinh] = sprite;
+        return anh[hinh] = Sprite.Find("NhiemVuChinh/Khach/" + hinh);
     }
 }
