@@ -8,6 +8,10 @@ namespace Varnholt;
 public sealed class NightHunterShopUI() : Panel<NightHunterShopUI>(" LÃO GÁC ĐÊM", 1500, 900)
 {
     const int NodesPerBranch = 4;
+
+    // The window is the kit's size, about 1.6 times the watchman's own 940 × 580, so a point of his texts' sizes (and of
+    // the sizes written in them) is that much longer here.
+    const float PointScale = 1.6f;
     const float ColumnWidth = 330;
     static readonly Color SellColumnColor = new(0.13f, 0.15f, 0.21f, 0.9f);
     static readonly Color[] BranchColors =
@@ -39,17 +43,19 @@ public sealed class NightHunterShopUI() : Panel<NightHunterShopUI>(" LÃO GÁC �
         // A tap beside the window closes the shop.
         Frame.Backdrop.OnClick(Close);
         body.AsColumn(Kit.Gap, align: Align.Center, expand: Axes.None);
-        messageText = body.AddText("Message", "", 26, align: Align.Center).Fixed(1380, 40);
+        messageText = Points(body.AddText("Message", "", 26, align: Align.Center), 14).Fixed(1380, 40);
         var row = body.AddBox("Row").Fixed(1400, 640).AsRow(24, align: Align.Top, expand: Axes.None);
 
         var sell = row.AddCard("SellColumn").Fixed(380, 630).AsColumn(12, new Edges(20, 20, 22, 18), Align.Center);
-        soulsText = sell.AddText("Souls", " Kho Linh Hồn: 0", 30, align: Align.Center).Fixed(340, 44);
-        priceText = sell.AddText("Price", "", 24, align: Align.Center).Fixed(340, 76);
-        capText = sell.AddHint("Today", "", 20, align: Align.Center).Fixed(340, 30);
+        soulsText = Points(sell.AddText("Souls", " Kho Linh Hồn: 0", 30, align: Align.Center), 17)
+            .Bold()
+            .Fixed(340, 44);
+        priceText = Points(sell.AddText("Price", "", 24, align: Align.Center), 15).Fixed(340, 76);
+        capText = Points(sell.AddHint("Today", "", 20, align: Align.Center), 12).Fixed(340, 30);
         sellAllBtn = sell.AddGoldButton("SellAll", "Bán TẤT CẢ", () => Sell(0)).Fixed(320, 62);
         sell100Btn = sell.AddCreamButton("Sell100", "Bán 100 hồn", () => Sell(100)).Fixed(320, 54);
         sell10Btn = sell.AddCreamButton("Sell10", "Bán 10 hồn", () => Sell(10)).Fixed(320, 54);
-        oilText = sell.AddText("OilLine", "", 22, align: Align.Center).Fixed(340, 62);
+        oilText = Points(sell.AddText("OilLine", "", 22, align: Align.Center), 13).Fixed(340, 62);
         sell.AddCreamButton("Oil", "Mua Bình Dầu", BuyOil).Fixed(320, 54);
         sell.AddCreamButton("Lb", "Bảng xếp hạng tuần", OpenLeaderboard).Fixed(320, 54);
 
@@ -57,8 +63,8 @@ public sealed class NightHunterShopUI() : Panel<NightHunterShopUI>(" LÃO GÁC �
         for (int b = 0; b < columns.Length; b++)
         {
             columns[b] = row.AddBox($"Branch{b}").Fixed(ColumnWidth, 630).AsColumn(12, align: Align.Top);
-            columns[b]
-                .AddHeading($"Header{b}", NightHunterConfig.BRANCH_NAMES[b], 28, Align.Center)
+            Points(columns[b].AddHeading($"Header{b}", NightHunterConfig.BRANCH_NAMES[b], 28, Align.Center), 15)
+                .Bold()
                 .Fixed(ColumnWidth, 40);
         }
         var placed = new int[3];
@@ -72,9 +78,17 @@ public sealed class NightHunterShopUI() : Panel<NightHunterShopUI>(" LÃO GÁC �
             int index = i;
             var card = columns[b].AddImage($"Node{i}", UiShapes.Rounded, BranchColors[b]).Fixed(ColumnWidth, 128);
             nodeBtns[i] = card.AsButton(() => BuyUpgrade(index));
-            nodeLabels[i] = card.Box.AddCaption("Text", "", 24, Align.Left).Stretch(new Edges(16, 12, 10, 10));
+            nodeLabels[i] = Points(card.Box.AddCaption("Text", "", 24, Align.Left), 12.5f)
+                .Stretch(new Edges(16, 12, 10, 10));
         }
         body.AddRedButton("Close", "Đóng", Close).Fixed(160, 40);
+    }
+
+    /// <summary>A text of so many of the watchman's points, shrinking to three fifths of it where it does not fit.</summary>
+    static Label Points(Label label, float points)
+    {
+        (label.PointSize, label.FontSize) = (PointScale, points);
+        return label.AutoSize(points * 0.6f, points);
     }
 
     /// <summary>Shows what the watchman sent, and makes him the one every action goes to.</summary>
@@ -102,13 +116,13 @@ public sealed class NightHunterShopUI() : Panel<NightHunterShopUI>(" LÃO GÁC �
             return;
         soulsText.Text = L.F(" Kho Linh Hồn: <b>{0:N0}</b>", s.souls);
         priceText.Text = L.F(
-            "Giá thu mua: <b>{0:N0}</b> vàng / hồn\n<size=20>{1}</size>",
+            "Giá thu mua: <b>{0:N0}</b> vàng / hồn\n<size=12>{1}</size>",
             s.unitPrice,
             L.T(Mood(s.basePrice))
         );
-        capText.Text = L.F("Hôm nay đã kiếm {0:N0} vàng từ Linh Hồn", s.earnedToday);
+        capText.Text = L.F("<size=12>Hôm nay đã kiếm {0:N0} vàng từ Linh Hồn</size>", s.earnedToday);
         int oilPercent = (int)MathF.Round(s.oilPercent * 100, MidpointRounding.ToEven);
-        oilText.Text = L.F("Bình dầu — {0:N0} vàng\n<size=18>Đèn đang có {1}% dầu</size>", s.oilPrice, oilPercent);
+        oilText.Text = L.F("Bình dầu — {0:N0} vàng\n<size=12>Đèn đang có {1}% dầu</size>", s.oilPrice, oilPercent);
         for (int i = 0; i < NightHunterConfig.UPGRADE_COUNT; i++)
         {
             if (NightHunterConfig.GetNode(i) is not { } node || nodeLabels[i] is not { } label)
@@ -121,8 +135,8 @@ public sealed class NightHunterShopUI() : Panel<NightHunterShopUI>(" LÃO GÁC �
                 : affordable ? L.F("<color=#FFD98A>{0:N0} hồn</color>", cost)
                 : L.F("<color=#C8A8FF>{0:N0} hồn</color>", cost);
             label.Text =
-                L.F("<b>{0}</b>  <size=19>Lv {1}/{2}</size>\n", L.T(node.name), level, node.maxLevel)
-                + $"<size=19>{L.T(node.effect)}</size>   {price.Replace(' ', '\u00A0')}";
+                L.F("<b>{0}</b>  <size=11>Lv {1}/{2}</size>\n", L.T(node.name), level, node.maxLevel)
+                + $"<size=11>{L.T(node.effect)}</size>   {price.Replace(' ', '\u00A0')}";
             nodeBtns[i]!.Interactable = affordable;
         }
         sellAllBtn.Interactable = s.souls > 0;
