@@ -91,6 +91,9 @@ public sealed partial class ThuCuoiUI : Widget
         {
             rongChup = photo.Size.x;
             Box.Anchor(Align.BottomRight, -Hud.Margin - rongChup - KHOANG_CACH, Hud.Margin);
+            // The three stand as large as the photo button beside them.
+            foreach (var button in new[] { nutThu, nutBong, nutTu })
+                button.Box.Size = photo.Size;
         }
         var me = Me;
         var (thu, bong, hoc) = (me?.thuCuoiId.Value ?? "", me?.bongBayId.Value ?? "", me?.suuTamDaHocClient ?? "");
@@ -195,6 +198,9 @@ public sealed partial class ThuCuoiUI : Widget
             + L.T(item?.itemName ?? "")
             + "</b></color>"
             + ThuCuoiChiSo.MoTa(bong ? me.bongBayConClient : me.thuCuoiConClient, item);
+        // Its lower right corner stands just above the held button's upper right one.
+        var corner = held.Box.LocalPosition.XY + held.Box.Rect.Max;
+        bang.Box.AnchoredPosition = corner - Box.Rect.Max + new Vec2(0, KHOANG_CACH);
         bang.Shown();
         hanAnBang = 0;
     }

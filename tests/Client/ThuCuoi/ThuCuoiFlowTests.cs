@@ -37,6 +37,25 @@ public class ThuCuoiFlowTests : GameTest
         Window.RunFor(0.5);
         Assert.False(Window.IsShown("Bang_ThuCuoi"));
         Assert.True(Player.dangCuoi.Value);
+
+        // Held, the balloon's button raises its stats just above itself, its right edges in line.
+        var balloon = Window.Shown("Btn_BongBay").ScreenRect;
+        Window.MovePointer(balloon.Min + balloon.Size / 2);
+        Window.PressPointer();
+        Window.RunUntil(() => Window.IsShown("Bang_ThuCuoi"), "the balloon's stats");
+        var stats = Window.Shown("Bang_ThuCuoi").ScreenRect;
+        Window.ReleasePointer();
+        Window.RunFor(0.1);
+        Screenshot("thucuoi/balloon-stats");
+        Assert.Equal(balloon.XMax, stats.XMax, 1);
+        Assert.True(
+            stats.YMax < balloon.YMin || stats.YMin > balloon.YMax,
+            $"the stats {stats} lie on the button {balloon}"
+        );
+        Window.Click("Btn_BongBay");
+        Window.RunFor(0.5);
+        Assert.False(Window.IsShown("Bang_ThuCuoi"));
+        Assert.True(Player.dangCamBong.Value);
         Window.Click("Btn_ThuCuoi");
         Window.RunUntil(() => !Player.dangCuoi.Value);
         Window.RunUntil(() => Window.TextOf("Btn_ThuCuoi/Tag/Chu") == "Cưỡi");
