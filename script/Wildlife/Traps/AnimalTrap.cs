@@ -109,6 +109,10 @@ public sealed partial class AnimalTrap : NetComponent, IWorldSaved<TrapSaveData>
     protected override void OnStartServer()
     {
         targetGameDays = debugFastSnap ? 0.01f : Rng.Range(SoonestSnapDays, LatestSnapDays);
+        if (debugFastSnap)
+            Log.Info(
+                $"[AnimalTrap Debug] Bẫy của {ownerId.Value} đã được đặt ở chế độ Test Nhanh! Sẽ sập cực kỳ nhanh."
+            );
         TimeManager.OnTimeChanged += HandleTimeChanged;
     }
 
