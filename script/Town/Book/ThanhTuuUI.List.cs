@@ -31,9 +31,9 @@ public sealed partial class ThanhTuuUI
         public int choNhan;
     }
 
-    /// <summary>The seven group chips, "All" first, share the bar's width equally.</summary>
-    const float BUOC_CHIP = VUNG_W / 7f;
-    const float RONG_CHIP = BUOC_CHIP - 6;
+    /// <summary>The seven group chips, "All" first, across the bar.</summary>
+    const float BUOC_CHIP = 133.7143f;
+    const float RONG_CHIP = 127.71429f;
 
     void DungThanhTuu(UiRect vung)
     {
@@ -47,7 +47,6 @@ public sealed partial class ThanhTuuUI
             var group = g;
             var name = g < 0 ? "Tất cả" : ThanhTuuConfig.TenNhom((NhomThanhTuu)g);
             var chip = Nut(vung, "Chip_" + g, name, (g + 1) * BUOC_CHIP, 54, RONG_CHIP, 40, 16, () => LocNhom(group));
-            OneLineCaption(chip);
             nenChip.Add(chip);
         }
 
@@ -60,18 +59,6 @@ public sealed partial class ThanhTuuUI
         VeLaiThanhTuu();
     }
 
-    // A row is read at the size of the body text of the other panels: the name, its description and the bar on the
-    // left, the tiers with the next gift and the claim button on the right.
-    const float CotGiua = 110;
-    const float RongGiua = 484;
-    const float CotPhai = 608;
-    const float RongPhai = 312;
-    const float CoChu = Kit.BodySize;
-    const float CoPhu = 22;
-    const float Pip = 40;
-    const float KhePip = 12;
-    const float Huy = 84;
-
     static Dong DungDong(UiRect content, ThanhTuuDinhNghia dinhNghia)
     {
         var row = new Dong { dn = dinhNghia, go = content.AddBox("TT_" + dinhNghia.loai).Fixed(height: DONG_H) };
@@ -80,35 +67,20 @@ public sealed partial class ThanhTuuUI
         if (CoHuy)
         {
             // The medal's own art, with the count of tiers written under it.
-            var medalY = (DONG_H - Huy - 34) / 2;
-            var art = TheVinhDanh.TaoKhung(row.go, "HuyChuong", 14, medalY, Huy, Huy);
+            var art = TheVinhDanh.TaoKhung(row.go, "HuyChuong", 18, 4, 64, 64);
             row.huyChuong = TheVinhDanh.TaoAnh(art, skin.huyKhoa, sliced: false);
-            row.txtHuy = ChuO(
-                row.go,
-                "SoBac",
-                "0/5",
-                4,
-                medalY + Huy + 2,
-                Huy + 20,
-                32,
-                CoPhu,
-                GiaoDienChung.C_CHU,
-                Align.Center,
-                true
-            );
+            row.txtHuy = ChuO(row.go, "SoBac", "0/5", 10, 70, 80, 24, 17, GiaoDienChung.C_CHU, Align.Center, true);
         }
         else
         {
-            var medal = TheVinhDanh.TaoKhung(row.go, "HuyChuong", 14, (DONG_H - Huy) / 2, Huy, Huy);
+            var medal = TheVinhDanh.TaoKhung(row.go, "HuyChuong", 14, 14, 72, 72);
             row.huyChuong = TheVinhDanh.TaoNen(medal, XAM);
-            row.txtHuy = Chu(medal, "0/5", CoChu, Color.White, Align.Center, true).Outline(0.2f, Kit.Ink);
+            row.txtHuy = Chu(medal, "0/5", 22, Color.White, Align.Center, true);
             row.txtHuy.Box.Stretch();
         }
-        row.txtTen = ChuO(row.go, "Ten", dinhNghia.ten, CotGiua, 6, RongGiua, 38, 28, CHU_SANG, Align.Left, true);
-        var moTa = ChuO(row.go, "MoTa", dinhNghia.moTa, CotGiua, 44, RongGiua, 66, CoChu, CHU_MO, Align.TopLeft, false);
-        moTa.Wraps = true;
-        moTa.AutoSize(CoPhu - 2);
-        var bar = TheVinhDanh.TaoKhung(row.go, "Thanh", CotGiua, 114, RongGiua, 36);
+        row.txtTen = ChuO(row.go, "Ten", dinhNghia.ten, 100, 6, 430, 30, 23, CHU_SANG, Align.Left, true);
+        ChuO(row.go, "MoTa", dinhNghia.moTa, 100, 36, 430, 24, 15, CHU_MO, Align.Left, false);
+        var bar = TheVinhDanh.TaoKhung(row.go, "Thanh", 100, 66, 430, 24);
         if (CoHuy && skin.ray != null && skin.rayRuot != null)
         {
             TheVinhDanh.TaoAnh(bar, skin.ray, sliced: true);
@@ -121,38 +93,22 @@ public sealed partial class ThanhTuuUI
             row.fill = bar.AddImage("Fill", UISpriteFactory.RoundedBackground).Filled(FillDirection.Right, 0);
             row.fill.Box.Stretch();
         }
-        row.txtThanh = Chu(bar, "", CoPhu, CoHuy ? GiaoDienChung.C_CHU : Color.White, Align.Center, true).AutoSize(16);
+        row.txtThanh = Chu(bar, "", 15, CoHuy ? GiaoDienChung.C_CHU : Color.White, Align.Center, true);
         row.txtThanh.Box.Stretch();
-        var pipX = CotPhai + (RongPhai - (SoBac * Pip + (SoBac - 1) * KhePip)) / 2;
         for (var i = 0; i < SoBac; i++)
         {
-            var pip = TheVinhDanh.TaoKhung(row.go, "Bac_" + i, pipX + (Pip + KhePip) * i, 6, Pip, Pip);
+            var pip = TheVinhDanh.TaoKhung(row.go, "Bac_" + i, 548 + 30 * i, 20, 26, 26);
             row.pip[i] = CoHuy
                 ? TheVinhDanh.TaoAnh(pip, skin.huyThanhTuu[i], sliced: false)
                 : TheVinhDanh.TaoNen(pip, XAM);
-            // Outlined, so that the mark stays readable on the medals' light faces.
-            row.chuPip[i] = Chu(pip, "", CoPhu, Color.White, Align.Center, true).Outline(0.2f, Kit.Ink);
+            row.chuPip[i] = Chu(pip, "", 15, Color.White, Align.Center, true);
             row.chuPip[i].Box.Stretch();
         }
-        ChuO(
-                row.go,
-                "ChuThich",
-                "Đồng · Bạc · Vàng · BK · KC",
-                CotPhai,
-                48,
-                RongPhai,
-                24,
-                20,
-                CHU_MO,
-                Align.Center,
-                false
-            )
-            .AutoSize(14);
-        row.txtQua = ChuO(row.go, "Qua", "", CotPhai + 8, 74, RongPhai - 16, 56, CoPhu, CHU_MO, Align.TopLeft, false);
+        ChuO(row.go, "ChuThich", "Đồng · Bạc · Vàng · BK · KC", 540, 50, 160, 20, 11, CHU_MO, Align.Center, false);
+        row.txtQua = ChuO(row.go, "Qua", "", 712, 6, 208, 50, 14, CHU_MO, Align.TopLeft, false);
         row.txtQua.Wraps = true;
-        row.txtQua.AutoSize(16);
         var kind = (int)dinhNghia.loai;
-        row.nut = Nut(row.go, "Nhan", "Nhận", CotPhai + 32, 132, RongPhai - 64, 40, CoChu - 2, () => Nhan(kind));
+        row.nut = Nut(row.go, "Nhan", "Nhận", 730, 58, 176, 36, 18, () => Nhan(kind));
         return row;
     }
 

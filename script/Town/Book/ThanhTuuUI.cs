@@ -6,11 +6,12 @@ namespace Varnholt;
 /// </summary>
 public sealed partial class ThanhTuuUI : Component
 {
-    public const float VUNG_X = 216;
-    public const float VUNG_Y = 8;
+    // The panel's places are given from its top-left corner; its body starts at the frame's margins.
+    public const float VUNG_X = 285 - 42;
+    public const float VUNG_Y = 100 - 104;
     public const float VUNG_W = 930;
     public const float VUNG_H = 580;
-    const float DONG_H = 180;
+    const float DONG_H = 100;
 
     public static readonly Color NEN_TOI = new(0.2f, 0.12f, 0.05f, 0.92f);
     public static readonly Color NEN_VUA = new(0.3f, 0.19f, 0.08f, 0.95f);
@@ -34,7 +35,7 @@ public sealed partial class ThanhTuuUI : Component
     {
         huyHieu = theSo.Box.AddBox("ChamDo");
         huyHieu.Anchor(Vec2.One, Vec2.One);
-        (huyHieu.AnchoredPosition, huyHieu.Size) = (new Vec2(8, 8), new Vec2(34, 34));
+        (huyHieu.AnchoredPosition, huyHieu.Size) = (new Vec2(-8, -8), new Vec2(34, 34));
         TheVinhDanh.TaoNen(huyHieu, new Color(0.9f, 0.15f, 0.12f, 1));
         chuHuyHieu = TheVinhDanh.TaoChu(huyHieu, "0", 18, Color.White, Align.Center, null, true);
         chuHuyHieu.Box.Stretch();
@@ -132,8 +133,26 @@ public sealed partial class ThanhTuuUI : Component
 
     static Button Nut(UiRect cha, string ten, string nhan, float x, float y, float w, float h, float co, Action khiBam)
     {
-        var button = cha.AddCreamButton(ten, nhan, khiBam, co);
+        var button = TaoNut(cha, ten, nhan, co, khiBam);
         TheVinhDanh.DatTL(button.Box, x, y, w, h);
         return button;
+    }
+
+    /// <summary>
+    /// The book's button: the skin's cream face, its label bold and centred on one line in the button font, 18 in from
+    /// the sides and 2 from the top and bottom, shrinking from <paramref name="co"/> down to 10 to fit.
+    /// </summary>
+    public static Button TaoNut(IWidget cha, string ten, string nhan, float co, Action khiBam)
+    {
+        var skin = GiaoDienChung.Lay();
+        var face = cha.AddImage(ten, skin.nutKem).Sliced();
+        TheVinhDanh.LayFont(out var fontDam, out _);
+        face.AddLabel("Chu", nhan, co, GiaoDienChung.CoC ? GiaoDienChung.C_CHU : Color.White, Align.Center)
+            .InFont(fontDam)
+            .Bold()
+            .NoWrap()
+            .Stretch(new Edges(18, 18, 2, 2))
+            .AutoSize(10, co);
+        return face.AsButton(khiBam);
     }
 }

@@ -10,6 +10,11 @@ public sealed class WandererUI() : Panel<WandererUI>("Ông Lão", 1240, 740)
     static readonly string[] TEN_THE = ["Nhiệm Vụ", "Thành Tựu", "Bảng Vàng", "Viền Danh Vọng"];
     static readonly string[] TIEU_DE_THE = [TIEU_DE_GOC, "Sổ Thành Tựu", "Bảng Vàng", "Viền Danh Vọng"];
 
+    // The tabs' column, from the panel's top-left corner less the body's margins.
+    const float THE_X = 72 - 42;
+    const float THE_Y = 118 - 104;
+    const float THE_CACH = 80;
+
     /// <summary>The errand's tab; the book's own areas follow it in their order.</summary>
     public const int THE_VIEC = 0;
 
@@ -29,17 +34,15 @@ public sealed class WandererUI() : Panel<WandererUI>("Ông Lão", 1240, 740)
         for (var i = 0; i < TEN_THE.Length; i++)
         {
             var tab = i;
-            var button = body.AddCreamButton("The_" + i, TEN_THE[i], () => ChonThe(tab), 24);
-            TheVinhDanh.DatTL(button.Box, 0, 18 + 80 * i, 196, 66);
-            // "Viền Danh Vọng" shrinks a little rather than break in two.
-            button.Label?.NoWrap().AutoSize(18);
+            var button = ThanhTuuUI.TaoNut(body, "The_" + i, TEN_THE[i], 24, () => ChonThe(tab));
+            TheVinhDanh.DatTL(button.Box, THE_X, THE_Y + THE_CACH * i, 196, 66);
             nutThe.Add(button);
         }
         book.Dung(body, nutThe[THE_VIEC + 1]);
         quest = Entity.Add<WandererQuestPage>();
         quest.Dung(body);
         var honors = body.AddGoldButton("VinhDanhNam", "Vinh Danh Năm", YearlyHonorUIManager.ShowPanel, 22);
-        TheVinhDanh.DatTL(honors.Box, 0, 18 + 80 * TEN_THE.Length + 24, 196, 66);
+        TheVinhDanh.DatTL(honors.Box, THE_X, THE_Y + THE_CACH * TEN_THE.Length + 24, 196, 66);
     }
 
     protected override void OnOpened()

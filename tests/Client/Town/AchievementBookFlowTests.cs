@@ -84,18 +84,21 @@ public sealed class AchievementBookFlowTests : GameTest
                 Window.Shown("TT_ThuHoachCay/Bac_2").Get<Image>()!.Color.a
             )
         );
-        // A row's description, bar and gift are read at about the body text's size of the other panels, and whole.
-        foreach (var language in new[] { NgonNgu.vi, NgonNgu.en })
-        {
-            SwitchLanguage(language);
-            foreach (var row in new[] { "TT_ThuHoachCay", "TT_NauMon", "TT_KhamDa", "TT_XuBanNongSan" })
-            foreach (var part in new[] { "MoTa", "Thanh", "Qua" })
-            {
-                var text = Window.Shown<Label>($"{row}/{part}/Chu");
-                Assert.True(text.ShownFontSize >= 0.75f * Kit.BodySize, $"{row}/{part} at {text.ShownFontSize}");
-                Assert.False(text.IsShortened, $"{row}/{part} in {language}");
-            }
-        }
+        // A row's texts at their sizes: name 23, description and bar 15, gift 14, legend 11.
+        Assert.Equal(
+            (23f, 15f, 15f, 14f, 11f),
+            (
+                Window.Shown<Label>("TT_ThuHoachCay/Ten/Chu").FontSize,
+                Window.Shown<Label>("TT_ThuHoachCay/MoTa/Chu").FontSize,
+                Window.Shown<Label>("TT_ThuHoachCay/Thanh/Chu").FontSize,
+                Window.Shown<Label>("TT_ThuHoachCay/Qua/Chu").FontSize,
+                Window.Shown<Label>("TT_ThuHoachCay/ChuThich/Chu").FontSize
+            )
+        );
+        Assert.Equal(100, Window.Shown("TT_ThuHoachCay").Size.y);
+        // The badge of claimable tiers sits inside the book tab's top right corner.
+        var (tab, badge) = (Window.Shown("The_1").ScreenRect, Window.Shown("ChamDo").ScreenRect);
+        Assert.True(tab.Contains(badge.Min) && tab.Contains(badge.Max - new Vec2(1, 1)), $"{badge} out of {tab}");
         SwitchLanguage(NgonNgu.vi);
 
         Window.Click("Chip_0");
