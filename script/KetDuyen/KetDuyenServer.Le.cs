@@ -14,12 +14,9 @@ public static partial class KetDuyenServer
     /// <summary>Seconds after the start at which steps 1 to 4 go out; the last is the end.</summary>
     static readonly float[] GIAY_BUOC = [0, 20, 60, 90, KetDuyenConfig.GIAY_LE];
 
-    /// <summary>
-    /// Where the couple stands before the matchmaker: far enough below that their names do not cover him, and far enough
-    /// apart that their two names do not run into each other.
-    /// </summary>
-    static readonly Vec3 CHO_A = new(-1.3f, -3, 0);
-    static readonly Vec3 CHO_B = new(1.3f, -3, 0);
+    /// <summary>Where the couple stands before the matchmaker, side by side below him.</summary>
+    static readonly Vec3 CHO_A = new(-0.8f, -1.6f, 0);
+    static readonly Vec3 CHO_B = new(0.8f, -1.6f, 0);
 
     /// <summary>A booked ceremony.</summary>
     sealed class LeDat

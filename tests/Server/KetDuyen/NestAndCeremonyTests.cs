@@ -69,7 +69,7 @@ public sealed class SquareCeremonyTests : BondTest
         Assert.Equal(200000, an.Stats.coins.Value);
         var a = Pair(an).LaA(an.Account.User) ? an : binh;
         Step(3);
-        Assert.Equal(npc.Position + new Vec3(-1.3f, -3, 0), a.Peer.Calls("TargetDkDiToi")[^1].Argument<Vec3>());
+        Assert.Equal(npc.Position + new Vec3(-0.8f, -1.6f, 0), a.Peer.Calls("TargetDkDiToi")[^1].Argument<Vec3>());
 
         RunFor(KetDuyenConfig.GIAY_LE + 1);
         var steps = a.Peer.Calls("RpcKdLe").Select(call => call.Argument<byte>()).ToArray();
