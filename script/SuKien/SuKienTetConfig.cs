@@ -56,8 +56,7 @@ public sealed partial class SuKienTetConfig
     public string sceneDat = SceneNames.Village;
     public Vec2 viTriGoc = new(0.14f, 10.44f);
 
-    // In front of the two trees, between their pots, so that his name hangs below theirs rather than across them.
-    public Vec2 viTriOngDo = new(-12.11f, -3.0f);
+    public Vec2 viTriOngDo = new(-12.11f, -1.23f);
     public Vec2 viTriDao = new(-14, -3.39f);
     public Vec2 viTriMai = new(-10.11f, -3.39f);
     public float tamVoi = 3.5f;

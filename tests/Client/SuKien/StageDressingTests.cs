@@ -27,6 +27,9 @@ public class StageDressingTests() : GameTest(freshWorld: true)
             Order(order, 1, () => SuKienTetCanh.Instance is { Goc: not null } shown && shown.CheDo == dressing, name);
             var stage = SuKienTetCanh.Instance!;
             var props = stage.Vats.Select(prop => prop!).ToArray();
+            // Every dressing's host stands at the one spot of the stage, between the two props.
+            var spot = (Vec2)props[0].Position - (Vec2)stage.Goc!.Position;
+            Assert.True(Vec2.Distance(spot, new Vec2(-12.11f, -1.23f)) < 0.01f, $"{name}: the host stands at {spot}");
             GoTo((Vec2)props[0].Position + new Vec2(0, -3.2f));
             SetHour(12);
             Window.RunUntil(() => stage.Gan, name + ": near the stage");
