@@ -37,8 +37,6 @@ public sealed partial class PetUpgradeUIManager
                 rowImages[entry.instanceId] = row;
             row.AsButton(() => SelectPet(entry.instanceId, entry.itemName));
         }
-        if (rowImages.Count == 0)
-            petListContainer.Content.AddEmptyNote("Ba lô chưa có thú cưng nào để chăm.");
         Highlight();
     }
 

@@ -115,7 +115,7 @@ public sealed class ForgeFlowTests : GameTest
         );
         Window.RunFor(0.3);
         Screenshot("forge-failure-crack");
-        Window.Click("Cham");
+        Window.Click("HieuUngRenDo/Cham");
         Assert.Equal("5 viên thành 3 viên", Window.TextOf("Rung/Phu"));
         // The item warms again after a second and a quarter, in a pale blue glow.
         Window.RunUntil(() => Window.Shown<Image>("O/Icon").Color == Color.White, "the item warm again");
@@ -210,7 +210,7 @@ public sealed class ForgeFlowTests : GameTest
         Window.RunFor(0.9);
         Assert.Equal(title, Window.TextOf("BangKetQua/TieuDe"));
         Screenshot(picture);
-        Window.Click("Cham");
+        Window.Click("HieuUngRenDo/Cham");
         Assert.False(HieuUngRenDo.DangChay);
     }
 }

@@ -79,6 +79,18 @@ public sealed class PetWorkshopFlowTests : GameTest
     }
 
     [Fact]
+    public void A_backpack_without_pets_leaves_the_workshop_list_empty()
+    {
+        LogIn(Account(1000).Set("pets_data", """{"activePetId":"","pets":[]}"""));
+        Window.ClickWorld(GoTo<NPCPetUpgradeInteraction>(SceneNames.City).Position);
+        Window.RunUntil(() => PetUpgradeUIManager.IsShown);
+        Window.Step(2);
+        Screenshot("pet-workshop-empty");
+        Assert.False(Window.IsShown("Trong"));
+        Assert.False(Window.IsShown("Pet0"));
+    }
+
+    [Fact]
     public void A_refused_purify_gives_the_buttons_back()
     {
         LogIn(Account(1_000_000, 200, ("Pet_MeoMuop", 1)).Set("pets_data", """{"activePetId":"","pets":[]}"""));
@@ -102,7 +114,7 @@ public sealed class PetWorkshopFlowTests : GameTest
         Window.RunFor(0.9);
         Screenshot(picture);
         var title = Window.TextOf("BangKetQua/TieuDe");
-        Window.Click("Cham");
+        Window.Click("HieuUngRenDo/Cham");
         Assert.False(HieuUngRenDo.DangChay);
         return title;
     }
