@@ -38,7 +38,8 @@ public sealed partial class PlayerStats
             AtomicFile.Write(path, note);
             return null;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        // Any failure, a bad path as much as a full disk, is the admin's to hear: no order was placed.
+        catch (Exception error)
         {
             return error.Message;
         }
