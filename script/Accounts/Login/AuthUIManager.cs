@@ -124,7 +124,13 @@ public sealed partial class AuthUIManager : Singleton<AuthUIManager>
         passwordStatus.Hidden();
     }
 
-    void HideAuthWindow() => window.Hidden();
+    // The notice board stands over the whole screen, not inside the window: it goes with the window, or a notice of
+    // the lost connection would stay over the game once the player is back in.
+    void HideAuthWindow()
+    {
+        window.Hidden();
+        HideNotificationPanel();
+    }
 
     void HideNotificationPanel() => panelNotification.An();
 
