@@ -107,7 +107,19 @@ public partial class CompanionSheetTests : WindowTest
                 walkers.Add(walker);
             }
         Window.Run(() => walkers.ForEach(w => w.Entity.Add(new Drift())));
-        Window.RunFor(1.6);
+        // The twinkling stars are the small star at the ends of their twinkle and the five-dot cross at its height.
+        var starSizes = new HashSet<float>();
+        for (int frame = 0; frame < 96; frame++)
+        {
+            Window.Step(1);
+            WindowThread.Run(() =>
+            {
+                foreach (var walker in walkers)
+                foreach (var star in walker.Get<SuuTamVisual>()!.SaoDangNhay)
+                    starSizes.Add(star!.PixelSize.x / SuuTamVisual.TexelsADot);
+            });
+        }
+        Assert.Equal([3f, 5f], starSizes.Order());
         Window.Screenshot("thucuoi/footprints");
         Assert.All(walkers, walker => Assert.InRange(walker.Get<SuuTamVisual>()!.SoDauChan, 1, 115));
         // A halo's chains pass before the feet on the lower half of their orbit and behind them on the upper half.

@@ -32,7 +32,6 @@ public sealed partial class SuuTamVisual
     }
 
     static readonly Sprite?[] _in = new Sprite?[(ChanCuoi + 1) * 4 * 5];
-    static Sprite? _saoIn;
 
     /// <summary>
     /// A soft streak of light on the ground in a footprint's colour, lighter at its core: 13 × 5 pixels, half-way to white

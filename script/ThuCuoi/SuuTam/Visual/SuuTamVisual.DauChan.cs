@@ -60,6 +60,9 @@ public sealed partial class SuuTamVisual
 
     /// <summary>How many prints, twinkles and streaks of this walker are on the ground now.</summary>
     public int SoDauChan => hat.Count;
+
+    /// <summary>The pictures of the twinkling stars among the prints now.</summary>
+    public IEnumerable<Sprite?> SaoDangNhay => hat.Where(h => h.k == SAO).Select(h => h.sprite);
     Entity? goHat;
     Vec3 viTriCu;
     float tichLuy;
@@ -318,8 +321,9 @@ public sealed partial class SuuTamVisual
         var fade = Math.Min(1, h.s / 12);
         (Sprite? sprite, Color color) = h.k switch
         {
+            // The small star at the ends of its twinkle, the five-dot cross at its height.
             SAO => (
-                _saoIn ??= AnhHat("star", "white"),
+                h.s <= 1.5f || h.s >= 5.5f ? AnhSaoNho() : AnhNguoiCong5(),
                 (h.s > 3 ? Color.White : MAU_CHAN[h.mau]).WithAlpha(MathF.Sin(Math.Clamp(h.s, 0, 7) / 7 * MathF.PI))
             ),
             VET_SANG => (AnhVetChan(h.mau), Color.White.WithAlpha(h.s * 0.82f / 18)),
@@ -330,8 +334,8 @@ public sealed partial class SuuTamVisual
         (h.sprite, h.color) = (sprite, color);
         if (sprite is not null)
         {
-            var box = sprite.Bounds;
-            h.khung = new Rect(at * U + box.Min * CoHat, box.Size * CoHat);
+            var (box, size) = (sprite.Bounds, h.k == SAO ? 1 : CoHat);
+            h.khung = new Rect(at * U + box.Min * size, box.Size * size);
         }
     }
 }
