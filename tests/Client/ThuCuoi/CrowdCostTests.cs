@@ -37,7 +37,7 @@ public class CrowdCostTests : WindowTest
     }
 
     [Fact]
-    public void APlayerOutOfSightLeavesNoPrintsUntilTheCameraComes()
+    public void APlayerOutOfSightLeavesHisTrailForTheCameraToFind()
     {
         var camera = new Entity("Camera").Add(new Camera { HalfHeight = 5 });
         SuuTamVisual Walker(float x)
@@ -56,15 +56,12 @@ public class CrowdCostTests : WindowTest
         }
         var (near, far) = (Walker(0), Walker(60));
         Window.Step(30);
-        Assert.Equal((true, 0), (near.SoDauChan > 0, far.SoDauChan));
+        Assert.Equal((true, true), (near.SoDauChan > 0, far.SoDauChan > 0));
 
-        // The prints already left live out their time once their walker is out of sight, and no new one comes.
-        int left = near.SoDauChan;
+        // The camera that comes to the far walker finds his trail there already, and the near one goes on leaving his.
         Window.Run(() => camera.Entity.Position = new Vec3(60, 0, 0));
         Window.Step(1);
-        Assert.InRange(near.SoDauChan, 1, left);
-        Window.RunUntil(() => near.SoDauChan == 0, "the prints out of sight gone");
-        Assert.True(far.SoDauChan > 0);
+        Assert.True(far.SoDauChan > 0 && near.SoDauChan > 0);
     }
 
     readonly List<double> allocated = [];

@@ -109,7 +109,7 @@ public sealed partial class SuuTamVisual
         var d = p - viTriCu;
         viTriCu = p;
         var moving = ((Vec2)d).LengthSquared > 1e-7f;
-        var spawn = kind >= 1 && moving && than.Enabled && !than.ForcedOff && thay;
+        var spawn = kind >= 1 && moving && than.Enabled && !than.ForcedOff;
         if (MathF.Abs(d.x) > 1e-4f)
             lui = d.x > 0 ? -1 : 1;
         tichLuy = Math.Min(tichLuy + Clock.Delta, 0.5f);
@@ -161,17 +161,6 @@ public sealed partial class SuuTamVisual
         CapNhatHaoQuangChan(kind, halo);
         if (ticked || halo || hadHalo)
             ve?.Refit();
-    }
-
-    /// <summary>A walker out of sight leaves no prints, and those left fade out of the pool at once.</summary>
-    void BoDauChanKhuatTamNhin()
-    {
-        hat.Clear();
-        daVe.Clear();
-        haoSau.Clear();
-        haoTruoc.Clear();
-        ve?.FitPrints();
-        (viTriCu, tichLuy) = (Position, 0);
     }
 
     void DonDauChan()

@@ -38,13 +38,10 @@ public sealed partial class SuuTamVisual : Component
 
     protected override void LateUpdate()
     {
-        // Out of sight no print is left, but those already left live out their time, as some may still be in view;
-        // the bubble and the name only take a new look or give the old one back.
+        // The prints are left out of sight too, so that a camera coming along finds the trail already there; the
+        // bubble and the name only take a new look or give the old one back while they can be seen.
         thay = TamNhin.ThayDuoc(Position);
-        if (thay || hat.Count > 0)
-            Guarded("[SuuTam] Dấu chân: ", buocChan ??= CapNhatDauChan, donChan ??= DonDauChan);
-        else
-            BoDauChanKhuatTamNhin();
+        Guarded("[SuuTam] Dấu chân: ", buocChan ??= CapNhatDauChan, donChan ??= DonDauChan);
         Guarded("[SuuTam] Khung chat: ", buocKhung ??= CapNhatKhungChat, null);
         Guarded("[SuuTam] Tên: ", buocTen ??= CapNhatTen, null);
     }
