@@ -88,7 +88,7 @@ public sealed class ChatUIManager : Singleton<ChatUIManager>
         chatInputField.Placeholder.AutoSize(16);
         chatInputField.Submitted += _ => SendChatMessage();
         chatInputPanel
-            .AddIcon("EmojiToggleBtn", EmojiLibrary.Get().GetPicker(ButtonEmoji), 60)
+            .AddIcon("EmojiToggleBtn", EmojiLibrary.Get()?.GetPicker(ButtonEmoji), 60)
             .AsButton(ToggleEmojiPicker);
         chatInputPanel.AddGoldButton("SendButton", "GỬI", SendChatMessage, 23).Sized(100, 58);
     }
@@ -102,7 +102,7 @@ public sealed class ChatUIManager : Singleton<ChatUIManager>
             .Anchor(Align.BottomLeft, 0, BarHeight + 6)
             .Sized(690, 320);
         var grid = emojiPickerPanel.AddCellList("Emoji", Cell, Cell, spacing: 6, columns: 7).Stretch(16).Content;
-        foreach (var (index, emoji) in EmojiLibrary.Get().hoatAnh.Index())
+        foreach (var (index, emoji) in (EmojiLibrary.Get()?.hoatAnh ?? []).Index())
             EmojiChay.Gan(
                 grid.AddIcon($"Emoji_{index}", null, Cell).AsButton(() => SendEmoji(index)).Get<Image>()!,
                 emoji

@@ -15,7 +15,22 @@ public sealed class EmojiLibrary
 
     public int Count => hoatAnh.Count;
 
-    public static EmojiLibrary Get() => Content.Load<EmojiLibrary>(nameof(EmojiLibrary));
+    static EmojiLibrary? loaded;
+    static bool triedToLoad;
+
+    /// <summary>The library, loaded on the first call; none when the content has no library, which is told once.</summary>
+    public static EmojiLibrary? Get()
+    {
+        if (triedToLoad)
+            return loaded;
+        triedToLoad = true;
+        loaded = Content.LoadOrNull<EmojiLibrary>(nameof(EmojiLibrary));
+        if (loaded == null)
+            Log.Warning(
+                "[EmojiLibrary] Không tìm thấy \"EmojiLibrary\". Hãy tạo EmojiLibrary.yaml trong thư mục nội dung."
+            );
+        return loaded;
+    }
 
     public static string Encode(int index) => $"{CodeStart}{index}]";
 

@@ -59,7 +59,7 @@ public sealed class PlayerChatBubble : Component
     public void ShowEmoji(int index)
     {
         var library = EmojiLibrary.Get();
-        if (library.LayDong(index) is not { khung.Length: > 0 } emoji)
+        if (library?.LayDong(index) is not { khung.Length: > 0 } emoji)
         {
             ShowText("[icon]");
             return;
@@ -138,7 +138,7 @@ public sealed class PlayerChatBubble : Component
             .Plain();
 
         emojiImage = canvas
-            .AddIcon("ChatEmoji", EmojiLibrary.Get().bongBong, emojiSize)
+            .AddIcon("ChatEmoji", EmojiLibrary.Get()?.bongBong, emojiSize)
             .Anchor(Vec2.Half, new Vec2(0.5f, 0))
             .At(0, bubbleHeight);
         matEmoji = emojiImage.AddImage("Mat", null).KeepAspect().Stretch(new Vec2(0.1f, 0.24f), new Vec2(0.9f, 0.93f));
