@@ -58,6 +58,10 @@ public sealed class ForgeFlowTests : GameTest
         Assert.False(HieuUngRenDo.DangChay);
         ScreenshotInEveryLanguage("forge-socket");
         Window.Click("DA_Mau_1");
+        // The chosen gem's row is painted in the light skin's rose, and its picture stands for its name.
+        Window.Step(2);
+        Assert.Equal(new Color(1, 0.74f, 0.84f, 1), Window.Shown<Image>("DA_Mau_1").Color);
+        Assert.False(Window.IsShown("DA_Mau_1/Ten"));
         Window.Click("Buttons/Diamonds");
         WatchResult("KHẢM THÀNH CÔNG", "forge-socketed");
 

@@ -116,15 +116,16 @@ public abstract class GemTab(KhamDaUI owner, UiRect page)
         {
             isEmpty = false;
             var cell = list.Content.AddCard(item.name);
-            cell.Color = ShownColour(item);
-            cell.AddIcon("Icon", item.icon, 76).Anchor(Align.Top, 0, -10);
+            // The chosen row is painted in the highlight instead of its item's colour.
+            cell.Color = isChosen(item) ? Highlight : ShownColour(item);
+            cell.AddIcon("Icon", item.icon, 76).Anchor(Align.Top, 0, -10).Shown(item.icon != null);
+            // In the light skin a picture says what the row holds; the name stands in for a missing one.
             cell.AddText("Ten", ShortName(item), 18, align: Align.Center)
                 .Bold()
-                .Dock(Align.Bottom, 48, new Edges(6, 6, 0, 10));
+                .Dock(Align.Bottom, 48, new Edges(6, 6, 0, 10))
+                .Shown(!GiaoDienChung.CoC || item.icon == null);
             var amount = cell.AddBox("Corner").Dock(Align.Top, 92).AddLabel("SoLuong", "", 19).Bold();
             GiaoDienChung.DatSoTrenO(amount, countText?.Invoke(item, count) ?? (count > 1 ? $"x{count}" : ""));
-            if (isChosen(item))
-                cell.AddImage("Highlight", GiaoDienChung.Lay().highlight).Stretch(-2);
             cell.AsButton(() =>
             {
                 click(item);
@@ -134,7 +135,10 @@ public abstract class GemTab(KhamDaUI owner, UiRect page)
         emptyNote.Box.Shown(isEmpty);
     }
 
-    static string ShortName(ItemData item)
+    /// <summary>The colour of a chosen row: rose in the light skin, gold in the dark one.</summary>
+    static Color Highlight => GiaoDienChung.CoC ? new Color(1, 0.74f, 0.84f, 1) : new Color(1, 0.9f, 0.3f, 1);
+
+    protected static string ShortName(ItemData item)
     {
         const string Prefix = "Đá ";
         var kind = item.loaiDaKham switch

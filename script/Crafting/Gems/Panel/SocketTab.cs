@@ -88,8 +88,10 @@ public sealed class SocketTab : GemTab
         var ((box, caption), gem) = (sockets[index], ItemData.FindItem(stored));
         var skin = GiaoDienChung.Lay();
         GiaoDienChung.DatAnh(box.Show(gem).Get<Image>(), gem == null ? skin.well : skin.theC)!.Color = ShownColour(gem);
+        // A gem's picture needs no caption; a gem without one is named.
         caption.Text =
-            gem != null ? ""
+            gem?.icon != null ? ""
+            : gem != null ? ShortName(gem)
             : string.IsNullOrEmpty(stored) ? whenEmpty
             : "?";
     }
