@@ -4,6 +4,9 @@ namespace Varnholt;
 
 public sealed partial class AuthUIManager
 {
+    /// <summary>The status line's colour while a request is on its way.</summary>
+    static readonly Color Progress = new(1, 0.92156863f, 0.015686275f, 1);
+
     const float PatienceSeconds = 5;
     const float SecondsToHide = 1;
     const float SecondsBackToLogin = 1.5f;
@@ -88,7 +91,7 @@ public sealed partial class AuthUIManager
         var show = StatusLineOf(errand);
         if (!NetClient.IsConnected)
         {
-            show(errand.Connecting, Color.Yellow);
+            show(errand.Connecting, Progress);
             NetworkConnectUI.ConnectAsClient();
             yield return Wait.Until(() => !NetClient.IsConnecting, PatienceSeconds);
         }
@@ -104,7 +107,7 @@ public sealed partial class AuthUIManager
             Fail(show, errand.NotReady.Status, errand.NotReady.Notice);
             yield break;
         }
-        show(errand.Sending, Color.Yellow);
+        show(errand.Sending, Progress);
         send(AuthManager.Instance!);
     }
 
@@ -156,7 +159,7 @@ public sealed partial class AuthUIManager
             yield return Wait.Seconds(1);
         }
         SetInteractionEnabled(true);
-        ShowStatusMessage("Bạn có thể thử đăng nhập lại ngay bây giờ.", Color.Yellow);
+        ShowStatusMessage("Bạn có thể thử đăng nhập lại ngay bây giờ.", Progress);
     }
 
     void Fail(Action<string, Color> show, string statusText, string? notice = null)
