@@ -32,10 +32,8 @@ public sealed partial class DatKyNiemHUD
                 18,
                 action
             );
-            // The picture over the caption, as on the HUD's own buttons, leaves every caption of the bar the
-            // button's whole width and one size, in every language.
-            button.Box.Child($"Icon{icon}")?.Get<Image>()?.Sized(30, 30).Anchor(Align.Top, 0, -4);
-            button.Label!.Aligned(Align.Center).Stretch(new Edges(4, 4, 33, 6));
+            // The icon stands before the caption; a caption too long for the room after it shrinks rather than lose
+            // its end.
             button.Label!.FontSize = 18;
             button.Label!.SizeRange = (12, 18);
             if (i == 3)
