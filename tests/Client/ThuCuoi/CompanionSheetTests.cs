@@ -107,19 +107,24 @@ public partial class CompanionSheetTests : WindowTest
                 walkers.Add(walker);
             }
         Window.Run(() => walkers.ForEach(w => w.Entity.Add(new Drift())));
-        // The twinkling stars are the small star at the ends of their twinkle and the five-dot cross at its height.
-        var starSizes = new HashSet<float>();
+        // The twinkling stars are the small star at the ends of their twinkle and the five-dot cross at its height; a
+        // snow print glints while it is fresh.
+        var (starSizes, snow) = (new HashSet<float>(), new HashSet<Sprite?>());
         for (int frame = 0; frame < 96; frame++)
         {
             Window.Step(1);
             WindowThread.Run(() =>
             {
                 foreach (var walker in walkers)
-                foreach (var star in walker.Get<SuuTamVisual>()!.SaoDangNhay)
-                    starSizes.Add(star!.PixelSize.x / SuuTamVisual.TexelsADot);
+                {
+                    foreach (var star in walker.Get<SuuTamVisual>()!.HinhHat(40))
+                        starSizes.Add(star!.PixelSize.x / SuuTamVisual.TexelsADot);
+                    snow.UnionWith(walker.Get<SuuTamVisual>()!.HinhHat(3).OfType<Sprite>());
+                }
             });
         }
         Assert.Equal([3f, 5f], starSizes.Order());
+        Assert.Equal(2, snow.Count);
         Window.Screenshot("thucuoi/footprints");
         Assert.All(walkers, walker => Assert.InRange(walker.Get<SuuTamVisual>()!.SoDauChan, 1, 115));
         // A halo's chains pass before the feet on the lower half of their orbit and behind them on the upper half.

@@ -61,8 +61,9 @@ public sealed partial class SuuTamVisual
     /// <summary>How many prints, twinkles and streaks of this walker are on the ground now.</summary>
     public int SoDauChan => hat.Count;
 
-    /// <summary>The pictures of the twinkling stars among the prints now.</summary>
-    public IEnumerable<Sprite?> SaoDangNhay => hat.Where(h => h.k == SAO).Select(h => h.sprite);
+    /// <summary>The pictures of the prints of one kind now (40 for the twinkling stars).</summary>
+    public IEnumerable<Sprite?> HinhHat(int kind) => hat.Where(h => h.k == kind).Select(h => h.sprite);
+
     Entity? goHat;
     Vec3 viTriCu;
     float tichLuy;
@@ -71,6 +72,8 @@ public sealed partial class SuuTamVisual
 
     /// <summary>A kind of particle besides the prints of the ten footprints.</summary>
     const int SAO = 40;
+
+    static Sprite? _tuyetMoi;
     const int VET_SANG = 41;
 
     /// <summary>
@@ -317,6 +320,8 @@ public sealed partial class SuuTamVisual
             ),
             VET_SANG => (AnhVetChan(h.mau), Color.White.WithAlpha(h.s * 0.82f / 18)),
             6 => (AnhIn(6, Math.Clamp((int)((16 - h.s) / 5), 0, 2)), Color.White),
+            // A fresh snow print glints for its first ten ticks.
+            3 when h.s > 30 => (_tuyetMoi ??= AnhHat("snowlit", "white"), Color.White.WithAlpha(fade)),
             8 => (CoMoc(h), Color.White),
             _ => (AnhIn(h.k, h.mau), Color.White.WithAlpha(fade)),
         };
