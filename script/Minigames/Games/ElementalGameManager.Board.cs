@@ -29,7 +29,7 @@ public sealed partial class ElementalGameManager
             var index = i;
             npcSlots[i] = new CardView(body, $"NpcCard{i}", new Vec2(-500 + i * 105, 265), NpcCard);
             handButtons[i] = new CardView(body, $"HandCard{i}", new Vec2(-560 + i * 150, -150), HandCard, () =>
-                OnPlayerPlayCard(index)
+                OnHandCardTapped(index)
             );
         }
         (hpSliderNPC, txtNPCHP) = HpBar(body, "Npc", "NPC", new Vec2(468, 320));
@@ -125,6 +125,14 @@ public sealed partial class ElementalGameManager
         }
     }
 
+    /// <summary>A card that cannot be played now is dimmed and takes no tap.</summary>
+    void OnHandCardTapped(int index)
+    {
+        if (index < playerHand.Count && !IsValidPlay(playerHand[index]))
+            return;
+        OnPlayerPlayCard(index);
+    }
+
     /// <summary>
     /// A played card flies from its slot to the table, one full turn on the way. The slot is named by the caller, as
     /// equal cards are alike and either hand may hold the card's twin.
@@ -141,7 +149,9 @@ public sealed partial class ElementalGameManager
             Face(card),
             from,
             topCardView.Place,
-            TableCard,
+            // It leaves at the size of the place it left: a hand card, an NPC's card, or the deck.
+            left?.Box.Size
+                ?? deckView.Box.Size,
             ThrowSeconds,
             150,
             360

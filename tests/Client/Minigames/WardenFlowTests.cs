@@ -215,6 +215,32 @@ public sealed class WardenFlowTests : GameTest
         Window.Click("HandCard1");
         Window.RunUntil(() => duel.isAnimating);
         Assert.Equal((true, false), (Window.IsShown("HandCard0"), Window.IsShown("HandCard1")));
+        // It flies at the size of the hand's place.
+        Window.RunUntil(() => Window.IsShown("FlyingCard"), "the card's flight");
+        Assert.Equal(Window.Shown("HandCard0").Size, Window.Shown("FlyingCard").Size);
+        Window.Click("ElementalGameManager/Bang/NutDong");
+    }
+
+    [Fact]
+    public void ACardThatCannotBePlayedTakesNoTap()
+    {
+        LogIn(coins: 10_000);
+        OpenMenu();
+        Window.Click("btnPlay4");
+        Window.RunUntil(() => ElementalGameManager.IsShown);
+        var duel = ElementalGameManager.Instance!;
+        Window.RunUntil(() => duel.isPlayerTurn && !duel.isAnimating);
+        WindowThread.Run(() =>
+        {
+            // A low card of another element than the table's high one.
+            duel.topCard = new ElementalCardData(ElementalCardType.Element, ElementType.Fire, 9, default);
+            duel.playerHand[0] = new ElementalCardData(ElementalCardType.Element, ElementType.Water, 1, default);
+        });
+        Window.Step(2);
+        var status = duel.Status;
+        Window.Click("HandCard0");
+        Window.Step(3);
+        Assert.Equal((status, 5, false), (duel.Status, duel.playerHand.Count, duel.isAnimating));
         Window.Click("ElementalGameManager/Bang/NutDong");
     }
 
