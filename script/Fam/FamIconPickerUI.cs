@@ -14,7 +14,7 @@ public sealed class FamIconPickerUI() : Panel<FamIconPickerUI>("Chọn icon cho 
     protected override int Order => UiOrder.Dialog - 1;
 
     /// <summary>Opens the crests under a title that says what the pick is for and what it costs.</summary>
-    public static void Pick(Func<string> title, Action<string> onPick)
+    public static void ShowIconPicker(Func<string> title, Action<string> onPick)
     {
         var picker = Ensure();
         picker.title = title;

@@ -47,10 +47,18 @@ public sealed class FamLeaderboardUI() : Panel<FamLeaderboardUI>("🏆 BẢNG X�
                     RichText.Escape(fam.leaderName)
                 )
         );
-        // A crest the library does not hold keeps its place, empty, so that the names stand in one column.
-        row.Icon.Shown().Color = Color.White.WithAlpha(entry?.FirstFrame == null ? 0 : 1);
-        if (entry is { IsAnimated: true })
-            lbIconDong.Add((row.Icon, entry));
+        GanIconChoDong(row, entry);
+    }
+
+    /// <summary>
+    /// Puts a fam's crest on its row; a crest the library does not hold keeps its place, empty, so that the names stand
+    /// in one column. A moving crest plays while the board is open.
+    /// </summary>
+    void GanIconChoDong(ListRow dong, FamIconEntry? e)
+    {
+        dong.Icon.Shown().Color = Color.White.WithAlpha(e?.FirstFrame == null ? 0 : 1);
+        if (e is { IsAnimated: true })
+            lbIconDong.Add((dong.Icon, e));
     }
 
     protected override void Update()

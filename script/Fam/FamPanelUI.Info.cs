@@ -57,7 +57,7 @@ public sealed partial class FamPanelUI
             {
                 if (string.IsNullOrWhiteSpace(name))
                     return;
-                FamIconPickerUI.Pick(
+                FamIconPickerUI.ShowIconPicker(
                     () => L.T("Chọn icon cho fam <size=84%>(lần đầu miễn phí)</size>"),
                     iconId => Send(fam => fam.Server.CmdCreateFam(name, iconId))
                 );
@@ -310,7 +310,7 @@ public sealed partial class FamPanelUI
     }
 
     void ChangeIcon() =>
-        FamIconPickerUI.Pick(
+        FamIconPickerUI.ShowIconPicker(
             () => L.F("Đổi icon fam <size=84%>(tốn {0} kim cương của bạn)</size>", FamConfig.CHANGE_ICON_COST_DIAMOND),
             iconId =>
                 ShowConfirm(

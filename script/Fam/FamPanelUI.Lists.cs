@@ -213,9 +213,15 @@ public sealed partial class FamPanelUI
             return;
         }
         list.AddText("Tap", "Bấm vào ô vật phẩm để rút.", 22);
+        VeLuoiKho(list, stock.rows);
+    }
+
+    /// <summary>The stock's cells, one an item.</summary>
+    static void VeLuoiKho(UiRect list, List<FamItemRow> rows)
+    {
         var grid = list.AddGrid("LuoiKho", KHO_O_RONG, KHO_O_CAO, KHO_O_CACH, KHO_COT);
-        foreach (var item in stock.rows)
-            DrawCell(grid, item);
+        foreach (var r in rows)
+            VeOKho(grid, r);
     }
 
     const float KHO_O_RONG = 200;
@@ -223,10 +229,10 @@ public sealed partial class FamPanelUI
     const float KHO_O_CACH = 12;
     const int KHO_COT = 6;
 
-    static void DrawCell(UiRect grid, FamItemRow row)
+    static void VeOKho(UiRect cha, FamItemRow row)
     {
         var definition = ItemData.FindItem(row.item);
-        var cell = grid.AddCard("O_" + row.item).AsColumn(4, padding: 10, align: Align.Top);
+        var cell = cha.AddCard("O_" + row.item).AsColumn(4, padding: 10, align: Align.Top);
         cell.AddItemPicture("Icon", definition, row.amount, 110);
         // The name as the fam's stock holds it, whatever the item's own display name.
         var shownName = L.T(row.item);

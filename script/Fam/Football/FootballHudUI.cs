@@ -28,6 +28,8 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
     Label txtThongBao = null!;
     UiRect nutSutRoot = null!;
     Image thanhLucFill = null!;
+    UiRect thanhLucRect = null!;
+    FootballPitch? sanDangXem;
     Label txtNutSut = null!;
 
     bool dangGiuNut;
@@ -70,10 +72,11 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
             .Box;
         // The charge grows from the bottom across the whole button, under its word.
         thanhLucFill = nutSutRoot.AddImage("Luc", new Color(1, 0.85f, 0.4f, 1));
-        thanhLucFill.Box.Pivot = new Vec2(0.5f, 0);
+        thanhLucRect = thanhLucFill.Box;
+        thanhLucRect.Pivot = new Vec2(0.5f, 0);
         txtNutSut = Chu(nutSutRoot, "ChuNutSut", 26, Color.White, new Vec2(0.5f, 0.5f), Vec2.Zero, coNutSut, true);
         txtNutSut.Text = "SÚT";
-        PvpUiUtil.AddTrigger(nutSutRoot, PointerAction.Down, () => (lucHienTai, dangGiuNut) = (0, true));
+        PvpUiUtil.AddTrigger(nutSutRoot, PointerAction.Down, BatDauGiu);
         PvpUiUtil.AddTrigger(nutSutRoot, PointerAction.Up, ThaNut);
         PvpUiUtil.AddTrigger(nutSutRoot, PointerAction.Exit, ThaNut);
         DatMucLuc(0);
@@ -99,6 +102,8 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
             .Sized(box)
             .NoWrap()
             .Bold(bold);
+
+    void BatDauGiu() => (lucHienTai, dangGiuNut) = (0, true);
 
     void ThaNut()
     {
@@ -130,9 +135,9 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
 
     protected override void Update()
     {
-        var pitch = TimSanDangXem();
-        root.Shown(pitch != null);
-        if (pitch == null)
+        sanDangXem = TimSanDangXem();
+        root.Shown(sanDangXem != null);
+        if (sanDangXem is not { } pitch)
         {
             (dangGiuNut, lucHienTai) = (false, 0);
             return;
@@ -171,7 +176,7 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
     void DatMucLuc(float level)
     {
         level = Math.Clamp(level, 0, 1);
-        thanhLucFill.Stretch(Vec2.Zero, new Vec2(1, level));
+        thanhLucRect.Stretch(Vec2.Zero, new Vec2(1, level));
         thanhLucFill.Color = new Color(1, 0.85f - 0.5f * level, 0.4f - 0.15f * level, 1);
     }
 }
