@@ -44,18 +44,80 @@ public static class EffectSprites
     public static Sprite Beam =>
         field ??= Paint(32, 128, 32, at => (at.y + 1) / 2 * Ease.InQuad(Ease.Arc((at.x + 1) / 2)), new Vec2(0.5f, 1));
 
+    /// <summary>A four-pointed sparkle of one unit.</summary>
+    public static Sprite Sparkle =>
+        field ??= Paint(16, 16, 16, at =>
+            MathF.Max(
+                Maths.Clamp01(1 - MathF.Abs(at.x) / 0.18f) * Maths.Clamp01(1 - MathF.Abs(at.y)),
+                Maths.Clamp01(1 - MathF.Abs(at.x)) * Maths.Clamp01(1 - MathF.Abs(at.y) / 0.18f)
+            )
+        );
+
+    /// <summary>A plus sign of nine pixels, sixteen to a unit.</summary>
+    public static Sprite Plus =>
+        field ??= Paint(
+            9,
+            9,
+            16,
+            at => MathF.Min(MathF.Abs(at.x), MathF.Abs(at.y)) < 0.34f ? 1 : 0,
+            filter: TextureFilter.Point
+        );
+
+    /// <summary>A heart of nine pixels by eight, its point down (y runs up the picture).</summary>
+    public static Sprite Heart =>
+        field ??= Paint(
+            9,
+            8,
+            16,
+            at =>
+            {
+                float round = at.x * at.x + at.y * at.y - 0.3f;
+                return round * round * round - at.x * at.x * at.y * at.y * at.y <= 0 ? 1 : 0;
+            },
+            filter: TextureFilter.Point
+        );
+
+    /// <summary>A thought bubble with three dots and a small bubble under its left.</summary>
+    public static Sprite Thought =>
+        field ??= Paint(
+            24,
+            16,
+            16,
+            at =>
+            {
+                float e = MathF.Sqrt(at.x * at.x / 0.9f + (at.y - 0.1f) * (at.y - 0.1f) / 0.6f);
+                if (e > 1)
+                    return MathF.Abs(at.x + 0.5f) < 0.12f && MathF.Abs(at.y + 0.85f) < 0.15f ? 1 : 0;
+                bool dot =
+                    MathF.Abs(at.y - 0.08f) < 0.14f
+                    && (MathF.Abs(at.x) < 0.1f || MathF.Abs(at.x + 0.4f) < 0.1f || MathF.Abs(at.x - 0.4f) < 0.1f);
+                return dot ? 0.35f
+                    : e > 0.86f ? 0.6f
+                    : 1;
+            },
+            filter: TextureFilter.Point
+        );
+
+    /// <summary>A footprint of six pixels by eight.</summary>
+    public static Sprite Footprint =>
+        field ??= Paint(6, 8, 16, at => at.x * at.x + 0.8f * at.y * at.y <= 0.9f ? 1 : 0, filter: TextureFilter.Point);
+
     /// <summary>A white picture with the given opacity at each point, where x and y run from -1 to 1.</summary>
     public static Sprite Paint(
         int width,
         int height,
         float pixelsPerUnit,
         Func<Vec2, float> alphaAt,
-        Vec2? pivot = null
+        Vec2? pivot = null,
+        TextureFilter filter = TextureFilter.Bilinear
     )
     {
         var half = new Vec2(width, height) / 2;
-        var texture = Texture.Paint(width, height, (x, y) =>
-            Color.White.WithAlpha(Maths.Clamp01(alphaAt(new Vec2(x + 0.5f, y + 0.5f) / half - Vec2.One)))
+        var texture = Texture.Paint(
+            width,
+            height,
+            (x, y) => Color.White.WithAlpha(Maths.Clamp01(alphaAt(new Vec2(x + 0.5f, y + 0.5f) / half - Vec2.One))),
+            filter
         );
         return Sprite.Create(texture, pivot, pixelsPerUnit);
     }

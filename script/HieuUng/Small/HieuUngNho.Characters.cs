@@ -14,7 +14,7 @@ public sealed partial class HieuUngNho
     // The pillar of a new level stands this far over its middle.
     static readonly Vec2 PillarCentre = new(0, 1.6f);
 
-    static Sprite Star => field ??= Sprite.Load("effects/sparkle");
+    static Sprite Star => EffectSprites.Sparkle;
 
     /// <summary>Green crosses rising from someone who is healed.</summary>
     public static void HoiMau(Entity target)
@@ -23,7 +23,7 @@ public sealed partial class HieuUngNho
             return;
         VongDuoiChan(target, new(0.45f, 1, 0.55f, 0.85f));
         for (int i = 0; i < 6; i++)
-            Lay(Loai.Bay, Sprite.Load("effects/cross"), OverCharacters, Rng.Range(0.8f, 1.1f), new(0.4f, 1, 0.5f))
+            Lay(Loai.Bay, EffectSprites.Plus, OverCharacters, Rng.Range(0.8f, 1.1f), new(0.4f, 1, 0.5f))
                 .Following(target, new(Rng.Range(-0.5f, 0.5f), Rng.Range(-0.6f, 0.2f)))
                 .Moving(Vec2.Up * Rng.Range(0.9f, 1.6f))
                 .Delayed(0.07f * i)
@@ -91,7 +91,7 @@ public sealed partial class HieuUngNho
     public static void Tim(Entity target)
     {
         if (Duoc)
-            Lay(Loai.Bay, Sprite.Load("effects/heart"), OverCharacters, 1.2f, new(1, 0.45f, 0.6f))
+            Lay(Loai.Bay, EffectSprites.Heart, OverCharacters, 1.2f, new(1, 0.45f, 0.6f))
                 .Following(target, new(Rng.Range(-0.25f, 0.25f), 0.5f))
                 .Moving(Vec2.Up * 0.8f)
                 .Scaling(0.3f, 0.55f);
@@ -101,7 +101,7 @@ public sealed partial class HieuUngNho
     public static void BongSuyNghi(Entity target, float caoDau)
     {
         if (Duoc)
-            Lay(Loai.Bong, Sprite.Load("effects/thought"), OverCharacters + 1, 2.6f, Color.White)
+            Lay(Loai.Bong, EffectSprites.Thought, OverCharacters + 1, 2.6f, Color.White)
                 .Following(target, new(0.35f, caoDau));
     }
 

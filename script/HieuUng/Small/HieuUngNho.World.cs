@@ -22,10 +22,8 @@ public sealed partial class HieuUngNho
         if (!Duoc)
             return;
         Color mau = tuyet ? new(0.55f, 0.66f, 0.82f, 0.6f) : new(0.55f, 0.42f, 0.28f, 0.45f);
-        Lay(Loai.DauChan, Sprite.Load("effects/footprint"), 0, 5, mau)
-            .Lit(SortingLayer.Ground)
-            .At(p)
-            .sr.Entity.LocalAngle = huong.Angle - 90;
+        Lay(Loai.DauChan, EffectSprites.Footprint, 0, 5, mau).Lit(SortingLayer.Ground).At(p).sr.Entity.LocalAngle =
+            huong.Angle - 90;
     }
 
     /// <summary>A firefly that lives for so many seconds.</summary>

@@ -131,13 +131,13 @@ public sealed class FarmFlowTests : GameTest
         UseFromBackpack("Chuong_Tho");
         Window.RunUntil(() => IsOnScreen("Chuồng đã đầy"));
         TakeInHand(Trough.FeedName);
-        Window.RunUntil(() => IsDrawn("effects/thought"));
+        Window.RunUntil(() => IsDrawn(EffectSprites.Thought));
         Window.RunFor(0.5);
         Screenshot("farm-hungry");
         TapStandingStill(trough, Vec2.Up * 0.3f);
         Window.RunUntil(() => trough.HasFood);
         Screenshot("farm-pen");
-        Window.RunUntil(() => IsDrawn("farm/sparkle"));
+        Window.RunUntil(() => IsDrawn(Sprite.Load("farm/sparkle")));
         Window.RunFor(0.6);
         Screenshot("farm-feeding");
 
@@ -169,7 +169,7 @@ public sealed class FarmFlowTests : GameTest
         Window.ClickWorld(pig.Position);
         Window.RunUntil(() => pig.hasPettedToday.Value);
         Window.RunFor(0.6);
-        Assert.True(IsDrawn("farm/heart") && IsDrawn("effects/heart"));
+        Assert.True(IsDrawn(Sprite.Load("farm/heart")) && IsDrawn(EffectSprites.Heart));
         Screenshot("farm-petting");
 
         // A young animal, drawn at half size, is tapped within its own picture grown by its factor: half the area.
@@ -246,8 +246,8 @@ public sealed class FarmFlowTests : GameTest
         Window.RunUntil(() => Held(tree.possibleFruits[0].name) == 1);
     }
 
-    static bool IsDrawn(string sprite) =>
-        Find.All<SpriteRenderer>().Exists(renderer => renderer.IsVisible && renderer.Sprite == Sprite.Load(sprite));
+    static bool IsDrawn(Sprite sprite) =>
+        Find.All<SpriteRenderer>().Exists(renderer => renderer.IsVisible && renderer.Sprite == sprite);
 
     static PlotRecord SeenBy(LightPeer viewer, FarmPlot plot)
     {
