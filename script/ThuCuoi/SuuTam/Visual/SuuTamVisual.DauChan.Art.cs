@@ -66,18 +66,25 @@ public sealed partial class SuuTamVisual
         return _elip.TryGetValue(key, out var sprite) ? sprite : _elip[key] = VeElip(rx, ry, dac);
     }
 
+    // A pixel ellipse, one texel to a dot: soft towards its rim when filled, else a ring one or two dots thick.
     static Sprite VeElip(int rx, int ry, bool dac)
     {
-        const int Fine = 3;
-        var (w, h) = ((2 * rx + 1) * Fine, (2 * ry + 1) * Fine);
-        var texture = Texture.Paint(w, h, (i, j) =>
-        {
-            var (x, y) = ((i + 0.5f) / Fine - rx - 0.5f, (j + 0.5f) / Fine - ry - 0.5f);
-            var l = x * x / ((rx + 0.5f) * (rx + 0.5f)) + y * y / ((ry + 0.5f) * (ry + 0.5f));
-            var alpha = dac ? (l <= 1 ? Math.Clamp(1.25f - l, 0, 1) : 0) : (l is > 0.62f and <= 1 ? 1 : 0);
-            return Color.White.WithAlpha(alpha);
-        });
-        return Sprite.Create(texture, pixelsPerUnit: 26 * Fine);
+        var texture = Texture.Paint(
+            2 * rx + 1,
+            2 * ry + 1,
+            (i, j) =>
+            {
+                var (x, y) = ((i - rx) / (rx + 0.5f), (j - ry) / (ry + 0.5f));
+                var l = x * x + y * y;
+                var alpha =
+                    dac ? (l <= 1 ? MathF.Round(Math.Clamp(1.25f - l, 0, 1) * 255) / 255 : 0)
+                    : l is > 0.62f and <= 1 ? 1
+                    : 0;
+                return Color.White.WithAlpha(alpha);
+            },
+            TextureFilter.Point
+        );
+        return Sprite.Create(texture, pixelsPerUnit: 26);
     }
 
     /// <summary>
@@ -97,7 +104,8 @@ public sealed partial class SuuTamVisual
         var k = MAU_CHAN[kind];
         if ((rx, ry) != (rxHao, ryHao))
             (rxHao, ryHao, dia, vong) = (rx, ry, AnhElip(rx + 2, ry + 1, true), AnhElip(rx, ry, false));
-        var (head, link) = (_hatHaoDau ??= AnhElip(1, 1, true), _hatHao ??= AnhElip(0, 0, true));
+        // The lead dot of a chain is two dots square, the ones that trail it one.
+        var (head, link) = (_hatHaoDau ??= AnhDiem2(), _hatHao ??= AnhDiem1());
         haoSau.Add(new(dia!, c, k.WithAlpha(0.43f * b)));
         haoSau.Add(new(vong!, c, Color.White.WithAlpha(b)));
         for (int i = 0; i < 3; i++)

@@ -89,6 +89,11 @@ public sealed partial class SuuTamVisual : Component
     /// <summary>A white dot two by two.</summary>
     static Sprite AnhDiem2() => _diem2 ??= VeMau(["WW", "WW"]);
 
+    static Sprite? _diem1;
+
+    /// <summary>A single white dot.</summary>
+    static Sprite AnhDiem1() => _diem1 ??= VeMau(["W"]);
+
     /// <summary>A white cross five dots across.</summary>
     static Sprite AnhNguoiCong5() => _nguoiCong5 ??= VeMau(["..W..", "..W..", "WWWWW", "..W..", "..W.."]);
 
