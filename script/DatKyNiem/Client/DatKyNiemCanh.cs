@@ -186,7 +186,7 @@ public sealed partial class DatKyNiemCanh : Component
                 m.d = record;
             }
         }
-        catch (Exception error) when (error is IOException or InvalidDataException)
+        catch (Exception error) when (error is IOException or InvalidDataException or FormatException)
         {
             Log.Error("[Đất Kỷ Niệm] Đọc gói mảnh: " + error.Message);
             return;
