@@ -109,7 +109,7 @@ public partial class CompanionSheetTests : WindowTest
         Window.Run(() => walkers.ForEach(w => w.Entity.Add(new Drift())));
         // The twinkling stars are the small star at the ends of their twinkle and the five-dot cross at its height; a
         // snow print glints while it is fresh.
-        var (starSizes, snow) = (new HashSet<float>(), new HashSet<Sprite?>());
+        var (starSizes, snow, starsInFront) = (new HashSet<float>(), new HashSet<Sprite?>(), 0);
         for (int frame = 0; frame < 96; frame++)
         {
             Window.Step(1);
@@ -120,11 +120,14 @@ public partial class CompanionSheetTests : WindowTest
                     foreach (var star in walker.Get<SuuTamVisual>()!.HinhHat(40))
                         starSizes.Add(star!.PixelSize.x / SuuTamVisual.TexelsADot);
                     snow.UnionWith(walker.Get<SuuTamVisual>()!.HinhHat(3).OfType<Sprite>());
+                    starsInFront += walker.Get<SuuTamVisual>()!.SoSaoTruoc;
                 }
             });
         }
         Assert.Equal([3f, 5f], starSizes.Order());
         Assert.Equal(2, snow.Count);
+        // The stars twinkle in front of the walker, not on the ground under him.
+        Assert.True(starsInFront > 0, "no star was painted in front of its walker");
         Window.Screenshot("thucuoi/footprints");
         Assert.All(walkers, walker => Assert.InRange(walker.Get<SuuTamVisual>()!.SoDauChan, 1, 115));
         // A halo's chains pass before the feet on the lower half of their orbit and behind them on the upper half.

@@ -123,18 +123,22 @@ public sealed partial class SuuTamVisual
             }
         }
         DamBaoVe();
+        DamBaoVeTruoc().Entity.Position = c * U;
+        veTruoc!.Refit();
+    }
+
+    /// <summary>The painter in front of the walker: the halo's front half and the twinkling stars.</summary>
+    VeDauChan DamBaoVeTruoc() =>
         veTruoc ??= new Entity("HaoTruoc", DamBaoGoHat()).Add(
             new VeDauChan
             {
-                danhSach = [],
+                danhSach = hat,
+                daVe = daVeTruoc,
                 them = haoTruoc,
                 SortingLayer = SortingLayer.Default,
                 SortingOrder = 1,
             }
         );
-        veTruoc.Entity.Position = c * U;
-        veTruoc.Refit();
-    }
 
     /// <summary>One piece of the halo, where it is drawn in whole units.</summary>
     readonly record struct ManhHao(Sprite Sprite, Vec2 At, Color Color);

@@ -55,6 +55,12 @@ public sealed partial class SuuTamVisual
     /// <summary>What the prints on the ground paint, in their order, as of the last tick.</summary>
     readonly List<InDaVe> daVe = [];
 
+    /// <summary>The twinkling stars, painted in front of the walker rather than on the ground.</summary>
+    readonly List<InDaVe> daVeTruoc = [];
+
+    /// <summary>How many twinkling stars are painted in front of the walker now.</summary>
+    public int SoSaoTruoc => daVeTruoc.Count;
+
     /// <summary>One print as it is painted: its picture, its box in the world and its colour.</summary>
     readonly record struct InDaVe(Sprite Sprite, Rect Khung, Color32 Mau);
 
@@ -151,13 +157,21 @@ public sealed partial class SuuTamVisual
         if (ticked)
         {
             daVe.Clear();
+            daVeTruoc.Clear();
             foreach (ref var particle in CollectionsMarshal.AsSpan(hat))
             {
                 Ve(ref particle);
                 if (particle.sprite is { } sprite && !(particle.color.a <= 0))
-                    daVe.Add(new(sprite, particle.khung, particle.color));
+                    (particle.k == SAO ? daVeTruoc : daVe).Add(new(sprite, particle.khung, particle.color));
             }
             ve?.FitPrints();
+            if (daVeTruoc.Count > 0 || veTruoc != null)
+            {
+                var front = DamBaoVeTruoc();
+                front.Entity.Position = new Vec2(MathF.Round(p.x / U), MathF.Round((p.y + CHAN_Y) / U)) * U;
+                front.FitPrints();
+                front.Refit();
+            }
         }
         var halo = kind >= 1 && level >= 4 && than.Enabled && !than.ForcedOff;
         var hadHalo = haoSau.Count > 0;
@@ -172,6 +186,7 @@ public sealed partial class SuuTamVisual
         (goHat, ve, veTruoc) = (null, null, null);
         hat.Clear();
         daVe.Clear();
+        daVeTruoc.Clear();
         haoSau.Clear();
         haoTruoc.Clear();
     }
