@@ -58,7 +58,7 @@ public sealed partial class SocialUIManager
             activeChatPartnerName = partner;
         if (!isWatching || !SameName(partner, activeChatPartnerName))
             unreadMessagesCount++;
-        UpdateFriendOnlineStatus(partner, isOnline: true);
+        Refresh();
     }
 
     void RenderChatPage()

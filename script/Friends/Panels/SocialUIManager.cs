@@ -13,7 +13,6 @@ public sealed partial class SocialUIManager() : Panel<SocialUIManager>("CỘNG �
     List<string> cachedFriendsList = [];
     Tabs tabs = null!;
     IWidget[] pages = [];
-    Badge pendingBadge = null!;
     ScrollView friendsTabPanel = null!;
     ScrollView pendingTabPanel = null!;
     InputField searchInputField = null!;
@@ -28,7 +27,11 @@ public sealed partial class SocialUIManager() : Panel<SocialUIManager>("CỘNG �
 
     Tab activeTab => (Tab)tabs.Selected;
 
-    public static void ShowAlertNotification(string text) => GameNotice.Show(text, GameNotice.Kind.Warn);
+    public static void ShowAlertNotification(string text)
+    {
+        Log.Warning("[Social Notification] " + text);
+        GameNotice.Show(text, GameNotice.Kind.Warn);
+    }
 
     /// <summary>Keeps the panel up to date with the local player's lists and messages.</summary>
     public void Follow(PlayerFriendManager friends)
@@ -63,7 +66,6 @@ public sealed partial class SocialUIManager() : Panel<SocialUIManager>("CỘNG �
     {
         body.AsColumn(Kit.Gap);
         tabs = body.AddTabs("TabHeader", ["BẠN BÈ", "LỜI MỜI", "TÌM KIẾM", "TIN NHẮN"], _ => SelectTab());
-        pendingBadge = tabs[(int)Tab.Pending].AddBadge();
         var area = body.AddBox("TabContentArea").Flex(1, 1);
         friendsTabPanel = area.AddList("FriendsTabPanel").Stretch();
         pendingTabPanel = area.AddList("PendingTabPanel").Stretch();
@@ -75,7 +77,6 @@ public sealed partial class SocialUIManager() : Panel<SocialUIManager>("CỘNG �
 
     protected override void Redraw()
     {
-        pendingBadge.Count = Local?.pendingList.Count ?? 0;
         foreach (var (tab, page) in pages.Index())
             page.Box.Active = tab == tabs.Selected;
         if (activeTab == Tab.Friends)
