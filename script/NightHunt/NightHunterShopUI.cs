@@ -50,12 +50,13 @@ public sealed class NightHunterShopUI() : Panel<NightHunterShopUI>(" LÃO GÁC �
         soulsText = Points(sell.AddText("Souls", " Kho Linh Hồn: 0", 30, align: Align.Center), 17)
             .Bold()
             .Fixed(340, 44);
-        priceText = Points(sell.AddText("Price", "", 24, align: Align.Center), 15).Fixed(340, 76);
-        capText = Points(sell.AddHint("Today", "", 20, align: Align.Center), 12).Fixed(340, 30);
+        priceText = Points(sell.AddText("Price", "", 24, align: Align.Center), 15).Fixed(340, 60);
+        // The day's gold may take two lines: its small size is written in its text, so it cannot shrink.
+        capText = Points(sell.AddHint("Today", "", 20, align: Align.Center), 12).Fixed(340, 52);
         sellAllBtn = sell.AddGoldButton("SellAll", "Bán TẤT CẢ", () => Sell(0)).Fixed(320, 62);
         sell100Btn = sell.AddCreamButton("Sell100", "Bán 100 hồn", () => Sell(100)).Fixed(320, 54);
         sell10Btn = sell.AddCreamButton("Sell10", "Bán 10 hồn", () => Sell(10)).Fixed(320, 54);
-        oilText = Points(sell.AddText("OilLine", "", 22, align: Align.Center), 13).Fixed(340, 62);
+        oilText = Points(sell.AddText("OilLine", "", 22, align: Align.Center), 13).Fixed(340, 52);
         sell.AddCreamButton("Oil", "Mua Bình Dầu", BuyOil).Fixed(320, 54);
         sell.AddCreamButton("Lb", "Bảng xếp hạng tuần", OpenLeaderboard).Fixed(320, 54);
 
