@@ -121,6 +121,14 @@ public partial class CompanionSheetTests : WindowTest
                         starSizes.Add(star!.PixelSize.x / SuuTamVisual.TexelsADot);
                     snow.UnionWith(walker.Get<SuuTamVisual>()!.HinhHat(3).OfType<Sprite>());
                     starsInFront += walker.Get<SuuTamVisual>()!.SoSaoTruoc;
+                    // A glow streak lies under every print.
+                    var looks = walker.Get<SuuTamVisual>()!;
+                    var streaks = looks.HinhHat(41).OfType<Sprite>().ToHashSet();
+                    var painted = looks.HinhDangVe.Select(streaks.Contains).ToList();
+                    Assert.True(
+                        painted.SkipWhile(streak => streak).All(streak => !streak),
+                        "a glow streak is painted over a print"
+                    );
                 }
             });
         }

@@ -58,6 +58,9 @@ public sealed partial class SuuTamVisual
     /// <summary>The twinkling stars, painted in front of the walker rather than on the ground.</summary>
     readonly List<InDaVe> daVeTruoc = [];
 
+    /// <summary>The pictures painted on the ground, in the order they are painted.</summary>
+    public IEnumerable<Sprite> HinhDangVe => daVe.Select(print => print.Sprite);
+
     /// <summary>How many twinkling stars are painted in front of the walker now.</summary>
     public int SoSaoTruoc => daVeTruoc.Count;
 
@@ -158,12 +161,16 @@ public sealed partial class SuuTamVisual
         {
             daVe.Clear();
             daVeTruoc.Clear();
+            // The glow streaks go first, under every print; the stars to the painter in front of the walker.
             foreach (ref var particle in CollectionsMarshal.AsSpan(hat))
             {
                 Ve(ref particle);
-                if (particle.sprite is { } sprite && !(particle.color.a <= 0))
-                    (particle.k == SAO ? daVeTruoc : daVe).Add(new(sprite, particle.khung, particle.color));
+                if (particle.k == VET_SANG && particle.sprite is { } sprite && !(particle.color.a <= 0))
+                    daVe.Add(new(sprite, particle.khung, particle.color));
             }
+            foreach (ref readonly var particle in CollectionsMarshal.AsSpan(hat))
+                if (particle.k != VET_SANG && particle.sprite is { } sprite && !(particle.color.a <= 0))
+                    (particle.k == SAO ? daVeTruoc : daVe).Add(new(sprite, particle.khung, particle.color));
             ve?.FitPrints();
             if (daVeTruoc.Count > 0 || veTruoc != null)
             {
