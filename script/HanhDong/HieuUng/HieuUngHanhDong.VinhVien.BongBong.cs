@@ -31,6 +31,8 @@ public sealed partial class HieuUngHanhDong
             });
         var start = hand + Px(30, -30);
         BongNguoi? bong = null;
+        // The body copy is taken once; a target without a picture then has none for the whole lift.
+        bool copied = false;
         var big = Moi(AnhBongXP, false, THU_TU + 6, 4.3f);
         big.ve = (h, _) =>
         {
@@ -55,7 +57,8 @@ public sealed partial class HieuUngHanhDong
             }
             else
             {
-                bong ??= TaoBong(nhan);
+                if (!copied)
+                    (bong, copied) = (TaoBong(nhan), true);
                 float lift = 0;
                 if (bong is not null)
                 {
