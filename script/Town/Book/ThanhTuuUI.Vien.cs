@@ -24,6 +24,7 @@ public sealed partial class ThanhTuuUI
     Label txtAo = null!;
     Label txtVienTrangThai = null!;
     Button nutAo = null!;
+    Label chuNutAo = null!;
     bool aoDangBat;
 
     /// <summary>One border cell.</summary>
@@ -67,6 +68,7 @@ public sealed partial class ThanhTuuUI
         nutAo = Nut(ao, "BatAo", "Bật", 734, 12, 180, 40, 19, () =>
             PlayerStats.Instance?.Server.CmdBatAoCauVong(!aoDangBat)
         );
+        chuNutAo = nutAo.Label!;
         nutAo.Box.Hidden();
         txtVienTrangThai = ChuO(vung, "TrangThai", "Đang tải...", 0, 270, VUNG_W, 40, 22, CHU_MO, Align.Center, true);
     }
@@ -206,7 +208,7 @@ public sealed partial class ThanhTuuUI
                 "<color=#FF8AE0>Áo Cầu Vồng</color>: phần thưởng đặc biệt, chỉ có khi được admin phát <b>Bùa Áo Cầu Vồng</b>."
             );
         nutAo.Box.Shown(coAo);
-        nutAo.Label?.Text = L.T(batAo ? "Tắt" : "Bật");
+        chuNutAo.Text = L.T(batAo ? "Tắt" : "Bật");
     }
 
     /// <summary>The folder of the rings' pictures, one a cell, in the order of the number after the last "_".</summary>
