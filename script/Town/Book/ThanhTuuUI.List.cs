@@ -79,7 +79,8 @@ public sealed partial class ThanhTuuUI
             row.txtHuy.Box.Stretch();
         }
         row.txtTen = ChuO(row.go, "Ten", dinhNghia.ten, 100, 6, 430, 30, 23, CHU_SANG, Align.Left, true);
-        ChuO(row.go, "MoTa", dinhNghia.moTa, 100, 36, 430, 24, 15, CHU_MO, Align.Left, false);
+        // A description longer than its line shrinks to fit it rather than being cut.
+        ChuO(row.go, "MoTa", dinhNghia.moTa, 100, 36, 430, 24, 15, CHU_MO, Align.Left, false).AutoSize(10);
         var bar = TheVinhDanh.TaoKhung(row.go, "Thanh", 100, 66, 430, 24);
         if (CoHuy && skin.ray != null && skin.rayRuot != null)
         {

@@ -36,7 +36,7 @@ public sealed class CellarTorchBoardTests : GameTest
         // The corner torch flips itself and its two neighbours, which is the wrong way here.
         Window.Click("BangThapDuoc/Bang/Ruot/O0");
         Assert.Equal(NhiemVu24DuLieu.Cham(board, 0), NhiemVuChinhUI.duocBan);
-        Assert.Equal("Đã chạm 1/25", Window.TextOf("Cham"));
+        Assert.Equal("Đã chạm 1/25", Window.TextOf("BangThapDuoc/Bang/Ruot/Cham"));
         // A burning torch's glow lies over its handle.
         int lit = Enumerable.Range(0, NhiemVu24DuLieu.SO_O).First(o => (NhiemVuChinhUI.duocBan & (1 << o)) != 0);
         var parts = WindowThread.Run(() =>
@@ -45,7 +45,7 @@ public sealed class CellarTorchBoardTests : GameTest
         Assert.True(parts.IndexOf("Can") < parts.IndexOf("HaoQuang"), string.Join(", ", parts));
         QuestWindows.ShotAtBothSizes(Window, "quest-24-cellar-torches", "BangThapDuoc");
         SwitchLanguage(NgonNgu.en);
-        Assert.Equal("Touched 1/25", Window.TextOf("Cham"));
+        Assert.Equal("Touched 1/25", Window.TextOf("BangThapDuoc/Bang/Ruot/Cham"));
         Window.Resize(1280, 720);
         QuestWindows.AssertClearOfHud(Window, "BangThapDuoc");
         Screenshot("quest-24-cellar-torches-en");

@@ -9,7 +9,7 @@ public sealed class QuestButtonAlertTests : GameTest
         Window.RunUntil(() => NhiemVuChinhUI.goi is { duocNhan: true, td.nv: 2 }, "the quest state");
         float Scale() =>
             WindowThread.Run(() =>
-                Find.Named("Btn_NhiemVu")!.GetInChildren<Badge>(includeInactive: true)!.Entity
+                Find.Named("Btn_NhiemVu")!.GetInChildren<NhipChamDo>(includeInactive: true)!.Entity
                     is { ActiveInTree: true } dot
                     ? dot.LocalScale.x
                     : 0

@@ -58,7 +58,8 @@ public class SuKienFlowTests() : GameTest(freshWorld: true)
         var host = Find.All<SuKienTetCham>().First(tap => tap.loai == 0);
         GoTo((Vec2)host.Position + new Vec2(0, -3.2f));
         Window.RunUntil(() =>
-            Find.All<Animator>().Any(figure => figure.Entity.Name == "buom" && figure.Entity.ActiveInTree)
+            Find.All<SpriteRenderer>()
+                .Any(wing => wing.Entity.Name == "buom" && wing.Enabled && wing.Entity.ActiveInTree)
         );
         Window.ScreenshotInEnglishToo("sukien/stage");
 
