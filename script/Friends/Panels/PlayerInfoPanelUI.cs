@@ -1,7 +1,7 @@
 namespace Varnholt;
 
 /// <summary>Another player's five worn items and the bonuses that they give.</summary>
-public sealed class PlayerInfoPanelUI() : Panel<PlayerInfoPanelUI>("Thông Tin", 900, 720)
+public sealed class PlayerInfoPanelUI() : Panel<PlayerInfoPanelUI>("Thông Tin: ...", 900, 720)
 {
     const int LongestName = 10;
 
