@@ -6,8 +6,11 @@ namespace Varnholt;
 /// </summary>
 public sealed partial class ThanhTuuUI : Component
 {
-    // The panel's places are given from its top-left corner; its body starts at the frame's margins.
-    public const float VUNG_X = 285 - 42;
+    // The panel's places are given from its top-left corner; its body starts at the frame's margins. The body is
+    // narrower than an area at 285 needs by this much, so the tabs and the areas both stand that far to the left and
+    // keep their distance to each other.
+    public const float LECH_TRAI = 285 + 930 - (1240 - 42);
+    public const float VUNG_X = 285 - 42 - LECH_TRAI;
     public const float VUNG_Y = 100 - 104;
     public const float VUNG_W = 930;
     public const float VUNG_H = 580;

@@ -11,7 +11,7 @@ public sealed class WandererUI() : Panel<WandererUI>("Ông Lão", 1240, 740)
     static readonly string[] TIEU_DE_THE = [TIEU_DE_GOC, "Sổ Thành Tựu", "Bảng Vàng", "Viền Danh Vọng"];
 
     // The tabs' column, from the panel's top-left corner less the body's margins.
-    const float THE_X = 72 - 42;
+    const float THE_X = 72 - 42 - ThanhTuuUI.LECH_TRAI;
     const float THE_Y = 118 - 104;
     const float THE_CACH = 80;
 
