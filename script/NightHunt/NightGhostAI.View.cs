@@ -83,7 +83,8 @@ public sealed partial class NightGhostAI
                 : new Color(baseColor.r, baseColor.g * 0.55f, baseColor.b * 0.5f, baseColor.a);
         }
         else
-            ApplyHint();
+            // Out of the light the ghost goes dark; a hunter close by makes out its shape at the next look around.
+            body.Enabled = false;
         hpBar?.Root.Active = revealed.Value;
     }
 

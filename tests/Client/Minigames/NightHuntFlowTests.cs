@@ -115,6 +115,25 @@ public sealed class NightHuntFlowTests() : GameTest(freshWorld: true)
         Window.RunFor(0.5);
         Screenshot("night-hunt");
 
+        // When its light goes out the ghost goes dark at once; its faint shape shows only at the next look around.
+        var preyBody = prey.Entity.Child("Body")!.Require<SpriteRenderer>();
+        bool? shownOnDark = null;
+        prey.revealed.Changed += (_, next, asServer) =>
+        {
+            if (!next && !asServer)
+                shownOnDark ??= preyBody.Enabled;
+        };
+        Place(others[0], near + new Vec2(-10, -1));
+        Place(others[1], near + new Vec2(10, -1.5f));
+        Window.Run(me.ToggleLantern);
+        Window.RunUntil(() => !prey.revealed.Value, "the ghost in the dark");
+        Assert.False(shownOnDark, "the ghost's shape showed before the next look around");
+        Window.RunUntil(() => preyBody.Enabled && preyBody.Alpha < 0.3f, "the ghost's faint shape");
+        Window.Run(me.ToggleLantern);
+        Window.RunUntil(() => prey.revealed.Value, "the ghost lit again");
+        Place(others[0], near + new Vec2(-4, -1));
+        Place(others[1], near + new Vec2(4, -1.5f));
+
         // A tap on the lit ghost channels the lantern on it; it breaks into souls for the pouch. Movement that another
         // feature has locked meanwhile stays locked when the beam ends.
         var walking = Player.Get<PlayerController>()!;
