@@ -74,6 +74,19 @@ public sealed partial class SurvivalHudTests
         Window.Run(() => L.Doi(NgonNgu.en));
         Assert.Empty(Window.CrampedCaptions());
         Window.Run(() => L.Doi(NgonNgu.vi));
+        // The price line closes the rules in its own aquamarine, on a slate dark enough to read it by.
+        var rulesWell = Window.Shown<ScrollView>("SurvivalNpcPanel/Bang/KhungLuat");
+        Window.Run(() => rulesWell.ScrollToBottom());
+        Window.Step(3);
+        Window.Screenshot("sinhton/registration-price");
+        Window.Run(() =>
+        {
+            var rules = SurvivalNpcUI.Instance!.Luat;
+            Assert.Contains("<color=#7FFFD4>Mỗi ván tốn <b>20 sức khoẻ</b>", rules.Text);
+            Assert.Null(rules.Preprocessor);
+            Assert.True(GiaoDienChung.Sang(rules.Color) > 0.8f);
+            Assert.False(GiaoDienChung.NenSang(rules));
+        });
         Window.Run(() =>
         {
             Assert.Equal("Đang chờ người: <b>0/3</b>", SurvivalNpcUI.Instance!.TrangThai);

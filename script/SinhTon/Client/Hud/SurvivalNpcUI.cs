@@ -6,6 +6,9 @@ public sealed class SurvivalNpcUI : Component
     const string LUAT =
         "<b>RAVOR AZEZ</b>\n\nMột bản đồ riêng, <b>không dính gì tới nông trại</b>. Đồ đạc trong đó chỉ sống trong trận — hết trận là mất, và ba lô nông trại của bạn không hề bị đụng tới.\n\n<b>Cách chơi:</b>\n· Nhặt vũ khí, kỹ năng, giáp và <b>đá</b> rải khắp bản đồ\n· <b>Cắm đá vào vũ khí</b> để đổi cách nó đánh — cùng một viên đá cắm vào hai vũ khí khác nhau ra hai hiệu quả khác hẳn\n· Ghép hai món cùng loại cùng bậc để lên bậc cao hơn (và có thêm ô cắm)\n\n<b>Ravor Azez</b> siết dần qua năm vòng. Đứng ngoài sương thì máu tụt chậm, nhưng <b>đá bị bật khỏi ô và rơi xuống đất</b> — ai nhặt cũng được.\n\n<b>Chết rồi vẫn chơi tiếp:</b> bạn hoá Hồn, bay được, <b>đặt bom được</b>. Giết được vẫn tính điểm, chỉ là không cộng điểm sống sót nữa.\n\n<b>Thưởng:</b> điểm cộng dồn suốt một <b>ngày trong game</b> (khoảng 6 giờ thật). Hết ngày thì chốt bảng và trả xu theo thứ hạng — thua một trận không mất gì, còn cả chục trận để gỡ.\n\n";
 
+    static readonly Color NenLuat = Color.Rgb(0x1E2E33);
+    static readonly Color ChuLuat = Color.Rgb(0xF4ECD8);
+
     public static SurvivalNpcUI? Instance { get; private set; }
 
     UiRect root = null!;
@@ -18,6 +21,7 @@ public sealed class SurvivalNpcUI : Component
     public UiRect Root => root;
     public string TrangThai => txtTrangThai.Text ?? "";
     public string NhanNut => txtNutDangKy.Text ?? "";
+    public Label Luat => txtLuat;
 
     [SceneContent(SceneNames.Ui)]
     static void Place(Scene scene) => new Entity("SurvivalNpcUI", scene).Add<SurvivalNpcUI>();
@@ -48,8 +52,11 @@ public sealed class SurvivalNpcUI : Component
         (root, txtTrangThai) = (frame.Root, frame.Line);
         var board = frame.Board;
         // The rules are read at the size of any body text, and scroll where they run longer than the well.
+        // They stand on a dark slate inside the well, so that the closing line keeps its own aquamarine.
         var well = board.AddList("KhungLuat").Anchor(Align.Top, 0, -210).Sized(960, 470);
-        txtLuat = well.Content.AddText("Luat", "", 26, GiaoDienChung.C_CHU, Align.TopLeft).AutoSize(26, 26);
+        var slate = well.Content.ParentBox!.Add<Image>();
+        (slate.Sprite, slate.Color) = (UISpriteFactory.RoundedBackground, NenLuat);
+        txtLuat = well.Content.AddText("Luat", "", 26, ChuLuat, Align.TopLeft).AutoSize(26, 26);
         var register = board.AddGoldButton("DangKy", "", BamDangKy, 28).Anchor(Align.Bottom, -170, 50).Sized(380, 84);
         txtNutDangKy = register.Label!;
         board
@@ -107,15 +114,13 @@ public sealed class SurvivalNpcUI : Component
 
     public void Dong() => root.Active = false;
 
-    // The price line's light colour is darkened for the cream board, where it could hardly be read.
     void VeLuat() =>
-        txtLuat.Text = GiaoDienChung.DoiMauRich(
+        txtLuat.Text =
             L.T(LUAT)
-                + L.F("<color=#7FFFD4>Mỗi ván tốn <b>{0:0} sức khoẻ</b>, trừ lúc ", SurvivalConfig.SUC_KHOE_MOI_TRAN)
-                + L.T(
-                    "vào trận (huỷ đăng ký hay trận bị hoãn thì không mất). Chỉ mang sang máu tối đa của bạn, không mang trang bị.</color>"
-                )
-        );
+            + L.F("<color=#7FFFD4>Mỗi ván tốn <b>{0:0} sức khoẻ</b>, trừ lúc ", SurvivalConfig.SUC_KHOE_MOI_TRAN)
+            + L.T(
+                "vào trận (huỷ đăng ký hay trận bị hoãn thì không mất). Chỉ mang sang máu tối đa của bạn, không mang trang bị.</color>"
+            );
 
     public void Ve(SVTranMsg tran)
     {
