@@ -203,12 +203,11 @@ public sealed partial class SuKienTetConfig
             new(0, 100, 0.2f, true),
         ];
 
-    // The village's own mounts stand where the festive beasts would: no shop sells them otherwise.
     static List<MonQuay> QuayMacDinh() =>
         [
-            new("ThuCuoi_Cao", 500, true),
-            new("ThuCuoi_Tho", 500, true),
-            new("ThuCuoi_Trau", 500, true),
+            new("TC_ky_lan", 500, true),
+            new("TC_ti_huu", 500, true),
+            new("TC_nghe", 500, true),
             .. ST_TET.Select(name => new MonQuay(name, 50, false)),
         ];
 

@@ -162,6 +162,33 @@ public class RiderTests : WindowTest
     }
 
     [Fact]
+    public void TheNewYearsMountsCarryTheirRidersInEveryFacingAndThePixiuFlapsItsWings()
+    {
+        string[] mounts = ["TC_ky_lan", "TC_ti_huu", "TC_nghe"];
+        string[] facings = ["Idle_Down", "Idle_Left", "Walk_Right", "Idle_Up"];
+        Camera(4.6f, new Vec2(4.05f, -2.45f));
+        var riders = new List<(PlayerStats Player, string Mount)>();
+        foreach (var (row, mount) in mounts.Index())
+        foreach (var (column, state) in facings.Index())
+            riders.Add((Rider(new Vec2(column * 2.7f, -row * 2.7f), state, mount, gender: row % 2), mount));
+        Window.RunFor(0.45);
+        Window.Screenshot("thucuoi/tet-mounts");
+
+        foreach (var (rider, mount) in riders)
+        {
+            var look = ThuCuoiData.Of(mount);
+            Assert.True(look != null, mount);
+            Assert.Equal(mount, look!.figure.Name);
+            var body = Layer(rider, "ThuCuoi_Than");
+            Assert.True(body.Enabled && body.Sprite != null, mount);
+        }
+        // The pixiu flies on gold wings in its side views, as the winged pig does.
+        Assert.True(ThuCuoiData.Of("TC_ti_huu")!.phai.CoCanh && ThuCuoiData.Of("TC_ti_huu")!.trai.CoCanh);
+        var (far, near) = (Layer(riders[6].Player, "ThuCuoi_CanhXa"), Layer(riders[6].Player, "ThuCuoi_CanhGan"));
+        Assert.True(far.Enabled && near.Enabled);
+    }
+
+    [Fact]
     public void TheAuraSpreadsToTheBodyOfTheMountAndComesBack()
     {
         Camera(2.4f, new Vec2(1.2f, 0));

@@ -92,6 +92,18 @@ public sealed partial class TetCallsTests : ItemsTest
     }
 
     [Fact]
+    public void ThePointsShopOffersTheNewYearsOwnMountsFirstAndEachIsAMountThatCanBeRidden()
+    {
+        var quay = SuKienTetConfig.Lay().quay;
+        Assert.All(quay, prize => Assert.NotNull(ItemData.FindItem(prize.ten)));
+        var mounts = quay.Where(prize => prize.laThuCuoi).ToList();
+        Assert.Equal(["TC_ky_lan", "TC_ti_huu", "TC_nghe"], mounts.Select(prize => prize.ten));
+        Assert.Equal(mounts, quay.Take(3));
+        Assert.All(mounts, prize => Assert.Equal(500, prize.diem));
+        Assert.All(mounts, prize => Assert.True(ItemData.FindItem(prize.ten)!.LaThuCuoi, prize.ten));
+    }
+
+    [Fact]
     public void CakesBuyPointsAndPointsBuyPrizesAsFarAsTheyGo()
     {
         var an = Running(Stack(Chung, 3));
