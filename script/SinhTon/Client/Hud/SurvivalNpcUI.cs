@@ -59,10 +59,7 @@ public sealed class SurvivalNpcUI : Component
         txtLuat = well.Content.AddText("Luat", "", 26, ChuLuat, Align.TopLeft).AutoSize(26, 26);
         var register = board.AddGoldButton("DangKy", "", BamDangKy, 28).Anchor(Align.Bottom, -170, 50).Sized(380, 84);
         txtNutDangKy = register.Label!;
-        board
-            .AddCreamButton("BangNgay", "Bảng hôm nay", () => SurvivalResultUI.Instance?.XemNgay(), 26)
-            .Anchor(Align.Bottom, 220, 50)
-            .Sized(300, 84);
+        board.AddCreamButton("BangNgay", "Bảng hôm nay", XemBang, 26).Anchor(Align.Bottom, 220, 50).Sized(300, 84);
         board.AddCloseButton("NutDong", Dong).Anchor(Align.TopRight, -20, -20);
         // The rules and the queue line are joined from pieces, so a new language draws them again as they were.
         Entity.Add(
@@ -153,6 +150,9 @@ public sealed class SurvivalNpcUI : Component
         daDangKy = !daDangKy;
         CapNhatNut();
     }
+
+    /// <summary>Today's board is asked for through the result panel, which shows it.</summary>
+    void XemBang() => SurvivalResultUI.Instance?.XemNgay();
 
     void CapNhatNut() =>
         txtNutDangKy.Text = daDangKy
