@@ -16,6 +16,9 @@ public sealed class WandererQuestPage : Component
 
     public WandererInfoMsg? Last => last;
 
+    /// <summary>The fonts of the errand's text and of its timer, once the page is built.</summary>
+    public (Font? Detail, Font? Timer) Fonts => (txtQuestDetail?.Font, txtQuestTimer?.Font);
+
     /// <summary>Builds the page in the area beside the panel's tabs.</summary>
     public void Dung(UiRect body)
     {

@@ -24,6 +24,8 @@ public sealed class WandererUI() : Panel<WandererUI>("Ông Lão", 1240, 740)
 
     public int TheDangMo { get; private set; }
 
+    public (Font? Detail, Font? Timer) ErrandFonts => quest?.Fonts ?? default;
+
     public static void OpenUI() => Show();
 
     public static void CloseUI() => Hide();

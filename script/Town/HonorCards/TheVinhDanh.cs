@@ -91,11 +91,19 @@ public static partial class TheVinhDanh
         DoThe(the, dong, w, h, tiLe, lon: true, canXin);
     }
 
-    /// <summary>The bold and the regular card font.</summary>
+    static Font? fontDam,
+        fontThuong;
+
+    /// <summary>
+    /// The bold and the regular card font: those of the old man's errand texts once his panel is built, before that
+    /// the notice font for both.
+    /// </summary>
     public static void LayFont(out Font dam, out Font thuong)
     {
-        dam = GameFont.Font;
-        thuong = Font.Body;
+        if (fontDam == null && WandererUI.Instance is { } wanderer)
+            (fontDam, fontThuong) = wanderer.ErrandFonts;
+        dam = fontDam ?? GameFont.Font;
+        thuong = fontThuong ?? dam;
     }
 
     public static UiRect TaoKhung(IWidget cha, string ten, float x, float y, float w, float h)

@@ -117,6 +117,15 @@ public sealed class AchievementBookFlowTests : GameTest
         );
         Window.RunFor(1);
         Screenshot("gold-board");
+        // The cards write in the fonts of the old man's errand: its text for bold, its timer for the rest.
+        Font FontOf(string name) =>
+            Find.AllNamed(name, includeInactive: true)
+                .OfType<UiRect>()
+                .Single(box => box.Path.Contains("ViecVat/"))
+                .Require<Label>()
+                .Font;
+        TheVinhDanh.LayFont(out var bold, out var regular);
+        Assert.Equal((FontOf("QuestDetail"), FontOf("QuestTimer")), (bold, regular));
         // The cards' wealth line is joined from pieces, so a new language asks for the board again and redraws it.
         SwitchLanguage(NgonNgu.en);
         Window.RunUntil(() => IsOnScreen("coins</color>"));
