@@ -88,8 +88,8 @@ public sealed partial class HuongDanManPhu
         }
         Bubble.Narrow(narrow);
         Bubble.At(place.Center).Scaled(scale);
-        // The tail points at her, and goes with her.
-        Bubble.Tail.Shown(place.y <= usual.y && !narrow && Mascot.Box.Alpha > 0);
+        // The tail points at her; the narrow bubble over a panel's side stands away from her.
+        Bubble.Tail.Shown(!narrow);
     }
 
     readonly List<float> sideHeights = [];
@@ -133,7 +133,7 @@ public sealed partial class HuongDanManPhu
         foreach (var piece in panelContent)
             content += Che(place, piece);
         foreach (var button in panelButtons)
-            content += 2 * MustStayClear / ContentWeight * Che(place, button);
+            content += MustStayClear * MustStayClear / ContentWeight * Che(place, button);
         return holeWeight * Che(place, hole ?? default)
             + MustStayClear * Che(place, arrow ?? default)
             + ContentWeight * content

@@ -12,8 +12,8 @@ public sealed partial class HuongDanManPhu : Widget
     const float NOI_LO = 10;
 
     const float FrameOutset = 9;
-    const float ArrowSize = 72;
-    const float ArrowGap = 48;
+    const float ArrowSize = 56;
+    const float ArrowGap = 40;
     const float ArrowBob = 12;
     const float ArrowEdgeGap = 60;
 
@@ -71,8 +71,10 @@ public sealed partial class HuongDanManPhu : Widget
         phu.lo = goc.AddImage("Lo", Color.Clear).OnClick(() => phu.khiChamLo?.Invoke()).Box;
         phu.vien = goc.AddImage("Vien", Sprite.Load("ui/tutorial/frame")).Box;
         phu.Mascot = goc.AddBox("KhoiCoVaska").Add<TutorialMascot>();
-        phu.Bubble = goc.AddCard("Bong").Blocking().Box.Add(new TutorialBubble(khiBamBoQua));
-        phu.muiTen = goc.AddIcon("MuiTen", Sprite.Load("ui/tutorial/arrow"), ArrowSize).Box;
+        phu.muiTen = goc.AddImage("MuiTen", TutorialSprites.TamGiac, GiaoDienChung.TD).Sized(ArrowSize, ArrowSize).Box;
+        phu.Bubble = TcUi.O(goc, "Bong", Vec2.Zero, TutorialBubble.CO_BONG, GiaoDienChung.VANG)
+            .Blocking()
+            .Box.Add(new TutorialBubble(khiBamBoQua));
         return phu;
     }
 

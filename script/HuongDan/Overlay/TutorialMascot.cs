@@ -45,7 +45,7 @@ public sealed class TutorialMascot : Widget
     protected override void OnAttached()
     {
         this.Sized(CO_BE, CO_BE);
-        this.AddImage("HaoQuang", Sprite.Load("ui/tutorial/halo"), MAU_HAO).At(0, -20, 310, 310);
+        this.AddImage("HaoQuang", TutorialSprites.TronMo, MAU_HAO).At(0, -20, 310, 310);
         anhBe = this.AddIcon("CoVaska", null, CO_BE);
     }
 

@@ -85,7 +85,7 @@ public class TutorialEscapeTests : TutorialTest
             sets = Window.IsShown(picture) && Window.Shown<Image>(picture).Sprite == leaving;
         }
         Assert.True(sets, "The guide waited before she left.");
-        Assert.StartsWith("Ok nha!", Window.TextOf("Bong/Loi"));
+        Assert.StartsWith("Ok nha!", Window.TextOf("Bong/Ruot/Loi"));
         Window.RunFor(5);
         Window.RunUntil(() => StoredStep == DA_BO_QUA);
 

@@ -84,12 +84,14 @@ public class TutorialFlowTests : TutorialTest
         Window.Click(radish.Box.ScreenRect.Center);
         Window.Step(3);
         Assert.False(Window.IsShown("Bag/Footer/ActionMenu"));
-        Assert.Contains("Đây là ba lô", Window.TextOf("Bong/Loi"));
+        Assert.Contains("Đây là ba lô", Window.TextOf("Bong/Ruot/Loi"));
         Window.Click("HangNut/Nut0");
         Walk("Mang củ cải đi bán");
         Tap("để mở cửa hàng", "2-shopkeeper");
         Hear("Chọn Củ Cải Trắng");
         Window.Click($"Goods/Viewport/Content/{ItemData.FindItem(CU_CAI)!.name}");
+        // The guide's bubble makes way for the button that the choice brings up, a frame later.
+        Window.Step(2);
         Screenshot("tutorial-2-sell");
         Window.Click("Sell");
         Answer("Bán được rồi");
@@ -152,7 +154,7 @@ public class TutorialFlowTests : TutorialTest
         var start = hen.Position;
         Window.RunUntil(() => Vec2.Distance(hen.Position, start) > 0.3f, "the hen strolling on");
         Window.Click(Camera.Main!.WorldToScreen(hen.HinhChinh.Bounds.Center));
-        Window.RunUntil(() => !Window.TextOf("Bong/Loi").Contains(line), "the tap on the hen");
+        Window.RunUntil(() => !Window.TextOf("Bong/Ruot/Loi").Contains(line), "the tap on the hen");
     }
 
     void TourTheScreen()

@@ -23,7 +23,7 @@ public abstract class TutorialTest : GameTest
     /// <summary>Waits for a line, and saves a picture of it when one is named.</summary>
     protected void Hear(string line, string? picture = null)
     {
-        bool IsSaid() => Window.IsShown("Bong/Loi") && Window.TextOf("Bong/Loi").Contains(line);
+        bool IsSaid() => Window.IsShown("Bong/Ruot/Loi") && Window.TextOf("Bong/Ruot/Loi").Contains(line);
 
         // Most pauses are the client's own, and need not pass at their real pace.
         for (int frame = 0; frame < 90 && !IsSaid(); frame++)
