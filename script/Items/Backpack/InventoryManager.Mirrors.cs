@@ -26,7 +26,7 @@ public sealed partial class InventoryManager
             return true;
         if (UnlockedSlots.FirstOrDefault(slot => slot.IsEmpty) is not { } free)
         {
-            Log.Warning("Balo đầy! Không thể thêm vật phẩm thu hoạch.");
+            Log.Warning("<color=red>Balo đầy! Không thể thêm vật phẩm thu hoạch.</color>");
             return false;
         }
         free.AddItem(item, count, fullData, instanceId ?? "");

@@ -72,7 +72,9 @@ public sealed partial class InventoryManager() : Panel<InventoryManager>("Ba lô
         );
         CookingUI.Instance?.ClearPotSlots();
         ShowBackpack(Document?.items ?? []);
-        ShowEquipment(Document ?? new());
+        // A document that could not be read, or one that names fewer than the five slots, leaves the gear as it was.
+        if (Document is { EquippedNamesRead: >= InventorySaveData.EquipmentSlots })
+            ShowEquipment(Document);
         if (selected != (SelectedSlot?.currentItem, SelectedSlot?.instanceId))
             HideActionMenu();
         Refresh();
@@ -103,8 +105,13 @@ public sealed partial class InventoryManager() : Panel<InventoryManager>("Ba lô
         foreach (var (index, slot) in allBackpackSlots.Index())
         {
             var entry = index < currentUnlockedSlots ? entries.ElementAtOrDefault(index) : null;
-            slot.Shown(index < currentUnlockedSlots).Show(entry);
-            if (entry is { itemName.Length: > 0, amount: > 0, Definition: null })
+            var item = entry is { amount: > 0 } ? ItemData.FindExactly(entry.itemName) : null;
+            slot.Shown(index < currentUnlockedSlots);
+            if (item != null)
+                slot.AddItem(item, entry!.amount, entry);
+            else
+                slot.ClearSlot();
+            if (entry is { itemName.Length: > 0, amount: > 0 } && item == null)
                 Log.Warning(
                     $"[InventoryManager] Ô {index}: không có dữ liệu cho '{entry.itemName}' — để trống giữ chỗ."
                 );
@@ -115,10 +122,11 @@ public sealed partial class InventoryManager() : Panel<InventoryManager>("Ba lô
     {
         foreach (var (index, slot) in equipmentSlots.Index())
         {
-            var item = ItemData.FindItem(document.equippedItems[index]);
-            if (item == null || (index == PlayerStats.SpecialSlot && item.equipType != EquipType.Special))
+            var name = document.equippedItems[index];
+            var item = ItemData.FindExactly(name);
+            if (name == "" || (index == PlayerStats.SpecialSlot && item != null && item.equipType != EquipType.Special))
                 slot.ClearSlot();
-            else
+            else if (item != null)
                 slot.AddItem(item, 1, document.equippedItemsData[index]);
         }
     }

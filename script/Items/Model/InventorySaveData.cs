@@ -97,7 +97,15 @@ public sealed class InventorySaveData : IJsonOnDeserialized
         return copy;
     }
 
-    void IJsonOnDeserialized.OnDeserialized() => Tidy();
+    /// <summary>How many equipment names the read document held before it was padded to five.</summary>
+    [JsonIgnore]
+    public int EquippedNamesRead { get; private set; } = EquipmentSlots;
+
+    void IJsonOnDeserialized.OnDeserialized()
+    {
+        EquippedNamesRead = equippedItems?.Length ?? 0;
+        Tidy();
+    }
 
     /// <summary>Puts right what a read would: the size, the five equipment slots, and no null among the entries.</summary>
     public void Tidy()

@@ -31,6 +31,7 @@ public sealed partial class ItemData : INamedContent<ItemData>, IContentRecord
     ];
 
     static Dictionary<string, ItemData> itemCache = [];
+    static Dictionary<string, ItemData> exactCache = [];
     static ItemData[] all = [];
 
     /// <summary>The content file that defines the item, without its extension.</summary>
@@ -59,6 +60,18 @@ public sealed partial class ItemData : INamedContent<ItemData>, IContentRecord
         return itemCache.GetValueOrDefault(nameOrItemName);
     }
 
+    /// <summary>
+    /// The first definition, in folder order, whose display name or asset name is exactly that, case and all: how the
+    /// backpack's view reads the names of a document.
+    /// </summary>
+    public static ItemData? FindExactly(string? nameOrItemName)
+    {
+        if (string.IsNullOrEmpty(nameOrItemName))
+            return null;
+        InitializeCache();
+        return exactCache.GetValueOrDefault(nameOrItemName);
+    }
+
     /// <summary>A window's start parses the definitions' files while the window opens; the catalogue is read before the first menu.</summary>
     [StartUp(StartUpStage.Ahead)]
     static void ParseAhead()
@@ -81,9 +94,14 @@ public sealed partial class ItemData : INamedContent<ItemData>, IContentRecord
             return;
 
         var index = new Dictionary<string, ItemData>(StringComparer.OrdinalIgnoreCase);
+        var exact = new Dictionary<string, ItemData>(StringComparer.Ordinal);
         foreach (var item in loaded)
+        {
             index[item.name] = index[item.StoredName] = item;
-        (itemCache, all) = (index, loaded);
+            exact.TryAdd(item.StoredName, item);
+            exact.TryAdd(item.name, item);
+        }
+        (itemCache, exactCache, all) = (index, exact, loaded);
         Log.Info(
             $"[ItemData] Da khoi tao cache voi {loaded.Length} vat pham "
                 + $"tu {sources.Length} thu muc: {string.Join(", ", sources)}."

@@ -10,11 +10,12 @@ public sealed class ShopUIManager() : Panel<ShopUIManager>("Bán Đồ", 1280, 8
     Label txtSelectedItemName = null!;
     Label txtUnitSellPrice = null!;
     Slider quantitySlider = null!;
-    Stepper quantity = null!;
+    Label txtQuantity = null!;
     Label txtTotalEarned = null!;
     Button btnSell = null!;
 
     SellGroup? selected;
+    int amount = 1;
 
     public UiRect shopPanel => Frame.Board;
 
@@ -49,7 +50,7 @@ public sealed class ShopUIManager() : Panel<ShopUIManager>("Bán Đồ", 1280, 8
             .AddRangeSlider("Slider", 1, value => SetAmount(Maths.RoundToInt(value)), 1, 1)
             .Fixed(width: 420);
         quantitySlider.WholeNumbers = true;
-        quantity = detailPanel.AddStepper("Quantity", 1, 1, SetAmount);
+        txtQuantity = detailPanel.AddText("Quantity", "1", 30, align: Align.Center).Bold().Fixed(460, 44);
         txtTotalEarned = detailPanel.AddText("Total", "", 30, GiaoDienChung.C_NHAN, Align.Center).Bold().Fixed(460, 46);
         btnSell = detailPanel.AddGoldButton("Sell", "Bán", Sell, 30).Sized(300, 70);
     }
@@ -83,11 +84,10 @@ public sealed class ShopUIManager() : Panel<ShopUIManager>("Bán Đồ", 1280, 8
         var title = $"{L.T(group.item.itemName)} (x{group.totalAmount}){group.suffix}";
         var row = itemContentParent.Content.AddListRow(group.item.name, group.item.icon, title);
         row.IsSelected = group == selected;
-        row.AddPrice("Price", group.item.GetCurrentSellPrice(), fontSize: 24);
         row.AsButton(() =>
         {
             selected = group;
-            quantity.SetSilently(1);
+            amount = 1;
             Refresh();
         });
     }
@@ -102,22 +102,27 @@ public sealed class ShopUIManager() : Panel<ShopUIManager>("Bán Đồ", 1280, 8
                 ? L.F("Giá bán: <color=green>{0} xu / cái (Đúng mùa x2)</color>", price)
                 : L.F("Giá bán: {0} xu / cái", price);
         quantitySlider.Max = group.totalAmount;
-        quantitySlider.Interactable = group.totalAmount > 1;
-        SetAmount(quantity.Between(1, group.totalAmount).Value);
+        SetAmount(Math.Clamp(amount, 1, group.totalAmount));
     }
 
-    void SetAmount(int amount)
+    void SetAmount(int value)
     {
-        quantity.SetSilently(amount);
+        amount = value;
+        txtQuantity.Text = amount.ToString();
         quantitySlider.SetSilently(amount);
         txtTotalEarned.Text = L.F("Tổng nhận: {0} xu", (long)amount * selected?.item.GetCurrentSellPrice());
     }
 
     void Sell()
     {
-        if (selected == null || PlayerStats.Instance is not { } player)
+        if (selected == null || amount < 1 || amount > selected.totalAmount)
             return;
+        if (PlayerStats.Instance is not { } player)
+        {
+            Log.Error("[NPC Shop] PlayerStats.Instance không khả dụng!");
+            return;
+        }
         btnSell.Interactable = false;
-        player.Server.SellItemServerRpc(selected.firstSlotIndex, quantity.Value, selected.item.StoredName);
+        player.Server.SellItemServerRpc(selected.firstSlotIndex, amount, selected.item.StoredName);
     }
 }

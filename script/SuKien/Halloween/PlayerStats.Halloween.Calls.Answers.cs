@@ -66,7 +66,15 @@ public sealed partial class PlayerStats
 
     public void HwGuiThongTin(bool kemTop)
     {
-        if (Owner == null || !Halloween.DangChay || Halloween.LayNguoi(this) is not { } rows)
+        if (Owner == null || !Halloween.DangChay)
+            return;
+        // Rows still on their way from the database answer once they arrive, rather than leaving the panel blank.
+        Halloween.SuKien.NapNguoi(this, _ => HwGuiThongTin(kemTop, Halloween.LayNguoi(this)));
+    }
+
+    void HwGuiThongTin(bool kemTop, NguoiSuKien? rows)
+    {
+        if (rows == null || Owner == null || !Halloween.DangChay)
             return;
         Halloween.SuKien.Top100(this, top =>
         {

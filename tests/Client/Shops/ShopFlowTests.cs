@@ -54,10 +54,12 @@ public sealed class ShopFlowTests : GameTest
         LogIn(items: [("Iteam_cachua", 3), ("Iteam_carot", 9), ("Iteam_cachua", 5), ("Iteam_matong", 2)]);
         Tap<NPCShopInteraction>();
         Assert.Equal("Cà Chua (x8)", Window.TextOf("Iteam_cachua"));
+        // A row is the kind's name and amount alone; the amount is picked with the slider and shown beside it.
+        Assert.False(Window.IsShown("Iteam_cachua/Price"));
         Window.Click("Iteam_cachua");
-        Window.Type("Quantity/Amount", "4");
-        Window.Press(Key.Enter);
-        Window.Click("Quantity/Plus");
+        Assert.Equal(("1", 8f), (Window.TextOf("Quantity"), Window.Shown<Slider>("Slider").Max));
+        Window.Run(() => Window.Shown<Slider>("Slider").Value = 5);
+        Assert.Equal("5", Window.TextOf("Quantity"));
         ScreenshotInEveryLanguage("sell");
         var purse = Player.coins.Value;
         Window.Click("Sell");

@@ -28,6 +28,32 @@ public class GioToFlowTests() : GameTest(freshWorld: true)
     }
 
     [Fact]
+    public void ThuyTinhsSideShowsItsTrapStallBesideTheOffering()
+    {
+        LogIn(Account().Set("is_admin", 1));
+        Window.Run(GioToUI.MoAdmin);
+        Window.RunUntil(() => IsOnScreen("Sự kiện Giỗ Tổ đang TẮT."));
+        PressUntil("Bat", () => GioToClient.DangChay);
+        Window.Click("GioToAdminUI/Bang/NutDong");
+        Window.RunUntil(() => SuKienTetCanh.Instance?.Goc != null);
+        var keeper = Find.All<SuKienTetCham>().First(tap => tap.loai == 5);
+        GoTo((Vec2)keeper.Position + new Vec2(0, -3.2f));
+        Window.Run(() => keeper.Cham());
+        Window.RunUntil(() => GioToUI.IsShown && GioToClient.CoSoLieu);
+        Window.Click("Phe2/Chon");
+        Window.RunUntil(() => IsOnScreen("Bấm lần nữa để chọn"));
+        Window.Click("Phe2/Chon");
+        Window.RunUntil(() => GioToClient.Phe == 2);
+        Window.RunFor(0.4);
+        Window.ScreenshotInEnglishToo("sukien/gioto-traps");
+        // The list scrolls down to the buttons under both boxes.
+        Window.Scroll("GioToUI/Bang/NoiDung/NoiDung", -20);
+        Window.RunFor(0.4);
+        Assert.True(Window.IsShown("M11") && Window.IsShown("D1"));
+        Screenshot("sukien/gioto-traps-below");
+    }
+
+    [Fact]
     public void TwoFactionsOfferAtTheTempleKeeperAndTheDayIsJudgedWhenItEnds()
     {
         LogIn(Account().Set("is_admin", 1));

@@ -45,6 +45,35 @@ public class BackpackViewTests : ItemsTest
     }
 
     [Fact]
+    public void NamesAreReadExactlyAndGearStaysWhenADocumentCannotNameIt()
+    {
+        const int Wing = 1;
+        var worn = () => View.equipmentSlots[Wing].currentItem?.name;
+        Show(new() { equippedItems = ["", "Canh_Buom", "", "", ""] });
+        Assert.Equal("Canh_Buom", worn());
+
+        // A stack named in other letters is kept as a placeholder; a worn name that matches nothing changes nothing.
+        Show(
+            new()
+            {
+                items = [new() { itemName = Wood.ToUpperInvariant(), amount = 3 }, Stack(Berry)],
+                equippedItems = ["", "CANH_BUOM", "", "", ""],
+            }
+        );
+        Assert.Equal([1], View.Stacks.Select(stack => stack.Index));
+        Assert.Equal("Canh_Buom", worn());
+
+        // Neither a document that cannot be read nor one with fewer than five worn names touches the gear.
+        View.LoadInventoryFromJson("{");
+        Errors.Expect("JSON Error");
+        View.LoadInventoryFromJson("{\"items\":[],\"equippedItems\":[\"\", \"\"]}");
+        Assert.Equal("Canh_Buom", worn());
+
+        Show(new() { equippedItems = ["", "", "", "", ""] });
+        Assert.Null(worn());
+    }
+
+    [Fact]
     public void UpdatesWaitForABoxRevealButNotForEver()
     {
         List<int> applied = [];

@@ -245,6 +245,33 @@ public sealed class HalloweenTests : ItemsTest
     }
 
     [Fact]
+    public void TheWitchHauntsSomeoneWhoseRowsAreReadAndAsksForTheRest()
+    {
+        var (read, unread) = (Join(), Join());
+        Halloween.SuKien.AdminBat(0);
+        foreach (var player in new[] { read, unread })
+            player.GoTo(WitchSpot, SuKienTetConfig.Lay().sceneDat);
+        // A server that reads the running edition afresh finds both online, and reads their rows only when asked.
+        Halloween.SuKien.QuenHet();
+        Halloween.DamBao();
+        RunUntil(() => Halloween.DangChay);
+        Rows(read);
+        Assert.Null(Halloween.LayNguoiNeuCo(unread.Stats));
+
+        Assert.Equal("Đã ám 1 người.", L.Hien(Halloween.AdminAmNgay(1)));
+        Assert.Same(read.Stats, Assert.Single(Halloween.DangAm).p);
+        RunUntil(() => Halloween.LayNguoiNeuCo(unread.Stats) != null);
+
+        // Who asks for his figures before his rows are read has them once they are.
+        var asks = Join();
+        Halloween.SuKien.QuenHet();
+        Halloween.DamBao();
+        RunUntil(() => Halloween.DangChay);
+        asks.Server.CmdHwXin(false);
+        RunUntil(() => asks.Peer.Calls("TargetHwThongTin").Count > 0);
+    }
+
+    [Fact]
     public void ACostumeWornByChoiceTricksEachGiverOnceADayAndPays()
     {
         Halloween.SuKien.AdminBat(0);

@@ -15,7 +15,8 @@ public sealed partial class GioToUI
     {
         var own = GioToClient.Phe;
         VeKeoCo(list, own);
-        var row = list.AddRow("DangHang", Kit.Gap, expand: Axes.Height).Fixed(height: 246);
+        // Both boxes are as tall as their contents; the panel's list scrolls to what lies below its first view.
+        var row = list.AddRow("DangHang", Kit.Gap, expand: Axes.Height).Fixed(height: 296);
         VeOLeVat(row, own);
         VePhai(row, own);
     }
@@ -78,9 +79,8 @@ public sealed partial class GioToUI
         var item = GioToConfig.LeVatCua(own);
         var n = Dem(item);
         var box = row.AddCard("Dang").AsColumn(4, new Edges(18, 18, 8, 10), Align.Top).Flex();
-        // The icon keeps to the two lines beside it, so that the box stays within the panel's list.
-        var head = box.AddRow("Dau", 14, align: Align.Center).Fixed(height: 78);
-        Icon(head, "Icon", item, 76).Fixed(76, 76);
+        var head = box.AddRow("Dau", 14, align: Align.Center).Fixed(height: 96);
+        Icon(head, "Icon", item, 96).Fixed(96, 96);
         var names = head.AddColumn("Chu", 0).Flex();
         names.AddHeading("Ten", TenMon(item), 28).Fixed(height: 44);
         names.AddText("Co", L.F("Trong ba lô: <b>{0}</b>", n), 22, align: Align.Left).Fixed(height: 34);
@@ -141,8 +141,8 @@ public sealed partial class GioToUI
             for (var i = 0; i < 2; i++)
             {
                 var vip = i == 1;
-                var line = box.AddRow("Bay" + i, 10, align: Align.Center).Fixed(height: 58);
-                Icon(line, "IB" + i, traps[i], 56).Fixed(56, 56);
+                var line = box.AddRow("Bay" + i, 10, align: Align.Center).Fixed(height: 66);
+                Icon(line, "IB" + i, traps[i], 64).Fixed(64, 64);
                 var text = line.AddColumn("Chu" + i, 0).Flex();
                 text.AddText("TB" + i, TenMon(traps[i]), 21, GiaoDienChung.KEM, Align.Left).Fixed(height: 34).Bold();
                 text.AddText(

@@ -108,7 +108,7 @@ public sealed partial class SuKienHoaUI() : SuKienPanel<SuKienHoaUI>("Cô Bán H
     {
         var hoa = HoaDangCo();
         long f = hoa.Sum(h => (long)h.So);
-        var row = list.AddRow("Goi", Kit.Gap, expand: Axes.Height).Fixed(height: 400);
+        var row = list.AddRow("Goi", Kit.Gap, expand: Axes.Height).Fixed(height: 430);
         for (int k = 0; k < 2; k++)
             VeBo(row, k, hoa, f);
     }
@@ -160,7 +160,7 @@ public sealed partial class SuKienHoaUI() : SuKienPanel<SuKienHoaUI>("Cô Bán H
             .Fixed(height: 28);
         card.AddText("SeDung", L.T("Sẽ dùng: ") + SeDung(hoa, g * n), 17, align: Align.Center)
             .AutoSize(12, 17)
-            .Fixed(height: 44);
+            .Fixed(height: 70);
         var dem = card.AddRow("Dem", 6, align: Align.Center).Fixed(height: 54);
         dem.AddGoldButton("Tru10", "−10", () => DoiSo(k, Math.Max(1, soGoi[k] - 10))).Fixed(80, 54);
         dem.AddGoldButton("Tru1", "−1", () => DoiSo(k, Math.Max(1, soGoi[k] - 1))).Fixed(70, 54);
