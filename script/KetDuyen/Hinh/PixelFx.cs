@@ -77,8 +77,8 @@ public static partial class PixelFx
 
     public static Color32 SamHon(Color32 m) => new((byte)(m.r * 0.55f), (byte)(m.g * 0.55f), (byte)(m.b * 0.55f), m.a);
 
-    // A see-through colour is painted as it is given, so it needs a key apart from the same colour opaque.
-    static string Kenh(Color32 m) => m.a == 255 ? $"{m.r}_{m.g}_{m.b}" : $"{m.r}_{m.g}_{m.b}_{m.a}";
+    // The key holds red, green and blue: a colour that differs only in alpha shares the sprite painted first.
+    static string Kenh(Color32 m) => $"{m.r}_{m.g}_{m.b}";
 
     public static Sprite Tim(Color32 m) =>
         Ve(
@@ -111,7 +111,7 @@ public static partial class PixelFx
 
     public static Sprite NutThat(Color32 m) =>
         Ve(
-            "nut" + m.r + "_" + m.g + (m.a == 255 ? "" : "_" + m.b + "_" + m.a),
+            "nut" + m.r + "_" + m.g,
             ["a.a", ".b.", "a.a"],
             new Dictionary<char, Color32> { ['a'] = m, ['b'] = SamHon(m) }
         );
@@ -244,7 +244,7 @@ public static partial class PixelFx
             (byte)(Math.Min(m.b, (byte)205) + 50)
         );
         return VeTheoDiem(
-            "ruy" + w + "_" + m.r + "_" + m.g + (m.a == 255 ? "" : "_" + m.b + "_" + m.a),
+            "ruy" + rong + "_" + m.r + "_" + m.g,
             w + 8,
             11,
             (x, yUp) =>

@@ -37,6 +37,13 @@ public sealed class MusicBoxQuestWindowTests : GameTest
         Window.RunUntil(() => Window.IsShown("BangHopNhac/Bang/Ruot/Phim0"), "the music board");
         Assert.Equal("?", Window.TextOf("Ruot/O1/Chu"));
         Window.RunFor(1);
+        // The caption stands in the gap between the last row of cells and the buttons, touching neither.
+        var caption = Window.Shown("Ruot/ChuGiai").ScreenRect;
+        foreach (var part in new[] { "O16", "O23", "NgheGoc", "XoaHet" })
+        {
+            var rect = Window.Shown("Ruot/" + part).ScreenRect;
+            Assert.False(caption.Overlaps(rect), $"the caption {caption} covers {part} {rect}");
+        }
         Assert.False(Window.Shown<Button>("Ruot/LenDay").Interactable);
 
         // Eleven right notes and a wrong last one: the third stretch is out of tune.

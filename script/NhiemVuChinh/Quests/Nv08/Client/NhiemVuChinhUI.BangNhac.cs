@@ -200,7 +200,8 @@ public static partial class NhiemVuChinhUI
             L.T(
                 "Ô màu là chỗ lặng: đỏ = đoạn 1 · xanh dương = đoạn 2 · xanh lá = đoạn 3. Chạm ô rồi gõ phím đàn để điền."
             ),
-            new(0, 50),
+            // Midway between the last row of cells (its lower edge at 57) and the buttons' top (24), touching neither.
+            new(0, 41),
             new(1300, 30),
             18,
             TcUi.MO
