@@ -18,7 +18,7 @@ public sealed class ArenaHudUI : Singleton<ArenaHudUI>
     protected override void OnCreated()
     {
         shootButton = Hud
-            .Root.AddImage("ArenaShootBtn", UiShapes.Rounded, ShootColor)
+            .Root.AddImage("ArenaShootBtn", Sprite.White, ShootColor)
             .Anchor(Align.TopRight, ButtonPlace.x, ButtonPlace.y)
             .Sized(ButtonSize, ButtonSize)
             .Box;

@@ -1,3 +1,5 @@
+using Platform.Ui;
+
 namespace Varnholt.Tests;
 
 public sealed class MuteGuestWindowTests : GameTest
@@ -87,6 +89,10 @@ public sealed class MuteGuestWindowTests : GameTest
         int right = Array.IndexOf(order, 1);
         Assert.Equal(reaction.noi, Window.TextOf($"HoiThoaiNhiemVu/Bang/Ruot/Dich{right}/Chu"));
         QuestWindows.ShotAtBothSizes(Window, "quest-33-translate", "HoiThoaiNhiemVu");
+        // The meanings keep their cream ink on the gold buttons.
+        Assert.All(Enumerable.Range(0, 3), j =>
+            Assert.Equal(GiaoDienChung.KEM, Window.Shown<Label>($"HoiThoaiNhiemVu/Bang/Ruot/Dich{j}/Chu").Color)
+        );
         Window.Resize(1280, 720);
 
         // A wrong meaning gets the manager's doubt, and the right one his answer.

@@ -65,6 +65,17 @@ public sealed partial class SurvivalPracticeRoomTests : IDisposable
                 .Select(label => RichText.Strip(label.Text!)),
         ];
         Assert.True(spilt.Length == 0, "spilt: " + string.Join(" | ", spilt));
+        // A chosen entry is marked by its prefix, bold and gold ink alone, on the same face as the others.
+        var marked = box.GetAllInChildren<Label>()
+            .Where(label => label.Box.ActiveInTree && label.Text?.StartsWith("> ") == true)
+            .ToList();
+        Assert.NotEmpty(marked);
+        Assert.All(marked, label =>
+            Assert.Equal(
+                (new Color(1, 0.85f, 0.3f), true, GiaoDienChung.Lay().nutKem),
+                (label.Color, label.IsBold, label.Box.ParentBox!.Get<Image>()!.Sprite)
+            )
+        );
 
         // The floor is one tile repeated over 60 by 40 units: a grid line on its first row and column, then a checker.
         var floor = room.Entity.Child("Nen")!.Get<SpriteRenderer>()!;

@@ -7,6 +7,7 @@ public sealed partial class SurvivalPhongThu
 {
     static readonly Color Thuong = Kit.Ink;
     static readonly Color DangChon = new(1, 0.85f, 0.3f);
+    const float VienChon = 0.25f;
     static readonly string[] TenBacs = ["Thường", "Khá", "Hiếm", "Cổ"];
 
     /// <summary>The card's width and the room inside it for a row, in the canvas's units (1080 high).</summary>
@@ -197,7 +198,9 @@ public sealed partial class SurvivalPhongThu
             label.Text = on ? "> " + L.T(chu) : chu;
             label.Color = on ? DangChon : mau;
             label.Bold(on);
-            GiaoDienChung.DatNut(nut.Box.Get<Image>(), on);
+            // The gold mark is edged in dark brown so that it reads on the light face, and the skin keeps its colour.
+            (label.OutlineWidth, label.OutlineColor) = (on ? VienChon : 0, GiaoDienChung.LONG.WithAlpha(1));
+            GiaoDienChung.DatNut(nut.Box.Get<Image>(), false);
         }
         string form =
             dsVk.Count > 0 ? SurvivalThucTinh.TenDangHienTai(dsVk[Math.Clamp(chonVk, 0, dsVk.Count - 1)].ma, bac) : "";

@@ -6,6 +6,9 @@ namespace Varnholt;
 // sent in chat, and the book's page with the villagers to meet.
 public static partial class NhiemVuChinhUI
 {
+    // How thick the dark edge of a meaning's cream text is.
+    const float VIEN_CHU = 0.25f;
+
     /// <summary>The guest, once quest 33 has needed him.</summary>
     public static KhachPhuongXaNv33? khach;
 
@@ -194,14 +197,17 @@ public static partial class NhiemVuChinhUI
         for (int j = 0; j < 3; j++)
         {
             int o = thuTu[j];
-            // The button's face carries no label; the meaning is a plain cream text laid over it.
+            // The button's face carries no label; the meaning is a plain cream text laid over it, edged in dark
+            // brown so that it reads on the gold face and the skin leaves its colour as it is.
             var nut = GiaoDienChung.NutVang(p, "Dich" + j, "", new(0, 10 - 64 * j), new(760, 58), 21, out var chu);
             chu.Anchor(Align.Center).Sized(720, 52);
-            (chu.Text, chu.IsBold, chu.Font, chu.Color) = (
+            (chu.Text, chu.IsBold, chu.Font, chu.Color, chu.OutlineWidth, chu.OutlineColor) = (
                 L.T(cau.pu[o].noi),
                 false,
                 GiaoDienChung.Lay().fontChu,
-                GiaoDienChung.MauChuC(nut, GiaoDienChung.KEM)
+                GiaoDienChung.KEM,
+                VIEN_CHU,
+                GiaoDienChung.LONG.WithAlpha(1)
             );
             chu.AutoSize(14, 21);
             nut.Interactable = !choKetQua;

@@ -58,7 +58,7 @@ public static partial class NhiemVuChinhUI
                 .NutVang(ben, "Quay", quayBr ? L.T("Dừng") : L.T("Quay thử"), new(0, -176), new(300, 60), 24, out _)
                 .OnClick(BamQuayBr);
         GiaoDienChung
-            .NutVang(ben, "ThaoHet", L.T("Tháo hết"), new(0, -240), new(300, 54), 22, out _)
+            .NutVang(ben, "ThaoHet", L.T("Tháo hết"), new(0, -244), new(300, 54), 22, out _)
             .OnClick(ThaoHetBr);
         if (thi)
             NutNopThi(ben, VONG_THI_BR, 0, YLapBr, 300, 66, datBr?.Any(o => o >= 0) == true);

@@ -152,7 +152,7 @@ public static partial class NhiemVuChinhUI
         VeTrucBr(khung, d, dat);
         VeHopBr(ruot, d, dat);
         GiaoDienChung
-            .Chu(ruot, "Luat", L.T(NhiemVu36DuLieu.LUAT), new(TAM_BR.x, -362), new(1040, 44), 16, TcUi.MO)
+            .Chu(ruot, "Luat", L.T(NhiemVu36DuLieu.LUAT), new(TAM_BR.x, -362), new(1080, 44), 16, TcUi.MO)
             .AutoSize(11, 16);
         VeBenBr(ruot, d, kqBr, thi);
         ApDungGocBr();
