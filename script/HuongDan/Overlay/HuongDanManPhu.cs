@@ -11,7 +11,9 @@ public sealed partial class HuongDanManPhu : Widget
     static readonly Color MAU_TOI = new(0, 0, 0, 0.62f);
     const float NOI_LO = 10;
 
-    const float FrameOutset = 9;
+    // The frame's bars, and how far out they beat.
+    const float DAY_VIEN = 4;
+    const float FrameBeat = 3;
     const float ArrowSize = 56;
     const float ArrowGap = 40;
     const float ArrowBob = 12;
@@ -21,6 +23,7 @@ public sealed partial class HuongDanManPhu : Widget
     readonly UiRect[] mat = new UiRect[4];
     UiRect lo = null!;
     UiRect vien = null!;
+    readonly UiRect[] vienBars = new UiRect[4];
     UiRect muiTen = null!;
 
     // The parts of the HUD shown now, in pixels and then in the overlay's units, refilled every frame.
@@ -53,7 +56,10 @@ public sealed partial class HuongDanManPhu : Widget
     public TutorialBubble Bubble { get; private set; } = null!;
 
     /// <summary>Whether something on the screen is framed now.</summary>
-    public bool HasHole => vien.Active;
+    public bool HasHole => HoleOnScreen != null;
+
+    /// <summary>Where the hole in the dimming is, in pixels, its margin included.</summary>
+    public Rect? HoleOnScreen { get; private set; }
 
     /// <summary>The widget framed now, if what is framed is one.</summary>
     public UiRect? Framed => layWidget?.Invoke() is { ActiveInTree: true } widget ? widget : null;
@@ -69,7 +75,10 @@ public sealed partial class HuongDanManPhu : Widget
         for (int i = 0; i < phu.mat.Length; i++)
             phu.mat[i] = goc.AddImage($"Toi{i}", MAU_TOI).Blocking().Box;
         phu.lo = goc.AddImage("Lo", Color.Clear).OnClick(() => phu.khiChamLo?.Invoke()).Box;
-        phu.vien = goc.AddImage("Vien", Sprite.Load("ui/tutorial/frame")).Box;
+        // Four bars round what is framed in the world, held by one box that spans them.
+        phu.vien = goc.AddBox("Vien");
+        for (int i = 0; i < phu.vienBars.Length; i++)
+            phu.vienBars[i] = phu.vien.AddImage($"Vien{i}", GiaoDienChung.TD).Box;
         phu.Mascot = goc.AddBox("KhoiCoVaska").Add<TutorialMascot>();
         phu.muiTen = goc.AddImage("MuiTen", TutorialSprites.TamGiac, GiaoDienChung.TD).Sized(ArrowSize, ArrowSize).Box;
         phu.Bubble = TcUi.O(goc, "Bong", Vec2.Zero, TutorialBubble.CO_BONG, GiaoDienChung.VANG)
@@ -171,7 +180,12 @@ public sealed partial class HuongDanManPhu : Widget
 
         Dim(kieu == Kieu.KhongPhu ? Box.Rect : hole ?? default);
         Cover(lo, kieu == Kieu.LoTheGioi ? hole ?? default : default);
-        Cover(vien, pixels is { } shown ? FrameAround(shown, NOI_LO + FrameOutset + 2 * beat) : default);
+        HoleOnScreen = hole is { } open ? Rect.MinMax(Box.ToScreen(open.Min), Box.ToScreen(open.Max)) : null;
+        Frame(
+            kieu == Kieu.LoTheGioi && pixels is { } round
+                ? FrameAround(round, NOI_LO + DAY_VIEN + FrameBeat * beat)
+                : default
+        );
 
         KeptClear(me, pixels);
         bool pointing = hole != null || (diemTheGioi != null && Camera.Main != null);
@@ -187,7 +201,7 @@ public sealed partial class HuongDanManPhu : Widget
     // Whether the frame round a thing would cut across the figure, rather than keep clear of it.
     bool Crosses(Rect thing, Rect figure)
     {
-        var ring = Local(thing).Expanded(NOI_LO + FrameOutset + 2);
+        var ring = Local(thing).Expanded(NOI_LO + DAY_VIEN + FrameBeat);
         var body = Local(figure);
         bool holds = ring.Contains(body.Min) && ring.Contains(body.Max);
         return ring.Overlaps(body) && !holds;
@@ -231,5 +245,18 @@ public sealed partial class HuongDanManPhu : Widget
         Cover(mat[1], Rect.MinMax(screen.XMin, screen.YMin, screen.XMax, min.y));
         Cover(mat[2], Rect.MinMax(screen.XMin, min.y, min.x, max.y));
         Cover(mat[3], Rect.MinMax(max.x, min.y, screen.XMax, max.y));
+    }
+
+    // The frame's four bars lie along the inner edges of its rectangle: top, bottom, left and right.
+    void Frame(Rect around)
+    {
+        Cover(vien, around);
+        if (!vien.Active)
+            return;
+        var (w, h) = (around.width, around.height);
+        vienBars[0].At(0, h / 2 - DAY_VIEN / 2).Sized(w, DAY_VIEN);
+        vienBars[1].At(0, DAY_VIEN / 2 - h / 2).Sized(w, DAY_VIEN);
+        vienBars[2].At(DAY_VIEN / 2 - w / 2, 0).Sized(DAY_VIEN, h);
+        vienBars[3].At(w / 2 - DAY_VIEN / 2, 0).Sized(DAY_VIEN, h);
     }
 }

@@ -53,13 +53,12 @@ public class TutorialFlowTests : TutorialTest
         Tap("Chạm lại vào ô đất");
         Tap("Bấm nút Gieo Hạt");
         Hear("Bấm Tưới Nước");
-        var watered = Window.Shown("HuongDanCanvas/Vien").ScreenRect;
+        var watered = Hole!.Value;
         Window.Click(watered.Center);
         // While the crop grows the overlay stays as it was: nothing new is framed.
         Window.RunFor(1);
         Assert.False(
-            Window.IsShown("HuongDanCanvas/Vien")
-                && Vec2.Distance(Window.Shown("HuongDanCanvas/Vien").ScreenRect.Center, watered.Center) > 4,
+            Hole is { } framed && Vec2.Distance(framed.Center, watered.Center) > 4,
             "The overlay framed something else while the crop grew."
         );
         Answer("Cây lớn thêm");

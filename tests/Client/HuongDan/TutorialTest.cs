@@ -74,7 +74,8 @@ public abstract class TutorialTest : GameTest
     List<string> FaultsOfThePointers()
     {
         var bubble = Window.Shown("HuongDanCanvas/Bong").ScreenRect;
-        Rect? hole = Window.IsShown("HuongDanCanvas/Vien") ? Window.Shown("HuongDanCanvas/Vien").ScreenRect : null;
+        Rect? hole = Find.First<HuongDanManPhu>()!.HoleOnScreen;
+        Rect? frame = Window.IsShown("HuongDanCanvas/Vien") ? Window.Shown("HuongDanCanvas/Vien").ScreenRect : null;
         Rect? arrow = Window.IsShown("HuongDanCanvas/MuiTen") ? Window.Shown("HuongDanCanvas/MuiTen").ScreenRect : null;
         List<Rect> hud = [];
         Hud.Covered(hud);
@@ -113,7 +114,7 @@ public abstract class TutorialTest : GameTest
         foreach (var button in buttons.Where(button => hole is not { } round || !button.Contains(round.Center)))
         {
             if (!wholePanel)
-                Check("the frame", hole, "the button", button);
+                Check("the frame", frame, "the button", button);
             Check("the arrow", arrow, "the button", button);
             Check("the bubble", bubble, "the button", button);
         }
@@ -135,7 +136,7 @@ public abstract class TutorialTest : GameTest
         }
         if (NameTag.FigureOnScreen(Player.Entity) is { } me)
         {
-            Ring(hole, "the player", me);
+            Ring(frame, "the player", me);
             Check("the arrow", arrow, "the player", me);
             Check("the bubble", bubble, "the player", me);
         }
@@ -164,7 +165,7 @@ public abstract class TutorialTest : GameTest
                 if (words.Box.ActiveInTree && !string.IsNullOrWhiteSpace(words.Text))
                 {
                     var rect = words.Box.ScreenRect;
-                    Ring(hole, $"the words \"{words.Text}\"", rect);
+                    Ring(frame, $"the words \"{words.Text}\"", rect);
                     Check("the arrow", arrow, $"the words \"{words.Text}\"", rect);
                     Check("the bubble", bubble, $"the words \"{words.Text}\"", rect);
                 }
@@ -181,8 +182,11 @@ public abstract class TutorialTest : GameTest
     protected void Tap(string line, string? picture = null)
     {
         Hear(line, picture);
-        Window.Click(Window.Shown("HuongDanCanvas/Vien").ScreenRect.Center);
+        Window.Click(Hole!.Value.Center);
     }
+
+    /// <summary>Where the hole in the dimming is now, if there is one.</summary>
+    protected static Rect? Hole => WindowThread.Run(() => Find.First<HuongDanManPhu>()!.HoleOnScreen);
 
     /// <summary>Clicks the ground towards the ring until the ring is gone.</summary>
     protected void Walk(string line, string? picture = null)
