@@ -16,6 +16,7 @@ public static partial class NhiemVuChinhUI
 
     const float CO_GHE = 150;
     const float CO_LONG_GHE = CO_GHE - 10;
+    const float RONG_TEN_GHE = 104;
 
     static readonly Color MauCuaSo = Color.Rgb(0x8FCFE3);
     static readonly Color MauChuCuaSo = Color.Rgb(0x1E3A48);
@@ -192,18 +193,21 @@ public static partial class NhiemVuChinhUI
             GiaoDienChung
                 .Anh(ghe, "Anh", new(0, 4), new(66, 66), Anh(chu ? "kh_tl" : KHACH[k].hinh), Color.White)
                 .KeepAspect();
-            GiaoDienChung
+            // The name stays on the seat's dark round, where its cream letters can be read: at its height the round is
+            // about 105 across, so a long name takes two lines rather than running out onto the board.
+            var ten = GiaoDienChung
                 .Chu(
                     ghe,
                     "Ten",
                     L.T(chu ? "Trưởng Làng" : KHACH[k].ten),
                     new(0, -46),
-                    new(128, 34),
+                    new(RONG_TEN_GHE, 34),
                     17,
                     GiaoDienChung.KEM,
                     tieuDe: true
                 )
                 .AutoSize(12, 17);
+            ten.Wraps = true;
         }
         else
             GiaoDienChung.Chu(
