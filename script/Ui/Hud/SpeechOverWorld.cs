@@ -86,6 +86,8 @@ public sealed class SpeechOverWorld : Component
             var sinking = SunkName(speaker);
             var feet = camera.WorldToScreen(speaker.Position);
             if (IsOnScreen(feet))
+                ComeDownOntoTheScreen(speaker, feet);
+            if (IsOnScreen(feet))
             {
                 // Speech that moved up or down, or sideways off its speaker, would be read as somebody else's.
                 if (Sideways(bubble.ScreenRect, feet.x) is { } moved)
@@ -99,6 +101,26 @@ public sealed class SpeechOverWorld : Component
                 bubble.Active = false;
         }
         placedAt = Entity.LocalPosition;
+    }
+
+    // Speech that would run over the top of the screen, as it does over a speaker near the top of a map where the
+    // camera stops, comes down as far as it must to be read whole, over his own name if need be, but never lower than his head.
+    void ComeDownOntoTheScreen(Entity speaker, Vec2 feet)
+    {
+        var area = Area();
+        if (area.YMax <= Display.Height + Touching)
+            return;
+        float head = speaker.Get<SpriteRenderer>() is { } figure
+            ? Camera.Main!.WorldToScreen(new Vec2(figure.Bounds.Center.x, figure.Bounds.YMax)).y
+            : feet.y;
+        // It stays clear of the HUD's bars over his head too, which are drawn over it.
+        float roof = Display.Height;
+        foreach (var part in hud)
+            if (part.XMin < area.XMax && part.XMax > area.XMin && part.YMin > head)
+                roof = MathF.Min(roof, part.YMin);
+        float down = MathF.Min(area.YMax - roof, Lowest() - head);
+        if (down > 0)
+            Entity.LocalPosition -= new Vec3(0, down / Camera.Main!.PixelsPerUnit, 0);
     }
 
     const int MostLifts = 3;

@@ -36,6 +36,11 @@ public sealed class SpeechBubbleTests : GameTest
         mine.ShowBubble("Chào");
         Window.Step(3);
         AssertOver(mine.bubblePanel!.Box, Player.Entity, "the player");
+        // Where the camera stops, his line comes down from the top of the screen so as to be read whole.
+        Assert.True(
+            mine.bubblePanel.Box.ScreenRect.YMax <= Display.Height + 1,
+            $"The player's line at {mine.bubblePanel.Box.ScreenRect} runs over the top of the screen"
+        );
         Screenshot("speech-player-top");
     }
 
