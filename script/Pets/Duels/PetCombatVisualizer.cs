@@ -139,8 +139,11 @@ public sealed partial class PetCombatVisualizer : Component
     }
 }
 
-/// <summary>An effect picture that pops in, holds and fades, then removes itself.</summary>
-public sealed class PetVfx(SpriteRenderer sprite, float scale, float seconds) : Component
+/// <summary>
+/// An effect picture that pops in, holds and fades, then removes itself; one that does not ease stands at its scale,
+/// whole, for its life.
+/// </summary>
+public sealed class PetVfx(SpriteRenderer sprite, float scale, float seconds, bool eases = true) : Component
 {
     readonly float born = Clock.Time;
 
@@ -150,6 +153,11 @@ public sealed class PetVfx(SpriteRenderer sprite, float scale, float seconds) : 
         if (t >= 1)
         {
             Entity.Destroy();
+            return;
+        }
+        if (!eases)
+        {
+            Entity.SetScale(scale);
             return;
         }
         float pop = t < 0.15f ? 0.6f + 0.4f * t / 0.15f : 1;

@@ -124,7 +124,7 @@ public sealed partial class HamNgucTranDau
                 Material = Material.Unlit,
             }
         );
-        effect.Add(new PetVfx(sprite, scale, 1.2f));
+        effect.Add(new PetVfx(sprite, scale, 1.2f, eases: false));
     }
 
     /// <summary>A monster's blow: a shooter's bolt flies, the others strike where they stand.</summary>
