@@ -32,6 +32,8 @@ public sealed partial class ThuCuoiUI : Widget
     string? veDangVe;
     string itemTu = "";
     bool daGiu;
+    bool daDung;
+    double hanTimNut;
 
     /// <summary>The button whose board is up, so that the board can be written again in a new language.</summary>
     HudButton? dangXem;
@@ -47,14 +49,6 @@ public sealed partial class ThuCuoiUI : Widget
 
     protected override void OnAwake()
     {
-        // The row runs left to right, so the mount, last in it, stands next to the photo button.
-        nutTu = Nut("Btn_SuuTam", "Sưu Tầm", 1, () =>
-        {
-            AnBang();
-            TuSuuTam.Show();
-        });
-        nutBong = Nut("Btn_BongBay", "Cầm", 2, () => Bam(bong: true));
-        nutThu = Nut("Btn_ThuCuoi", "Cưỡi", 3, () => Bam(bong: false));
         bang = Box.AddImage("Bang_ThuCuoi", GiaoDienChung.Lay().theBoGoc, Kit.Ink.WithAlpha(0.92f))
             .OutOfLayout()
             .Anchor(new Vec2(1, 1), new Vec2(1, 0))
@@ -84,9 +78,36 @@ public sealed partial class ThuCuoiUI : Widget
         return button.Hidden();
     }
 
+    /// <summary>The three stand beside the photo button, so they are built only once it is found.</summary>
+    bool DungHaiNut()
+    {
+        if (daDung)
+            return true;
+        if (nutChup == null)
+        {
+            // Looked for once a second until it comes.
+            if (Clock.RealSeconds < hanTimNut)
+                return false;
+            hanTimNut = Clock.RealSeconds + 1;
+            nutChup = Hud.Root.Children.OfType<UiRect>().FirstOrDefault(child => child.Name == TEN_NUT_CHUP);
+            if (nutChup == null)
+                return false;
+        }
+        // The row runs left to right, so the mount, last in it, stands next to the photo button.
+        nutTu = Nut("Btn_SuuTam", "Sưu Tầm", 1, () =>
+        {
+            AnBang();
+            TuSuuTam.Show();
+        });
+        nutBong = Nut("Btn_BongBay", "Cầm", 2, () => Bam(bong: true));
+        nutThu = Nut("Btn_ThuCuoi", "Cưỡi", 3, () => Bam(bong: false));
+        return daDung = true;
+    }
+
     protected override void Update()
     {
-        nutChup ??= Hud.Root.Children.OfType<UiRect>().FirstOrDefault(child => child.Name == TEN_NUT_CHUP);
+        if (!DungHaiNut())
+            return;
         if (nutChup is { } photo && photo.Size.x != rongChup)
         {
             rongChup = photo.Size.x;

@@ -1,7 +1,34 @@
+using Platform.Ui;
+
 namespace Varnholt.Tests;
 
 public class ThuCuoiFlowTests : GameTest
 {
+    [Fact]
+    public void TheButtonsAreBuiltOnlyOnceThePhotoButtonIsThere()
+    {
+        LogIn(items: [("ThuCuoi_Trau", 1)]);
+        var photo = Window.Shown("Btn_AnGiaoDien");
+        UiRect row = null!;
+        bool Built() =>
+            WindowThread.Run(() =>
+                Find.AllNamed("Btn_ThuCuoi", includeInactive: true)
+                    .OfType<UiRect>()
+                    .Any(box => box.Path.Contains("ThuCuoiRowThu/"))
+            );
+        Window.Run(() =>
+        {
+            photo.Name = "Btn_AnGiaoDien_Cat";
+            row = Hud.Root.AddRow("ThuCuoiRowThu", 10).Fit();
+            row.Add<ThuCuoiUI>();
+        });
+        Window.RunFor(1.5);
+        Assert.False(Built(), "buttons without the photo button");
+        Window.Run(() => photo.Name = "Btn_AnGiaoDien");
+        Window.RunUntil(Built, "the buttons once the photo button is back");
+        Window.Run(row.Destroy);
+    }
+
     [Fact]
     public void UsingAMountRidesItAndTheButtonGetsOff()
     {
