@@ -110,6 +110,7 @@ public partial class CompanionSheetTests : WindowTest
         // The twinkling stars are the small star at the ends of their twinkle and the five-dot cross at its height; a
         // snow print glints while it is fresh.
         var (starSizes, snow, starsInFront) = (new HashSet<float>(), new HashSet<Sprite?>(), 0);
+        var printSizes = new HashSet<(int, Vec2)>();
         for (int frame = 0; frame < 96; frame++)
         {
             Window.Step(1);
@@ -120,6 +121,9 @@ public partial class CompanionSheetTests : WindowTest
                     foreach (var star in walker.Get<SuuTamVisual>()!.HinhHat(40))
                         starSizes.Add(star!.PixelSize.x / SuuTamVisual.TexelsADot);
                     snow.UnionWith(walker.Get<SuuTamVisual>()!.HinhHat(3).OfType<Sprite>());
+                    for (int kind = 1; kind <= 10; kind++)
+                        foreach (var print in walker.Get<SuuTamVisual>()!.HinhHat(kind).OfType<Sprite>())
+                            printSizes.Add((kind, print.PixelSize));
                     starsInFront += walker.Get<SuuTamVisual>()!.SoSaoTruoc;
                     // A glow streak lies under every print.
                     var looks = walker.Get<SuuTamVisual>()!;
@@ -134,6 +138,23 @@ public partial class CompanionSheetTests : WindowTest
         }
         Assert.Equal([3f, 5f], starSizes.Order());
         Assert.Equal(2, snow.Count);
+        // Each print is its own small pattern of dots, one texel a dot.
+        Assert.Equal(
+            [
+                (1, new Vec2(3, 2)),
+                (2, new Vec2(3, 2)),
+                (3, new Vec2(4, 2)),
+                (3, new Vec2(4, 4)),
+                (4, new Vec2(5, 3)),
+                (5, new Vec2(4, 5)),
+                (6, new Vec2(1, 1)),
+                (7, new Vec2(5, 1)),
+                (9, new Vec2(2, 2)),
+                (10, new Vec2(4, 4)),
+            ],
+            printSizes.Where(p => p.Item1 != 8).OrderBy(p => p.Item1).ThenBy(p => p.Item2.y)
+        );
+        Assert.All(printSizes.Where(p => p.Item1 == 8), grass => Assert.Equal(3, grass.Item2.x));
         // The stars twinkle in front of the walker, not on the ground under him.
         Assert.True(starsInFront > 0, "no star was painted in front of its walker");
         Window.Screenshot("thucuoi/footprints");

@@ -12,23 +12,48 @@ public sealed partial class SuuTamVisual
         return stage == 0 ? null : AnhIn(8, h.mau % 3, stage);
     }
 
-    static Sprite AnhHat(string kind, string tint, int grow = 4)
-    {
-        var key = $"effects/collect/print?kind={kind}&tint={tint}&grow={grow}";
-        if (!anhHat.TryGetValue(key, out var sprite))
-            anhHat[key] = sprite = Sprite.Load(key);
-        return sprite;
-    }
-
-    /// <summary>The print of a footprint in one of its colours, or grass at one stage, found without a word of text.</summary>
+    /// <summary>
+    /// The print of a footprint in one of its colours (a snow print glinting, grass at one stage), as crisp dots of its
+    /// own palette, found without a word of text.
+    /// </summary>
     static Sprite AnhIn(int kind, int tint, int grow = 4)
     {
-        var index = (kind * 4 + tint) * 5 + grow;
-        return _in[index] ??= AnhHat(
-            HINH_CHAN[kind].Kind,
-            HINH_CHAN[kind].Tints[tint % HINH_CHAN[kind].Tints.Length],
-            grow
-        );
+        var index = (kind * 4 + tint % 3) * 5 + grow;
+        return _in[index] ??= VeIn(kind, tint % 3, grow);
+    }
+
+    static Sprite VeIn(int kind, int tint, int grow)
+    {
+        Color One(Color a, Color b, Color c) =>
+            tint == 0 ? a
+            : tint == 1 ? b
+            : c;
+        Dictionary<char, Color> Palette(Color a, Color? b = null) =>
+            b is { } two ? new() { ['A'] = a, ['B'] = two } : new() { ['A'] = a };
+        var snow = Palette(Rgb(240, 248, 255), Rgb(255, 255, 255));
+        string[] grass = [".A.", "AA.", ".AA", ".A."];
+        return kind switch
+        {
+            1 => VeMau([".AA", "A.B"], Palette(Rgb(250, 160, 195), Rgb(255, 215, 230))),
+            2 => VeMau(["AA.", "AAA"], Palette(One(Rgb(220, 120, 40), Rgb(200, 70, 30), Rgb(230, 180, 60)))),
+            3 when grow == 1 => VeMau([".B..", "....", "AA..", "...A"], snow),
+            3 => VeMau(["AA..", "...A"], snow),
+            4 => VeMau(["A.A.A", ".AAA.", ".AAA."], Palette(Rgb(255, 200, 225))),
+            5 => VeMau(
+                ["..AA", "..A.", "..A.", "AAA.", "AA.."],
+                Palette(One(Rgb(250, 110, 150), Rgb(110, 170, 250), Rgb(250, 210, 80)))
+            ),
+            6 => VeMau(["A"], Palette(One(Rgb(255, 240, 150), Rgb(255, 170, 50), Rgb(230, 80, 30)))),
+            7 => VeMau(["ABBBB"], Palette(Rgb(255, 255, 220), new Color(200 / 255f, 220 / 255f, 1, 130 / 255f))),
+            // Grass grows upwards from its foot, a row a stage.
+            8 => VeMau(
+                grass[..Math.Clamp(grow, 1, 4)],
+                Palette(One(Rgb(90, 180, 70), Rgb(120, 200, 80), Rgb(250, 220, 90))),
+                new Vec2(0.5f, 0)
+            ),
+            9 => VeMau(["BA", "AA"], Palette(Rgb(250, 205, 60), Rgb(255, 250, 200))),
+            _ => VeMau([".AA.", "AB.A", "A..A", ".AA."], Palette(Rgb(200, 235, 255), Rgb(255, 255, 255))),
+        };
     }
 
     static readonly Sprite?[] _in = new Sprite?[(ChanCuoi + 1) * 4 * 5];

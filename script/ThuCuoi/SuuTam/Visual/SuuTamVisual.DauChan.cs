@@ -11,23 +11,6 @@ public sealed partial class SuuTamVisual
     const float CHAN_Y = -0.55f;
 
     const int TRAN_HAT = 60;
-    const float CoHat = 0.9f;
-
-    /// <summary>What each footprint leaves: the drawing's kind and its colours.</summary>
-    static readonly (string Kind, string[] Tints)[] HINH_CHAN =
-    [
-        ("", []),
-        ("petal", ["pink"]),
-        ("leaf", ["orange", "red", "ochre"]),
-        ("snow", ["white"]),
-        ("paw", ["rose"]),
-        ("note", ["rose", "blue", "gold"]),
-        ("spark", ["yellow", "orange", "red"]),
-        ("meteor", ["sky"]),
-        ("grass", ["leaf", "leaf_young", "ochre"]),
-        ("coin", ["gold"]),
-        ("bubble", ["sky"]),
-    ];
 
     /// <summary>The colour of each footprint's twinkles, streak and halo.</summary>
     static readonly Color[] MAU_CHAN =
@@ -45,7 +28,6 @@ public sealed partial class SuuTamVisual
         Rgb(165, 225, 255),
     ];
 
-    static readonly Dictionary<string, Sprite> anhHat = [];
     static readonly Sprite?[] _vet = new Sprite?[16];
     static readonly Dictionary<int, Sprite> _elip = [];
 
@@ -82,7 +64,6 @@ public sealed partial class SuuTamVisual
     /// <summary>A kind of particle besides the prints of the ten footprints.</summary>
     const int SAO = 40;
 
-    static Sprite? _tuyetMoi;
     const int VET_SANG = 41;
 
     /// <summary>
@@ -343,14 +324,14 @@ public sealed partial class SuuTamVisual
             VET_SANG => (AnhVetChan(h.mau), Color.White.WithAlpha(h.s * 0.82f / 18)),
             6 => (AnhIn(6, Math.Clamp((int)((16 - h.s) / 5), 0, 2)), Color.White),
             // A fresh snow print glints for its first ten ticks.
-            3 when h.s > 30 => (_tuyetMoi ??= AnhHat("snowlit", "white"), Color.White.WithAlpha(fade)),
+            3 => (AnhIn(3, 0, h.s > 30 ? 1 : 0), Color.White.WithAlpha(fade)),
             8 => (CoMoc(h), Color.White),
             _ => (AnhIn(h.k, h.mau), Color.White.WithAlpha(fade)),
         };
         (h.sprite, h.color) = (sprite, color);
         if (sprite is not null)
         {
-            var (box, size) = (sprite.Bounds, h.k == SAO ? 1 : CoHat);
+            var (box, size) = (sprite.Bounds, 1f);
             h.khung = new Rect(at * U + box.Min * size, box.Size * size);
         }
     }

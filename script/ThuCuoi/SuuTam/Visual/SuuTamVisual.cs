@@ -121,7 +121,7 @@ public sealed partial class SuuTamVisual : Component
     }
 
     /// <summary>A sharp picture from rows of dots, the first row on top, each letter in its palette's colour.</summary>
-    static Sprite VeMau(string[] rows, Dictionary<char, Color> palette)
+    static Sprite VeMau(string[] rows, Dictionary<char, Color> palette, Vec2? pivot = null)
     {
         var width = rows.Max(row => row.Length);
         var texture = Texture.Paint(
@@ -134,7 +134,7 @@ public sealed partial class SuuTamVisual : Component
             },
             TextureFilter.Point
         );
-        return Sprite.Create(texture, pixelsPerUnit: 26);
+        return Sprite.Create(texture, pivot, pixelsPerUnit: 26);
     }
 
     static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);
