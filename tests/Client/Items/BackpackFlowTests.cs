@@ -79,7 +79,14 @@ public class BackpackFlowTests : GameTest
                     .All.Where((_, i) => i % 16 == 0)
                     .Select((item, i) => Stack(item.name, Math.Min(item.StackLimit, 1 + i * 7))),
             ],
-            equippedItems = [Stack("DH_Tanthu").itemName, Stack(Wings).itemName, "", Stack("Outfit_aodai").itemName],
+            equippedItems =
+            [
+                Stack("DH_Tanthu").itemName,
+                Stack(Wings).itemName,
+                "",
+                Stack("Outfit_aodai").itemName,
+                "",
+            ],
             equippedItemsData = [Stack("DH_Tanthu", level: 5), Stack(Wings, level: 2)],
         };
         bag.items.InsertRange(

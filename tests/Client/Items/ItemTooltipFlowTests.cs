@@ -28,7 +28,7 @@ public class ItemTooltipFlowTests : GameTest
         var bag = new InventorySaveData
         {
             items = [Stack("MayDao"), mount, Stack("DN_keo_mau")],
-            equippedItems = ["", worn.itemName],
+            equippedItems = ["", worn.itemName, "", "", ""],
             equippedItemsData = [new InventoryItemData(), worn],
             thuCuoiChon = "m1",
         };
