@@ -105,7 +105,9 @@ public sealed partial class ThanhTuuUI
             row.chuPip[i] = Chu(pip, "", 15, Color.White, Align.Center, true);
             row.chuPip[i].Box.Stretch();
         }
-        ChuO(row.go, "ChuThich", "Đồng · Bạc · Vàng · BK · KC", 540, 50, 160, 20, 11, CHU_MO, Align.Center, false);
+        // The tiers' names are longer in some languages than the line under the pips: they shrink to fit it.
+        ChuO(row.go, "ChuThich", "Đồng · Bạc · Vàng · BK · KC", 540, 50, 160, 20, 11, CHU_MO, Align.Center, false)
+            .AutoSize(7, 11);
         row.txtQua = ChuO(row.go, "Qua", "", 712, 6, 208, 50, 14, CHU_MO, Align.TopLeft, false);
         row.txtQua.Wraps = true;
         var kind = (int)dinhNghia.loai;
