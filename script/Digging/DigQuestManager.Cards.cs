@@ -51,9 +51,10 @@ public static partial class DigQuestManager
         }
         PetCardMarket.GhiNhanBanLai(card, soLuong, p);
         DigLeaderboardManager.Instance?.TheRoiTay(p.accountUsername, card.name, soLuong);
-        // A purse near its cap takes what it can and the rest is mailed, so the sale still brings its whole price.
-        var total = (int)Math.Min(price * soLuong, int.MaxValue);
-        nguoi.Entity.Require<PlayerMailbox>().PayOrMail(total, 0, TieuDeThuBanThe);
+        // A purse near its cap takes what it can and the rest is mailed, so the sale still brings its whole price, as
+        // far as one purse's worth goes; the notice names the whole price.
+        var total = price * soLuong;
+        nguoi.Entity.Require<PlayerMailbox>().PayOrMail((int)Math.Min(total, int.MaxValue), 0, TieuDeThuBanThe);
         // The coins, the mail of the rest, the backpack without the cards and the ledger go in one write.
         nguoi.LuuDuLieuNgay();
         nguoi.Bao(L.S("Đã bán {0} × {1} được {2:N0} vàng.", soLuong, L.Ten(card.itemName), total));
@@ -124,8 +125,7 @@ public static partial class DigQuestManager
             && Settings.giayChoKhoeThe - (now - last) is var wait and > 0
         )
         {
-            // Rounded up, so the last moments of the wait never read as nought seconds.
-            nguoi.Bao(L.S("Chờ {0:F0} giây nữa mới khoe tiếp được.", Math.Ceiling(wait)));
+            nguoi.Bao(L.S("Chờ {0:F0} giây nữa mới khoe tiếp được.", wait));
             return;
         }
         lucKhoeCuoi[p.accountUsername] = now;

@@ -67,6 +67,22 @@ public sealed partial class DiggingTests
         Assert.Equal(0, an.Stored.Bag.items.Count(stack => stack.itemName == card.StoredName));
     }
 
+    [Fact]
+    public void ASaleWorthMoreThanAFullPurseNamesItsWholePrice()
+    {
+        var an = ByTheDigger(Join());
+        var card = PetCardRegistry.TatCa().MaxBy(card => (int)card.cardRarity)!;
+        an.Stats.ServerAddItem(card, 800);
+        PetCardMarket.DatLaiSoLieu(card.name, 10000, 10000);
+        var total = PetCardMarket.GiaThuMua(card) * 800;
+        Assert.True(total > int.MaxValue);
+
+        Dig(an).Server.CmdBanThe(card.name, 800);
+        Step();
+        Assert.Equal($"Đã bán 800 × {card.itemName} được {total:N0} vàng.", an.Notices[^1]);
+        Assert.Equal(int.MaxValue, an.Stats.coins.Value);
+    }
+
     [Theory]
     [InlineData(0, false, 34.9f, DigOutcome.RaThe)]
     [InlineData(0, false, 35f, DigOutcome.RaBanDo)]
@@ -149,11 +165,11 @@ public sealed partial class DiggingTests
         Dig(an).Server.CmdKhoeThe(card.name);
         Step();
         Assert.Equal("Chờ 20 giây nữa mới khoe tiếp được.", an.Notices[^1]);
-        RunFor(19.7);
+        RunFor(9.6);
         Dig(an).Server.CmdKhoeThe(card.name);
         Step();
-        Assert.Equal("Chờ 1 giây nữa mới khoe tiếp được.", an.Notices[^1]);
-        RunFor(1);
+        Assert.Equal("Chờ 10 giây nữa mới khoe tiếp được.", an.Notices[^1]);
+        RunFor(11);
         Dig(an).Server.CmdKhoeThe(card.name);
         Step(2);
         Assert.Equal(2, binh.Peer.Calls("RpcKhoeThe").Count);
