@@ -5,7 +5,8 @@ namespace Varnholt;
 /// <summary>
 /// A beast of the night treasure ground. The server walks it towards the nearest living player or race turtle of its
 /// map within reach, hops at it and bites, then rests; with nothing near it wanders round where it began. It never dies.
-/// Nothing solid stops it, so it keeps to the ground inside the wall and hunts only who stands there.
+/// Nothing solid stops it, so a beast that began inside the ground's wall is held to the ground as it walks, as the wall
+/// would hold it, even when it goes after someone on the far side.
 /// </summary>
 public sealed partial class TreasureMonsterAI : NetComponent
 {
@@ -79,7 +80,7 @@ public sealed partial class TreasureMonsterAI : NetComponent
         foreach (var player in Find.All(scene: Scene, into: Candidates))
         {
             float d = Vec2.Distance(here, (Vec2)player.Position);
-            if (player.Scene == Scene && player.CurrentHealth > 0 && d <= detectRadius && d < best && OnGround(player))
+            if (player.Scene == Scene && player.CurrentHealth > 0 && d <= detectRadius && d < best)
                 (best, targetPlayer, targetStats, targetTurtle) = (d, player.Entity, player, null);
         }
         if (!huntTurtles)
@@ -87,21 +88,25 @@ public sealed partial class TreasureMonsterAI : NetComponent
         foreach (var turtle in Find.All<ArenaTurtle>())
         {
             float d = Vec2.Distance(here, (Vec2)turtle.Position);
-            if (turtle.Scene == Scene && turtle.hp.Value >= 1 && d <= detectRadius && d < best && OnGround(turtle))
+            if (turtle.Scene == Scene && turtle.hp.Value >= 1 && d <= detectRadius && d < best)
                 (best, targetPlayer, targetStats, targetTurtle) = (d, turtle.Entity, null, turtle);
         }
     }
 
-    static Rect? Ground => TreasureManager.Instance is { } ground ? ground.Ground : null;
-
-    bool OnGround(Component thing) =>
-        Ground is not { } area || thing.Scene != TreasureManager.Instance!.Scene || area.Contains((Vec2)thing.Position);
+    /// <summary>The walled ground this beast began in, if it began in one.</summary>
+    Rect? Ground =>
+        TreasureManager.Instance is { } manager
+        && manager.Scene == Scene
+        && manager.Ground is var area
+        && area.Contains(spawnPosition)
+            ? area
+            : null;
 
     void MoveTowards(Vec2 point)
     {
         var here = (Vec2)Position;
         var next = Vec2.MoveTowards(here, point, moveSpeed * Clock.Delta);
-        Position = Ground is { } area && area.Contains(here) ? area.Clamp(next) : next;
+        Position = Ground is { } area ? area.Clamp(next) : next;
         var (dx, dy) = (point.x - here.x, point.y - here.y);
         string state =
             Math.Abs(dy) >= Math.Abs(dx) ? (dy > 0 ? "Walk_Up" : "Walk_Down")

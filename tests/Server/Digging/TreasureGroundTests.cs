@@ -148,4 +148,25 @@ public sealed class TreasureGroundTests : ServerTest
         RunFor(3);
         Assert.Equal(0, an.Stats.CurrentHealth);
     }
+
+    [Fact]
+    public void ABeastGoesAfterAPlayerBeyondTheWallButStaysOnItsGround()
+    {
+        var beasts = Find.All<TreasureMonsterAI>().ToList();
+        var beast = beasts[0];
+        foreach (var other in beasts.Skip(1))
+            other.Enabled = false;
+        var area = Ground.Ground;
+        var an = Join();
+        var outside = new Vec2(area.XMax + 3, area.Center.y);
+        an.GoTo(outside, beast.Scene.Name);
+        an.Stats.CurrentHealth = 100;
+        beast.Position = new Vec2(area.XMax - 4, area.Center.y);
+        var start = (Vec2)beast.Position;
+
+        RunFor(3);
+        var end = (Vec2)beast.Position;
+        Assert.True(end.x > start.x + 2, $"it went from {start} to {end}");
+        Assert.True(end.x <= area.XMax && area.Clamp(end) == end, $"it left the ground for {end}");
+    }
 }
