@@ -34,20 +34,20 @@ public sealed partial class DatKyNiemHUD
             .Anchor(Align.Bottom, 0, 130)
             .Blocking();
         bangXay = panel.Box;
-        xayNutLop = bangXay.AddBox("Lop").At(-480, 72, 520, 50);
-        xayNutCu = bangXay.AddBox("Cu").At(-480, 14, 520, 50);
-        var strip = bangXay.AddImage("Gach", new Color(0, 0, 0, 0.25f)).At(160, 12, 740, 190).Clipped().Blocking();
+        xayNutLop = bangXay.AddBox("Lop").At(-530, 72, 420, 50);
+        xayNutCu = bangXay.AddBox("Cu").At(-530, 14, 420, 50);
+        var strip = bangXay.AddImage("Gach", new Color(0, 0, 0, 0.25f)).At(110, 12, 840, 190).Clipped().Blocking();
         var content = strip.Box.AddBox("NoiDung").Dock(Align.Left, 0).PivotAt(Align.Left);
         content.AsRow(8, new Edges(8, 8), Align.Left, Axes.Height).Fit(Axes.Width);
         var view = strip.Box.Add<ScrollView>();
-        (view.Horizontal, view.Vertical, view.Content) = (true, false, content);
+        (view.Horizontal, view.Vertical, view.Content, view.WheelStep) = (true, false, content, 40);
         xayBangGach = content;
         chuXayTien = GiaoDienChung.Chu(
             bangXay,
             "Tien",
             "",
-            new Vec2(-480, -60),
-            new Vec2(520, 60),
+            new Vec2(-530, -60),
+            new Vec2(420, 60),
             20,
             GiaoDienChung.KEM,
             Align.Left
@@ -77,7 +77,7 @@ public sealed partial class DatKyNiemHUD
     {
         xayNutLop.DestroyChildren();
         xayNutCu.DestroyChildren();
-        HangNutChonVuaChu(xayNutLop, "L", TEN_NUT_LOP, 46, 19, lopXay, ChonLop);
+        HangNutChon(xayNutLop, "L", TEN_NUT_LOP, 84, new Vec2(80, 46), 17, lopXay, ChonLop);
         if (lopXay < LOP_DO)
             HangNutChon(xayNutCu, "C", TEN_CU, 140, new Vec2(132, 46), 18, (int)cu, tool =>
             {
@@ -119,40 +119,6 @@ public sealed partial class DatKyNiemHUD
             int choice = i;
             var at = new Vec2(step * (i - (labels.Length - 1) / 2f), 0);
             NutChon(row, name + i, labels[i], at, size, fontSize, i == chosen, () => tap(choice));
-        }
-    }
-
-    /// <summary>
-    /// A row of choices, each as wide as its caption in the player's language, a little apart and centred in its strip,
-    /// the chosen one lit: the long names take the room the short ones leave, so none is shrunk.
-    /// </summary>
-    static void HangNutChonVuaChu(
-        UiRect row,
-        string name,
-        string[] labels,
-        float height,
-        float fontSize,
-        int chosen,
-        Action<int> tap
-    )
-    {
-        const float gap = 6;
-        const float margin = 20;
-        var buttons = new Button[labels.Length];
-        for (int i = 0; i < labels.Length; i++)
-        {
-            int choice = i;
-            buttons[i] = NutChon(row, name + i, labels[i], Vec2.Zero, new Vec2(1, height), fontSize, i == chosen, () =>
-                tap(choice)
-            );
-        }
-        // Measured in the player's language: the caption is set in Vietnamese and shown translated.
-        var widths = buttons.Select((button, i) => button.Label!.PreferredSize(L.T(labels[i])).x + margin).ToArray();
-        float x = -(widths.Sum() + gap * (widths.Length - 1)) / 2;
-        for (int i = 0; i < buttons.Length; i++)
-        {
-            buttons[i].Box.At(new Vec2(x + widths[i] / 2, 0)).Sized(new Vec2(widths[i], height));
-            x += widths[i] + gap;
         }
     }
 
