@@ -31,7 +31,7 @@ public sealed partial class DatabaseManager
         ];
 
     /// <summary>The seasonal events and their participants.</summary>
-    [Tables("[Sự Kiện DB] Tạo bảng: ")]
+    [Tables("[Sự Kiện DB] Tạo bảng: ", Warning = "[Sự Kiện DB] ")]
     static string[] TaoBangSuKien() =>
         [
             $"""

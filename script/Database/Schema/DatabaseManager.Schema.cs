@@ -14,6 +14,9 @@ public sealed class TablesAttribute(string label) : DeclaresAttribute
     /// <summary>Lower runs earlier, for a feature whose statements need another's table.</summary>
     public int Order { get; set; }
 
+    /// <summary>What a warning for one failed statement starts with, where it differs from <see cref="Label"/>.</summary>
+    public string? Warning { get; set; }
+
     /// <summary>What the log says once the statements have run, when the feature tells the operator so.</summary>
     public string? Ready { get; set; }
 }
@@ -36,7 +39,7 @@ public sealed partial class DatabaseManager
         schemaEnsured = true;
         EnsureColumnsExist();
         foreach (var (tables, statements) in featureTables)
-            if (DefineEach(tables.Label, tables.Label, statements()) && tables.Ready is { } ready)
+            if (DefineEach(tables.Label, tables.Warning ?? tables.Label, statements()) && tables.Ready is { } ready)
                 Log.Info(ready);
         schemaEnsured = connector.IsReachable;
     }

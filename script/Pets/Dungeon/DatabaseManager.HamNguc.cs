@@ -3,19 +3,6 @@ namespace Varnholt;
 // The dungeon's columns of the account row: the state as JSON, and copies of the best floor, time and pet to rank by.
 public sealed partial class DatabaseManager
 {
-    [Tables("[Hầm Ngục DB] Tạo cột: ")]
-    static string[] DungeonColumns() =>
-        [
-            AddColumns(
-                "accounts",
-                "pet_dungeon_data TEXT NULL",
-                "pet_dungeon_floor INT NOT NULL DEFAULT 0",
-                "pet_dungeon_time INT NOT NULL DEFAULT 0",
-                "pet_dungeon_pet VARCHAR(64) NULL"
-            ),
-            "CREATE INDEX IF NOT EXISTS idx_pet_dungeon_floor ON accounts (pet_dungeon_floor)",
-        ];
-
     /// <summary>The stored state, "" for none; null when it could not be read.</summary>
     public string? HamNgucDoc(string username) =>
         username == ""

@@ -75,6 +75,22 @@ public sealed class GatewayTests : GatewayTest
     }
 
     [Fact]
+    public void AccountsThatExistWhenAColumnIsAddedTakeItsDefault()
+    {
+        Register("lan");
+        Sql.Execute("ALTER TABLE accounts DROP COLUMN huong_dan, DROP COLUMN crime_ngay");
+
+        Restart();
+
+        // Older accounts count as having finished the tutorial, and as having no crime day.
+        Assert.Equal(
+            (1000, -1),
+            (Sql.Scalar<int>("SELECT huong_dan FROM accounts"), Db.CheckLogin("lan", Password).crimeNgay)
+        );
+        Assert.Equal("1000", Db.NapTaiKhoanDaXacThuc("lan").Record(PlayerTutorialStep.Column));
+    }
+
+    [Fact]
     public void OlderTablesThatTakeNoNewColumnAreWarnedOfByTheirOwnFeature()
     {
         // A view takes no new column, as an old table on a database that refuses the change would not.
