@@ -57,14 +57,12 @@ public sealed partial class PlayerController : PlayerFeature
             ? 1 + Maths.Clamp(Player.thuCuoiTocDo.Value, 0, FastestMountBonus)
             : 1;
 
-    /// <summary>Locks the movement, or frees it again.</summary>
+    /// <summary>Locks the movement, or frees it again. A tap walk under way waits for the lock to be lifted.</summary>
     public void DatKhoaDiChuyen(bool khoa)
     {
         DangBiKhoa = khoa;
-        if (!khoa || !IsOwner)
-            return;
-        PlayerInput.Instance?.CancelMovement();
-        StandStill();
+        if (khoa && IsOwner)
+            StandStill();
     }
 
     public void UpdateMovementSpeed() =>

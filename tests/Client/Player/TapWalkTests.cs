@@ -19,4 +19,25 @@ public sealed class TapWalkTests : GameTest
         Assert.False(cover.Hides(Player.Position, Cover.PlayerBody), $"he stops behind the roofs at {Player.Position}");
         Assert.InRange(Vec2.Distance(Player.Position, roof), 0, 2);
     }
+
+    [Fact]
+    public void AWalkThatALockHoldsGoesOnOnceTheLockIsLifted()
+    {
+        LogIn();
+        var (start, goal) = (new Vec2(0, 0), new Vec2(6, 0));
+        GoTo(start);
+        var controller = Player.Get<PlayerController>()!;
+
+        Window.ClickWorld(goal);
+        Window.RunUntil(() => Vec2.Distance(Player.Position, start) > 1, "the walk under way");
+        Window.Run(() => controller.DatKhoaDiChuyen(true));
+        Window.RunFor(0.3);
+        var held = Player.Position;
+        Window.RunFor(0.5);
+        Assert.InRange(Vec2.Distance(Player.Position, held), 0, 0.05f);
+
+        Window.Run(() => controller.DatKhoaDiChuyen(false));
+        Window.RunUntil(() => !PlayerInput.Instance!.HasClickTarget);
+        Assert.InRange(Vec2.Distance(controller.Feet, goal), 0, 0.2f);
+    }
 }
