@@ -25,7 +25,12 @@ public static class FamReset
     static void AtTheStart(SqlConnector connector, bool wipedAll)
     {
         if (wipedAll)
-            Withdraw();
+            // The wipe has done what the command asks; a file that stays is simply carried out again, on empty tables.
+            try
+            {
+                File.Delete(CommandFile);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException) { }
         ThucHienLenhXoaNeuCo(connector);
     }
 

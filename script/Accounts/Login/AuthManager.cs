@@ -26,7 +26,7 @@ public sealed partial class AuthManager : NetComponent
 
     void Login(string user, string pass, NetConnection conn)
     {
-        if (Database() == null)
+        if (Database(" Hãy chắc chắn có DatabaseManager trong scene của Server.") == null)
             To(conn).TargetAuthResponse(false, DatabaseManager.Trouble, true);
         else if (LoginWait(conn, user) is { } refusal)
             To(conn).TargetAuthResponse(false, refusal, true);
@@ -227,10 +227,10 @@ public sealed partial class AuthManager : NetComponent
     void TargetChangePasswordResponse(bool isSuccess, string message) =>
         OnChangePasswordResponse.Raise(isSuccess, message);
 
-    static DatabaseManager? Database()
+    static DatabaseManager? Database(string hint = "")
     {
         if (DatabaseManager.Instance == null)
-            Log.Error("[AuthManager Server] DatabaseManager.Instance bị null!");
+            Log.Error("[AuthManager Server] DatabaseManager.Instance bị null!" + hint);
         return DatabaseManager.Instance;
     }
 

@@ -26,8 +26,12 @@ public sealed partial class DatabaseManager
 
     public List<LotteryTicketRecord> GetPendingTickets(int uptoAbsDay)
     {
-        SqlText query =
-            $"SELECT * FROM lottery_tickets WHERE prize_tier < 0 AND target_abs_day <= {uptoAbsDay} ORDER BY ticket_id";
+        // A pending ticket has won nothing yet, whatever its row says.
+        SqlText query = $"""
+            SELECT ticket_id, username, char_name, ticket_number, target_abs_day,
+                   -1 AS prize_tier, 0 AS prize_amount, 0 AS claimed
+            FROM lottery_tickets WHERE prize_tier < 0 AND target_abs_day <= {uptoAbsDay} ORDER BY ticket_id
+            """;
         return TryRows(
             $"[Lottery DB] {nameof(GetPendingTickets)} error: ",
             query,

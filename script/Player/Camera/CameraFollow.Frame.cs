@@ -78,12 +78,29 @@ public sealed partial class CameraFollow
     void UpdateMapBounds(Entity target)
     {
         var (scene, isUnbounded) = (target.Scene, IsUnboundedScene(target.Scene.Name));
-        Frame = target.Has<SurvivalFighter>()
-            ? Rect.Around(SurvivalFighter.TAM_BAN_DO, Vec2.One * SurvivalMapSize)
-            : MapBounds
-                .TimChoDiem(scene, target.Position, ReferenceHalfView.x, ReferenceHalfView.y, !isUnbounded)
-                ?.VungBanDoChuan;
+        if (target.Has<SurvivalFighter>())
+        {
+            (Frame, boundsLoadedForCurrentScene) = (
+                Rect.Around(SurvivalFighter.TAM_BAN_DO, Vec2.One * SurvivalMapSize),
+                true
+            );
+            return;
+        }
+        var marker = MapBounds.TimChoDiem(
+            scene,
+            target.Position,
+            ReferenceHalfView.x,
+            ReferenceHalfView.y,
+            !isUnbounded
+        );
+        Frame = marker?.VungBanDoChuan;
         boundsLoadedForCurrentScene = Frame != null || (isUnbounded && !MapBounds.SceneCo(scene));
+        if (Frame is { } frame)
+            Log.Info(
+                $"[CameraFollow] Đã cấu hình khung camera map '{scene.Name}' ({marker!.Entity.Name}): mép {frame.Min} … {frame.Max}"
+            );
+        else if (boundsLoadedForCurrentScene)
+            Log.Info($"[CameraFollow] Map '{scene.Name}' không khoá góc nhìn — camera bám nhân vật tự do.");
     }
 
     /// <summary>

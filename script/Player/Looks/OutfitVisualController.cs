@@ -18,9 +18,18 @@ public sealed class OutfitVisualController : Component
         if (FigureCover.Of(Get<PlayerStats>()) is { } cover)
             name = cover.Outfit;
         if (name == "")
+        {
             (_animator.Set, _animKhoe) = (baseAnimator, "");
+            Log.Debug("[OutfitVisualController] Đã tháo bộ đồ, trở về Animator gốc.");
+        }
         else if (WornItem.Find(name, item => item.outfitAnimator, nameof(OutfitVisualController)) is { } outfit)
+        {
             (_animator.Set, _animKhoe) = (outfit.outfitAnimator, outfit.outfitStateKhoe);
+            Log.Debug(
+                $"<color=cyan>[OutfitVisualController] Đã mặc bộ đồ: {name}</color>"
+                    + (_animKhoe == "" ? "" : $" (có hoạt ảnh khoe '{_animKhoe}')")
+            );
+        }
     }
 
     protected override void OnAwake()

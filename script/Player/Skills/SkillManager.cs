@@ -59,9 +59,14 @@ public sealed class SkillManager : Component
             Player.SkillPoints = 0;
             return true;
         }
-        if (!Json.TryRead(json, out SkillSaveData? record))
+        SkillSaveData record;
+        try
         {
-            Log.Error("[SkillManager] Lỗi giải mã Skill JSON: " + Player.accountUsername);
+            record = Json.Read<SkillSaveData>(json);
+        }
+        catch (System.Text.Json.JsonException error)
+        {
+            Log.Error("[SkillManager] Lỗi giải mã Skill JSON: " + error.Message);
             return false;
         }
         Player.SkillPoints = record.skillPoints;

@@ -181,7 +181,7 @@ public sealed partial class PlayerStats : NetComponent, IStoredRecord
     [TargetCall(215)]
     void TargetNotifyClient(string message)
     {
-        Log.Info("[PlayerStats Notification] " + L.Hien(message));
+        Log.Warning("[PlayerStats Notification] " + message);
         GameNotice.Show(message, GameNotice.Kind.Warn);
         if (message.Contains(AuthManager.DisplacedNotice))
             AuthUIManager.PendingDisconnectMessage = message;

@@ -98,7 +98,9 @@ public sealed partial class WorldSaveManager : Singleton<WorldSaveManager>
 
     void OnServerStarted()
     {
-        Log.Info("[WorldSaveManager] Khởi động Server... Tiến hành tải trạng thái thế giới từ Database...");
+        Log.Info(
+            "<color=green>[WorldSaveManager] Khởi động Server... Tiến hành tải trạng thái thế giới từ Database...</color>"
+        );
         serverRunning = true;
         EnsureLoaded();
     }
@@ -108,7 +110,9 @@ public sealed partial class WorldSaveManager : Singleton<WorldSaveManager>
         serverRunning = false;
         if (!DaNapTheGioi)
             return;
-        Log.Info("[WorldSaveManager] Dừng Server... Tiến hành lưu trạng thái thế giới vào Database...");
+        Log.Info(
+            "<color=red>[WorldSaveManager] Dừng Server... Tiến hành lưu trạng thái thế giới vào Database...</color>"
+        );
         SaveAndRelease();
     }
 
@@ -142,8 +146,7 @@ public sealed partial class WorldSaveManager : Singleton<WorldSaveManager>
         }
         if (!row.success)
         {
-            // A first start finds no row, and that is how a new world begins: nothing to warn of.
-            Log.Info(
+            Log.Warning(
                 "[WorldSaveManager] Chưa có dữ liệu thế giới trong Database (server chạy lần đầu). Dùng dữ liệu mặc định và sẽ tạo mới khi lưu."
             );
             return new WorldRecords();
