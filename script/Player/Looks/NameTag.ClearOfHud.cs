@@ -80,7 +80,8 @@ public sealed partial class NameTag
                 continue;
             }
             var area = camera.View.Bounds(PlateAtLift(tags[i]));
-            if (OntoScreen(area) == Vec2.Zero && Under(area) is null)
+            // What keeps its own place stays there, under the HUD or not, and the names that move go round it.
+            if (tags[i].Pinned || OntoScreen(area) == Vec2.Zero && Under(area) is null)
             {
                 name.SlideTo(Vec2.Zero);
                 name.Tuck(false);

@@ -10,6 +10,9 @@ namespace Varnholt;
 // glide towards the other's place in turn without either getting clear. So a name that is up counts as standing a
 // little further back, the more the higher it went, and stays behind those it rose over until its feet are clearly in
 // front; names level with one another keep the order they first had.
+//
+// What keeps its own place (a worn title's banner) is never lifted: it is placed before all the others, and every
+// name, in front of it or behind, rises clear of it.
 public sealed partial class NameTag
 {
     /// <summary>The room kept between two names, in tiles.</summary>
@@ -27,7 +30,9 @@ public sealed partial class NameTag
     static readonly List<NameTag> shown = [];
     static readonly List<Tag> inView = [];
     static readonly Comparison<Tag> FrontFirst = (a, b) =>
-        a.Rank != b.Rank ? a.Rank.CompareTo(b.Rank) : a.Name.serial.CompareTo(b.Name.serial);
+        a.Pinned != b.Pinned ? b.Pinned.CompareTo(a.Pinned)
+        : a.Rank != b.Rank ? a.Rank.CompareTo(b.Rank)
+        : a.Name.serial.CompareTo(b.Name.serial);
 
     static int spacedIn = -1;
     static long made;
@@ -62,9 +67,12 @@ public sealed partial class NameTag
         tags.Sort(FrontFirst);
         for (int i = 0; i < tags.Length; i++)
         {
-            tags[i].Lift = WantedLift(tags[..i], tags[i]);
+            tags[i].Lift = tags[i].Pinned ? 0 : WantedLift(tags[..i], tags[i]);
             tags[i].Name.wanted = tags[i].Lift;
-            tags[i].Name.GlideTo(tags[i].Lift);
+            if (tags[i].Pinned)
+                tags[i].Name.SetLift(0);
+            else
+                tags[i].Name.GlideTo(tags[i].Lift);
         }
         SlideClearOfHud(camera, tags);
     }
@@ -112,19 +120,34 @@ public sealed partial class NameTag
         }
         float feet = character.Position.y;
         float rank = feet + rose * HeldBack;
-        return new Tag(this, rank, middle, shape.HalfWidth, shape.HalfHeight, MathF.Max(shape.HalfHeight, shape.Reach));
+        return new Tag(
+            this,
+            rank,
+            middle,
+            shape.HalfWidth,
+            shape.HalfHeight,
+            MathF.Max(shape.HalfHeight, shape.Reach),
+            shape.StaysPut
+        );
     }
 
     void GlideTo(float target)
     {
         if (Lift == target)
             return;
-        Lift = Maths.MoveTowards(Lift, target, LiftSpeed * Clock.RealDelta);
+        SetLift(Maths.MoveTowards(Lift, target, LiftSpeed * Clock.RealDelta));
+    }
+
+    void SetLift(float lift)
+    {
+        if (Lift == lift)
+            return;
+        Lift = lift;
         Place();
     }
 
     /// <summary>One name in view: where it stands before any lift, and how far it reaches each way from its middle.</summary>
-    struct Tag(NameTag name, float rank, Vec2 middle, float halfWidth, float below, float above)
+    struct Tag(NameTag name, float rank, Vec2 middle, float halfWidth, float below, float above, bool pinned)
     {
         public readonly NameTag Name = name;
 
@@ -134,6 +157,9 @@ public sealed partial class NameTag
         public readonly float HalfWidth = halfWidth;
         public readonly float Below = below;
         public readonly float Above = above;
+
+        /// <summary>It keeps its own place, and the others keep clear of it.</summary>
+        public readonly bool Pinned = pinned;
         public float Lift;
     }
 }

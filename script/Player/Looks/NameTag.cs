@@ -15,6 +15,11 @@ public interface INameShape
 
     /// <summary>How far above the name's middle the name and whatever hangs over it reach.</summary>
     float Reach { get; }
+
+    /// <summary>
+    /// Whether it keeps its own place over the head, never lifted nor slid: the names round it keep clear of it instead.
+    /// </summary>
+    bool StaysPut => false;
 }
 
 /// <summary>

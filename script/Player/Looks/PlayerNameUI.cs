@@ -77,6 +77,8 @@ public sealed class PlayerNameUI : Component, INameShape
 
     float INameShape.Reach => ShownStandIn?.Reach ?? Reach;
 
+    bool INameShape.StaysPut => ShownStandIn?.StaysPut ?? false;
+
     /// <summary>Lets a plate hung over the name (a fam's crest) say how far above the name's middle it reaches, or 0 while hidden.</summary>
     public void HangAbove(Func<float> reach) => hungAbove.Add(reach);
 

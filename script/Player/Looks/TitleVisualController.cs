@@ -1,8 +1,8 @@
 namespace Varnholt;
 
 /// <summary>
-/// Plays the worn title over the head, in place of the name: it stands where the name would and rises with it out of
-/// the way of the names and titles in front, as the name does.
+/// Plays the worn title over the head, in place of the name. The banner keeps its own place over the head, and the
+/// names round it keep clear of it.
 /// </summary>
 public sealed class TitleVisualController : Component, INameShape
 {
@@ -18,7 +18,6 @@ public sealed class TitleVisualController : Component, INameShape
 
     WornLayer title = null!;
     Label words = null!;
-    PlayerNameUI? name;
 
     /// <summary>The label for what a banner says, in the world or in a panel.</summary>
     public static Label AddWords(IWidget parent) =>
@@ -27,7 +26,14 @@ public sealed class TitleVisualController : Component, INameShape
     /// <summary>An empty name takes the title off, and an unknown one changes nothing.</summary>
     public void RefreshTitle(string titleItemName)
     {
-        if (!title.Wear(titleItemName, item => item.titleAnimator, nameof(TitleVisualController)))
+        if (
+            !title.Wear(
+                titleItemName,
+                item => item.titleAnimator,
+                nameof(TitleVisualController),
+                $"[{nameof(TitleVisualController)}] Item '{titleItemName}' không có animation danh hiệu (titleAnimator)!"
+            )
+        )
             return;
         words.Text = ItemData.FindItem(titleItemName)?.titleAnimator?.Words;
         HienThongTinTrenDau(!title.IsWorn);
@@ -61,32 +67,23 @@ public sealed class TitleVisualController : Component, INameShape
 
     protected override void OnEnable()
     {
-        name = Get<PlayerNameUI>();
-        name?.Title = this;
+        Get<PlayerNameUI>()?.Title = this;
     }
 
-    // The names are spaced first, so that the banner stands this frame where its name was lifted to.
-    protected override void LateUpdate()
-    {
-        if (name == null || !HidesName)
-            return;
-        NameTag.SpaceThisFrame();
-        var at = Offset + new Vec2(0, name.Lift);
-        if ((Vec2)title.Renderer.Entity.LocalPosition != at)
-            title.Renderer.Entity.LocalPosition = at;
-    }
-
-    // The banner as the names round it see it: the picture that is playing, where it stands before any lift.
+    // The banner as the names round it see it: the picture that is playing, where it stands.
     Rect Plate => title.Renderer.Sprite is { } picture ? picture.Bounds : default;
 
     bool INameShape.IsShown =>
         HidesName && title.Renderer is { Enabled: true, ForcedOff: false, Sprite: not null } && Entity.ActiveInTree;
 
-    Vec2 INameShape.Middle => Offset + Plate.Center;
+    // A mount raises the banner with its rider, and the names keep clear of it where it stands.
+    Vec2 INameShape.Middle => (Vec2)title.Renderer.Entity.LocalPosition + Plate.Center;
 
     float INameShape.HalfWidth => Plate.width / 2;
 
     float INameShape.HalfHeight => Plate.height / 2;
 
     float INameShape.Reach => Plate.height / 2;
+
+    bool INameShape.StaysPut => true;
 }

@@ -90,11 +90,11 @@ public sealed class WornLookTests : GameTest
     }
 
     /// <summary>
-    /// A worn title stands in the name's place: two who wear one and stand close have their banners one over the
-    /// other, clear of each other and of the name of a third in front, however they are placed.
+    /// A worn title stands in the name's place and keeps its own place over the head: two who wear one and stand close
+    /// keep their banners where they are, and the name of a third, in front, rises clear of both.
     /// </summary>
     [Fact]
-    public void WornTitlesRiseClearOfTheTitlesAndNamesInFront()
+    public void WornTitlesKeepTheirPlaceAndNamesRiseClearOfThem()
     {
         LogIn(Wearing(0, "DH_Tanthu"));
         var spot = new Vec2(1, 0);
@@ -104,40 +104,42 @@ public sealed class WornLookTests : GameTest
         Place(inFront, spot + new Vec2(-0.5f, -0.25f));
         var players = Find.All<PlayerStats>().ToList();
         Assert.Equal(3, players.Count);
+        Entity Holder(PlayerStats player) => player.Entity.Child("TitleRenderer")!;
         Rect? Banner(PlayerStats player) =>
-            player.Entity.Child("TitleRenderer")!.Get<SpriteRenderer>() is { Sprite: not null } banner
-                ? banner.Bounds
-                : null;
+            Holder(player).Get<SpriteRenderer>() is { Sprite: not null } banner ? banner.Bounds : null;
         Rect? Name(PlayerStats player) =>
             player.Get<PlayerNameUI>()!.nameText is { Entity.ActiveInTree: true } name
                 ? Rect.Around(name.Entity.Position, new Vec2(name.PreferredWidth, name.FontSize / 10))
                 : null;
+        // Every name shown against every banner and every other name: two banners may lie over each other.
         string Crossing()
         {
-            var drawn = players.SelectMany(player => new[] { Banner(player), Name(player) }).OfType<Rect>().ToList();
+            var names = players.Select(Name).OfType<Rect>().ToList();
+            var drawn = names.Concat(players.Select(Banner).OfType<Rect>()).ToList();
             return string.Join(
                 ", ",
-                from a in drawn.Index()
+                from a in names.Index()
                 from b in drawn.Index()
                 where a.Index < b.Index && a.Item.Intersection(b.Item) is { width: > 0, height: > 0 }
                 select $"{a.Item}/{b.Item}"
             );
         }
+        string Moved() =>
+            string.Join(
+                ", ",
+                players
+                    .Where(player => Banner(player) != null)
+                    .Where(player => (Vec2)Holder(player).LocalPosition != TitleVisualController.Offset)
+                    .Select(player => $"{player.playerName.Value} at {Holder(player).LocalPosition}")
+            );
         Window.RunUntil(() => players.Count(player => Banner(player) != null) == 2, "both titles worn");
-        Window.RunUntil(() => Crossing() == "", "the titles to rise clear");
+        Window.RunUntil(() => Crossing() == "", "the name to rise clear");
         Window.RunFor(0.5);
-        Assert.Equal("", Crossing());
+        Assert.Equal(("", ""), (Crossing(), Moved()));
+        Assert.Single(players, player => Name(player) != null);
         Camera.Main!.HalfHeight = 3;
         Window.Step(2);
         ScreenshotInEveryLanguage("player-titles-close");
-
-        // Apart again, each banner settles back over its own head.
-        Place(behind, spot + new Vec2(4, 0));
-        Place(inFront, spot + new Vec2(-4, 0));
-        Window.RunUntil(
-            () => (Vec2)Player.Entity.Child("TitleRenderer")!.LocalPosition == TitleVisualController.Offset,
-            "the title to settle"
-        );
     }
 
     TestAccount Wearing(int upgradeLevel, params string[] items)
