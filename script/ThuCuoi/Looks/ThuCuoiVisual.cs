@@ -62,6 +62,9 @@ public sealed partial class ThuCuoiVisual : Component
         return data?.phai.DungAnh;
     }
 
+    /// <summary>How far under its drawing's origin the mount's feet stand, in tiles.</summary>
+    public float ChanThu => data?.figure.Feet ?? 0;
+
     public static Color MauNhuom(int index) =>
         ThuCuoiConfig.Lay().mauNhuom is { } table && index > 0 && index < table.Length ? table[index] : Color.White;
 

@@ -146,8 +146,9 @@ public sealed partial class SieuCapVisual
                 }
             }
             (srThuVe.Sprite, srThuVe.FlipX, srThuVe.SortingOrder, srThuVe.Enabled) = (side, ben < 0, Lop - 1, true);
-            srThuVe.Color = than.Color * ThuCuoiVisual.MauNhuom(st.thuCuoiMau.Value);
-            srThuVe.Entity.Position = O(x, 0);
+            srThuVe.Color = Color.White;
+            // Its feet on the ground line under the character's, where its own drawing puts them.
+            srThuVe.Entity.Position = O(x, CHAN_Y + mount.ChanThu);
             if (!daBongThu)
             {
                 daBongThu = true;

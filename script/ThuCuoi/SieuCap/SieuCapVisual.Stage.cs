@@ -212,7 +212,7 @@ public sealed partial class SieuCapVisual
         srVong.Color = Color.White.WithAlpha(fade * (0.55f + 0.45f * landed));
         srVong.Entity.Position = O(0, CHAN_Y);
         srVong.Entity.SetScale(Snap(Math.Max(m, 0.1f)));
-        srVong.SortingOrder = 6;
+        (srVong.SortingLayer, srVong.SortingOrder) = (than.SortingLayer, Lop - 6);
     }
 
     const int SO_KHUNG_VONG = 8;

@@ -186,7 +186,7 @@ public sealed partial class SieuCapVisual : Component
             goc = new Entity("SieuCap_" + Entity.Name, Scene);
             srCong = TaoSR("Cong");
             srBe = TaoSR("Be");
-            srVong = TaoSR("VongPhep", SortingLayer.Ground);
+            srVong = TaoSR("VongPhep");
             for (int i = 0; i < saoChoang.Length; i++)
                 saoChoang[i] = TaoSR("SaoChoang" + i);
             TaoHieuUng();

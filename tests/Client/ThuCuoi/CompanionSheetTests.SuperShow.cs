@@ -17,6 +17,7 @@ public partial class CompanionSheetTests
         // The strike's own flash (a disc of 18 dots) is over by now: from here the small discs are the landings'.
         var (landingFlashes, grownGlow) = (new HashSet<int>(), 1f);
         var (bodies, cores, circles) = (new HashSet<Sprite>(), new HashSet<Sprite>(), new HashSet<Sprite>());
+        var (circleOrders, bodyLayer) = (new HashSet<(SortingLayer, int)>(), SortingLayer.Default);
         for (int frame = 0; frame < 600 && show.DangDien; frame++)
         {
             Window.Step(1);
@@ -34,9 +35,15 @@ public partial class CompanionSheetTests
                     grownGlow = Math.Max(grownGlow, orb.Children.Single(child => child.Name == "Glow").LocalScale.x);
                 if (
                     root.Children.Single(child => child.Name == "VongPhep").Require<SpriteRenderer>() is
-                    { Enabled: true, Sprite: { } circle }
+                    { Enabled: true, Sprite: { } circle } ring
                 )
+                {
                     circles.Add(circle);
+                    // Among the character's own drawings, six under his body.
+                    var body = player.Entity.Require<SpriteRenderer>();
+                    circleOrders.Add((ring.SortingLayer, ring.SortingOrder - body.SortingOrder));
+                    bodyLayer = body.SortingLayer;
+                }
                 foreach (var orb in root.Children.Where(child => child.Name.StartsWith("Cau_") && child.Active))
                 {
                     bodies.Add(orb.Child("Than")!.Require<SpriteRenderer>().Sprite!);
@@ -53,6 +60,7 @@ public partial class CompanionSheetTests
         Assert.All(bodies.Concat(cores), sprite => Assert.Equal(new Vec2(40, 40), sprite.PixelSize));
         // The magic circle under the feet loops through its frames.
         Assert.True(circles.Count > 1, $"{circles.Count} frames of the magic circle");
+        Assert.Equal([(bodyLayer, -6)], circleOrders);
     }
 
     [Fact]
@@ -239,7 +247,7 @@ public partial class CompanionSheetTests
         var player = Rider(0, 0, "Idle_Down");
         player.Entity.Add<ThuCuoiVisual>();
         var show = player.Entity.Add<SieuCapVisual>();
-        (player.thuCuoiId.Value, player.dangCuoi.Value) = ("ThuCuoi_Cao", true);
+        (player.thuCuoiId.Value, player.dangCuoi.Value, player.thuCuoiMau.Value) = ("ThuCuoi_Cao", true, 2);
         Window.Step(2);
         var ridden = WindowThread.Run(() => player.Entity.Child("ThuCuoi_Than")!.Position.y);
         Window.Run(() => show.BatDau(777));
@@ -254,8 +262,11 @@ public partial class CompanionSheetTests
             "the mount back beside him"
         );
         Window.Screenshot("thucuoi/super-show-mount-back");
-        // It stands where the ridden mount stands, on the ground under the feet.
+        // It stands where the ridden mount stands, on the ground under the feet, in its own undyed colours, just
+        // behind the character.
         Assert.Equal(ridden, back!.Entity.Position.y, 0.05f);
+        var body = player.Entity.Require<SpriteRenderer>();
+        Assert.Equal((Color.White, body.SortingOrder - 1), (back.Color, back.SortingOrder));
     }
 
     static int DotsNear(PlayerStats player, Vec2 at, float reach) =>
