@@ -383,6 +383,7 @@ public sealed partial class BlackMarketGameManager() : PrisonGamePanel<BlackMark
             "2. BẮT BUỘC nhặt 1 trong 3 món hàng ở chợ.\n\n• Món hàng: số trên <color=#FFD24A>đồng xu</color> là Vàng nhận được, số trên <color=#C8A8FF>đầu lâu</color> là Lời Nguyền phải gánh.\n• Khung xanh = an toàn, cam = hàng nóng, đen đỏ = hàng cấm: vàng càng nhiều thì nguyền càng nặng.\n• Chạm 15 Lời Nguyền là ĐỘT TỬ — thua ngay, kể cả khi đang nhiều vàng."
         );
 
+    // A row shows the picture of a card of its own in the deck the scene sets; the plain deck's rows have none.
     public override List<DongHuongDan> DanhSachLa()
     {
         var rows = new List<DongHuongDan>();
@@ -393,7 +394,7 @@ public sealed partial class BlackMarketGameManager() : PrisonGamePanel<BlackMark
             var count = customLootDeck.Count > 0 ? customLootDeck.Count(Same) : row.soLa;
             rows.Add(
                 new(
-                    customLootDeck.FirstOrDefault(Same)?.cardSprite ?? LootFace(row.muc),
+                    customLootDeck.FirstOrDefault(Same)?.cardSprite,
                     L.F("{0}   <size=75%>({1} lá)</size>", L.T(row.ten), count),
                     L.F("+{0} Vàng, +{1} Lời Nguyền.", row.vang, row.nguyen)
                 )
@@ -405,7 +406,7 @@ public sealed partial class BlackMarketGameManager() : PrisonGamePanel<BlackMark
             var count = customActionDeck.Count > 0 ? customActionDeck.Count(Same) : row.soLa;
             rows.Add(
                 new(
-                    customActionDeck.FirstOrDefault(Same)?.cardSprite ?? SchemeFace,
+                    customActionDeck.FirstOrDefault(Same)?.cardSprite,
                     L.F("Mưu đồ: {0}   <size=75%>({1} lá)</size>", L.T(row.ten), count),
                     L.T(row.moTa) + "."
                 )

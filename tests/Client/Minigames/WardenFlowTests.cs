@@ -270,6 +270,8 @@ public sealed class WardenFlowTests : GameTest
         Window.Click("RulesButton");
         Window.RunUntil(() => HuongDanTheBaiUI.IsShown);
         Assert.Equal(15, HuongDanTheBaiUI.Instance!.SoDong);
+        // The plain deck has no card pictures of its own, so no row shows one.
+        Assert.All(WindowThread.Run(market.DanhSachLa), row => Assert.Null(row.anh));
         Window.RunFor(0.5);
         Window.ScreenshotInEnglishToo("prison-blackmarket-rules");
         Window.Click("HuongDanTheBaiUI/Bang/NutDong");
