@@ -21,8 +21,6 @@ public sealed class CloneNamePlate : INameShape
 
     readonly Look look;
     CanvasRenderer? drawn;
-    Entity? plate;
-    float lift;
 
     public Label Label { get; private set; } = null!;
 
@@ -36,7 +34,7 @@ public sealed class CloneNamePlate : INameShape
         var plate = Canvas.InWorld(canvasName, holder, width: CanvasWidth, height: CanvasHeight, Scale, NameTag.Order);
         NameTag.DrawAmongNames(plate);
         plate.LocalPosition = new Vec2(0, look.Height);
-        (made.drawn, made.plate) = (plate.Renderer, plate);
+        made.drawn = plate.Renderer;
         made.Label = plate
             .AddImage("Plate", UiShapes.Rounded, look.Plate)
             .AsRow(padding: look.Padding)
@@ -46,23 +44,17 @@ public sealed class CloneNamePlate : INameShape
         return made;
     }
 
+    /// <summary>Half the height of a plate of that look, in the figure's units.</summary>
+    public static float HalfHeightOf(float size, float lines, Edges padding) =>
+        (size * lines + padding.Top + padding.Bottom) * Scale / 2;
+
     public bool IsShown => Label is { Box.ActiveInTree: true } && drawn is { ForcedOff: false };
 
-    public Vec2 Middle => new(0, look.Height + lift);
-
-    /// <summary>Where the plate's lower edge stands over the feet, in the figure's units.</summary>
-    public float Bottom => look.Height + lift - HalfHeight;
-
-    /// <summary>Raises the plate by so much above its usual place, to make room under it; 0 puts it back.</summary>
-    public void Lift(float by)
-    {
-        lift = by;
-        plate?.LocalPosition = new Vec2(0, look.Height + by);
-    }
+    public Vec2 Middle => new(0, look.Height);
 
     public float HalfWidth => (Label.PreferredWidth + look.Padding.Left + look.Padding.Right) * Scale / 2;
 
-    public float HalfHeight => (look.Size * look.Lines + look.Padding.Top + look.Padding.Bottom) * Scale / 2;
+    public float HalfHeight => HalfHeightOf(look.Size, look.Lines, look.Padding);
 
     public float Reach => HalfHeight;
 }

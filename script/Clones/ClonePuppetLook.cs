@@ -17,12 +17,22 @@ public sealed class ClonePuppetLook : Component
     static Sprite AnhVuong =>
         field ??= Sprite.Create(Texture.Paint(1, 1, (_, _) => Color.White), new Vec2(0, 0.5f), pixelsPerUnit: 1);
 
-    /// <summary>The name, and under it the job at three fifths of its size.</summary>
+    const float PlateSize = 40;
+    const float PlateLines = 1.6f;
+    static readonly Edges PlatePadding = new(12, 3);
+
+    /// <summary>
+    /// The name, and under it the job at three fifths of its size. It stands for good just over the arena's bar, so that
+    /// the bar never hides it and it does not move when the bar shows.
+    /// </summary>
     static readonly CloneNamePlate.Look Plate = new(
-        Size: 40,
-        Height: 1.05f,
-        Lines: 1.6f,
-        Padding: new(12, 3),
+        Size: PlateSize,
+        Height: BarPlace.y
+            + BarThickness / 2
+            + BarGap
+            + CloneNamePlate.HalfHeightOf(PlateSize, PlateLines, PlatePadding),
+        Lines: PlateLines,
+        Padding: PlatePadding,
         Name: new(0.75f, 0.92f, 1f),
         Plate: new(0.12f, 0.16f, 0.26f, 0.82f)
     );
@@ -96,13 +106,8 @@ public sealed class ClonePuppetLook : Component
         if (body.mauDau.Value <= 0)
         {
             thanhMauGoc?.Active = false;
-            bienTen?.Lift(0);
             return;
         }
-        // The name stands over the bar while the bar shows, rather than hide it.
-        bienTen?.Lift(0);
-        if (bienTen != null)
-            bienTen.Lift(Math.Max(0, BarPlace.y + BarThickness / 2 + BarGap - bienTen.Bottom));
         thanhMauGoc ??= BarPiece("ThanhMauDau", Entity, BarBack, BarOrder);
         thanhMauGoc.LocalPosition = BarPlace;
         thanhMauGoc.LocalScale = new Vec3(1, BarThickness, 1);

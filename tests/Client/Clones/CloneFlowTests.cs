@@ -155,6 +155,8 @@ public sealed class CloneFlowTests() : GameTest(freshWorld: true)
         Window.RunFor(1);
         peer.Dispose();
         Window.RunUntil(() => Find.All<ClonePuppet>().Any(b => b.tenHienThi.Value == "PT_Lam"), "the clone at work");
+        static Entity PlateOf(ClonePuppet body) => body.Entity.Child(NameTag.Holder)!.Child("ClonePlate")!;
+        var atWork = PlateOf(Find.All<ClonePuppet>().First(b => b.tenHienThi.Value == "PT_Lam")).LocalPosition;
         // It keeps its own pace, a turtle every few game minutes: the clock is moved on to its next one.
         Window.RunFor(3);
         Player.Server.CmdAdminSetTime(5, 1, 1, 10, 30);
@@ -176,12 +178,13 @@ public sealed class CloneFlowTests() : GameTest(freshWorld: true)
         Assert.Equal((0.9f, 0.25f, 0.25f), (fill.Color.r, fill.Color.g, fill.Color.b));
         Assert.Equal(back.Bounds.XMin, fill.Bounds.XMin, 3);
         Assert.Equal(0.78f, back.Bounds.width, 2);
-        // The name stands over the bar rather than hide it.
-        var plate = body.Entity.Child(NameTag.Holder)!.Child("ClonePlate")!;
+        // The name stands over the bar rather than hide it, where it stood before the fight.
+        var plate = PlateOf(body);
         Assert.True(
             plate.Get<Platform.Ui.CanvasRenderer>()!.Shown.YMin > back.Bounds.YMax,
             $"{plate.Position} over {back.Bounds}"
         );
+        Assert.Equal(atWork, plate.LocalPosition);
     }
 
     [Fact]
