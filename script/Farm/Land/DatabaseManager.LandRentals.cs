@@ -63,7 +63,11 @@ public sealed partial class DatabaseManager
     {
         var (id, user, name, end, grace) = rental;
         // The tenant holds no field, so a row of his still marked active is stale.
-        db.Execute($"UPDATE land_rentals SET is_active = 0 WHERE tenant_username = {user} AND is_active = 1");
+        var stale = db.Execute(
+            $"UPDATE land_rentals SET is_active = 0 WHERE tenant_username = {user} AND is_active = 1"
+        );
+        if (stale > 0)
+            Log.Info($"[LandRental DB] Don {stale} hop dong ma cua '{user}'.");
         db.Execute(
             $"""
             INSERT INTO land_rentals (plot_group_id, tenant_username, tenant_charname,

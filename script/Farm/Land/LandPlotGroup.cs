@@ -61,6 +61,14 @@ public sealed partial class LandPlotGroup : NetComponent
             plot.currentState.Value = FarmPlot.PlotState.Raw;
     }
 
+    /// <summary>Moves a running rental's end and grace; the tenant and the plots stay as they are.</summary>
+    public void ExtendRental(RentalDate rentEnd, RentalDate graceEnd)
+    {
+        if (!IsServer)
+            return;
+        (RentEnd, GraceEnd) = (rentEnd.OrThisYear, graceEnd.OrThisYear);
+    }
+
     /// <summary>Frees the field. Whatever grew on it is lost.</summary>
     public void EvictRental()
     {

@@ -35,7 +35,11 @@ public sealed partial class LandRentalManager
 
     void Answer(NetConnection sender, Action<PlayerStats, Reply> deal)
     {
-        if (sender.Owned<PlayerStats>() is not { } player || DatabaseManager.Instance is not { } db)
+        if (
+            sender.Owned<PlayerStats>() is not { } player
+            || DatabaseManager.Instance is not { } db
+            || TimeManager.Instance == null
+        )
             return;
         // The rentals are read as the server starts; one that failed is read again on a worker, not in this call.
         if (!rentalsLoaded)
@@ -69,6 +73,8 @@ public sealed partial class LandRentalManager
             return;
         }
         // A row of the player's that the fields in memory do not show is stale: the purchase's write ends it.
+        if (staleRows.Remove(account, out var stale))
+            Log.Info($"[LandRentalManager] Don hop dong ma cua {account} (manh '{stale}' da trong), cho thue lai.");
         var bill = BillFor(player, id, useDiamonds);
         string tooPoor = useDiamonds ? "Bạn cần {0} kim cương để thuê đất này!" : "Bạn cần {0:N0} xu để thuê đất này!";
         if (!bill.IsCovered)
@@ -134,7 +140,7 @@ public sealed partial class LandRentalManager
                     reply(false, "Lỗi hệ thống khi gia hạn. Đã hoàn tiền, vui lòng thử lại!");
                     return;
                 }
-                group.ApplyRentalData(rental);
+                group.ExtendRental(rental.rentEnd, rental.graceEnd);
                 reply(true, L.S("Gia han thanh cong! Han moi: {0}/{1}", rental.rentEnd.Day, rental.rentEnd.Month));
             }
         );

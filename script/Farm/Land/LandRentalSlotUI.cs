@@ -5,31 +5,28 @@ public sealed class LandRentalSlotUI
 {
     public readonly LandPlotGroup plotGroup;
 
-    readonly Image picture;
     readonly Label txtPlotName;
     readonly Label txtOwnerName;
     readonly Label txtDeadline;
     readonly Label txtPrice;
     readonly UiRect rentButtons;
     readonly UiRect renewButtons;
-    readonly List<(Button Button, bool InDiamonds)> priced = [];
 
     public LandRentalSlotUI(UiRect list, LandPlotGroup group)
     {
         plotGroup = group;
         string id = group.plotGroupId;
         var row = list.AddCard(id).Fixed(height: 128);
-        picture = row.AddIcon("Picture", null, 88).Anchor(Align.Left, 18, 2);
-        txtPlotName = row.AddHeading("Name", "", 28).NoWrap().Anchor(Align.Left, 122, 22).Sized(330, 42);
-        txtOwnerName = row.AddText("Tenant", "", 23).NoWrap().Anchor(Align.Left, 122, -18).Sized(330, 36);
+        txtPlotName = row.AddHeading("Name", "", 28).NoWrap().Anchor(Align.Left, 24, 22).Sized(420, 42);
+        txtOwnerName = row.AddText("Tenant", "", 23).NoWrap().Anchor(Align.Left, 24, -18).Sized(420, 36);
         txtDeadline = row.AddText("Deadline", "", 22).Anchor(Align.Left, 464, 2).Sized(340, 100);
         txtPrice = row.AddText("Price", "", 22, align: Align.Center)
             .Bold()
             .NoWrap()
             .Anchor(Align.Right, -16, 36)
             .Sized(430, 34);
-        rentButtons = AddButtons(row, "Rent", "Thuê", diamonds => Calls?.RentLandServerRpc(id, diamonds), priced);
-        renewButtons = AddButtons(row, "Renew", "Gia hạn", diamonds => Calls?.RenewLandServerRpc(id, diamonds), priced);
+        rentButtons = AddButtons(row, "Rent", "Thuê", diamonds => Calls?.RentLandServerRpc(id, diamonds));
+        renewButtons = AddButtons(row, "Renew", "Gia hạn", diamonds => Calls?.RenewLandServerRpc(id, diamonds));
     }
 
     static LandRentalManager.ServerCalls? Calls => LandRentalManager.Instance?.Server;
@@ -40,7 +37,6 @@ public sealed class LandRentalSlotUI
         bool isRented = plotGroup.isRented.Value;
         bool isMine = plotGroup.IsOwnerByCharName(PlayerStats.Instance?.playerName.Value);
 
-        picture.Sprite = Sprite.Load(isRented ? "farm/soil?state=tilled&crop=crops/bush" : "farm/soil?state=raw");
         txtPlotName.Text = L.F("Mảnh Đất: {0}", plotGroup.plotGroupId);
         txtOwnerName.Text = isRented
             ? L.F("<color=#FFD700>Chủ đất: {0}</color>", RichText.Escape(plotGroup.tenantCharname.Value))
@@ -55,16 +51,6 @@ public sealed class LandRentalSlotUI
         txtPrice.At(-16, isRented && !isMine ? 2 : 36);
         rentButtons.Shown(!isRented);
         renewButtons.Shown(isMine);
-        // A price the player cannot pay looks faint; a tap still says how much is missing.
-        var me = PlayerStats.Instance;
-        foreach (var (button, inDiamonds) in priced)
-        {
-            button.ShowPaid(
-                inDiamonds
-                    ? me?.diamonds.Value >= manager.GetRentPriceDiamonds(id)
-                    : me?.coins.Value >= manager.GetRentPriceCoins(id)
-            );
-        }
     }
 
     string Term()
@@ -80,11 +66,11 @@ public sealed class LandRentalSlotUI
     }
 
     /// <summary>A button for each currency; <paramref name="send"/> is told whether it is diamonds.</summary>
-    static UiRect AddButtons(Image row, string name, string text, Action<bool> send, List<(Button, bool)> priced)
+    static UiRect AddButtons(Image row, string name, string text, Action<bool> send)
     {
         var pair = row.AddRow(name, Kit.Gap, align: Align.Center).Anchor(Align.Right, -16, -16).Sized(430, 62);
-        priced.Add((Dress(pair.AddGoldButton("Coins", text, () => send(false)), UiIcons.Coin), false));
-        priced.Add((Dress(pair.AddCreamButton("Diamonds", text, () => send(true)), UiIcons.Diamond), true));
+        Dress(pair.AddGoldButton("Coins", text, () => send(false)), UiIcons.Coin);
+        Dress(pair.AddCreamButton("Diamonds", text, () => send(true)), UiIcons.Diamond);
         return pair;
 
         static Button Dress(Button button, Sprite currency)

@@ -27,7 +27,7 @@ public sealed class LandRentalUI() : Panel<LandRentalUI>("Thuê Đất", 1360, 8
         Refresh();
     }
 
-    // The purse that the rent buttons follow stays in view.
+    // The purse that pays the rent stays in view.
     protected override bool ClearOfHud => true;
 
     protected override void Build(UiRect body)
@@ -46,22 +46,12 @@ public sealed class LandRentalUI() : Panel<LandRentalUI>("Thuê Đất", 1360, 8
             slots.Add(new(slotContainer.Content, group));
             group.RentalChanged += RefreshIfOpen;
         }
-        if (PlayerStats.Instance is { } me)
-        {
-            me.coins.Changed += PurseChanged;
-            me.diamonds.Changed += PurseChanged;
-        }
     }
 
     protected override void OnClosed()
     {
         foreach (var slot in slots)
             slot.plotGroup.RentalChanged -= RefreshIfOpen;
-        if (PlayerStats.Instance is { } me)
-        {
-            me.coins.Changed -= PurseChanged;
-            me.diamonds.Changed -= PurseChanged;
-        }
         slots.Clear();
         slotContainer.Content.DestroyChildren();
     }
@@ -84,7 +74,4 @@ public sealed class LandRentalUI() : Panel<LandRentalUI>("Thuê Đất", 1360, 8
     }
 
     void RefreshIfOpen() => isStale = true;
-
-    // What the player can pay for follows his purse.
-    void PurseChanged<T>(T previous, T next, bool asServer) => isStale = true;
 }

@@ -1,6 +1,6 @@
 namespace Varnholt;
 
-/// <summary>The board at a field's gate, with its number, its tenant and the days left.</summary>
+/// <summary>The board at a field's gate, with its tenant and the days left.</summary>
 public sealed class LandSignBoard(LandPlotGroup plotGroup) : Component
 {
     /// <summary>With this many days left or fewer, they are shown as a warning.</summary>

@@ -67,8 +67,7 @@ public sealed partial class FarmInteraction
             return;
         if (isTheft)
         {
-            Log.Info($"[FarmInteraction] {player.playerName.Value} hái trộm nông trại!");
-            Punish(player);
+            Punish(player, $"[FarmInteraction] {player.playerName.Value} hái trộm nông trại!");
             DaKham.CanhGacBaoTrom(player, planter, null, "nông sản");
         }
 

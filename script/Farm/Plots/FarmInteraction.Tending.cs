@@ -141,8 +141,7 @@ public sealed partial class FarmInteraction
         string planter = plot.cropOwnerName.Value;
         if (plot.keeper == null && planter != "" && planter != player.playerName.Value)
         {
-            Log.Info($"[FarmInteraction] {player.playerName.Value} phá cây của {planter}!");
-            Punish(player);
+            Punish(player, $"[FarmInteraction] {player.playerName.Value} phá cây của {planter}!");
         }
         plot.Clear(PlotState.Raw);
         Finish(ODatMang.LoaiHieuUng.Pha, trader: player);
@@ -156,7 +155,14 @@ public sealed partial class FarmInteraction
         return true;
     }
 
-    static void Punish(PlayerStats player) => player.Get<CrimeSystem>()?.ServerAddCrime(TOI_AC_PHA_CAY, true);
+    /// <summary>A crime point for today, told in the log, to a player who can take one.</summary>
+    static void Punish(PlayerStats player, string told)
+    {
+        if (player.Get<CrimeSystem>() is not { } crime)
+            return;
+        crime.ServerAddCrime(TOI_AC_PHA_CAY, true);
+        Log.Info(told);
+    }
 
     /// <summary>
     /// Shows the action and stores the plot. A world plot that took something from the player or gave him something

@@ -73,10 +73,13 @@ public sealed partial class FarmUIManager : Singleton<FarmUIManager>
     {
         if (targetPlot == null)
             return;
+        // Only walking away closes it; a plot that is gone closes it too.
         bool isAtHand =
             targetPlot.IsAlive()
-            && PlayerStats.Instance is { } player
-            && Vec2.Distance(player.Position, targetPlot.Position) <= ClickablePlot.Reach;
+            && (
+                PlayerStats.Instance is not { } player
+                || Vec2.Distance(player.Position, targetPlot.Position) <= ClickablePlot.Reach
+            );
         if (isAtHand)
         {
             UpdateUI();

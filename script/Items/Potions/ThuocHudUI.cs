@@ -4,14 +4,26 @@ namespace Varnholt;
 public sealed class ThuocHudUI : Singleton<ThuocHudUI>
 {
     // A cell's side, and the gap between two.
-    const float CANH_O = 72;
+    const float CANH_O = 48;
     const float CACH_O = 6;
+    const float FontSize = 12;
+
+    // The strip stands near the top-left corner, 24 from the screen's left edge, with room for six cells in a row. It
+    // takes its turn in the HUD's left column, under the player's panel, which reaches lower than its own 150 would
+    // leave room for, and above whatever else stacks there.
+    const float Left = 24;
+    static readonly Vec2 Size = new(318, 66);
+
+    // The time hangs from the cell's lower edge, a little wider than the cell.
+    static readonly Vec2 TimePlace = new(0, -2);
+    static readonly Vec2 TimeSize = new(60, 16);
 
     const int SecondsPerHour = 3600;
 
     readonly List<(LoaiThuoc Kind, UiRect Cell, Label Time)> cells = [];
 
     UiRect goc = null!;
+    UiRect place = null!;
     PlayerStats? dangTheoDoi;
     Cooldown lanVeCuoi;
 
@@ -19,18 +31,33 @@ public sealed class ThuocHudUI : Singleton<ThuocHudUI>
     public static string TimeLeft(int seconds) =>
         seconds < SecondsPerHour
             ? $"{seconds / 60}:{seconds % 60:00}"
-            : L.F("{0}g{1:00}", seconds / SecondsPerHour, seconds % SecondsPerHour / 60);
+            : $"{seconds / SecondsPerHour}g{seconds % SecondsPerHour / 60:00}";
 
     protected override void OnCreated()
     {
-        goc = Hud.LeftColumn.AddRow("ThuocHud", CACH_O).Hidden();
+        place = Hud.LeftColumn.AddBox("ThuocHudPlace").Sized(Left - Hud.Margin + Size.x, Size.y).Hidden();
+        goc = place.AddBox("ThuocHud").Anchor(TopLeft, TopLeft).At(Left - Hud.Margin, 0).Sized(Size);
         foreach (var kind in ThuocBuff.TAT_CA)
         {
-            var cell = goc.AddPlaque("Thuoc_" + kind).Sized(CANH_O, CANH_O);
-            cell.AddIcon("Icon", ThuocBuff.Icon(kind), CANH_O * 0.68f).At(0, 6);
-            cells.Add((kind, cell.Box, cell.AddCaption("Chu", "", 19).NoWrap().Dock(Align.Bottom, 26)));
+            var cell = goc.AddImage("Thuoc_" + kind, ThuocBuff.Icon(kind)).KeepAspect();
+            cell.Anchor(TopLeft, TopLeft).Sized(CANH_O, CANH_O);
+            var time = PvpUiUtil.Label(
+                cell,
+                "",
+                FontSize,
+                Color.White,
+                BottomCentre,
+                TimePlace,
+                TimeSize,
+                Align.Center,
+                true
+            );
+            cells.Add((kind, cell.Box, time.NoWrap()));
         }
     }
+
+    static readonly Vec2 TopLeft = new(0, 1);
+    static readonly Vec2 BottomCentre = new(0.5f, 0);
 
     protected override void Update()
     {
@@ -52,13 +79,17 @@ public sealed class ThuocHudUI : Singleton<ThuocHudUI>
     void VeLai()
     {
         var player = dangTheoDoi != null && !DaKham.MapTatHieuUng(dangTheoDoi) ? dangTheoDoi : null;
+        int shown = 0;
         foreach (var (kind, cell, time) in cells)
         {
             var seconds = player?.ThuocConLai(kind) ?? 0;
             cell.Shown(seconds > 0);
-            if (seconds > 0)
-                time.Text = TimeLeft(seconds);
+            if (seconds <= 0)
+                continue;
+            // The running ones close up from the left.
+            cell.At(shown++ * (CANH_O + CACH_O), 0);
+            time.Text = TimeLeft(seconds);
         }
-        goc.Shown(cells.Exists(potion => potion.Cell.Active));
+        place.Shown(cells.Exists(potion => potion.Cell.Active));
     }
 }

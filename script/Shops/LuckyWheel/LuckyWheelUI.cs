@@ -42,9 +42,15 @@ public sealed partial class LuckyWheelUI() : Panel<LuckyWheelUI>("Vòng Quay May
         wheel = new WheelFace(stand);
         fireworkContainer = stand.AddBox("Fireworks").Stretch(40);
 
-        var side = body.AddColumn("Side", Kit.Gap).Stretch(new Edges(WheelFace.Diameter + 28, 0, 0, 0));
-        side.AddHeading("TieuDe", "Lịch sử quay gần đây", 28, Align.Center).Fixed(height: 40);
-        lichSuContainer = side.AddWell("ChoLichSu").AsColumn(2, padding: 10).Prefer(height: 0).Flex(1, 1).Box;
+        KhungLichSu(body);
+        // The bar and the buttons stand under the history, as wide as its frame.
+        var side = body.AddColumn("Side", Kit.Gap, align: Align.Bottom)
+            .Stretch(
+                new Vec2(1, 0),
+                new Vec2(1, 0.5f),
+                new Vec2(-FrameRight - FrameSize.x, 0),
+                new Vec2(-FrameRight, -FrameSize.y / 2 - Kit.Gap)
+            );
         powerSlider = side.AddBar("Power", Color.Rgb(0xF58F32)).Fixed(height: 34);
         var buttons = side.AddRow("Buttons", 16, expand: Axes.Both).Fixed(height: 104).Flex();
         btnSpinCoin = AddSpinButton(buttons, "SpinCoin", isDiamond: false);
@@ -57,6 +63,7 @@ public sealed partial class LuckyWheelUI() : Panel<LuckyWheelUI>("Vòng Quay May
         showsDiamondPrizes = null;
         LoadRewardIcons(isDiamond: false);
         henHoiLichSu = default;
+        henVeGio.Start(AgeRedrawSeconds);
     }
 
     protected override void Redraw()
@@ -112,8 +119,14 @@ public sealed partial class LuckyWheelUI() : Panel<LuckyWheelUI>("Vòng Quay May
     {
         if (stage != Stage.Charging || !IsOpen)
             return;
+        if (PlayerLuckyWheel.Local is not { } wheelOfMine)
+        {
+            Log.Error("[LuckyWheel] Không tìm thấy PlayerLuckyWheel của người chơi, không quay được.");
+            Enter(Stage.Idle);
+            return;
+        }
         Enter(Stage.Waiting);
-        PlayerLuckyWheel.Local?.Server.CmdSpinWheel(isDiamond, powerSlider.Value);
+        wheelOfMine.Server.CmdSpinWheel(isDiamond, powerSlider.Value);
     }
 
     /// <summary>Previews a currency's prizes, in a random order.</summary>

@@ -59,7 +59,15 @@ public sealed partial class PlayerLuckyWheel
         LuckyWheelUI.Instance?.NhanLichSu([
             .. nguoi.Select(
                 (name, i) =>
-                    new LuotQuay(name, mon[i], soLuong[i], kimCuong[i], hiem[i], Clock.RealSeconds - giayTruoc[i])
+                    // What a short array leaves out reads as nothing, one unit, no and just now.
+                    new LuotQuay(
+                        name,
+                        mon.ElementAtOrDefault(i) ?? "",
+                        i < soLuong.Length ? soLuong[i] : 1,
+                        kimCuong.ElementAtOrDefault(i),
+                        hiem.ElementAtOrDefault(i),
+                        Clock.RealSeconds - giayTruoc.ElementAtOrDefault(i)
+                    )
             ),
         ]);
 }

@@ -10,6 +10,10 @@ public sealed class MerchantUI() : Panel<MerchantUI>("Thương Nhân Phương Xa
 
     static readonly Vec2 CellSize = new(396, 176);
 
+    // The open tab and the others, on the dark skin.
+    static readonly Color mauTabDangMo = new(0.25f, 0.45f, 0.85f, 1);
+    static readonly Color mauTabTat = new(0.22f, 0.28f, 0.40f, 1);
+
     Tabs tabs = null!;
     ScrollView goods = null!;
     NPCMerchantManager? activeMerchant;
@@ -73,6 +77,9 @@ public sealed class MerchantUI() : Panel<MerchantUI>("Thương Nhân Phương Xa
         tabs[FoodTab].Interactable = merchant.quanAn.Count > 0;
         if (!tabs[tabs.Selected].Interactable)
             tabs.SetSilently(SeasonTab);
+        // The dark skin paints the open tab blue; the light one gives it its gold button.
+        for (int tab = SeasonTab; tab <= FoodTab; tab++)
+            GiaoDienChung.ToNut(tabs[tab].Get<Image>(), tab == tabs.Selected, mauTabDangMo, mauTabTat);
     }
 
     void Bind(NPCMerchantManager? merchant)
@@ -88,15 +95,14 @@ public sealed class MerchantUI() : Panel<MerchantUI>("Thương Nhân Phương Xa
 
     void DrawSeasonStall(NPCMerchantManager merchant)
     {
-        var grid = AddSection("Season", "Hạt giống cho mùa tới");
+        var grid = AddSection("Season");
         foreach (var (index, slot) in merchant.normalShop.Index())
             AddSlot(grid, index, slot.itemName, () => merchant.Server.CmdBuyItem(index, false)).ShowPrice(slot.price);
-        goods.Content.AddEmptyNote("Hàng đổi mỗi ngày. Chợ bí ẩn họp vào ngày 15 và 30.");
     }
 
     void DrawMysteryStall(NPCMerchantManager merchant)
     {
-        var grid = AddSection("Mystery", "Hàng hiếm, chỉ bán hôm nay");
+        var grid = AddSection("Mystery");
         foreach (var (index, slot) in merchant.mysteryShop.Index())
             AddSlot(grid, index, slot.itemName, () => merchant.Server.CmdBuyItem(index, true))
                 .ShowPrice(slot.price)
@@ -116,9 +122,11 @@ public sealed class MerchantUI() : Panel<MerchantUI>("Thương Nhân Phương Xa
         }
     }
 
-    UiRect AddSection(string name, string heading)
+    /// <summary>A grid of offers, under a heading when one is given.</summary>
+    UiRect AddSection(string name, string? heading = null)
     {
-        goods.Content.AddHeading(name + "Heading", heading, 28, Align.Center).Fixed(height: 50);
+        if (heading != null)
+            goods.Content.AddHeading(name + "Heading", heading, 28, Align.Center).Fixed(height: 50);
         return goods.Content.AddGrid(name, CellSize.x, CellSize.y, spacing: 10, Columns);
     }
 

@@ -57,7 +57,8 @@ public sealed class ToolbarToggle : Widget
     {
         if (Display.Size != screen)
             (screen, slideStart) = (Display.Size, double.NegativeInfinity);
-        float progress = (float)Math.Min(1, (Clock.RealSeconds - slideStart) / slideDuration);
+        // A slide of no length lands at once.
+        float progress = slideDuration <= 0 ? 1 : (float)Math.Min(1, (Clock.RealSeconds - slideStart) / slideDuration);
         slid = Maths.Lerp(slideFrom, IsHidden ? 1 : 0, Ease.OutQuad(progress));
         this.At(0, -Hud.Margin + slid * (Height + extraHideOffset));
         float shownAt = Hud.Margin + Height + 2;

@@ -184,9 +184,12 @@ public sealed class FarmFlowTests : GameTest
         LogIn(coins: 100_000);
         TapStandingStill(GoTo<NPC_LandLord>(SceneNames.Land).Position);
         var field = LandRentalManager.Instance!.FindGroupById("land_03")!;
-        // No diamonds: that button looks faint, and the coins that pay the rent leave the other as it was.
-        Assert.True(Window.Shown("land_03/Rent/Diamonds").AlphaInTree < 1);
-        Assert.Equal(1, Window.Shown("land_03/Rent/Coins").AlphaInTree);
+        // Both prices look alike, what the player can pay or not: the server's answer says how much is missing.
+        Assert.Equal(
+            (1f, 1f),
+            (Window.Shown("land_03/Rent/Diamonds").AlphaInTree, Window.Shown("land_03/Rent/Coins").AlphaInTree)
+        );
+        Assert.False(Window.IsShown("land_03/Picture"));
         Window.Click("land_03/Rent/Diamonds");
         Window.RunUntil(() => Window.IsShown("Result"));
         Window.Click("land_03/Rent/Coins");

@@ -25,6 +25,9 @@ public sealed class MerchantFlowTests() : GameTest(freshWorld: true)
         {
             Window.Click($"Tabs/Tab{tab}");
             Window.Click($"{section}/Slot0/Buy");
+            // The season and mystery stalls are grids of goods alone; the food stall heads its dishes.
+            Assert.Equal(tab == 2, Window.IsShown(section + "Heading"));
+            Assert.False(IsOnScreen("Chợ bí ẩn họp"));
             Window.RunUntil(() => InventoryManager.Instance!.Stacks.Count() == tab + 1);
             ScreenshotInEveryLanguage("merchant-" + section.ToLowerInvariant());
             // The notice came in Vietnamese, and the name in it follows the language with the rest.

@@ -169,6 +169,18 @@ public sealed class ShopFlowTests : GameTest
         Screenshot("wheel-spinning");
         Window.RunUntil(() => Window.IsShown("Dong_0"));
         ScreenshotInEveryLanguage("wheel");
+        // A history row is 32 high in a list 524 wide: badge, a name of 0.29 of the width, the prize, then the age.
+        Assert.Equal(
+            (new Vec2(560, 400), new Vec2(524, 30), new Vec2(42, 22), new Vec2(152, 30), new Vec2(436, 0), 17f),
+            (
+                Window.Shown("KhungLichSu_TuDung").Size,
+                Window.Shown("Dong_0").Size,
+                Window.Shown("Dong_0/Nhan").Size,
+                Window.Shown("Dong_0/Ten").Size,
+                Window.Shown("Dong_0/Gio").AnchoredPosition,
+                Window.Shown<Label>("Dong_0/Mon").FontSize
+            )
+        );
 
         var won = Assert.Single(InventoryManager.Instance!.Stacks).Item;
         var needle = Window.Shown("BangVongQuay/Pointer");

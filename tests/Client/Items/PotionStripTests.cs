@@ -1,0 +1,43 @@
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+/// <summary>The row of running potions at the top-left of the HUD.</summary>
+public class PotionStripTests : GameTest
+{
+    const string Experience = "Iteam_ruoukinhnghiem";
+    const string Harvest = "Iteam_ruoumuamang";
+
+    [Fact]
+    public void RunningPotionsCloseUpFromTheLeftInTheirTableOrder()
+    {
+        LogIn(items: [(Harvest, 1), (Experience, 1)]);
+        UseFromBackpack(Harvest);
+        UseFromBackpack(Experience);
+        Window.Press(Key.Escape);
+        Window.RunUntil(() => Window.IsShown("Thuoc_MuaMang") && Window.IsShown("Thuoc_KinhNghiem"));
+        var strip = Window.Shown("ThuocHud");
+        Assert.Equal(
+            (new Vec2(318, 66), new Vec2(0, 0), new Vec2(54, 0), new Vec2(48, 48)),
+            (
+                strip.Size,
+                Window.Shown("Thuoc_KinhNghiem").AnchoredPosition,
+                Window.Shown("Thuoc_MuaMang").AnchoredPosition,
+                Window.Shown("Thuoc_MuaMang").Size
+            )
+        );
+        Assert.False(Window.IsShown("Thuoc_HoiMau"));
+        Assert.Matches("^(3g59|4g00)$", Window.TextOf("Thuoc_MuaMang"));
+        ScreenshotInEveryLanguage("potion-strip");
+
+        // The time reads alike in every language.
+        int[] seconds = [125, 59, 3600, 7199];
+        SwitchLanguage(NgonNgu.en);
+        string[] read = [];
+        Window.Run(() => read = [.. seconds.Select(ThuocHudUI.TimeLeft)]);
+        Assert.Equal(
+            ("2:05 0:59 1g00 1g59", true),
+            (string.Join(" ", read), Window.TextOf("Thuoc_MuaMang").Contains('g'))
+        );
+    }
+}
