@@ -13,11 +13,6 @@ public sealed partial class CameraFollow : Singleton<CameraFollow>
     const float lookAheadSmooth = 2.5f;
     const float pixelsPerUnit = 100;
 
-    // The top of the screen carries the player's panel, the toolbar, the world-chat strip and the notices, and the bottom
-    // little: the view sits this share of its half height above its target, so that what stands just above the player
-    // is in the clear.
-    const float HeadRoom = 0.1f;
-
     static readonly Color Outside = new(0.09f, 0.13f, 0.1f);
 
     Camera cam = null!;
@@ -66,7 +61,7 @@ public sealed partial class CameraFollow : Singleton<CameraFollow>
             STILL_DELAY
         );
         ResumeFollowNow();
-        Place(ClearOfHud(Clamp(target.Position + HeadRoomOffset), target.Position));
+        Place(ClearOfHud(Clamp(target.Position), target.Position));
     }
 
     /// <summary>Of two shakes that overlap, the stronger strength and the later duration hold.</summary>
@@ -96,7 +91,7 @@ public sealed partial class CameraFollow : Singleton<CameraFollow>
         if (HandleCameraDrag())
             return;
         LookAhead(target.Position);
-        var wanted = ClearOfHud(Clamp(lastTargetPos + lookAheadCurrent + HeadRoomOffset), lastTargetPos);
+        var wanted = ClearOfHud(Clamp(lastTargetPos + lookAheadCurrent), lastTargetPos);
         Place(Vec2.Lerp(Position, wanted, Approach(smoothSpeed)) + NextShakeOffset());
     }
 
@@ -128,8 +123,6 @@ public sealed partial class CameraFollow : Singleton<CameraFollow>
         shakeStrength = 0;
         return Vec2.Zero;
     }
-
-    Vec2 HeadRoomOffset => new(0, cam.HalfHeight * HeadRoom);
 
     void Place(Vec2 point) => Position = (Vec2)Vec2Int.Round(point * pixelsPerUnit) / pixelsPerUnit;
 }

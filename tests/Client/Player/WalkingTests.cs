@@ -228,6 +228,8 @@ public sealed class WalkingTests : GameTest
         // Being put there counts as a move, so the view first lets its look-ahead die away.
         Window.RunFor(2);
         var (resting, held) = (CameraAt, Camera.Main!.ScreenToWorld(Display.Size / 2));
+        // At rest the view is centred on the player.
+        Assert.InRange(Vec2.Distance(Square, resting), 0, 0.1f);
         Window.MovePointer(Display.Size / 2);
         InputFeed.SetButton(PointerButton.Right, true);
         Window.Step(2);
