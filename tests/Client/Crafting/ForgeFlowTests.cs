@@ -124,8 +124,16 @@ public sealed class ForgeFlowTests : GameTest
         // The item warms again after a second and a quarter, in a pale blue glow.
         Window.RunUntil(() => Window.Shown<Image>("O/Icon").Color == Color.White, "the item warm again");
         Screenshot("forge-failure-glow");
+        // A second answer while the result shows is kept back: the board keeps its words, and nothing is revealed again.
+        var late = 0;
+        Window.Run(() => HieuUngRenDo.KetQua(true, "CHÚC MỪNG!", "khác", null, () => late++));
+        Window.RunFor(0.1);
+        Assert.Equal(
+            ("THẤT BẠI", "5 viên thành 3 viên"),
+            (Window.TextOf("BangKetQua/TieuDe"), Window.TextOf("Rung/Phu"))
+        );
         WatchResult("THẤT BẠI", "forge-failure");
-        Assert.Equal(1, reveals);
+        Assert.Equal((1, 1), (reveals, late));
 
         Window.Run(() => HieuUngRenDo.BatDau(null));
         Window.RunFor(7.5);

@@ -11,6 +11,13 @@ public sealed partial class HieuUngRenDo
     [
         .. new[] { 0xFFD24A, 0xE8B540, 0x7FD8FF, 0xFF7AA8, 0x8FE3A8 }.Select(rgb => Color.Rgb(rgb)),
     ];
+
+    /// <summary>How much longer than the gap between its points each piece of the crack is drawn, so they join.</summary>
+    const float CrackOverlap = 3;
+
+    /// <summary>How far above the screen's top the confetti and the ash are spread at the start.</summary>
+    const float FallSpread = 1080;
+
     static readonly Vec2[] Crack = [(-57, 66), (-22, 26), (-40, 4), (4, -22), (-9, -48), (31, -66)];
 
     // The spiral, the confetti, the shards, the embers and the ash.
@@ -44,7 +51,7 @@ public sealed partial class HieuUngRenDo
         }
         else if (thanhCong)
         {
-            sketch.Stamp(Sketch.spTron, Vec2.Zero, (260, 2400), new(1, 0.94f, 0.7f, 0.22f));
+            sketch.Stamp(null, Vec2.Zero, (260, 2400), new(1, 0.94f, 0.7f, 0.22f));
             sketch.Rays(
                 -0.6f * u * Maths.RadToDeg,
                 460,
@@ -136,7 +143,7 @@ public sealed partial class HieuUngRenDo
     void DrawBreakage(Sketch sketch, float u)
     {
         for (var i = 0; i < Crack.Length - 1 && i < u / 0.035f; i++)
-            sketch.Line(Crack[i], Crack[i + 1], 6, new(1, 0.35f, 0.24f, 1 - u));
+            sketch.Line(Crack[i], Crack[i + 1], 6, new(1, 0.35f, 0.24f, 1 - u), CrackOverlap);
         foreach (var shard in hManh)
         {
             var at = Vec2.FromAngle(shard.Angle) * (310 + 480 * shard.Speed) * u + Vec2.Down * 570 * u * u;
@@ -179,7 +186,8 @@ public sealed partial class HieuUngRenDo
     Vec2 Falling(Hat particle, float distance, float above)
     {
         var (width, height) = canvas.Size + Vec2.Up * above;
-        return new Vec2(width * particle.Across, height / 2 - (distance + height * particle.Phase) % height) - Anvil;
+        var fallen = (distance + FallSpread * particle.Phase) % height;
+        return new Vec2(width * particle.Across, height / 2 - fallen) - Anvil;
     }
 
     /// <summary>What makes one particle differ from its fellows: shares of 1, but for the angle in degrees.</summary>

@@ -11,8 +11,8 @@ public sealed partial class HieuUngRenDo
     const float ColdSeconds = 1.25f;
 
     static readonly Vec2 Anvil = new(0, 40);
-    static readonly Color Lacquer = Color.Rgb(0x7A2A22);
     static readonly Color PaleGold = new(1, 0.9f, 0.54f);
+    static readonly Color Umber = Color.Rgb(0x2A190B);
 
     Canvas canvas = null!;
     UiRect shaker = null!,
@@ -38,12 +38,12 @@ public sealed partial class HieuUngRenDo
         vignette = canvas.AddImage("ToiGoc", Sketch.spToiGoc, Color.Black).Stretch();
 
         shaker.AddBox("Goc").At(Anvil).Add(new Sketch(DrawBehind));
-        frame = shaker.AddImage("O", UiShapes.Rounded, GiaoDienChung.VANG).Sliced(2).Sized(170, 170).Box;
-        frame.AddImage("Long", UiShapes.Rounded, Lacquer).Sliced(1.5f).Stretch(5);
-        frame.AddImage("Sang", Sketch.spTron, PaleGold).Stretch(-10);
+        frame = shaker.AddBox("O").Sized(170, 170);
+        DressFrame();
         icon = frame.AddIcon("Icon", null, 132);
         shaker.AddBox("ToanMan").At(Anvil).Add(new Sketch(DrawInFront));
-        waitingLabel = shaker.AddCaption("DangRen", "", 42).At(0, -300, 600, 60);
+        // It stands under the anvil, which is itself lifted over the screen's centre.
+        waitingLabel = Text(shaker.AddCaption("DangRen", "", 42), Font.Title).At(Anvil.x, Anvil.y - 300, 600, 60);
         waitingLabel.Outline(0.22f, Color.Rgb(0x1A1020)).Color = PaleGold;
 
         board = shaker.AddImage("BangKetQua", Color.White);
@@ -58,10 +58,28 @@ public sealed partial class HieuUngRenDo
                 board.AddImage("Cap", new Color(0.227f, 0.259f, 0.345f)).At(x, 0, 18, 80)
             ),
         ];
-        title = board.AddCaption("TieuDe", "", 54).NoWrap().Stretch();
-        subText = shaker.AddCaption("Phu", "", 30).Sized(1400, 60);
+        title = Text(board.AddCaption("TieuDe", "", 54), Font.Title).Stretch();
+        subText = Text(shaker.AddCaption("Phu", "", 30), Font.Body).Sized(1400, 60);
         flash = canvas.AddImage("ChopTrang", Color.White).Stretch();
         canvas.Hidden();
+    }
+
+    /// <summary>
+    /// The item's frame: a gold border round a dark fill, or in the light skin the kit's red box alone, in white.
+    /// </summary>
+    void DressFrame()
+    {
+        var skin = GiaoDienChung.Lay();
+        var redBox = GiaoDienChung.CoC ? skin.oDo : null;
+        frame.AddImage("Vien", redBox ?? skin.theBoGoc, redBox != null ? Color.White : GiaoDienChung.VANG).Stretch();
+        frame.AddImage("Long", skin.theBoGoc, redBox != null ? Color.Clear : GiaoDienChung.LONG).Sized(160, 160);
+    }
+
+    /// <summary>The overlay's texts: one line each, in the kit's font, outlined in umber unless told otherwise.</summary>
+    static Label Text(Label label, Font font)
+    {
+        label.Font = font;
+        return label.Bold(false).NoWrap().Outline(0.22f, Umber);
     }
 
     void ShowIcon(Sprite? sprite) => icon.Shown(sprite != null).Sprite = sprite;
@@ -69,7 +87,7 @@ public sealed partial class HieuUngRenDo
     void DressBoard()
     {
         board.Color = thanhCong ? new(0.722f, 0.196f, 0.165f) : new(0.114f, 0.133f, 0.196f);
-        title.Outline(0.22f, Color.Rgb(thanhCong ? 0x2A190B : 0x0D0F18)).Color = thanhCong
+        title.Outline(0.22f, thanhCong ? Umber : Color.Rgb(0x0D0F18)).Color = thanhCong
             ? PaleGold
             : new(1, 0.604f, 0.561f);
         subText.At(0, thanhCong ? -320 : -340).Color = thanhCong ? new(1, 0.97f, 0.88f) : new(0.84f, 0.87f, 0.93f);
@@ -128,6 +146,5 @@ public sealed partial class HieuUngRenDo
         subText.Alpha = Maths.InverseLerp(0.75f, 1.15f, u);
     }
 
-    // The veil hides the panel beneath almost wholly, so that the overlay's texts never fall on the panel's own.
     void Darken(Color colour, float corners) => (veil.Color, vignette.Alpha) = (colour, corners);
 }

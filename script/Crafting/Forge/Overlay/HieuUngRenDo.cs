@@ -33,6 +33,10 @@ public sealed partial class HieuUngRenDo : Singleton<HieuUngRenDo>
     /// <summary>Replaces the icon at the reveal.</summary>
     Sprite? anhLo;
 
+    // The board's title and the line under it, put up at the reveal.
+    string tieuDe = "";
+    string phu = "";
+
     /// <summary>Runs once: at the reveal, or on closing before it.</summary>
     Action? khiHien;
 
@@ -69,14 +73,14 @@ public sealed partial class HieuUngRenDo : Singleton<HieuUngRenDo>
             return;
         }
         var may = Ensure();
-        // An answer that comes while a result shows changes its words, and plays no second reveal.
+        // An answer that comes while a result shows is kept for no second reveal: what is on the board stays.
         if (may.pha == Pha.Tat)
         {
             may.Restart(icon, null);
             may.t = GIAY_HOI_HOP;
         }
         (may.coKetQua, may.thanhCong, may.anhLo, may.khiHien) = (true, thanhCong, icon, khiHien);
-        (may.title.Text, may.subText.Text) = (tieuDe, BoMuiTen(phu ?? ""));
+        (may.tieuDe, may.phu) = (tieuDe ?? "", BoMuiTen(phu ?? ""));
     }
 
     /// <summary>Closes it, as when the server refuses.</summary>
@@ -149,15 +153,18 @@ public sealed partial class HieuUngRenDo : Singleton<HieuUngRenDo>
         GameAudioManager.Play(thanhCong ? "ren_thanhcong" : "ren_thatbai");
         if (anhLo != null)
             ShowIcon(anhLo);
+        anhLo = null;
+        (title.Text, subText.Text) = (tieuDe, phu);
         DressBoard();
         RunCallback();
     }
 
     void Dong()
     {
+        // The caller's panel is brought up to date first; a fault in it is logged and the overlay closes all the same.
+        RunCallback();
         pha = Pha.Tat;
         canvas.Hidden();
-        RunCallback();
     }
 
     void RunCallback()

@@ -49,8 +49,9 @@ public sealed class Sketch(Action<Sketch> draw) : Graphic
 
     public void Sparkle(Vec2 at, float size, Color color) => Stamp(Star, at, Vec2.One * size, color);
 
-    public void Line(Vec2 from, Vec2 to, float width, Color color) =>
-        Stamp(null, (from + to) / 2, new Vec2(Vec2.Distance(from, to) + width / 2, width), color, (to - from).Angle);
+    /// <summary>A bar from one point to another, reaching <paramref name="overhang"/> further in all, half at each end.</summary>
+    public void Line(Vec2 from, Vec2 to, float width, Color color, float overhang = 0) =>
+        Stamp(null, (from + to) / 2, new Vec2(Vec2.Distance(from, to) + overhang, width), color, (to - from).Angle);
 
     /// <summary>A share of a ring about the centre, clockwise from an angle. Only its band is painted.</summary>
     public void Ring(float diameter, Color color, float share = 1, float fromDegrees = 90)
