@@ -21,7 +21,6 @@ public sealed partial class GemUpgradeUI
             CloneConfig.TI_LE_GHEP_THANH_CONG,
             need
         );
-        row.DatNguyenLieu(names.Select(name => (ItemData.FindItem(name)?.icon, Held(name) > 0)));
     }
 
     static void GhepPhanThan()

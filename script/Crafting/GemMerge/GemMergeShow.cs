@@ -3,7 +3,9 @@ using System.Collections;
 namespace Varnholt;
 
 /// <summary>The gems circle and draw together; then the new one grows out of them, or the lost ones fly off.</summary>
-public sealed class GemMergeShow(GemRecipe recipe, bool success, string message, Action done)
+/// <param name="gemIcons">The pictures of the gems that go in, one each.</param>
+/// <param name="lost">How many of them a failure throws away.</param>
+public sealed class GemMergeShow(IReadOnlyList<Sprite?> gemIcons, int lost, Sprite? reward, bool success, Action done)
     : Component,
         IClosedOnMapChange
 {
@@ -33,9 +35,7 @@ public sealed class GemMergeShow(GemRecipe recipe, bool success, string message,
         canvas = Canvas.OnScreen("GemMergeOverlay", HieuUngRenDo.Order, Entity, match: 0.3f);
         canvas.AddImage("Dim", Color.Black.WithAlpha(0.82f)).Stretch().Blocking();
         center = canvas.AddBox("Center").At(0, 0, 0, 0);
-        gems = [.. recipe.Gems.Select((gem, index) => Picture($"Gem{index}", gem.icon, gemSize, NoIconGem))];
-        // The server's words are only kept in the log: the gems tell the player how it went.
-        Log.Info("[GemUpgrade] " + message);
+        gems = [.. gemIcons.Select((icon, index) => Picture($"Gem{index}", icon, gemSize, NoIconGem))];
         Run(RoutineMergeEffect());
     }
 
@@ -65,24 +65,25 @@ public sealed class GemMergeShow(GemRecipe recipe, bool success, string message,
     {
         foreach (var gem in gems)
             gem.Hidden();
-        var reward = Picture("Reward", recipe.result.icon, RewardSize, NoIconReward);
+        var grown = Picture("Reward", reward, RewardSize, NoIconReward);
         yield return Wait.Over(
             GrowSeconds,
-            p => reward.Scaled(Ease.Arc(p / 2) * (1 + 0.18f * (1 - p))).Rotated(360 * p),
+            p => grown.Scaled(Ease.Arc(p / 2) * (1 + 0.18f * (1 - p))).Rotated(360 * p),
             realTime: true
         );
         yield return Wait.Over(
             successHoldDuration,
-            p => reward.Scaled(1 + 0.06f * MathF.Sin(7 * p * successHoldDuration)),
+            p => grown.Scaled(1 + 0.06f * MathF.Sin(7 * p * successHoldDuration)),
             realTime: true
         );
     }
 
     IEnumerator RoutineFailScatter()
     {
-        var lost = recipe.LostOnFailure;
         // The lost gems fly as far as the screen is across, so that they leave it whatever its shape.
         var flight = Display.Size.Length;
+        var from = gems.Select(gem => gem.Box.AnchoredPosition).ToArray();
+        var to = from.Select((start, i) => i < lost ? Away(i, start) * flight : Vec2.Zero).ToArray();
         // Each gem turns on from where the merge left it.
         var turned = gems.Select(gem => gem.Box.LocalAngle).ToArray();
         yield return Wait.Over(failFlyDuration, p => Scatter(Ease.OutQuad(p)), realTime: true);
@@ -91,13 +92,17 @@ public sealed class GemMergeShow(GemRecipe recipe, bool success, string message,
         void Scatter(float flown)
         {
             for (var i = 0; i < gems.Length; i++)
-                if (i < lost)
-                {
-                    var direction = recipe.LaCauVong ? Vec2.Up : Vec2.FromAngle(i == 0 ? 45 : 135);
-                    gems[i].At(direction * flight * flown).Rotated(turned[i] + 720 * flown).Alpha = 1 - flown;
-                }
-                else
-                    gems[i].Rotated(turned[i] - 720 * flown).Alpha = 1 - 0.65f * flown;
+            {
+                var flies = i < lost;
+                gems[i].At(Vec2.Lerp(from[i], to[i], flown)).Rotated(turned[i] + (flies ? 720 : -720) * flown).Alpha =
+                    1 - (flies ? 1 : 0.65f) * flown;
+            }
         }
     }
+
+    /// <summary>Where a lost gem flies: up and to either side when few are lost, else straight out from the middle.</summary>
+    Vec2 Away(int gem, Vec2 start) =>
+        lost < 3 ? Vec2.FromAngle(gem == 0 ? 45 : 135)
+        : start.Length > 0.1f ? start.Normalized
+        : Vec2.Up;
 }

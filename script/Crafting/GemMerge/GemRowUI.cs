@@ -5,6 +5,10 @@ public sealed class GemRowUI
 {
     static readonly Color Lacking = new(0.55f, 0.55f, 0.55f, 0.45f);
 
+    /// <summary>The count's colour with enough gems, and with too few.</summary>
+    static readonly Color mauDu = new(0.5f, 1, 0.65f, 1);
+    static readonly Color mauThieu = new(1, 0.42f, 0.42f, 1);
+
     readonly ListRow row;
     readonly UiRect colours;
     readonly Label txtSoLuong;
@@ -23,7 +27,8 @@ public sealed class GemRowUI
     {
         row.Show(icon, name, $"{L.F("Tỉ lệ {0}%", Maths.RoundToInt(rate))}  •  {L.F("Hỏng mất {0} viên", lost)}");
         txtSoLuong.Text = $"{have}/{need}";
-        txtSoLuong.Color = have >= need ? GiaoDienChung.C_NHAN : Kit.Warning;
+        // The light skin turns the bright green into its own, so that it can be read on the row.
+        txtSoLuong.Color = GiaoDienChung.MauChuC(row.Box, have >= need ? mauDu : mauThieu);
         nut.Interactable = have >= need;
     }
 

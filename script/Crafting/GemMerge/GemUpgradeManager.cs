@@ -37,14 +37,12 @@ public sealed partial class GemUpgradeManager : NetSingleton<GemUpgradeManager>
     public static GemRecipe? FindRecipeBySource(string code) =>
         GetRecipes().FirstOrDefault(recipe => recipe.ma.Equals(code, StringComparison.OrdinalIgnoreCase));
 
-    public float GetSuccessRate(GemRecipe recipe) =>
-        Math.Clamp(
-            recipe.LaCauVong ? successRateCauVong
-                : recipe.fromLevel == 1 ? successRateLv1To2
-                : successRateLv2To3,
-            0,
-            100
-        );
+    /// <summary>The chance of a recipe, in percent, as set; a merge holds it to 0..100.</summary>
+    public float GetSuccessRate(GemRecipe? recipe) =>
+        recipe is { LaCauVong: true } ? successRateCauVong : GetSuccessRate(recipe?.fromLevel ?? 1);
+
+    /// <summary>The chance of a level merge from that level, in percent, as set.</summary>
+    public float GetSuccessRate(int fromLevel) => fromLevel == 1 ? successRateLv1To2 : successRateLv2To3;
 
     [Template(nameof(GemUpgradeManager))]
     static void Build(Entity entity) => entity.Add<GemUpgradeManager>();
@@ -75,9 +73,10 @@ public sealed partial class GemUpgradeManager : NetSingleton<GemUpgradeManager>
             : success ? "upgrade_success"
             : "upgrade_fail"
         );
-        if (!accepted)
-            Log.Warning("[GemUpgrade] " + L.Hien(message).Replace('\n', ' '));
-        GemUpgradeUI.Instance?.OnServerResult(accepted, success, resultName, message);
+        if (GemUpgradeUI.Instance is { } panel)
+            panel.OnServerResult(accepted, success, sourceName, resultName, message);
+        else
+            Log.Info("[GemUpgrade] " + L.Hien(message));
     }
 
     CraftOutcome Merge(PlayerStats player, GemRecipe recipe)
@@ -89,16 +88,20 @@ public sealed partial class GemUpgradeManager : NetSingleton<GemUpgradeManager>
         if (bag.FreeSlots == 0 && bag.Count(recipe.result.StoredName) == 0)
             return CraftOutcome.Refused(BackpackFull);
 
-        var rate = GetSuccessRate(recipe);
-        var success = Rng.Chance(rate / 100);
+        var rate = Math.Clamp(GetSuccessRate(recipe), 0, 100);
+        // A rainbow merge that cannot fail is not rolled for.
+        var success = (recipe.LaCauVong && rate >= 100) || Rng.Chance(rate / 100);
         foreach (var gem in success ? recipe.Gems : recipe.Gems[..recipe.LostOnFailure])
             bag.Take(gem.StoredName, 1);
         if (success && bag.Add(recipe.result, 1) == 0)
             return CraftOutcome.Refused(BackpackFull);
         player.SaveAndPushInventory(bag);
+        var outcome = success ? "THÀNH CÔNG" : "THẤT BẠI";
         Log.Info(
-            $"[GemUpgrade] {player.playerName} ghép {recipe.source.StoredName} -> {recipe.result.StoredName}: "
-                + $"{(success ? "THÀNH CÔNG" : "THẤT BẠI")} (tỉ lệ {rate}%)."
+            recipe.LaCauVong
+                ? $"[GemUpgrade] {player.playerName} ghép cầu vồng cấp {recipe.fromLevel}: {outcome}."
+                : $"[GemUpgrade] {player.playerName} ghép {recipe.source.StoredName} -> {recipe.result.StoredName}: "
+                    + $"{outcome} (tỉ lệ {rate}%)."
         );
 
         if (success)

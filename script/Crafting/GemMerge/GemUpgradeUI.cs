@@ -3,6 +3,9 @@ namespace Varnholt;
 /// <summary>The gem merge's panel: a row for each recipe.</summary>
 public sealed partial class GemUpgradeUI() : Panel<GemUpgradeUI>("Ghép Ngọc", 1240, 920)
 {
+    const int FiveGems = GemUpgradeManager.GEMS_REQUIRED;
+    const int LostOfFive = GemUpgradeManager.GEMS_REQUIRED - GemUpgradeManager.GEMS_RETURNED_ON_FAIL;
+
     ScrollView list = null!;
     GemMergeShow? show;
 
@@ -22,20 +25,29 @@ public sealed partial class GemUpgradeUI() : Panel<GemUpgradeUI>("Ghép Ngọc",
         manager.Server.UpgradeGemServerRpc(code);
     }
 
-    public void OnServerResult(bool accepted, bool success, string resultName, string message)
+    public void OnServerResult(bool accepted, bool success, string sourceName, string resultName, string message)
     {
-        var recipe =
-            dangGhep?.result.StoredName == resultName
-                ? dangGhep
-                : GemUpgradeManager.GetRecipes().FirstOrDefault(other => other.result.StoredName == resultName);
-        if (!accepted || recipe == null)
+        var said = "[GemUpgrade] " + L.Hien(message).Replace('\n', ' ');
+        if (!accepted)
         {
+            Log.Warning(said);
             Refresh();
             return;
         }
+        Log.Info(said);
         Close();
         show?.Entity.Destroy();
-        show = new Entity("GemMergeOverlay", Entity).Add(new GemMergeShow(recipe, success, L.Hien(message), Open));
+        // A rainbow merge shows its colours; anything else, five of the gem that was given.
+        var rainbow =
+            dangGhep is { LaCauVong: true } asked
+            && asked.result.StoredName.Equals(resultName, StringComparison.OrdinalIgnoreCase)
+                ? asked.Gems
+                : null;
+        var gems = rainbow?.Select(gem => gem.icon).ToArray() ?? [.. Enumerable.Repeat(Icon(sourceName), FiveGems)];
+        var lost = rainbow?.Length ?? LostOfFive;
+        show = new Entity("GemMergeOverlay", Entity).Add(new GemMergeShow(gems, lost, Icon(resultName), success, Open));
+
+        static Sprite? Icon(string name) => ItemData.FindItem(name)?.icon;
     }
 
     protected override void Build(UiRect body) => list = body.AsColumn().AddList("Recipes");
@@ -44,8 +56,17 @@ public sealed partial class GemUpgradeUI() : Panel<GemUpgradeUI>("Ghép Ngọc",
     {
         list.Content.DestroyChildren();
         if (GemUpgradeManager.Instance is not { } manager)
+        {
+            Log.Warning("[GemUpgradeUI] Không tìm thấy GemUpgradeManager trong scene City!");
             return;
-        foreach (var recipe in GemUpgradeManager.GetRecipes())
+        }
+        var recipes = GemUpgradeManager.GetRecipes();
+        if (recipes.Count == 0)
+        {
+            Log.Warning("[GemUpgradeUI] Không đọc được viên ngọc nào trong Resources/Items.");
+            return;
+        }
+        foreach (var recipe in recipes)
             AddRow(recipe, manager.GetSuccessRate(recipe));
         ThemDongPhanThan(list.Content);
     }

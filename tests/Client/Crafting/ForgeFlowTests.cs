@@ -142,16 +142,21 @@ public sealed class ForgeFlowTests : GameTest
         Assert.False(HieuUngRenDo.DangChay);
     }
 
-    [Fact]
-    public void AFailedMergeScattersTheGemsAndBringsThePanelBack()
+    [Theory]
+    [InlineData("Gem_Red2")]
+    // An answer for a merge that this client has no recipe for is shown with the five gems that went in all the same.
+    [InlineData("Gem_Unknown")]
+    public void AFailedMergeScattersTheGemsAndBringsThePanelBack(string result)
     {
         LogIn();
-        var result = ItemData.FindItem("Gem_Red2")!.StoredName;
         Window.Run(() =>
-            GemUpgradeUI.Ensure().OnServerResult(accepted: true, success: false, result, "Ghép thất bại!")
+            GemUpgradeUI
+                .Ensure()
+                .OnServerResult(accepted: true, success: false, "Gem_Red", result, "Ghép thất bại!\n\nMất 2 viên.")
         );
         Window.RunFor(2.35);
         Screenshot("gem-merge-failure");
+        Assert.Equal(ItemData.FindItem("Gem_Red")!.icon, Window.Shown<Image>("Center/Gem4").Sprite);
         var flown = Window.Shown("Center/Gem0").AnchoredPosition;
         Assert.True(flown is { x: > 0, y: > 0 });
         // A sixth of the way through its flight, eased, a lost gem has come about a third of the screen's diagonal.

@@ -15,7 +15,9 @@ public sealed class GemMergeShowTests : WindowTest
         GemMergeShow show = null!;
         Window.Run(() =>
             show = new Entity("GemMergeOverlay", Scenes.Persistent).Add(
-                new GemMergeShow(recipe, success, "Ghép thành công!", () => done = true)
+                new GemMergeShow([.. recipe.Gems.Select(gem => gem.icon)], 2, recipe.result.icon, success, () =>
+                    done = true
+                )
             )
         );
         Window.RunFor(0.6);
