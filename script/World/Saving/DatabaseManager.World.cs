@@ -141,9 +141,14 @@ public sealed partial class DatabaseManager
 
     public WorldStateResult LoadWorldState()
     {
-        var read = Try("[DatabaseManager] Lỗi tải trạng thái thế giới: ", db =>
-            db.Row($"SELECT * FROM server_state WHERE id = 1", ReadWorldState)
-        );
+        var read = Try("[DatabaseManager] Lỗi tải trạng thái thế giới: ", db => db.Row(
+                $"""
+                SELECT farm_data, livestock_data, market_data, trap_data, time_data, shop_data, spawner_data,
+                       wheel_data, boss_data
+                FROM server_state WHERE id = 1
+                """,
+                ReadWorldState
+            ));
         return read.Value ?? new WorldStateResult { dbError = read.Failed };
     }
 
