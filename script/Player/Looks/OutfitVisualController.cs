@@ -22,7 +22,15 @@ public sealed class OutfitVisualController : Component
             (_animator.Set, _animKhoe) = (baseAnimator, "");
             Log.Debug("[OutfitVisualController] Đã tháo bộ đồ, trở về Animator gốc.");
         }
-        else if (WornItem.Find(name, item => item.outfitAnimator, nameof(OutfitVisualController)) is { } outfit)
+        else if (
+            WornItem.Find(
+                name,
+                item => item.outfitAnimator,
+                nameof(OutfitVisualController),
+                noLook: $"[OutfitVisualController] Item '{name}' không có bộ điều khiển hoạt ảnh bộ đồ (outfitAnimator)!"
+            ) is
+            { } outfit
+        )
         {
             (_animator.Set, _animKhoe) = (outfit.outfitAnimator, outfit.outfitStateKhoe);
             Log.Debug(
