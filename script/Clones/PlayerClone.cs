@@ -31,6 +31,8 @@ public sealed partial class PlayerClone : PlayerFeature
     static AtLogin ReadAtLogin(DatabaseManager database, DatabaseManager.LoginResult row) =>
         new(database.TryLoadClone(row.username));
 
+    public override string? StepLabel(PlayerMoment moment) => moment == PlayerMoment.Login ? "Lỗi nạp phân thân" : null;
+
     public override void OnLogin(DatabaseManager.LoginResult row)
     {
         Wake();

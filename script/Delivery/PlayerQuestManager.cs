@@ -4,7 +4,7 @@ namespace Varnholt;
 
 /// <summary>A player's delivery orders: one slot at first, and another every ten levels.</summary>
 [PlayerPart(Order = 120)]
-[StoredRecord("delivery_data", Form = typeof(QuestSaveData))]
+[StoredRecord("delivery_data", Form = typeof(QuestSaveData), Label = "Lỗi nạp quest")]
 public sealed partial class PlayerQuestManager : PlayerFeature, IStoredRecord
 {
     bool IStoredRecord.LoadRecord(string column, string stored)

@@ -32,6 +32,9 @@ public sealed partial class PlayerDigging : PlayerFeature
     static AtLogin ReadAtLogin(DatabaseManager database, DatabaseManager.LoginResult row) =>
         new(row.username, database.OpenDigRecord(row.username));
 
+    public override string? StepLabel(PlayerMoment moment) =>
+        moment == PlayerMoment.Login ? "Lỗi nạp dữ liệu đào" : null;
+
     public override void OnLogin(DatabaseManager.LoginResult row) => NapDuLieu(row.Read<AtLogin>()?.Stored);
 
     public override void OnLogout()

@@ -82,6 +82,8 @@ public sealed partial class PlayerFam : PlayerFeature
             Local = null;
     }
 
+    public override string? StepLabel(PlayerMoment moment) => moment == PlayerMoment.Login ? "Lỗi nạp fam" : null;
+
     public override void OnLogin(DatabaseManager.LoginResult row) => ServerLoadFam();
 
     /// <summary>The login step: enters the player in the registry with the membership it holds.</summary>

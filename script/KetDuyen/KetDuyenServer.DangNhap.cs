@@ -19,7 +19,7 @@ public static partial class KetDuyenServer
             ? read.Cap
             : database.KdDocCapCua(tk);
 
-    [PlayerStep(PlayerMoment.Login)]
+    [PlayerStep(PlayerMoment.Login, Label = "Lỗi nạp Kết Duyên")]
     public static void KhiDangNhap(PlayerStats player)
     {
         var tk = Tk(player);
@@ -62,7 +62,7 @@ public static partial class KetDuyenServer
             player.ToOwner.TargetKdThatTichSang(ttSangDen);
     }
 
-    [PlayerStep(PlayerMoment.Logout)]
+    [PlayerStep(PlayerMoment.Logout, Label = "Kết Duyên khi thoát")]
     public static void KhiRoiGame(PlayerStats player)
     {
         var tk = Tk(player);

@@ -2,7 +2,7 @@ namespace Varnholt;
 
 /// <summary>A player's mailbox, through which features deliver their rewards.</summary>
 [PlayerPart(Order = 50)]
-[StoredRecord(MailColumn, Form = typeof(PlaytimeSave))]
+[StoredRecord(MailColumn, Form = typeof(PlaytimeSave), Label = "Lỗi nạp mailbox")]
 public sealed partial class PlayerMailbox : PlayerFeature, IStoredRecord
 {
     const string MailColumn = "mail_data";

@@ -8,7 +8,7 @@ namespace Varnholt;
 /// the record; the owner's client gets a copy without the answers it has not earned.
 /// </summary>
 [PlayerPart(Order = 130)]
-[StoredRecord(Cot, Form = typeof(NvChinhTienDo))]
+[StoredRecord(Cot, Form = typeof(NvChinhTienDo), Label = "Lỗi nạp nhiệm vụ chính")]
 public sealed partial class PlayerNhiemVuChinh : PlayerFeature, IStoredRecord
 {
     public const string Cot = "nv_chinh";
@@ -75,6 +75,9 @@ public sealed partial class PlayerNhiemVuChinh : PlayerFeature, IStoredRecord
 
     // Opening the record to the quests is a change too: before it, nothing is stored.
     long? IStoredRecord.RecordChanges(string column) => luotTrao * 2 + (nvChinhDaNap ? 1 : 0);
+
+    public override string? StepLabel(PlayerMoment moment) =>
+        moment == PlayerMoment.Login ? "Lỗi nạp nhiệm vụ chính" : null;
 
     public override void OnLogin(DatabaseManager.LoginResult row)
     {

@@ -11,6 +11,9 @@ public abstract class PlayerFeature : NetComponent
     /// <summary>Lower runs earlier, among the steps of one moment (a static step gives its order in its attribute).</summary>
     public virtual int StepOrder => 0;
 
+    /// <summary>What a failure of its hook at a moment is logged as, when it names it itself.</summary>
+    public virtual string? StepLabel(PlayerMoment moment) => null;
+
     /// <summary>Once the account row and the stored records are read. An exception is logged and the login goes on.</summary>
     public virtual void OnLogin(DatabaseManager.LoginResult row) { }
 

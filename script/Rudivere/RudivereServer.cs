@@ -226,7 +226,7 @@ public sealed partial class RudivereServer : Component
         baiBan.Clear();
     }
 
-    [PlayerStep(PlayerMoment.Login, Order = PlayerSteps.Last)]
+    [PlayerStep(PlayerMoment.Login, Order = PlayerSteps.Last, Label = "Lỗi nạp Rudivere/Đất Kỷ Niệm")]
     public static void KhiDangNhap(PlayerStats? p)
     {
         if (p == null || p.accountUsername.Length == 0)
@@ -237,7 +237,7 @@ public sealed partial class RudivereServer : Component
             DamBaoVi(p);
     }
 
-    [PlayerStep(PlayerMoment.Logout)]
+    [PlayerStep(PlayerMoment.Logout, Label = "Rudivere/Đất Kỷ Niệm khi thoát")]
     public static void KhiRoiGame(PlayerStats? p)
     {
         if (p == null)

@@ -40,6 +40,9 @@ public sealed partial class PlayerSurvival : PlayerFeature
 
     public SurvivalFighter? HinhTrongTran => hinhTrongTran.IfAlive();
 
+    public override string? StepLabel(PlayerMoment moment) =>
+        moment == PlayerMoment.Login ? "Lỗi ghi danh Ravor Azez" : null;
+
     public override void OnLogin(DatabaseManager.LoginResult row) => ServerGhiDanh();
 
     public void ServerGhiDanh()

@@ -4,7 +4,7 @@ namespace Varnholt;
 
 /// <summary>Cooks a player's pots, and remembers which dishes have come out of them.</summary>
 [PlayerPart(Order = 100)]
-[StoredRecord("cooking_data", Form = typeof(CookingSaveData))]
+[StoredRecord("cooking_data", Form = typeof(CookingSaveData), Label = "Lỗi nạp cooking")]
 public sealed partial class PlayerCookingManager : PlayerFeature, IStoredRecord
 {
     bool IStoredRecord.LoadRecord(string column, string stored)

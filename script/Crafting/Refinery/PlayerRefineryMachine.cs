@@ -2,7 +2,7 @@ namespace Varnholt;
 
 /// <summary>A player's own refinery. Chips repair and run it; the gems in its sockets decide what it can make.</summary>
 [PlayerPart(Order = 110)]
-[StoredRecord("mining_data", Form = typeof(RefinerySaveData))]
+[StoredRecord("mining_data", Form = typeof(RefinerySaveData), Label = "Lỗi nạp refinery")]
 public sealed partial class PlayerRefineryMachine : PlayerFeature, IStoredRecord
 {
     bool IStoredRecord.LoadRecord(string column, string stored)

@@ -81,7 +81,7 @@ public static partial class DatKyNiemServer
 
     static bool LaKyNiem(DatKyNiemManh m, double now) => now - m.lanCuoi > GIAY_KY_NIEM;
 
-    [PlayerStep(PlayerMoment.Login)]
+    [PlayerStep(PlayerMoment.Login, Label = "Lỗi nạp Rudivere/Đất Kỷ Niệm")]
     public static void KhiDangNhap(PlayerStats player)
     {
         DamBaoCo();
@@ -99,7 +99,7 @@ public static partial class DatKyNiemServer
         DaDoi(m, false);
     }
 
-    [PlayerStep(PlayerMoment.Logout)]
+    [PlayerStep(PlayerMoment.Logout, Label = "Rudivere/Đất Kỷ Niệm khi thoát")]
     public static void KhiRoiGame(PlayerStats player)
     {
         choVe.Remove(player);

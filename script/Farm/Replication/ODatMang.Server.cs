@@ -36,7 +36,7 @@ public sealed partial class ODatMang
         Instance?.nguoiXem.GetValueOrDefault(scene)?.Remove(player);
 
     /// <summary>Forgets a player who is leaving the game.</summary>
-    [PlayerStep(PlayerMoment.Logout)]
+    [PlayerStep(PlayerMoment.Logout, Label = "Rudivere/Đất Kỷ Niệm khi thoát")]
     public static void KhiRoiGame(PlayerStats player)
     {
         if (Instance is { } manager)

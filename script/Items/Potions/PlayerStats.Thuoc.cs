@@ -2,7 +2,7 @@ namespace Varnholt;
 
 // Potions run by real time, so they also wear off while the player is away. Their record is kept in a table of its own,
 // and written with the backpack that the potion was taken from.
-[StoredRecord("data", Table = "player_buffs")]
+[StoredRecord("data", Table = "player_buffs", Label = "Lỗi nạp thuốc")]
 public sealed partial class PlayerStats
 {
     const string PotionRecord = "player_buffs.data";

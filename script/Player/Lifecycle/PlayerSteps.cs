@@ -21,6 +21,9 @@ public sealed class PlayerStepAttribute(PlayerMoment moment) : DeclaresAttribute
 
     /// <summary>Lower runs earlier. Steps of one order run as start-up found them: by type, then by name.</summary>
     public int Order { get; set; }
+
+    /// <summary>What a failure of the step is logged as, when the feature names it itself.</summary>
+    public string? Label { get; set; }
 }
 
 /// <summary>Runs every feature's step of one moment for one player, each guarded, so that one failing spoils no other.</summary>
@@ -39,7 +42,8 @@ public static class PlayerSteps
                 moment
                     .Select(found => new Step(
                         found.Attribute.Order,
-                        $"{found.Method.DeclaringType?.Name}.{found.Method.Name}",
+                        found.Attribute.Label
+                            ?? $"{moment.Key}: {found.Method.DeclaringType?.Name}.{found.Method.Name}",
                         found.Method.CreateDelegate<Action<PlayerStats>>()
                     ))
                     .ToArray()
@@ -56,13 +60,15 @@ public static class PlayerSteps
         var steps = declared
             .GetValueOrDefault(moment, [])
             .Concat(
-                features.Select(feature => new Step(feature.StepOrder, feature.GetType().Name, _ =>
-                    Hook(feature, moment, row, day)
+                features.Select(feature => new Step(
+                    feature.StepOrder,
+                    feature.StepLabel(moment) ?? $"{moment}: {feature.GetType().Name}",
+                    _ => Hook(feature, moment, row, day)
                 ))
             )
             .OrderBy(step => step.Order);
         foreach (var step in steps)
-            PlayerStats.Guard($"{moment}: {step.Label}", () => step.Run(player));
+            PlayerStats.Guard(step.Label, () => step.Run(player));
     }
 
     static void Hook(PlayerFeature feature, PlayerMoment moment, DatabaseManager.LoginResult? row, int day)

@@ -24,12 +24,23 @@ public sealed class StoredRecordAttribute(string column) : DeclaresAttribute
     /// login's worker reads it ahead, so that the main loop only takes it over.
     /// </summary>
     public Type? Form { get; set; }
+
+    /// <summary>What a failure to take it at login is logged as, when the feature names it itself.</summary>
+    public string? Label { get; set; }
 }
 
 /// <summary>One declared record: where it is stored, and which component of the player reads and writes it.</summary>
 /// <param name="Name">The column's name in the accounts row, else "table.column".</param>
 /// <param name="Form">The record that the text is read as, if the login's worker may read it ahead.</param>
-public sealed record RecordPlace(string Name, string Table, string Column, Type Owner, Type? Form = null)
+/// <param name="Label">What a failure to take it at login is logged as.</param>
+public sealed record RecordPlace(
+    string Name,
+    string Table,
+    string Column,
+    Type Owner,
+    Type? Form = null,
+    string? Label = null
+)
 {
     public bool InAccountRow => Table == StoredRecordAttribute.Accounts;
 }
@@ -76,7 +87,8 @@ public static class StoredRecords
                     found.Attribute.Table,
                     found.Attribute.Column,
                     found.Type,
-                    found.Attribute.Form
+                    found.Attribute.Form,
+                    found.Attribute.Label
                 ))
                 .OrderBy(found => found.Name, StringComparer.Ordinal),
         ];

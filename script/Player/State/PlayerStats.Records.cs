@@ -105,7 +105,9 @@ public sealed partial class PlayerStats
     {
         var isRead = false;
         madeRecords.Remove(column);
-        Guard($"Lỗi nạp {column}", () => isRead = record.LoadRecord(column, stored));
+        Guard(StoredRecords.Named(column)?.Label ?? $"Lỗi nạp {column}", () =>
+            isRead = record.LoadRecord(column, stored)
+        );
         if (isRead)
             loadedRecords[column] = record;
         else

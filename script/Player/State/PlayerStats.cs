@@ -4,7 +4,7 @@ namespace Varnholt;
 /// A logged-in player: on the server the true state, on each client that sees the player a copy. Every feature adds its
 /// own slice of this class in its own folder.
 /// </summary>
-[StoredRecord(SkillRecord, Form = typeof(SkillSaveData))]
+[StoredRecord(SkillRecord, Form = typeof(SkillSaveData), Label = "Lỗi nạp skill")]
 public sealed partial class PlayerStats : NetComponent, IStoredRecord
 {
     static readonly List<PlayerStats> online = [];

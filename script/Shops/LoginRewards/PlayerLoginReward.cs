@@ -4,7 +4,7 @@ namespace Varnholt;
 
 /// <summary>A player's login calendar: seven rewards a month, one a day and in order.</summary>
 [PlayerPart(Order = 60)]
-[StoredRecord(Column, Table = Table, Form = typeof(LoginRewardSave))]
+[StoredRecord(Column, Table = Table, Form = typeof(LoginRewardSave), Label = "Lỗi nạp điểm danh")]
 public sealed partial class PlayerLoginReward : PlayerFeature, IStoredRecord
 {
     const string Table = "login7_player";
@@ -34,6 +34,8 @@ public sealed partial class PlayerLoginReward : PlayerFeature, IStoredRecord
     long? IStoredRecord.RecordChanges(string name) => changes;
 
     /// <summary>Brings the progress that was read up to date.</summary>
+    public override string? StepLabel(PlayerMoment moment) => moment == PlayerMoment.Login ? "Lỗi nạp điểm danh" : null;
+
     public override void OnLogin(DatabaseManager.LoginResult row) => DoiThangThiXoa();
 
     /// <summary>The progress, read once more if it could not be read before. Null while it cannot be read.</summary>

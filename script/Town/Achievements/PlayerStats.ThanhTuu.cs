@@ -64,7 +64,7 @@ public sealed partial class PlayerStats
         database.ThanhTuuDocCho(row.username) is { } grants ? new(grants) : null;
 
     /// <summary>Once the book came with the login row, what was earned offline is added and the border worn.</summary>
-    [PlayerStep(PlayerMoment.Login)]
+    [PlayerStep(PlayerMoment.Login, Label = "Lỗi nạp sổ thành tựu")]
     static void NapThanhTuuKhiDangNhap(PlayerStats player)
     {
         if (player.daNapThanhTuu)

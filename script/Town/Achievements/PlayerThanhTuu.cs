@@ -2,7 +2,7 @@ namespace Varnholt;
 
 /// <summary>The player's achievement book as it is stored: read with the login row and written with the account.</summary>
 [PlayerPart(Order = 60)]
-[StoredRecord(Column, Form = typeof(ThanhTuuSaveData))]
+[StoredRecord(Column, Form = typeof(ThanhTuuSaveData), Label = "Lỗi nạp sổ thành tựu")]
 public sealed class PlayerThanhTuu : PlayerFeature, IStoredRecord
 {
     public const string Column = "achievement_data";
