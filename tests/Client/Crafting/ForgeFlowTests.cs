@@ -96,14 +96,14 @@ public sealed class ForgeFlowTests : GameTest
         LogIn(items: ("DA_Mau_1", 1));
         Window.ClickWorld(GoTo<NPC_UpgradeEquipment>(SceneNames.City).Position);
         Window.RunUntil(() => ForgePanel.IsShown);
-        // The gem is for setting and combining, and the backpack has no white gear to take apart.
-        foreach (
-            var (tab, page, empty) in new[] { (1, "Socket", false), (2, "Combine", false), (3, "Dismantle", true) }
-        )
+        // The gem is for setting and combining, and the backpack has no white gear to take apart: the card says so,
+        // and the list stands empty.
+        foreach (var (tab, empty) in new[] { (1, false), (2, false), (3, true) })
         {
             Window.Click($"Tab{tab}");
-            Assert.Equal(empty, Window.IsShown($"{page}/Items/Trong"));
+            Assert.Equal(empty, !Window.IsShown("DA_Mau_1"));
         }
+        Assert.StartsWith("Ba lô không có đồ trắng nào.", Window.TextOf("Card/Info"));
         Window.ScreenshotInEnglishToo("forge-dismantle-nothing");
     }
 

@@ -78,9 +78,9 @@ public sealed class CombineTab : GemTab
     /// <summary>Sends the request.</summary>
     void GuiGhep()
     {
-        if (daGhepChon is not { } gem)
+        if (Owner.dangCho || daGhepChon is not { } gem || Player == null)
             return;
-        Player?.Server.CmdGhepDa(gem.name);
+        Player.Server.CmdGhepDa(gem.name);
         Await("Đang ghép...", gem);
     }
 }

@@ -105,7 +105,7 @@ public sealed class DismantleTab : GemTab
         else if (Room > 0)
             Put(item, chosen + 1);
         else
-            Say(L.F("Tối đa {0} món một lần.", Config.soMonPhanGiaiToiDa), Caution);
+            Say(L.F("Tối đa {0} món một lần.", Config.soMonPhanGiaiToiDa), new(1, 0.8f, 0.4f));
     }
 
     /// <summary>Fills the basket from the top of the list.</summary>
@@ -125,9 +125,10 @@ public sealed class DismantleTab : GemTab
     /// <summary>Sends the request.</summary>
     void GuiPhanGiai()
     {
-        Player?.Server.CmdPhanGiai([
-            .. gioPhanGiai.SelectMany(row => Enumerable.Repeat(row.Key.StoredName, row.Value)),
-        ]);
+        string[] names = [.. gioPhanGiai.SelectMany(row => Enumerable.Repeat(row.Key.StoredName, row.Value))];
+        if (Owner.dangCho || Player == null || names.Length == 0)
+            return;
+        Player.Server.CmdPhanGiai(names);
         Await("Đang phân giải...", gioPhanGiai.Keys.First());
     }
 }

@@ -3,8 +3,6 @@ namespace Varnholt;
 /// <summary>What the three gem tabs share: a list of backpack items, a text about the choice and a result line.</summary>
 public abstract class GemTab(KhamDaUI owner, UiRect page)
 {
-    protected static readonly Color Caution = Color.Rgb(0xC2701A);
-
     const float CellWidth = 122;
     const float CellHeight = 146;
 
@@ -12,7 +10,6 @@ public abstract class GemTab(KhamDaUI owner, UiRect page)
     const float Paleness = 0.68f;
 
     ScrollView list = null!;
-    Label emptyNote = null!;
     Label result = null!;
 
     public bool IsShown => page.IsShown;
@@ -39,9 +36,13 @@ public abstract class GemTab(KhamDaUI owner, UiRect page)
                 .GroupBy(stack => stack.Item, (item, stacks) => (item, stacks.Sum(stack => stack.Slot.amount))),
         ];
 
+    /// <summary>
+    /// What stands behind an item: its gem's colour, or a grey for none and a slate for other items. The light skin
+    /// pales a gem's or an empty place's colour and leaves the rest white.
+    /// </summary>
     protected static Color ShownColour(ItemData? item)
     {
-        Color? colour = item?.loaiDaKham switch
+        Color? gem = item?.loaiDaKham switch
         {
             LoaiDaKham.DacBiet => new(0.55f, 0.35f, 0.75f),
             LoaiDaKham.Mau => new(0.7f, 0.25f, 0.25f),
@@ -49,9 +50,11 @@ public abstract class GemTab(KhamDaUI owner, UiRect page)
             LoaiDaKham.HoiMau => new(0.25f, 0.6f, 0.35f),
             LoaiDaKham.KinhNghiem => new(0.25f, 0.45f, 0.75f),
             LoaiDaKham.GiaBan => new(0.75f, 0.6f, 0.2f),
-            _ => null,
+            _ => item == null ? new(0.3f, 0.3f, 0.33f) : null,
         };
-        return Color.Lerp(colour ?? Color.White, Color.White, Paleness);
+        if (!GiaoDienChung.CoC)
+            return gem ?? new(0.35f, 0.38f, 0.45f);
+        return gem is { } colour ? Color.Lerp(colour, Color.White, Paleness) : Color.White;
     }
 
     protected bool CanPay(int gold) => !owner.dangCho && Player?.coins.Value >= gold;
@@ -61,7 +64,7 @@ public abstract class GemTab(KhamDaUI owner, UiRect page)
     /// <summary>Says what has just been asked of the server, and waits for its answer.</summary>
     protected void Await(string doing, ItemData subject)
     {
-        Say(doing, GiaoDienChung.C_CHU);
+        Say(doing, Color.White);
         owner.BatDauCho(subject.icon);
     }
 
@@ -69,8 +72,6 @@ public abstract class GemTab(KhamDaUI owner, UiRect page)
     {
         list = parent.AddCellList("Items", CellWidth, CellHeight);
         list.Content.Layout!.Align = Align.TopLeft;
-        // Over the well rather than in the grid, whose cells are too narrow for a sentence.
-        emptyNote = list.Box.AddHint("Trong", "Ba lô chưa có món nào dùng được ở đây.", 26, Align.Center).Stretch(30);
         return list;
     }
 
@@ -111,10 +112,8 @@ public abstract class GemTab(KhamDaUI owner, UiRect page)
     )
     {
         list.Content.DestroyChildren();
-        var isEmpty = true;
         foreach (var (item, count) in rows)
         {
-            isEmpty = false;
             var cell = list.Content.AddCard(item.name);
             // The chosen row is painted in the highlight instead of its item's colour.
             cell.Color = isChosen(item) ? Highlight : ShownColour(item);
@@ -132,7 +131,6 @@ public abstract class GemTab(KhamDaUI owner, UiRect page)
                 owner.Panel.Refresh();
             });
         }
-        emptyNote.Box.Shown(isEmpty);
     }
 
     /// <summary>The colour of a chosen row: rose in the light skin, gold in the dark one.</summary>

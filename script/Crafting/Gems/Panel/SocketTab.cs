@@ -82,12 +82,18 @@ public sealed class SocketTab : GemTab
             DrawOffer(daKhamChon, item, worn);
     }
 
+    static readonly Color EmptySocket = new(0.25f, 0.25f, 0.28f, 0.9f);
+
     /// <summary>Draws one socket, with a caption in place of a gem.</summary>
     void VeODa(int index, string? stored, string whenEmpty)
     {
         var ((box, caption), gem) = (sockets[index], ItemData.FindItem(stored));
         var skin = GiaoDienChung.Lay();
-        GiaoDienChung.DatAnh(box.Show(gem).Get<Image>(), gem == null ? skin.well : skin.theC)!.Color = ShownColour(gem);
+        var holds = !string.IsNullOrEmpty(stored);
+        GiaoDienChung.DatAnh(box.Show(gem).Get<Image>(), gem == null ? skin.well : skin.theC)!.Color =
+            holds ? ShownColour(gem)
+            : GiaoDienChung.CoC ? Color.White
+            : EmptySocket;
         // A gem's picture needs no caption; a gem without one is named.
         caption.Text =
             gem?.icon != null ? ""
@@ -139,16 +145,25 @@ public sealed class SocketTab : GemTab
     /// <summary>Sends the request. One that would destroy a special gem takes two presses.</summary>
     void GuiKham(bool kc)
     {
-        if (daKhamChon is not { } gem)
-            return;
         var slot = Owner.Panel.SelectedSlotIndex;
+        if (
+            Owner.dangCho
+            || daKhamChon is not { } gem
+            || Player == null
+            || slot < 0
+            || Owner.Panel.Selected.Item == null
+        )
+            return;
         if (
             Replaces(gem, Owner.Panel.Selected.Instance)
             && (xacNhan != (gem, slot, kc) || Clock.RealSeconds > xacNhanDen)
         )
         {
             (xacNhan, xacNhanDen) = ((gem, slot, kc), Clock.RealSeconds + ConfirmSeconds);
-            Say("Món này đã có đá đặc biệt — thành công sẽ thay viên cũ. Bấm lần nữa để xác nhận.", Caution);
+            Say(
+                "Món này đã có đá đặc biệt — thành công sẽ thay viên cũ. Bấm lần nữa để xác nhận.",
+                new(1, 0.75f, 0.3f)
+            );
             return;
         }
         xacNhan = null;
