@@ -3,18 +3,18 @@ namespace Varnholt;
 /// <summary>A ring of drifting smoke along the edge of the mist's safe circle, as dense as the ring is long.</summary>
 public sealed class SurvivalFogSmoke : Component
 {
-    static Sprite? anhKhoi;
+    static Sprite? matKhoi;
 
     Color mauKhoi = new(0.72f, 0.35f, 1, 1);
     float hatMoiDonVi = 1.6f;
     float tranHat = 260;
-    ParticleEmitter ps = null!;
+    ParticleEmitter emit = null!;
 
-    public ParticleEmitter He => ps;
+    public ParticleEmitter He => emit;
 
     protected override void OnAwake()
     {
-        ps = Entity.Add(
+        emit = Entity.Add(
             new ParticleEmitter
             {
                 Duration = 5,
@@ -31,12 +31,12 @@ public sealed class SurvivalFogSmoke : Component
                 Shape = EmitterShape.Circle(10, 0.06f),
                 ColorOverLife = Gradient.Fade(Color.White, (0, 0), (0.25f, 0.55f), (0.7f, 0.45f), (1, 0)),
                 SizeOverLife = Curve.EaseInOut(0.7f, 1.35f),
-                Sprite = AnhKhoi(),
+                Sprite = LayMatKhoi(),
                 SortingOrder = 400,
                 Material = Material.Additive,
             }
         );
-        ps.Play();
+        emit.Play();
     }
 
     public void DatKieu(Color mau, float hatMoiDv, float tran)
@@ -46,7 +46,7 @@ public sealed class SurvivalFogSmoke : Component
         if (mau != mauKhoi)
         {
             mauKhoi = mau;
-            ps.StartColor = mau;
+            emit.StartColor = mau;
         }
     }
 
@@ -54,24 +54,25 @@ public sealed class SurvivalFogSmoke : Component
     {
         Entity.Position = tam;
         float r = MathF.Max(banKinh, 0.3f);
-        ps.Shape = EmitterShape.Circle(r, 0.06f);
-        ps.Rate = MathF.Min(tranHat, 2 * MathF.PI * r * hatMoiDonVi);
+        emit.Shape = EmitterShape.Circle(r, 0.06f);
+        emit.Rate = MathF.Min(tranHat, 2 * MathF.PI * r * hatMoiDonVi);
     }
 
     public void Hien(bool b)
     {
-        ps.Enabled = b;
+        emit.Enabled = b;
         if (!b)
-            ps.Rate = 0;
+            emit.Rate = 0;
     }
 
-    /// <summary>A soft round puff with a cloudy inside, made once.</summary>
-    public static Sprite AnhKhoi()
+    /// <summary>The puff every smoke ring draws with, made once and shared; it is added onto what lies below.</summary>
+    public static Sprite LayMatKhoi() => matKhoi ??= TaoAnhKhoi();
+
+    /// <summary>A new soft round puff with a cloudy inside.</summary>
+    public static Sprite TaoAnhKhoi()
     {
-        if (anhKhoi != null)
-            return anhKhoi;
         float s = Rng.Range(0f, 100f);
-        return anhKhoi = Sprite.Create(Texture.Paint(64, 64, (x, y) =>
+        return Sprite.Create(Texture.Paint(64, 64, (x, y) =>
             {
                 float n = Noise.Perlin(s + 0.09f * x, s + 0.09f * y);
                 float r = Maths.Clamp01(
