@@ -32,7 +32,7 @@ public sealed record SVTuyetKy(
 }
 
 /// <summary>The twenty ultimates, their card draws by rarity, and the match events.</summary>
-public static class SurvivalTuyetKy
+public static partial class SurvivalTuyetKy
 {
     public static readonly float[] TI_LE = [60, 30, 10];
     public const int TRUYEN_THUYET_TOI_DA = 2;

@@ -57,7 +57,7 @@ public sealed partial class SurvivalTuyetKyUI
             .AsButton(() => ChonThe(i))
             .Box;
         var front = card.AddBox("MatTruoc").Sized(280, 400);
-        var icon = Sprite.Find("SurvivalTuyetKy/" + ma);
+        var icon = SurvivalTuyetKy.Icon(ma);
         front.AddImage("Icon", icon).KeepAspect().At(0, 48, 150, 150).Box.Active = icon != null;
         var colour = tk != null ? SurvivalTuyetKy.MauDoHiem(tk.doHiem) : Color.White;
         front

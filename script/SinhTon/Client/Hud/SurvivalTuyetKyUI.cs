@@ -167,7 +167,7 @@ public sealed partial class SurvivalTuyetKyUI : Component
         nutTK.Active = tk != null;
         if (tk == null)
             return;
-        var icon = Sprite.Find("SurvivalTuyetKy/" + ma);
+        var icon = SurvivalTuyetKy.Icon(ma);
         iconTK!.Box.Active = icon != null;
         iconTK.Sprite = icon;
         iconTK.Color = daDung ? new Color(0.45f, 0.45f, 0.45f) : Color.White;
