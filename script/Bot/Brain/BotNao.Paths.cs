@@ -12,6 +12,7 @@ public sealed partial class BotNao
     /// <summary>The share of the bot's body that must fit into a cell.</summary>
     const float ProbeShare = 0.9f;
     const float SmallestProbe = 0.2f;
+    static readonly Vec2 BarePlayerProbe = new(0.45f, 0.315f);
 
     LuoiBot? luoi;
     Cooldown luoiHetHan;
@@ -25,16 +26,17 @@ public sealed partial class BotNao
         if (luoi?.scene == player.Scene && !luoiHetHan.IsReady && luoi.vung.Contains(a) && luoi.vung.Contains(b))
             return luoi;
 
+        // A body without a solid collider is probed as a plain player's feet would be.
         var body = player
             .Entity.GetAllInChildren<Collider>()
-            .First(part => part is { Enabled: true, IsTrigger: false });
+            .FirstOrDefault(part => part is { Enabled: true, IsTrigger: false });
         luoiHetHan.Start(GIAY_LUOI_SONG);
         return luoi = LuoiBot.Dung(
             player.Scene,
             VungCan(a, b),
-            co: Vec2.Max(body.Bounds.Size * ProbeShare, Vec2.One * SmallestProbe),
-            lech: body.Bounds.Center - body.Body!.Position,
-            Layers.CollidingWith(body.Entity.Layer),
+            co: body == null ? BarePlayerProbe : Vec2.Max(body.Bounds.Size * ProbeShare, Vec2.One * SmallestProbe),
+            lech: body == null ? Vec2.Zero : body.Bounds.Center - (Vec2)player.Position,
+            Layers.CollidingWith(body?.Entity.Layer ?? player.Entity.Layer),
             CongTrongMap
         );
     }

@@ -117,10 +117,14 @@ public sealed partial class BotNao
     /// <summary>Redeems the gift code that pays for the first seeds.</summary>
     static IEnumerator NhapCode()
     {
-        if (BotCauHinh.MaQua == "" || PlayerStats.Instance is not { } player)
+        if (
+            BotCauHinh.MaQua == ""
+            || PlayerStats.Instance is not { } player
+            || player.Get<PlayerGiftcodeManager>() is not { } giftcodes
+        )
             yield break;
         var (coins, diamonds) = (player.coins.Value, player.diamonds.Value);
-        player.Get<PlayerGiftcodeManager>()?.Server.CmdRedeemGiftcode(BotCauHinh.MaQua);
+        giftcodes.Server.CmdRedeemGiftcode(BotCauHinh.MaQua);
         yield return Wait.RealSeconds(3);
         if (PlayerStats.Instance is { } now)
             Ghi(

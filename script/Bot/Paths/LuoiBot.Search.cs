@@ -54,6 +54,8 @@ public sealed partial class LuoiBot
     /// <summary>The bot gets from a to b in a straight line.</summary>
     bool NhinThang(Vec2 a, Vec2 b, ICongTucThoi? congDich)
     {
+        if (Vec2.Distance(a, b) < 0.01f)
+            return true;
         var samples = Math.Max(Maths.CeilToInt(Vec2.Distance(a, b) * SamplesPerUnit), 1);
         var side = (b - a).Normalized.Perpendicular * CorridorHalfWidth;
         for (var sample = 0; sample <= samples; sample++)

@@ -6,6 +6,7 @@ public sealed class ClickMoveEffect(Color baseColor) : Component
     const float DURATION = 0.6f;
     const float FocusShare = 0.6f;
     const int Order = 6000;
+    const float FocusTurnPerSecond = 200;
 
     SpriteRenderer ripple = null!;
     SpriteRenderer focus = null!;
@@ -41,6 +42,7 @@ public sealed class ClickMoveEffect(Color baseColor) : Component
         float popped = Maths.Clamp01(2 * p - 1);
         Show(ripple, 0.5f + 1.8f * Ease.OutQuad(p), baseColor, 0.5f * (1 - p));
         Show(focus, 2.4f - 1.65f * Ease.OutQuad(closed), baseColor, closed - Maths.InverseLerp(FocusShare, 1, p));
+        focus.Entity.LocalAngle = FocusTurnPerSecond * DURATION * p;
         Show(dot, 0.05f + 0.55f * Ease.OutQuad(popped), Color.Lerp(baseColor, Color.White, 0.6f), 0.95f * (1 - popped));
     }
 

@@ -7,6 +7,7 @@ public sealed class ChayKhungSprite : Component
     public float fps = 6;
 
     float t = Rng.Range(0f, 10f);
+    SpriteRenderer? renderer;
 
     [Template("Flipbook")]
     static void Build(Entity entity)
@@ -22,6 +23,9 @@ public sealed class ChayKhungSprite : Component
         if (khung.Count == 0)
             return;
         t += Clock.Delta;
-        Entity.Require<SpriteRenderer>().Sprite = khung[(int)(t * fps) % khung.Count];
+        var shown = khung[(int)(t * fps) % khung.Count];
+        renderer ??= Entity.Require<SpriteRenderer>();
+        if (renderer.Sprite != shown)
+            renderer.Sprite = shown;
     }
 }

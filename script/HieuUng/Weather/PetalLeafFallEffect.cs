@@ -86,6 +86,8 @@ public sealed partial class PetalLeafFallEffect : Component
     protected override void OnStart()
     {
         hoChua = new Entity("_HoaLa", Entity) { Active = false };
+        if (anh == null)
+            return;
         for (int i = 0; i < Math.Min(soLuong, MostPieces); i++)
             danhSach.Add(
                 new(
