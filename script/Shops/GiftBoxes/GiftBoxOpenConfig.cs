@@ -22,5 +22,5 @@ public sealed class GiftBoxOpenConfig
     public float highlightHold = 1.3f;
 
     /// <summary>Whether the show can be played with it.</summary>
-    public bool HopLe => boxFrames.Length > 0;
+    public bool HopLe => boxFrames is [{ }, ..];
 }

@@ -10,6 +10,9 @@ public sealed partial class GiftBoxOpenFx
     /// <summary>How far off a cell's middle the reel may come to rest, in cells.</summary>
     const float StopScatter = 0.38f;
 
+    /// <summary>The least seconds of a spin.</summary>
+    const float ShortestSpin = 0.1f;
+
     /// <summary>From one cell to the next.</summary>
     float Buoc => cfg.cellSize + cfg.cellSpacing;
 
@@ -40,18 +43,22 @@ public sealed partial class GiftBoxOpenFx
         var (from, exact) = (-StartCell * Buoc, -target * Buoc);
         var stop = exact + Rng.Range(-StopScatter, StopScatter) * cfg.cellSize;
         var (centred, bump) = (StartCell, 0f);
-        yield return Tween(seconds, t =>
-        {
-            var x = Maths.Lerp(from, stop, 1 - MathF.Pow(1 - t, 4));
-            daiRt.At(x, 0);
-            if (Maths.RoundToInt(-x / Buoc) is var cell && cell != centred)
+        yield return Tween(
+            seconds,
+            t =>
             {
-                (centred, bump) = (cell, 1);
-                GameAudioManager.Play("roll_tick", 1, 0.95f + 0.2f * t);
-            }
-            bump = Math.Max(0, bump - 9 * DT);
-            vachGiua.LocalScale = new(1 + 0.8f * bump, 1 + 0.06f * bump, 1);
-        });
+                var x = Maths.Lerp(from, stop, 1 - MathF.Pow(1 - t, 4));
+                daiRt.At(x, 0);
+                if (Maths.RoundToInt(-x / Buoc) is var cell && cell != centred)
+                {
+                    (centred, bump) = (cell, 1);
+                    GameAudioManager.Play("roll_tick", 1, 0.95f + 0.2f * t);
+                }
+                bump = Math.Max(0, bump - 9 * DT);
+                vachGiua.LocalScale = new(1 + 0.8f * bump, 1 + 0.06f * bump, 1);
+            },
+            ShortestSpin
+        );
         vachGiua.Scaled(1);
         GameAudioManager.Play("roll_stop");
         yield return Tween(0.12f);

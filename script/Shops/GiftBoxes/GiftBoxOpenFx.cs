@@ -122,11 +122,12 @@ public sealed partial class GiftBoxOpenFx : Singleton<GiftBoxOpenFx>
     }
 
     /// <summary>A tween, or a plain wait, on the show's own time, which a tap speeds up.</summary>
-    IEnumerator Tween(float seconds, Action<float>? step = null)
+    /// <param name="shortest">The least seconds that it lasts.</param>
+    IEnumerator Tween(float seconds, Action<float>? step = null, float shortest = 0.01f)
     {
         for (var t = 0f; t < 1; )
         {
-            t = Math.Min(t + DT / Math.Max(seconds, 0.01f), 1);
+            t = Math.Min(t + DT / Math.Max(seconds, shortest), 1);
             step?.Invoke(t);
             yield return null;
         }

@@ -10,9 +10,16 @@ public sealed class GiftBoxUIManager() : Panel<GiftBoxUIManager>("Hộp Quà", 7
     /// <summary>Shows one row for each item, with how often it was won.</summary>
     public static void ShowRewards(IEnumerable<string> rollItemNames)
     {
+        var counted = rollItemNames.CountBy(name => name).ToList();
+        ShowRewards([.. counted.Select(row => row.Key)], [.. counted.Select(row => row.Value)]);
+    }
+
+    /// <summary>Shows a row for each item with its quantity; a name that is no item is left out.</summary>
+    public static void ShowRewards(string[] itemNames, int[] quantities)
+    {
         var rows = Ensure().rewardsContainer.Content;
         rows.DestroyChildren();
-        foreach (var (name, quantity) in rollItemNames.CountBy(name => name))
+        foreach (var (name, quantity) in itemNames.Zip(quantities))
             if (ItemData.FindItem(name) is { } item)
                 rows.AddListRow(item.name, item.icon, item.itemName)
                     .AddHeading("Amount", $"x{quantity}", align: Align.Right);

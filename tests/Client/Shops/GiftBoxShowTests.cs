@@ -5,6 +5,20 @@ namespace Varnholt.Tests;
 public sealed class GiftBoxShowTests : GameTest
 {
     [Fact]
+    public void TheShowPlaysOnlyWithAClosedBoxToStartFrom()
+    {
+        var shared = Content.LoadOrNull<GiftBoxOpenConfig>(GiftBoxOpenConfig.DUONG_DAN_RESOURCES)!;
+        Assert.Equal(
+            (true, false, false),
+            (
+                shared.HopLe,
+                new GiftBoxOpenConfig { boxFrames = [null!, .. shared.boxFrames] }.HopLe,
+                new GiftBoxOpenConfig().HopLe
+            )
+        );
+    }
+
+    [Fact]
     public void ABoxWhoseOwnFirstFrameIsMissingPlaysTheShowsFramesAndAMissingFrameKeepsThePictureBefore()
     {
         LogIn();
