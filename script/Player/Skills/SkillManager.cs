@@ -67,6 +67,7 @@ public sealed class SkillManager : Component
         catch (System.Text.Json.JsonException error)
         {
             Log.Error("[SkillManager] Lỗi giải mã Skill JSON: " + error.Message);
+            Get<PlayerController>()?.UpdateMovementSpeed();
             return false;
         }
         Player.SkillPoints = record.skillPoints;

@@ -41,7 +41,9 @@ public sealed partial class PlayerLuckyWheel
         if (!lanHoiCuoi.TryStart(GIAY_CHO_HOI_LICH_SU))
             return;
         var spins = s_lichSu
-            .Where(spin => spin.nguoi == Player.playerName.Value || spin.SecondsAgo >= GIAY_GIAU_LUOT_MOI)
+            .Where(spin =>
+                (spin.nguoi != "" && spin.nguoi == Player.playerName.Value) || spin.SecondsAgo >= GIAY_GIAU_LUOT_MOI
+            )
             .Take(SO_DONG_LICH_SU)
             .ToArray();
         ToOwner.TargetLichSu(

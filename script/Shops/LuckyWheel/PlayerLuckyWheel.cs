@@ -89,8 +89,9 @@ public sealed partial class PlayerLuckyWheel : PlayerFeature
             ? (Player.diamonds.Value, "Bạn không đủ Kim Cương để quay!")
             : (Player.coins.Value, "Bạn không đủ Xu để quay!");
         return GameFeatureGate.Blocked(GameFeature.LuckyWheel, Player)
-            || RefuseFaultyList(prizes)
+            || RefuseEmptyList(prizes)
             || Player.Refuse(balance < config.CostOf(isDiamond), tooPoor)
+            || RefuseWeightless(prizes)
             || Player.RefuseUnreadableBackpack()
             || Player.Refuse(
                 prizes.Exists(prize => !prize.IsEmpty && !Player.ServerDuChoTrong(prize.item, prize.amount)),
@@ -98,20 +99,21 @@ public sealed partial class PlayerLuckyWheel : PlayerFeature
             );
     }
 
-    bool RefuseFaultyList(List<WheelReward> prizes)
+    bool RefuseEmptyList(List<WheelReward> prizes)
+    {
+        if (prizes is not [])
+            return false;
+        Log.Error("[LuckyWheel Server] Danh sách phần thưởng đang trống! Không thể thực hiện quay.");
+        Player.Notify("Hệ thống vòng quay đang gặp sự cố (thiếu cấu hình phần thưởng)!");
+        return true;
+    }
+
+    bool RefuseWeightless(List<WheelReward> prizes)
     {
         if (prizes.Sum(prize => prize.weight) > 0)
             return false;
-        if (prizes is [])
-        {
-            Log.Error("[LuckyWheel Server] Danh sách phần thưởng đang trống! Không thể thực hiện quay.");
-            Player.Notify("Hệ thống vòng quay đang gặp sự cố (thiếu cấu hình phần thưởng)!");
-        }
-        else
-        {
-            Log.Error("[LuckyWheel Server] Tổng trọng số (weight) của danh sách phần thưởng bằng 0!");
-            Player.Notify("Lỗi cấu hình vòng quay: Trọng số bằng 0!");
-        }
+        Log.Error("[LuckyWheel Server] Tổng trọng số (weight) của danh sách phần thưởng bằng 0!");
+        Player.Notify("Lỗi cấu hình vòng quay: Trọng số bằng 0!");
         return true;
     }
 

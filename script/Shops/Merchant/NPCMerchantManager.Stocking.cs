@@ -106,7 +106,7 @@ public sealed partial class NPCMerchantManager : IWorldSaved<WorldShopSaveData>
         quanAn.Clear();
         var dishes = ItemData.InFolder(thuMucMonAn).ToList();
         if (dishes.Count == 0)
-            Log.Warning($"[Merchant Server] Không thấy món ăn nào trong {thuMucMonAn}.");
+            Log.Warning($"[Merchant Server] Không thấy món ăn nào trong Resources/{thuMucMonAn}.");
         foreach (var dish in Draw(dishes, soMonAnMoiNgay))
             quanAn.Add(new() { itemName = dish.StoredName, price = GiaMonAn(dish) });
         foreach (var good in hangCoDinh)

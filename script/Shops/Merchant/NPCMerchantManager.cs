@@ -76,13 +76,29 @@ public sealed partial class NPCMerchantManager : NetComponent
         if (WorldSaveManager.Instance is { DaNapTheGioi: false } && Clock.RealSeconds < WorldWaitSeconds)
             return;
         if (clock.currentDay.Value == LastUpdatedDay)
+        {
+            RefillEmptyFoodStall();
             return;
+        }
         LastUpdatedDay = clock.currentDay.Value;
         if (KhoiPhucQuayDaLuu(clock))
             LamMoiQuanAn();
         else
             GenerateDailyShop(clock);
     }
+
+    /// <summary>Stocks the food stall again on the same day when it is empty though it has something to offer.</summary>
+    void RefillEmptyFoodStall()
+    {
+        // A folder without dishes would leave it empty again: it is looked at now and then, not every frame.
+        if (quanAn.Count > 0 || (soMonAnMoiNgay < 1 && hangCoDinh.Count == 0) || !refillWait.TryStart(RefillSeconds))
+            return;
+        LamMoiQuanAn();
+        Log.Info($"[Merchant Server] Sinh bù quầy món ăn: {quanAn.Count} món.");
+    }
+
+    const float RefillSeconds = 30;
+    Cooldown refillWait;
 
     static int ListPrice(ItemData item) => item.buyPrice > 0 ? item.buyPrice : item.sellPrice * 2;
 

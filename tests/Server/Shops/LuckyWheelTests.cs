@@ -44,6 +44,18 @@ public sealed class LuckyWheelTests : ServerTest
         Assert.Equal(100, an.Stats.coins.Value);
     }
 
+    [Fact]
+    public void APoorPlayerAtAWheelOfNoWeightIsToldOfHisPurse()
+    {
+        var an = Join(coins: 10);
+        an.Stats.Get<PlayerLuckyWheel>()!.config = new()
+        {
+            coinRewards = [new() { item = ItemData.FindItem("Hg_Carot"), weight = 0 }],
+        };
+        Spin(an, isDiamond: false);
+        Assert.Equal("Bạn không đủ Xu để quay!", an.Notices[^1]);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

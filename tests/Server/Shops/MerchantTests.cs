@@ -46,6 +46,17 @@ public sealed class MerchantTests : ServerTest
         );
     }
 
+    [Fact]
+    public void AFoodStallFoundEmptyIsStockedAgainTheSameDay()
+    {
+        Step();
+        var day = TimeManager.Instance!.currentDay.Value;
+        Merchant.quanAn.Clear();
+        RunUntil(() => Merchant.quanAn.Count > 0);
+        Assert.Equal(day, TimeManager.Instance.currentDay.Value);
+        Assert.Equal(Merchant.hangCoDinh.Count, Merchant.quanAn.Count(slot => slot.laHangCoDinh));
+    }
+
     [Theory]
     [InlineData(14, 2, 1, 0)]
     [InlineData(15, 5, 2, 4)]
