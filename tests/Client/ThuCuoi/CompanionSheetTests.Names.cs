@@ -82,6 +82,15 @@ public partial class CompanionSheetTests
                 $"kind {kind}: {lights.Count} lights, {WindowThread.Run(() => player.Entity.GetAll<SuuTamVisual>().Count)} looks"
             );
             Assert.All(lights, light => Assert.Equal(dots * SuuTamVisual.TexelsADot, light.Sprite.PixelSize));
+            // One dot of a light or a star is a seventeenth of the name's font size.
+            var unit = WindowThread.Run(() =>
+                player.Get<PlayerNameUI>()!.nameText is var text ? text.FontSize * text.PointSize / 17 : 0
+            );
+            Assert.All(lights, light => AssertNear(dots * unit, light.Size, unit * 0.2f));
+            var stars = WindowThread.Run(() => player.Get<SuuTamVisual>()!.SaoTenDangSang.ToList());
+            Assert.Single(stars);
+            Assert.Contains(stars[0].Dots, new[] { new Vec2(3, 3), new Vec2(7, 7) });
+            AssertNear(stars[0].Dots * unit, stars[0].Size, unit * 0.2f);
             Assert.All(lights, light =>
                 Assert.Contains((Color32)light.Colour.WithAlpha(1), colours.Select(c => (Color32)Color.Html(c)))
             );
@@ -152,10 +161,10 @@ public partial class CompanionSheetTests
     /// <summary>Canvas units in one dot of a chat frame: a 26th of a world unit on the bubble's canvas of 0.02.</summary>
     const float Dot = 1f / 26 / 0.02f;
 
-    static void AssertNear(Vec2 expected, Vec2 actual)
+    static void AssertNear(Vec2 expected, Vec2 actual, float within = 0.01f)
     {
-        Assert.Equal(expected.x, actual.x, 0.01f);
-        Assert.Equal(expected.y, actual.y, 0.01f);
+        Assert.Equal(expected.x, actual.x, within);
+        Assert.Equal(expected.y, actual.y, within);
     }
 
     /// <summary>Walks its entity slowly to the right.</summary>

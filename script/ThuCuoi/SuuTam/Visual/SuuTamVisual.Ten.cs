@@ -35,8 +35,15 @@ public sealed partial class SuuTamVisual
     record struct HatTen(Sprite Sprite, Color Color, Vec2 P, Vec2 V, float Ph, float S, float U);
 
     /// <summary>The lights rising from the name now: each one's picture, its place from the player and its colour.</summary>
-    public IEnumerable<(Sprite Sprite, Vec2 At, Color Colour)> HatTenDangBay =>
-        hatTen.Select(h => (h.Sprite, (veHatTen?.giua ?? Vec2.Zero) + h.P, h.Color));
+    public IEnumerable<(Sprite Sprite, Vec2 At, Color Colour, Vec2 Size)> HatTenDangBay =>
+        hatTen.Select(h => (h.Sprite, (veHatTen?.giua ?? Vec2.Zero) + h.P, h.Color, CoHat(h)));
+
+    /// <summary>The stars lit over the name now: each one's dots across and up, and its size on the name.</summary>
+    public IEnumerable<(Vec2 Dots, Vec2 Size)> SaoTenDangSang =>
+        saoTen
+            .OfType<Image>()
+            .Where(star => star.Box.ActiveInTree && star.Sprite != null)
+            .Select(star => (SoDot(star.Sprite!), star.Box.Size));
 
     /// <summary>The three stars that twinkle along the top of a name from the third level.</summary>
     readonly Image?[] saoTen = new Image?[3];
@@ -162,7 +169,7 @@ public sealed partial class SuuTamVisual
             }
             var sprite = p is 3 or 4 ? AnhSaoLon() : AnhSaoNho();
             star.Sprite = sprite;
-            star.Box.Size = sprite.PixelSize * u;
+            star.Box.Size = SoDot(sprite) * u;
             star.Box.AnchoredPosition =
                 new Vec2(xMin + ((n / 24 * 13 + 37 * k) % width) * u, yMax - ((7 * k % 12) * 0.6f + 2) * u) - centre;
             star.Color = Color.White.WithAlpha(MathF.Sin(p / 8f * MathF.PI));
@@ -260,6 +267,9 @@ public sealed partial class SuuTamVisual
             _ => (AnhDiem2(), Rgb(255, 230, 150)),
         };
 
+    /// <summary>A light's size on the name: one dot of its picture is one unit of the name.</summary>
+    static Vec2 CoHat(HatTen h) => SoDot(h.Sprite) * h.U;
+
     /// <summary>Paints all the lights of one name in one go, over the world and under the name.</summary>
     sealed class VeHatTen : Renderer
     {
@@ -283,7 +293,7 @@ public sealed partial class SuuTamVisual
             foreach (var h in danhSach)
             {
                 // One dot of the light's picture is one dot of the name.
-                var size = h.Sprite.PixelSize * h.U;
+                var size = CoHat(h);
                 if (h.Sprite != last)
                     (last, patch) = (h.Sprite, painter.Resolve(h.Sprite, size));
                 painter.Draw(patch, new Rect(giua + h.P - size / 2, size), h.Color);

@@ -103,6 +103,9 @@ public sealed partial class SuuTamVisual : Component
     /// <summary>Texels a side of one dot of the white pictures.</summary>
     public const int TexelsADot = 8;
 
+    /// <summary>The dots across and up of one of the white pictures.</summary>
+    static Vec2 SoDot(Sprite white) => white.PixelSize / TexelsADot;
+
     /// <summary>
     /// Paints a white picture from rows of dots, the first row on top: 'W' is a dot, anything else is clear. One dot
     /// is a twenty-sixth of a tile. Each dot is a block of texels, so that the dots keep their hard square edges as a
