@@ -51,6 +51,7 @@ public sealed class PetUIManager() : Panel<PetUIManager>("Thú Cưng", 1000, 700
     protected override void Build(UiRect body)
     {
         Frame.Board.At(-InventoryManager.BesideOffset, Frame.Board.AnchoredPosition.y);
+        Frame.KeepCloseInside();
         noPetTextObj = body.AddHint(
                 "NoPet",
                 "Chưa có thú cưng nào đi theo bạn.\nHãy dùng một thú cưng trong ba lô, hoặc đặt bẫy trong rừng để bắt!",

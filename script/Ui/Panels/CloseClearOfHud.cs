@@ -13,6 +13,9 @@ public sealed class CloseClearOfHud : Widget
 
     public Vec2 In { get; init; }
 
+    /// <summary>Keeps it inside the corner wherever the board stands.</summary>
+    public bool StaysIn { get; set; }
+
     protected override void LateUpdate()
     {
         if (Box.ParentBox is not { Size.x: > 0 } board)
@@ -20,7 +23,7 @@ public sealed class CloseClearOfHud : Widget
         float scale = board.ScreenRect.width / board.Size.x;
         Varnholt.Hud.Areas(Hud);
         var place = Out;
-        if (Over(board, Out, scale) > 0)
+        if (StaysIn || Over(board, Out, scale) > 0)
         {
             // A board that reaches up beside the clock takes it lower, as far as it is under the clock.
             float drop = Over(board, In, scale);

@@ -60,6 +60,9 @@ public sealed class PanelFrame
         Board.Add<VuaManHinh>();
     }
 
+    /// <summary>Keeps the close button inside the board's top right corner, in the band of the title.</summary>
+    public void KeepCloseInside() => CloseButton.Box.Get<CloseClearOfHud>()!.StaysIn = true;
+
     public Canvas Canvas { get; }
     public Image Backdrop { get; }
     public UiRect Board { get; }

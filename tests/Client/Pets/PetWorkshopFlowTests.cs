@@ -24,6 +24,17 @@ public sealed class PetWorkshopFlowTests : GameTest
         // keeps off the clock and the button bar.
         Assert.False(Window.IsShown("RudivereNut/Nut"), "The Rudivere button shows through the pet panel.");
         Assert.DoesNotContain(FaultsOfTheTopWindow("the pet panel"), fault => fault.Contains("close button"));
+        // Its close button stands inside the board's top right corner, not out over the world.
+        var (close, board) = WindowThread.Run(() =>
+            (
+                Window.Shown<Platform.Ui.Button>("PetUIManager/Bang/NutDong").Box.ScreenRect,
+                Window.Shown("PetUIManager/Bang").ScreenRect
+            )
+        );
+        Assert.True(
+            close.x >= board.x && close.XMax <= board.XMax && close.y >= board.y && close.YMax <= board.YMax,
+            $"The close button at {close} stands off its board at {board}."
+        );
         Window.Click("PetUIManager/Bang/NutDong");
 
         Window.ClickWorld(GoTo<NPCPetUpgradeInteraction>(SceneNames.City).Position);
