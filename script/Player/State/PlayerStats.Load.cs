@@ -51,7 +51,7 @@ public sealed partial class PlayerStats
             foreach (var (slot, itemName) in EquippedIds.Zip(inventory.equippedItems))
                 slot.Value = itemName ?? "";
         else
-            Log.Warning($"[InitFromDatabase] Lỗi đọc ngoại trang: {accountUsername}");
+            Log.Warning($"[InitFromDatabase] Lỗi đọc ngoại trang: {ReadFault(unreadableBackpack)}");
         PushWholeInventoryNow();
         ServerRemoveExpiredEquipment();
         ServerSuaOTrangBiSai();
@@ -72,6 +72,20 @@ public sealed partial class PlayerStats
         finally
         {
             LoginRow = null;
+        }
+    }
+
+    /// <summary>Why a stored backpack cannot be read.</summary>
+    static string ReadFault(string? stored)
+    {
+        try
+        {
+            Json.Read<InventorySaveData>(stored);
+            return "";
+        }
+        catch (System.Text.Json.JsonException error)
+        {
+            return error.Message;
         }
     }
 }

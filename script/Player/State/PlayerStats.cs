@@ -144,6 +144,8 @@ public sealed partial class PlayerStats : NetComponent, IStoredRecord
         Instance = this;
         Server.CmdRequestInitialData();
         LocalPlayerStarted.Raise(this);
+        if (CameraFollow.Instance == null)
+            Log.Warning("[Camera] Không tìm thấy tập lệnh CameraFollow trong Scene!");
     }
 
     // Between its looks at the potions it sleeps, unless a write or a push of the backpack falls due sooner.
