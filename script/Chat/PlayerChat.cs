@@ -25,10 +25,9 @@ public sealed partial class PlayerChat : PlayerFeature
     [ServerCall(0)]
     void CmdSendPublicChat(string message)
     {
-        // A whisper is cleaned and cut like any other line, before its name and text are told apart: no player's
-        // words reach another's screen longer than a chat line.
+        // A whisper is rid of hidden marks like any other line but never cut: it reaches its receiver whole.
         if (message.StartsWith(WhisperMark, StringComparison.OrdinalIgnoreCase))
-            ProcessPrivateChat(AsLine(message));
+            ProcessPrivateChat(Uncut(message));
         else if (AsLine(message) is { Length: > 0 } line)
         {
             ServerChatKhuVuc(line);
@@ -56,6 +55,10 @@ public sealed partial class PlayerChat : PlayerFeature
         WorldChatBroadcastMsg.Quote(name, line);
         Log.Info($"[Chat Server] Broadcast World Chat: {name}: {line} (Trừ {WorldChatFee} kim cương)");
     }
+
+    /// <summary>Never sent: private messages come through the friends component.</summary>
+    [TargetCall(3)]
+    void TargetReceivePrivateChat(string senderName, string message) { }
 
     void ProcessPrivateChat(string line)
     {

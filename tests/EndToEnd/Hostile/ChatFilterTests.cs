@@ -47,7 +47,8 @@ public sealed class ChatFilterTests : IDisposable
             .. to.Broadcasts<WorldChatBroadcastMsg>().Select(line => line.message.Split(L.MA_THAM)[^1][1..]),
         ];
         Assert.Equal(5, heard.Length);
-        Assert.All(heard, line => Assert.InRange(line.Length, 1, ChatFilter.LongestLine));
+        // A whisper is cleaned but never cut; every other line is cut to a chat line's length.
+        Assert.Equal([300, 100_031, 300, 300, 300], heard.Select(line => line.Length));
         Assert.All(heard, line => Assert.DoesNotContain(line, letter => IsHidden(letter)));
         Assert.All(heard.Take(3), line => Assert.StartsWith("line break bellreversedisozero xxx", line));
         // What is left of a sequence that does not fit is never half a letter.

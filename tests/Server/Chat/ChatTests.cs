@@ -28,11 +28,13 @@ public sealed class ChatTests : ServerTest
     {
         var (an, binh, away) = (Join(), Join(), Account());
         Step(2);
-        Say(an, $"/W   {binh.Account.User.ToUpperInvariant()}  xin  chào");
+        // A whisper is never cut: it reaches the receiver whole, however long.
+        var whole = "xin  chào " + new string('a', 400);
+        Say(an, $"/W   {binh.Account.User.ToUpperInvariant()}  {whole}");
         var heard = Assert.Single(binh.Peer.Calls("TargetReceivePrivateMessage"));
         // The receiver is named as the sender typed him, so that the sender's history files it under that name.
         Assert.Equal(
-            (binh.Account.User.ToUpperInvariant(), "xin  chào"),
+            (binh.Account.User.ToUpperInvariant(), whole),
             ((string?)heard["receiverName"], (string?)heard["message"])
         );
 
