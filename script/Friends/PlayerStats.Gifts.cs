@@ -113,6 +113,7 @@ public sealed partial class PlayerStats
     static readonly Func<ItemData, string?>[] NotGiven =
     [
         .. Boot.MethodsWith<NotGivenAttribute>()
+            .OrderBy(found => found.Attribute.Order)
             .Select(found => found.Method.CreateDelegate<Func<ItemData, string?>>()),
     ];
 

@@ -30,7 +30,7 @@ public static partial class CuaKenhConfig
     static string? NgoaiRuong(string itemName) =>
         LaKem(itemName) ? "Kem Que không cất rương được — để lâu tan chảy mất!" : null;
 
-    [NotGiven]
+    [NotGiven(Order = 50)]
     static string? KhongTang(ItemData item) =>
         LaKem(item.name) ? "Kem Que không tặng được — mang tới cho Cua Kềnh ăn hoặc tự ăn nhé!" : null;
 

@@ -89,7 +89,7 @@ public sealed partial class SuKienTetConfig
     static string? NgoaiRuong(string itemName) =>
         LaDoTet(itemName) ? "Đồ Tết không cất rương được — dùng trong dịp Tết nhé!" : null;
 
-    [NotGiven]
+    [NotGiven(Order = 30)]
     static string? KhongTang(ItemData item) =>
         LaDoTet(item.name) ? "Đồ Tết không tặng được — tự gói bánh, mở lì xì nhé!" : null;
 

@@ -19,7 +19,7 @@ public static partial class TraoCoConfig
 {
     public static bool LaPhongBao(string itemName) => false;
 
-    [NotGiven]
+    [NotGiven(Order = 60)]
     static string? KhongTang(ItemData item) =>
         LaPhongBao(item.name) ? "Phong Bao 30/4 không tặng được — tự mở ra nhận xu, Kim Cương nhé!" : null;
 }

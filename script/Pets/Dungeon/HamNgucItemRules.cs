@@ -18,7 +18,7 @@ public sealed partial class ItemData
 /// <summary>What the dungeon's medals may not do: they are won by their own player's pets.</summary>
 static class HamNgucItemRules
 {
-    [NotGiven]
+    [NotGiven(Order = 20)]
     static string? KhongTang(ItemData item) =>
         item.LoaiHuyChuongHamNguc > 0 ? "Huy chương Hầm Ngục không tặng được!" : null;
 }

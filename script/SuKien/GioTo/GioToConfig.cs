@@ -121,7 +121,7 @@ public sealed partial class GioToConfig : IFestivalSettings
     static string? NgoaiRuong(string itemName) =>
         LaLeVat(itemName) ? "Lễ vật Giỗ Tổ không cất rương được — mang tới Cụ Thủ Từ dâng nhé!" : null;
 
-    [NotGiven]
+    [NotGiven(Order = 40)]
     static string? KhongTang(ItemData item) =>
         LaLeVat(item) ? "Lễ vật Giỗ Tổ không tặng được — tự tay mang tới Cụ Thủ Từ dâng nhé!" : null;
 

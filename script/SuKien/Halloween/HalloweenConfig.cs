@@ -72,7 +72,7 @@ public sealed partial class HalloweenConfig : IFestivalSettings
     static string? NgoaiRuong(string itemName) =>
         LaBoDo(itemName) ? "Bộ Đầu Bí Ngô không cất rương được — chỉ dùng trong dịp Halloween thôi!" : null;
 
-    [NotGiven]
+    [NotGiven(Order = 70)]
     static string? KhongTang(ItemData item) =>
         LaBoDo(item.name) ? "Bộ Đầu Bí Ngô không tặng được — mỗi người tự mua ở Bà Phù Thủy nhé!" : null;
 

@@ -9,7 +9,7 @@ public sealed partial class ItemData
 /// <summary>What the achievements' titles may not do: a title is earned by its own player alone.</summary>
 static class ThanhTuuItemRules
 {
-    [NotGiven]
+    [NotGiven(Order = 10)]
     static string? KhongTang(ItemData item) =>
         item.LaDanhHieuThanhTuu ? "Danh hiệu thành tựu là của riêng bạn, không tặng được!" : null;
 }
