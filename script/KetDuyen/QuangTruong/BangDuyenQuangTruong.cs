@@ -106,24 +106,38 @@ public sealed class BangDuyenQuangTruong : Component
         }
     }
 
+    /// <summary>What every pair of one rebuild is drawn with: the layer and the pedestal pictures, when drawn.</summary>
+    readonly record struct CachVe(SortingLayer Lop, Sprite? BucNam, Sprite? BucNu)
+    {
+        /// <summary>Drawn pedestals are tall pictures the statues stand in front of; painted ones are a plinth.</summary>
+        public float HeSoCao => BucNam != null && BucNu != null ? 0.3f : 0.92f;
+    }
+
     void DungLai()
     {
         foreach (var pair in cho)
             pair.Destroy();
         cho.Clear();
         var n = Math.Min(soCap, ds.Length);
+        // The statues stand on the layer the local player is drawn on.
+        var me = PlayerStats.Instance?.Entity;
+        var cach = new CachVe(
+            (me?.Get<SpriteRenderer>() ?? me?.GetInChildren<SpriteRenderer>())?.SortingLayer ?? SortingLayer.Default,
+            Sprite.Find("KetDuyen/buc_nam"),
+            Sprite.Find("KetDuyen/buc_nu")
+        );
         for (var i = 0; i < n; i++)
-            DungCap(i, ds[i]);
+            DungCap(i, ds[i], cach);
     }
 
-    void DungCap(int i, KdDongBang row)
+    void DungCap(int i, KdDongBang row, CachVe cach)
     {
         var rank = i + 1;
         var pair = new Entity(string.Format("CapDoi_{0}", rank), Entity)
         {
             LocalPosition = new Vec2(cachNgang * (i % soCot - (soCot - 1) * 0.5f), cachDoc * (i / soCot)),
         };
-        pair.Add<SortingGroup>();
+        pair.Add(new SortingGroup { SortingLayer = cach.Lop, SortingOrder = 0 });
         cho.Add(pair);
         var lookA = ngoaiHinh.GetValueOrDefault(row.tenA);
         var lookB = ngoaiHinh.GetValueOrDefault(row.tenB);
@@ -132,17 +146,17 @@ public sealed class BangDuyenQuangTruong : Component
         var (leftName, rightName) = swap ? (row.tenB, row.tenA) : (row.tenA, row.tenB);
         var leftFemale = left is { gioiTinh: 1 };
         var rightFemale = right != null ? right.gioiTinh == 1 : row.loai == KetDuyenConfig.LOAI_KET_DUYEN;
-        var h = Math.Max(Buc(pair, true, leftFemale), Buc(pair, false, rightFemale));
-        var y = h * 0.92f;
-        Tuong(pair, new Vec2(-0.62f, y), left);
-        Tuong(pair, new Vec2(0.62f, y), right);
+        var h = Math.Max(Buc(pair, true, leftFemale, cach), Buc(pair, false, rightFemale, cach));
+        var y = h * cach.HeSoCao;
+        Tuong(pair, new Vec2(-0.62f, y), left, cach.Lop);
+        Tuong(pair, new Vec2(0.62f, y), right, cach.Lop);
         KetDuyenHinh.TaoChiTinh(
             pair,
             new Vec3(-0.62f, y + 0.42f, 0),
             new Vec3(0.62f, y + 0.42f, 0),
             row.loai,
             KetDuyenConfig.Moc(row.ngay),
-            SortingLayer.Player,
+            cach.Lop,
             10
         );
         var colour = rank switch
@@ -171,23 +185,33 @@ public sealed class BangDuyenQuangTruong : Component
         caption.Entity.Add(new LanguageWatcher(() => caption.Text = Caption()));
     }
 
-    /// <summary>Half of the pedestal; gives its height.</summary>
-    static float Buc(Entity pair, bool trai, bool nu)
+    /// <summary>
+    /// Half of the pedestal; gives its height. A drawn picture faces the middle of the pair (it is drawn for a man on
+    /// the left), a painted one is drawn for its side already.
+    /// </summary>
+    static float Buc(Entity pair, bool trai, bool nu, CachVe cach)
     {
-        var sprite = PixelFx.BucDoi(trai, nu);
-        var side = new Entity(trai ? "BucTrai" : "BucPhai", pair)
+        var side = new Entity(trai ? "BucTrai" : "BucPhai", pair);
+        var renderer = side.Add(new SpriteRenderer { SortingLayer = cach.Lop, SortingOrder = 0 });
+        if ((nu ? cach.BucNu : cach.BucNam) is { } drawn)
         {
-            LocalPosition = new Vec2(trai ? -0.625f : 0.625f, 0),
-        };
-        side.Add(new SpriteRenderer { Sprite = sprite, SortingOrder = 0 });
-        return sprite.Size.y;
+            renderer.Sprite = drawn;
+            renderer.FlipX = nu == trai;
+            side.LocalPosition = new Vec2((trai ? -0.5f : 0.5f) * drawn.Size.x, 0);
+        }
+        else
+        {
+            renderer.Sprite = PixelFx.BucDoi(trai, nu);
+            side.LocalPosition = new Vec2(trai ? -0.625f : 0.625f, 0);
+        }
+        return renderer.Sprite is { } shown ? shown.Size.y : 1;
     }
 
-    static void Tuong(Entity pair, Vec2 at, NgoaiHinhDong? look)
+    static void Tuong(Entity pair, Vec2 at, NgoaiHinhDong? look, SortingLayer lop)
     {
         var statue = new Entity("Tuong", pair) { LocalPosition = at }.Add<TuongNhanVat>();
         statue.KhoiTao(1);
-        statue.DatLopVe(SortingLayer.Player);
+        statue.DatLopVe(lop);
         if (look != null)
             statue.Dung(look.gioiTinh, look.trangPhuc, look.canh, look.haoQuang, look.danhHieu);
         else
