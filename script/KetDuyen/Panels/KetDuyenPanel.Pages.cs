@@ -191,14 +191,13 @@ public sealed partial class KetDuyenPanel
     void VeOngTo(PlayerStats me)
     {
         Dong(L.T("Nhẫn"), 270, 30, GiaoDienChung.C_TIEUDE, heading: true);
-        // Wide enough for the jade ring's long name and its price on one line in every language.
-        Nut(L.F("Nhẫn Bạc · {0:N0} xu", KetDuyenConfig.GIA_NHAN_BAC_XU), new Vec2(-280, 205), new Vec2(540, 70), () =>
+        Nut(L.F("Nhẫn Bạc · {0:N0} xu", KetDuyenConfig.GIA_NHAN_BAC_XU), new Vec2(-230, 205), new Vec2(420, 70), () =>
             me.Server.CmdKdMuaNhan(0)
         );
         Nut(
             L.F("Nhẫn Ngọc Uyên Ương · {0} KC", KetDuyenConfig.GIA_NHAN_NGOC_KC),
-            new Vec2(280, 205),
-            new Vec2(540, 70),
+            new Vec2(230, 205),
+            new Vec2(420, 70),
             () => me.Server.CmdKdMuaNhan(1)
         );
         Dong(L.T("Nhẫn Ngọc thêm pháo hoa và loa báo cả server. Không cộng chỉ số."), 150, 20, GiaoDienChung.C_PHU);

@@ -24,7 +24,6 @@ public sealed partial class KetDuyenPanel() : Panel<KetDuyenPanel>("Kết Duyên
     static readonly string[] TAB = ["Người Ấy", "Ông Tơ", "Bảng Duyên"];
 
     UiRect noiDung = null!;
-    readonly Button[] tabs = new Button[3];
     int tab;
 
     /// <summary>The button that waits for its second press; empty when none.</summary>
@@ -44,16 +43,9 @@ public sealed partial class KetDuyenPanel() : Panel<KetDuyenPanel>("Kết Duyên
         for (var i = 0; i < TAB.Length; i++)
         {
             var index = i;
-            tabs[i] = GiaoDienChung.NutVang(
-                body,
-                "Tab" + i,
-                TAB[i],
-                new Vec2(-330 + 330 * i, 318),
-                new Vec2(300, 70),
-                28,
-                out _
-            );
-            tabs[i].SetAction(() => ChonTab(index));
+            GiaoDienChung
+                .NutVang(body, "Tab" + i, TAB[i], new Vec2(-330 + 330 * i, 318), new Vec2(300, 70), 28, out _)
+                .SetAction(() => ChonTab(index));
         }
         noiDung = GiaoDienChung.Hop(body, "NoiDung", new Vec2(0, -40), new Vec2(1160, 660));
     }
@@ -72,8 +64,6 @@ public sealed partial class KetDuyenPanel() : Panel<KetDuyenPanel>("Kết Duyên
 
     protected override void Redraw()
     {
-        for (var i = 0; i < tabs.Length; i++)
-            GiaoDienChung.DatNut(tabs[i].Get<Image>(), i == tab);
         noiDung.DestroyChildren();
         if (Toi is not { } me)
             return;
