@@ -156,12 +156,16 @@ public sealed partial class PlayerFriendManager
     void TargetNotifyClientRequest(string senderName)
     {
         GameAudioManager.Play("notify");
+        Log.Debug("[Social Client] Lời mời kết bạn từ: " + senderName);
         SocialUIManager.ShowAlertNotification(L.S("{0} gửi lời mời kết bạn!", senderName));
     }
 
     [TargetCall(7)]
-    void TargetNotifyClientAccepted(string accepterName) =>
+    void TargetNotifyClientAccepted(string accepterName)
+    {
+        Log.Debug("[Social Client] " + accepterName + " đã đồng ý kết bạn!");
         SocialUIManager.ShowAlertNotification(L.S("{0} đã đồng ý kết bạn!", accepterName));
+    }
 
     // The panel follows the lists themselves, and nobody is alerted to a removal.
     [TargetCall(8)]

@@ -20,17 +20,25 @@ public sealed partial class PlayerFriendManager : PlayerFeature
     public static PlayerFriendManager? Local => PlayerStats.Instance?.Get<PlayerFriendManager>();
 
     /// <summary>On the server, the online character of that name in any letter case.</summary>
-    public static PlayerFriendManager? FindOnlinePlayer(string? charName) =>
-        OnlinePlayers.GetValueOrDefault(charName ?? "");
+    public static PlayerFriendManager? FindOnlinePlayer(string? charName)
+    {
+        if (string.IsNullOrEmpty(charName))
+            return null;
+        // Held for the one look-up alone, so that a feature working off the loop may ask too.
+        lock (OnlinePlayers)
+            return OnlinePlayers.GetValueOrDefault(charName);
+    }
 
     public static bool SameName(string? a, string? b) => string.Equals(a, b, StringComparison.OrdinalIgnoreCase);
 
     protected override void OnStopServer()
     {
         // A newer login of the character may have taken the entry over.
-        if (FindOnlinePlayer(myName) != this)
+        if (myName == "")
             return;
-        OnlinePlayers.Remove(myName);
+        lock (OnlinePlayers)
+            if (OnlinePlayers.GetValueOrDefault(myName) != this || !OnlinePlayers.Remove(myName))
+                return;
         TellFriends(isOnline: false);
         Log.Debug($"[Social Server] Người chơi '{myName}' đã Offline (Đã huỷ đăng ký).");
     }
@@ -53,7 +61,8 @@ public sealed partial class PlayerFriendManager : PlayerFeature
     public override void OnLogin(DatabaseManager.LoginResult row)
     {
         myName = Player.playerName.Value;
-        OnlinePlayers[myName] = this;
+        lock (OnlinePlayers)
+            OnlinePlayers[myName] = this;
         Log.Debug($"[Social Server] Khởi tạo PlayerFriendManager thành công cho '{myName}' (Đăng ký Online).");
         var read = row.Read<AtLogin>();
         if (read == null && DatabaseManager.Instance is { } database)
