@@ -95,7 +95,8 @@ public sealed class SpeechOverWorld : Component
                 else if (clearOfName)
                     bubble.Active = false;
             }
-            if (bubble.ActiveInTree && !ClearOfPlayers(speaker, camera))
+            // A player's line is said for its whole time in its place, whoever stands under it.
+            if (clearOfName && bubble.ActiveInTree && !ClearOfPlayers(speaker, camera))
                 bubble.Active = false;
             if (bubble.ActiveInTree && sinking != null && !sinking.SinkUnder(Lowest(), camera))
                 bubble.Active = false;
@@ -125,14 +126,13 @@ public sealed class SpeechOverWorld : Component
 
     const int MostLifts = 3;
 
-    // Speech never covers a player, nor his name, and a townsperson's never covers anybody's name, as it might where
-    // the screen's edge or the HUD pushes it aside onto a neighbour: it rises over what stands under it, and is left
-    // unsaid when that would take it off the screen or under the HUD.
+    // A townsperson's speech never covers a player, nor anybody's name, as it might where the screen's edge or the HUD
+    // pushes it aside onto a neighbour: it rises over what stands under it, and is left unsaid when that would take it
+    // off the screen or under the HUD.
     bool ClearOfPlayers(Entity speaker, Camera camera)
     {
         names.Clear();
-        if (clearOfName)
-            NameTag.PlatesInView(names, except: speaker);
+        NameTag.PlatesInView(names, except: speaker);
         for (int lift = 0; lift <= MostLifts; lift++)
         {
             var area = Area();

@@ -44,6 +44,41 @@ public sealed class SpeechBubbleTests : GameTest
         Screenshot("speech-player-top");
     }
 
+    /// <summary>A player's line is said for its whole time where it belongs, whoever stands under it.</summary>
+    [Fact]
+    public void A_players_line_stays_in_its_place_over_another_player_for_its_whole_time()
+    {
+        LogIn();
+        GoTo((Vec2)Player.Position + new Vec2(-1, -3.5f));
+        var account = Account();
+        var peer = Join(account);
+        Window.RunUntil(() => Find.All<PlayerStats>().Any(player => player.playerName.Value == account.User));
+        var other = Find.All<PlayerStats>().First(player => player.playerName.Value == account.User);
+        // He stands right where the line goes up, over the speaker's head.
+        peer.Own<PlayerStats>()!.Object.MoveTo((Vec2)Player.Position + new Vec2(0, 3.2f));
+        Window.RunUntil(() => other.Position.y - Player.Position.y > 3.1f);
+        Window.RunUntil(() => NameTag.FigureOnScreen(other.Entity) != null);
+        var mine = Player.Get<PlayerChatBubble>()!;
+        mine.ShowBubble("Chào cả nhà, hôm nay trời đẹp quá!");
+        Window.Step();
+        var surface = Player.Entity.Child(PlayerChatBubble.TenCanvas)!;
+        Assert.True(mine.bubblePanel!.Box.ActiveInTree, "The line was not said");
+        Assert.Equal(new Vec2(0, 1.8f), (Vec2)surface.LocalPosition);
+        Assert.True(
+            NameTag.FigureOnScreen(other.Entity)!.Value.Intersection(mine.bubblePanel.Box.ScreenRect)
+                is { width: > 1, height: > 1 },
+            "The other player does not stand under the line"
+        );
+        Screenshot("speech-over-a-player");
+        // Until it fades, the line stands where it was put and is never taken away.
+        for (var frame = 0; frame < (int)((mine.autoHideTime - 0.9f) * 30); frame++)
+        {
+            Window.Step();
+            Assert.True(mine.bubblePanel.Box.ActiveInTree, $"The line went away at frame {frame}");
+            Assert.Equal(new Vec2(0, 1.8f), (Vec2)surface.LocalPosition);
+        }
+    }
+
     /// <summary>Speech stands over its own speaker: above his feet, with him under it.</summary>
     static void AssertOver(UiRect bubble, Entity speaker, string who)
     {
