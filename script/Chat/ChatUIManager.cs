@@ -102,11 +102,18 @@ public sealed class ChatUIManager : Singleton<ChatUIManager>
             .Anchor(Align.BottomLeft, 0, BarHeight + 6)
             .Sized(690, 320);
         var grid = emojiPickerPanel.AddCellList("Emoji", Cell, Cell, spacing: 6, columns: 7).Stretch(16).Content;
-        foreach (var (index, emoji) in (EmojiLibrary.Get()?.hoatAnh ?? []).Index())
+        // A still library shows its pictures; an animated one plays each face.
+        var library = EmojiLibrary.Get();
+        for (var i = 0; i < (library?.Count ?? 0); i++)
+        {
+            var index = i;
             EmojiChay.Gan(
-                grid.AddIcon($"Emoji_{index}", null, Cell).AsButton(() => SendEmoji(index)).Get<Image>()!,
-                emoji
+                grid.AddIcon($"Emoji_{index}", library!.GetPicker(index), Cell)
+                    .AsButton(() => SendEmoji(index))
+                    .Get<Image>()!,
+                library.LayDong(index)
             );
+        }
     }
 
     void ToggleChatInputPanel()

@@ -7,13 +7,23 @@ public sealed class EmojiLibrary
 {
     const string CodeStart = "[e:";
 
-    /// <summary>The emoji. Their order is their number on the wire, so new ones go to the end.</summary>
+    /// <summary>
+    /// The animated emoji. Their order is their number on the wire, so new ones go to the end. While there are any,
+    /// they decide everything and the still pictures below are not used.
+    /// </summary>
     public List<HoatAnh> hoatAnh = [];
+
+    /// <summary>Still emoji for the picker and for bubbles, by number, for a library without animated ones.</summary>
+    public List<Sprite> pickerSprites = [];
+    public List<Sprite> bubbleSprites = [];
 
     /// <summary>The empty bubble behind a face.</summary>
     public Sprite? bongBong;
 
-    public int Count => hoatAnh.Count;
+    /// <summary>Whether the emoji are animated.</summary>
+    public bool CoDong => hoatAnh.Count > 0;
+
+    public int Count => CoDong ? hoatAnh.Count : Math.Min(pickerSprites.Count, bubbleSprites.Count);
 
     static EmojiLibrary? loaded;
     static bool triedToLoad;
@@ -48,11 +58,19 @@ public sealed class EmojiLibrary
         return false;
     }
 
-    /// <summary>The emoji of that number, if there is one.</summary>
-    public HoatAnh? LayDong(int index) => hoatAnh.ElementAtOrDefault(index);
+    /// <summary>The animated emoji of that number, if there is one.</summary>
+    public HoatAnh? LayDong(int index) => index >= 0 && index < hoatAnh.Count ? hoatAnh[index] : null;
 
-    /// <summary>An emoji as a still picture.</summary>
-    public Sprite? GetPicker(int index) => LayDong(index)?.khung.FirstOrDefault();
+    /// <summary>An emoji as the picker shows it: an animated one's first frame.</summary>
+    public Sprite? GetPicker(int index) => CoDong ? FirstFrame(index) : Still(pickerSprites, index);
+
+    /// <summary>An emoji as a bubble shows it when it does not play.</summary>
+    public Sprite? GetBubble(int index) => CoDong ? FirstFrame(index) : Still(bubbleSprites, index);
+
+    Sprite? FirstFrame(int index) => LayDong(index)?.khung is { Length: > 0 } frames ? frames[0] : null;
+
+    static Sprite? Still(List<Sprite> pictures, int index) =>
+        index >= 0 && index < pictures.Count ? pictures[index] : null;
 
     /// <summary>One animated emoji: a face, and the poses that it goes through.</summary>
     public sealed class HoatAnh

@@ -59,17 +59,17 @@ public sealed class PlayerChatBubble : Component
     public void ShowEmoji(int index)
     {
         var library = EmojiLibrary.Get();
-        if (library?.LayDong(index) is not { khung.Length: > 0 } emoji)
+        if (library?.GetBubble(index) is not { } still)
         {
             ShowText("[icon]");
             return;
         }
         Appear(asEmoji: true);
-        // The face plays inside the empty bubble; a library without that bubble shows the emoji's first frame still.
-        var inBubble = library.bongBong != null;
-        matEmoji.Shown(inBubble);
-        EmojiChay.Gan(matEmoji, inBubble ? emoji : null);
-        emojiImage.Sprite = inBubble ? library.bongBong : emoji.khung[0];
+        // An animated face plays inside the empty bubble; without that bubble, or for a still emoji, the picture stands.
+        var playing = library.bongBong != null ? library.LayDong(index) : null;
+        matEmoji.Shown(playing != null);
+        EmojiChay.Gan(matEmoji, playing);
+        emojiImage.Sprite = playing != null ? library.bongBong : still;
     }
 
     protected override void Update()

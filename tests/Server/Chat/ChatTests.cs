@@ -153,6 +153,36 @@ public sealed class ChatTests : ServerTest
     }
 
     [Fact]
+    public void AStillLibraryCountsItsShorterListAndAnAnimatedOneIgnoresBoth()
+    {
+        var (a, b) = (Sprite.Load("emoji/bubble"), Sprite.Load("emoji/face?head=vaska&eyes=open&mouth=open"));
+        var still = new EmojiLibrary { pickerSprites = [a, b, a], bubbleSprites = [b, a] };
+        Assert.Equal(
+            (false, 2, b, a, (Sprite?)null, (Sprite?)null, (EmojiLibrary.HoatAnh?)null),
+            (
+                still.CoDong,
+                still.Count,
+                still.GetPicker(1),
+                still.GetBubble(1),
+                still.GetBubble(2),
+                still.GetPicker(-1),
+                still.LayDong(0)
+            )
+        );
+        var shipped = EmojiLibrary.Get()!.hoatAnh;
+        var animated = new EmojiLibrary
+        {
+            hoatAnh = shipped,
+            pickerSprites = [a],
+            bubbleSprites = [a],
+        };
+        Assert.Equal(
+            (true, shipped.Count, shipped[0].khung[0], (Sprite?)null),
+            (animated.CoDong, animated.Count, animated.GetBubble(0), animated.GetPicker(shipped.Count))
+        );
+    }
+
+    [Fact]
     public void OnlyAWholeCodeIsAnEmoji()
     {
         string[] lines = ["[e:0]", "[e: +7 ]", "[e:-1]", "[e:]", "[e:99999999999]", "a[e:1]", "[e:1]!", "]", ""];
