@@ -129,7 +129,9 @@ public sealed class ChatTests : ServerTest
         Assert.Empty(WorldLines(an));
         var shipped = MangXaHoi.Lay();
         QuangBaWeb.Instance!.Links = new() { website = "https://village.test/", cauQuangBa = shipped.cauQuangBa };
-        RunFor(40 * 60 + 1);
+        // The next post comes within the longest wait, and the one after it no sooner than the shortest.
+        for (var minute = 0; minute <= 40 && WorldLines(an).Count == 0; minute++)
+            RunFor(60);
         Assert.Contains("village.test", Assert.Single(WorldLines(an)));
         RunFor(24 * 60);
         Assert.Single(WorldLines(an));
