@@ -91,9 +91,17 @@ public sealed partial class NightHunterLeaderboard : Singleton<NightHunterLeader
         var winners = CloseWeek();
         lastWeekIndex = week;
         Save();
-        foreach (var entry in winners)
+        foreach (var (rank, entry) in winners.Index())
             if (PlayerStats.FindOnline(entry.user) is { } player)
+            {
                 ServerTraNoDanhHieu(player, justWon: true);
+                // A prize of a title alone has no payout to wait for, so its winner is congratulated here.
+                if (PrizeOf(rank + 1) is { } prize && !Reward(prize, rank + 1).HasAny)
+                {
+                    player.SaveToDatabase();
+                    player.Notify(L.S("{0} Mở ba lô xem quà nhé!", new L.Nested(Congratulation(rank + 1))));
+                }
+            }
         PayOwed();
         if (winners.Count > 0)
             Announce(winners);
@@ -196,6 +204,8 @@ public sealed partial class NightHunterLeaderboard : Singleton<NightHunterLeader
         Log.Info($"[NightHunterLB] Đã phát thưởng kỳ cho {top.Count} thợ săn dẫn đầu.");
     }
 
+    static string Congratulation(int rank) => L.S("Chúc mừng! Bạn hạng {0} kỳ vừa rồi.", rank);
+
     /// <summary>A rank's coins and items, as they are paid.</summary>
     sealed record Prize(int Coins, List<QuaVatPhamThoSan> Items)
     {
@@ -207,7 +217,7 @@ public sealed partial class NightHunterLeaderboard : Singleton<NightHunterLeader
 
     void PhatThuong(DatabaseManager db, int week, Entry entry, MocThuongThoSan row, int rank)
     {
-        var message = L.S("Chúc mừng! Bạn hạng {0} kỳ vừa rồi.", rank);
+        var message = Congratulation(rank);
         var prize = Reward(row, rank);
         if (PlayerStats.FindOnline(entry.user) is { } player)
         {

@@ -58,7 +58,7 @@ public sealed class FireflyEffect : Component
             if (!fly.Glow.Entity.Active)
                 continue;
             Drift(fly);
-            fly.Glow.Alpha = groupAlpha * (MathF.Sin(Clock.Time * blinkSpeed + fly.BlinkPhase) + 1) / 2;
+            fly.Glow.Alpha = groupAlpha * (MathF.Sin(Clock.Time * blinkSpeed + fly.blinkPhase) + 1) / 2;
             fly.Light?.Intensity = fly.Glow.Alpha * lightIntensity;
         }
     }
@@ -66,7 +66,7 @@ public sealed class FireflyEffect : Component
     void Drift(Fly fly)
     {
         // Noise keeps near its middle. Spread over one turn only, it would herd the whole swarm to one edge.
-        var heading = Vec2.FromAngle(Noise.Perlin(fly.WanderSeed, Clock.Time * 0.1f) * 3 * 360);
+        var heading = Vec2.FromAngle(Noise.Perlin(fly.wanderSeed, Clock.Time * 0.1f) * 3 * 360);
         fly.Velocity = Vec2.Lerp(fly.Velocity, heading * driftSpeed, Turning);
         var wanted = fly.Glow.Position.XY + fly.Velocity * Clock.Delta;
         var allowed = Area.Clamp(wanted);
@@ -101,8 +101,8 @@ public sealed class FireflyEffect : Component
     /// <summary>One firefly.</summary>
     sealed record Fly(SpriteRenderer Glow, Light? Light)
     {
-        public float BlinkPhase { get; } = Rng.Range(0f, 100f);
-        public float WanderSeed { get; } = Rng.Range(0f, 100f);
+        public readonly float blinkPhase = Rng.Range(0f, 100f);
+        public readonly float wanderSeed = Rng.Range(0f, 100f);
         public Vec2 Velocity { get; set; }
     }
 }

@@ -115,4 +115,31 @@ public sealed partial class NightHuntTests
         RunFor(35);
         Assert.Empty(NightHunterLeaderboard.Instance!.Owed);
     }
+
+    [Fact]
+    public void An_online_winner_of_a_title_alone_gets_it_and_is_congratulated()
+    {
+        var an = Join(Account());
+        var row = NightBoardConfig.Loaded.bangThuong[0];
+        var kept = (row.xu, row.vatPham, row.danhHieu, row.soNgayDanhHieu);
+        var title = ItemData.FindItem("DH_Tanthu")!;
+        (row.xu, row.vatPham, row.danhHieu, row.soNgayDanhHieu) = (0, [], title, 7);
+        try
+        {
+            NightHunterLeaderboard.Instance!.ServerRecordSouls(an.Account.User, an.Account.User, 50);
+            EndTheWeek();
+        }
+        finally
+        {
+            (row.xu, row.vatPham, row.danhHieu, row.soNgayDanhHieu) = kept;
+        }
+        Assert.Equal(1, an.Stats.ServerCountItem(title));
+        Assert.Equal(
+            [
+                $"Bạn nhận {title.itemName} — dùng được 7 ngày trong game.",
+                "Chúc mừng! Bạn hạng 1 kỳ vừa rồi. Mở ba lô xem quà nhé!",
+            ],
+            an.Notices.TakeLast(2)
+        );
+    }
 }
