@@ -41,10 +41,6 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
 
     public static string N(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
 
-    [SceneContent(SceneNames.Ui)]
-    static void AddButton(Scene _) =>
-        Hud.AddButton("Btn_Fam", "fam", "Fam", order: 50, OpenPanel).ShownWhen(() => PlayerFam.Local != null);
-
     public static void OpenPanel()
     {
         if (PlayerFam.Local == null)

@@ -14,6 +14,21 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
     {
         LogIn(coins: 50_000, diamonds: 2_000);
         var applicant = Join(Account(diamonds: 10).Set("gender", 1));
+        // The panel opens from a small green button at the HUD's left edge, 40 below its middle.
+        Window.RunUntil(() => Window.IsShown("FamOpenButton/OpenFam"));
+        var open = Window.Shown("FamOpenButton");
+        Assert.Equal(
+            (8f, -40f, 96f, 36f, "🏰 Fam", 14f),
+            (
+                open.AnchoredPosition.x,
+                open.AnchoredPosition.y,
+                open.Size.x,
+                open.Size.y,
+                Window.TextOf("FamOpenButton/OpenFam/Text"),
+                Window.Shown<Label>("FamOpenButton/OpenFam/Text").FontSize
+            )
+        );
+        Screenshot("fam-open-button");
         OpenFamPanel();
         Window.RunUntil(() => Window.IsShown(Panel + "NoFam/Intro/Buttons/Create"));
         Screenshot("fam-panel-without-fam");
@@ -293,14 +308,11 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         sinceFamCall.Restart();
     }
 
-    /// <summary>The button bar may have to turn for the fam's button to come into view.</summary>
+    /// <summary>Opens the panel from its button at the HUD's left edge.</summary>
     void OpenFamPanel()
     {
-        var button = Window.Shown("Btn_Fam");
-        var bar = Find.First<ThanhNutCuonVong>()!;
-        bar.LuotToiNut(button);
-        Window.RunUntil(() => bar.NutNamTron(button));
-        Window.Click("Btn_Fam");
+        Window.RunUntil(() => Window.IsShown("FamOpenButton/OpenFam"));
+        Window.Click("FamOpenButton/OpenFam");
     }
 
     // A leader has the most buttons on the action bar; the bar and the tabs above it must stay within the panel's

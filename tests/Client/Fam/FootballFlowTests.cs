@@ -25,11 +25,8 @@ public sealed class FootballFlowTests() : GameTest(freshWorld: true)
         Window.RunFor(0.5);
         rival.Own<PlayerFam>()!.Server.CmdFbRegister([rivalAccount.User]);
 
-        var button = Window.Shown("Btn_Fam");
-        var bar = Find.First<ThanhNutCuonVong>()!;
-        bar.LuotToiNut(button);
-        Window.RunUntil(() => bar.NutNamTron(button));
-        Window.Click("Btn_Fam");
+        Window.RunUntil(() => Window.IsShown("FamOpenButton/OpenFam"));
+        Window.Click("FamOpenButton/OpenFam");
         Window.Click(Panel + "HasFam/Tabs/Tab4");
         Window.RunUntil(() => Window.IsShown("Player0/Pick"));
         Screenshot("fam-football-picker");

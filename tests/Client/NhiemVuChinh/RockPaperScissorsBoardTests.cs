@@ -33,12 +33,13 @@ public sealed class RockPaperScissorsBoardTests : GameTest
             "the greeting button"
         );
         Assert.Equal("Kéo Búa Bao", Window.TextOf("NutChaoHoi"));
-        // The longer English caption reads on one line at the button's own size.
+        // The longer English caption shrinks onto one line of the button, which keeps its own size.
         Window.Resize(1280, 720);
         SwitchLanguage(NgonNgu.en);
         Window.Step(2);
         Assert.Equal("Rock Paper Scissors", Window.TextOf("NutChaoHoi"));
         Assert.Empty(Window.CrampedCaptions());
+        Assert.Equal((170f, 54f), (Window.Shown("NutChaoHoi").Size.x, Window.Shown("NutChaoHoi").Size.y));
         Screenshot("quest-11-button-english");
         SwitchLanguage(NgonNgu.vi);
         Window.Step(2);

@@ -10,7 +10,8 @@ public sealed partial class TourPanelTests
     public void AFamFoundedFromThePanelShowsEachOfItsTabs()
     {
         LogIn(diamonds: 1_000);
-        ClickHudButton("Btn_Fam");
+        Window.RunUntil(() => Window.IsShown("FamOpenButton/OpenFam"));
+        Window.Click("FamOpenButton/OpenFam");
         Window.RunUntil(() => Window.IsShown("NoFam/Intro/Buttons/Create"));
         Window.Click("NoFam/Intro/Buttons/Create");
         Window.Type("FamDialogUI/Bang/NoiDung/Answer", "Sen Vàng");

@@ -70,11 +70,8 @@ public sealed partial class TourPlayTests
 
     void OpenFamPanel()
     {
-        var button = Window.Shown("Btn_Fam");
-        var bar = Find.First<ThanhNutCuonVong>()!;
-        bar.LuotToiNut(button);
-        Window.RunUntil(() => bar.NutNamTron(button));
-        Window.Click("Btn_Fam");
+        Window.RunUntil(() => Window.IsShown("FamOpenButton/OpenFam"));
+        Window.Click("FamOpenButton/OpenFam");
     }
 
     /// <summary>Founds a fam from the panel, as a player does: its name, then its crest.</summary>

@@ -130,7 +130,6 @@ public static partial class NhiemVuChinhUI
             return;
         maNutChao = chon.Ma;
         chuNutChao!.Text = L.T(NhanNutChao(chon.Ma!));
-        VuaChuNutChao(canvasNoi, nutChao!, chuNutChao);
         if (!chon.Neo.IsAlive() || Camera.Main == null)
         {
             canvasNoi.Active = false;
@@ -184,19 +183,9 @@ public static partial class NhiemVuChinhUI
             MoHoiThoai(ma);
     }
 
-    /// <summary>Room the greeting button keeps beside its caption, in canvas units: its face's margins and a little air.</summary>
-    const float LeNutChao = 30;
-
-    // A caption longer than the button ("Rock Paper Scissors") widens it, as far as it needs, rather than shrinking
-    // onto two lines too small to read; a short one keeps the button's own width.
-    static void VuaChuNutChao(Canvas canvas, Button nut, Label chu)
-    {
-        float rong = MathF.Max(CO_NUT_CHAO.x, MathF.Ceiling(chu.PreferredWidth) + LeNutChao);
-        if (nut.Box.Size.x == rong)
-            return;
-        canvas.Sized(rong, CO_NUT_CHAO.y);
-        nut.Sized(rong, CO_NUT_CHAO.y);
-    }
+    // A caption longer than the button ("Rock Paper Scissors") shrinks on its one line, down to this size, and the
+    // button keeps its own 170 × 54.
+    const float CoChuNutChaoNhoNhat = 14;
 
     /// <summary>Makes the greeting button, once.</summary>
     static void DamBaoNutChao()
@@ -213,7 +202,7 @@ public static partial class NhiemVuChinhUI
             CoChuNutChao,
             out var chu
         );
-        chuNutChao = chu;
+        chuNutChao = chu.NoWrap().AutoSize(CoChuNutChaoNhoNhat);
         nutChao.OnClick(BamNutChao);
         NameTag.KeepClearOf(nutChao.Box);
     }
