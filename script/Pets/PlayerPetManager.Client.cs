@@ -102,10 +102,9 @@ public sealed partial class PlayerPetManager
         if (dangChoHieuUng)
         {
             dangChoHieuUng = false;
+            // A refused request leaves the pets as they were; the workshop's pressed buttons stay grey until the
+            // player chooses a pet again.
             HieuUngRenDo.Huy();
-            // A refused request leaves the pets as they were, but the workshop greyed its buttons while it waited:
-            // it draws them again from what it holds.
-            PetUpgradeUIManager.OnRequestRefused();
         }
         bool good =
             message.Contains("THÀNH CÔNG")

@@ -8,8 +8,10 @@ public sealed class TutorialMascot : Widget
     const float GIAY_NOI = 2.6f;
     static readonly Color MAU_HAO = new(1, 0.86f, 0.45f, 0.35f);
 
-    readonly HuongDanNhanVat look = HuongDanNhanVat.Lay();
+    /// <summary>Her look: the game's own unless another dresses her; with none she is not drawn.</summary>
+    public HuongDanNhanVat? Look { get; set; } = HuongDanNhanVat.Lay();
     Image anhBe = null!;
+    Image haoQuang = null!;
 
     // The clip being played, since when, what follows it, and until when she talks.
     AnimationClip? dangChay;
@@ -21,7 +23,7 @@ public sealed class TutorialMascot : Widget
     public void BeVao()
     {
         this.Shown();
-        ChayAnh(look.moiVao, BeNoi);
+        ChayAnh(Look?.moiVao, BeNoi);
     }
 
     /// <summary>She talks for a while, once she is done with whatever else she does.</summary>
@@ -29,14 +31,14 @@ public sealed class TutorialMascot : Widget
     {
         noiDen = Clock.RealSeconds + GIAY_NOI;
         if (dangChay == null)
-            ChayAnh(look.noi, null);
+            ChayAnh(Look?.noi, null);
     }
 
     /// <summary>She cheers.</summary>
-    public void BeVui() => ChayAnh(look.vui, BeNoi);
+    public void BeVui() => ChayAnh(Look?.vui, BeNoi);
 
     /// <summary>She vanishes.</summary>
-    public void BeDiMat(Action xong) => ChayAnh(look.diMat, () =>
+    public void BeDiMat(Action xong) => ChayAnh(Look?.diMat, () =>
         {
             this.Hidden();
             xong();
@@ -45,7 +47,7 @@ public sealed class TutorialMascot : Widget
     protected override void OnAttached()
     {
         this.Sized(CO_BE, CO_BE);
-        this.AddImage("HaoQuang", TutorialSprites.TronMo, MAU_HAO).At(0, -20, 310, 310);
+        haoQuang = this.AddImage("HaoQuang", TutorialSprites.TronMo, MAU_HAO).At(0, -20, 310, 310);
         anhBe = this.AddIcon("CoVaska", null, CO_BE);
     }
 
@@ -61,6 +63,20 @@ public sealed class TutorialMascot : Widget
         khiXongMotLan?.Invoke();
     }
 
-    void ChayAnh(AnimationClip clip, Action? done) =>
+    // Without the guide's look, or without this state in it, her picture and halo go out and what follows comes at once;
+    // the texts, the bubble and the arrow go on without her.
+    void ChayAnh(AnimationClip? clip, Action? done)
+    {
+        if (clip == null)
+        {
+            dangChay = null;
+            anhBe.Hidden();
+            haoQuang.Hidden();
+            done?.Invoke();
+            return;
+        }
         (dangChay, startedAt, khiXongMotLan, anhBe.Sprite) = (clip, Clock.RealSeconds, done, clip.SpriteAt(0));
+        anhBe.Shown();
+        haoQuang.Shown();
+    }
 }

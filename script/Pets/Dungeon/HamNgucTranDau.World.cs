@@ -155,19 +155,23 @@ public sealed partial class HamNgucTranDau
     {
         var player = PlayerStats.Instance?.Entity;
         var animator = player?.Get<Animator>();
-        var still = player?.Get<SpriteRenderer>()?.Sprite;
-        hinhNguoi = TaoDonVi("Nguoi", animator?.Set, still, 1, false, Color.White);
+        var renderer = player?.Get<SpriteRenderer>();
+        float playerScale = renderer != null ? MathF.Abs(renderer.Entity.WorldScale.y) : 1;
+        hinhNguoi = TaoDonVi("Nguoi", animator?.Set, renderer?.Sprite, playerScale, false, Color.White);
         for (int i = 0; i < mp.pets.Count; i++)
         {
             var species = PetBaseData.Load(goi.doi[i].petId);
             var figure = species?.Figure;
-            float scale = species?.scale ?? 1;
+            float scale = CoPet(species?.scale ?? 1);
             var shown = TaoDonVi("Pet_" + i, figure, figure?.Picture ?? species?.Icon, scale, true, PetBar);
             shown.sr.FootOffset = -(figure?.Feet ?? 0);
             hinhPet.Add(shown);
             duLieuPet.Add(species);
         }
     }
+
+    /// <summary>A pet's figure in the arena is as large as its species is drawn, and a species with no size is at 1.</summary>
+    public static float CoPet(float scale) => MathF.Abs(scale) < 0.01f ? 1 : MathF.Abs(scale);
 
     HinhDonVi TaoQuai(HamNgucMoPhong.Quai q)
     {

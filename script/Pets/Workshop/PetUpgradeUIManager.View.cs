@@ -61,20 +61,6 @@ public sealed partial class PetUpgradeUIManager
             row.IsSelected = currentSelectedPetGuid != "" && guid == currentSelectedPetGuid;
     }
 
-    // After a refusal the pet chosen is offered again, with its buttons, unless it has left the backpack meanwhile.
-    void KeepSelectionIfStillHeld()
-    {
-        var held = PetEntries().FirstOrDefault(found => found.Entry.instanceId == currentSelectedPetGuid);
-        if (currentSelectedPetGuid == "" || held.Item == null)
-        {
-            ClearSelection();
-            return;
-        }
-        currentSelectedItemName = held.Entry.itemName;
-        RefreshPetList();
-        RefreshSelected();
-    }
-
     public void ClearSelection()
     {
         (currentSelectedPetGuid, currentSelectedItemName) = ("", "");
@@ -89,7 +75,6 @@ public sealed partial class PetUpgradeUIManager
         thanhTayInfoText.Text = BangTiLeThanhTay;
         upgradeFragmentCostText.Text = L.F("Cần: {0} Mảnh", 0);
         salvageRewardText.Text = L.F("Nhận: {0} Mảnh", 0);
-        SetCostTexts(1);
     }
 
     Button[] AllButtons =>

@@ -53,13 +53,6 @@ public sealed partial class PetUpgradeUIManager() : Panel<PetUpgradeUIManager>("
         }
     }
 
-    /// <summary>The server refused a request: nothing changed, and the chosen pet is offered again as it was.</summary>
-    public static void OnRequestRefused()
-    {
-        if (IsShown)
-            Instance!.KeepSelectionIfStillHeld();
-    }
-
     protected override void OnOpened()
     {
         PlayerPetManager.PetDataChanged += OnPetDataUpdated;
@@ -103,6 +96,8 @@ public sealed partial class PetUpgradeUIManager() : Panel<PetUpgradeUIManager>("
         BuildSalvage(salvagePanel = pages.AddColumn("Salvage", 14, align: Align.Center).Stretch());
         BuildThanhTay(thanhTayPanel = pages.AddColumn("ThanhTay", 12, align: Align.Center).Stretch());
         actionMessage = card.AddHint("ActionMessage", "", 24, Align.Center).Fixed(height: 70);
+        // The prices read as a first star's until a pet is chosen; clearing the choice leaves the last ones.
+        SetCostTexts(1);
     }
 
     void BuildUpgrade(UiRect page)

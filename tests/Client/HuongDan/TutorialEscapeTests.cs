@@ -76,7 +76,7 @@ public class TutorialEscapeTests : TutorialTest
         LogInAt(CHUA_HOI);
         Answer("Chào mừng", choice: 1);
         // She sets off at once, her goodbye up while she goes.
-        var leaving = WindowThread.Run(() => HuongDanNhanVat.Lay().diMat.SpriteAt(0));
+        var leaving = WindowThread.Run(() => HuongDanNhanVat.Lay()!.diMat!.SpriteAt(0));
         const string picture = "KhoiCoVaska/CoVaska";
         bool sets = false;
         for (int frame = 0; frame < 20 && !sets; frame++)

@@ -18,10 +18,11 @@ public sealed class MainQuestAdminFlowTests : GameTest
         Window.RunUntil(() => NhiemVuChinhUI.bang.IsAlive(), "the quest book");
         Assert.Equal("[Admin] Chào hết", Window.TextOf("BangNhiemVu/Bang/Admin1"));
         QuestWindows.ShotAtBothSizes(Window, "quest-book-admin", "BangNhiemVu");
+        // The admins' tools read in Vietnamese whatever the language.
         SwitchLanguage(NgonNgu.en);
         Assert.Equal(
-            ("[Admin] Greet everyone", "[Admin] Restart everything"),
-            (Window.TextOf("Admin1"), Window.TextOf("Admin0"))
+            ("[Admin] Chào hết", "[Admin] Làm lại tất cả", "[Admin] Gỡ kẹt người chơi"),
+            (Window.TextOf("Admin1"), Window.TextOf("Admin0"), Window.TextOf("AdminGoKet"))
         );
         Screenshot("quest-book-admin-en");
         SwitchLanguage(NgonNgu.vi);
@@ -37,7 +38,11 @@ public sealed class MainQuestAdminFlowTests : GameTest
         Window.RunUntil(() => Window.IsShown("BangAdminNhiemVu/Bang/OTen"), "the unstick panel");
         QuestWindows.AssertClearOfHud(Window, "BangAdminNhiemVu");
         SwitchLanguage(NgonNgu.en);
-        Assert.StartsWith("Type the CHARACTER NAME", Window.TextOf("BangAdminNhiemVu/Bang/HuongDan"));
+        Assert.StartsWith("Gõ TÊN NHÂN VẬT", Window.TextOf("BangAdminNhiemVu/Bang/HuongDan"));
+        Assert.Equal(
+            ("Tên:", "Đưa về NV số:", "Cho qua (không quà)", "Kết quả hiện ở dòng thông báo."),
+            (Window.TextOf("NhanTen"), Window.TextOf("NhanSo"), Window.TextOf("ChoQua"), Window.TextOf("KetQua"))
+        );
         Screenshot("quest-admin-unstick-en");
         SwitchLanguage(NgonNgu.vi);
         Window.Type("OTen", online.User);

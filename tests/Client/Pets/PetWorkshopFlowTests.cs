@@ -102,21 +102,24 @@ public sealed class PetWorkshopFlowTests : GameTest
     }
 
     [Fact]
-    public void A_refused_purify_gives_the_buttons_back()
+    public void A_refused_purify_keeps_its_buttons_grey_until_the_pet_is_chosen_again()
     {
         LogIn(Account(1_000_000, 200, ("Pet_MeoMuop", 1)).Set("pets_data", """{"activePetId":"","pets":[]}"""));
         Window.ClickWorld(GoTo<NPCPetUpgradeInteraction>(SceneNames.City).Position);
         Window.RunUntil(() => PetUpgradeUIManager.IsShown);
         Window.Click("Pet0");
         Window.Click("TabThanhTay");
-        // Without a shard the server says no, and the panel does not wait on an answer that will not come.
+        // Without a shard the server says no: the overlay closes, and the pressed buttons wait for a fresh choice.
         Window.Click("ThanhTayCoin");
         Window.RunUntil(() => IsOnScreen("để thanh tẩy!"));
+        Window.RunUntil(() => !HieuUngRenDo.DangChay, "the overlay closed");
+        Window.Step(2);
+        Assert.False(Window.Shown<Platform.Ui.Button>("ThanhTayCoin").Interactable);
+        Assert.False(Window.Shown<Platform.Ui.Button>("ThanhTayDiamond").Interactable);
+        Screenshot("pet-workshop-purify-refused");
+        Window.Click("Pet0");
         Window.RunUntil(() => Window.Shown<Platform.Ui.Button>("ThanhTayCoin").Interactable);
         Assert.True(Window.Shown<Platform.Ui.Button>("ThanhTayDiamond").Interactable);
-        Assert.NotEqual("Đang thanh tẩy...", Window.TextOf("ActionMessage"));
-        Assert.False(HieuUngRenDo.DangChay);
-        Screenshot("pet-workshop-purify-refused");
     }
 
     string WatchResult(string picture)

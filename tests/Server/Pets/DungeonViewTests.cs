@@ -16,6 +16,14 @@ public sealed class DungeonViewTests
     public void A_push_becomes_one_of_the_nine_directions(float x, float y, int direction) =>
         Assert.Equal(direction, HamNgucTranDau.HuongTu(new Vec2(x, y)));
 
+    [Theory]
+    [InlineData(1.35f, 1.35f)]
+    [InlineData(-0.8f, 0.8f)]
+    [InlineData(0.005f, 1)]
+    [InlineData(0, 1)]
+    public void A_pet_stands_in_the_arena_at_its_species_size(float species, float shown) =>
+        Assert.Equal(shown, HamNgucTranDau.CoPet(species));
+
     [Fact]
     public void A_price_is_shown_rounded_up_and_only_what_is_enough_buys()
     {

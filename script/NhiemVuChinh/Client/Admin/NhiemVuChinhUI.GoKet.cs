@@ -34,7 +34,10 @@ public static partial class NhiemVuChinhUI
             MoBangAdminNv();
     }
 
-    /// <summary>Builds the panel anew, closing any open one.</summary>
+    // The board's title ribbon hangs into its top: the panel's rows stand this much lower, spaced as they are.
+    const float DuoiRuyBang = 30;
+
+    /// <summary>Builds the panel anew, closing any open one. Only its title is in the admin's language.</summary>
     public static void MoBangAdminNv()
     {
         DongBangAdminNv();
@@ -53,46 +56,70 @@ public static partial class NhiemVuChinhUI
             .Chu(
                 b,
                 "HuongDan",
-                L.T(
-                    "Gõ TÊN NHÂN VẬT (hoặc tên tài khoản) của người bị kẹt — để trống là chính mình. Người đó online hay offline đều sửa được.\n"
-                        + "• Cho qua: sang nhiệm vụ sau, KHÔNG quà.  • Hoàn thành: sang nhiệm vụ sau CÓ quà (chỉ khi người đó đang online).\n"
-                        + "• Đưa về NV số: về nhiệm vụ đó, trạng thái chưa nhận (đề mới bốc khi nhận). Nút sửa phải bấm 2 lần."
-                ),
-                new(0, 150),
-                new(920, 110),
+                "Gõ TÊN NHÂN VẬT (hoặc tên tài khoản) của người bị kẹt — để trống là chính mình. Người đó online hay offline đều sửa được.\n"
+                    + "• Cho qua: sang nhiệm vụ sau, KHÔNG quà.  • Hoàn thành: sang nhiệm vụ sau CÓ quà (chỉ khi người đó đang online).\n"
+                    + "• Đưa về NV số: về nhiệm vụ đó, trạng thái chưa nhận (đề mới bốc khi nhận). Nút sửa phải bấm 2 lần.",
+                new(0, 190 - DuoiRuyBang),
+                new(920, 120),
                 19,
                 GiaoDienChung.KEM,
                 Align.TopLeft
             )
-            .AutoSize(12, 19);
-        GiaoDienChung.Chu(b, "NhanTen", "Tên:", new(-400, 55), new(120, 56), 24, GiaoDienChung.TD, Align.Left, true);
-        oTenAdminNv = TcUi.ONhap(b, "OTen", new(60, 55), new(780, 60), L.T("Tên nhân vật hoặc tài khoản"), 24, 40);
-        oTenAdminNv.Text = tenAdminNv;
-        NutAdminNv(b, "Xem", "Xem đang ở NV nào", new(-300, -40), ViecGoKet.Xem, false);
-        NutAdminNv(b, "ChoQua", "Cho qua (không quà)", new(0, -40), ViecGoKet.ChoQua, true);
-        NutAdminNv(b, "HoanThanh", "Hoàn thành (có quà)", new(300, -40), ViecGoKet.HoanThanh, true);
-        GiaoDienChung.Chu(
+            .AutoSize(12, 19)
+            .Plain();
+        GiaoDienChung
+            .Chu(
+                b,
+                "NhanTen",
+                "Tên:",
+                new(-400, 85 - DuoiRuyBang),
+                new(120, 56),
+                24,
+                GiaoDienChung.TD,
+                Align.Left,
+                true
+            )
+            .Plain();
+        oTenAdminNv = TcUi.ONhap(
             b,
-            "NhanSo",
-            "Đưa về NV số:",
-            new(-330, -135),
-            new(260, 56),
+            "OTen",
+            new(60, 85 - DuoiRuyBang),
+            new(780, 60),
+            "Tên nhân vật hoặc tài khoản",
             24,
-            GiaoDienChung.TD,
-            Align.Left,
-            true
+            40
         );
-        oSoAdminNv = TcUi.ONhap(b, "OSo", new(-90, -135), new(160, 60), "1–" + SO_NV, 24, 3);
+        oTenAdminNv.Placeholder.Plain();
+        oTenAdminNv.Text = tenAdminNv;
+        NutAdminNv(b, "Xem", "Xem đang ở NV nào", new(-300, -10 - DuoiRuyBang), ViecGoKet.Xem, false);
+        NutAdminNv(b, "ChoQua", "Cho qua (không quà)", new(0, -10 - DuoiRuyBang), ViecGoKet.ChoQua, true);
+        NutAdminNv(b, "HoanThanh", "Hoàn thành (có quà)", new(300, -10 - DuoiRuyBang), ViecGoKet.HoanThanh, true);
+        GiaoDienChung
+            .Chu(
+                b,
+                "NhanSo",
+                "Đưa về NV số:",
+                new(-330, -110 - DuoiRuyBang),
+                new(260, 56),
+                24,
+                GiaoDienChung.TD,
+                Align.Left,
+                true
+            )
+            .Plain();
+        oSoAdminNv = TcUi.ONhap(b, "OSo", new(-90, -110 - DuoiRuyBang), new(160, 60), "1–" + SO_NV, 24, 3);
         oSoAdminNv.Kind = InputKind.Integer;
-        NutAdminNv(b, "Nhay", "Đưa về", new(200, -135), ViecGoKet.Nhay, true);
-        GiaoDienChung.Chu(b, "KetQua", "Kết quả hiện ở dòng thông báo.", new(0, -220), new(900, 40), 18, TcUi.MO);
+        NutAdminNv(b, "Nhay", "Đưa về", new(200, -110 - DuoiRuyBang), ViecGoKet.Nhay, true);
+        GiaoDienChung
+            .Chu(b, "KetQua", "Kết quả hiện ở dòng thông báo.", new(0, -210 - DuoiRuyBang), new(900, 40), 18, TcUi.MO)
+            .Plain();
     }
 
     /// <summary>One operation's button; one that changes a record asks for a second tap within three seconds.</summary>
     static void NutAdminNv(UiRect b, string ten, string chu, Vec2 tam, ViecGoKet viec, bool canXacNhan)
     {
         var nut = GiaoDienChung.NutVang(b, ten, chu, tam, new(280, 64), 21, out var nhan);
-        nhan.AutoSize(13, 21);
+        nhan.AutoSize(13, 21).Plain();
         nut.OnClick(() =>
         {
             if (PlayerStats.Instance is not { } me || oTenAdminNv == null)

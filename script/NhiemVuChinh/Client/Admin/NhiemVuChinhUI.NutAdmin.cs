@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Varnholt;
 
 // The admin's row of buttons under the quest column, which move his own record on the quest shown.
@@ -8,7 +10,8 @@ public static partial class NhiemVuChinhUI
     /// <summary>One of the admin's buttons: its label in Vietnamese, with the quest's number where it names one.</summary>
     public readonly record struct NutAdmin(string Nhan, int Ma, int Nv = 0)
     {
-        public string Chu => Nv > 0 ? L.F(Nhan, Nv) : L.T(Nhan);
+        // The admins' tools read in Vietnamese whatever the language.
+        public string Chu => Nv > 0 ? string.Format(CultureInfo.InvariantCulture, Nhan, Nv) : Nhan;
 
         public static implicit operator NutAdmin((string Nhan, int Ma) nut) => new(nut.Nhan, nut.Ma);
     }
@@ -95,8 +98,9 @@ public static partial class NhiemVuChinhUI
     static void VeNutAdmin(UiRect board, int f)
     {
         GiaoDienChung
-            .NutVang(board, "AdminGoKet", L.T("[Admin] Gỡ kẹt người chơi"), new(XCot, 392), new(320, 44), 19, out _)
+            .NutVang(board, "AdminGoKet", "[Admin] Gỡ kẹt người chơi", new(XCot, 392), new(320, 44), 19, out var goKet)
             .OnClick(MoBangAdminNv);
+        goKet.Plain();
         var nut = NutAdminCua(f);
         for (int i = 0; i < nut.Length; i++)
         {
@@ -109,13 +113,14 @@ public static partial class NhiemVuChinhUI
                     new(XCot, DinhNutAdmin - BuocNutAdmin * i),
                     new(320, 42),
                     20,
-                    out _
+                    out var nhan
                 )
                 .OnClick(() =>
                 {
                     GuiQua(me => Gui.Admin(me, ma));
                     DongBang();
                 });
+            nhan.Plain();
         }
     }
 }
