@@ -52,7 +52,7 @@ public static class DatabaseConfig
                 Log.Error($"[DatabaseManager] File {path} tồn tại nhưng RỖNG! Server sẽ không kết nối được CSDL.");
             return text;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error)
         {
             Log.Error($"[DatabaseManager] Lỗi khi đọc dbconfig.txt: {error.Message}");
             return "";

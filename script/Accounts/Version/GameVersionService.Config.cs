@@ -24,7 +24,7 @@ public sealed partial class GameVersionService
             );
             return new(DEFAULT_DOWNLOAD_LINK, "");
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error)
         {
             Log.Warning("[GameVersion] Không đọc được clientupdate.txt: " + error.Message);
             return new("", "");
@@ -34,7 +34,7 @@ public sealed partial class GameVersionService
     static ServerUpdateConfig Parse(IEnumerable<string> lines)
     {
         Dictionary<string, string> values = new(StringComparer.OrdinalIgnoreCase);
-        foreach (var line in lines)
+        foreach (var line in lines.Select(line => line.Trim()).Where(line => !line.StartsWith('#')))
             if (line.Split('=', 2, StringSplitOptions.TrimEntries) is [var key, var value])
                 values[key] = value;
         var link = values.GetValueOrDefault("link", "");
