@@ -5,9 +5,8 @@ public sealed partial class HieuUngHanhDong
 {
     void BanTayMeo(Moc nhan)
     {
-        // Without its picture the paw is not drawn, but it still pats: the squash, the sounds, hearts and words play.
         var paw = AnhVV("chan_meo", 0.5f, 1);
-        float top = DinhManHinh(nhan.Dau);
+        float dinhTren = DinhManHinh(nhan.Dau);
         var shadow = Moi(AnhCham, false, nhan.ThuTu - 1, 4.6f);
         shadow.ve = (h, _) =>
         {
@@ -20,26 +19,33 @@ public sealed partial class HieuUngHanhDong
         };
         Chu(L.T("Meo~"), C("#fff0c2"), C("#6b3d12"), 34, 1.1f, k => nhan.Dau + Px(120, -(150 - 10 * k)), _ => 1);
         string[] words = [L.T("Pát!"), L.T("Pát pát!"), L.T("Ngoan quá~")];
-        int lastPat = -1;
+        int lanCu = -1;
         BongNguoi? bong = null;
         bool released = false;
         var h = Moi(paw, false, THU_TU + 6, 4.6f);
         h.ve = (h, _) =>
         {
+            // The pats belong to the paw: without its picture there is only the shadow and the cat's call.
+            if (h.sr is null)
+            {
+                Log.Error("[HieuUngHanhDong] Thiếu ảnh HanhDongVV/chan_meo");
+                h.age = h.life;
+                return;
+            }
             float a = h.age;
             var rest = nhan.Dau.y + (-8 + 26) * U;
             float y;
             if (a < 1)
-                y = top + 0.5f + (rest - (top + 0.5f)) * Em(a);
+                y = dinhTren + 0.5f + (rest - (dinhTren + 0.5f)) * Em(a);
             else if (a < 2.95f)
             {
                 float c = (a - 1) % 0.65f;
                 int n = (int)((a - 1) / 0.65f);
                 float e = c < 0.14f ? Em(c / 0.14f) : 1 - Em((c - 0.14f) / 0.51f);
                 y = nhan.Dau.y + (-8 + 26 - 24 * e) * U;
-                if (c >= 0.13f && n != lastPat)
+                if (c >= 0.13f && n != lanCu)
                 {
-                    lastPat = n;
+                    lanCu = n;
                     bong ??= TaoBong(nhan);
                     bong?.ep = 0.28f;
                     Am("tap", nhan.Dau, nhan);
@@ -63,7 +69,7 @@ public sealed partial class HieuUngHanhDong
             else if (a < 3.5f)
                 y = rest;
             else
-                y = rest + (top + 3 - rest) * Em((a - 3.5f) / 1.1f);
+                y = rest + (dinhTren + 3 - rest) * Em((a - 3.5f) / 1.1f);
             if (bong is { ep: > 0 })
                 bong.ep = Math.Max(0, bong.ep - 2.5f * dtThat);
             if (a >= 2.95f && !released)
@@ -90,7 +96,7 @@ public sealed partial class HieuUngHanhDong
                         );
                 }
             }
-            h.sr?.FlipY = true;
+            h.sr.FlipY = true;
             Dat(h, new Vec2(nhan.Chan.x + 4 * U, y), RongVV(paw, 3), Color.White, 1, 1.7f * MathF.Sin(2 * t));
         };
         h.xong = _ => TraBong(bong);

@@ -6,7 +6,7 @@ public sealed partial class HieuUngHanhDong
     void Pinata(Moc? lam, Moc nhan)
     {
         var picture = AnhVV("pinata", 0.5f, 1);
-        float top = DinhManHinh(nhan.Chan);
+        float dinhTren = DinhManHinh(nhan.Chan);
         float goc = 0,
             vg = 0;
         bool broken = false;
@@ -31,13 +31,13 @@ public sealed partial class HieuUngHanhDong
                 return;
             }
             var n = Anchor();
-            float y = top + 0.3f + (n.y - (top + 0.3f)) * Em(Math.Min(1, h.age / 0.55f));
+            float y = dinhTren + 0.3f + (n.y - (dinhTren + 0.3f)) * Em(Math.Min(1, h.age / 0.55f));
             var at = new Vec2(n.x, y);
             if (picture is not null)
                 Dat(h, at, RongVV(picture, 2.8f), Color.White, 1, goc * Maths.RadToDeg);
             else
                 h.sr!.Color = Clear;
-            float length = Math.Max(0.05f, top + 0.5f - y);
+            float length = Math.Max(0.05f, dinhTren + 0.5f - y);
             Dat2(rope, at + new Vec2(0, length / 2), 2, length / U, ropeColor, 1);
             foreach (var (i, crack) in cracks.Index())
                 Dat2(
