@@ -6,6 +6,7 @@ public sealed class DaKhamServer : Singleton<DaKhamServer>
     const float NHIP_GIAY = 0.5f;
     const float NGHI_KHI_BALO_DAY = 5;
     const float PoisonedSeconds = 3;
+    const double SecondsPerGameMinute = 15;
 
     static readonly List<PlayerStats> nguoiChoi = [];
 
@@ -21,7 +22,9 @@ public sealed class DaKhamServer : Singleton<DaKhamServer>
 
     static DaKhamConfig Config => DaKhamConfig.Lay();
 
-    static long PhutGame => DaKham.PhutGameTuyetDoi();
+    /// <summary>The game minute; before the game clock runs, the seconds since start at 15 to the minute.</summary>
+    static long PhutGame =>
+        TimeManager.Instance != null ? DaKham.PhutGameTuyetDoi() : (long)(Clock.Seconds / SecondsPerGameMinute);
 
     public static void DangKy(PlayerStats p)
     {
@@ -42,7 +45,14 @@ public sealed class DaKhamServer : Singleton<DaKhamServer>
         if (soLuong < 1 || item.type == ItemType.Pet || DaKham.EffectsAreOffIn(scene))
             return;
         foreach (
-            var wearer in nguoiChoi.FindAll(p => p != nguoiNhat && p.Scene == scene && DaKham.Co(p, DaDacBiet.AnKe))
+            var wearer in nguoiChoi.FindAll(p =>
+                p != nguoiNhat
+                && IsValid(p)
+                && p.Scene == scene
+                && DaKham.Co(p, DaDacBiet.AnKe)
+                && IsConnected(p)
+                && p.IsBackpackReadable
+            )
         )
             OfferCopy(wearer, nguoiNhat, item, soLuong);
     }
@@ -52,10 +62,14 @@ public sealed class DaKhamServer : Singleton<DaKhamServer>
         if ((demNhip += Clock.Delta) < NHIP_GIAY)
             return;
         demNhip = 0;
+        // A player object destroyed without its server stop leaves the list here.
+        nguoiChoi.RemoveAll(p => !p.IsAlive());
         candidates.Clear();
         candidates.AddRange(nguoiChoi);
         foreach (var wearer in candidates)
         {
+            if (!IsValid(wearer))
+                continue;
             if (DaKham.Co(wearer, DaDacBiet.HoiHam) && !DaKham.MapTatHieuUng(wearer))
                 HoiHam(wearer);
             if (DaKham.Co(wearer, DaDacBiet.HaoPhong) && !DaKham.MapTatHieuUng(wearer))
@@ -123,7 +137,11 @@ public sealed class DaKhamServer : Singleton<DaKhamServer>
     /// <summary>The magnet.</summary>
     void NamCham(PlayerStats wearer)
     {
-        if (wearer.Scene.Name == SceneNames.Orchard || Clock.Seconds < namChamNghiDen.GetValueOrDefault(wearer))
+        if (
+            wearer.Scene.Name == SceneNames.Orchard
+            || !IsConnected(wearer)
+            || Clock.Seconds < namChamNghiDen.GetValueOrDefault(wearer)
+        )
             return;
         var nearest = DroppedItem
             .TatCa.Where(drop => drop.IsServer && IsWithin(wearer, drop, Config.namChamBanKinh))
@@ -137,13 +155,24 @@ public sealed class DaKhamServer : Singleton<DaKhamServer>
     }
 
     IEnumerable<PlayerStats> Around(PlayerStats wearer, float radius) =>
-        candidates.Where(other => other != wearer && other.CurrentHealth > 0 && IsWithin(wearer, other, radius));
+        candidates.Where(other =>
+            other != wearer && IsValid(other) && other.CurrentHealth > 0 && IsWithin(wearer, other, radius)
+        );
+
+    /// <summary>Is a live player object of this server, active in its scene.</summary>
+    static bool IsValid(PlayerStats player) => player.IsAlive() && player.IsServer && player.Entity.ActiveInTree;
+
+    static bool IsConnected(PlayerStats player) => player.Owner is { IsActive: true };
 
     static bool IsWithin(Component a, Component b, float radius) =>
         a.Scene == b.Scene && Vec2.Distance(a.Position, b.Position) <= radius;
 
     /// <summary>By account, so that logging in again does not end a cooldown.</summary>
-    static string Khoa(PlayerStats wearer, PlayerStats target) => $"{wearer.accountUsername}|{target.accountUsername}";
+    static string Khoa(PlayerStats wearer, PlayerStats target) => $"{Label(wearer)}|{Label(target)}";
+
+    /// <summary>A player without an account, a bot's for one, goes by the number of its object.</summary>
+    static string Label(PlayerStats player) =>
+        string.IsNullOrEmpty(player.accountUsername) ? "#" + player.NetObject.Id : player.accountUsername;
 
     /// <summary>Starts a pair's cooldown unless it is running. Setting the clock back ends it.</summary>
     static bool TryAct(Dictionary<string, long> lastActed, string pair, int minutes)
