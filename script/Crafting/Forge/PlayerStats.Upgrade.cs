@@ -6,8 +6,12 @@ public sealed partial class PlayerStats
     void CmdUpgradeEquipment(int slotIndex, bool useDiamond, int maTheRen)
     {
         var card = TheRen.TuMa(maTheRen);
-        var outcome = Upgrade(slotIndex, useDiamond, TheRen.IsUsable(card, useDiamond) ? card : LoaiTheRen.KhongPhai);
-        var level = StoredBackpack?.equippedItemsData.ElementAtOrDefault(slotIndex)?.upgradeLevel ?? 0;
+        var outcome = Upgrade(
+            slotIndex,
+            useDiamond,
+            TheRen.IsUsable(card, useDiamond) ? card : LoaiTheRen.KhongPhai,
+            out var level
+        );
         ToOwner.TargetKetQuaNangCap(outcome.Success, level, outcome.Message, outcome.WentThrough);
     }
 
@@ -15,8 +19,10 @@ public sealed partial class PlayerStats
     void TargetKetQuaNangCap(bool success, int newLevel, string message, bool daTung) =>
         ForgePanel.Present(new(success, message, daTung), newLevel);
 
-    CraftOutcome Upgrade(int slot, bool useDiamond, LoaiTheRen card)
+    /// <summary>Upgrades the item in a slot. <paramref name="level"/> is its level, or 0 until the item is found.</summary>
+    CraftOutcome Upgrade(int slot, bool useDiamond, LoaiTheRen card, out int level)
     {
+        level = 0;
         if (!TryReadBackpack(out var bag))
             return CraftOutcome.Refused(BackpackNotLoadedRetry);
         if (!IsEquipmentSlot(slot))
@@ -26,7 +32,7 @@ public sealed partial class PlayerStats
         if (bag.equippedItems[slot] == "")
             return CraftOutcome.Refused("Không có trang bị ở ô này!");
         var worn = WornInstance(bag, slot);
-        var level = Math.Max(worn.upgradeLevel, 0);
+        level = Math.Max(worn.upgradeLevel, 0);
         if (level >= UpgradeConfig.HighestLevel)
             return CraftOutcome.Refused("Trang bị đã ở cấp tối đa (Cấp 5)!");
         if (card != LoaiTheRen.KhongPhai && TheRen.Item(card) == null)
@@ -56,8 +62,9 @@ public sealed partial class PlayerStats
         var isProtected = useDiamond || card == LoaiTheRen.BaoHiem;
         config.Strike(worn, success, gainFactor: card == LoaiTheRen.ChiSoGapDoi ? 2 : 1, losesOnFailure: !isProtected);
         SaveAndPushEquipment(bag);
+        level = worn.upgradeLevel;
         if (success)
-            CelebrateUpgrade(worn);
+            CelebrateUpgrade(worn, bag.equippedItems[slot]);
 
         var verdict =
             success ? L.S("Nâng cấp thành công! Trang bị đạt <color=yellow>Cấp {0}</color>!", worn.upgradeLevel)
@@ -70,7 +77,8 @@ public sealed partial class PlayerStats
         );
     }
 
-    void CelebrateUpgrade(InventoryItemData worn)
+    /// <summary>Counts the upgrade and tells the world of a fifth; an old instance without a name goes by its slot's.</summary>
+    void CelebrateUpgrade(InventoryItemData worn, string wornName)
     {
         ThanhTuu.Cong(this, LoaiThanhTuu.NangCap, 1);
         if (worn.upgradeLevel < UpgradeConfig.HighestLevel)
@@ -78,7 +86,7 @@ public sealed partial class PlayerStats
         var praise = L.S(
             "Chúc mừng <color=#FFD54A><b>{0}</b></color> đã đập thành công <color=#FF8A3D><b>{1} +5</b></color>! Thần rèn đã mỉm cười!",
             RichText.Escape(playerName.Value),
-            L.Ten(worn.itemName)
+            L.Ten(worn.itemName is "" ? wornName : worn.itemName)
         );
         WorldChatBroadcastMsg.Announce("Lò Rèn", praise);
     }
