@@ -58,6 +58,7 @@ public sealed partial class PlayerStats
             return;
         var seconds = Math.Max(1, Maths.RoundToInt(item.buffDuration));
         hanThuoc[kind] = GiayUnix + seconds;
+        DonThuocHetHan();
         potionChanges++;
         if (kind == LoaiThuoc.MauToiDa)
             RecalculateEquipmentStats();
