@@ -79,10 +79,11 @@ public sealed class FeudQuestWindowTests : GameTest
         QuestWindows.AssertClearOfHud(Window, "HoiThoaiNhiemVu");
         Screenshot("quest-17-calmed-en");
         SwitchLanguage(NgonNgu.vi);
-        // A delivery that ends in a break-up still tells how far the anger moved, before the break-up's words.
+        // A delivery that ends in a break-up, or in peace, gives its words straight after the answer, without the
+        // change of anger.
         Window.Run(() => NhiemVuChinhUI.NhanKetQuaHg(0, 2, 30, KQ_VO, T_THANG));
-        Window.RunUntil(() => Window.TextOf("LongLoi/Chu").Contains("(giận thêm 30)\n\n"), "the break-up");
-        Assert.EndsWith(L.T(LOI_VO), Window.TextOf("LongLoi/Chu"));
+        Window.RunUntil(() => Window.TextOf("LongLoi/Chu").EndsWith("\"\n\n" + L.T(LOI_VO)), "the break-up");
+        Assert.DoesNotContain("(giận thêm", Window.TextOf("LongLoi/Chu"));
         Screenshot("quest-17-broken-off");
         Window.Click("Ruot/Nut");
 

@@ -242,16 +242,15 @@ public static partial class NhiemVuChinhUI
     {
         string ai = L.T(GOI[1 - ben]);
         string dong = "\"" + HoaDau(L.F(PHAN_UNG[tinh, cach], ai)) + "\"";
-        var doiGian =
-            doi < 0 ? "  " + L.F("(nguôi bớt {0})", -doi)
-            : doi > 0 ? "  " + L.F("(giận thêm {0})", doi)
-            : "";
+        // A break-up or a peace is told in its own words; only an answer that settles nothing tells how far the
+        // anger moved.
         return dong
-            + doiGian
             + kq switch
             {
                 KQ_VO => "\n\n" + L.T(LOI_VO),
                 KQ_HOA => "\n\n" + L.F(LOI_HOA, ai),
+                _ when doi < 0 => "  " + L.F("(nguôi bớt {0})", -doi),
+                _ when doi > 0 => "  " + L.F("(giận thêm {0})", doi),
                 _ => "",
             };
     }
