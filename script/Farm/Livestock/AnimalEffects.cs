@@ -43,11 +43,7 @@ public static class AnimalEffects
                 }
             );
             piece.Entity.Destroy(PieceSeconds);
-            piece.Run(Wait.Over(PieceSeconds, t =>
-                {
-                    burst.Move(piece.Entity, start, t * PieceSeconds);
-                    piece.Alpha = Maths.InverseLerp(1, 0.75f, t);
-                }));
+            piece.Run(Wait.Over(PieceSeconds, t => burst.Move(piece.Entity, start, t * PieceSeconds)));
             yield return Wait.Seconds(burst.Interval);
         }
     }
