@@ -24,7 +24,8 @@ public sealed partial class PlayerStats
     public static int GetGameAbsoluteDay() => DayCount() - 30 ?? 0;
 
     /// <summary>The crime points that the worn cleansing stone takes off each day.</summary>
-    int CleansedPerDay => DaKham.CrimeCleansedPerDay(this);
+    // A setting below zero cleanses nothing rather than adding crime.
+    int CleansedPerDay => Math.Max(0, DaKham.CrimeCleansedPerDay(this));
 
     static int? DayCount() =>
         TimeManager.Instance is { } clock

@@ -119,6 +119,25 @@ public sealed class PlayerTests : ServerTest
     }
 
     [Fact]
+    public void ACleansingStoneSetBelowZeroAddsNoCrimePoints()
+    {
+        var settings = DaKhamConfig.Lay();
+        var perDay = settings.thanhTayGiamMoiNgay;
+        settings.thanhTayGiamMoiNgay = -3;
+        try
+        {
+            var player = Join(Account().Set("crime_points", 40)).Stats;
+            player.daDacBietDangDeo.Add(DaDacBiet.ThanhTay);
+            NextDay();
+            Assert.Equal(35, player.crimePoints.Value);
+        }
+        finally
+        {
+            settings.thanhTayGiamMoiNgay = perDay;
+        }
+    }
+
+    [Fact]
     public void APrisonerWhoLeavesIsLoggedAsGivingUpThePrisonButNotTheVillage()
     {
         var prisoner = Join(Account().Set("crime_points", 100));
