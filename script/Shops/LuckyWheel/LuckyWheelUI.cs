@@ -96,7 +96,8 @@ public sealed partial class LuckyWheelUI() : Panel<LuckyWheelUI>("Vòng Quay May
     {
         var button = row.AddGoldButton(name, "", fontSize: 29);
         button.AddIcon("Currency", isDiamond ? UiIcons.Diamond : UiIcons.Coin, 56).Anchor(Align.Left, 18, 3);
-        button.Label!.Stretch(new Edges(78, 12, 4, 10));
+        // Beside the history's frame the buttons are narrow: a long name shrinks to its line rather than wrapping.
+        button.Label!.NoWrap().AutoSize(20).Stretch(new Edges(78, 12, 4, 10));
         return button.OnHold(isHeld =>
         {
             if (isHeld)
