@@ -4,7 +4,11 @@ namespace Varnholt;
 public static class DongDanhSachUI
 {
     /// <summary>The widest that a message is before it wraps.</summary>
-    const float BE_RONG_MAC_DINH = 480;
+    const float BE_RONG_MAC_DINH = 260;
+
+    /// <summary>The status dot of someone online, and of someone who is not.</summary>
+    static readonly Color mauOnline = new(0, 0.9f, 0);
+    static readonly Color mauOffline = new(0.5f, 0.5f, 0.5f);
 
     static readonly Color OwnBubble = Color.Rgb(0xFFE49A);
 
@@ -19,7 +23,8 @@ public static class DongDanhSachUI
     /// <summary>Somebody who asks to be friends.</summary>
     public static ListRow DienLoiMoi(UiRect list, string name)
     {
-        var row = list.AddListRow("PendingRow_" + name, UiIcons.Named("friends"), name);
+        // A name alone: no status dot, no state.
+        var row = list.AddListRow("PendingRow_" + name, null, name);
         row.Title.Plain();
         return row;
     }
@@ -62,7 +67,7 @@ public static class DongDanhSachUI
 
     static ListRow AddPerson(UiRect list, string rowName, string name, bool isOnline)
     {
-        var dot = Sprite.Load(isOnline ? "ui/icons/presence?tint=green" : "ui/icons/presence?tint=grey");
+        var dot = Sprite.Load("ui/icons/presence?tint=#" + (isOnline ? mauOnline : mauOffline).ToHex());
         var row = list.AddListRow(rowName, dot, name, isOnline ? "Online" : "Offline");
         row.Icon.Sized(30, 30);
         row.Title.Plain().NoWrap().Color = isOnline ? GiaoDienChung.C_CHU : GiaoDienChung.C_PHU;

@@ -133,6 +133,8 @@ public sealed class SocialFlowTests : GameTest
         Window.ScreenshotInEnglishToo("social-search");
         Window.Click("TabHeader/Tab1");
         Window.ScreenshotInEnglishToo("social-invitations");
+        // An invitation is a name alone, with no status dot.
+        Assert.False(Window.Shown<ListRow>("PendingRow_Farmer").Icon.Box.Active);
         Window.Click("AcceptBtn");
         Window.RunUntil(() => !Window.IsShown("AcceptBtn"));
         Window.Click("TabHeader/Tab0");
@@ -152,6 +154,14 @@ public sealed class SocialFlowTests : GameTest
             .Where(label => label.Box.Name == "Text" && label.Box.ParentBox?.Name == "MsgBox")
             .Select(label => RichText.Strip(label.Text).Split(": ", 2)[0]);
         Assert.Equal(2, times.Count(time => System.Text.RegularExpressions.Regex.IsMatch(time, @"^\d\d:\d\d$")));
+        // A long message wraps at 260 units; a short one keeps its own narrower width.
+        var widths = Find.All<Label>()
+            .Where(label => label.Box.Name == "Text" && label.Box.ParentBox?.Name == "MsgBox")
+            .Select(label => (label.Box.Size.x, label.LineCount))
+            .OrderBy(bubble => bubble.x)
+            .ToList();
+        Assert.True(widths[0].x < 260 && widths[0].LineCount == 1, $"{widths[0]}");
+        Assert.True(widths[^1].x <= 260 && widths[^1].LineCount > 1, $"{widths[^1]}");
         Window.ScreenshotInEnglishToo("social-messages-friend");
         Window.Click("TabHeader/Tab0");
         friends.Server.CmdRemoveFriend(Me.User);
