@@ -19,11 +19,16 @@ public sealed partial class FamManager
             return;
         }
         var iconId = NormalizeIconId(rawIconId);
-        if (pf.Stats is not { } player || Db is not { } database)
+        if (pf.Stats is not { } player)
             return;
         if (player.diamonds.Value < FamConfig.CREATE_COST_DIAMOND)
         {
             pf.SrvNotify(L.S("Lập fam cần {0} kim cương!", FamConfig.CREATE_COST_DIAMOND));
+            return;
+        }
+        if (Db is not { } database)
+        {
+            pf.SrvNotify("Lỗi hệ thống khi tạo fam, thử lại sau!");
             return;
         }
         // One founding at a time for a player, while the writer stores it.

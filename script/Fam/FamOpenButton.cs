@@ -7,24 +7,25 @@ public sealed class FamOpenButton : Widget
     static readonly Vec2 Size = new(96, 36);
     const float CaptionSize = 14;
 
-    UiRect root = null!;
+    UiRect openButtonRoot = null!;
 
     [SceneContent(SceneNames.Ui)]
     static void Build(Scene _)
     {
         var leftMiddle = new Vec2(0, 0.5f);
         var root = Hud.Root.AddBox("FamOpenButton").Anchor(leftMiddle, leftMiddle).At(8, -40).Sized(Size);
-        PvpUiUtil.Button(root, "OpenFam", Vec2.Zero, Size, Face, out var caption).SetAction(FamPanelUI.OpenPanel);
+        var openBtn = PvpUiUtil.Button(root, "OpenFam", Vec2.Zero, Size, Face, out var caption);
+        openBtn.SetAction(FamPanelUI.OpenPanel);
         (caption.Text, caption.FontSize) = ("🏰 Fam", CaptionSize);
         root.Hidden();
         // The HUD's canvas holds the switch: a hidden button has no frames of its own in which to come back.
-        Hud.Root.Add(new FamOpenButton { root = root });
+        Hud.Root.Add(new FamOpenButton { openButtonRoot = root });
     }
 
     protected override void Update()
     {
         var shown = PlayerFam.Local != null;
-        if (root.Active != shown)
-            root.Shown(shown);
+        if (openButtonRoot.Active != shown)
+            openButtonRoot.Shown(shown);
     }
 }
