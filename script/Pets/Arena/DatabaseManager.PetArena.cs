@@ -60,6 +60,9 @@ public sealed partial class DatabaseManager
 
     public const string ArenaLabel = "[DB Arena] Lỗi ghi đăng ký hay phần thưởng: ";
 
+    /// <summary>The log label of a failed registration.</summary>
+    public const string RegisterLabel = "[DB Arena] Lỗi đăng ký arena: ";
+
     /// <summary>
     /// Stores an entrant in the writer's transaction, so that its fee is stored with it; refused, with
     /// <paramref name="twice"/> set, when the owner has an entry this month.

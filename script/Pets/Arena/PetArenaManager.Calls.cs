@@ -90,7 +90,7 @@ public sealed partial class PetArenaManager
         // The place and its fee are stored together, or neither is.
         var twice = false;
         player.TrySaveToDatabaseNowWith(
-            DatabaseManager.ArenaLabel,
+            DatabaseManager.RegisterLabel,
             db =>
                 DatabaseManager.RegisterPetForArena(
                     db,
