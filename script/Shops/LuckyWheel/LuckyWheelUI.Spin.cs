@@ -42,7 +42,8 @@ public sealed partial class LuckyWheelUI
             lastSegment = segment;
         });
         GameAudioManager.Play("reward");
-        GameNotice.Show(thongBao, GameNotice.Kind.Good);
+        if (thongBao != "")
+            GameNotice.Show(thongBao, GameNotice.Kind.Good);
         yield return Wait.Seconds(PauseAfterStop);
         Enter(Stage.Idle);
         VeLichSu();
