@@ -13,7 +13,7 @@ public sealed partial class HieuUngHanhDong
             int i = n;
             Sau(0.3f + 0.15f * i, () =>
             {
-                var from = new Vec2(nhan.Chan.x + R(-560, 160) * U, DinhManHinh(nhan.Chan) - R(-40, 90) * U);
+                var from = new Vec2(nhan.Chan.x + R(-560, 160) * U, DinhManHinh(nhan.Dau) - R(-40, 90) * U);
                 MotSaoBang(from, new Vec2(R(420, 560), -R(220, 300)), C(colors[i % 4]));
             });
         }
@@ -41,7 +41,7 @@ public sealed partial class HieuUngHanhDong
     /// <summary>The big star that ends the shower by falling on the target's head.</summary>
     public void SaoLon(Moc nhan)
     {
-        var from = new Vec2(nhan.Dau.x - 380 * U, DinhManHinh(nhan.Chan) - 40 * U);
+        var from = new Vec2(nhan.Dau.x - 380 * U, DinhManHinh(nhan.Dau) - 40 * U);
         Vec2 To() => Len(nhan.Dau, 50);
         var pale = C("#fff3b0");
         var streak = Moi(AnhVet, true, 1.1f);

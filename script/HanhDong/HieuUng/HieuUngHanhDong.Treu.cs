@@ -129,7 +129,7 @@ public sealed partial class HieuUngHanhDong
             6,
             _ =>
             {
-                Am("stun", nhan.Chan, nhan);
+                Am("stun", Len(nhan.Chan, 30), nhan);
                 Nhuom(nhan, new Color(0.47f, 0.78f, 0.24f), 0.45f, 3);
                 var green = C("#8fd14f");
                 for (int i = 0; i < 14; i++)

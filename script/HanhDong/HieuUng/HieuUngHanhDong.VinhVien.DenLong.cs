@@ -8,11 +8,12 @@ public sealed partial class HieuUngHanhDong
         BauTroi(nhan, 7.2f, 0.74f, true);
         Am("sparkle", nhan.Nguc, nhan);
         bool withSender = lam is { CoNguoi: true };
-        Vec2 Meet() => Len(((withSender ? lam!.Chan : nhan.Chan) + nhan.Chan) / 2, 320);
+        // The sender is looked for again when the lanterns go up: one who has left by then sends none.
         Sau(0.3f, () =>
         {
-            var g0 = Meet();
-            if (withSender)
+            bool senderThere = lam is { CoNguoi: true };
+            var g0 = Len(((senderThere ? lam!.Chan : nhan.Chan) + nhan.Chan) / 2, 320);
+            if (senderThere)
                 DenLong(lam!.Lay(0.55f, 30), 0, 6.4f, 1, 0, () => g0, 1, THU_TU + 6);
             DenLong(nhan.Lay(0.55f, -30), 0.35f, 6.1f, 1, 2.2f, () => g0 + new Vec2(20 * U, 0), 1, THU_TU + 6);
         });

@@ -159,20 +159,21 @@ public sealed partial class HieuUngHanhDong
                     Lap(goc + Px(R(-10, 10), -R(10, 40)), new Vec2(0, R(30, 70) * U), 14, 0.8f, Color.White);
             }
             float width;
+            Sprite? shown;
             if (a < 0.42f)
             {
-                h.sr!.Sprite = sprout;
+                shown = sprout;
                 width = RongVV(sprout, 2.1f) * Nay(a / 0.42f);
             }
             else if (a < 0.95f)
             {
-                h.sr!.Sprite = bud ?? sprout;
+                shown = bud;
                 width =
                     RongVV(bud, 2.1f) * (a - 0.42f < 0.12f ? 1 + 0.25f * MathF.Sin((a - 0.42f) / 0.12f * MathF.PI) : 1);
             }
             else
             {
-                h.sr!.Sprite = flower ?? bud ?? sprout;
+                shown = flower;
                 width = RongVV(flower, 2.1f) * (a - 0.95f < 0.32f ? Nay((a - 0.95f) / 0.32f) : 1);
                 if (h.r == 0)
                 {
@@ -180,7 +181,9 @@ public sealed partial class HieuUngHanhDong
                     NoHoa(goc, petal);
                 }
             }
-            Dat(h, goc, width, Color.White, alpha, sway);
+            // A stage without its picture shows nothing until the next stage.
+            h.sr!.Sprite = shown ?? sprout;
+            Dat(h, goc, width, Color.White, shown is null ? 0 : alpha, sway);
         };
     }
 

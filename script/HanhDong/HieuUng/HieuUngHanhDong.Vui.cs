@@ -121,10 +121,12 @@ public sealed partial class HieuUngHanhDong
                 var color = C(MauBong[i]);
                 float rise = R(70, 95),
                     ph = R(0, 6);
+                // The string is made first, so that it follows where its balloon was in the frame before.
+                var line = Moi(AnhDay, false, THU_TU + 4, 4.2f);
                 var balloon = Moi(AnhBong, false, 4.2f);
                 balloon.p = nhan.Lay(0.5f, (i - 2.5f) * 22);
                 balloon.v = new Vec2(0, rise * U);
-                var line = Moi(AnhDay, false, THU_TU + 4, 4.2f);
+                balloon.q = balloon.p;
                 balloon.ve = (h, k) =>
                 {
                     h.q = h.p + new Vec2(MathF.Sin(2 * t + ph) * 14 * U, 0);

@@ -301,7 +301,10 @@ public sealed partial class HieuUngHanhDong
                         3.4f * MathF.Sin(3 * t)
                     );
             }
-            else if (flower is not null)
+            else if (flower is null)
+                // Without the open flower the bud does not linger: the tip stands empty.
+                tip.sr?.Color = Color.White.WithAlpha(0);
+            else
             {
                 tip.sr!.Sprite = flower;
                 float g = a < 1.65f ? 0.7f + 1.5f * (a - 1.45f) : 1;
