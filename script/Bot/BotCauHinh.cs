@@ -45,7 +45,7 @@ public static class BotCauHinh
         if (!Bat)
             return;
         var defaults = Defaults.Load();
-        TaiKhoan = Filled("bottk") ?? $"bot{Rng.Range(100, 999)}";
+        TaiKhoan = Filled("bottk") ?? $"{PlayerStats.TIEN_TO_TAI_KHOAN_BOT}{Rng.Range(100, 999)}";
         MatKhau = Filled("botmk") ?? defaults.password;
         TenNhanVat = Filled("botten") ?? NameFor(TaiKhoan);
         MayChu = Filled("botmaychu") ?? "";

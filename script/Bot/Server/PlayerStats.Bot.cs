@@ -8,7 +8,10 @@ public sealed partial class PlayerStats
     /// <summary>The server gives bots something to wear: -choPhepBot. They may log in without it.</summary>
     public static bool ChoPhepBot => Settings.Has("choPhepBot");
 
-    public bool IsBotAccount => accountUsername.StartsWith("bot", StringComparison.OrdinalIgnoreCase);
+    /// <summary>What the names of bot accounts begin with.</summary>
+    public const string TIEN_TO_TAI_KHOAN_BOT = "bot";
+
+    public bool IsBotAccount => accountUsername.StartsWith(TIEN_TO_TAI_KHOAN_BOT, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The titles, wings, auras and outfits that a bot can be given.</summary>
     static ItemData[][] BotWardrobe =>
