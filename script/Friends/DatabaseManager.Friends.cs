@@ -6,22 +6,30 @@ public sealed partial class DatabaseManager
     public const int FriendshipPending = 0;
     public const int FriendshipAccepted = 1;
 
+    // An empty name is nobody's: the readers answer as for no row without asking the database.
+
     /// <summary>A character's name as it is stored, however it was typed; null when there is no such character.</summary>
     public DbResult<string?> FindCharName(string charName) =>
-        Try($"[DatabaseManager] Lỗi kiểm tra tồn tại charName '{charName}': ", db =>
-            db.Scalar<string>($"SELECT char_name FROM accounts WHERE char_name = {charName}")
-        );
+        string.IsNullOrEmpty(charName)
+            ? default
+            : Try($"[DatabaseManager] Lỗi kiểm tra tồn tại charName '{charName}': ", db =>
+                db.Scalar<string>($"SELECT char_name FROM accounts WHERE char_name = {charName}")
+            );
 
     /// <summary>Null when the two are neither friends nor have asked.</summary>
     public DbResult<int?> GetFriendshipStatus(string player1, string player2) =>
-        Try($"[DatabaseManager] Lỗi lấy trạng thái bạn bè giữa '{player1}' và '{player2}': ", db =>
-            db.Scalar<int?>($"SELECT status FROM friendships WHERE {Between(player1, player2)}")
-        );
+        string.IsNullOrEmpty(player1) || string.IsNullOrEmpty(player2)
+            ? default
+            : Try($"[DatabaseManager] Lỗi lấy trạng thái bạn bè giữa '{player1}' và '{player2}': ", db =>
+                db.Scalar<int?>($"SELECT status FROM friendships WHERE {Between(player1, player2)}")
+            );
 
     public DbResult<string?> GetFriendshipRequestSender(string player1, string player2) =>
-        Try($"[DatabaseManager] Lỗi lấy người gửi lời mời giữa '{player1}' và '{player2}': ", db =>
-            db.Scalar<string>($"SELECT player1_name FROM friendships WHERE {Between(player1, player2)}")
-        );
+        string.IsNullOrEmpty(player1) || string.IsNullOrEmpty(player2)
+            ? default
+            : Try($"[DatabaseManager] Lỗi lấy người gửi lời mời giữa '{player1}' và '{player2}': ", db =>
+                db.Scalar<string>($"SELECT player1_name FROM friendships WHERE {Between(player1, player2)}")
+            );
 
     /// <summary>What a request found: the pair's status before it (null when it was stored now) and who asked first.</summary>
     public readonly record struct FriendRequestFound(int? Status, string? Asker);
@@ -96,21 +104,25 @@ public sealed partial class DatabaseManager
 
     // A list that breaks off keeps the names read before, as a list read whole would have held them.
     public List<string> GetFriendList(string charName) =>
-        TryRows(
-            $"[DatabaseManager] Lỗi truy vấn danh sách bạn bè của '{charName}': ",
-            $"""
-            SELECT IF(player1_name = {charName}, player2_name, player1_name) AS name FROM friendships
-            WHERE status = {FriendshipAccepted} AND (player1_name = {charName} OR player2_name = {charName})
-            """,
-            row => row.Text("name")
-        );
+        string.IsNullOrEmpty(charName)
+            ? []
+            : TryRows(
+                $"[DatabaseManager] Lỗi truy vấn danh sách bạn bè của '{charName}': ",
+                $"""
+                SELECT IF(player1_name = {charName}, player2_name, player1_name) AS name FROM friendships
+                WHERE status = {FriendshipAccepted} AND (player1_name = {charName} OR player2_name = {charName})
+                """,
+                row => row.Text("name")
+            );
 
     public List<string> GetPendingRequests(string charName) =>
-        TryRows(
-            $"[DatabaseManager] Lỗi truy vấn lời mời kết bạn của '{charName}': ",
-            $"SELECT player1_name FROM friendships WHERE player2_name = {charName} AND status = {FriendshipPending}",
-            row => row.Text("player1_name")
-        );
+        string.IsNullOrEmpty(charName)
+            ? []
+            : TryRows(
+                $"[DatabaseManager] Lỗi truy vấn lời mời kết bạn của '{charName}': ",
+                $"SELECT player1_name FROM friendships WHERE player2_name = {charName} AND status = {FriendshipPending}",
+                row => row.Text("player1_name")
+            );
 
     static SqlText Between(string a, string b) =>
         $"(player1_name = {a} AND player2_name = {b}) OR (player1_name = {b} AND player2_name = {a})";

@@ -63,10 +63,3 @@ public sealed class KdDongBang
     public int ngay;
     public byte loai;
 }
-
-/// <summary>Sent to everybody when the bridge is built: until when every thread glows, in Unix seconds.</summary>
-[NetRecord]
-public struct KdCauBroadcast
-{
-    public long sangDen;
-}

@@ -18,6 +18,12 @@ public static partial class KetDuyenServer
     /// <summary>Hands over one of the bond boards, read on a worker.</summary>
     public static void Bang(PlayerStats p, byte tab, Action<KdDongBang[]> sau)
     {
+        // A server without a database has no bonds to list, and says so with an empty board.
+        if (DatabaseManager.Instance is null)
+        {
+            sau([]);
+            return;
+        }
         var namThatTich = ThatTichDangChay() ? NamGame() : 0;
         p.Ask(BangLabel, database => DocBang(database, tab, namThatTich), sau);
     }
@@ -44,6 +50,11 @@ public static partial class KetDuyenServer
         if (bangQT != null && Clock.RealSeconds <= bangQTHet)
         {
             sau(bangQT);
+            return;
+        }
+        if (DatabaseManager.Instance is null)
+        {
+            sau([]);
             return;
         }
         p.Ask(

@@ -93,3 +93,10 @@ public static partial class KetDuyenServer
             d.Remove(key);
     }
 }
+
+/// <summary>Sent to everybody when the bridge is built: until when every thread glows, in Unix seconds.</summary>
+[NetRecord]
+public struct KdCauBroadcast
+{
+    public long sangDen;
+}
