@@ -55,8 +55,11 @@ public sealed partial class DatabaseManager
                 )
             ));
 
-    /// <summary>What a failed rental or renewal is logged behind.</summary>
-    public const string RentalLabel = "[LandRental DB] Lưu hợp đồng: ";
+    /// <summary>What a failed rental is logged behind.</summary>
+    public const string RentLabel = "[LandRental DB] RentLand: ";
+
+    /// <summary>What a failed renewal is logged behind.</summary>
+    public const string RenewLabel = "[LandRental DB] RenewLand: ";
 
     /// <summary>Stores a rental within the transaction of the tenant's account row, which holds its payment.</summary>
     public static void StoreRental(SqlSession db, LandRentalRecord rental, RentalDate start)

@@ -87,6 +87,7 @@ public sealed partial class LandRentalManager
             bill,
             id,
             [id, account],
+            DatabaseManager.RentLabel,
             db => DatabaseManager.StoreRental(db, rental, RentalDate.Today),
             paid =>
             {
@@ -132,6 +133,7 @@ public sealed partial class LandRentalManager
             bill,
             id,
             [id],
+            DatabaseManager.RenewLabel,
             db => DatabaseManager.StoreRenewal(db, rental),
             paid =>
             {
@@ -147,11 +149,11 @@ public sealed partial class LandRentalManager
     }
 
     /// <summary>Pays a bill with its purchase, holding the field and tenant named until the writer answers.</summary>
-    void Pay(Bill bill, string field, string[] held, Action<SqlSession> purchase, Action<bool> paid)
+    void Pay(Bill bill, string field, string[] held, string label, Action<SqlSession> purchase, Action<bool> paid)
     {
         foreach (var name in held)
             beingPaid[name] = field;
-        bill.PayWith(purchase, stored =>
+        bill.PayWith(label, purchase, stored =>
         {
             foreach (var name in held)
                 beingPaid.Remove(name);
@@ -176,11 +178,11 @@ public sealed partial class LandRentalManager
         /// <summary>
         /// Pays, and stores the payment and the purchase together; answers false, and nothing paid, when that failed.
         /// </summary>
-        public void PayWith(Action<SqlSession> purchase, Action<bool> paid)
+        public void PayWith(string label, Action<SqlSession> purchase, Action<bool> paid)
         {
             Pay();
             var bill = this;
-            Payer.TrySaveToDatabaseNowWith(DatabaseManager.RentalLabel, purchase, stored =>
+            Payer.TrySaveToDatabaseNowWith(label, purchase, stored =>
             {
                 if (!stored)
                     bill.Refund();
