@@ -2,7 +2,7 @@ namespace Varnholt;
 
 public sealed partial class GemUpgradeUI
 {
-    const string CloneRowTitle = "Ghép Phân Thân";
+    const string tenDongPhanThan = "Ghép Phân Thân";
 
     /// <summary>Adds the last row of the list, which merges five gems into a clone, until the player has one.</summary>
     static void ThemDongPhanThan(UiRect list)
@@ -15,7 +15,7 @@ public sealed partial class GemUpgradeUI
         var row = new GemRowUI(list, "GhepPhanThan", GhepPhanThan);
         row.DienDuLieu(
             ItemData.FindItem(names[^1])?.icon,
-            CloneRowTitle,
+            tenDongPhanThan,
             have,
             need,
             CloneConfig.TI_LE_GHEP_THANH_CONG,

@@ -48,6 +48,9 @@ public sealed partial class HieuUngNauAn
     void DrawRays()
     {
         var alpha = Maths.Clamp01((SinceBurst - 0.15f) / 0.3f) * 0.45f * Fade;
+        // All of them go while they are too faint to see.
+        if (alpha <= 0.001f)
+            return;
         for (var i = 0; i < RayCount; i++)
         {
             var angle = 360f / RayCount * i - 40 * SinceBurst;

@@ -1,8 +1,15 @@
+using System.Globalization;
+
 namespace Varnholt;
 
 /// <summary>One row of the gem merge's list.</summary>
 public sealed class GemRowUI
 {
+    // The row's words: the count, the chance and what a failure costs.
+    const string mauChuSoLuong = "{0}/{1}";
+    const string mauChuTiLe = "Tỉ lệ {0}%";
+    const string mauChuGhiChu = "Hỏng mất {0} viên";
+
     static readonly Color Lacking = new(0.55f, 0.55f, 0.55f, 0.45f);
 
     /// <summary>The count's colour with enough gems, and with too few.</summary>
@@ -25,8 +32,8 @@ public sealed class GemRowUI
     /// <summary>Fills the row in.</summary>
     public void DienDuLieu(Sprite? icon, string name, int have, int need, float rate, int lost)
     {
-        row.Show(icon, name, $"{L.F("Tỉ lệ {0}%", Maths.RoundToInt(rate))}  •  {L.F("Hỏng mất {0} viên", lost)}");
-        txtSoLuong.Text = $"{have}/{need}";
+        row.Show(icon, name, $"{L.F(mauChuTiLe, Maths.RoundToInt(rate))}  •  {L.F(mauChuGhiChu, lost)}");
+        txtSoLuong.Text = string.Format(CultureInfo.InvariantCulture, mauChuSoLuong, have, need);
         // The light skin turns the bright green into its own, so that it can be read on the row.
         txtSoLuong.Color = GiaoDienChung.MauChuC(row.Box, have >= need ? mauDu : mauThieu);
         nut.Interactable = have >= need;
