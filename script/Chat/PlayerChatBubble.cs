@@ -24,8 +24,10 @@ public sealed class PlayerChatBubble : Component
     public float emojiSize = 150;
 
     Canvas? surface;
-    Image emojiImage = null!;
-    Image matEmoji = null!;
+
+    /// <summary>The emoji bubble "ChatEmoji" and its inner face "Mat", each built the first time it is needed.</summary>
+    Image? emojiObj;
+    Image? matEmoji;
     float hideTimer;
 
     /// <summary>The least room for the words, which a chat frame asks for so that its corners fit; zero for none.</summary>
@@ -64,11 +66,15 @@ public sealed class PlayerChatBubble : Component
             ShowText("[icon]");
             return;
         }
+        surface ??= CreateBubbleProgrammatically();
+        var emojiImage = EnsureEmojiObject();
         Appear(asEmoji: true);
         // An animated face plays inside the empty bubble; without that bubble, or for a still emoji, the picture stands.
         var playing = library.bongBong != null ? library.LayDong(index) : null;
-        matEmoji.Shown(playing != null);
-        EmojiChay.Gan(matEmoji, playing);
+        if (playing != null)
+            EmojiChay.Gan(MatEmoji(emojiImage).Shown(), playing);
+        else if (matEmoji != null)
+            EmojiChay.Gan(matEmoji.Shown(false), null);
         emojiImage.Sprite = playing != null ? library.bongBong : still;
     }
 
@@ -111,7 +117,7 @@ public sealed class PlayerChatBubble : Component
         surface ??= CreateBubbleProgrammatically();
         (surface.Active, surface.Alpha, hideTimer) = (true, 1, autoHideTime);
         bubblePanel!.Shown(!asEmoji);
-        emojiImage.Shown(asEmoji);
+        emojiObj?.Shown(asEmoji);
     }
 
     Canvas CreateBubbleProgrammatically()
@@ -123,8 +129,6 @@ public sealed class PlayerChatBubble : Component
         bubblePanel = canvas
             .AddImage("ChatBubblePanel", UiShapes.Rounded, PlainColour)
             .Sliced()
-            .Anchor(Vec2.Half, new Vec2(0.5f, 0))
-            .At(0, bubbleHeight)
             .AsColumn(
                 padding: framed ? new Edges(26, 26, 18, 18) : new Edges(22, 22, 16, 16),
                 align: Align.Center,
@@ -136,13 +140,25 @@ public sealed class PlayerChatBubble : Component
         bubbleText = bubblePanel
             .AddLabel("ChatBubbleText", "", fontSize, framed ? GiaoDienChung.C_CHU : Color.White)
             .Plain();
-
-        emojiImage = canvas
-            .AddIcon("ChatEmoji", EmojiLibrary.Get()?.bongBong, emojiSize)
-            .Anchor(Vec2.Half, new Vec2(0.5f, 0))
-            .At(0, bubbleHeight);
-        matEmoji = emojiImage.AddImage("Mat", null).KeepAspect().Stretch(new Vec2(0.1f, 0.24f), new Vec2(0.9f, 0.93f));
+        ApplyBottomPivot(bubblePanel);
         SpeechOverWorld.Dress(canvas, bubblePanel.Box);
         return canvas;
     }
+
+    /// <summary>Stands a bubble on its foot in the surface's middle, raised by the bubble's height.</summary>
+    void ApplyBottomPivot(Image bubble) => bubble.Anchor(Vec2.Half, new Vec2(0.5f, 0)).At(0, bubbleHeight);
+
+    /// <summary>The emoji bubble, where the text bubble stands; built once.</summary>
+    Image EnsureEmojiObject()
+    {
+        if (emojiObj != null)
+            return emojiObj;
+        emojiObj = surface!.AddIcon("ChatEmoji", EmojiLibrary.Get()?.bongBong, emojiSize).Shown(false);
+        ApplyBottomPivot(emojiObj);
+        return emojiObj;
+    }
+
+    /// <summary>The face inside the emoji bubble, which an animated emoji plays on; built once.</summary>
+    Image MatEmoji(Image emoji) =>
+        matEmoji ??= emoji.AddImage("Mat", null).KeepAspect().Stretch(new Vec2(0.1f, 0.24f), new Vec2(0.9f, 0.93f));
 }
