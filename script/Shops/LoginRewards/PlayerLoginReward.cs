@@ -99,7 +99,9 @@ public sealed partial class PlayerLoginReward : PlayerFeature, IStoredRecord
             return VuongMac(Player, reward) is not "" and var obstacle
                 ? (false, obstacle)
                 : rewards.ServerTrao(Player, reward);
-        Log.Warning($"[LoginReward] Ngày {ngay} chưa cấu hình phần thưởng. Kiểm lại LoginRewardConfig.");
+        Log.Warning(
+            $"[LoginReward] Ngày {ngay} chưa cấu hình phần thưởng (0 vàng / 0 kim cương / chưa kéo vật phẩm). Kiểm lại LoginRewardConfig."
+        );
         return (true, L.S("Ngày {0} không có quà — đã đánh dấu, mai nhận mốc tiếp theo.", ngay));
     }
 
