@@ -17,6 +17,8 @@ public sealed partial class ThuCuoiUI : Widget
     HudButton nutThu = null!;
     HudButton nutBong = null!;
     HudButton nutTu = null!;
+    static readonly Vec2 BangCo = new(430, 330);
+
     Image bang = null!;
     Label chuBang = null!;
     string idThu = "";
@@ -49,12 +51,19 @@ public sealed partial class ThuCuoiUI : Widget
 
     protected override void OnAwake()
     {
-        bang = Box.AddImage("Bang_ThuCuoi", GiaoDienChung.Lay().theBoGoc, Kit.Ink.WithAlpha(0.92f))
+        // A bare box holding a framed box of its size and the text over it.
+        bang = Box.AddImage("Bang_ThuCuoi", null, Color.Clear)
             .OutOfLayout()
             .Anchor(new Vec2(1, 1), new Vec2(1, 0))
             .At(0, KHOANG_CACH)
-            .Sized(430, 330);
-        chuBang = bang.AddText("Chu", "", 24, GiaoDienChung.KEM, Align.TopLeft).Stretch(new Edges(20, 20, 16, 16));
+            .Sized(BangCo);
+        var khung = GiaoDienChung.Khung(bang, "Khung", Vec2.Zero, BangCo);
+        chuBang = bang.AddText("Chu", "", 24, GiaoDienChung.MauChuC(khung, GiaoDienChung.KEM), Align.TopLeft)
+            .AutoSize(14, 24)
+            .At(0, 0, 390, 300);
+        // The lines' own colours are made readable on the light card, as every text on one is.
+        if (GiaoDienChung.CoC)
+            chuBang.Preprocessor = GiaoDienChung.BoMauC;
         bang.Hidden();
         Entity.Add(
             new LanguageWatcher(() =>

@@ -60,7 +60,9 @@ public sealed class TuSuuTam() : Panel<TuSuuTam>("Tủ Sưu Tầm", 1240, 980)
             GiaoDienChung.DatNut(cell, so == on);
             var used = so > 0 ? PlayerStats.SoDaDungSuuTam(daHocDangVe, kind, so) : 1;
             if (so == 0)
-                cell.AddText("Ten", "Tắt", 24, GiaoDienChung.NAU, Align.Center).Stretch(new Edges(7, 7, 43, 43));
+                cell.AddText("Ten", "Tắt", 24, GiaoDienChung.NAU, Align.Center)
+                    .AutoSize(9, 24)
+                    .Stretch(new Edges(7, 7, 43, 43));
             else
             {
                 var item = ItemData.FindItem(SuuTamBang.FileItem(kind, so));
@@ -69,6 +71,7 @@ public sealed class TuSuuTam() : Panel<TuSuuTam>("Tủ Sưu Tầm", 1240, 980)
                     .At(0, 14, 66, 66);
                 cell.AddText("Ten", used > 0 ? L.T(SuuTamBang.Ten(kind, so)) : "?", 16, GiaoDienChung.NAU, Align.Center)
                     .NoWrap()
+                    .AutoSize(9, 16)
                     .At(0, -37, 86, 26);
                 if (used > 0)
                     VeCap(kind, so, used, x, y);

@@ -155,6 +155,13 @@ public class ThuCuoiFlowTests : GameTest
         Window.RunFor(0.3);
         Assert.Equal("Cấp 2", Window.TextOf("CapDauChan1"));
         ScreenshotInEveryLanguage("thucuoi/cabinet");
+        // A long name of a look shrinks to fit its cell, in every language.
+        foreach (var language in Enum.GetValues<NgonNgu>())
+        {
+            SwitchLanguage(language);
+            Assert.Empty(FaultsOfTheTopWindow($"the cabinet in {language}"));
+        }
+        SwitchLanguage(NgonNgu.vi);
 
         PauseForTheServer();
         Window.Click("O0_10");
