@@ -78,6 +78,18 @@ public sealed class UpgradeTests : SmithTest
     }
 
     [Fact]
+    public void ARefusalBeforeTheItemIsFoundCarriesLevelZero()
+    {
+        // An old instance lingers under a slot that is empty: the answer is for no item, not for that one.
+        var account = Account(1000, 0).Wearing(level: 3);
+        var bag = account.Bag;
+        bag.equippedItems[Outfit] = "";
+        var an = Join(account.Set("inventory_data", Json.Write(bag)));
+        AssertRefused(an, () => an.Server.CmdUpgradeEquipment(Outfit, false, 0), Result, "Không có trang bị ở ô này!");
+        Assert.Equal(0, (int)an.Peer.Calls(Result)[^1]["newLevel"]!);
+    }
+
+    [Fact]
     public void TheLastLevelIsAnnouncedAndLiftsTheStatsToItsFloor()
     {
         var materials = UpgradeConfig.Current!.NguyenLieuCuaCap(3).Concat(UpgradeConfig.Current.NguyenLieuCuaCap(4));
