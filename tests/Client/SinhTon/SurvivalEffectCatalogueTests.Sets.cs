@@ -67,4 +67,17 @@ public sealed partial class SurvivalEffectCatalogueTests
         Assert.Contains(shown, n => n.StartsWith($"SurvivalFx/{set}/", StringComparison.Ordinal));
         Assert.Empty(Window.TakeErrors());
     }
+
+    /// <summary>The lightning bolt that the painter leaves to the front end is the emitters' soft dot drawn along a jagged line, so its edges fade out.</summary>
+    [Fact]
+    public void TheLightningBoltIsDrawnWithTheSoftDot()
+    {
+        Window.Run(Stage);
+        Window.Run(() => SurvivalMagicFx.TiaSet(caster.Position, target.Position));
+        LineRenderer? bolt = null;
+        Window.RunUntil(() => (bolt = Find.All<LineRenderer>().FirstOrDefault(l => l.Entity.Name == "fx_set")) != null);
+        Window.Screenshot("sinhton/lightning-bolt");
+        Assert.Same(SurvivalMagicFx.AnhHat(), bolt!.Sprite);
+        Assert.Empty(Window.TakeErrors());
+    }
 }

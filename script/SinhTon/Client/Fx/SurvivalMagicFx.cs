@@ -120,6 +120,8 @@ public sealed class SurvivalMagicFx : Component
                 Width = 0.14f,
                 SortingOrder = 70,
                 Material = Material.Additive,
+                // The emitters' soft dot, stretched along the bolt, gives it a soft edge.
+                Sprite = AnhHat(),
             }
         );
         var v = e - o;
