@@ -167,7 +167,11 @@ public sealed partial class SuKienTetCanh
                     h.p += new Vec2(h.v.x + 0.35f * MathF.Sin(2.2f * t + h.pha), h.v.y) * dt;
                     h.sr.Entity.LocalScale = MathF.Sin(5 * t + h.pha) > 0 ? new Vec3(1, 2, 1) : new Vec3(2, 1, 1);
                     if (h.p.y <= h.dat)
+                    {
+                        // It lies flat on the ground, whichever way it was turned as it came down.
                         (h.daRoi, h.p.y, h.sr.SortingLayer) = (true, h.dat, SortingLayer.Ground);
+                        h.sr.Entity.LocalScale = new Vec3(2, 1, 1);
+                    }
                     break;
                 case Loai.Hoa:
                     h.tuoi += dt;

@@ -56,6 +56,19 @@ public sealed class FlowerFlowTests() : GameTest(freshWorld: true)
 
         // The seller stands on the village's event stage, and a tap opens her panel.
         Window.RunUntil(() => SuKienTetCanh.Instance?.Goc != null && SuKienTetCanh.Instance.CheDo == 2, "the stage");
+        // The petals that come down lie flat on the ground, two dots wide and one high.
+        List<Vec3> Landed() =>
+            WindowThread.Run(() =>
+                Find.All<SpriteRenderer>()
+                    .Where(petal =>
+                        petal is { Enabled: true, SortingLayer: SortingLayer.Ground }
+                        && petal.Entity is { Name: "h", Parent.Name: "TrangTri" }
+                    )
+                    .Select(petal => petal.Entity.LocalScale)
+                    .ToList()
+            );
+        Window.RunUntil(() => Landed().Count >= 4, "petals on the ground");
+        Assert.All(Landed(), scale => Assert.Equal(new Vec3(2, 1, 1), scale));
         var seller = Find.All<SuKienTetCham>().First(tap => tap.loai == 3);
         GoTo((Vec2)seller.Position + new Vec2(0, -3.2f));
         Window.ScreenshotInEnglishToo("sukien/flower-stage");
