@@ -221,6 +221,20 @@ public sealed partial class DatabaseManager
         out bool tooFew
     )
     {
+        if (points < 0)
+        {
+            // Taking a negative price would add points: refused as a shortfall is, and the purchase goes no further.
+            tooFew = true;
+            Log.Warning(
+                string.Format(
+                    "[{0} DB] Từ chối trừ điểm ÂM ({1}) cho '{2}'.",
+                    winter ? "WinterEvent" : "SpringEvent",
+                    points,
+                    username
+                )
+            );
+            throw new WriteRefused();
+        }
         SqlText table = SqlText.Name(winter ? "winter_event_points" : "spring_event_points");
         tooFew =
             points > 0
