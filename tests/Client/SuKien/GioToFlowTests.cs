@@ -40,6 +40,18 @@ public class GioToFlowTests() : GameTest(freshWorld: true)
         GoTo((Vec2)keeper.Position + new Vec2(0, -3.2f));
         Window.Run(() => keeper.Cham());
         Window.RunUntil(() => GioToUI.IsShown && GioToClient.CoSoLieu);
+        // Each faction's picture is 170 across, over the 62-high button, which the list scrolls down to.
+        var (picture, button) = (Window.Shown("Phe2/AnhPhe").ScreenRect, Window.Shown("Phe2/Chon").ScreenRect);
+        Assert.Equal(170f / 62, picture.height / button.height, 1);
+        Window.Scroll("GioToUI/Bang/NoiDung/NoiDung", -20);
+        Window.RunFor(0.4);
+        Screenshot("sukien/gioto-choice-below");
+        var list = Window.Shown("GioToUI/Bang/NoiDung/NoiDung").ScreenRect;
+        foreach (var name in new[] { "Phe1/Chon", "Phe2/Chon" })
+        {
+            var shown = Window.Shown(name).ScreenRect;
+            Assert.True(shown.y >= list.y - 1 && shown.YMax <= list.YMax + 1, $"{name} at {shown} within {list}");
+        }
         Window.Click("Phe2/Chon");
         Window.RunUntil(() => IsOnScreen("Bấm lần nữa để chọn"));
         Window.Click("Phe2/Chon");

@@ -6,6 +6,9 @@ public sealed partial class GioToUI
 {
     const double GiayXacNhan = 5;
 
+    /// <summary>The side of each faction's picture at the top of its box.</summary>
+    const float AnhChonPhe = 170;
+
     /// <summary>The faction that a second press within the confirmation time chooses; 0 none.</summary>
     public int pheXacNhan;
 
@@ -29,14 +32,14 @@ public sealed partial class GioToUI
     void VeChonPhe(UiRect list)
     {
         var cfg = Cfg;
-        var row = list.AddRow("ChonPhe", Kit.Gap, expand: Axes.Height).Fixed(height: 396);
+        // Taller than the panel's first view: the list scrolls down to the two buttons.
+        var row = list.AddRow("ChonPhe", Kit.Gap, expand: Axes.Height).Fixed(height: 424);
         for (var p = 1; p <= 2; p++)
         {
             var phe = p;
             var ten = L.T(GioToConfig.TenPhe(p));
             var box = row.AddCard("Phe" + p).AsColumn(2, new Edges(22, 22, 4, 6), Align.Top).Flex();
-            // The picture gives up a little of its height, so that the whole box stays within the panel's list.
-            AnhPhe(box, p, 142).Fixed(height: 142);
+            AnhPhe(box, p, AnhChonPhe).Fixed(height: AnhChonPhe);
             box.AddHeading("Ten", L.F("Phe {0}", ten), 34, Align.Center).Fixed(height: 40);
             box.AddText(
                     "Cach",
