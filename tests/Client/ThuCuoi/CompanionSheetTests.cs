@@ -125,12 +125,22 @@ public partial class CompanionSheetTests : WindowTest
                         foreach (var print in walker.Get<SuuTamVisual>()!.HinhHat(kind).OfType<Sprite>())
                             printSizes.Add((kind, print.PixelSize));
                     starsInFront += walker.Get<SuuTamVisual>()!.SoSaoTruoc;
-                    // A glow streak lies under every print.
+                    // A glow streak lies under every print. The halo's disc lies under the streaks, its ring beside
+                    // the prints, under them, and the dots that pass behind the feet over them.
                     var looks = walker.Get<SuuTamVisual>()!;
                     var streaks = looks.HinhHat(41).OfType<Sprite>().ToHashSet();
-                    var painted = looks.HinhDangVe.Select(streaks.Contains).ToList();
+                    var (painted, halo) = (looks.HinhDangVe.ToList(), looks.HinhHaoSau.ToList());
+                    var prints = painted;
+                    if (halo.Count >= 2)
+                    {
+                        var ring = painted.IndexOf(halo[1]);
+                        Assert.Equal(halo[0], painted[0]);
+                        Assert.All(painted[1..ring], streak => Assert.Contains(streak, streaks));
+                        Assert.Equal(halo.Skip(2), painted.TakeLast(halo.Count - 2));
+                        prints = painted[(ring + 1)..^(halo.Count - 2)];
+                    }
                     Assert.True(
-                        painted.SkipWhile(streak => streak).All(streak => !streak),
+                        prints.SkipWhile(streaks.Contains).All(print => !streaks.Contains(print)),
                         "a glow streak is painted over a print"
                     );
                 }

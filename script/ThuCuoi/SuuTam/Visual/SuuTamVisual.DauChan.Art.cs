@@ -171,6 +171,9 @@ public sealed partial class SuuTamVisual
     readonly List<ManhHao> haoSau = [];
     readonly List<ManhHao> haoTruoc = [];
 
+    /// <summary>The pictures of the halo on the ground: its disc, its ring, then the dots that pass behind the feet.</summary>
+    public IEnumerable<Sprite> HinhHaoSau => haoSau.Select(piece => piece.Sprite);
+
     /// <summary>The lead dot of each orbiting chain: its height in whole units and whether it passes before the feet.</summary>
     public IEnumerable<(float Y, bool Truoc)> DauChuoiHao =>
         haoTruoc
@@ -198,6 +201,12 @@ public sealed partial class SuuTamVisual
         public List<Hat> danhSach = null!;
         public List<InDaVe> daVe = [];
         public List<ManhHao> them = null!;
+
+        /// <summary>How many of the prints, from the first, are glow streaks, which lie under the others.</summary>
+        public int streaks;
+
+        /// <summary>Whether the halo's first two pieces, its disc and its ring, lie among the prints rather than over them.</summary>
+        public bool haloUnder;
         Rect bounds;
 
         // The corners of the box round the prints as the last tick left them; the halo moves in the frames between.
@@ -235,20 +244,53 @@ public sealed partial class SuuTamVisual
             painter.Transform = painter.View;
             // Prints of one kind follow each other, and each picture is found once for all of them in a row.
             var (last, patch) = ((Sprite?)null, default(Patch));
-            // The halo lies under the prints.
-            foreach (var piece in them)
+            for (int part = 0; part < Parts; part++)
             {
-                var box = piece.Sprite.Bounds;
-                if (piece.Sprite != last)
-                    (last, patch) = (piece.Sprite, painter.Resolve(piece.Sprite, box.Size));
-                painter.Draw(patch, new Rect(piece.At * U + box.Min, box.Size), piece.Color);
+                var (halo, from, to) = Part(part);
+                for (int i = from; i < to; i++)
+                {
+                    var (sprite, box, colour) = halo
+                        ? (
+                            them[i].Sprite,
+                            new Rect(them[i].At * U + them[i].Sprite.Bounds.Min, them[i].Sprite.Bounds.Size),
+                            (Color32)them[i].Color
+                        )
+                        : (daVe[i].Sprite, daVe[i].Khung, daVe[i].Mau);
+                    if (sprite != last)
+                        (last, patch) = (sprite, painter.Resolve(sprite, box.Size));
+                    painter.Draw(patch, box, colour);
+                }
             }
-            last = null;
-            foreach (ref readonly var print in CollectionsMarshal.AsSpan(daVe))
+        }
+
+        const int Parts = 5;
+
+        /// <summary>
+        /// The pieces painted, from the bottom: the halo's disc, the glow streaks, the halo's ring beside the prints,
+        /// the prints, and the halo's dots over them.
+        /// </summary>
+        (bool Halo, int From, int To) Part(int part)
+        {
+            var under = haloUnder ? Math.Min(2, them.Count) : 0;
+            var disc = Math.Min(1, under);
+            return part switch
             {
-                if (print.Sprite != last)
-                    (last, patch) = (print.Sprite, painter.Resolve(print.Sprite, print.Khung.Size));
-                painter.Draw(patch, print.Khung, print.Mau);
+                0 => (true, 0, disc),
+                1 => (false, 0, streaks),
+                2 => (true, disc, under),
+                3 => (false, streaks, daVe.Count),
+                _ => (true, under, them.Count),
+            };
+        }
+
+        /// <summary>The pictures in the order they are painted.</summary>
+        public IEnumerable<Sprite> Order()
+        {
+            for (int part = 0; part < Parts; part++)
+            {
+                var (halo, from, to) = Part(part);
+                for (int i = from; i < to; i++)
+                    yield return halo ? them[i].Sprite : daVe[i].Sprite;
             }
         }
     }

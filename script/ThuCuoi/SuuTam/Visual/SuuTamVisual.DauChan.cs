@@ -41,7 +41,7 @@ public sealed partial class SuuTamVisual
     readonly List<InDaVe> daVeTruoc = [];
 
     /// <summary>The pictures painted on the ground, in the order they are painted.</summary>
-    public IEnumerable<Sprite> HinhDangVe => daVe.Select(print => print.Sprite);
+    public IEnumerable<Sprite> HinhDangVe => ve?.Order() ?? [];
 
     /// <summary>How many twinkling stars are painted in front of the walker now.</summary>
     public int SoSaoTruoc => daVeTruoc.Count;
@@ -149,6 +149,7 @@ public sealed partial class SuuTamVisual
                 if (particle.k == VET_SANG && particle.sprite is { } sprite && !(particle.color.a <= 0))
                     daVe.Add(new(sprite, particle.khung, particle.color));
             }
+            ve?.streaks = daVe.Count;
             foreach (ref readonly var particle in CollectionsMarshal.AsSpan(hat))
                 if (particle.k != VET_SANG && particle.sprite is { } sprite && !(particle.color.a <= 0))
                     (particle.k == SAO ? daVeTruoc : daVe).Add(new(sprite, particle.khung, particle.color));
@@ -189,6 +190,7 @@ public sealed partial class SuuTamVisual
                     danhSach = hat,
                     daVe = daVe,
                     them = haoSau,
+                    haloUnder = true,
                     SortingLayer = SortingLayer.Ground,
                     SortingOrder = 5,
                 }
