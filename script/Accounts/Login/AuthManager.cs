@@ -26,8 +26,13 @@ public sealed partial class AuthManager : NetComponent
 
     void Login(string user, string pass, NetConnection conn)
     {
-        if (Database(" Hãy chắc chắn có DatabaseManager trong scene của Server.") == null)
+        if (DatabaseManager.Instance == null)
+        {
+            Log.Error(
+                "[AuthManager Server] DatabaseManager.Instance bị null! Hãy chắc chắn có DatabaseManager trong scene của Server."
+            );
             To(conn).TargetAuthResponse(false, DatabaseManager.Trouble, true);
+        }
         else if (LoginWait(conn, user) is { } refusal)
             To(conn).TargetAuthResponse(false, refusal, true);
         else
@@ -227,10 +232,10 @@ public sealed partial class AuthManager : NetComponent
     void TargetChangePasswordResponse(bool isSuccess, string message) =>
         OnChangePasswordResponse.Raise(isSuccess, message);
 
-    static DatabaseManager? Database(string hint = "")
+    static DatabaseManager? Database()
     {
         if (DatabaseManager.Instance == null)
-            Log.Error("[AuthManager Server] DatabaseManager.Instance bị null!" + hint);
+            Log.Error("[AuthManager Server] DatabaseManager.Instance bị null!");
         return DatabaseManager.Instance;
     }
 

@@ -140,6 +140,8 @@ public static partial class SourceTexts
 
     static bool IsForDevelopers(SyntaxNode node) =>
         node is ThrowStatementSyntax or ThrowExpressionSyntax or AttributeSyntax
+        // A feature's step label names its step in the log when the step fails.
+        || node is MethodDeclarationSyntax { Identifier.ValueText: "StepLabel" }
         || IsLog(node)
         || (
             node is VariableDeclaratorSyntax { Parent.Parent.Parent: BlockSyntax block } local && IsLogged(local, block)
