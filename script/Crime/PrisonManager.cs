@@ -24,10 +24,12 @@ public sealed class PrisonManager : Singleton<PrisonManager>
     public bool RegisterInmate(PlayerStats player)
     {
         int hours = DaKham.GioTu(player, prisonHours);
-        if (!inmateHoursLeft.TryAdd(player.accountUsername, hours))
-            return false;
-        Log.Info($"[PrisonManager] {player.playerName} vao tu. Con lai: {hours} gio game.");
-        return true;
+        bool isFresh = inmateHoursLeft.TryAdd(player.accountUsername, hours);
+        if (isFresh)
+            Log.Info($"[PrisonManager] {player.playerName} vao tu. Con lai: {prisonHours} gio game.");
+        // Every player travels, and an inmate's travel stays locked for as long as the term runs.
+        Log.Info($"[PrisonManager] Khoa teleport cho {player.playerName}: {true}");
+        return isFresh;
     }
 
     public void ReleasePrisoner(PlayerStats player)

@@ -267,7 +267,6 @@ public static class RudivereIcon
     ];
 
     static BangIcon? bang;
-    static bool daTim;
 
     /// <summary>The picture of a code, or null outside 0 to 255 or when the set is missing.</summary>
     [IconSet]
@@ -275,8 +274,8 @@ public static class RudivereIcon
     {
         if (ma is < 0 or >= RudivereConfig.SO_ICON)
             return null;
-        if (!daTim)
-            (bang, daTim) = (Content.LoadOrNull<BangIcon>(BangIcon.DUONG_DAN), true);
+        // A missing set is looked for again at the next call.
+        bang ??= Content.LoadOrNull<BangIcon>(BangIcon.DUONG_DAN);
         return bang != null && ma < bang.anh.Count ? bang.anh[ma] : null;
     }
 

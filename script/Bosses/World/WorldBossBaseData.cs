@@ -85,4 +85,7 @@ public sealed class BossRewardOwed
     public int coins;
     public List<string> items = [];
     public string reason = "";
+
+    /// <summary>How many items the reward listed, those with no definition left included, for the payout's log.</summary>
+    public int listed;
 }

@@ -71,6 +71,7 @@ public sealed partial class WorldBossManager
             coins = coins,
             items = [.. items.Where(item => item != null).Select(item => item!.StoredName)],
             reason = reason,
+            listed = items.Count,
         };
 
     /// <summary>The name that dealt the most damage; among equals the first to strike. None without damage.</summary>
@@ -162,7 +163,7 @@ public sealed partial class WorldBossManager
         owedRewards.Remove(reward);
         db.MailBossReward(reward.name, mails, GetBossStateJson(), Json.Write(owedRewards));
         Log.Info(
-            $"[WorldBoss] {reward.name} offline — đã gửi phần thưởng vào hòm thư ({reward.coins} xu, {reward.diamonds} kim cương, {reward.items.Count} vật phẩm)."
+            $"[WorldBoss] {reward.name} offline — đã gửi phần thưởng vào hòm thư ({reward.coins} xu, {reward.diamonds} kim cương, {Math.Max(reward.listed, reward.items.Count)} vật phẩm)."
         );
     }
 

@@ -49,14 +49,9 @@ public sealed partial class WorldBossManager
         {
             return Json.Read<WorldBossSaveData>(json);
         }
-        catch (Exception error)
-            when (error
-                    is System.Text.Json.JsonException
-                        or FormatException
-                        or InvalidOperationException
-                        or NotSupportedException
-            )
+        catch (Exception)
         {
+            // Whatever the stored state holds, the boss starts afresh rather than the server stopping.
             return null;
         }
     }

@@ -15,6 +15,8 @@ public sealed partial class FarmWorkerManager : NetSingleton<FarmWorkerManager>
     public int maxHireDays = 30;
     public int maxWorkersPerPlayer = 3;
     public int workerBackpackSlots = 10;
+
+    // Off: the fixed points are only set by hand, and left at the origin they would put every worker there.
     public bool useCustomSpawnPos;
     public Vec2 customSpawnPos_Xu;
     public Vec2 customSpawnPos_KimCuong;
@@ -115,7 +117,7 @@ public sealed partial class FarmWorkerManager : NetSingleton<FarmWorkerManager>
             Log.Info("[FarmWorkerManager] Worker type 0, dang tim plotGroupId: " + hire.plotGroupId);
             foreach (var group in Find.All<LandPlotGroup>(includeInactive: true))
             {
-                Log.Debug(
+                Log.Info(
                     $"[FarmWorkerManager] Phat hien LandPlotGroup tren Scene: '{group.Scene.Name}' voi ID: '{group.plotGroupId}'"
                 );
                 if (group.plotGroupId != hire.plotGroupId)

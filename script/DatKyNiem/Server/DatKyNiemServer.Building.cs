@@ -196,11 +196,13 @@ public static partial class DatKyNiemServer
             m.doVat.RemoveAt(index);
             given.Add(vaoKho);
         }
+        bool gaveBack = given.Count > 0;
+        // Placement records dropped without a decoration to give back are still stored, or they would come back.
         given.AddRange(ToAmDo.LayGhi());
         if (given.Count == 0)
             return;
         LuuVoiKho(m, given);
-        if (TimOnline(tkNguoiDat) is { } placer)
+        if (gaveBack && TimOnline(tkNguoiDat) is { } placer)
             RudivereServer.GuiKho(placer);
     }
 }

@@ -94,8 +94,8 @@ public static partial class DatKyNiemServer
             {
                 m.NapNhiPhan(row.duLieu);
             }
-            // A name whose length no 7-bit number can hold is as unreadable as a short blob.
-            catch (Exception error) when (error is InvalidDataException or IOException or FormatException)
+            // Whatever a damaged blob throws, the plot keeps its owner and the other plots still load.
+            catch (Exception error)
             {
                 Log.Error(
                     string.Format(

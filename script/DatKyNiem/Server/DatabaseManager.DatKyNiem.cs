@@ -5,14 +5,6 @@ public sealed partial class DatabaseManager
     /// <summary>One row of memory land's plots as it was read; the content is null where the column is.</summary>
     public sealed record DatManhTho(int id, string chuTk, string chuTen, long ngayMua, long lanCuoi, byte[]? duLieu);
 
-    [Tables("[Đất Kỷ Niệm DB] Tạo bảng: ")]
-    static string[] DatKyNiemTables() =>
-        [
-            "CREATE TABLE IF NOT EXISTS dat_manh (manh_id INT NOT NULL PRIMARY KEY, chu_tk VARCHAR(64) NOT NULL, "
-                + "chu_ten VARCHAR(64) NOT NULL, ngay_mua BIGINT NOT NULL DEFAULT 0, lan_cuoi BIGINT NOT NULL DEFAULT 0, "
-                + $"du_lieu MEDIUMBLOB NULL, UNIQUE KEY uq_dat_manh_chu (chu_tk)) {TableOptions}",
-        ];
-
     /// <summary>Every sold plot, on a connection of its own; null when the read failed.</summary>
     public List<DatManhTho>? DatKyNiemDocTatCa() =>
         Try("[Đất Kỷ Niệm DB] Đọc: ", db =>

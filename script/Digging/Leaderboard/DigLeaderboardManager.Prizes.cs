@@ -30,8 +30,11 @@ public sealed partial class DigLeaderboardManager
         // The cleared board and the winners it owes are stored in one write, before anybody is paid.
         Luu();
         TraNo();
-        if (top.Count > 0 && loaKhiTraoThuong)
+        if (top.Count == 0)
+            return;
+        if (loaKhiTraoThuong)
             Loa(top, TenThang(ended));
+        Log.Info($"[DigLB] Da trao thuong {L.Hien(TenThang(ended))} cho {top.Count} nguoi dan dau.");
     }
 
     /// <summary>Takes the ended month's winners, with their prizes, into the payouts owed.</summary>
@@ -54,7 +57,6 @@ public sealed partial class DigLeaderboardManager
                 due.qua.Add(new QuaNo { user = top[i].d.user, qua = QuaCuaHang(prize, tenKy, i + 1) });
         if (due.qua.Count > 0)
             owed.Add(due);
-        Log.Info($"[DigLB] Da trao thuong {L.Hien(tenKy)} cho {top.Count} nguoi dan dau.");
         return top;
     }
 

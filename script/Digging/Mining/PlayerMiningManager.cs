@@ -56,7 +56,7 @@ public sealed partial class PlayerMiningManager : PlayerFeature
             return;
         if (!Player.IsBackpackReadable)
         {
-            Log.Error("[Mining Server] Lỗi giải mã hành trang JSON: " + Player.accountUsername);
+            Log.Error("[Mining Server] Lỗi giải mã hành trang JSON: " + BackpackFault());
             Player.RefuseUnreadableBackpack();
             return;
         }
@@ -139,5 +139,19 @@ public sealed partial class PlayerMiningManager : PlayerFeature
             Log.Warning(
                 "[Mining Client] Không tìm thấy MiningEffectManager.Instance! Hãy chắc chắn đã đính kèm script này vào Scene."
             );
+    }
+
+    /// <summary>Why the stored backpack cannot be read, read again from its kept text for the log.</summary>
+    string BackpackFault()
+    {
+        try
+        {
+            Json.Read<InventorySaveData>(Player.serverInventoryJson);
+            return Player.accountUsername;
+        }
+        catch (System.Text.Json.JsonException error)
+        {
+            return error.Message;
+        }
     }
 }
