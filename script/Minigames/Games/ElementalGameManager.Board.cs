@@ -167,7 +167,7 @@ public sealed partial class ElementalGameManager
         var slots = isPlayer ? handButtons : npcSlots;
         if (handIndex >= 0 && handIndex < slots.Length)
         {
-            slots[handIndex].Fade(true);
+            // The slot already shows its new card while the card back flies to it.
             yield return CardFlight.Fly(
                 Body,
                 "FlyingCardDraw",
@@ -179,7 +179,6 @@ public sealed partial class ElementalGameManager
                 100,
                 180
             );
-            slots[handIndex].Fade(false);
         }
         isAnimating = false;
     }

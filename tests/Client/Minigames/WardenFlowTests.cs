@@ -218,6 +218,10 @@ public sealed class WardenFlowTests : GameTest
         // It flies at the size of the hand's place.
         Window.RunUntil(() => Window.IsShown("FlyingCard"), "the card's flight");
         Assert.Equal(Window.Shown("HandCard0").Size, Window.Shown("FlyingCard").Size);
+        // The card drawn into the slot shows there as soon as its card back starts from the deck.
+        Window.RunUntil(() => Window.IsShown("FlyingCardDraw") || duel.GameOver, "the drawn card's flight");
+        if (!duel.GameOver)
+            Assert.Equal(1, WindowThread.Run(() => Window.Shown<Platform.Ui.Image>("HandCard1").Color.a));
         Window.Click("ElementalGameManager/Bang/NutDong");
     }
 
