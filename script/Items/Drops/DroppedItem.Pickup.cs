@@ -47,7 +47,7 @@ public sealed partial class DroppedItem
         // Out of reach is the player's doing, not a fault: the tap simply does nothing.
         if (distance > Reach)
         {
-            Log.Info($"[DroppedItem] Quá xa để nhặt ({distance:F2}m > {Reach}m)!");
+            Log.Warning($"[DroppedItem] Quá xa để nhặt ({distance:F2}m > {Reach}m)!");
             return;
         }
         PlayerInput.Instance?.ClaimPress();
