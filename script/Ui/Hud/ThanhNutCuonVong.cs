@@ -21,17 +21,21 @@ public sealed partial class ThanhNutCuonVong : Widget
     float RestingPoint => buoc * MathF.Round(lech / buoc);
 
     /// <summary>Scrolls one button back (-1) or on (+1).</summary>
-    public void LuotMotNut(int huong) => (dich, vanToc) = ((dich ?? RestingPoint) + buoc * huong, 0);
+    public void LuotMotNut(int huong)
+    {
+        if (buoc > 0)
+            (dich, vanToc) = ((dich ?? RestingPoint) + buoc * huong, 0);
+    }
 
     /// <summary>Scrolls to a button, the shorter way round.</summary>
     public void LuotToiNut(UiRect nut)
     {
         XepLai();
         int index = cacNut.IndexOf(nut);
-        if (index < 0)
+        if (index < 0 || buoc <= 0)
             return;
         float way = buoc * index - lech;
-        if (coVong)
+        if (coVong && tongDai > 0)
             way = Maths.Repeat(way + tongDai / 2, tongDai) - tongDai / 2;
         (dich, vanToc, dangKeo) = (lech + way, 0, false);
     }
