@@ -242,13 +242,11 @@ public sealed partial class WinterBossAI : NetComponent
     {
         if (giay <= 0 || banKinhChoang <= 0)
             return;
-        foreach (var player in PlayerStats.OnlineIn(Scene))
+        // Whoever's body reaches into the circle is caught, not only those whose centre stands in it.
+        var reached = Scene.Physics.OverlapCircleAll(Position, banKinhChoang);
+        foreach (var player in reached.Select(collider => collider.Get<PlayerStats>()).Distinct())
         {
-            if (
-                player.Owner != null
-                && player.IsWithin(banKinhChoang, this)
-                && player.Get<PlayerWinterEvent>() is { } winter
-            )
+            if (player?.Owner != null && player.Get<PlayerWinterEvent>() is { } winter)
                 winter.ServerChoang(giay);
         }
     }

@@ -128,11 +128,9 @@ public sealed partial class WinterBossOrb : NetComponent
     {
         if (satThuongMoiGiay <= 0)
             return;
-        foreach (var player in PlayerStats.OnlineIn(Scene))
-        {
-            if (Vec2.Distance(player.Position.XY, Position.XY) <= banKinhVung)
-                player.ServerNhanDon(satThuongMoiGiay);
-        }
+        var reached = Scene.Physics.OverlapCircleAll(Position, banKinhVung);
+        foreach (var player in reached.Select(collider => collider.Get<PlayerStats>()).Distinct())
+            player?.ServerNhanDon(satThuongMoiGiay);
     }
 
     void DatState(string ten)

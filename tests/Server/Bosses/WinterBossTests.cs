@@ -93,4 +93,25 @@ public sealed class WinterBossTests : ServerTest
         Assert.Null(Out);
         Assert.False(Schedule.adminForced);
     }
+
+    // The stun takes every body that reaches into its circle: a player whose centre stands just outside it is caught
+    // by his feet, one a little farther is not.
+    [Fact]
+    public void TheStunCatchesEveryPlayerWhoseBodyReachesIntoItsCircle()
+    {
+        SetTime(3, 5, 14);
+        var admin = Join(Account().Set("is_admin", 1));
+        admin.Server.CmdAdminSummonBoss(AdminCodes.WinterBoss);
+        Step(2);
+        var boss = Out!;
+        var (near, far) = (Join(), Join());
+        admin.GoTo(boss.Position + new Vec2(40, 0), boss.Scene.Name);
+        near.GoTo(boss.Position + new Vec2(0, boss.banKinhChoang + 0.15f), boss.Scene.Name);
+        far.GoTo(boss.Position + new Vec2(0, boss.banKinhChoang + 0.7f), boss.Scene.Name);
+        int Stuns(TestPlayer player) => player.Peer.Calls("TargetFreezePlayer").Count;
+        var before = (Stuns(near), Stuns(far));
+        boss.ChoangQuanhDay(1.6f);
+        Step(2);
+        Assert.Equal((before.Item1 + 1, before.Item2), (Stuns(near), Stuns(far)));
+    }
 }
