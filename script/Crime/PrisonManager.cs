@@ -20,17 +20,20 @@ public sealed class PrisonManager : Singleton<PrisonManager>
             inmateHoursLeft.Remove(account);
     }
 
-    /// <summary>Enters the player's term, unless one is running. True when it is a fresh one.</summary>
+    /// <summary>Enters the player's term, unless one is running, and says so in the log. True when it is a fresh one.</summary>
     public bool RegisterInmate(PlayerStats player)
     {
-        int hours = DaKham.GioTu(player, prisonHours);
-        bool isFresh = inmateHoursLeft.TryAdd(player.accountUsername, hours);
+        bool isFresh = EnterTerm(player);
         if (isFresh)
             Log.Info($"[PrisonManager] {player.playerName} vao tu. Con lai: {prisonHours} gio game.");
         // Every player travels, and an inmate's travel stays locked for as long as the term runs.
         Log.Info($"[PrisonManager] Khoa teleport cho {player.playerName}: {true}");
         return isFresh;
     }
+
+    /// <summary>Enters the player's term, cut by his gem, unless one is running. True when it is a fresh one.</summary>
+    bool EnterTerm(PlayerStats player) =>
+        inmateHoursLeft.TryAdd(player.accountUsername, DaKham.GioTu(player, prisonHours));
 
     public void ReleasePrisoner(PlayerStats player)
     {
@@ -63,7 +66,7 @@ public sealed class PrisonManager : Singleton<PrisonManager>
 
     void ServeOneHour(PlayerStats player)
     {
-        var isFresh = RegisterInmate(player);
+        var isFresh = EnterTerm(player);
         var account = player.accountUsername;
         int left = --inmateHoursLeft[account];
         Log.Info($"[PrisonManager] {player.playerName} con {left} gio game trong tu.");
