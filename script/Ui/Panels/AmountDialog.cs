@@ -1,9 +1,17 @@
 namespace Varnholt;
 
 /// <summary>The question of how many of an item to use, which offers a few round amounts and everything.</summary>
-public sealed class AmountDialog() : Panel<AmountDialog>("", 760, 480)
+public sealed class AmountDialog() : Panel<AmountDialog>("", 760, 520)
 {
     static readonly int[] RoundAmounts = [1, 10, 50];
+
+    // Places from the board's middle: the body lies lower by half of what the title takes over the bottom edge.
+    static readonly Vec2 BodyMiddle = new(0, (PanelFrame.Margins.Bottom - PanelFrame.Margins.Top) / 2);
+    static readonly Vec2 IconAt = new(0, 95);
+    static readonly Vec2 QuestionAt = new(0, 5);
+    const float ChoicesY = -110;
+    const float FirstChoiceX = -255;
+    const float ChoiceStep = 170;
 
     ItemPicture picture = null!;
     Label question = null!;
@@ -30,19 +38,26 @@ public sealed class AmountDialog() : Panel<AmountDialog>("", 760, 480)
         (Frame.Title.Text, question.Text) = (title, text);
         picture.Show(icon, "").Shown(icon != null);
         choices.DestroyChildren();
+        int shown = 0;
         foreach (var (place, amount) in RoundAmounts.Where(amount => amount < most).Index())
             Offer(place, $"{amount}", amount);
         Offer(RoundAmounts.Length, L.T("Tất cả"), most);
         Open();
 
         void Offer(int place, string caption, int amount) =>
-            choices.AddGoldButton($"Nut{place}", caption, Close, 30).Sized(160, 80).OnClick(() => answer(amount));
+            choices
+                .AddGoldButton($"Nut{place}", caption, Close, 30)
+                .At(new Vec2(FirstChoiceX + ChoiceStep * shown++, ChoicesY) - BodyMiddle)
+                .Sized(160, 80)
+                .OnClick(() => answer(amount));
     }
 
     protected override void Build(UiRect body)
     {
-        picture = body.AddItemPicture("Icon", size: 124).Anchor(Align.Top, 0, -6);
-        question = body.AddText("Hoi", "", 28, align: Align.Center).At(0, -22, 660, 90);
-        choices = body.AddRow("Choices", 10, align: Align.Center).Dock(Align.Bottom, 88);
+        picture = body.AddItemPicture("Icon", size: 110).At(IconAt - BodyMiddle);
+        question = body.AddText("Hoi", "", 28, GiaoDienChung.NAU_NEN, Align.Center)
+            .At(QuestionAt - BodyMiddle)
+            .Sized(660, 60);
+        choices = body.AddBox("Choices").Stretch();
     }
 }

@@ -124,6 +124,22 @@ public partial class KitTests : GameTest
                 Window.Shown("Choices").GetAllInChildren<Label>().Select(label => label.Text)
             );
             ScreenshotInEveryLanguage("quantity");
+            // Its board is 760 × 520: the icon stands 95 over the middle, the question 5 over it, and the choices
+            // 110 under it, 170 apart from −255 on.
+            WindowThread.Run(() =>
+            {
+                var board = Window.Shown("AmountDialog/Bang");
+                Vec2 At(UiRect box) =>
+                    (box.ScreenRect.Center - board.ScreenRect.Center) * board.Size.x / board.ScreenRect.width;
+                Assert.Equal(new Vec2(760, 520), board.Size);
+                AssertNear(new Vec2(0, 95), At(Window.Shown("NoiDung/Icon")));
+                Assert.Equal(new Vec2(110, 110), Window.Shown("NoiDung/Icon").Size);
+                AssertNear(new Vec2(0, 5), At(Window.Shown("NoiDung/Hoi")));
+                Assert.Equal(new Vec2(660, 60), Window.Shown("NoiDung/Hoi").Size);
+                var buttons = Window.Shown("Choices").GetAllInChildren<Button>().ToList();
+                foreach (var (k, button) in buttons.Index())
+                    AssertNear(new Vec2(-255 + 170 * k, -110), At(button.Box));
+            });
             SwitchLanguage(NgonNgu.en);
             Assert.Equal($"Feed how many Red Apple? (you have {most})", Window.TextOf("Hoi"));
             Window.Click("Nut3");
@@ -264,5 +280,11 @@ public partial class KitTests : GameTest
             buttons.AddBox("Chart").Sized(120, 56).Add<UILineChart>().SetData([1, 3, 2, 5]);
             TcUi.ChuHang(TcUi.The_(column, "Card", TcUi.NAU_THE), "Hiệu ứng", 24, GiaoDienChung.KEM);
         }
+    }
+
+    static void AssertNear(Vec2 expected, Vec2 actual)
+    {
+        Assert.Equal(expected.x, actual.x, 1f);
+        Assert.Equal(expected.y, actual.y, 1f);
     }
 }
