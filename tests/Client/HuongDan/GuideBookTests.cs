@@ -45,6 +45,49 @@ public class GuideBookTests : GameTest
         "36. Kết Duyên & Sợi Tơ Hồng",
     ];
 
+    /// <summary>How many topics each article covers, in sidebar order: farming's plots, steps, costs, growth,
+    /// withered plants, harvest and farmhands; livestock's catching, growing up, chores, why both chores matter and
+    /// lifespan; and so on down to the bug report's sending, describing, limit and following.</summary>
+    static readonly int[] Topics =
+    [
+        7,
+        5,
+        4,
+        6,
+        6,
+        8,
+        7,
+        5,
+        5,
+        2,
+        2,
+        3,
+        2,
+        4,
+        3,
+        3,
+        4,
+        2,
+        5,
+        6,
+        4,
+        5,
+        3,
+        4,
+        3,
+        8,
+        5,
+        6,
+        5,
+        6,
+        6,
+        6,
+        4,
+        10,
+        4,
+        6,
+    ];
+
     // Letters that only Vietnamese writes: an English page that holds one has an untranslated line. The matchmaker keeps
     // his Vietnamese name in English.
     static readonly string[] NamesKeptInEnglish = ["ông tơ"];
@@ -58,9 +101,10 @@ public class GuideBookTests : GameTest
         Window.Click("Btn_Tutorial");
         var articles = WindowThread.Run(GuideEntry.All);
         Assert.Equal(Articles.Length, articles.Count);
-        // One numbered section for each topic: crime points, arrest, the warden, early release and advice; colours
-        // and tiers, merging up, merging a clone and advice.
-        Assert.Equal((5, 4), (articles[8].sections.Count, articles[32].sections.Count));
+        // One numbered section for each topic of an article, none merged into another, none added; the prison
+        // games' general rules stand before article 15's numbers, and article 16 carries them on.
+        Assert.Equal(Topics, articles.Select(article => article.sections.Count));
+        Assert.Equal((true, 4), (articles[14].intro.Length > 0, articles[15].firstSection));
 
         foreach (var language in new[] { NgonNgu.vi, NgonNgu.en })
         {
@@ -84,7 +128,7 @@ public class GuideBookTests : GameTest
                         !text.Any(VietnameseOnly.Contains),
                         $"{name} has Vietnamese left in English: {string.Concat(text.Where(VietnameseOnly.Contains))}"
                     );
-                if (index is 3 or 11 or 14 or 15 || index % 12 == 5)
+                if (index is 0 or 3 or 11 or 14 or 15 or 19 || index % 12 == 5)
                     Screenshot($"guide-{index + 1}{(language == NgonNgu.vi ? "" : "-en")}");
             }
         }
