@@ -138,6 +138,9 @@ public static partial class DatKyNiemServer
             if (TimOnline(placer) is { } online)
                 RudivereServer.GuiKho(online);
         Bao(p, L.S("[Admin] Đã đặt lại gạch mảnh {0} của {1} (đồ trang trí trả về kho).", id + 1, m.chuTen));
+        // Pieces the store could not take back are still on the plot, and the admin is not told otherwise.
+        if (kept.Count > 0)
+            Bao(p, "Kho trang trí chưa sẵn sàng, thử lại sau ít giây!");
     }
 
     public static void AdminKhoaXay(PlayerStats p, int id, int soNgay)

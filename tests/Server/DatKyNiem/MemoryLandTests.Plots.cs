@@ -159,6 +159,7 @@ public sealed partial class MemoryLandTests
         admin.Server.CmdDkAdminKhoaXay(Plot, 3);
         Step();
         Assert.Single(Stored(Plot).doVat);
+        Assert.Contains("Kho trang trí chưa sẵn sàng, thử lại sau ít giây!", admin.Notices);
         Assert.Equal((long)GioUnix() + 3 * 86_400, Stored(Plot).khoaXayToi);
         back.Server.CmdDkXay(Plot, 1, [anchor], DanhMucXay.Lay()!.gach.First(g => g.lop == 1).id);
         Step();
