@@ -36,6 +36,7 @@ public sealed partial class SocialUIManager
             .AddTextField("PrivateInputField", "Nhập tin nhắn mật...", PlayerChat.MaxLength)
             .Fixed(height: 60)
             .Flex();
+        chatInputField.Placeholder.Italic();
         chatInputField.Submitted += _ => SendPrivateMessage();
         inputRow.AddGoldButton("SendBtn", "GỬI", SendPrivateMessage).Sized(130, 60);
         return page;
