@@ -105,6 +105,18 @@ public class GuideBookTests : GameTest
         // games' general rules stand before article 15's numbers, and article 16 carries them on.
         Assert.Equal(Topics, articles.Select(article => article.sections.Count));
         Assert.Equal((true, 4), (articles[14].intro.Length > 0, articles[15].firstSection));
+        // Cooking warns of a spoiled pot before it shows how to cook many at once, and ends on why to cook at all.
+        Assert.Equal(
+            [
+                "Vào bếp",
+                "Khám phá công thức",
+                "Nguy cơ hỏng nồi",
+                "Nấu nhiều phần",
+                "Kỹ năng Bếp trưởng",
+                "Vì sao nên nấu",
+            ],
+            articles[3].sections.Keys
+        );
 
         foreach (var language in new[] { NgonNgu.vi, NgonNgu.en })
         {
