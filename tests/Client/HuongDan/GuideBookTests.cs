@@ -140,7 +140,7 @@ public class GuideBookTests : GameTest
                         !text.Any(VietnameseOnly.Contains),
                         $"{name} has Vietnamese left in English: {string.Concat(text.Where(VietnameseOnly.Contains))}"
                     );
-                if (index is 0 or 3 or 11 or 14 or 15 or 19 or 34 || index % 12 == 5)
+                if (index is 0 or 3 or 11 or 14 or 15 or 16 or 19 or 34 || index % 12 == 5)
                     Screenshot($"guide-{index + 1}{(language == NgonNgu.vi ? "" : "-en")}");
             }
         }
