@@ -46,11 +46,12 @@ public sealed class NightHunterShopUI() : Panel<NightHunterShopUI>(" LÃO GÁC �
         messageText = Points(body.AddText("Message", "", 26, align: Align.Center), 14).Fixed(1380, 40);
         var row = body.AddBox("Row").Fixed(1400, 640).AsRow(24, align: Align.Top, expand: Axes.None);
 
-        var sell = row.AddCard("SellColumn").Fixed(380, 630).AsColumn(12, new Edges(20, 20, 22, 18), Align.Center);
+        // The price line takes three lines when the market's mood is a long one; the column's gaps make its room.
+        var sell = row.AddCard("SellColumn").Fixed(380, 630).AsColumn(10, new Edges(20, 20, 22, 18), Align.Center);
         soulsText = Points(sell.AddText("Souls", " Kho Linh Hồn: 0", 30, align: Align.Center), 17)
             .Bold()
             .Fixed(340, 44);
-        priceText = Points(sell.AddText("Price", "", 24, align: Align.Center), 15).Fixed(340, 60);
+        priceText = Points(sell.AddText("Price", "", 24, align: Align.Center), 15).Fixed(340, 76);
         // The day's gold may take two lines: its small size is written in its text, so it cannot shrink.
         capText = Points(sell.AddHint("Today", "", 20, align: Align.Center), 12).Fixed(340, 52);
         sellAllBtn = sell.AddGoldButton("SellAll", "Bán TẤT CẢ", () => Sell(0)).Fixed(320, 62);
