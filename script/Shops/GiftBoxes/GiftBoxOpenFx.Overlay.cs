@@ -46,8 +46,9 @@ public sealed partial class GiftBoxOpenFx
     void BuildReel(Vec2 window)
     {
         cuonRt = nhomGoc.AddBox("KhungQuay").Sized(window.x + 24, window.y + 24);
-        cuonRt.AddImage("Vien", UiShapes.Rounded, new Color(1, 0.8f, 0.3f, 0.35f)).Stretch(-3);
-        cuonRt.AddImage("Nen", UiShapes.Rounded, ReelColour.WithAlpha(0.96f)).Stretch();
+        // Plain boxes: the outline peeks 3 px out from behind the frame.
+        cuonRt.AddImage("Vien", new Color(1, 0.8f, 0.3f, 0.35f)).Stretch(-3);
+        cuonRt.AddImage("Nen", ReelColour.WithAlpha(0.96f)).Stretch();
         var view = cuonRt.AddBox("ONhin").Sized(window).Clipped();
         daiRt = view.AddBox("Dai").Sized(0, 0);
         vachGiua = cuonRt.AddBox("VachGiua");

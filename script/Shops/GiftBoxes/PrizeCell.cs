@@ -9,8 +9,8 @@ public sealed class PrizeCell
     {
         Box = parent.AddBox("O").Sized(side, side);
         Glow = Box.AddImage("HaoQuang", anhToaTron, colour.WithAlpha(0)).Sized(side * 1.9f, side * 1.9f);
-        Border = Box.AddImage("Vien", UiShapes.Rounded, Color.Lerp(colour, Color.Black, 0.45f)).Stretch();
-        Box.AddImage("Ruot", UiShapes.Rounded, Inside).Stretch(4);
+        Border = Box.AddImage("Vien", Color.Lerp(colour, Color.Black, 0.45f)).Stretch();
+        Box.AddImage("Ruot", Inside).Stretch(4);
         Box.AddImage("VachHiem", colour).Dock(Align.Bottom, 6, new Edges(4, 4));
 
         var item = ItemData.FindItem(itemName);
