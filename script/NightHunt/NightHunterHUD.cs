@@ -166,7 +166,6 @@ public sealed class NightHunterHUD : Singleton<NightHunterHUD>
         }
         KeepButtonsClearOfHud();
         lanternBtn.Interactable = o > 0 || hunter.lanternOn.Value;
-        lanternBtn.Alpha = lanternBtn.Interactable ? 1 : 0.6f;
         if (stopShown != hunter.IsChanneling)
             stopChannelBtn.Shown(stopShown = hunter.IsChanneling);
     }

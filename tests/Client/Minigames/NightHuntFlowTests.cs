@@ -217,4 +217,43 @@ public sealed class NightHuntFlowTests() : GameTest(freshWorld: true)
         Assert.True(IsOnScreen(Player.playerName.Value));
         Screenshot("night-hunter-board");
     }
+
+    [Fact]
+    public void AHunterBackWithAnEmptyLanternSeesItsButtonUnchangedButCannotLightIt()
+    {
+        var account = Account().Set("is_admin", 1);
+        // He left tonight's hunt with no oil left.
+        var tonight = new NightUpgradeWrapper
+        {
+            levels = new int[NightHunterConfig.UPGRADE_COUNT],
+            hasSession = true,
+            sessionNight = NightHunterConfig.NightId(1, 1, 5, 19),
+            sessionDread = 80,
+            sessionOilExhausted = true,
+        };
+        Server.Sql.Execute(
+            "REPLACE INTO night_hunter (username, upgrades) VALUES (?, ?)",
+            account.User,
+            Json.Write(tonight)
+        );
+        LogIn(account);
+        Player.Server.CmdAdminSetTime(5, 1, 1, 19, 0);
+        Window.RunUntil(() => TimeManager.Instance!.currentHour.Value == 19);
+        var gate = (Vec2)GoTo<NightPortalGate>(SceneNames.Forest, distance: 2.5f).Position;
+        Window.RunUntil(() => Player.Get<PlayerTeleport>()!.CanTeleport, "the gate open to him");
+        GoTo(gate);
+        Window.RunUntil(() => Player.Scene.Name == NightHunt.Scene, "the hunt map");
+        Window.RunUntil(() => Window.IsShown("LanternBtn") && !LoadingManager.Instance!.IsShown);
+        if (Window.IsShown("NightHuntBriefing/Hop"))
+            Window.Click("HangNut/Nut");
+
+        Window.RunUntil(() => Window.TextOf("LanternBtn/Text") == "HẾT DẦU", "the empty lantern's label");
+        var button = Window.Shown("LanternBtn");
+        // The button keeps its own look; it only stops taking taps.
+        Assert.Equal((false, 1f), (button.Interactable, button.Alpha));
+        Window.Click("LanternBtn");
+        Window.RunFor(0.5);
+        Assert.False(PlayerNightHunter.Local!.lanternOn.Value);
+        Screenshot("night-hunt-no-oil");
+    }
 }
