@@ -50,7 +50,7 @@ public sealed class NightHunterHUD : Singleton<NightHunterHUD>
     protected override void OnCreated()
     {
         // The panel stands at the top of the left column, under the player's own panel, which holds its corner.
-        statPanel = Hud.LeftColumn.AddImage("StatPanel", UiShapes.Rounded, PanelColor).Sized(320, 122).Box;
+        statPanel = Hud.LeftColumn.AddImage("StatPanel", PanelColor).Sized(320, 122).Box;
         Text(statPanel, "DreadLabel", "TINH THẦN", Align.TopLeft, new(12, -8), new(150, 18), LabelFont, DreadLabelColor)
             .Bold();
         dreadValue = Text(statPanel, "DreadValue", "100/100", Align.TopRight, new(-12, -8), new(120, 18), LabelFont);
@@ -93,7 +93,7 @@ public sealed class NightHunterHUD : Singleton<NightHunterHUD>
     ) => panel.AddLabel(name, text, font, color ?? ValueColor, corner).Anchor(corner, at.x, at.y).Sized(size);
 
     static UiRect Button(string name, Color color, Vec2 place, Vec2 size) =>
-        Hud.Root.AddImage(name, UiShapes.Rounded, color).Anchor(Align.BottomRight, place.x, place.y).Sized(size).Box;
+        Hud.Root.AddImage(name, color).Anchor(Align.BottomRight, place.x, place.y).Sized(size).Box;
 
     static Label ButtonText(UiRect button, string text, float font) =>
         button
