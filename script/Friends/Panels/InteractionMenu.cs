@@ -30,6 +30,7 @@ public sealed class InteractionMenu : Component
             .Hidden()
             .Box;
         interactionMenuPanel.Add(new OpenWindow { OnEscape = Hide, OnMapChange = Hide });
+        TuDongC.Gan(interactionMenuPanel);
         interactionTargetText = interactionMenuPanel.AddHeading("TargetNameText", "", 26, Align.Center);
         interactionTargetText.Plain().NoWrap().Fixed(220, 38);
 

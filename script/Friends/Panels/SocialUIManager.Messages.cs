@@ -20,26 +20,54 @@ public sealed partial class SocialUIManager
         if (name == "")
             return;
         activeChatPartnerName = name;
-        tabs.Select((int)Tab.Chat);
-        Open();
+        // Opening runs the tab's refresh once; an open panel runs it on switching.
+        tabs.SetSilently((int)Tab.Chat);
+        if (IsOpen)
+            SelectTab();
+        else
+            Open();
     }
+
+    // The two columns and the conversation's title bar are plain boxes; in the light skin they become cards.
+    static readonly Color LeftColour = new(0.04f, 0.04f, 0.04f, 0.95f);
+    static readonly Color RightColour = new(0.12f, 0.12f, 0.12f, 0.95f);
+    static readonly Color TitleBarColour = new(0.15f, 0.15f, 0.15f, 0.95f);
+    static readonly Color ListColour = new(0, 0, 0, 0.1f);
+    static readonly Color TitleColour = new(0.85f, 0.65f, 0.15f);
 
     UiRect BuildChatPage(UiRect area)
     {
-        var page = area.AddRow("ChatTabPanel", Kit.Gap, expand: Axes.Height).Stretch();
-        partnerList = page.AddList("LeftPanel").Fixed(width: 340).Flex(0, 1);
-        var right = page.AddColumn("RightPanel", 8).Prefer(width: 0).Flex(1, 1);
-        activeChatTitleText = right.AddHeading("ActiveTitleText", "", 26, Align.Center).Fixed(height: 40);
-        messageList = right.AddList("MessageArea");
-        var inputRow = right.AddRow("InputArea", 8).Fixed(height: 62);
+        var page = area.AddRow("ChatTabPanel", 10, expand: Axes.Height).Stretch();
+        var left = page.AddImage("LeftPanel", LeftColour)
+            .AsColumn(0, 6, expand: Axes.Both)
+            .Fixed(width: 340)
+            .Flex(0, 1);
+        partnerList = PlainList(left, "PartnerList");
+        var right = page.AddImage("RightPanel", RightColour)
+            .AsColumn(8, new Edges(10, 10, 0, 10), expand: Axes.Width)
+            .Prefer(width: 0)
+            .Flex(1, 1);
+        var bar = right.AddImage("TitleBar", TitleBarColour).Fixed(height: 60).Box;
+        activeChatTitleText = bar.AddLabel("ActiveTitleText", "", 26, TitleColour, Align.Center).Bold().Stretch();
+        messageList = PlainList(right, "MessageArea");
+        var inputRow = right.AddRow("InputArea", 10).Fixed(height: 70);
         chatInputField = inputRow
             .AddTextField("PrivateInputField", "Nhập tin nhắn mật...", PlayerChat.MaxLength)
-            .Fixed(height: 60)
+            .Fixed(height: 70)
             .Flex();
-        chatInputField.Placeholder.Italic();
+        chatInputField.Label.Color = Color.White;
+        chatInputField.Placeholder.Italic().Color = new Color(0.6f, 0.6f, 0.6f, 0.8f);
         chatInputField.Submitted += _ => SendPrivateMessage();
-        inputRow.AddGoldButton("SendBtn", "GỬI", SendPrivateMessage).Sized(130, 60);
+        AddButton(inputRow, "SendBtn", "GỬI", Gold, SendPrivateMessage).Sized(110, 70);
         return page;
+    }
+
+    /// <summary>A scrolling list over a faint, nearly clear background.</summary>
+    static ScrollView PlainList(IWidget parent, string name)
+    {
+        var list = parent.AddList(name);
+        (list.Get<Image>()!.Sprite, list.Get<Image>()!.Color) = (null, ListColour);
+        return list;
     }
 
     void RefreshChatTab()
@@ -48,8 +76,8 @@ public sealed partial class SocialUIManager
         if (activeChatPartnerName == "" && activeChatPartners is [var latest, ..])
             activeChatPartnerName = latest;
         RefreshFriendsTab();
-        if (activeChatPartnerName != "")
-            Local?.Server.CmdRequestOnlineStatus([.. activeChatPartners.Prepend(activeChatPartnerName).Distinct()]);
+        if (activeChatPartners.Count > 0)
+            Local?.Server.CmdRequestOnlineStatus([.. activeChatPartners]);
     }
 
     void HandlePrivateMessageReceived(string partner)
@@ -79,9 +107,13 @@ public sealed partial class SocialUIManager
         if (partners.Count == 0)
             partnerList.Content.AddEmptyNote("Chưa có cuộc trò chuyện nào.");
         foreach (var name in partners)
-            DongDanhSachUI
-                .DienNguoiChat(partnerList.Content, name, LaOnline(name), SameName(name, activeChatPartnerName))
-                .AsButton(() => SelectChatPartner(name));
+            DongDanhSachUI.DienNguoiChat(
+                partnerList.Content,
+                name,
+                LaOnline(name),
+                SameName(name, activeChatPartnerName),
+                () => SelectChatPartner(name)
+            );
     }
 
     void SelectChatPartner(string name)
@@ -97,15 +129,9 @@ public sealed partial class SocialUIManager
             return;
         newestShown = messages.LastOrDefault();
         messageList.Content.DestroyChildren();
-        var isBonded = me.kdNguoiAy.Value == activeChatPartnerName;
-        foreach (var (sender, text, time) in messages)
-            DongDanhSachUI.DienTinNhan(
-                messageList.Content,
-                text,
-                time,
-                SameName(sender, me.playerName.Value),
-                isBonded
-            );
+        var isBonded = me.KdCoNguoiAy && me.kdNguoiAy.Value == activeChatPartnerName;
+        foreach (var (sender, text, _) in messages)
+            DongDanhSachUI.DienTinNhan(messageList.Content, text, SameName(sender, me.playerName.Value), isBonded);
         Body.RebuildLayout();
         messageList.ScrollToBottom();
     }

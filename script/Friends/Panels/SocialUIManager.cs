@@ -7,6 +7,12 @@ public sealed partial class SocialUIManager() : Panel<SocialUIManager>("CỘNG �
 {
     const int LongestName = 50;
 
+    // The faces of the panel's buttons; in the light skin each becomes the skin's button nearest to its colour.
+    static readonly Color Blue = new(0.1f, 0.4f, 0.7f, 0.9f);
+    static readonly Color Red = new(0.7f, 0.2f, 0.2f, 0.9f);
+    static readonly Color Green = new(0.12f, 0.5f, 0.12f, 0.9f);
+    static readonly Color Gold = new(0.85f, 0.65f, 0.15f, 0.9f);
+
     /// <summary>Who is online, as the server last said of friends and of other partners in conversation.</summary>
     readonly Dictionary<string, bool> onlineStates = new(StringComparer.OrdinalIgnoreCase);
 
@@ -70,6 +76,7 @@ public sealed partial class SocialUIManager() : Panel<SocialUIManager>("CỘNG �
         friendsTabPanel = area.AddList("FriendsTabPanel").Stretch();
         pendingTabPanel = area.AddList("PendingTabPanel").Stretch();
         pages = [friendsTabPanel, pendingTabPanel, BuildSearchPage(area), BuildChatPage(area)];
+        TuDongC.Gan(Frame.Canvas);
         Entity.Add<InteractionMenu>();
     }
 
@@ -107,8 +114,8 @@ public sealed partial class SocialUIManager() : Panel<SocialUIManager>("CỘNG �
         foreach (var name in cachedFriendsList.OrderByDescending(LaOnline))
         {
             var row = DongDanhSachUI.DienBanBe(list, name, LaOnline(name));
-            row.AddGoldButton("WhisperBtn", "NHẮN TIN", () => OpenPrivateWhisperChat(name), 23).Sized(180, 58);
-            row.AddRedButton("DelBtn", "HỦY BẠN", () => Local?.Server.CmdRemoveFriend(name), 23).Sized(180, 58);
+            AddButton(row, "WhisperBtn", "NHẮN TIN", Blue, () => OpenPrivateWhisperChat(name)).Sized(150, 60);
+            AddButton(row, "DelBtn", "HỦY BẠN", Red, () => Local?.Server.CmdRemoveFriend(name)).Sized(130, 60);
         }
         if (cachedFriendsList.Count == 0)
             list.AddEmptyNote("Chưa có bạn bè nào.");
@@ -126,19 +133,23 @@ public sealed partial class SocialUIManager() : Panel<SocialUIManager>("CỘNG �
         foreach (var name in friends.pendingList)
         {
             var row = DongDanhSachUI.DienLoiMoi(list, name);
-            row.AddGoldButton("AcceptBtn", "ĐỒNG Ý", () => friends.Server.CmdAcceptFriend(name), 23).Sized(180, 58);
-            row.AddRedButton("DeclineBtn", "TỪ CHỐI", () => friends.Server.CmdRemoveFriend(name), 23).Sized(180, 58);
+            AddButton(row, "AcceptBtn", "ĐỒNG Ý", Green, () => friends.Server.CmdAcceptFriend(name)).Sized(130, 60);
+            AddButton(row, "DeclineBtn", "TỪ CHỐI", Red, () => friends.Server.CmdRemoveFriend(name)).Sized(130, 60);
         }
     }
 
     Image BuildSearchPage(UiRect area)
     {
         var page = area.AddWell("SearchTabPanel").Stretch();
-        page.AddIcon("Icon", UiIcons.Named("friends"), 150).At(0, 130);
-        searchInputField = page.AddTextField("SearchInputField", "Nhập tên người chơi...", LongestName)
-            .At(0, -10, 560, 68);
+        searchInputField = page.AddTextField("SearchInputField", "Nhập tên người chơi...", LongestName, fontSize: 30)
+            .Anchor(new Vec2(0.5f, 0.6f), Vec2.Half)
+            .Sized(600, 90);
+        searchInputField.Label.Color = Color.White;
+        searchInputField.Placeholder.Color = new Color(0.5f, 0.5f, 0.5f, 0.6f);
         searchInputField.Submitted += _ => SendSearchFriendRequest();
-        page.AddGoldButton("SendRequestBtn", "GỬI LỜI MỜI", SendSearchFriendRequest).At(0, -110, 300, 68);
+        AddButton(page, "SendRequestBtn", "GỬI LỜI MỜI", Green, SendSearchFriendRequest, 28)
+            .Anchor(new Vec2(0.5f, 0.35f), Vec2.Half)
+            .Sized(320, 90);
         return page;
     }
 
@@ -147,5 +158,16 @@ public sealed partial class SocialUIManager() : Panel<SocialUIManager>("CỘNG �
         if (searchInputField.Text.Trim() is { Length: > 0 } name)
             Local?.Server.CmdSendFriendRequest(name);
         searchInputField.Text = "";
+    }
+
+    /// <summary>A button of the panel, with its face's colour and a bold text, white unless given.</summary>
+    static Button AddButton(IWidget parent, string name, string text, Color face, Action onClick, float size = 22)
+    {
+        var button = parent.AddCreamButton(name, text, onClick, size);
+        var image = button.Get<Image>()!;
+        image.Color = face;
+        GiaoDienChung.LamNut(image, face);
+        button.Label!.Color = GiaoDienChung.MauChuC(image, face == Gold ? Color.Black : Color.White);
+        return button;
     }
 }

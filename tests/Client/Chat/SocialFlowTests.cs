@@ -76,7 +76,10 @@ public sealed class SocialFlowTests : GameTest
         LogIn();
         Window.Click("HudSocialBtn");
         Window.Click("TabHeader/Tab3");
-        Window.RunUntil(() => Window.IsShown("LeftPanel/Viewport/Content/Trong"), "the note in the empty list");
+        Window.RunUntil(
+            () => Window.IsShown("LeftPanel/PartnerList/Viewport/Content/Trong"),
+            "the note in the empty list"
+        );
         Window.ScreenshotInEnglishToo("social-messages-nobody");
     }
 
@@ -147,19 +150,20 @@ public sealed class SocialFlowTests : GameTest
         Window.Click("SendBtn");
         Window.RunUntil(() => HeardFromMe() == 1 && IsDrawn("canh chua."));
         Assert.Equal("", Window.Shown<InputField>("PrivateInputField").Text);
-        var partner = Window.Shown<ListRow>("PartnerRow_Farmer").Title;
-        Assert.True(partner.IsBold && partner.Color == new Color(0.85f, 0.65f, 0.15f), $"{partner.Color}");
-        // Each bubble is one line of text: the time it was sent at, then the message.
-        var times = Find.All<Label>()
-            .Where(label => label.Box.Name == "Text" && label.Box.ParentBox?.Name == "MsgBox")
-            .Select(label => RichText.Strip(label.Text).Split(": ", 2)[0]);
-        Assert.Equal(2, times.Count(time => System.Text.RegularExpressions.Regex.IsMatch(time, @"^\d\d:\d\d$")));
+        // The open conversation's row is gold and its name bold; a bubble holds the message alone.
+        var partner = Window.Shown<ListRow>("PartnerRow_Farmer");
+        Assert.True(partner.Title.IsBold, "the open partner's name is bold");
+        Assert.Equal(new Color(0.85f, 0.65f, 0.15f, 0.4f), partner.Get<Image>()!.Color);
+        var bubbles = Find.All<Label>().Where(label => label.Box.Name is "TxtPhai" or "TxtTrai").ToList();
+        Assert.Equal(
+            ["TxtPhai", "TxtTrai"],
+            bubbles
+                .Where(label => label.Text is Tagged || label.Text.EndsWith("canh chua."))
+                .Select(label => label.Box.Name)
+                .Order()
+        );
         // A long message wraps at 260 units; a short one keeps its own narrower width.
-        var widths = Find.All<Label>()
-            .Where(label => label.Box.Name == "Text" && label.Box.ParentBox?.Name == "MsgBox")
-            .Select(label => (label.Box.Size.x, label.LineCount))
-            .OrderBy(bubble => bubble.x)
-            .ToList();
+        var widths = bubbles.Select(label => (label.Box.Size.x, label.LineCount)).OrderBy(bubble => bubble.x).ToList();
         Assert.True(widths[0].x < 260 && widths[0].LineCount == 1, $"{widths[0]}");
         Assert.True(widths[^1].x <= 260 && widths[^1].LineCount > 1, $"{widths[^1]}");
         Window.ScreenshotInEnglishToo("social-messages-friend");
