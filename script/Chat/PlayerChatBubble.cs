@@ -30,6 +30,10 @@ public sealed class PlayerChatBubble : Component
     Image? matEmoji;
     float hideTimer;
 
+    /// <summary>The alpha groups that fade the text bubble and the emoji bubble, each on its own.</summary>
+    UiRect? canvasGroup;
+    UiRect? emojiGroup;
+
     /// <summary>The least room for the words, which a chat frame asks for so that its corners fit; zero for none.</summary>
     public Vec2 LeastText
     {
@@ -78,13 +82,22 @@ public sealed class PlayerChatBubble : Component
         emojiImage.Sprite = playing != null ? library.bongBong : still;
     }
 
+    // One of the two bubbles shows at a time, and both count down the same timer.
     protected override void Update()
     {
-        if (surface is not { Active: true })
-            return;
+        if (bubblePanel is { Box.Active: true })
+            FadeOut(canvasGroup!);
+        else if (emojiObj is { Box.Active: true })
+            FadeOut(emojiGroup!);
+    }
+
+    void FadeOut(UiRect group)
+    {
         hideTimer -= Clock.Delta;
-        surface.Alpha = Maths.Clamp01(hideTimer / FadeSeconds);
-        surface.Active = hideTimer > 0;
+        if (hideTimer <= FadeSeconds)
+            group.Alpha = Math.Max(0, hideTimer / FadeSeconds);
+        if (hideTimer <= 0)
+            group.Active = false;
     }
 
     // What players say is drawn as they typed it; only the game's own lines are read for tags and translated again.
@@ -115,9 +128,11 @@ public sealed class PlayerChatBubble : Component
     void Appear(bool asEmoji)
     {
         surface ??= CreateBubbleProgrammatically();
-        (surface.Active, surface.Alpha, hideTimer) = (true, 1, autoHideTime);
-        bubblePanel!.Shown(!asEmoji);
-        emojiObj?.Shown(asEmoji);
+        hideTimer = autoHideTime;
+        canvasGroup!.Active = !asEmoji;
+        canvasGroup.Alpha = 1;
+        if (emojiGroup != null)
+            (emojiGroup.Active, emojiGroup.Alpha) = (asEmoji, 1);
     }
 
     Canvas CreateBubbleProgrammatically()
@@ -141,6 +156,8 @@ public sealed class PlayerChatBubble : Component
             .AddLabel("ChatBubbleText", "", fontSize, framed ? GiaoDienChung.C_CHU : Color.White)
             .Plain();
         ApplyBottomPivot(bubblePanel);
+        canvasGroup = bubblePanel.Box;
+        canvasGroup.Active = false;
         SpeechOverWorld.Dress(canvas, bubblePanel.Box);
         return canvas;
     }
@@ -154,6 +171,7 @@ public sealed class PlayerChatBubble : Component
         if (emojiObj != null)
             return emojiObj;
         emojiObj = surface!.AddIcon("ChatEmoji", EmojiLibrary.Get()?.bongBong, emojiSize).Shown(false);
+        emojiGroup = emojiObj.Box;
         ApplyBottomPivot(emojiObj);
         return emojiObj;
     }

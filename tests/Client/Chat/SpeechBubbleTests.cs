@@ -79,6 +79,31 @@ public sealed class SpeechBubbleTests : GameTest
         }
     }
 
+    /// <summary>The emoji and the line each fade on their own in the last moments, and one replaces the other.</summary>
+    [Fact]
+    public void An_emoji_and_a_line_fade_each_by_itself_and_replace_each_other()
+    {
+        LogIn();
+        var mine = Player.Get<PlayerChatBubble>()!;
+        mine.ShowBubble(EmojiLibrary.Encode(0));
+        Window.Step();
+        var surface = (UiRect)Player.Entity.Child(PlayerChatBubble.TenCanvas)!;
+        var emoji = (UiRect)surface.Child("ChatEmoji")!;
+        Assert.False(mine.bubblePanel!.Box.Active);
+        Window.RunUntil(() => emoji.Alpha < 0.9f, "the emoji fading");
+        Assert.True(emoji.Active && surface.Alpha == 1, $"surface {surface.Alpha}");
+        Window.RunUntil(() => !emoji.Active, "the emoji gone");
+
+        mine.ShowBubble(EmojiLibrary.Encode(0));
+        Window.Step();
+        mine.ShowBubble("Chào");
+        Window.Step();
+        Assert.True(mine.bubblePanel.Box.Active && !emoji.Active && mine.bubblePanel.Box.Alpha == 1);
+        Window.RunUntil(() => mine.bubblePanel.Box.Alpha < 0.9f, "the line fading");
+        Assert.True(mine.bubblePanel.Box.Active && surface.Alpha == 1, $"surface {surface.Alpha}");
+        Window.RunUntil(() => !mine.bubblePanel.Box.Active, "the line gone");
+    }
+
     /// <summary>Speech stands over its own speaker: above his feet, with him under it.</summary>
     static void AssertOver(UiRect bubble, Entity speaker, string who)
     {
