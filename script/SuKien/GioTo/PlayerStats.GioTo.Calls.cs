@@ -6,8 +6,8 @@ public sealed partial class PlayerStats
 {
     const int GtTopGui = 20;
 
-    /// <summary>A count asked for, kept between 1 and the most allowed; 0 when nothing is allowed.</summary>
-    static int GtKep(int so, int toiDa) => so < 1 ? Math.Min(1, toiDa) : Math.Min(so, toiDa);
+    /// <summary>A count asked for: 1 when less than 1 was asked, else at most the most allowed (0 when none is).</summary>
+    static int GtKep(int so, int toiDa) => so < 1 ? 1 : Math.Min(so, toiDa);
 
     /// <summary>Whether the player stands by the keeper or his mountain and river, where his panel opens; told when not.</summary>
     bool GtGanThuTu()
@@ -124,19 +124,32 @@ public sealed partial class PlayerStats
             GtBao(L.S("Không đủ xu! Cần {0:N0}.", gia));
             return;
         }
+        // Paid in full first, then refunded for what did not fit: both land in the write that stores the traps.
+        var tra = Maths.Saturate(gia);
+        if (tra > 0)
+            GtTraTien(vip, -tra);
         var them = ServerAddItem(bay, k);
         if (them > 0)
             HenGuiKho();
-        // Only what reached the backpack is paid for, in the same write as the traps.
-        var tra = Maths.Saturate((long)them * donGia);
-        if (tra > 0)
+        if (them < k)
+            GtTraTien(vip, Maths.Saturate((long)(k - them) * donGia));
+        GtBao(L.S("Đã mua {0} {1}.", them, L.Ten(bay.itemName)));
+    }
+
+    /// <summary>Spends (negative) or refunds (positive) the traps' currency: diamonds for the VIP trap, else coins.</summary>
+    void GtTraTien(bool vip, int so)
+    {
+        if (so < 0)
         {
             if (vip)
-                SpendDiamonds(tra);
+                SpendDiamonds(-so);
             else
-                SpendCoins(tra);
+                SpendCoins(-so);
         }
-        GtBao(L.S("Đã mua {0} {1}.", them, L.Ten(bay.itemName)));
+        else if (vip)
+            AddDiamonds(so);
+        else
+            AddCoins(so);
     }
 
     [ServerCall(931)]
@@ -151,7 +164,7 @@ public sealed partial class PlayerStats
         )
             return;
         var k = GtKep(so, Math.Min(ServerCountItem(ruong), Math.Max(GtCfg.toiDaMotLan, 1)));
-        if (k < 1 || !ServerTryConsumeItem(ruong, k))
+        if (!ServerTryConsumeItem(ruong, k))
         {
             GtBao(L.S("Bạn không có {0}.", L.Ten(ruong.itemName)));
             return;

@@ -6,7 +6,7 @@ public sealed partial class PlayerStats
 {
     const string GtMailTitle = "Quà Giỗ Tổ (ba lô đầy)";
 
-    [ServerCall(900)]
+    [ServerCall(935)]
     void CmdGtMo(int viTri, string tenMon, int so)
     {
         if (GtChanSpam(0.6) || ServerDocBaLo() is not { } bag || !KhopMonTaiO(bag, viTri, tenMon))
@@ -67,7 +67,7 @@ public sealed partial class PlayerStats
         return (order, [.. order.Select(file => gom[file])], [.. order.Select(file => bac[file])], bao);
     }
 
-    [TargetCall(935)]
+    [TargetCall(936)]
     void TargetGtMo(int loai, int soCai, string[] ten, int[] so, int[] bac)
     {
         if (MoBanhTetFx.Phat(loai, soCai, ten, so, bac, false))

@@ -80,26 +80,19 @@ public sealed partial class PlayerStats
     [PlayerStep(PlayerMoment.Login)]
     static void GtKhiDangNhap(PlayerStats player)
     {
-        try
-        {
-            GioTo.DamBao();
-            player.GtGuiTrangThai();
-            if (GioTo.DangChay)
-                GioTo.LayNguoi(player);
-            // While the state is unknown, nobody can tell whether the offerings are still the festival's.
-            else if (GioTo.SuKien.DaNap)
-                player.GtDonLeVat(bao: false);
-        }
-        catch (Exception error)
-        {
-            Log.Error("[Giỗ Tổ] Đăng nhập: " + error);
-        }
+        GioTo.DamBao();
+        player.GtGuiTrangThai();
+        if (GioTo.DangChay)
+            GioTo.LayNguoi(player);
+        // While the state is unknown, nobody can tell whether the offerings are still the festival's.
+        else if (GioTo.SuKien.DaNap)
+            player.GtDonLeVat(bao: false);
     }
 
     [TargetCall(927)]
     void TargetGtTrangThai(bool chay, long ketThuc) => GioToClient.NhanTrangThai(chay, ketThuc);
 
-    [ServerCall(936, AdminOnly = true)]
+    [ServerCall(937, AdminOnly = true)]
     void CmdGtAdmin(int lenh, int soNgay)
     {
         if (GtChanSpam(1))
@@ -107,6 +100,6 @@ public sealed partial class PlayerStats
         ToOwner.TargetGtAdmin(GioTo.SuKien.Admin(this, lenh, soNgay));
     }
 
-    [TargetCall(937)]
+    [TargetCall(938)]
     void TargetGtAdmin(string cau) => GioToClient.NhanAdmin(L.Hien(cau));
 }
