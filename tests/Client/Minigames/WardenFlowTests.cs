@@ -191,6 +191,8 @@ public sealed class WardenFlowTests : GameTest
         Window.Click("RulesButton");
         Window.RunUntil(() => HuongDanTheBaiUI.IsShown);
         Assert.Equal(6, HuongDanTheBaiUI.Instance!.SoDong);
+        // The standard deck has no card pictures of its own, so no row shows one.
+        Assert.All(WindowThread.Run(duel.DanhSachLa), row => Assert.Null(row.anh));
         Window.RunFor(0.5);
         Window.ScreenshotInEnglishToo("prison-elemental-rules");
         Window.Click("HuongDanTheBaiUI/Bang/NutDong");
