@@ -49,8 +49,10 @@ public sealed class BlackMarketUI() : Panel<BlackMarketUI>("Chợ Đen", 780, 58
 
     void Exchange()
     {
+        if (PlayerBlackMarket.Local is not { } player)
+            return;
         if (int.TryParse(inputDiamond.Text, out var amount) && amount > 0)
-            PlayerBlackMarket.Local?.Server.CmdExchangeDiamondToGold(amount);
+            player.Server.CmdExchangeDiamondToGold(amount);
         else
             GameNotice.Show("Nhập số kim cương muốn đổi.", GameNotice.Kind.Warn);
     }

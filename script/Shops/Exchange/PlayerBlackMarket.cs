@@ -21,16 +21,20 @@ public sealed partial class PlayerBlackMarket : PlayerFeature
             }
         );
 
+    // The panel opens only beside the black marketeer, so the server takes these calls from there alone.
     [ServerCall(0)]
     void CmdRequestInfo()
     {
-        if (BlackMarketManager.Instance is { } market)
+        if (BlackMarketManager.Instance is { } market && !Interactable.RefuseOutOfReach<NPC_BlackMarket>(Player))
             ToOwner.TargetInfo(market.BuildInfo());
     }
 
     [ServerCall(1)]
-    void CmdExchangeDiamondToGold(int diamondAmount) =>
-        BlackMarketManager.Instance?.ServerExchangeDiamondToGold(this, diamondAmount);
+    void CmdExchangeDiamondToGold(int diamondAmount)
+    {
+        if (BlackMarketManager.Instance is { } market && !Interactable.RefuseOutOfReach<NPC_BlackMarket>(Player))
+            market.ServerExchangeDiamondToGold(this, diamondAmount);
+    }
 
     [TargetCall(2)]
     void TargetInfo(BlackMarketInfoMsg info) => OnInfo.Raise(info);

@@ -71,9 +71,34 @@ public sealed class SellingTests : ServerTest
     public void DiamondsAreChangedInFullOrNotAtAll(int coins, int amount, int coinsAfter, int diamondsAfter)
     {
         var an = Join(coins, diamonds: 5);
+        an.GoTo(Find.First<NPC_BlackMarket>()!);
+        Step();
         an.Own<PlayerBlackMarket>().Server.CmdExchangeDiamondToGold(amount);
         Step();
         Assert.Equal((coinsAfter, diamondsAfter), (an.Stats.coins.Value, an.Stats.diamonds.Value));
+    }
+
+    /// <summary>Across the black marketeer's map or from another, neither the rate nor an exchange is given.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NoDiamondsAreChangedFromAfar(bool fromAnotherMap)
+    {
+        var an = Join(0, diamonds: 5);
+        var marketeer = Find.First<NPC_BlackMarket>()!;
+        if (fromAnotherMap)
+            an.GoTo(Vec2.Zero, SceneNames.Village);
+        else
+            an.GoTo((Vec2)marketeer.Position + new Vec2(14, 0), marketeer.Scene.Name);
+        Step();
+        var market = an.Own<PlayerBlackMarket>().Server;
+        market.CmdRequestInfo();
+        market.CmdExchangeDiamondToGold(5);
+        Step();
+
+        Assert.Equal([Interactable.TooFar, Interactable.TooFar], an.Notices);
+        Assert.Empty(an.Peer.Calls("TargetInfo"));
+        Assert.Equal((0, 5), (an.Stats.coins.Value, an.Stats.diamonds.Value));
     }
 
     static object? Sell(TestPlayer player, int slot, int amount)
