@@ -18,6 +18,10 @@ public sealed partial class TreasureMonsterAI : NetComponent
     /// <summary>The players of the map, refilled by each scan; the server looks for targets on one thread.</summary>
     static readonly List<PlayerStats> Candidates = [];
 
+    /// <summary>The colliders round a beast at its scan; a fuller ring than this falls back to the whole map.</summary>
+    static readonly Collider[] Near = new Collider[256];
+    const float ColliderMargin = 2;
+
     public float moveSpeed = 5.5f;
     public float detectRadius = 10;
     public float attackRadius = 1.5f;
@@ -28,6 +32,7 @@ public sealed partial class TreasureMonsterAI : NetComponent
     PlayerStats? targetStats;
     ArenaTurtle? targetTurtle;
     float scanTimer;
+    float best;
     Vec2 wanderDestination;
     bool isAttacking;
     string currentAnimState = "";
@@ -75,22 +80,42 @@ public sealed partial class TreasureMonsterAI : NetComponent
             return;
         scanTimer = SCAN_INTERVAL;
         (targetPlayer, targetStats, targetTurtle) = (null, null, null);
-        float best = float.MaxValue;
-        var here = (Vec2)Position;
-        foreach (var player in Find.All(scene: Scene, into: Candidates))
+        best = float.MaxValue;
+        // Only what stands near is looked at: a crowd elsewhere on the map costs a beast with nothing in reach
+        // nothing, although it looks every frame. The margin takes in a body whose collider sits off its feet.
+        int near = Scene.Physics.OverlapCircle((Vec2)Position, detectRadius + ColliderMargin, Near);
+        if (near < Near.Length)
         {
-            float d = Vec2.Distance(here, (Vec2)player.Position);
-            if (player.Scene == Scene && player.CurrentHealth > 0 && d <= detectRadius && d < best)
-                (best, targetPlayer, targetStats, targetTurtle) = (d, player.Entity, player, null);
-        }
-        if (!huntTurtles)
+            foreach (var collider in Near.AsSpan(0, near))
+            {
+                if (collider.Get<PlayerStats>() is { } player)
+                    Consider(player);
+                else if (huntTurtles && collider.Get<ArenaTurtle>() is { } turtle)
+                    Consider(turtle);
+            }
+            Array.Clear(Near, 0, near);
             return;
-        foreach (var turtle in Find.All<ArenaTurtle>())
-        {
-            float d = Vec2.Distance(here, (Vec2)turtle.Position);
-            if (turtle.Scene == Scene && turtle.hp.Value >= 1 && d <= detectRadius && d < best)
-                (best, targetPlayer, targetStats, targetTurtle) = (d, turtle.Entity, null, turtle);
         }
+        Array.Clear(Near);
+        foreach (var player in Find.All(scene: Scene, into: Candidates))
+            Consider(player);
+        if (huntTurtles)
+            foreach (var turtle in Find.All<ArenaTurtle>())
+                Consider(turtle);
+    }
+
+    void Consider(PlayerStats player)
+    {
+        float d = Vec2.Distance((Vec2)Position, (Vec2)player.Position);
+        if (player.Scene == Scene && player.CurrentHealth > 0 && d <= detectRadius && d < best)
+            (best, targetPlayer, targetStats, targetTurtle) = (d, player.Entity, player, null);
+    }
+
+    void Consider(ArenaTurtle turtle)
+    {
+        float d = Vec2.Distance((Vec2)Position, (Vec2)turtle.Position);
+        if (turtle.Scene == Scene && turtle.hp.Value >= 1 && d <= detectRadius && d < best)
+            (best, targetPlayer, targetStats, targetTurtle) = (d, turtle.Entity, null, turtle);
     }
 
     /// <summary>The walled ground this beast began in, if it began in one.</summary>
