@@ -7,12 +7,6 @@ public sealed partial class BlackMarketGameManager
     static readonly Vec2 SchemeCard = new(130, 178);
     static readonly Vec2 NpcCard = new(84, 116);
 
-    // A scheme card says what it does under its name, as the plain card's text does, so its words take the lower half
-    // of the card. The name stays white as a loot card's: plum would be lost on the scheme's lilac face.
-    const float SchemeTextShare = 0.5f;
-
-    public static readonly Sprite SchemeFace = CardView.Face("scheme");
-
     readonly CardView[] btnMarketLoots = new CardView[MarketSize];
     readonly CardView[] btnPlayerActions = new CardView[MostSchemes];
     readonly CardView[] npcActionVisuals = new CardView[MostSchemes];
@@ -30,16 +24,6 @@ public sealed partial class BlackMarketGameManager
     UiRect npcShieldIcon = null!;
     UiRect btnSkipAction = null!;
 
-    public static Sprite LootFace(LootRiskLevel risk) =>
-        CardView.Face(
-            risk switch
-            {
-                LootRiskLevel.Safe => "safe",
-                LootRiskLevel.Hot => "hot",
-                _ => "forbidden",
-            }
-        );
-
     protected override void BuildBoard(UiRect body)
     {
         (sldNPCGold, txtNPCGold, sldNPCCurse, txtNPCCurse, npcShieldIcon) = Scores(body, "Npc", "NPC", 215);
@@ -53,13 +37,8 @@ public sealed partial class BlackMarketGameManager
         {
             npcActionVisuals[i] = new CardView(body, $"NpcScheme{i}", new Vec2(-220 + i * 96, 260), NpcCard);
             var index = i;
-            btnPlayerActions[i] = new CardView(
-                body,
-                $"Scheme{i}",
-                new Vec2(-60 + i * 135, -215),
-                SchemeCard,
-                () => OnPlayerActionClicked(index),
-                SchemeTextShare
+            btnPlayerActions[i] = new CardView(body, $"Scheme{i}", new Vec2(-60 + i * 135, -215), SchemeCard, () =>
+                OnPlayerActionClicked(index)
             );
         }
         for (int i = 0; i < MarketSize; i++)
@@ -97,20 +76,13 @@ public sealed partial class BlackMarketGameManager
         return (gold, goldText, curse, curseText, shield);
     }
 
-    void ShowCard(CardView view, BlackMarketCardData card)
+    /// <summary>A card shows its own picture and no words, or, without one, what it is and does on a plain card.</summary>
+    static void ShowCard(CardView view, BlackMarketCardData card)
     {
-        if (card.type == BlackMarketCardType.Action)
-            view.Show(
-                card.cardSprite ?? SchemeFace,
-                "",
-                $"{L.T(card.cardName)}\n<size=70%>{L.T(card.actionDescription)}</size>"
-            );
+        if (card.cardSprite is { } picture)
+            view.Show(picture);
         else
-            view.Show(
-                card.cardSprite ?? LootFace(card.riskLevel),
-                "+" + card.goldReward,
-                L.T(card.cardName) + "\n" + L.F("☠ +{0} Nguyền", card.cursePenalty)
-            );
+            view.ShowText(card.GetDisplayText());
     }
 
     protected override void Redraw()

@@ -1,29 +1,30 @@
 namespace Varnholt;
 
-/// <summary>A card on a game's board: its face by suit, the number in its corner and its name along the bottom.</summary>
+/// <summary>
+/// A card on a game's board: its face by suit, the number in its corner and its name along the bottom; or, for a card
+/// with no picture of its own, its words on a plain dark grey card.
+/// </summary>
 public sealed class CardView
 {
     public static readonly Sprite Back = Sprite.Load("ui/minigames/card?back=1");
 
+    /// <summary>The tint of a card that has no picture, under its words.</summary>
+    public static readonly Color Plain = new(0.2f, 0.2f, 0.2f, 1);
+
     /// <summary>How far in, as shares of the card's width and height, the face's frame lies, and its corner number.</summary>
     public static readonly Vec2 FrameInset = new(0.14f, 0.09f);
 
-    const float DefaultNameShare = 0.3f;
+    /// <summary>How much of the card's height, from its foot, its name takes.</summary>
+    const float NameShare = 0.3f;
 
     public UiRect Box { get; }
     readonly Image face;
     readonly Label number;
     readonly Label name;
+    readonly Label words;
+    Color tint = Color.White;
 
-    /// <param name="nameShare">How much of the card's height, from its foot, its name and any lines under it take.</param>
-    public CardView(
-        UiRect parent,
-        string widgetName,
-        Vec2 at,
-        Vec2 size,
-        Action? onClick = null,
-        float nameShare = 0.3f
-    )
+    public CardView(UiRect parent, string widgetName, Vec2 at, Vec2 size, Action? onClick = null)
     {
         face = parent.AddImage(widgetName, Back);
         Box = face.Box;
@@ -35,10 +36,8 @@ public sealed class CardView
             .Sized(size.x * 0.74f, size.y * 0.2f);
         name = Box.AddCaption("Ten", "", size.x * 0.13f)
             .Anchor(Align.Bottom, 0, size.y * 0.06f)
-            .Sized(size.x * 0.86f, size.y * nameShare);
-        // Lines under the name grow upwards from the card's foot, over the face's lower edge rather than its middle.
-        if (nameShare > DefaultNameShare)
-            name.Align = Align.Bottom;
+            .Sized(size.x * 0.86f, size.y * NameShare);
+        words = Box.AddCaption("Chu", "", size.x * 0.15f).Stretch(new Edges(size.x * 0.08f, size.y * 0.06f));
         if (onClick != null)
             Box.OnClick(onClick);
     }
@@ -50,16 +49,34 @@ public sealed class CardView
     /// <summary>Shows a face with its corner number and name, or the back with neither.</summary>
     public void Show(Sprite sprite, string corner = "", string title = "")
     {
-        face.Sprite = sprite;
-        (number.Text, name.Text) = (corner, title);
+        (face.Sprite, face.Mode, face.KeepsAspect, tint) = (sprite, ImageMode.Stretched, true, Color.White);
+        (number.Text, name.Text, words.Text) = (corner, title, "");
+        face.Color = tint;
     }
 
     public void ShowBack() => Show(Back);
 
-    /// <summary>A card that cannot be played now is dimmed.</summary>
-    public void Dim(bool dim) => face.Color = dim ? new Color(0.62f, 0.62f, 0.62f, 1) : Color.White;
+    /// <summary>A card without a picture: only its words, on dark grey.</summary>
+    public void ShowText(string text)
+    {
+        (face.Sprite, face.Mode, face.KeepsAspect, tint) = (UiShapes.Rounded, ImageMode.Sliced, false, Plain);
+        (number.Text, name.Text, words.Text) = ("", "", text);
+        face.Color = tint;
+    }
+
+    /// <summary>A card that cannot be played now is dimmed, its words with it.</summary>
+    public void Dim(bool dim)
+    {
+        var shade = dim ? 0.62f : 1;
+        face.Color = new Color(tint.r * shade, tint.g * shade, tint.b * shade, tint.a);
+        words.Alpha = dim ? 0.55f : 1;
+    }
 
     public void Shown(bool shown) => Box.Shown(shown);
 
-    public void Fade(bool hidden) => face.Color = face.Color.WithAlpha(hidden ? 0 : 1);
+    public void Fade(bool hidden)
+    {
+        face.Color = face.Color.WithAlpha(hidden ? 0 : 1);
+        words.Alpha = hidden ? 0 : 1;
+    }
 }

@@ -261,12 +261,21 @@ public sealed class WardenFlowTests : GameTest
         Window.RunUntil(() => market.isPlayerTurn && market.currentPhase == BMPhase.PlayAction);
         Assert.Single(market.playerActionHand);
         Window.RunFor(0.3);
-        // A scheme in the hand says what it does under its name.
+        // The plain deck has no pictures: a scheme in the hand says what it does under its name, and a loot card its
+        // gold and curse, each on a dark grey card.
         var scheme = market.playerActionHand[0];
-        Assert.Equal($"{scheme.cardName}\n{scheme.actionDescription}", Window.TextOf("Scheme0/Ten"));
+        Assert.Equal($"{scheme.cardName}\n{scheme.actionDescription}", Window.TextOf("Scheme0/Chu"));
+        var loot = market.marketSlots[0]!;
+        Assert.Equal(
+            $"{loot.cardName}\n+{loot.goldReward} Vàng\n+{loot.cursePenalty} Nguyền",
+            Window.TextOf("Market0/Chu")
+        );
+        Assert.Equal(new Color(0.2f, 0.2f, 0.2f, 1), WindowThread.Run(() => Window.Shown<Image>("Scheme0").Color));
         ScreenshotInEveryLanguage("prison-blackmarket");
         Window.Click("btnSkipAction");
         Window.RunUntil(() => market.currentPhase == BMPhase.PickLoot);
+        Window.Step(2);
+        Assert.Equal(new Color(0.2f, 0.2f, 0.2f, 1), WindowThread.Run(() => Window.Shown<Image>("Market0").Color));
         var before = market.playerGold;
         var picked = market.marketSlots[0]!;
         Window.Click("Market0");
