@@ -75,23 +75,14 @@ public sealed partial class ElementalGameManager
                 _ => "#FFFFFF",
             };
 
-    static string Suit(ElementType element) =>
-        element switch
-        {
-            ElementType.Fire => "fire",
-            ElementType.Water => "water",
-            _ => "lightning",
-        };
-
-    static Sprite Face(ElementalCardData card) =>
-        card.cardSprite ?? CardView.Face(card.IsMagic ? "magic" : Suit(card.element));
-
-    void ShowCard(CardView view, ElementalCardData card) =>
-        view.Show(
-            Face(card),
-            card.IsMagic ? "" : card.number.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            card.DisplayName()
-        );
+    /// <summary>A card shows its own picture and no words, or, without one, its name on a plain card.</summary>
+    static void ShowCard(CardView view, ElementalCardData card)
+    {
+        if (card.cardSprite is { } picture)
+            view.Show(picture);
+        else
+            view.ShowText(card.DisplayName());
+    }
 
     protected override void Redraw()
     {
@@ -102,14 +93,17 @@ public sealed partial class ElementalGameManager
         txtDamagePool.Text = L.F("QUỸ SÁT THƯƠNG: <color=yellow>{0}</color>", damagePool);
         txtDeckCount.Text = L.F("Còn: {0} lá", mainDeck.Count);
         deckView.ShowBack();
-        topCardView.Shown(topCard != null);
+        // The table shows a card by its picture, or names it when it has none.
+        topCardView.Shown(topCard?.cardSprite != null);
         if (topCard == null)
             txtTopCard.Text = L.T("BÀN TRỐNG");
-        else
+        else if (topCard.cardSprite is { } picture)
         {
-            ShowCard(topCardView, topCard);
+            topCardView.Show(picture);
             txtTopCard.Text = "";
         }
+        else
+            txtTopCard.Text = L.F("THẺ TRÊN CÙNG:\n{0}", Label(topCard));
         var mine = isPlayerTurn && isGameActive && !isAnimating;
         btnTakeDamage.Shown(mine && topCard != null);
         for (int i = 0; i < HandSize; i++)
@@ -145,8 +139,8 @@ public sealed partial class ElementalGameManager
         left?.Shown(false);
         yield return CardFlight.Fly(
             Body,
-            "FlyingCard",
-            Face(card),
+            card.cardSprite != null ? "FlyingCard" : "FlyingCard_TextFallback",
+            card.cardSprite,
             from,
             topCardView.Place,
             // It leaves at the size of the place it left: a hand card, an NPC's card, or the deck.
@@ -154,7 +148,8 @@ public sealed partial class ElementalGameManager
                 ?? deckView.Box.Size,
             ThrowSeconds,
             150,
-            360
+            360,
+            words: card.cardSprite == null ? card.DisplayName() : null
         );
         isAnimating = false;
     }

@@ -170,6 +170,15 @@ public sealed class WardenFlowTests : GameTest
         var duel = ElementalGameManager.Instance!;
         Window.RunUntil(() => duel.isPlayerTurn && !duel.isAnimating);
         Assert.Equal((5, 5), (duel.playerHand.Count, duel.npcHand.Count));
+        // The plain deck has no pictures: each card in the hand is its name on a dark grey card, and the table names
+        // the card that lies on it.
+        Window.Step(2);
+        foreach (var (i, card) in duel.playerHand.Index())
+            Assert.Equal(WindowThread.Run(card.DisplayName), Window.TextOf($"HandCard{i}/Chu"));
+        if (duel.topCard is { } top)
+            Assert.Equal($"THẺ TRÊN CÙNG:\n{WindowThread.Run(top.DisplayName)}", Window.TextOf("TopCardText"));
+        else
+            Assert.Equal("BÀN TRỐNG", Window.TextOf("TopCardText"));
         var playable = duel.playerHand.FindIndex(duel.IsValidPlay);
         if (playable < 0)
         {
@@ -217,9 +226,16 @@ public sealed class WardenFlowTests : GameTest
         Window.Click("HandCard1");
         Window.RunUntil(() => duel.isAnimating);
         Assert.Equal((true, false), (Window.IsShown("HandCard0"), Window.IsShown("HandCard1")));
-        // It flies at the size of the hand's place.
-        Window.RunUntil(() => Window.IsShown("FlyingCard"), "the card's flight");
-        Assert.Equal(Window.Shown("HandCard0").Size, Window.Shown("FlyingCard").Size);
+        // It flies at the size of the hand's place, as its name on a plain card, and lands named on the table.
+        var played = duel.playerHand[1];
+        Window.RunUntil(() => Window.IsShown("FlyingCard_TextFallback"), "the card's flight");
+        Assert.Equal(Window.Shown("HandCard0").Size, Window.Shown("FlyingCard_TextFallback").Size);
+        Assert.Equal(WindowThread.Run(played.DisplayName), Window.TextOf("FlyingCard_TextFallback/Chu"));
+        Assert.Equal(
+            new Color(0.2f, 0.2f, 0.2f, 1),
+            WindowThread.Run(() => Window.Shown<Image>("FlyingCard_TextFallback").Color)
+        );
+        Screenshot("prison-elemental-flight");
         // The card drawn into the slot shows there as soon as its card back starts from the deck.
         Window.RunUntil(() => Window.IsShown("FlyingCardDraw") || duel.GameOver, "the drawn card's flight");
         if (!duel.GameOver)
