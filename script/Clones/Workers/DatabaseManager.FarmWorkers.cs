@@ -20,14 +20,27 @@ public sealed partial class DatabaseManager
                 + $"created_at DATETIME DEFAULT CURRENT_TIMESTAMP) {TableOptions}",
         ];
 
-    /// <summary>Inserts a new hire, inside the transaction of its owner's payment.</summary>
-    public static void SaveWorker(SqlSession db, FarmWorkerSaveData w) =>
+    /// <summary>
+    /// Inserts a new hire, inside the transaction of its owner's payment. The limit of workers is kept by the stored
+    /// hires themselves: when the owner already has <paramref name="most"/> that last, the whole write is rolled back
+    /// with <see cref="WriteRefused"/>, whatever the server remembered when it took the request. The writes of one
+    /// account take turns, so two hires of his cannot both count the same rows.
+    /// </summary>
+    public static void SaveWorker(SqlSession db, FarmWorkerSaveData w, int most, out bool full)
+    {
+        var lasting = db.Scalar<long>(
+            $"SELECT COUNT(*) FROM farm_workers WHERE owner_username = {w.ownerUsername} AND is_active = 1"
+        );
+        full = lasting >= most;
+        if (full)
+            throw new WriteRefused();
         db.Execute(
             $"INSERT INTO farm_workers (worker_id, owner_username, owner_charname, worker_type, hire_day, hire_month, "
                 + $"expire_day, expire_month, plot_group_id, is_active, backpack_json) VALUES ({w.workerId}, "
                 + $"{w.ownerUsername}, {w.ownerCharname}, {w.workerType}, {w.hireDay}, {w.hireMonth}, {w.expireDay}, "
                 + $"{w.expireMonth}, {w.plotGroupId}, 1, {w.backpackJson})"
         );
+    }
 
     /// <summary>
     /// The write of a worker's backpack. It goes on the writer after a harvest, and with the owner's account when he

@@ -37,11 +37,14 @@ public sealed partial class FarmWorkerManager
             player.SpendDiamonds(price);
         else
             player.SpendCoins(price);
-        // The price and the hire are stored together, or neither. The hire counts towards the owner's workers at once.
+        // The price and the hire are stored together, or neither. The hire counts towards the owner's workers at once;
+        // the stored hires have the last word on the limit.
         hires[hire.workerId] = hire;
+        var most = maxWorkersPerPlayer;
+        var full = false;
         player.TrySaveToDatabaseNowWith(
             DatabaseManager.FarmWorkerLabel,
-            db => DatabaseManager.SaveWorker(db, hire),
+            db => DatabaseManager.SaveWorker(db, hire, most, out full),
             stored =>
             {
                 if (!stored)
@@ -51,7 +54,13 @@ public sealed partial class FarmWorkerManager
                         player.AddDiamonds(price);
                     else
                         player.AddCoins(price);
-                    To(sender).TargetHireResult(false, "Lỗi lưu dữ liệu! Đã hoàn tiền, vui lòng thử lại.");
+                    To(sender)
+                        .TargetHireResult(
+                            false,
+                            full
+                                ? L.S("Bạn đã có tối đa {0} người giúp việc!", most)
+                                : "Lỗi lưu dữ liệu! Đã hoàn tiền, vui lòng thử lại."
+                        );
                     return;
                 }
                 SpawnWorkerFromData(hire);

@@ -61,6 +61,38 @@ public sealed class FarmWorkerTests : FarmTest
     }
 
     [Fact]
+    public void TheLimitOfWorkersIsKeptByTheStoredHiresWhateverTheServerRemembers()
+    {
+        var an = Join(diamonds: 50);
+        // Three hires of his stand in the table without this process having made them, as after a load that failed.
+        foreach (var id in new[] { "aaaa000000000001", "aaaa000000000002", "aaaa000000000003" })
+            Sql.Execute(
+                "INSERT INTO farm_workers (worker_id, owner_username, owner_charname, worker_type, hire_day, hire_month, "
+                    + "expire_day, expire_month) VALUES (?, ?, ?, 1, 1, 1, 30, 12)",
+                id,
+                an.Account.User,
+                an.Stats.playerName.Value
+            );
+        Hire(an, 1, 2);
+        Assert.Equal("Bạn đã có tối đa 3 người giúp việc!", LastAnswer(an));
+        Assert.Equal((50, 50), (an.Stats.diamonds.Value, an.Stored.Diamonds));
+        Assert.Equal(
+            3L,
+            Sql.Scalar<long>(
+                "SELECT COUNT(*) FROM farm_workers WHERE owner_username = ? AND is_active = 1",
+                an.Account.User
+            )
+        );
+        Assert.DoesNotContain(Foreman.Workers, worker => worker.OwnerUsername == an.Account.User);
+
+        // An expired hire no longer counts.
+        Sql.Execute("UPDATE farm_workers SET is_active = 0 WHERE worker_id = ?", "aaaa000000000001");
+        Hire(an, 1, 2);
+        Assert.Equal("Thuê thành công! Người giúp việc sẽ làm 2 ngày.", LastAnswer(an));
+        Assert.Equal(46, an.Stored.Diamonds);
+    }
+
+    [Fact]
     public void AWorkerHarvestsTheRipeCropFirstWatersTheRestAndItsBackpackOutlastsARestart()
     {
         var an = Join(diamonds: 10);
