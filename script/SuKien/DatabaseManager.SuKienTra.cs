@@ -46,6 +46,14 @@ public sealed partial class DatabaseManager
             )
         );
 
+    /// <summary>The editions of that code whose closings are still owed, oldest first. Run it on a worker.</summary>
+    public DbResult<List<long>> SuKienDocDotNo(string ma) =>
+        Try(TraLabel, db =>
+            db.Rows($"SELECT dot FROM su_kien_tra WHERE ma = {ma} AND username = '' ORDER BY dot", row =>
+                row.Long("dot")
+            )
+        );
+
     /// <summary>Forgets that the closing is owed, once a pass found every ranked account paid.</summary>
     public void SuKienXongNo(string ma, long dot) =>
         WriteInOrder($"sk_no/{ma}/{dot}", now: false, TraLabel, db =>

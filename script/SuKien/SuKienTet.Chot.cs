@@ -20,12 +20,50 @@ public static partial class SuKienTet
         topNho = [];
         topHan = 0;
         if (phatQua)
-            PhatQuaTop(Dot, tiep: false, sau: DonDoTetChoMoiNguoi);
+        {
+            var dot = Dot;
+            donDoCho = dot;
+            PhatQuaTop(dot, tiep: false, sau: () => DonDoTetNeuCho(dot));
+        }
         else
         {
             ChatTheGioi("Sự kiện Tết đã khép lại. Hẹn gặp lại Tết năm sau!");
             DonDoTetChoMoiNguoi();
         }
+    }
+
+    /// <summary>The closed edition whose Tet items wait for its ranking to be announced before they vanish; 0: none.</summary>
+    static long donDoCho;
+
+    /// <summary>
+    /// Takes the Tet items of a closed edition that still waits for it (of that edition alone, when one is named): at
+    /// once when a new edition begins before the ranking was read, so that what the new one gives is never swept.
+    /// </summary>
+    static void DonDoTetNeuCho(long dot = 0)
+    {
+        if (donDoCho == 0 || (dot != 0 && donDoCho != dot))
+            return;
+        donDoCho = 0;
+        DonDoTetChoMoiNguoi();
+    }
+
+    /// <summary>Takes up the closings still owed, of any edition but the one that runs. Read on a worker.</summary>
+    static void TraNoCu()
+    {
+        if (Db is not { } db)
+            return;
+        var lan = lanChay;
+        Loop.InBackground(
+            () => db.SuKienDocDotNo(MA),
+            doc =>
+            {
+                if (lan != lanChay || doc.Failed)
+                    return;
+                foreach (var dot in doc.Value!)
+                    if (dot > 0 && !(trangThai == 1 && dot == Dot))
+                        PhatQuaTop(dot, tiep: true);
+            }
+        );
     }
 
     // The Tet items vanish once the end has been announced: a player online is told, one offline at his next login.

@@ -39,7 +39,7 @@ public static partial class SuKienTet
     [StartUp(StartUpStage.BeforeFirstScene)]
     static void Reset()
     {
-        (Dot, KetThuc, TongLoc, trangThai, daNap, tongLocBan, topHan) = (0, 0, 0, 0, false, false, 0);
+        (Dot, KetThuc, TongLoc, trangThai, daNap, tongLocBan, topHan, donDoCho) = (0, 0, 0, 0, false, false, 0, 0);
         (dangDocTrangThai, lanChay) = (false, lanChay + 1);
         choDoc.Clear();
         nguoi.Clear();
@@ -135,9 +135,9 @@ public static partial class SuKienTet
         if (doc.Value is { } row)
             (Dot, KetThuc, trangThai, TongLoc) = (row.dot, row.ketThuc, row.trangThai, row.tongLoc);
         Log.Info($"[Sự Kiện Tết] Nạp trạng thái: chạy={trangThai == 1}, đợt={Dot}, hết={KetThuc}, lộc={TongLoc}");
-        // A closing that a crash cut short is taken up as soon as the state is known.
-        if (trangThai != 1 && Dot > 0)
-            PhatQuaTop(Dot, tiep: true);
+        // A closing that a crash cut short is taken up as soon as the state is known, whichever edition it closed: a
+        // newer edition may have begun over it before it had paid.
+        TraNoCu();
     }
 
     public static void GuiTrangThaiChoMoiNguoi()
@@ -157,6 +157,8 @@ public static partial class SuKienTet
             return dangChay;
         if (trangThai == 1)
             ChotSuKien(phatQua: true);
+        // The items of the edition just closed go before those of the new one can be had.
+        DonDoTetNeuCho();
         var d = soNgay < 1 ? Cfg.soNgayMacDinh : Math.Min(soNgay, 120);
         (Dot, KetThuc, TongLoc, trangThai, tongLocBan, topHan) = (Now, Now + d * 86400L, 0, 1, false, 0);
         nguoi.Clear();

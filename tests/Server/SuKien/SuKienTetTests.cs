@@ -2,7 +2,7 @@ using Platform.Net;
 
 namespace Varnholt.Tests;
 
-public sealed class SuKienTetTests : ItemsTest
+public sealed partial class SuKienTetTests : ItemsTest
 {
     const long Ngay = 86400;
     const string Cake = "TET_banh_chung";
@@ -117,36 +117,6 @@ public sealed class SuKienTetTests : ItemsTest
     }
 
     [Fact]
-    public void AClosingWhoseRankingCannotBeReadPaysItsWinnersAtTheNextStart()
-    {
-        SuKienTet.AdminBat(0);
-        var (first, second) = (Account(), Account());
-        Luck(first, 300, 1);
-        Luck(second, 250, 2);
-        Sql.Execute("RENAME TABLE su_kien_nguoi TO su_kien_nguoi_cat");
-        Assert.Equal("Đã KẾT THÚC sự kiện Tết, quà top đã gửi thư.", L.Hien(SuKienTet.AdminKetThuc(true)));
-        Settle();
-        FlushWrites();
-        Assert.Equal((0, 0, 0), (Stored.State, MailsOf(first).Count, MailsOf(second).Count));
-        Errors.Expect("[Sự Kiện DB] Đọc bảng xếp hạng: ");
-
-        Sql.Execute("RENAME TABLE su_kien_nguoi_cat TO su_kien_nguoi");
-        Restart();
-        Join(Account());
-        Settle();
-        FlushWrites();
-        Assert.Equal((3000000, 300), (Assert.Single(MailsOf(first)).coins, MailsOf(first)[0].diamonds));
-        Assert.Equal((2000000, 200), (Assert.Single(MailsOf(second)).coins, MailsOf(second)[0].diamonds));
-        // Once every winner holds his prize, a further start pays nobody again.
-        Restart();
-        Join(Account());
-        Settle();
-        FlushWrites();
-        Assert.Equal((1, 1), (MailsOf(first).Count, MailsOf(second).Count));
-        Assert.Equal(0, Sql.Scalar<long>("SELECT COUNT(*) FROM su_kien_tra WHERE ma = 'tet'"));
-    }
-
-    [Fact]
     public void TheRankingLeavesOutBannedAccountsAndWithoutTheBanColumnIsReadAgainUnfiltered()
     {
         SuKienTet.AdminBat(0);
@@ -191,19 +161,6 @@ public sealed class SuKienTetTests : ItemsTest
         Assert.Contains("Đồ Tết không cất rương được — dùng trong dịp Tết nhé!", an.Notices);
         Assert.Equal(3, Tet(an));
         Assert.Equal(0, Bag(an).Count(Named(Berry)));
-    }
-
-    [Fact]
-    public void AnEditionThatEndedWhileTheServerWasDownIsClosedAtTheFirstTick()
-    {
-        SuKienTet.AdminBat(2);
-        var an = Holding(4);
-        Restart(() => Clock.SetByHand(Clock.UtcNow.AddDays(3)));
-        var joined = Join(an);
-        RunFor(6);
-        Assert.Equal(0, Stored.State);
-        Assert.Equal(0, Tet(joined));
-        Assert.StartsWith("Sự kiện Tết đã kết thúc! Quà đã gửi qua thư.", OngDo(joined)[^1]);
     }
 
     [Fact]
@@ -306,24 +263,5 @@ public sealed class SuKienTetTests : ItemsTest
         calls.CmdSkAdmin(PlayerSuKien.LENH_TRANG_THAI, 0, "");
         Settle();
         Assert.Contains("· 2 người treo mai ·", L.Hien(admin.Peer.Calls("TargetSkAdmin")[^1].Argument<string>()));
-    }
-
-    [Fact]
-    public void AtTheEndTheTetItemsVanishAfterTheRankingIsAnnounced()
-    {
-        SuKienTet.AdminBat(3);
-        var an = JoinWith(Stack(Cake, 2));
-        Step();
-        Assert.StartsWith("Đã KẾT THÚC sự kiện Tết", SuKienTet.AdminKetThuc(true));
-        RunUntil(() =>
-            an.Notices.Any(text => text.StartsWith("Sự kiện Tết đã kết thúc: "))
-            && OngDo(an).Any(line => line.StartsWith("Sự kiện Tết đã kết thúc! "))
-        );
-        Assert.Equal(0, Tet(an));
-        var heard = an.Heard;
-        Assert.True(
-            heard.FindIndex(text => text.StartsWith("Sự kiện Tết đã kết thúc! "))
-                < heard.FindIndex(text => text.StartsWith("Sự kiện Tết đã kết thúc: "))
-        );
     }
 }
