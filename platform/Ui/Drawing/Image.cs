@@ -7,6 +7,8 @@ public enum ImageMode
 
     /// <summary>A nine-slice; the same as stretched for a sprite without a border.</summary>
     Sliced,
+
+    /// <summary>Repeats the sprite; of a sprite with a border, only its edges and middle, between fixed corners.</summary>
     Tiled,
 
     /// <summary>Only the share <see cref="Image.FillAmount"/> is shown.</summary>
@@ -75,6 +77,8 @@ public class Image : Graphic
             return;
         if (Mode == ImageMode.Filled)
             ImageFill.Draw(painter, this, area, color);
+        else if (Mode == ImageMode.Tiled && Sprite is { Border.IsEmpty: false })
+            painter.DrawSlicedTiled(Sprite, area, color, BorderScale, FillsCenter);
         else if (Mode == ImageMode.Tiled && Sprite != null)
             painter.DrawTiled(Sprite, area, color, Sprite.PixelSize * BorderScale);
         else if (IsSliced)

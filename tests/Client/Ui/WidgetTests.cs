@@ -89,6 +89,26 @@ public class WidgetTests : WindowTest
         Sample("Nine-slice", UiShapes.Rounded, UiColors.Accent).Sliced(3);
         Sample("Hollow", UiShapes.Rounded, UiColors.Accent).FillsCenter = false;
         Sample("Tiled", checks).Tiled();
+        // Six pixels square, cut two in: red corners, edges of blue (and yellow beside it along the top and bottom),
+        // and a middle of a green column and a white one, ten units to the pixel.
+        var slice = Sprite.Create(
+            Texture.Paint(
+                6,
+                6,
+                (x, y) =>
+                    (x is < 2 or > 3, y is < 2 or > 3) switch
+                    {
+                        (true, true) => Color.Red,
+                        (false, true) => x == 2 ? Color.Blue : Color.Yellow,
+                        (true, false) => Color.Blue,
+                        _ => x == 2 ? Color.Green : Color.White,
+                    },
+                TextureFilter.Point
+            ),
+            pixelsPerUnit: 1,
+            border: new SpriteBorder(2)
+        );
+        var tiledSlice = Sample("Tiled slice", slice).Tiled(10);
         foreach (var direction in Enum.GetValues<FillDirection>())
             Sample(direction.ToString(), UiShapes.Pill, UiColors.Accent).KeepAspect().Filled(direction, 0.7f);
         Sample("Outline", UiShapes.Check, UiColors.Button).KeepAspect().Outline(Color.Black, 4, 4);
@@ -105,6 +125,33 @@ public class WidgetTests : WindowTest
         Assert.Equal((Color32)UiColors.Accent, At(plain.Box.ScreenRect.Center));
         Assert.Equal((Color32)Paper, At(clip.Box.ScreenRect.At(new Vec2(0.5f, 1.05f))));
         Assert.Equal((Color32)Paper, At(mask.Box.ScreenRect.At(new Vec2(0.27f, 0.95f))));
+        // The corners stay as they are; the edges and the middle repeat their pixels every twenty units, the last
+        // repeat cut short where the right corner begins.
+        var area = tiledSlice.Box.ScreenRect;
+        var perUnit = area.width / tiledSlice.Box.Size.x;
+        Color32 Slice(float x, float fromTop) =>
+            At(new Vec2(area.x + x * perUnit, fromTop < 0 ? area.Center.y : area.YMax - fromTop * perUnit));
+        var width = tiledSlice.Box.Size.x;
+        // A point in the last repeat, clear of its column's edges, and the column it falls in.
+        var last = width - 23 - ((width - 43) % 10 < 3 ? 4 : 0);
+        var lastColumn = (last - 20) % 20 < 10 ? Color.Green : Color.White;
+        Assert.Equal(
+            string.Join(
+                " ",
+                new[] { Color.Red, Color.Green, Color.White, Color.Yellow, lastColumn, Color.Red }.Select(c =>
+                    (Color32)c
+                )
+            ),
+            string.Join(
+                " ",
+                Slice(5, 5),
+                Slice(25, -1),
+                Slice(35, -1),
+                Slice(35, 5),
+                Slice(last, -1),
+                Slice(width - 5, 5)
+            )
+        );
     }
 
     [Fact]
