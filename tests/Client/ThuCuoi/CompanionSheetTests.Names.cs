@@ -35,12 +35,23 @@ public partial class CompanionSheetTests
         });
         Window.Step(3);
         Window.Screenshot("thucuoi/frames-and-names-close");
+        // Each skin is sharp pixel art, its corners the frame's own size, its edges and middle repeated.
+        int[] corners = [20, 14, 16, 26, 18, 20, 12, 22];
+        foreach (var (kind, corner) in corners.Index())
+        {
+            var skin = talkers[kind].Entity.Require<PlayerChatBubble>().bubblePanel!;
+            Assert.Equal(
+                (ImageMode.Tiled, (TextureFilter?)TextureFilter.Point, new SpriteBorder(corner), 26f),
+                (skin.Mode, skin.Sprite!.Texture?.Filter, skin.Sprite.Border, skin.Sprite.PixelsPerUnit)
+            );
+        }
         var bubble = talkers[0].Entity.Require<PlayerChatBubble>().bubblePanel!;
-        Assert.Contains("ui/collect/frame", bubble.Sprite!.Name);
+        var framed = bubble.Sprite;
 
         talkers[0].khungChatId.Value = 0;
         Window.Step(2);
-        Assert.DoesNotContain("ui/collect/frame", bubble.Sprite!.Name);
+        Assert.Equal(ImageMode.Sliced, bubble.Mode);
+        Assert.NotSame(framed, bubble.Sprite);
     }
 
     [Fact]

@@ -6,16 +6,14 @@ public sealed partial class SuuTamVisual
 {
     const string TienToTrangTri = "TT_";
 
-    /// <summary>The tail's art, measured in the frames' dots.</summary>
-    static readonly Vec2 DotsOfTail = new(9, 6);
     const int TRAN_HAT_KHUNG = 16;
     const float GiayHienKhung = 0.28f;
 
     /// <summary>One chat frame's look, from content/ThuCuoi/KhungChat.yaml.</summary>
     public sealed class KieuKhung
     {
-        /// <summary>The parameters of the bubble's picture; up to its inner colour, of the tail's too.</summary>
-        public string skin = "";
+        /// <summary>The name of the frame's art: its skin and its tail.</summary>
+        public string ma = "";
 
         /// <summary>The corner of the frame's art, in its dots: the bubble is never smaller than 2c + 1 of them.</summary>
         public int c;
@@ -58,6 +56,9 @@ public sealed partial class SuuTamVisual
     int capKhung;
     bool daLuuKhung;
     Sprite? khungAnhCu;
+    ImageMode khungKieuCu;
+    Color khungMauCu;
+    bool khungDayCu;
     Color chuMauCu;
     Edges demCu;
     Vec2 chuToiThieuCu;
@@ -83,8 +84,9 @@ public sealed partial class SuuTamVisual
         if (state != khungDangVe)
         {
             TraKhung();
-            if (kind >= 1)
-                DatKhung(panel, kind, level);
+            // A frame whose art is missing stays off until the choice or the level changes.
+            if (kind >= 1 && !DatKhung(panel, kind, level))
+                TraKhung();
             khungDangVe = state;
         }
         if (kieuKhung == 0 || !thay)
@@ -116,9 +118,15 @@ public sealed partial class SuuTamVisual
             ChuAnhMau(KHUNG[kieuKhung], now);
     }
 
-    void DatKhung(Image panel, int kind, int level)
+    bool DatKhung(Image panel, int kind, int level)
     {
         var style = KHUNG[kind];
+        if (AnhKhung(kind) is not { } skin)
+        {
+            if (_baoThieu.Add(style.ma))
+                Log.Warning("[SuuTam] Thiếu ảnh Resources/SuuTam/KhungChat/" + style.ma);
+            return false;
+        }
         if (!daLuuKhung)
         {
             (khungAnhCu, chuMauCu, coCu, daLuuKhung) = (
@@ -132,11 +140,13 @@ public sealed partial class SuuTamVisual
                 chat.LeastText,
                 panel.BorderScale
             );
+            (khungKieuCu, khungMauCu, khungDayCu) = (panel.Mode, panel.Color, panel.FillsCenter);
         }
         (kieuKhung, capKhung) = (kind, level);
         var g = MathF.Abs(panel.Box.Canvas?.WorldScale.y ?? 0.01f);
         PX = g > 1e-6f ? DotInWorld / g : DotInWorld / 0.01f;
-        panel.Sprite = Sprite.Load("ui/collect/frame?" + style.skin);
+        // Sharp pixel art: the corners as drawn, the edges and the middle repeated, a dot of art PX units wide.
+        (panel.Sprite, panel.Mode, panel.FillsCenter, panel.Color) = (skin, ImageMode.Tiled, true, Color.White);
         chat!.bubbleText.Color = style.chu;
         ChoTheoKhung(panel, style);
         DatDuoi(panel, kind, style);
@@ -153,6 +163,7 @@ public sealed partial class SuuTamVisual
         }
         hanHatKhung = Clock.Time;
         dangHienKhung = false;
+        return true;
     }
 
     /// <summary>
@@ -170,8 +181,7 @@ public sealed partial class SuuTamVisual
             Math.Max(0, least - room.Left - room.Right),
             Math.Max(0, least - room.Top - room.Bottom)
         );
-        if (panel.Sprite is { Border.Left: > 0 } art)
-            panel.BorderScale = PX * style.c / art.Border.Left;
+        panel.BorderScale = PX;
         panel.Box.RebuildLayout();
     }
 
@@ -182,14 +192,15 @@ public sealed partial class SuuTamVisual
     void DatDuoi(Image panel, int kind, KieuKhung style)
     {
         Duoi(panel)?.Box.Shown(false);
-        var art = Sprite.Load("ui/collect/tail?" + style.skin.Split("&inner")[0]);
+        if (AnhDuoi(kind) is not { } art)
+            return;
         var at = kind == 2 ? new Vec2(4 * PX, PX * (style.hoDuoi + 3)) : new Vec2(0, PX * (style.hoDuoi + 1));
         panel
             .Box.AddImage(TienToTrangTri + "Duoi", art)
             .OutOfLayout()
             .Anchor(Align.Bottom.Point(), new Vec2(0.5f, 1))
             .At(at.x, at.y)
-            .Sized(DotsOfTail * PX);
+            .Sized(art.PixelSize * PX);
     }
 
     static Image? Duoi(Image panel) =>
@@ -205,7 +216,12 @@ public sealed partial class SuuTamVisual
         beKhung.Clear();
         if (daLuuKhung && chat?.bubblePanel is { } panel)
         {
-            panel.Sprite = khungAnhCu;
+            (panel.Sprite, panel.Mode, panel.Color, panel.FillsCenter) = (
+                khungAnhCu,
+                khungKieuCu,
+                khungMauCu,
+                khungDayCu
+            );
             chat.bubbleText.Color = chuMauCu;
             panel.Box.LocalScale = coCu;
             panel.Box.Alpha = 1;

@@ -48,7 +48,8 @@ public sealed partial class SuuTamVisual
         {
             // The shine is clipped to the skin's own shape by a copy of the skin that shows only as a mask.
             var vung = lopDuoi!.AddImage("VungSang", panel.Sprite, Color.Clear).Stretch();
-            (vung.Mode, vung.BorderScale, vung.MasksChildren) = (panel.Mode, panel.BorderScale, true);
+            // Its edges and middle are opaque, so the skin's shape is its nine-slice's.
+            (vung.Mode, vung.BorderScale, vung.MasksChildren) = (ImageMode.Sliced, panel.BorderScale, true);
             vetSang = vung
                 .Box.AddImage("Vet", AnhVetSang())
                 .Stretch(Vec2.Zero, new Vec2(0, 1), new Vec2(-24 * PX, 0), new Vec2(24 * PX, 0));
