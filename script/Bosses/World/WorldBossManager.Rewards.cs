@@ -11,6 +11,9 @@ public sealed partial class WorldBossManager
 
     /// <summary>The stored rewards were read, so that writing the list cannot lose any.</summary>
     bool owedRead;
+
+    /// <summary>A worker is reading the stored rewards.</summary>
+    bool owedReading;
     double nextOwedRead;
 
     /// <summary>Rewards owed by a boss's death and not yet paid.</summary>
@@ -46,12 +49,17 @@ public sealed partial class WorldBossManager
                     L.S("Bạn đạt MVP ({0} sát thương)!", playerDamageMap[mvp])
                 )
             );
-        if (!owedRead)
-            LoadOwedRewards();
         owedRewards.AddRange(owed.Where(reward => reward.name != ""));
-        StoreOwed();
-        foreach (var reward in owed)
-            GiveRewards(reward);
+        // Until the stored list is read, writing it would lose what an earlier death still owes: these rewards are
+        // paid with it, once a worker has read it.
+        if (owedRead)
+        {
+            StoreOwed();
+            foreach (var reward in owed)
+                GiveRewards(reward);
+        }
+        else
+            LoadOwedRewards();
         Announce(
             L.S(
                 "{0} đã bị đánh bại! Đòn kết liễu: {1}. MVP: {2}.",
@@ -169,36 +177,55 @@ public sealed partial class WorldBossManager
 
     void StoreOwed() => DatabaseManager.Instance?.QueueBossRecords(GetBossStateJson(), Json.Write(owedRewards));
 
-    /// <summary>Reads what an earlier death still owes, and pays it: at a start nobody is online, so it is mailed.</summary>
+    /// <summary>
+    /// Reads what an earlier death still owes on a worker, and pays it on the loop, with whatever a death owed
+    /// meanwhile: at a start nobody is online, so it is mailed.
+    /// </summary>
     void LoadOwedRewards()
     {
-        if (!IsServer || owedRead || DatabaseManager.Instance is not { } db)
+        if (!IsServer || owedRead || owedReading || DatabaseManager.Instance is not { } db)
             return;
+        owedReading = true;
+        Loop.InBackground(db.ReadOwedBossRewards, read =>
+        {
+            owedReading = false;
+            if (this.IsAlive() && IsServer && !owedRead)
+                TakeOwedRewards(read);
+        });
+    }
+
+    void TakeOwedRewards(DbResult<string?> read)
+    {
         nextOwedRead = Clock.RealSeconds + SecondsBetweenOwedReads;
-        var read = db.ReadOwedBossRewards();
         if (read.Failed)
             return;
+        List<BossRewardOwed>? stored = null;
+        if (!string.IsNullOrEmpty(read.Value))
+        {
+            try
+            {
+                stored = Json.Read<List<BossRewardOwed>>(read.Value);
+            }
+            catch (System.Text.Json.JsonException error)
+            {
+                // Kept as it is and never written over, so that what it owes can still be read by hand.
+                nextOwedRead = double.MaxValue;
+                Log.Error("[WorldBoss] Không đọc được phần thưởng còn nợ: " + error.Message);
+                return;
+            }
+        }
         owedRead = true;
-        if (string.IsNullOrEmpty(read.Value))
-            return;
-        List<BossRewardOwed>? stored;
-        try
+        var sinceStart = owedRewards.Count;
+        if (stored is { Count: > 0 })
         {
-            stored = Json.Read<List<BossRewardOwed>>(read.Value);
+            owedRewards.InsertRange(0, stored);
+            Log.Info($"[WorldBoss] Còn nợ {stored.Count} phần thưởng từ lần trước, trả ngay.");
         }
-        catch (System.Text.Json.JsonException error)
-        {
-            // Kept as it is and never written over, so that what it owes can still be read by hand.
-            owedRead = false;
-            nextOwedRead = double.MaxValue;
-            Log.Error("[WorldBoss] Không đọc được phần thưởng còn nợ: " + error.Message);
+        if (owedRewards.Count == 0)
             return;
-        }
-        if (stored is not { Count: > 0 })
-            return;
-        owedRewards.AddRange(stored);
-        Log.Info($"[WorldBoss] Còn nợ {stored.Count} phần thưởng từ lần trước, trả ngay.");
-        foreach (var reward in stored.ToList())
+        if (sinceStart > 0)
+            StoreOwed();
+        foreach (var reward in owedRewards.ToList())
             GiveRewards(reward);
     }
 

@@ -98,14 +98,55 @@ public sealed partial class WorldBossTests
                 owed
             )
         );
+        Settle();
         FlushWrites();
         Assert.Equal(
             (30, 20000, ItemData.FindItem("Hop_TrangBi")!.StoredName),
             StoredMails(away).Select(m => (m.diamonds, m.coins, m.itemName)).Single()
         );
         Restart();
+        Settle();
         FlushWrites();
         Assert.Single(StoredMails(away));
+        Assert.Equal("[]", Sql.Scalar<string>("SELECT boss_rewards FROM server_state WHERE id = 1"));
+    }
+
+    [Fact]
+    public void ARewardOwedThatTheStartCouldNotReadIsReadOnAWorkerAndMailedOnce()
+    {
+        var away = Join();
+        var name = Name(away);
+        away.Leave();
+        FlushWrites();
+        var owed = Json.Write(
+            new List<BossRewardOwed>
+            {
+                new()
+                {
+                    name = name,
+                    diamonds = 30,
+                    coins = 20000,
+                    reason = "Bạn đã tung đòn kết liễu!",
+                },
+            }
+        );
+        Sql.Execute(
+            "INSERT INTO server_state SET id = 1, boss_rewards = ? ON DUPLICATE KEY UPDATE boss_rewards = ?",
+            owed,
+            owed
+        );
+        // The database is away while the server starts, and back a moment later.
+        Restart(() => Sql.Stop());
+        Sql.Start();
+        RunUntil(() => DatabaseManager.Instance!.ReadOwedBossRewards() is { Failed: false });
+        FlushWrites();
+        Errors.Expect();
+
+        // The retry a few seconds on reads the list beside the frames, and pays from it on the loop.
+        RunFor(6);
+        Settle();
+        FlushWrites();
+        Assert.Equal((30, 20000), StoredMails(away).Select(mail => (mail.diamonds, mail.coins)).Single());
         Assert.Equal("[]", Sql.Scalar<string>("SELECT boss_rewards FROM server_state WHERE id = 1"));
     }
 
