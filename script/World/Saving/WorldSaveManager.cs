@@ -107,8 +107,8 @@ public sealed partial class WorldSaveManager : Singleton<WorldSaveManager>
 
     void OnServerStopping()
     {
-        serverRunning = false;
-        if (!DaNapTheGioi)
+        // A quitting process has made its last save already, and the server only stops after it.
+        if (!serverRunning)
             return;
         Log.Info(
             "<color=red>[WorldSaveManager] Dừng Server... Tiến hành lưu trạng thái thế giới vào Database...</color>"
@@ -116,7 +116,10 @@ public sealed partial class WorldSaveManager : Singleton<WorldSaveManager>
         SaveAndRelease();
     }
 
-    /// <summary>The last save. What follows is the world being taken apart, which must never be stored.</summary>
+    /// <summary>
+    /// The last save, refused like any other while the world was never read. What follows is the world being taken
+    /// apart, which must never be stored.
+    /// </summary>
     void SaveAndRelease()
     {
         Save(writeAtOnce: true);

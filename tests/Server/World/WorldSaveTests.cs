@@ -208,6 +208,9 @@ public sealed partial class WorldSaveTests : WorldTest
         World.SaveWorldStateNow();
 
         ExpectErrors("BỎ QUA việc lưu");
+        // The stop's last save is refused as well.
+        NetServer.Stop();
+        ExpectErrors("BỎ QUA việc lưu");
         Assert.Equal("damaged", Stored("farm_data"));
     }
 
