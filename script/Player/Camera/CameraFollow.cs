@@ -61,7 +61,7 @@ public sealed partial class CameraFollow : Singleton<CameraFollow>
             STILL_DELAY
         );
         ResumeFollowNow();
-        Place(ClearOfHud(Clamp(target.Position), target.Position));
+        Place(Clamp(target.Position));
     }
 
     /// <summary>Of two shakes that overlap, the stronger strength and the later duration hold.</summary>
@@ -91,7 +91,7 @@ public sealed partial class CameraFollow : Singleton<CameraFollow>
         if (HandleCameraDrag())
             return;
         LookAhead(target.Position);
-        var wanted = ClearOfHud(Clamp(lastTargetPos + lookAheadCurrent), lastTargetPos);
+        var wanted = Clamp(lastTargetPos + lookAheadCurrent);
         Place(Vec2.Lerp(Position, wanted, Approach(smoothSpeed)) + NextShakeOffset());
     }
 

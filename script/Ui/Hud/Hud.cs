@@ -42,12 +42,6 @@ public sealed class Hud : Singleton<Hud>
 
     public Canvas Canvas { get; private set; } = null!;
 
-    /// <summary>How many pixels of the screen's right edge the button bar stands over, 0 while it is hidden.</summary>
-    public static float RightBarCover =>
-        Instance is { } hud && hud.Canvas.ActiveInTree && hud.bar.Box.ActiveInTree
-            ? MathF.Max(0, Display.Width - hud.bar.Box.ScreenRect.XMin)
-            : 0;
-
     /// <summary>Adds a button to the bar at the right edge, for what is used all the time. A lower order comes first.</summary>
     /// <param name="icon">A drawing of content/art/ui/icons.</param>
     public static HudButton AddButton(string name, string icon, string caption, int order, Action onClick) =>

@@ -59,15 +59,14 @@ public sealed class WalkingTests : GameTest
         peer.Own<PlayerTeleport>()!.Server.RequestTeleportServerRpc(SceneNames.City, portal.spawnPosition);
         Window.RunUntil(() => Find.All<PlayerStats>().Count == 1);
 
-        // The exit's arrow comes out from under the HUD's button bar, and a tap on it takes the player through.
+        // The exit's arrow stands at the map's edge, where the view stops, and walking on takes the player through.
         var arrow = Find.All<SpriteRenderer>(scene: Player.Scene)
             .Where(sign => sign.Entity.Name.StartsWith("PortalSign_"))
             .MinBy(sign => Vec2.Distance(sign.Position, portal.Position))!;
         var arrowOnScreen = Camera.Main!.WorldToScreen(arrow.Position);
         Screenshot("village-east-exit");
         Assert.True(Display.SafeArea.Contains(arrowOnScreen), $"The arrow is off the screen, at {arrowOnScreen}.");
-        Assert.Null(Pointer.HitAt(arrowOnScreen)?.Path);
-        Window.ClickWorld(arrow.Position);
+        Window.Hold(1.5, Key.D);
         Window.RunUntil(() => Window.IsShown("BangChaoMap") && !LoadingManager.Instance!.IsShown);
         Assert.Equal((SceneNames.City, 2), (Display.ShownScene!.Name, Find.All<PlayerStats>().Count));
         Assert.Null(Scenes.Get(SceneNames.Village));
