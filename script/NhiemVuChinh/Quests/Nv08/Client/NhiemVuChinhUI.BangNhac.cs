@@ -45,6 +45,9 @@ public static partial class NhiemVuChinhUI
     static readonly Image?[] oNhac = new Image?[SO_NOT];
     static readonly Color[] mauONhac = new Color[SO_NOT];
     static readonly Label?[] chuONhac = new Label?[SO_NOT];
+
+    /// <summary>The number of the stretch that a cell begins, if it begins one.</summary>
+    static readonly Label?[] soONhac = new Label?[SO_NOT];
     static readonly Button?[] nutNgheNguoi = new Button?[3];
     static Button? nutLenDay;
     static Label? chuBaoNhac;
@@ -151,7 +154,7 @@ public static partial class NhiemVuChinhUI
             mauONhac[j] = doan >= 0 ? MAU_DOAN[doan] : GiaoDienChung.LONG;
             var o = TheNhac(ruot, "O" + j, new(130 * (j % 8) - 455, 245 - 78 * (j / 8)), new(120, 64), mauONhac[j]);
             oNhac[j] = o;
-            chuONhac[j] = null;
+            (chuONhac[j], soONhac[j]) = (null, null);
             if (doan < 0)
             {
                 GiaoDienChung.Anh(o, "Not", Vec2.Zero, new(22, 22), HinhTron, GiaoDienChung.VANG).Box.BlocksPointer =
@@ -173,7 +176,7 @@ public static partial class NhiemVuChinhUI
             chu.Box.BlocksPointer = false;
             chuONhac[j] = chu;
             if (j == td.nhacKhoang[2 * doan])
-                GiaoDienChung.Chu(
+                soONhac[j] = GiaoDienChung.Chu(
                     o,
                     "So",
                     (doan + 1).ToString(),
@@ -293,6 +296,11 @@ public static partial class NhiemVuChinhUI
                 : j == oChon ? GiaoDienChung.TD
                 : mauONhac[j];
             o.Box.LocalScale = Vec3.One * (sang ? TI_LE_SANG : 1);
+            // A lit or chosen cell is light, and its writing dark; the others are dark, and written light.
+            if (chuONhac[j].IsAlive())
+                chuONhac[j]!.Color = GiaoDienChung.MauChuC(o, Color.White);
+            if (soONhac[j].IsAlive())
+                soONhac[j]!.Color = GiaoDienChung.MauChuC(o, GiaoDienChung.KEM);
         }
     }
 
