@@ -105,7 +105,8 @@ public sealed class SpeechOverWorld : Component
     }
 
     // Speech that would run over the top of the screen, as it does over a speaker near the top of a map where the
-    // camera stops, comes down as far as it must to be read whole, over his own name if need be, but never lower than his head.
+    // camera stops, comes down as far as it must to be read whole, over his own name if need be. It stays over his
+    // head where there is room, and only right at the top over his figure, never lower than his feet.
     void ComeDownOntoTheScreen(Entity speaker, Vec2 feet)
     {
         var area = Area();
@@ -119,7 +120,8 @@ public sealed class SpeechOverWorld : Component
         foreach (var part in hud)
             if (part.XMin < area.XMax && part.XMax > area.XMin && part.YMin > head)
                 roof = MathF.Min(roof, part.YMin);
-        float down = MathF.Min(area.YMax - roof, Lowest() - head);
+        float lowest = area.height > roof - head ? feet.y + Touching : head;
+        float down = MathF.Min(area.YMax - roof, Lowest() - lowest);
         if (down > 0)
             Entity.LocalPosition -= new Vec3(0, down / Camera.Main!.PixelsPerUnit, 0);
     }

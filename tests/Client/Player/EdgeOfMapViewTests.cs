@@ -34,13 +34,15 @@ public sealed class EdgeOfMapViewTests : GameTest
                 )
                     faults.Add($"{width}x{height} {name}: the view {seen} goes past the map's edges {frame}");
                 // At rest the view is centred on the player, as far as the map's edges let it be.
-                var (half, at) = (seen.Size / 2, Player.Position);
+                var (half, at) = (new Vec2(Camera.Main.HalfWidth, Camera.Main.HalfHeight), Player.Position);
                 var wanted = new Vec2(
                     Math.Clamp(at.x, frame.XMin + half.x, frame.XMax - half.x),
                     Math.Clamp(at.y, frame.YMin + half.y, frame.YMax - half.y)
                 );
-                if (Vec2.Distance(seen.Center, wanted) > Pixel)
-                    faults.Add($"{width}x{height} {name}: the view's middle {seen.Center} is not {wanted}");
+                // Each frame's step is snapped to whole pixels, so a glide ends once a step rounds to nothing.
+                const float LastSteps = 0.07f;
+                if (Vec2.Distance(Camera.Main.Position, wanted) > LastSteps)
+                    faults.Add($"{width}x{height} {name}: the view's middle {Camera.Main.Position} is not {wanted}");
                 if (!seen.Contains(Player.Position))
                     faults.Add($"{width}x{height} {name}: the player at {Player.Position} is off the screen {seen}");
                 if (width == 1280)
