@@ -88,6 +88,8 @@ public class GuideBookTests : GameTest
         6,
     ];
 
+    const int ShortestArticle = 700;
+
     // Letters that only Vietnamese writes: an English page that holds one has an untranslated line. The matchmaker keeps
     // his Vietnamese name in English.
     static readonly string[] NamesKeptInEnglish = ["ông tơ"];
@@ -105,6 +107,11 @@ public class GuideBookTests : GameTest
         // games' general rules stand before article 15's numbers, and article 16 carries them on.
         Assert.Equal(Topics, articles.Select(article => article.sections.Count));
         Assert.Equal((true, 4), (articles[14].intro.Length > 0, articles[15].firstSection));
+        // Each article tells its topics at some length: about seven hundred characters at the least.
+        var lengths = WindowThread.Run(() =>
+            articles.Select(article => (article.categoryName, article.content.Length))
+        );
+        Assert.DoesNotContain(lengths, article => article.Length < ShortestArticle);
         // Cooking warns of a spoiled pot before it shows how to cook many at once, and ends on why to cook at all.
         Assert.Equal(
             [
