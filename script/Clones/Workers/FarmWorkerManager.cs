@@ -16,8 +16,7 @@ public sealed partial class FarmWorkerManager : NetSingleton<FarmWorkerManager>
     public int maxWorkersPerPlayer = 3;
     public int workerBackpackSlots = 10;
 
-    // Off: the fixed points are only set by hand, and left at the origin they would put every worker there.
-    public bool useCustomSpawnPos;
+    public bool useCustomSpawnPos = true;
     public Vec2 customSpawnPos_Xu;
     public Vec2 customSpawnPos_KimCuong;
 
@@ -31,7 +30,8 @@ public sealed partial class FarmWorkerManager : NetSingleton<FarmWorkerManager>
     static void Place()
     {
         if (Instance is null)
-            new Entity(nameof(FarmWorkerManager), Scenes.Persistent).Add<FarmWorkerManager>();
+            // The village sets no fixed points, and left at the origin they would put every worker there.
+            new Entity(nameof(FarmWorkerManager), Scenes.Persistent).Add<FarmWorkerManager>().useCustomSpawnPos = false;
     }
 
     public IReadOnlyList<FarmWorkerNPC> Workers => activeWorkers;
@@ -128,13 +128,14 @@ public sealed partial class FarmWorkerManager : NetSingleton<FarmWorkerManager>
             Log.Info("[FarmWorkerManager] Khong tim thay LandPlotGroup nao hop le. Fallback qua ten Scene...");
             return (useCustomSpawnPos ? customSpawnPos_Xu : Vec2.Zero, GetSceneByNameFallback(SceneNames.Land));
         }
+        // A fam's zone or a memory-land plot is kept land, which no hired worker tends: one sent there would idle.
         var plot = FarmPlot.AllPlots.FirstOrDefault(plot =>
             plot.IsAlive()
             && plot.Entity.GetInParents<LandPlotGroup>() == null
             && plot.Entity.GetInParents<IKeptLand>() == null
         );
         if (plot != null)
-            return (useCustomSpawnPos ? customSpawnPos_KimCuong : (Vec2)plot.Position + new Vec2(0, -1.2f), plot.Scene);
+            return (useCustomSpawnPos ? customSpawnPos_KimCuong : (Vec2)plot.Position, plot.Scene);
         return (useCustomSpawnPos ? customSpawnPos_KimCuong : Vec2.Zero, GetSceneByNameFallback(SceneNames.Village));
     }
 
