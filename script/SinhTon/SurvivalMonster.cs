@@ -69,7 +69,7 @@ public sealed partial class SurvivalMonster
 
     public void SrvNhip(float buoc, SurvivalMatchManager bo)
     {
-        if (!IsServer || DaChet || Now < hetChoang)
+        if (!RequireServer() || DaChet || Now < hetChoang)
             return;
         SVNguoiChoi? tot = null;
         SurvivalFighter? hinhTot = null;
@@ -170,7 +170,7 @@ public sealed partial class SurvivalMonster
 
     public bool SrvAnDon(float satThuong)
     {
-        if (!IsServer || satThuong <= 0 || DaChet)
+        if (!RequireServer() || satThuong <= 0 || DaChet)
             return false;
         mau.Value = MathF.Max(0, mau.Value - satThuong);
         return mau.Value <= 0;
@@ -178,13 +178,13 @@ public sealed partial class SurvivalMonster
 
     public void SrvChoang(float giay)
     {
-        if (IsServer)
+        if (RequireServer())
             hetChoang = Math.Max(hetChoang, Now + MathF.Max(0, giay));
     }
 
     public void SrvTangSuc(float he)
     {
-        if (!IsServer)
+        if (!RequireServer())
             return;
         he = MathF.Max(0.1f, he);
         heSoSuc = he;
@@ -195,7 +195,7 @@ public sealed partial class SurvivalMonster
 
     public void SrvHoiSinh()
     {
-        if (!IsServer || !LaTrum)
+        if (!RequireServer() || !LaTrum)
             return;
         mau.Value = mauToiDa.Value;
         Get<NetPosition>()?.Teleport(nha);
@@ -203,12 +203,10 @@ public sealed partial class SurvivalMonster
         mucTieu = "";
     }
 
-    readonly SurvivalLoatHieuUng loat = new();
-
     public void SrvHieuUng(string ten, Vec2 tu, Vec2 den, float banKinh, float tre)
     {
         if (IsServer)
-            loat.Them(ten, tu, den, banKinh, tre);
+            Observers.RpcHieuUng(ten, tu, den, banKinh, tre);
     }
 
     public void SrvDongBang(float giay)
@@ -220,14 +218,12 @@ public sealed partial class SurvivalMonster
     public void SrvSoSatThuong(float st, bool chiMang)
     {
         if (IsServer)
-            loat.ThemSo(st, chiMang);
+            Observers.RpcSoSatThuong(st, chiMang);
     }
 
     protected override void LateUpdate()
     {
-        if (IsServer && !loat.Trong)
-            loat.Gui(ds => Observers.RpcHieuUngLoat(ds), ds => Observers.RpcSoSatThuongLoat(ds));
-        else if (IsClient)
+        if (IsClient)
             KhiCapNhatMuonMayKhach();
     }
 

@@ -34,22 +34,6 @@ public sealed partial class SurvivalMonster : NetComponent
     [ObserverCall(2)]
     void RpcSoSatThuong(float st, bool chiMang) => KhiSoSatThuong(st, chiMang);
 
-    /// <summary>The effects of one frame together; each is drawn as if it had come alone.</summary>
-    [ObserverCall(3)]
-    void RpcHieuUngLoat(SVHieuUngMsg[] cacHieuUng)
-    {
-        foreach (var h in cacHieuUng)
-            KhiHieuUng(h.ten, h.tu, h.den, h.banKinh, h.tre);
-    }
-
-    /// <summary>The damage numbers of one frame together.</summary>
-    [ObserverCall(4)]
-    void RpcSoSatThuongLoat(SVSoSatThuongMsg[] cacSo)
-    {
-        foreach (var so in cacSo)
-            KhiSoSatThuong(so.st, so.chiMang);
-    }
-
     // What a client draws: the arena's views fill these in.
     partial void KhiBatDauMayKhach();
 

@@ -1,3 +1,5 @@
+using Platform.Net;
+
 namespace Varnholt.Tests;
 
 public sealed class SurvivalArenaTests : SurvivalTest
@@ -75,6 +77,26 @@ public sealed class SurvivalArenaTests : SurvivalTest
         Assert.Equal(vk.mon.ma, HinhMayChu(ds[0]).vuKhiCam.Value);
         Assert.True(ds[0].Peer.Calls("TargetTui")[^1].Argument<SVTuiMsg>().vuKhi[1].Rong);
         Assert.Null(ds[0].Peer.Calls("TargetTui")[^1].Argument<SVTuiMsg>().vuKhi[1].da);
+    }
+
+    [Fact]
+    public void AMonstersEffectsAndDamageNumbersReachItsObserversEachByItself()
+    {
+        var ds = VaoTran(3);
+        VaoDau();
+        var quai = Bo.CacQuai.First(q => !q.DaChet);
+        DatCho(ds[0], quai.ViTri + new Vec2(1.5f, 0));
+        quai.SrvHieuUng("choang", quai.ViTri, quai.ViTri, 0, 0.1f);
+        quai.SrvSoSatThuong(12, false);
+        quai.SrvSoSatThuong(30, true);
+        Step(2);
+        List<ReceivedCall> Cua(string ten) =>
+            [.. ds[0].Peer.Calls(ten).Where(call => call.Component.Object.Id == quai.NetObject.Id)];
+        Assert.Equal(
+            [(12f, false), (30f, true)],
+            Cua("RpcSoSatThuong").Select(call => (call.Argument<float>(0), call.Argument<bool>(1)))
+        );
+        Assert.Equal(["choang"], Cua("RpcHieuUng").Select(call => call.Argument<string>(0)));
     }
 
     [Fact]
