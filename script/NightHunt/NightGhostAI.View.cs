@@ -1,51 +1,45 @@
 namespace Varnholt;
 
 // What a client sees of a ghost: nothing in the dark, a faint shape to a hunter close by, and in lantern light the
-// whole ghost, reddish while it is free and pale while a lantern holds it.
+// whole ghost, reddish while it is free and pale while a lantern holds it, playing the clip of what it does and where
+// it faces.
 public sealed partial class NightGhostAI
 {
     const float HintEvery = 0.25f;
     const float BarHeight = 1.35f;
-    const float BobHeight = 0.12f;
-    const float BobSpeed = 2.6f;
+    const int FacingLeft = 0;
+    const int FacingRight = 3;
 
     public float hintRadius = 3.2f;
     public float hintAlpha = 0.22f;
 
+    /// <summary>The clips' states by <see cref="animState"/>, and their directions by <see cref="animDir"/>.</summary>
+    public string[] stateNames = ["idle", "walk"];
+    public string[] dirNames = ["left", "up", "down", "right"];
+    public string nameSeparator = "_";
+
+    /// <summary>Right is drawn as the left clip mirrored; when off, left is the right clip mirrored.</summary>
+    public bool rightIsMirroredLeft = true;
+
     SpriteRenderer? body;
+    Animator? animator;
     ArenaHpBar? hpBar;
     Color baseColor = Color.White;
     float hintTimer;
-    float bobPhase;
-
-    /// <summary>The drawing of each kind: colour of the sheet, of its glow, and its size.</summary>
-    static string Drawing(NightGhostType type) =>
-        FormattableString.Invariant(
-            $"nighthunt/ghost?{Look(type)}&size={DrawnScale(type)}{(type == NightGhostType.Ancient ? "&horns=1" : "")}"
-        );
-
-    static string Look(NightGhostType type) =>
-        type switch
-        {
-            NightGhostType.Shadow => "sheet=#8e7fb8&glow=#c9b8ff",
-            NightGhostType.Ancient => "sheet=#6fa89a&glow=#d8ffcf",
-            _ => "sheet=#cfe4f2&glow=#ffffff",
-        };
+    string lastAnimPlayed = "";
 
     void BuildLook(Entity entity)
     {
         if (useStandardStats)
             hintRadius = MathF.Max(hintRadius, 4.1f);
         var picture = new Entity("Body", entity);
+        // The figure of each kind is named after its template.
+        animator = picture.AddFigure(TemplateOf(ghostType));
+        animator.Enabled = false;
+        body = picture.Require<SpriteRenderer>();
         // A ghost gives off its own pale light: the night does not darken it once a lantern shows it.
-        body = picture.Add(
-            new SpriteRenderer
-            {
-                Sprite = Sprite.Load(Drawing(ghostType)),
-                Material = Material.Unlit,
-                Enabled = false,
-            }
-        );
+        body.Material = Material.Unlit;
+        body.Enabled = false;
         hpBar = new ArenaHpBar(
             entity,
             "HpBar",
@@ -53,7 +47,6 @@ public sealed partial class NightGhostAI
             fades: true
         );
         hpBar.Root.Active = false;
-        bobPhase = Rng.Range(0f, 6.3f);
     }
 
     protected override void OnStartClient()
@@ -65,10 +58,11 @@ public sealed partial class NightGhostAI
         held.Changed += (_, _, _) => ApplyVisibility();
         hp.Changed += (_, _, _) => UpdateBar();
         hpMaxSync.Changed += (_, _, _) => UpdateBar();
-        animDir.Changed += (_, _, _) => ApplyFacing();
+        animState.Changed += (_, _, _) => ApplyAnimation();
+        animDir.Changed += (_, _, _) => ApplyAnimation();
         ApplyVisibility();
         UpdateBar();
-        ApplyFacing();
+        ApplyAnimation();
     }
 
     void ApplyVisibility()
@@ -81,10 +75,16 @@ public sealed partial class NightGhostAI
             body.Color = held.Value
                 ? baseColor
                 : new Color(baseColor.r, baseColor.g * 0.55f, baseColor.b * 0.5f, baseColor.a);
+            animator?.Enabled = true;
+            ApplyAnimation();
         }
         else
+        {
             // Out of the light the ghost goes dark; a hunter close by makes out its shape at the next look around.
             body.Enabled = false;
+            animator?.Enabled = false;
+            lastAnimPlayed = "";
+        }
         hpBar?.Root.Active = revealed.Value;
     }
 
@@ -104,10 +104,31 @@ public sealed partial class NightGhostAI
 
     void UpdateBar() => hpBar?.Show(hp.Value, Math.Max(1, hpMaxSync.Value));
 
-    void ApplyFacing()
+    /// <summary>
+    /// Plays the clip of the state and the direction, such as walk_left, or the state's own when there is none: the
+    /// mirrored side plays the other side's clip flipped.
+    /// </summary>
+    void ApplyAnimation()
     {
-        if (body != null)
-            body.FlipX = animDir.Value == 3;
+        if (animator == null || body == null || !revealed.Value)
+            return;
+        var state = stateNames.ElementAtOrDefault(animState.Value) ?? "";
+        var direction = animDir.Value;
+        var mirrored = rightIsMirroredLeft ? direction == FacingRight : direction == FacingLeft;
+        if (mirrored)
+            direction = rightIsMirroredLeft ? FacingLeft : FacingRight;
+        var full = state + nameSeparator + dirNames.ElementAtOrDefault(direction);
+        var clip =
+            animator.HasState(full) ? full
+            : animator.HasState(state) ? state
+            : null;
+        if (clip == null)
+            return;
+        body.FlipX = mirrored;
+        if (clip == lastAnimPlayed)
+            return;
+        lastAnimPlayed = clip;
+        animator.Play(clip);
     }
 
     void UpdateLook()
@@ -119,9 +140,6 @@ public sealed partial class NightGhostAI
             hintTimer = HintEvery;
             ApplyHint();
         }
-        // A ghost drifts up and down, faster when it moves.
-        bobPhase += Clock.Delta * BobSpeed * (animState.Value == 1 ? 1.8f : 1);
-        body.Entity.LocalPosition = new Vec2(0, BobHeight * MathF.Sin(bobPhase));
     }
 
     protected override void OnPointerPress()

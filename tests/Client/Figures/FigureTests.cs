@@ -37,6 +37,7 @@ public class FigureTests
     [InlineData("^Outfit_", Walker + " Khoe")]
     [InlineData("^Guard$", Walker + " Punch_Down Punch_Left Punch_Right")]
     [InlineData("^Canh_", "Wing_Thang Wing_Ngang")]
+    [InlineData("^NightGhost_", "idle_down idle_up idle_left walk_down walk_up walk_left")]
     [InlineData(
         "^(Chicken|Cow|Pig|Sheep|Goat|Ostrich|Rabbit|Fox)$",
         "Idle_Down Idle_Up Idle_Right Walk_Down Walk_Up Walk_Right"

@@ -114,6 +114,12 @@ public sealed class NightHuntFlowTests() : GameTest(freshWorld: true)
         }
         Window.RunFor(0.5);
         Screenshot("night-hunt");
+        // In the light it plays the clip of what it does towards where it faces, its right side the left one mirrored.
+        var (clip, dir) = (prey.Entity.Child("Body")!.Require<Animator>(), prey.animDir.Value);
+        Assert.Equal(
+            ($"{(prey.animState.Value == 1 ? "walk" : "idle")}_{(dir == 3 ? "left" : prey.dirNames[dir])}", dir == 3),
+            (clip.State, clip.Get<SpriteRenderer>()!.FlipX)
+        );
 
         // When its light goes out the ghost goes dark at once; its faint shape shows only at the next look around.
         var preyBody = prey.Entity.Child("Body")!.Require<SpriteRenderer>();
