@@ -9,10 +9,10 @@ public sealed partial class ElementalGameManager
     static readonly Vec2 NpcCard = new(92, 126);
     static readonly Vec2 TableCard = new(120, 165);
 
-    readonly CardView[] handButtons = new CardView[HandSize];
-    readonly CardView[] npcSlots = new CardView[HandSize];
-    CardView deckView = null!;
-    CardView topCardView = null!;
+    readonly CardView[] btnPlayerCards = new CardView[HandSize];
+    readonly CardView[] npcCardVisuals = new CardView[HandSize];
+    CardView deckTransform = null!;
+    CardView imgTopCard = null!;
     ProgressBar hpSliderPlayer = null!;
     ProgressBar hpSliderNPC = null!;
     Label txtPlayerHP = null!;
@@ -27,21 +27,21 @@ public sealed partial class ElementalGameManager
         for (int i = 0; i < HandSize; i++)
         {
             var index = i;
-            npcSlots[i] = new CardView(body, $"NpcCard{i}", new Vec2(-500 + i * 105, 265), NpcCard);
-            handButtons[i] = new CardView(body, $"HandCard{i}", new Vec2(-560 + i * 150, -150), HandCard, () =>
+            npcCardVisuals[i] = new CardView(body, $"NpcCard{i}", new Vec2(-500 + i * 105, 265), NpcCard);
+            btnPlayerCards[i] = new CardView(body, $"HandCard{i}", new Vec2(-560 + i * 150, -150), HandCard, () =>
                 OnHandCardTapped(index)
             );
         }
         (hpSliderNPC, txtNPCHP) = HpBar(body, "Npc", "NPC", new Vec2(468, 320));
         (hpSliderPlayer, txtPlayerHP) = HpBar(body, "Player", "Bạn", new Vec2(468, -200));
-        topCardView = new CardView(body, "TopCard", new Vec2(-300, 85), TableCard);
+        imgTopCard = new CardView(body, "TopCard", new Vec2(-300, 85), TableCard);
         txtTopCard = body.AddText("TopCardText", "", 26, align: Align.Center)
             .Anchor(Align.Center, -300, 85)
             .Sized(260, 120);
         txtDamagePool = body.AddHeading("DamagePool", "", 30, Align.Center)
             .Anchor(Align.Center, -300, -22)
             .Sized(520, 44);
-        deckView = new CardView(body, "Deck", new Vec2(-590, 85), new Vec2(100, 138));
+        deckTransform = new CardView(body, "Deck", new Vec2(-590, 85), new Vec2(100, 138));
         txtDeckCount = body.AddText("DeckCount", "", 22, align: Align.Center)
             .Anchor(Align.Center, -590, -4)
             .Sized(200, 36);
@@ -92,14 +92,14 @@ public sealed partial class ElementalGameManager
         hpSliderNPC.Show(Math.Max(0, npcHP), StartHp);
         txtDamagePool.Text = L.F("QUỸ SÁT THƯƠNG: <color=yellow>{0}</color>", damagePool);
         txtDeckCount.Text = L.F("Còn: {0} lá", mainDeck.Count);
-        deckView.ShowBack();
+        deckTransform.ShowBack();
         // The table shows a card by its picture, or names it when it has none.
-        topCardView.Shown(topCard?.cardSprite != null);
+        imgTopCard.Shown(topCard?.cardSprite != null);
         if (topCard == null)
             txtTopCard.Text = L.T("BÀN TRỐNG");
         else if (topCard.cardSprite is { } picture)
         {
-            topCardView.Show(picture);
+            imgTopCard.Show(picture);
             txtTopCard.Text = "";
         }
         else
@@ -108,14 +108,14 @@ public sealed partial class ElementalGameManager
         btnTakeDamage.Shown(mine && topCard != null);
         for (int i = 0; i < HandSize; i++)
         {
-            handButtons[i].Shown(i < playerHand.Count);
+            btnPlayerCards[i].Shown(i < playerHand.Count);
             if (i < playerHand.Count)
             {
-                ShowCard(handButtons[i], playerHand[i]);
-                handButtons[i].Dim(!(mine && IsValidPlay(playerHand[i])));
+                ShowCard(btnPlayerCards[i], playerHand[i]);
+                btnPlayerCards[i].Dim(!(mine && IsValidPlay(playerHand[i])));
             }
-            npcSlots[i].Shown(i < npcHand.Count);
-            npcSlots[i].ShowBack();
+            npcCardVisuals[i].Shown(i < npcHand.Count);
+            npcCardVisuals[i].ShowBack();
         }
     }
 
@@ -142,10 +142,10 @@ public sealed partial class ElementalGameManager
             card.cardSprite != null ? "FlyingCard" : "FlyingCard_TextFallback",
             card.cardSprite,
             from,
-            topCardView.Place,
+            imgTopCard.Place,
             // It leaves at the size of the place it left: a hand card, an NPC's card, or the deck.
             left?.Box.Size
-                ?? deckView.Box.Size,
+                ?? deckTransform.Box.Size,
             ThrowSeconds,
             150,
             360,
@@ -159,7 +159,7 @@ public sealed partial class ElementalGameManager
     {
         isAnimating = true;
         Redraw();
-        var slots = isPlayer ? handButtons : npcSlots;
+        var slots = isPlayer ? btnPlayerCards : npcCardVisuals;
         if (handIndex >= 0 && handIndex < slots.Length)
         {
             // The slot already shows its new card while the card back flies to it.
@@ -167,7 +167,7 @@ public sealed partial class ElementalGameManager
                 Body,
                 "FlyingCardDraw",
                 CardView.Back,
-                deckView.Place,
+                deckTransform.Place,
                 slots[handIndex].Place,
                 isPlayer ? HandCard : NpcCard,
                 DealSeconds,

@@ -12,9 +12,9 @@ public sealed partial class ElementalGameManager
         if (index >= 0)
         {
             var card = npcHand[index];
-            var from = index < npcSlots.Length ? npcSlots[index] : null;
+            var from = index < npcCardVisuals.Length ? npcCardVisuals[index] : null;
             from?.Shown(false);
-            yield return ThrowCardAnimation(card, from, from?.Place ?? deckView.Place);
+            yield return ThrowCardAnimation(card, from, from?.Place ?? deckTransform.Place);
             npcHand.RemoveAt(index);
             ProcessCardPlay(card, isPlayer: false);
             if (DrawCard() is { } drawn)

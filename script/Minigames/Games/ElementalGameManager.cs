@@ -276,8 +276,8 @@ public sealed partial class ElementalGameManager() : PrisonGamePanel<ElementalGa
 
     System.Collections.IEnumerator PlayerPlay(int index, ElementalCardData card)
     {
-        handButtons[index].Shown(false);
-        yield return ThrowCardAnimation(card, handButtons[index], handButtons[index].Place);
+        btnPlayerCards[index].Shown(false);
+        yield return ThrowCardAnimation(card, btnPlayerCards[index], btnPlayerCards[index].Place);
         playerHand.RemoveAt(index);
         ProcessCardPlay(card, isPlayer: true);
         if (DrawCard() is { } drawn)
