@@ -68,8 +68,12 @@ public static partial class TcUi
     public static UiRect Cuon(IWidget cha, string ten, Vec2 tam, Vec2 co, float khoangCach, out ScrollView sr)
     {
         sr = cha.AddScrollList(ten, khoangCach, new Edges(4, 4, 4, 12), "NoiDung").At(tam).Sized(co);
+        sr.WheelStep = 40;
         return sr.Content;
     }
+
+    /// <summary>Whether the pointer is over the interface, so that the world leaves the tap alone.</summary>
+    public static bool DangChamUI() => UIClickGuard.IsPointerOverUI();
 
     /// <summary>Fixes a widget's width and height in a layout, and its share of spare width; negatives change nothing.</summary>
     public static void LE(IWidget go, float rong = -1, float cao = -1, float flexRong = -1)

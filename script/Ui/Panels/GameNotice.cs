@@ -34,7 +34,7 @@ public sealed class GameNotice : Singleton<GameNotice>
             return;
         string text = L.Hien(message);
         if (Instance is { } notices)
-            notices.Push(message, text, kind);
+            notices.Push(text, kind);
         else
             Log.Info("[GameNotice] " + text);
     }
@@ -69,27 +69,25 @@ public sealed class GameNotice : Singleton<GameNotice>
             : "notice_info"
         );
 
-    /// <summary>
-    /// The same news again renews the strip on screen instead of stacking a second one: the same words, or the same
-    /// message sent before the language changed, which now reads otherwise.
-    /// </summary>
-    void Push(string message, string text, Kind kind)
+    /// <summary>The same words again renew the strip on screen instead of stacking a second one.</summary>
+    void Push(string text, Kind kind)
     {
         PlaySound(text, kind);
         // It stays where it stands in the stack, and starts its time again.
         if (
-            active.Find(entry => entry.Strip.IsAlive() && (entry.Message == message || entry.Text == text)) is { } shown
+            active.Find(entry => entry.Strip.IsAlive() && string.Equals(entry.Text, text, StringComparison.Ordinal)) is
+            { } shown
         )
         {
             (shown.timeLeft, shown.Strip.Alpha) = (noticeDuration, 1);
             return;
         }
-        Spawn(message, text, kind).timeLeft = noticeDuration;
+        Spawn(text, kind).timeLeft = noticeDuration;
         while (active.Count > Math.Max(1, maxNotices))
             Dismiss(0);
     }
 
-    Entry Spawn(string message, string text, Kind kind)
+    Entry Spawn(string text, Kind kind)
     {
         var colour = kind switch
         {
@@ -99,7 +97,7 @@ public sealed class GameNotice : Singleton<GameNotice>
         };
         var strip = holder.AddImage("Notice", StripColor).AsRow(padding: new Edges(22, 10));
         GameFont.ApDung(strip.AddLabel("Txt", text, 26, colour).Prefer(TextWidth));
-        active.Add(new Entry(strip.Box, message, text));
+        active.Add(new Entry(strip.Box, text));
         return active[^1];
     }
 
@@ -109,7 +107,7 @@ public sealed class GameNotice : Singleton<GameNotice>
         active.RemoveAt(index);
     }
 
-    sealed record Entry(UiRect Strip, string Message, string Text)
+    sealed record Entry(UiRect Strip, string Text)
     {
         public float timeLeft;
     }

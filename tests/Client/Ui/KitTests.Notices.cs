@@ -19,6 +19,19 @@ public partial class KitTests
         Assert.Empty(GameNotice.Instance.Texts);
     }
 
+    /// <summary>Only the same words merge: the same message shown again in another language is a strip of its own.</summary>
+    [Fact]
+    public void TheSameMessageInAnotherLanguageIsANewStrip()
+    {
+        Window.Run(() => GameNotice.Show("Ba lô đã đầy!"));
+        SwitchLanguage(NgonNgu.en);
+        Window.Run(() => GameNotice.Show("Ba lô đã đầy!"));
+        Window.Run(() => GameNotice.Show("Ba lô đã đầy!"));
+        var texts = GameNotice.Instance!.Texts.ToList();
+        SwitchLanguage(NgonNgu.vi);
+        Assert.Equal(["Ba lô đã đầy!", L.Hien("Ba lô đã đầy!", NgonNgu.en)], texts);
+    }
+
     [Fact]
     public void AServerNoticeShownInVietnameseFollowsTheLanguageWithItsNames()
     {

@@ -165,6 +165,24 @@ public partial class KitTests : GameTest
     }
 
     [Fact]
+    public void ANotchOfTheWheelMovesAScrollingColumnByForty()
+    {
+        (ScrollView list, Canvas screen) = (null!, null!);
+        Open(() =>
+        {
+            screen = Canvas.OnScreen("Scrolling", order: 31000);
+            var rows = TcUi.Cuon(screen, "Cuon", Vec2.Zero, new(400, 300), 6, out list);
+            for (int i = 0; i < 20; i++)
+                rows.AddBox("Row").Fixed(height: 50);
+        });
+        Window.Scroll("Scrolling/Cuon", -1);
+        Window.RunFor(0.3);
+        float moved = list.Content.AnchoredPosition.y;
+        Window.Run(screen.Destroy);
+        Assert.Equal(40, moved, 1);
+    }
+
+    [Fact]
     public void APhoneKeyboardGetsTheTextLiftsThePanelAndEndsTheEditing()
     {
         LogIn();
