@@ -1,3 +1,5 @@
+using Platform.Ui;
+
 namespace Varnholt.Tests;
 
 /// <summary>The floating card of an item, for the kinds whose lines depend on the piece and the player.</summary>
@@ -63,5 +65,36 @@ public class ItemTooltipFlowTests : GameTest
         Assert.EndsWith("\nĐang chọn làm thú cưỡi", mountText);
         var candy = TooltipOf(SlotOf("DN_keo_mau"), "mount-candy");
         Assert.Contains($"\n\nDùng cho: {ItemData.FindItem("ThuCuoi_Trau")!.itemName}\n\n2/5 sao", candy);
+    }
+
+    [Fact]
+    public void WithoutTheFloatingCardAnItemIsToldOfOnTheFixedPanel()
+    {
+        LogIn(items: [("Canh_Buom", 1), ("Iteam_quasim", 3)]);
+        Window.Run(() => PlayerUIManager.Instance!.useFloatingTooltip = false);
+        Window.Click("OpenBackpackBtn");
+        Window.RunFor(0.3);
+        var wing = ItemData.FindItem("Canh_Buom")!;
+        Window.Click(SlotOf("Canh_Buom"));
+        Window.RunUntil(() => Window.IsShown("itemInfoPanel"), "the fixed panel");
+        Window.RunFor(0.2);
+        Assert.False(Window.IsShown("ItemTooltip"));
+        Assert.Equal(wing.itemName, Window.TextOf("itemInfoPanel/Head/txtInfoItemName"));
+        Assert.Equal(
+            PlayerUIManager.BuildItemInfoText(wing, null).Split('\n')[0],
+            Window.TextOf("itemInfoPanel/txtInfoItemDesc").Split('\n')[0]
+        );
+        Assert.Same(wing.icon, Window.Shown<Image>("itemInfoPanel/Head/IconWell/infoItemIcon").Sprite);
+        ScreenshotInEveryLanguage("item-info-panel");
+
+        Window.Run(() => PlayerUIManager.ShowItemInfo(null));
+        Assert.False(Window.IsShown("itemInfoPanel"));
+        // Back on the card, the panel goes away as the card comes.
+        Window.Click(SlotOf("Canh_Buom"));
+        Window.RunUntil(() => Window.IsShown("itemInfoPanel"), "the fixed panel again");
+        Window.Run(() => PlayerUIManager.Instance!.useFloatingTooltip = true);
+        Window.Hover(SlotOf("Iteam_quasim"));
+        Window.RunUntil(() => Window.IsShown("ItemTooltip"), "the card");
+        Assert.False(Window.IsShown("itemInfoPanel"));
     }
 }
