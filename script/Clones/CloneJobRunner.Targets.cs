@@ -61,7 +61,7 @@ public sealed partial class CloneJobRunner
     bool DuocGat(FarmPlot plot)
     {
         plot.DamBaoKhoiTao();
-        if (!plot.IsAlive() || plot.keeper != null)
+        if (!plot.IsAlive() || plot.famZone != null)
             return false;
         return plot.landGroup is not { } field
             || field.isRented.Value

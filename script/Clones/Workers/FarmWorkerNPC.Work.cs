@@ -12,7 +12,7 @@ public sealed partial class FarmWorkerNPC
         if (!plot.IsAlive() || plot.Scene != Scene)
             return false;
         plot.DamBaoKhoiTao();
-        if (plot.keeper != null)
+        if (plot.famZone != null)
             return false;
         if (WorkerType.Value != 0)
             return plot.landGroup == null;

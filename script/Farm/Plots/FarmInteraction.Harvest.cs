@@ -42,7 +42,7 @@ public sealed partial class FarmInteraction
 
     void SvThu(PlayerStats player)
     {
-        if (plot.keeper is { } keeper && player.Refuse(plot.IsClosed && !keeper.KeptBy(player), keeper.NotYours))
+        if (plot.famZone is { } famZone && player.Refuse(plot.isFamPlot && !famZone.KeptBy(player), famZone.NotYours))
             return;
         // A rented field is open to thieves; only a free one is closed to all.
         if (plot.landGroup is { isRented.Value: false })
@@ -53,12 +53,12 @@ public sealed partial class FarmInteraction
         var (planter, planterId) = (plot.cropOwnerName.Value, plot.cropOwnerID.Value);
         bool isPlanter = planter != "" ? planter == player.playerName.Value : planterId == player.OwnerId.ToString();
         // On kept land only those who do not keep it steal; its keepers share what grows there.
-        bool isTheft = plot.keeper?.KeptBy(player) is not true && !isPlanter && (planter != "" || planterId != "");
+        bool isTheft = plot.famZone?.KeptBy(player) is not true && !isPlanter && (planter != "" || planterId != "");
         int yield = RollYield(seed, player, isPlanter);
-        bool isSplit = plot.keeper == null && isTheft && planter != "" && yield > 0;
+        bool isSplit = plot.famZone == null && isTheft && planter != "" && yield > 0;
         // What would reach neither a backpack nor a mailbox stays on the plot, and the harvest has not happened.
         if (
-            plot.keeper == null
+            plot.famZone == null
             && (
                 player.RefuseUndeliverable(crop, isSplit ? yield - ShareOf(yield) : yield)
                 || isSplit && RefuseUndeliverableShare(player, planter, crop, ShareOf(yield))
@@ -76,7 +76,7 @@ public sealed partial class FarmInteraction
         plot.stageStartTime.Value = ODatMang.BayGio;
 
         MailData? awayShare = null;
-        if (plot.keeper is { } land)
+        if (plot.famZone is { } land)
             land.TakeCrop(crop, yield, player);
         else if (isSplit)
             awayShare = SplitLoot(player, planter, crop, yield);

@@ -46,7 +46,7 @@ public sealed partial class FarmInteraction
     }
 
     public bool HasLandPermission(PlayerStats player) =>
-        plot.keeper is { } land ? land.KeptBy(player) : plot.landGroup?.IsOwner(player.accountUsername) ?? true;
+        plot.famZone is { } land ? land.KeptBy(player) : plot.landGroup?.IsOwner(player.accountUsername) ?? true;
 
     void SvCuoc(PlayerStats player)
     {
@@ -139,7 +139,7 @@ public sealed partial class FarmInteraction
 
         player.SpendDiamonds(DiamondsToDestroy);
         string planter = plot.cropOwnerName.Value;
-        if (plot.keeper == null && planter != "" && planter != player.playerName.Value)
+        if (plot.famZone == null && planter != "" && planter != player.playerName.Value)
         {
             Punish(player, $"[FarmInteraction] {player.playerName.Value} phá cây của {planter}!");
         }
@@ -177,8 +177,8 @@ public sealed partial class FarmInteraction
     )
     {
         ODatMang.HieuUng(plot, effect, text);
-        if (plot.keeper != null)
-            plot.MarkKeptChanged();
+        if (plot.famZone != null)
+            plot.MarkFamDirty();
         else if (trader != null)
             WorldSaveManager.SaveWithAccount(trader, paid, with);
         else

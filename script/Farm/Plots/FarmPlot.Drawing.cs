@@ -17,8 +17,8 @@ public sealed partial class FarmPlot
     /// <summary>The colour of the selection frame.</summary>
     public Color mauKhungChon = new(1, 0.92f, 0.55f);
 
-    /// <summary>A plot of closed land that the server has not shown this client.</summary>
-    bool anKhiChuaThay;
+    /// <summary>A plot of a fam's farm that the server has not shown this client.</summary>
+    bool anTheoFam;
 
     PlotHighlightFx? khungChon;
 
@@ -44,12 +44,12 @@ public sealed partial class FarmPlot
             _ => null,
         };
 
-    /// <summary>Hides or shows a plot of closed land.</summary>
-    public void DatAnKhiChuaThay(bool an)
+    /// <summary>Hides or shows a plot of a fam's farm.</summary>
+    public void DatAnTheoFam(bool an)
     {
-        if (anKhiChuaThay == an)
+        if (anTheoFam == an)
             return;
-        anKhiChuaThay = an;
+        anTheoFam = an;
         UpdateVisuals();
     }
 
@@ -57,12 +57,12 @@ public sealed partial class FarmPlot
     {
         if (ODatMang.LaServerRieng)
             return;
-        vungBam.Enabled = soilRenderer.Enabled = !anKhiChuaThay;
-        if (anKhiChuaThay)
+        vungBam.Enabled = soilRenderer.Enabled = !anTheoFam;
+        if (anTheoFam)
             khungChon?.Tat();
         soilRenderer.Sprite = SoilPicture;
 
-        var crop = anKhiChuaThay ? null : CropPicture;
+        var crop = anTheoFam ? null : CropPicture;
         cropRenderer.Sprite = crop;
         cropRenderer.Enabled = crop != null;
     }
@@ -70,7 +70,7 @@ public sealed partial class FarmPlot
     public void SetHighlight(bool isHighlighted)
     {
         soilRenderer.Color = Color.White;
-        if (!isHighlighted || anKhiChuaThay)
+        if (!isHighlighted || anTheoFam)
         {
             khungChon?.Tat();
             return;

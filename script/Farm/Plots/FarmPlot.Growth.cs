@@ -47,12 +47,12 @@ public sealed partial class FarmPlot
             isWatered.Value = false;
             if (IsGrowing)
                 stageStartTime.Value = bayGio;
-            MarkKeptChanged();
+            MarkFamDirty();
         }
         else if (currentState.Value == PlotState.Dead && elapsed >= deadDuration)
         {
             Clear(PlotState.Raw);
-            MarkKeptChanged();
+            MarkFamDirty();
         }
     }
 

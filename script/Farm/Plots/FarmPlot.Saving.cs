@@ -4,12 +4,12 @@ public sealed partial class FarmPlot : IWorldSavedPlot
 {
     public bool isRestored { get; set; }
 
-    public bool IsWorldSaved => keeper == null;
+    public bool IsWorldSaved => famZone == null;
 
     bool IsTimed => currentState.Value is PlotState.Planted or PlotState.Dead;
 
-    /// <summary>Has the land that keeps it store a change; the world's plots are saved by their callers.</summary>
-    public void MarkKeptChanged() => keeper?.Changed();
+    /// <summary>Has the fam's farm store a change; the world's plots are saved by their callers.</summary>
+    public void MarkFamDirty() => famZone?.Changed();
 
     // The plot clock starts anew with each server, so only elapsed time is kept: crops pause while it is down.
     public void SaveTo(FarmPlotSaveData record)

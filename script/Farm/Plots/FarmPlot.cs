@@ -34,17 +34,17 @@ public sealed partial class FarmPlot : Component
         Dead,
     }
 
-    /// <summary>Who keeps the land that it lies in, when that is not the village.</summary>
-    public IKeptLand? keeper { get; private set; }
+    /// <summary>The fam's zone that it lies in; none on the village's land.</summary>
+    public IKeptLand? famZone { get; private set; }
 
     /// <summary>The field to let that it lies in.</summary>
     public LandPlotGroup? landGroup { get; private set; }
 
-    /// <summary>It lies on kept land that others may not see.</summary>
-    public bool IsClosed => keeper is { OpenToOthers: false };
+    /// <summary>It lies on a fam's farm, which others may not see.</summary>
+    public bool isFamPlot => famZone is { OpenToOthers: false };
 
     /// <summary>Common land, which anybody may work.</summary>
-    public bool LaDatChung => keeper == null && landGroup == null;
+    public bool LaDatChung => famZone == null && landGroup == null;
 
     /// <summary>It shows the tutorial's practice crop instead of its own state.</summary>
     public bool DangTap { get; private set; }
@@ -55,7 +55,7 @@ public sealed partial class FarmPlot : Component
         if (daKhoiTao)
             return;
         daKhoiTao = true;
-        keeper = Entity.GetInParents<IKeptLand>();
+        famZone = Entity.GetInParents<IKeptLand>();
         landGroup = Entity.GetInParents<LandPlotGroup>();
         currentState.DatBanDau(initialPlotState);
 
@@ -67,7 +67,7 @@ public sealed partial class FarmPlot : Component
         plantedSeedName.OnChange += Redraw;
 
         AllPlots.Add(this);
-        anKhiChuaThay = IsClosed && !ODatMang.LaServer;
+        anTheoFam = isFamPlot && !ODatMang.LaServer;
     }
 
     /// <summary>Starts it on the server, with its saved state when it has one.</summary>
@@ -77,7 +77,7 @@ public sealed partial class FarmPlot : Component
             return;
         daKhoiDongServer = true;
         DamBaoKhoiTao();
-        if (keeper == null)
+        if (famZone == null)
             WorldSaveManager.Instance?.RestorePlotState(this);
     }
 

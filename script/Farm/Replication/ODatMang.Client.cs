@@ -33,14 +33,14 @@ public sealed partial class ODatMang
             if (index.o.ElementAtOrDefault(record.Id) is not { } plot)
                 continue;
             record.ApplyTo(plot);
-            plot.DatAnKhiChuaThay(false);
+            plot.DatAnTheoFam(false);
             if (isSnapshot)
                 received.Add(plot);
         }
         if (!ketThuc)
             return;
-        foreach (var plot in index.o.Where(plot => plot.IsClosed && !received.Contains(plot)))
-            plot.DatAnKhiChuaThay(true);
+        foreach (var plot in index.o.Where(plot => plot.isFamPlot && !received.Contains(plot)))
+            plot.DatAnTheoFam(true);
         received.Clear();
     }
 

@@ -86,7 +86,7 @@ public sealed partial class ODatMang
                 continue;
             // What every viewer may see is written once for them all; only closed land's plots depend on who looks.
             List<byte[]>? forAll = null;
-            if (!plots.Any(plot => plot.IsClosed))
+            if (!plots.Any(plot => plot.isFamPlot))
                 Guarded("[Ô đất] Gửi {0}: {1}", () => forAll = Packets(index, plots, viewer: null, full: false), scene);
             // One viewer that cannot be sent to must not keep the others waiting.
             foreach (var viewer in DonNguoiXem(scene))
@@ -122,7 +122,7 @@ public sealed partial class ODatMang
     }
 
     /// <summary>Closed land's plots are seen by its keepers only.</summary>
-    static bool DuocThay(FarmPlot plot, PlayerStats viewer) => !plot.IsClosed || plot.keeper!.KeptBy(viewer);
+    static bool DuocThay(FarmPlot plot, PlayerStats viewer) => !plot.isFamPlot || plot.famZone!.KeptBy(viewer);
 
     /// <summary>A scene's viewers, after dropping those who are gone.</summary>
     HashSet<PlayerStats> DonNguoiXem(string scene)
