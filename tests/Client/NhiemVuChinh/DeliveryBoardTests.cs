@@ -40,6 +40,23 @@ public sealed class DeliveryBoardTests : GameTest
             Window.Click($"{Map}/Noi{stop}");
         Assert.Equal(route, NhiemVuChinhUI.loXe);
         Assert.StartsWith("Xong lúc", Window.TextOf("BangGiaoHang/Bang/Ruot/TrangThai"));
+        // The map, the lines under it and the buttons share one centre line.
+        var ruot = Window.Shown("BangGiaoHang/Bang/Ruot");
+        foreach (
+            var (name, x, y) in new[]
+            {
+                ("VienBanDo", -190f, 35f),
+                ("TrangThai", -190f, -290f),
+                ("Luat", -190f, -322f),
+                ("BoCuoi", -520f, -372f),
+                ("XoaHet", -290f, -372f),
+                ("ChoXeChay", 10f, -372f),
+            }
+        )
+        {
+            var centre = Window.Shown($"BangGiaoHang/Bang/Ruot/{name}").RectIn(ruot).Center;
+            Assert.Equal((name, x, y), (name, MathF.Round(centre.x), MathF.Round(centre.y)));
+        }
         QuestWindows.ShotAtBothSizes(Window, "quest-35-delivery", "BangGiaoHang");
         Window.Resize(1280, 720);
         SwitchLanguage(NgonNgu.en);

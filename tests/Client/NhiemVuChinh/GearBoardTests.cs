@@ -123,7 +123,7 @@ public sealed class GearBoardTests : GameTest
     }
 
     [Fact]
-    public void TheAdminsFillButtonSitsInsideTheSidePanelAndFitsTheKnownTrain()
+    public void TheSideColumnsButtonsStandAtTheirPlacesAndTheAdminsFillFitsTheKnownTrain()
     {
         Window.Run(() => NhiemVuChinhUI.seedBr = 0);
         var td = new NvChinhTienDo
@@ -137,19 +137,34 @@ public sealed class GearBoardTests : GameTest
         Window.Run(NhiemVuChinhUI.MoBangBr);
         Window.RunUntil(() => Window.IsShown($"{Side}/AdminLap"), "the gear board");
 
-        // Every button of the column lies within its frame, the admin's last one too.
-        var side = Window.Shown<Image>(Side).Box.ScreenRect;
-        foreach (var name in new[] { "TangTruoc", "TangSau", "Quay", "ThaoHet", "Lap", "AdminLap" })
+        // The column's buttons stand at their places and sizes, the admin's row last, over the frame's lower edge
+        // but inside the board.
+        var sideBox = Window.Shown(Side);
+        foreach (
+            var (name, y, height) in new[]
+            {
+                ("Quay", -176f, 60f),
+                ("ThaoHet", -244f, 54f),
+                ("Lap", -318f, 66f),
+                ("AdminLap", -378f, 40f),
+            }
+        )
         {
-            var button = Window.Shown<Button>($"{Side}/{name}").Box.ScreenRect;
-            Assert.True(
-                button.XMin >= side.XMin
-                    && button.YMin >= side.YMin
-                    && button.XMax <= side.XMax
-                    && button.YMax <= side.YMax,
-                $"{name} at {button} leaves the side panel at {side}"
+            var button = Window.Shown($"{Side}/{name}").RectIn(sideBox);
+            Assert.Equal(
+                (name, 0f, y, 300f, height),
+                (
+                    name,
+                    MathF.Round(button.Center.x),
+                    MathF.Round(button.Center.y),
+                    MathF.Round(button.width),
+                    MathF.Round(button.height)
+                )
             );
         }
+        var board = Window.Shown("BangBanhRang/Bang/Ruot").ScreenRect;
+        var admin = Window.Shown($"{Side}/AdminLap").ScreenRect;
+        Assert.True(admin.YMin >= board.YMin && admin.YMax <= board.YMax, $"{admin} leaves the board at {board}");
         Window.Click($"{Side}/AdminLap");
         Screenshot("quest-36-gears-admin");
         Assert.Equal(NhiemVuChinhUI.deBr!.loiGiai, NhiemVuChinhUI.datBr);

@@ -11,7 +11,7 @@ public static partial class NhiemVuChinhUI
     const int SO_DIEM_XE_TOI_DA = 16;
 
     /// <summary>The centre of the map; its x also centres the status, the rules and the buttons.</summary>
-    static readonly Vec2 TAM_XE = new(-230, 45);
+    static readonly Vec2 TAM_XE = new(-190, 35);
 
     /// <summary>The colour of each trip of the route, the fifth for every later one.</summary>
     static readonly Color[] MAU_CHUYEN =

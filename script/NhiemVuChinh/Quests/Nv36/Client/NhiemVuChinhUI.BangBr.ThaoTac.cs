@@ -6,9 +6,8 @@ namespace Varnholt;
 // Quest 36's gear board: the side panel, what a tap on an axle or the box does, the test run and the fitting.
 public static partial class NhiemVuChinhUI
 {
-    // The fitting button, or the exam's in its place, sits a little high so that the admin's row under it stays
-    // inside the column's frame.
-    const float YLapBr = -312;
+    /// <summary>Where the fitting button stands, or the exam's in its place.</summary>
+    const float YLapBr = -318;
 
     static void VeBenBr(UiRect ruot, De d, KetQua kq, bool thi)
     {
@@ -79,7 +78,7 @@ public static partial class NhiemVuChinhUI
         }
         if (goi?.laAdmin == true)
             GiaoDienChung
-                .NutVang(ben, "AdminLap", "[Admin] Lắp sẵn lời giải", new(0, -363), new(300, 26), 16, out _)
+                .NutVang(ben, "AdminLap", "[Admin] Lắp sẵn lời giải", new(0, -378), new(300, 40), 16, out _)
                 .OnClick(LapSanBr);
     }
 
