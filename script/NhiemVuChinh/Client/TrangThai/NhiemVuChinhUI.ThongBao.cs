@@ -15,6 +15,12 @@ public static partial class NhiemVuChinhUI
 
         /// <summary>The record leaves the quest from step <c>s</c>, to another quest or to step 3.</summary>
         Roi,
+
+        /// <summary>The record goes on to the next quest from step <c>s</c>, or stands at step 3 anywhere.</summary>
+        SangHoacBuoc3,
+
+        /// <summary>The record goes past the quest from step <c>s</c>, or steps to 3 on it.</summary>
+        QuaHoacXong,
     }
 
     /// <summary>What a finished quest does to its flag.</summary>
@@ -44,7 +50,7 @@ public static partial class NhiemVuChinhUI
         (13, CachXong.SangHoacXong, 2, CoXong.Bat),
         (14, CachXong.SangHoacXong, 1, CoXong.Danh),
         (15, CachXong.SangHoacXong, 2, CoXong.Bat),
-        (16, CachXong.Roi, 1, CoXong.Danh),
+        (16, CachXong.SangHoacBuoc3, 1, CoXong.Danh),
         (17, CachXong.Sang, 2, CoXong.Bat),
         (18, CachXong.Roi, 2, CoXong.Bat),
         (19, CachXong.Sang, -1, CoXong.Bat),
@@ -68,7 +74,7 @@ public static partial class NhiemVuChinhUI
         (37, CachXong.Roi, 1, CoXong.Dat),
         (38, CachXong.Roi, 1, CoXong.Dat),
         (39, CachXong.Roi, 1, CoXong.Dat),
-        (40, CachXong.Roi, 1, CoXong.Bat),
+        (40, CachXong.QuaHoacXong, 1, CoXong.Bat),
     ];
 
     // What the player is told when he takes a quest on, where the words need nothing from the quest's own tables.
@@ -177,6 +183,8 @@ public static partial class NhiemVuChinhUI
         {
             CachXong.SangHoacXong => (n.nv == nv && o.buoc != 3 && n.buoc == 3) || (o.buoc == buoc && n.nv == nv + 1),
             CachXong.Sang => (buoc < 0 || o.buoc == buoc) && n.nv == nv + 1,
+            CachXong.SangHoacBuoc3 => o.buoc == buoc && (n.nv == nv + 1 || n.buoc == 3),
+            CachXong.QuaHoacXong => o.buoc == buoc && (n.nv > nv || (n.nv == nv && n.buoc == 3)),
             _ => VuaRoi(o, n, nv, buoc),
         };
 
