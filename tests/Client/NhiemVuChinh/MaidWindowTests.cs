@@ -80,6 +80,11 @@ public sealed class MaidWindowTests : GameTest
         Window.Click("Ruot/Liem1");
         Window.RunUntil(() => NhiemVuChinhUI.TD?.monCam == 2, "her own sickle taken");
         Window.RunUntil(() => Window.IsShown("NutChaoHoi") && !NhiemVuChinhUI.choDuaLiem, "the hand-over button");
+        // While a hand-over waits for her word, the button stays under her.
+        Window.Run(() => (NhiemVuChinhUI.choDuaLiem, NhiemVuChinhUI.henDuaLiem) = (true, Clock.RealSeconds + 60));
+        Window.Step(2);
+        Assert.True(Window.IsShown("NutChaoHoi") && NhiemVuChinhUI.maNutChao == NhiemVuChinhUI.MA_GIUP_VIEC);
+        Window.Run(() => NhiemVuChinhUI.choDuaLiem = false);
         Window.Click("NutChaoHoi");
         Window.RunUntil(() => NhiemVuChinhUI.TD?.nv == 6, "quest 6");
         Window.RunUntil(() => NhiemVuChinhUI.hoiThoai.IsAlive(), "her thanks");

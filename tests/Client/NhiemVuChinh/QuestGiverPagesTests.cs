@@ -155,16 +155,53 @@ public sealed class QuestGiverPagesTests : WindowTest
         Assert.Equal(L.T(NhiemVuChinhDuLieu.Tim(foreman)!.loi[0]), PageOf(foreman).text);
     }
 
-    [Fact]
-    public void TheCensusOfficerIsAskedForHisLostThingsEvenBeforeHisEndingIsRead()
+    /// <summary>What the greeting button under villager <paramref name="ma"/> reads, in Vietnamese.</summary>
+    static string? ButtonLabel(string ma) =>
+        typeof(NhiemVuChinhUI)
+            .GetMethod("NhanNutChao", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
+            .Invoke(null, [ma]) as string;
+
+    [Theory]
+    [InlineData(false, "Trả đồ")]
+    [InlineData(true, "Nhiệm vụ")]
+    public void TheCensusOfficerIsAskedForHisLostThingsOnceHisEndingIsRead(bool endingWaits, string label)
     {
         State(new NvChinhTienDo { nv = 31, buoc = 1 });
-        NhiemVuChinhUI.vuaXongNv[30] = true;
-        var label = typeof(NhiemVuChinhUI).GetMethod(
-            "NhanNutChao",
-            System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static
-        )!;
-        Assert.Equal("Trả đồ", label.Invoke(null, [NhiemVu30DuLieu.NGUOI_GIAO]));
+        NhiemVuChinhUI.vuaXongNv[30] = endingWaits;
+        Assert.Equal(label, ButtonLabel(NhiemVu30DuLieu.NGUOI_GIAO));
+    }
+
+    [Fact]
+    public void WhileTheCaseOrTheFeastIsOpenEveryoneElseIsAskedOrInvited()
+    {
+        var witness = NhiemVu2DuLieu.NHAN_CHUNG[0].ma;
+        var guest = NhiemVu3DuLieu.KHACH[0].ma;
+        const string other = nameof(NPC_FarmWorkerShop);
+        Assert.Null(NhiemVu2DuLieu.TimNhanChung(other));
+        Assert.Null(NhiemVu3DuLieu.TimKhach(other));
+        foreach (
+            var (nv, buoc, heard, ma, label) in new[]
+            {
+                (2, 1, false, witness, "Hỏi chuyện"),
+                (2, 1, true, witness, "Hỏi chuyện"),
+                (2, 0, false, witness, "Hỏi chuyện"),
+                (2, 2, false, other, "Hỏi chuyện"),
+                (3, 1, false, guest, "Mời dự tiệc"),
+                (3, 1, true, guest, "Mời dự tiệc"),
+                (3, 2, false, other, "Mời dự tiệc"),
+            }
+        )
+        {
+            State(
+                new NvChinhTienDo
+                {
+                    nv = nv,
+                    buoc = buoc,
+                    nghe = heard ? [ma] : [],
+                }
+            );
+            Assert.Equal((nv, buoc, heard, ma, label), (nv, buoc, heard, ma, ButtonLabel(ma)));
+        }
     }
 
     [Fact]

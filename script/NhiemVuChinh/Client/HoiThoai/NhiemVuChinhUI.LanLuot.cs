@@ -32,10 +32,6 @@ public static partial class NhiemVuChinhUI
         return td.buoc == 1 && laNguoi && !td.nghe.Contains(ma) ? Viec.ChaoHoi : null;
     }
 
-    /// <summary>The greeting button (in Vietnamese) under a person of quest <paramref name="nv"/> not yet met.</summary>
-    static string? NutLanLuot(string ma, NvChinhTienDo td, int nv, bool laNguoi, string nut) =>
-        td.nv == nv && td.buoc == 1 && laNguoi && !td.nghe.Contains(ma) ? nut : null;
-
     /// <summary>
     /// The chief's buttons while the player meets the people of quest <paramref name="nv"/>: the notebook, and the
     /// book's list, or once none remains the board on which the report is put together (labels in Vietnamese).

@@ -23,8 +23,9 @@ public static partial class NhiemVuChinhUI
     static Viec? ViecNv2(string ma, NvChinhTienDo td) =>
         ViecLanLuot(ma, td, TimNhanChung(ma) != null, SoDaNghe, NHAN_CHUNG.Length);
 
+    // While the case is open, everyone whom no other row names is asked about it.
     [NhanNutChao(HangNv2)]
-    static string? NutNv2(string ma, NvChinhTienDo td) => NutLanLuot(ma, td, 2, TimNhanChung(ma) != null, "Hỏi chuyện");
+    static string? NutNv2(string ma, NvChinhTienDo td) => td.nv == 2 ? "Hỏi chuyện" : null;
 
     // The chief while the case is open, and its ending once it is solved: straight into quest 3's offer when that
     // waits, even while the verdict has come and the new state not yet.

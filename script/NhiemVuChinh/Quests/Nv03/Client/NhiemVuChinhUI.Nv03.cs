@@ -25,8 +25,9 @@ public static partial class NhiemVuChinhUI
     static Viec? ViecNv3(string ma, NvChinhTienDo td) =>
         ViecLanLuot(ma, td, TimKhach(ma) != null, SoDaMoi, KHACH.Length);
 
+    // While the feast is prepared, everyone whom no other row names is invited to it.
     [NhanNutChao(HangNv3)]
-    static string? NutNv3(string ma, NvChinhTienDo td) => NutLanLuot(ma, td, 3, TimKhach(ma) != null, "Mời dự tiệc");
+    static string? NutNv3(string ma, NvChinhTienDo td) => td.nv == 3 ? "Mời dự tiệc" : null;
 
     // The chief while the guests are asked, and the feast's end once they sit happily.
     [TrangHoiThoai(HangNv3, TruongLang = true)]

@@ -12,10 +12,10 @@ public static partial class NhiemVuChinhUI
     /// <summary>The maid, once she has been needed.</summary>
     public static GiupViecDiTheo? coGiupViec;
 
-    /// <summary>A sickle handed to her waits for her word until this real time.</summary>
+    /// <summary>A sickle handed to her waits for her word, until the real time <see cref="henDuaLiem"/>.</summary>
     public static bool choDuaLiem;
 
-    static double henDuaLiem;
+    public static double henDuaLiem;
 
     [LoiGiaoNhiemVu(5, Nut = "Đi đón cô ấy")]
     static string[] LoiGiaoNv5() => LOI_GIAO;
@@ -169,7 +169,8 @@ public static partial class NhiemVuChinhUI
             case Viec.NhanNhiemVu or Viec.GapTruongLang:
                 chon.Thu(MA_GIUP_VIEC, maid.Hinh);
                 break;
-            case Viec.VeTraLoi when !choDuaLiem:
+            // A hand-over that waits for her word keeps her button; a second press waits with it.
+            case Viec.VeTraLoi:
                 chon.Thu(MA_GIUP_VIEC, maid.Hinh, DuaLiem);
                 break;
         }

@@ -43,8 +43,12 @@ public static partial class NhiemVuChinhUI
     static Viec? ViecNv31(string ma, NvChinhTienDo td) =>
         td.buoc == 1 && NhanDuoc(ma) && ConDoPhaiTra(td) ? Viec.GapTruongLang : null;
 
+    // The census officer tells his own ending first, which his button leads to.
     [NhanNutChao(8)]
-    static string? NutNv31(string ma, NvChinhTienDo td) => td is { nv: 31, buoc: 1 } && NhanDuoc(ma) ? "Trả đồ" : null;
+    static string? NutNv31(string ma, NvChinhTienDo td) =>
+        td is { nv: 31, buoc: 1 } && NhanDuoc(ma) && !(vuaXongNv[30] && ma == NhiemVu30DuLieu.NGUOI_GIAO)
+            ? "Trả đồ"
+            : null;
 
     [TrangHoiThoai(HangVeDauTruong31)]
     static Action? TrangNv31(string ma)
