@@ -112,15 +112,22 @@ public sealed partial class PlayerRefineryMachine
         var output = pendingOutputs.ElementAtOrDefault(index);
         if (ItemData.FindItem(output.itemName) is not { } item || !TryBegin(out var bag))
             return;
-        var freeSlots = bag.FreeSlots;
-        if (output.amount - bag.Add(item, output.amount) is > 0 and var left)
+        var limit = item.StackLimit;
+        // Goods join only plain stacks: an entry with an instance of its own keeps its count.
+        var stacks = bag.items.Where(entry =>
+            entry.instanceId == "" && PlayerStats.ItemNameMatches(entry.itemName, item.StoredName)
+        );
+        var left = output.amount - (item.isStackable ? Stacking.TopUp(stacks, limit, output.amount) : 0);
+        var slots = Maths.CeilToInt(left / (double)limit);
+        if (bag.FreeSlots < slots)
         {
-            var slots = freeSlots + Maths.CeilToInt(left / (double)item.StackLimit);
             Player.Notify(
                 L.S("Rương đồ đầy! Cần {0} ô trống để nhận {1} {2}.", slots, output.amount, L.Ten(item.itemName))
             );
             return;
         }
+        for (; left > 0; left -= bag.items[^1].amount)
+            bag.items.Add(new() { itemName = item.StoredName, amount = Math.Min(limit, left) });
         pendingOutputs.RemoveAt(index);
         Player.SaveAndPushInventory(bag);
     }
@@ -149,12 +156,17 @@ public sealed partial class PlayerRefineryMachine
         );
     }
 
-    /// <summary>Returns the gems of closed sockets, beyond the backpack's last slot if it must.</summary>
+    /// <summary>
+    /// Returns the gems of the sockets that the blue gems left in the machine keep closed, beyond the backpack's last
+    /// slot if it must. A blue gem that leaves this way closes no more sockets until the next gem moves.
+    /// </summary>
     void EvictLockedSockets(InventorySaveData bag)
     {
-        // From the last one down, since a blue gem that leaves may close the sockets before it.
-        for (var socket = SocketCount - 1; !IsSocketUnlocked(socket); socket--)
+        var open = FreeSockets + GetMaxBlueGemLevel();
+        for (var socket = open; socket < gemSockets.Count && socket < SocketCount; socket++)
         {
+            if (gemSockets[socket] == "")
+                continue;
             if (GemIn(socket) is { } gem && bag.Add(gem, 1) == 0)
                 bag.items.Add(new() { itemName = gem.StoredName, amount = 1 });
             gemSockets[socket] = "";

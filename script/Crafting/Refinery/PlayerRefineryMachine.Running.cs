@@ -68,10 +68,13 @@ public sealed partial class PlayerRefineryMachine
         SleepUntil(wakeAt);
     }
 
-    /// <summary>Lets that much time pass, whether the player saw it or was away.</summary>
-    void Work(double seconds)
+    /// <summary>The make-up for time away takes no more steps than this.</summary>
+    const int MaxMakeUpSteps = 500;
+
+    /// <summary>Lets that much time pass, whether the player saw it or was away, in at most so many steps.</summary>
+    void Work(double seconds, int maxSteps = int.MaxValue)
     {
-        while (seconds > 0 && IsWorking)
+        for (var steps = 0; seconds > 0 && IsWorking && steps < maxSteps; steps++)
         {
             var step = chargeChipsPerCraft ? seconds : DrainChips(seconds);
             CountDown((float)step);

@@ -120,7 +120,7 @@ public sealed partial class PlayerRefineryMachine
         makingUp = true;
         try
         {
-            Work(away);
+            Work(away, MaxMakeUpSteps);
         }
         finally
         {

@@ -56,8 +56,15 @@ public sealed partial class PlayerRefineryMachine : PlayerFeature, IStoredRecord
     public float maxOfflineHours = 24;
 
     /// <summary>Every recipe there is.</summary>
-    public static IReadOnlyList<MachineRecipe> CongThuc =>
-        field ??= [.. thuMucCongThuc.SelectMany(Content.LoadAll<MachineRecipe>)];
+    public static IReadOnlyList<MachineRecipe> CongThuc => field ??= LoadRecipes();
+
+    // Recipes are data in their folders; none is set by hand on the player's template.
+    static List<MachineRecipe> LoadRecipes()
+    {
+        List<MachineRecipe> recipes = [.. thuMucCongThuc.SelectMany(Content.LoadAll<MachineRecipe>).Distinct()];
+        Log.Info($"[Refinery] Nạp {recipes.Count} công thức (0 cái kéo tay).");
+        return recipes;
+    }
 
     public static MachineRecipe? FindRecipe(string name) =>
         CongThuc.FirstOrDefault(recipe => recipe.recipeName.Equals(name, StringComparison.OrdinalIgnoreCase));

@@ -49,11 +49,38 @@ public sealed class RefineryTests : ServerTest
         Send(calls => calls.CmdUnsocketGem(0));
         Assert.Equal(["", "", Blue3, Green, Blue2], Machine.gemSockets);
 
-        // The second blue gem lies in a socket that it cannot keep open, and takes the fourth with it.
+        // The second blue gem lies in a socket that it cannot keep open; the fourth was open when the third moved.
         Send(calls => calls.CmdUnsocketGem(2));
-        Assert.Equal(["", "", "", "", ""], Machine.gemSockets);
-        Assert.All([Blue1, Blue2, Blue3, Green], gem => Assert.Equal(1, an.Stats.ServerCountItem(gem)));
+        Assert.Equal(["", "", "", Green, ""], Machine.gemSockets);
+        Assert.All([Blue1, Blue2, Blue3], gem => Assert.Equal(1, an.Stats.ServerCountItem(gem)));
         Assert.Empty(an.Notices);
+    }
+
+    [Fact]
+    public void Only_the_sockets_closed_when_a_gem_moves_give_their_gems_back()
+    {
+        JoinWith(new() { gemSockets = [Blue3, "", Green, "", Blue2] }, (Corn, 1));
+
+        // Without the best blue gem the second closes the last socket; that it leaves too closes no more.
+        Send(calls => calls.CmdUnsocketGem(0));
+        Assert.Equal(["", "", Green, "", ""], Machine.gemSockets);
+        Assert.Equal(
+            (1, 1, 0),
+            (an.Stats.ServerCountItem(Blue3), an.Stats.ServerCountItem(Blue2), an.Stats.ServerCountItem(Green))
+        );
+    }
+
+    [Fact]
+    public void Claimed_goods_never_join_an_entry_of_its_own()
+    {
+        JoinWith(new() { gemSockets = [Green], pendingOutputs = [new() { itemName = Corn, amount = 5 }] }, (Corn, 10));
+        Assert.True(an.Stats.TryReadBackpack(out var bag));
+        bag.items[0].instanceId = "own";
+        an.Stats.SaveAndPushInventory(bag);
+
+        Send(calls => calls.CmdClaimOutput(0));
+        Assert.True(an.Stats.TryReadBackpack(out bag));
+        Assert.Equal([("own", 10), ("", 5)], bag.items.Select(entry => (entry.instanceId, entry.amount)));
     }
 
     [Fact]
