@@ -31,8 +31,6 @@ public sealed partial class HieuUngHanhDong
             });
         var start = hand + Px(30, -30);
         BongNguoi? bong = null;
-        // The body copy is taken once; a target without a picture then has none for the whole lift.
-        bool copied = false;
         var big = Moi(AnhBongXP, false, THU_TU + 6, 4.3f);
         big.ve = (h, _) =>
         {
@@ -57,8 +55,8 @@ public sealed partial class HieuUngHanhDong
             }
             else
             {
-                if (!copied)
-                    (bong, copied) = (TaoBong(nhan), true);
+                // Asked again each frame until the target has a double; one without a body floats on unlifted.
+                bong ??= TaoBong(nhan);
                 float lift = 0;
                 if (bong is not null)
                 {
