@@ -16,6 +16,9 @@ public sealed class VienBanSao : Renderer
 
     public override Rect Bounds => around.GetValueOrDefault().Expanded(Width);
 
+    /// <summary>The box round the shown sprites themselves, without the outline's width; null when none is shown.</summary>
+    public Rect? AroundSources => around;
+
     protected override bool IsBlank => around == null;
 
     /// <summary>Takes the box around the sprites, and the place in the draw order behind the hindmost.</summary>

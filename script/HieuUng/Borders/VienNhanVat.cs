@@ -40,19 +40,25 @@ public sealed class VienNhanVat : Component
         values.Set("_Nhip", VienDanhVong.LaSang(Ma) ? 1 : 0);
         values.Set("_ChamChay", VienDanhVong.Kieu(Ma) == VienDanhVong.KIEU_CHAM ? 1 : 0);
         values.Set("_TamVien", outline.Bounds.Center);
-        if (VienDanhVong.Kieu(Ma) == VienDanhVong.KIEU_HAT && outline.IsVisible && henHat.IsReady)
-            Spark(outline.Bounds, color);
+        if (
+            VienDanhVong.Kieu(Ma) == VienDanhVong.KIEU_HAT
+            && outline.IsVisible
+            && outline.AroundSources is { } around
+            && henHat.IsReady
+        )
+            Spark(around, color);
     }
 
-    // A spark starts just inside the box round the sprites, at 0.92 of its half size.
+    // A spark starts just inside the box round the sprites themselves, at 0.92 of its half size; the rainbow's hue
+    // turns with the angle and with time.
     void Spark(Rect bounds, Color color)
     {
         henHat.Start(Rng.Range(0.6f, 1.4f) / HAT_MOI_GIAY);
-        float turn = Rng.Value;
+        float angle = Rng.Range(0, Maths.Tau);
         HieuUngNho.HatVien(
-            bounds.Center + bounds.Size * 0.46f * Vec2.FromAngle(turn * 360),
+            bounds.Center + bounds.Size / 2 * 0.92f * new Vec2(MathF.Cos(angle), MathF.Sin(angle)),
             VienDanhVong.LaCauVong(Ma)
-                ? Color.FromHsv(turn + 0.4f * Clock.Time, 0.65f, 1)
+                ? Color.FromHsv(angle * 0.16f + 0.4f * Clock.Time, 0.65f, 1)
                 : Color.Lerp(color, Color.White, 0.35f),
             outline!.SortingLayer,
             outline.SortingOrder + SparkOver

@@ -190,7 +190,7 @@ public sealed class CharacterEffectTests : GameTest
     }
 
     [Fact]
-    public void BorderSparksFlyJustOverTheirCharacterInItsLayer()
+    public void BorderSparksStartJustInsideTheBoxRoundTheirCharacterAndFlyOverItInItsLayer()
     {
         Window.Run(Loop.Clear);
         Display.ShownScene = Scenes.Create("Stage");
@@ -199,11 +199,27 @@ public sealed class CharacterEffectTests : GameTest
         figure.AddFigure(Figures.Female, SortingLayer.Overlay);
         figure.Get<SpriteRenderer>()!.SortingOrder = 40;
         var look = HieuUngNhanVat.Cua(figure, hienRa: false)!;
-        Outline(look, VienDanhVong.Ma(1, VienDanhVong.KIEU_HAT));
-        Window.RunUntil(() => Sparks().Count > 0, "a spark");
-        Assert.All(Sparks(), spark =>
-            Assert.Equal((SortingLayer.Overlay, 60), (spark.SortingLayer, spark.SortingOrder))
-        );
+        var box = WindowThread.Run(() => figure.Get<SpriteRenderer>()!.Bounds);
+        try
+        {
+            // With the game's time held, each spark stays where it began.
+            Window.Run(() => Clock.Scale = 0);
+            Outline(look, VienDanhVong.Ma(1, VienDanhVong.KIEU_HAT));
+            Window.RunUntil(() => Sparks().Count >= 4, "sparks");
+            Assert.All(Sparks(), spark =>
+                Assert.Equal((SortingLayer.Overlay, 60), (spark.SortingLayer, spark.SortingOrder))
+            );
+            // On the ellipse at 0.92 of the half size of the box round the character's own sprite, at any angle.
+            foreach (var spark in Sparks())
+            {
+                var at = WindowThread.Run(() => (Vec2)spark.Position - box.Center) / (box.Size * 0.46f);
+                Assert.Equal(1, at.Length, 0.01f);
+            }
+        }
+        finally
+        {
+            Window.Run(() => Clock.Scale = 1);
+        }
 
         static List<SpriteRenderer> Sparks() =>
             WindowThread.Run(() =>
