@@ -24,13 +24,12 @@ public sealed partial class PlayerRefineryMachine : PlayerFeature, IStoredRecord
     static readonly string[] thuMucCongThuc = ["Gem_yellow", "Gem_green", "Gem_red", "Gem_rainbow", "Gem_blue"];
 
     /// <summary>The machine's size at each level of the blue gem.</summary>
-    static readonly (int Outputs, int Batch, float TimeSaved)[] Sizes =
-    [
-        (1, 2, 0),
-        (3, 5, 0.1f),
-        (5, 10, 0.2f),
-        (10, 20, 0.3f),
-    ];
+    static readonly (int Outputs, int Batch)[] Sizes = [(1, 2), (3, 5), (5, 10), (10, 20)];
+
+    /// <summary>The part of a craft's time that the blue gem of level 1, 2 and 3 saves.</summary>
+    public float giamGioCap1 = 0.1f;
+    public float giamGioCap2 = 0.2f;
+    public float giamGioCap3 = 0.3f;
 
     public readonly SyncValue<int> contributedChips = new() { OwnerOnly = true };
     public readonly SyncValue<bool> isRepaired = new() { OwnerOnly = true };
@@ -56,7 +55,9 @@ public sealed partial class PlayerRefineryMachine : PlayerFeature, IStoredRecord
     public float maxOfflineHours = 24;
 
     /// <summary>Every recipe there is.</summary>
-    public static IReadOnlyList<MachineRecipe> CongThuc => field ??= LoadRecipes();
+    public static IReadOnlyList<MachineRecipe> CongThuc => khoCongThuc ??= LoadRecipes();
+
+    static List<MachineRecipe>? khoCongThuc;
 
     // Recipes are data in their folders; none is set by hand on the player's template.
     static List<MachineRecipe> LoadRecipes()
@@ -95,7 +96,17 @@ public sealed partial class PlayerRefineryMachine : PlayerFeature, IStoredRecord
 
     public int GetMaxBatchSize() => Sizes[GetMaxBlueGemLevel()].Batch;
 
-    public float GetCraftTimeMultiplier() => 1 - Sizes[GetMaxBlueGemLevel()].TimeSaved;
+    public float GetCraftTimeMultiplier()
+    {
+        var saved = GetMaxBlueGemLevel() switch
+        {
+            1 => giamGioCap1,
+            2 => giamGioCap2,
+            3 => giamGioCap3,
+            _ => 0,
+        };
+        return Math.Clamp(1 - saved, 0.05f, 1);
+    }
 
     public bool CanCraftRecipe(MachineRecipe recipe) =>
         Enumerable
