@@ -46,7 +46,7 @@ public sealed class FarmWorkerTests : FarmTest
         );
         Assert.Equal(SceneNames.Village, WorkerOf(an).Scene.Name);
         // A worker of no field starts on the first plot that lies in no field and on no land that someone keeps.
-        var first = FarmPlot.AllPlots.First(plot => plot.landGroup == null && plot.keeper == null);
+        var first = FarmPlot.AllPlots.First(plot => plot.landGroup == null && plot.famZone == null);
         Assert.Equal((Vec2)first.Position, (Vec2)WorkerOf(an).Position);
         Hire(an, 1, 1);
         Hire(an, 1, 1);
