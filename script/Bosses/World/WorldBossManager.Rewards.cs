@@ -178,13 +178,19 @@ public sealed partial class WorldBossManager
     void StoreOwed() => DatabaseManager.Instance?.QueueBossRecords(GetBossStateJson(), Json.Write(owedRewards));
 
     /// <summary>
-    /// Reads what an earlier death still owes on a worker, and pays it on the loop, with whatever a death owed
-    /// meanwhile: at a start nobody is online, so it is mailed.
+    /// Reads what an earlier death still owes, and pays it, with whatever a death owed meanwhile: at a start nobody is
+    /// online, so it is mailed. Only the start, before the first frame, reads it at once, so that a stop right after
+    /// it still finds the mail queued; in a frame a worker reads it and the loop pays from its answer.
     /// </summary>
     void LoadOwedRewards()
     {
         if (!IsServer || owedRead || owedReading || DatabaseManager.Instance is not { } db)
             return;
+        if (Loop.MayWait)
+        {
+            TakeOwedRewards(db.ReadOwedBossRewards());
+            return;
+        }
         owedReading = true;
         Loop.InBackground(db.ReadOwedBossRewards, read =>
         {
