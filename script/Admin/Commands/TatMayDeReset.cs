@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 
 namespace Varnholt;
 
@@ -28,7 +29,7 @@ public sealed class TatMayDeReset : Singleton<TatMayDeReset>
     {
         for (var left = GIAY_DEM_NGUOC; left > 0; left -= SecondsBetweenWarnings)
         {
-            BaoToanServer(L.S(mau, left));
+            BaoToanServer(string.Format(CultureInfo.InvariantCulture, mau, left));
             yield return Wait.RealSeconds(Math.Min(left, SecondsBetweenWarnings));
         }
         AuthManager.HuyTatCaPhien();

@@ -82,11 +82,17 @@ public sealed partial class PlayerStats
     {
         GioTo.DamBao();
         player.GtGuiTrangThai();
-        if (GioTo.DangChay)
-            GioTo.LayNguoi(player);
-        // While the state is unknown, nobody can tell whether the offerings are still the festival's.
-        else if (GioTo.SuKien.DaNap)
-            player.GtDonLeVat(bao: false);
+        // While the state is unknown, nobody can tell whether the offerings are still the festival's: the take-back
+        // waits for the read.
+        GioTo.SuKien.KhiDaDoc(daDoc =>
+        {
+            if (!daDoc || !player.IsAlive())
+                return;
+            if (GioTo.DangChay)
+                GioTo.LayNguoi(player);
+            else
+                player.GtDonLeVat(bao: false);
+        });
     }
 
     [TargetCall(927)]

@@ -118,19 +118,25 @@ public sealed partial class PlayerStats
             Halloween.DamBao();
             player.hwBiNgo.Value = false;
             player.HwGuiTrangThai();
-            if (Halloween.DangChay)
-                Halloween.SuKien.NapNguoi(player, rows =>
-                {
-                    if (Halloween.DangTuMac(rows) && !player.HwCoBoDo())
+            // While the state is unknown, nobody can tell whether the costume is still the festival's: what follows
+            // waits for the read.
+            Halloween.SuKien.KhiDaDoc(daDoc =>
+            {
+                if (!daDoc || !player.IsAlive())
+                    return;
+                if (Halloween.DangChay)
+                    Halloween.SuKien.NapNguoi(player, rows =>
                     {
-                        Halloween.DatTuMac(rows, false);
-                        Halloween.Luu(player, rows);
-                    }
-                    Halloween.CapNhatHien(player);
-                });
-            // While the state is unknown, nobody can tell whether the costume is still the festival's.
-            else if (Halloween.SuKien.DaNap)
-                player.HwThuBoDo(bao: false);
+                        if (Halloween.DangTuMac(rows) && !player.HwCoBoDo())
+                        {
+                            Halloween.DatTuMac(rows, false);
+                            Halloween.Luu(player, rows);
+                        }
+                        Halloween.CapNhatHien(player);
+                    });
+                else
+                    player.HwThuBoDo(bao: false);
+            });
         }
         catch (Exception error)
         {

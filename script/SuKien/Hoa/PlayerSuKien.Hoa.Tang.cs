@@ -125,7 +125,8 @@ public sealed partial class PlayerSuKien
                         dich.playerName.Value,
                         ai.playerName.Value,
                         L.Ten(qua.mon.itemName)
-                    )
+                    ),
+                    moiNguoiMotTieng: true
                 );
         if (dich.Get<PlayerSuKien>() is { } nhan)
             nhan.Observers.RpcTangHoa(

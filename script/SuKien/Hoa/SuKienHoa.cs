@@ -39,7 +39,8 @@ public static partial class SuKienHoa
 
     public static void Chot() => SuKien.Chot();
 
-    public static void ChatTheGioi(string cau) => SuKien.ChatTheGioi(cau);
+    public static void ChatTheGioi(string cau, bool moiNguoiMotTieng = false) =>
+        SuKien.ChatTheGioi(cau, moiNguoiMotTieng);
 
     // A server started again in the same process begins from nothing.
     [StartUp(StartUpStage.BeforeFirstScene)]

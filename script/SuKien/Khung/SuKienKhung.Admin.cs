@@ -80,8 +80,6 @@ public abstract partial class SuKienKhung
             _ => LenhThu(lenh, soNgay) ?? AdminTrangThai(),
         };
         Log.Info($"[Admin] {admin.accountUsername} · sự kiện {TenAdmin} lệnh {lenh}: {L.Hien(cau)}");
-        var trangThai = AdminTrangThai();
-        // The status asked for is not said twice.
-        return cau == trangThai ? cau : L.Join(cau, "\n", trangThai);
+        return L.Join(cau, "\n", AdminTrangThai());
     }
 }

@@ -202,13 +202,17 @@ public abstract partial class SuKienKhung
                 GuiTrangThai(player);
     }
 
-    /// <summary>One line in world chat under the festival's host.</summary>
-    public void ChatTheGioi(string cau)
+    /// <summary>
+    /// One line in world chat under the festival's host, in Vietnamese as the host speaks it: a token is written out
+    /// here, unless it is <paramref name="moiNguoiMotTieng"/>, which each client shows in its own language.
+    /// </summary>
+    public void ChatTheGioi(string cau, bool moiNguoiMotTieng = false)
     {
         if (string.IsNullOrEmpty(cau) || !Settings.IsServer)
             return;
-        WorldChatBroadcastMsg.Announce(NguoiNoi, cau);
-        Log.Info(TienToLog + L.Hien(cau));
+        var loi = L.Hien(cau, NgonNgu.vi);
+        WorldChatBroadcastMsg.Announce(NguoiNoi, moiNguoiMotTieng ? cau : loi);
+        Log.Info(TienToLog + loi);
     }
 
     protected void GhiTrangThai(bool ngay) =>

@@ -15,9 +15,13 @@ public class ResetRequestTests : AdminTest
         Assert.Equal([XoaSachDuLieu.FILE_LENH], CommandFiles);
         RunFor(9.5);
         Assert.True(An.Peer.IsConnected);
+        // The countdown is written out on the server, in the words the admin's order gave.
         Assert.Equal(
-            ["10", "5"],
-            An.Peer.Broadcasts<WorldChatBroadcastMsg>().Select(line => L.Hien(line.message).Split(' ')[4])
+            [
+                "Server sẽ tắt sau 10 giây để làm mới toàn bộ dữ liệu. Vui lòng thoát game.",
+                "Server sẽ tắt sau 5 giây để làm mới toàn bộ dữ liệu. Vui lòng thoát game.",
+            ],
+            An.Peer.Broadcasts<WorldChatBroadcastMsg>().Select(line => line.message)
         );
         RunFor(1);
         Assert.Equal((false, false), (An.Peer.IsConnected, Loop.IsQuitting));

@@ -76,6 +76,11 @@ public sealed class GiangSinhTests : ItemsTest
             RunFor(1.1);
         }
         Assert.StartsWith("Giáng Sinh đã khép lại", Santa(nobody)[^1]);
+        // Santa speaks Vietnamese in every client: his lines come as written, not to be translated.
+        Assert.All(
+            nobody.Peer.Broadcasts<WorldChatBroadcastMsg>().Where(line => line.senderName == GiangSinh.NGUOI_NOI),
+            line => Assert.DoesNotContain(L.MA_MAU, line.message)
+        );
 
         Assert.Equal("Đã BẬT sự kiện Giáng Sinh 2 ngày.", L.Hien(GiangSinh.SuKien.AdminBat(2)));
         (int Days, long Length)[] extensions = [(0, 3), (61, 63)];
@@ -98,7 +103,10 @@ public sealed class GiangSinhTests : ItemsTest
         admin = Join(admin.Account);
         admin.Server.CmdGsAdmin(6, 0);
         Step();
-        Assert.StartsWith("Giáng Sinh · còn", Answer(admin));
+        // The status asked for is the answer, and then the status after it.
+        var status = L.Hien(GiangSinh.SuKien.AdminTrangThai());
+        Assert.StartsWith("Giáng Sinh · còn", status);
+        Assert.Equal(status + "\n" + status, Answer(admin));
     }
 
     [Fact]

@@ -113,4 +113,21 @@ public sealed partial class GioToTests
             Assert.True(Count(an, name) >= amount);
         Assert.Equal(0, Count(an, AnUi));
     }
+
+    [Fact]
+    public void OfferingsAreTakenBackAtALoginThatComesBeforeARestartedServerHasReadTheClosedFestival()
+    {
+        GioTo.SuKien.AdminBat(2);
+        GioTo.SuKien.AdminKetThuc();
+        FlushWrites();
+        Restart();
+        // The first login after the start asks a worker for the festival's state, and goes on meanwhile.
+        var an = Join(Account(items: [(DaNui, 3), (Thang, 1)]));
+        Assert.True(GioTo.SuKien.DaNap);
+        Assert.Equal((0, 1), (Count(an, DaNui), Count(an, Thang)));
+        // The backpack is stored with the account's deferred save.
+        RunFor(3);
+        FlushWrites();
+        Assert.Equal(0, an.Stored.Count(DaNui));
+    }
 }

@@ -110,4 +110,21 @@ public sealed partial class HalloweenTests
         Assert.Equal((1, 1), (MailsOf(first).Count, MailsOf(second).Count));
         Assert.Equal(0, Sql.Scalar<long>("SELECT COUNT(*) FROM su_kien_tra WHERE ma = 'halloween'"));
     }
+
+    [Fact]
+    public void TheCostumeIsTakenBackAtALoginThatComesBeforeARestartedServerHasReadTheClosedFestival()
+    {
+        Halloween.SuKien.AdminBat(2);
+        Halloween.SuKien.AdminKetThuc();
+        FlushWrites();
+        Restart();
+        // The first login after the start asks a worker for the festival's state, and goes on meanwhile.
+        var an = Join(Account(items: [(BoDo, 1), (Keo, 5)]));
+        Assert.True(Halloween.SuKien.DaNap);
+        Assert.Equal((0, 5), (Count(an, BoDo), Count(an, Keo)));
+        // The backpack is stored with the account's deferred save.
+        RunFor(3);
+        FlushWrites();
+        Assert.Equal(0, an.Stored.Count(BoDo));
+    }
 }
