@@ -17,9 +17,14 @@ public sealed class QuetChuC : Singleton<QuetChuC>
             Ensure();
     }
 
-    /// <summary>Gives a text on a light background the readable colour of its own.</summary>
+    /// <summary>
+    /// Gives a text on a light background the readable colour of its own. An outlined text, as the kit's captions on
+    /// ribbons and buttons are, can be read on anything and keeps its colour.
+    /// </summary>
     internal static void Darken(Label label)
     {
+        if (label.OutlineWidth != 0)
+            return;
         var shown = MauChuC(label.Box.ParentBox, label.Color);
         if (shown != label.Color)
             label.Color = shown;

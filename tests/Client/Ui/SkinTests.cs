@@ -48,9 +48,6 @@ public class SkinTests : WindowTest
         var board = canvas.AddImage("Board", Color.Black).Sized(600, 400);
         var bar = board.AddImage("Bar", Color.Blue).Filled(FillDirection.Right);
         var text = board.AddLabel("Text", "a");
-        // An outline does not keep a light text light on a light card.
-        var outlined = board.AddLabel("Outlined", "a");
-        outlined.OutlineWidth = 0.2f;
         Color[] colours = [new(0.9f, 0.3f, 0.3f), new(0.3f, 0.8f, 0.3f), new(0.4f, 0.35f, 0.3f)];
         var buttons = colours.Select(colour => board.AddImage("Button", colour).AsButton()).ToList();
         TuDongC.Gan(canvas);
@@ -60,7 +57,7 @@ public class SkinTests : WindowTest
             [Lay().nutPhu, Lay().nutVang, Lay().nutKem],
             buttons.Select(button => button.Get<Image>()!.Sprite)
         );
-        Assert.Equal((Lay().theC, C_CHU, C_CHU), (board.Sprite, text.Color, outlined.Color));
+        Assert.Equal((Lay().theC, C_CHU), (board.Sprite, text.Color));
         Assert.Equal((PanelFrame.Dimming, Color.Blue), (backdrop.Color, bar.Color));
     }
 
