@@ -52,7 +52,8 @@ public sealed partial class HamNgucTranDau
             .Sized(270, 50)
             .NoWrap()
             .AutoSize(16, 30);
-        hud.AddRedButton("BoCuoc", "Bỏ cuộc", BoCuoc, 22).Anchor(Align.TopRight, -20, -10).Sized(200, 66);
+        // The skin picks a button's picture from its colour: this dark brown-red, like the skills' brown, is the cream.
+        hud.AddCreamButton("BoCuoc", "Bỏ cuộc", BoCuoc, 22).Anchor(Align.TopRight, -20, -10).Sized(200, 66);
 
         for (int k = 0; k < 4; k++)
         {
@@ -66,7 +67,12 @@ public sealed partial class HamNgucTranDau
         for (int k = 0; k < 2; k++)
         {
             int skill = k;
-            nutChieu[k] = hud.AddGoldButton("Chieu" + k, TenChieu[k], () => ThaoTac(HamNgucMoPhong.SK_CHIEU, skill), 24)
+            nutChieu[k] = hud.AddCreamButton(
+                    "Chieu" + k,
+                    TenChieu[k],
+                    () => ThaoTac(HamNgucMoPhong.SK_CHIEU, skill),
+                    24
+                )
                 .Anchor(Align.BottomRight, -24 - 170 * k, 140)
                 .Sized(156, 110);
             chuChieu[k] = nutChieu[k].Label!;

@@ -90,6 +90,9 @@ public sealed class PetDungeonFlowTests : GameTest
         // A blow shows its damage as the survival fights show theirs, rising from the monster it lands on.
         Window.RunUntil(() => SurvivalDamageText.DangHien > 0, "a damage number over the arena");
         Screenshot("pet-dungeon-battle");
+        // Giving up, the skills and the upgrades all wear the skin's cream button.
+        foreach (var button in new[] { "BoCuoc", "Chieu0", "Chieu1", "NangCap0" })
+            Assert.Same(GiaoDienChung.Lay().nutKem, Window.Shown<Image>(button).Sprite);
         // The upgrades' names, levels, effects and prices keep to their lines in every language.
         foreach (var language in Enum.GetValues<NgonNgu>())
         {
