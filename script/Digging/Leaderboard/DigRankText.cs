@@ -117,7 +117,7 @@ public static class DigRankText
                     TheVinhDanh.SoGon(m.giaTriCuaMinh)
                 );
         if (ChuThuong(m) is { Length: > 0 } prizes)
-            footer += "\n<color=#FFD24A>" + prizes + "</color>";
+            footer += "\n<size=17><color=#FFD24A>" + prizes + "</color></size>";
         if (m.soQuaCho > 0)
             footer +=
                 "   <color=#FFD24A>"
