@@ -119,7 +119,7 @@ public sealed partial class HuongDanUI
         if (goal is { } point)
             (vongSang = TaoVongSang(me.Scene)).Position = point;
         PlayerInput.KhoaDiChuyen = false;
-        phu.DatKieu(HuongDanManPhu.Kieu.KhongPhu, diemDi: goal);
+        phu.DatKieu(HuongDanManPhu.Kieu.KhongPhu, diemDi: () => goal);
         phu.Noi(WithWalkingHint(text));
     }
 

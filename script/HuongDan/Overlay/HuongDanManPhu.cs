@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Varnholt;
 
 /// <summary>The tutorial's layer over the screen: it dims all but what matters, points at that, and lets the guide speak.</summary>
@@ -11,13 +9,10 @@ public sealed partial class HuongDanManPhu : Widget
     static readonly Color MAU_TOI = new(0, 0, 0, 0.62f);
     const float NOI_LO = 10;
 
-    // The frame's bars, and how far out they beat.
+    // The frame's bars, how far out from the hole they stand and how far further they beat.
     const float DAY_VIEN = 4;
+    const float FrameOutset = 4;
     const float FrameBeat = 3;
-    const float ArrowSize = 56;
-    const float ArrowGap = 40;
-    const float ArrowBob = 12;
-    const float ArrowEdgeGap = 60;
 
     // Four pieces of dimming, the catcher of taps in the hole between them, its frame, and the arrow.
     readonly UiRect[] mat = new UiRect[4];
@@ -26,15 +21,11 @@ public sealed partial class HuongDanManPhu : Widget
     readonly UiRect[] vienBars = new UiRect[4];
     UiRect muiTen = null!;
 
-    // The parts of the HUD shown now, in pixels and then in the overlay's units, refilled every frame.
-    readonly List<Rect> hudPixels = [];
-    readonly List<Rect> hud = [];
-
     Kieu kieu;
     Func<Rect?>? layLo;
     Func<UiRect?>? layWidget;
     Action? khiChamLo;
-    Vec2? diemTheGioi;
+    Func<Vec2?>? diemTheGioi;
 
     /// <summary>How much of the screen is dimmed and blocked.</summary>
     public enum Kieu
@@ -67,7 +58,7 @@ public sealed partial class HuongDanManPhu : Widget
     /// <summary>The answer that was pressed, or -1. Reading it takes it.</summary>
     public int Chon => Bubble.TakeAnswer();
 
-    /// <summary>Builds the overlay.</summary>
+    /// <summary>Builds the overlay: nothing dimmed, and the guide and her bubble hidden until she speaks.</summary>
     public static HuongDanManPhu Dung(Entity cha, Action khiBamBoQua)
     {
         var goc = Canvas.OnScreen("HuongDanCanvas", Order, cha, match: 0.3f);
@@ -79,39 +70,18 @@ public sealed partial class HuongDanManPhu : Widget
         phu.vien = goc.AddBox("Vien");
         for (int i = 0; i < phu.vienBars.Length; i++)
             phu.vienBars[i] = phu.vien.AddImage($"Vien{i}", GiaoDienChung.TD).Box;
-        phu.Mascot = goc.AddBox("KhoiCoVaska").Add<TutorialMascot>();
         phu.muiTen = goc.AddImage("MuiTen", TutorialSprites.TamGiac, GiaoDienChung.TD).Sized(ArrowSize, ArrowSize).Box;
+        phu.Mascot = goc.AddBox("KhoiCoVaska").Add<TutorialMascot>();
         phu.Bubble = TcUi.O(goc, "Bong", Vec2.Zero, TutorialBubble.CO_BONG, GiaoDienChung.VANG)
             .Blocking()
             .Box.Add(new TutorialBubble(khiBamBoQua));
+        phu.DatKieu(Kieu.KhongPhu);
+        phu.HienBong(false);
         return phu;
     }
 
-    /// <summary>
-    /// Where a widget is on the screen, with the words and pictures that stand out of its edges (a price on a
-    /// button's corner); null while it is hidden.
-    /// </summary>
-    public static Rect? KhungUI(UiRect? rt)
-    {
-        if (rt is not { ActiveInTree: true })
-            return null;
-        var own = rt.ScreenRect;
-        var bounds = own;
-        foreach (var part in rt.GetAllInChildren<Graphic>(into: parts))
-            if (
-                part.Box.ActiveInTree
-                && part.Enabled
-                && part.Box.ScreenRect is var rect
-                && rect.Overlaps(own)
-                && rect.width <= own.width
-                && rect.height <= own.height
-            )
-                bounds = bounds.Union(rect);
-        parts.Clear();
-        return bounds;
-    }
-
-    static readonly List<Graphic> parts = [];
+    /// <summary>Where a widget is on the screen, the smallest rectangle round its four corners; null while it is hidden.</summary>
+    public static Rect? KhungUI(UiRect? rt) => rt is { ActiveInTree: true } ? rt.ScreenRect : null;
 
     /// <summary>Where a part of the world is on the screen; null while it is out of view.</summary>
     public static Rect? KhungTheGioi(Rect? b) =>
@@ -119,13 +89,16 @@ public sealed partial class HuongDanManPhu : Widget
             ? camera.View.Bounds(bounds)
             : null;
 
-    /// <summary>Sets the dimming, with its hole in pixels and what a tap there does, or a world point for the arrow.</summary>
+    /// <summary>
+    /// Sets the dimming, with its hole in pixels and what a tap there does, or the world point for the arrow, asked
+    /// every frame.
+    /// </summary>
     /// <param name="widget">The widget in the hole, when it is one rather than a part of the world.</param>
     public void DatKieu(
         Kieu k,
         Func<Rect?>? layLoManHinh = null,
         Action? khiCham = null,
-        Vec2? diemDi = null,
+        Func<Vec2?>? diemDi = null,
         Func<UiRect?>? widget = null
     )
     {
@@ -136,9 +109,17 @@ public sealed partial class HuongDanManPhu : Widget
     /// <summary>Shows or hides the button that skips the tutorial.</summary>
     public void HienBoQua(bool hien) => Bubble.SkipButton.Shown(hien);
 
+    /// <summary>Shows or hides the bubble and the guide together.</summary>
+    public void HienBong(bool hien)
+    {
+        Bubble.Box.Shown(hien);
+        Mascot.Box.Shown(hien);
+    }
+
     /// <summary>Has the guide say something, with a button for each answer.</summary>
     public void Noi(string loi, params string[] luaChon)
     {
+        HienBong(true);
         if (L.T(loi) != L.T(Bubble.Text))
             Mascot.BeNoi();
         Bubble.Say(loi, luaChon);
@@ -154,92 +135,37 @@ public sealed partial class HuongDanManPhu : Widget
 
     void CapNhat()
     {
-        var pixels = layLo?.Invoke();
-        var me = PlayerStats.Instance is { } player ? NameTag.FigureOnScreen(player.Entity) : null;
-        // The player standing at what is framed in the world is shown whole, name and all: the frame goes round him
-        // too, rather than across him, and a tap anywhere in it counts.
-        if (pixels is { } thing && layWidget == null && me is { } figure && Crosses(thing, figure))
-            pixels = thing.Union(figure);
-        Rect? hole = pixels is { } framed ? Local(framed).Expanded(NOI_LO) : null;
-        // The panel that holds what is framed is being taught too, so the bubble keeps off it where it can.
-        // While the guide only talks, the panel in front is what the player is looking at: the chosen item's
-        // details, a plot's buttons.
-        var board =
-            pixels is { } inPanel ? OpenWindow.BoardWidgetAt(inPanel.Center)
-            : kieu == Kieu.PhuKin && OpenWindow.Top is { } top && (top.Board ?? top.Box) is { ActiveInTree: true } front
-                ? front
-            : null;
-        Rect? panel = board != null ? Local(board.ScreenRect) : null;
-        NoiDungPanel(board);
-        // The displays of the side columns too (the icon network's button), which the guide must not hide either.
-        Hud.Covered(hudPixels);
-        hud.Clear();
-        foreach (var area in hudPixels)
-            hud.Add(Local(area));
+        // Only a mode with a hole asks where the hole is.
+        Rect? hole =
+            kieu is Kieu.LoUI or Kieu.LoTheGioi && layLo?.Invoke() is { } pixels
+                ? Local(pixels).Expanded(NOI_LO)
+                : null;
+        HoleOnScreen = hole is { } open ? Rect.MinMax(Box.ToScreen(open.Min), Box.ToScreen(open.Max)) : null;
         float beat = MathF.Abs(MathF.Sin(4 * Clock.RealTime));
 
-        Dim(kieu == Kieu.KhongPhu ? Box.Rect : hole ?? default);
-        Cover(lo, kieu == Kieu.LoTheGioi ? hole ?? default : default);
-        HoleOnScreen = hole is { } open ? Rect.MinMax(Box.ToScreen(open.Min), Box.ToScreen(open.Max)) : null;
-        Frame(
-            kieu == Kieu.LoTheGioi && pixels is { } round
-                ? FrameAround(round, NOI_LO + DAY_VIEN + FrameBeat * beat)
-                : default
-        );
+        Dim(hole);
+        bool catches = kieu == Kieu.LoTheGioi && hole != null;
+        if (catches && hole is { width: > 0, height: > 0 } caught)
+            Cover(lo, caught);
+        lo.Shown(catches);
+        Frame(catches ? hole!.Value.Expanded(FrameOutset + FrameBeat * beat) : default);
 
-        KeptClear(me, pixels);
-        bool pointing = hole != null || (diemTheGioi != null && Camera.Main != null);
-        if (hole is { } target)
-            pointing = PointAtHole(target, beat * ArrowBob);
-        else if (diemTheGioi is { } point && Camera.Main is { } camera)
-            PointTowards(Box.ScreenToLocal(camera.WorldToScreen(point)), beat * ArrowBob);
-        muiTen.Shown(pointing);
-        Rect? arrow = pointing ? Rect.Around(muiTen.LocalPosition, new Vec2(ArrowSize, ArrowSize)) : null;
-        XepKhoiNoi(hole, hole == null ? WalkGoal() : null, arrow, panel, me is { } seen ? Local(seen) : null);
+        var goal = PointArrow(hole, beat * ArrowBob);
+        if (Bubble.Box.Active)
+            XepKhoiNoi(hole, hole ?? goal);
     }
 
-    // Whether the frame round a thing would cut across the figure, rather than keep clear of it.
-    bool Crosses(Rect thing, Rect figure)
-    {
-        var ring = Local(thing).Expanded(NOI_LO + DAY_VIEN + FrameBeat);
-        var body = Local(figure);
-        bool holds = ring.Contains(body.Min) && ring.Contains(body.Max);
-        return ring.Overlaps(body) && !holds;
-    }
-
-    readonly List<Label> labels = [];
-    readonly List<Button> buttons = [];
-
-    // What the panel being taught says and offers: its words and buttons matter more than its frame and pictures.
-    void NoiDungPanel(UiRect? board)
-    {
-        panelContent.Clear();
-        panelButtons.Clear();
-        if (board == null)
-            return;
-        labels.Clear();
-        buttons.Clear();
-        board.GetAllInChildren(into: labels);
-        board.GetAllInChildren(into: buttons);
-        foreach (var label in labels)
-            if (!string.IsNullOrWhiteSpace(label.Text))
-                panelContent.Add(Local(label.Box.ScreenRect));
-        foreach (var button in buttons)
-            panelButtons.Add(Local(button.Box.ScreenRect));
-    }
-
-    // The ring at the end of a walk, with the arrow over it: the guide and her bubble keep clear of it while in view.
-    Rect? WalkGoal()
-    {
-        if (diemTheGioi is not { } point || Camera.Main is not { } camera || !camera.Visible.Contains(point))
-            return null;
-        var middle = Box.ScreenToLocal(camera.WorldToScreen(point));
-        return Rect.MinMax(middle - new Vec2(ArrowSize, ArrowSize), middle + new Vec2(ArrowSize, ArrowGap + ArrowSize));
-    }
-
-    void Dim(Rect clear)
+    // With nothing dimmed every piece is hidden; without a hole the first piece covers the whole screen.
+    void Dim(Rect? hole)
     {
         var screen = Box.Rect;
+        if (kieu == Kieu.KhongPhu || hole is not { } clear)
+        {
+            Cover(mat[0], kieu == Kieu.KhongPhu ? default : screen);
+            for (int i = 1; i < mat.Length; i++)
+                mat[i].Hidden();
+            return;
+        }
         var (min, max) = (screen.Clamp(clear.Min), screen.Clamp(clear.Max));
         Cover(mat[0], Rect.MinMax(screen.XMin, max.y, screen.XMax, screen.YMax));
         Cover(mat[1], Rect.MinMax(screen.XMin, screen.YMin, screen.XMax, min.y));

@@ -11,6 +11,14 @@ public sealed class HuongDanNhanVat
     public AnimationClip? vui => figure.Animations[nameof(vui)];
     public AnimationClip? diMat => figure.Animations[nameof(diMat)];
 
-    /// <summary>The guide's look, or none when the game ships without it.</summary>
-    public static HuongDanNhanVat? Lay() => Content.LoadOrNull<HuongDanNhanVat>("HuongDan/BeVaska");
+    static HuongDanNhanVat? loaded;
+    static bool triedToLoad;
+
+    /// <summary>The guide's look, or none when the game ships without it; loaded once, and a missing one is not sought again.</summary>
+    public static HuongDanNhanVat? Lay()
+    {
+        if (!triedToLoad)
+            (loaded, triedToLoad) = (Content.LoadOrNull<HuongDanNhanVat>("HuongDan/BeVaska"), true);
+        return loaded;
+    }
 }

@@ -6,15 +6,7 @@ namespace Varnholt;
 public sealed class TutorialBubble(Action onSkip) : Widget
 {
     public static readonly Vec2 CO_BONG = new(1130, 216);
-    const float NarrowWidth = 520;
     const float ButtonHeight = 52;
-
-    // Where the words and the answers lie, from the bubble's edges: the words under its top, the answers above its foot.
-    const float TextEdge = 30;
-    const float RowFoot = 9;
-    const float RowHeight = 54;
-    const float RowGap = 3;
-    const float Rim = 4;
     const float ButtonFont = 24;
 
     // The tail's green on the light skin, where the bubble is a pale card.
@@ -24,53 +16,11 @@ public sealed class TutorialBubble(Action onSkip) : Widget
 
     Label chuLoi = null!;
     UiRect hangNut = null!;
-    UiRect ruot = null!;
-    UiRect plate = null!;
     int chon = -1;
 
     public UiRect SkipButton { get; private set; } = null!;
     public Image Tail { get; private set; } = null!;
     public string Text => chuLoi.Text ?? "";
-
-    /// <summary>How big the bubble is when it stands narrow beside a wide panel, for the words it says now.</summary>
-    public Vec2 NarrowSize { get; private set; }
-
-    public bool IsNarrow { get; private set; }
-
-    /// <summary>
-    /// The wide bubble's size: its full height for words that fill their box, lower for fewer lines, so that a panel's
-    /// buttons under it stay in sight.
-    /// </summary>
-    public Vec2 WideSize { get; private set; } = CO_BONG;
-
-    Vec2 SizeFor(string text, float width, float tallest)
-    {
-        float words = chuLoi.PreferredSize(L.T(text), width - 2 * TextEdge).y;
-        return new Vec2(width, MathF.Min(tallest, words + TextEdge + RowGap + RowHeight + RowFoot));
-    }
-
-    /// <summary>Makes the bubble narrow or wide again; its words wrap to the new width.</summary>
-    public void Narrow(bool narrow)
-    {
-        if (narrow == IsNarrow)
-            return;
-        IsNarrow = narrow;
-        Arrange(narrow ? NarrowSize : WideSize);
-    }
-
-    // Places the inside, the words, the answers, the name plate and the skip box for a bubble of this size.
-    void Arrange(Vec2 size)
-    {
-        this.Sized(size);
-        ruot.Sized(size - Vec2.One * (2 * Rim));
-        float textHeight = size.y - TextEdge - RowGap - RowHeight - RowFoot;
-        chuLoi.At(0, size.y / 2 - TextEdge - textHeight / 2).Sized(size.x - 2 * TextEdge, textHeight);
-        hangNut.At(0, RowFoot + RowHeight / 2 - size.y / 2).Sized(size.x - 2 * TextEdge, RowHeight);
-        plate.At(-size.x / 2 + 145, size.y / 2);
-        SkipButton.At(size.x / 2 - 150, size.y / 2);
-        Tail.At(-size.x / 2 - 10, -30);
-        hangNut.RebuildLayout();
-    }
 
     public void Say(string text, string[] answers)
     {
@@ -83,12 +33,7 @@ public sealed class TutorialBubble(Action onSkip) : Widget
             button.Sized(Math.Max(170, 22 * L.T(answer).Length + 40), ButtonHeight);
             button.Label!.NoWrap().AutoSize(11);
         }
-        // Answers that do not fit on one row of the narrow bubble keep it wide.
-        float answersWidth = hangNut.Children.OfType<UiRect>().Sum(answer => answer.Size.x + 16);
-        NarrowSize = answersWidth > NarrowWidth - 2 * TextEdge ? Vec2.Zero : SizeFor(text, NarrowWidth, float.MaxValue);
-        WideSize = SizeFor(text, CO_BONG.x, CO_BONG.y);
-        Arrange(IsNarrow && NarrowSize.x > 0 ? NarrowSize : WideSize);
-        IsNarrow &= NarrowSize.x > 0;
+        hangNut.RebuildLayout();
     }
 
     /// <summary>The index of the answer pressed since the last call, or -1.</summary>
@@ -102,7 +47,7 @@ public sealed class TutorialBubble(Action onSkip) : Widget
     protected override void OnAttached()
     {
         this.Sized(CO_BONG);
-        ruot = TcUi.O(this, "Ruot", Vec2.Zero, new Vec2(1122, 208), TcUi.NAU_SAM).Box;
+        var ruot = TcUi.O(this, "Ruot", Vec2.Zero, new Vec2(1122, 208), TcUi.NAU_SAM).Box;
         chuLoi = Chu(ruot, "Loi", "", new Vec2(0, 18), new Vec2(1070, 120), 27, KEM, Align.TopLeft)
             .AutoSize(20)
             .Ellipsis();
@@ -119,7 +64,7 @@ public sealed class TutorialBubble(Action onSkip) : Widget
         );
         Tail.Box.LocalAngle = -90;
 
-        plate = (
+        var plate = (
             CoC
                 ? Anh(this, "BangTen", new Vec2(-420, 108), new Vec2(220, 46), Lay().nutPhu, Color.White, true)
                 : TcUi.O(this, "BangTen", new Vec2(-420, 108), new Vec2(220, 46), TD)

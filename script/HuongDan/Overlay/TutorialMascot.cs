@@ -4,7 +4,7 @@ namespace Varnholt;
 public sealed class TutorialMascot : Widget
 {
     // Her size, how long a new text keeps her talking, and her halo.
-    const float CO_BE = 300;
+    public const float CO_BE = 300;
     const float GIAY_NOI = 2.6f;
     static readonly Color MAU_HAO = new(1, 0.86f, 0.45f, 0.35f);
 
@@ -22,7 +22,8 @@ public sealed class TutorialMascot : Widget
     /// <summary>She appears.</summary>
     public void BeVao()
     {
-        this.Shown();
+        anhBe.Shown();
+        haoQuang.Shown();
         ChayAnh(Look?.moiVao, BeNoi);
     }
 
@@ -40,7 +41,8 @@ public sealed class TutorialMascot : Widget
     /// <summary>She vanishes.</summary>
     public void BeDiMat(Action xong) => ChayAnh(Look?.diMat, () =>
         {
-            this.Hidden();
+            anhBe.Hidden();
+            haoQuang.Hidden();
             xong();
         });
 

@@ -74,9 +74,6 @@ public class TutorialFlowTests : TutorialTest
     {
         Tap("Bấm nút Ba lô để xem");
         Hear("Đây là ba lô", "2-backpack");
-        // What an item is and the buttons that use it show below the grid, and stay in view.
-        var footer = Window.Shown("Bag/Footer").ScreenRect;
-        Assert.False(Window.Shown("HuongDanCanvas/Bong").ScreenRect.Overlaps(footer));
         // The framed radish is only to be looked at: a tap on it chooses nothing while the line is read.
         Assert.False(Window.IsShown("Bag/Footer/ActionMenu"));
         var radish = InventoryManager.Instance!.allBackpackSlots.First(slot => slot.currentItem?.itemName == CU_CAI);

@@ -50,24 +50,12 @@ public abstract class TutorialTest : GameTest
     int step;
 
     /// <summary>
-    /// The bubble and the arrow cover neither what is framed nor the HUD, and the bubble not the arrow. None of the
-    /// frame, the arrow and the bubble covers the player or his name, a button of the HUD but the one framed, or the
-    /// words and price of what is framed; the arrow covers no name in the world either.
+    /// The bubble stays on the screen and off the arrow, and covers no more than a little of what is framed; the arrow
+    /// stands over the middle of what is framed, or under it, and never on it.
     /// </summary>
     void AssertClear(string line)
     {
         var faults = FaultsOfThePointers();
-        // A villager's name may walk in under the arrow as the picture is read, and he may stop there a moment to
-        // look about: it is a fault when it stays there.
-        for (
-            var waited = 0;
-            waited < 8 && faults.Count > 0 && faults.TrueForAll(fault => fault.Contains(" is over a name "));
-            waited++
-        )
-        {
-            Window.RunFor(0.5);
-            faults = FaultsOfThePointers();
-        }
         Assert.True(faults.Count == 0, $"At step {step}, \"{line}\": {string.Join("; ", faults)}");
     }
 
@@ -75,100 +63,32 @@ public abstract class TutorialTest : GameTest
     {
         var bubble = Window.Shown("HuongDanCanvas/Bong").ScreenRect;
         Rect? hole = Find.First<HuongDanManPhu>()!.HoleOnScreen;
-        Rect? frame = Window.IsShown("HuongDanCanvas/Vien") ? Window.Shown("HuongDanCanvas/Vien").ScreenRect : null;
         Rect? arrow = Window.IsShown("HuongDanCanvas/MuiTen") ? Window.Shown("HuongDanCanvas/MuiTen").ScreenRect : null;
-        List<Rect> hud = [];
-        Hud.Covered(hud);
         List<string> faults = [];
-        void Check(string what, Rect? a, string over, Rect? b)
-        {
-            if (a is { } first && b is { } second && first.Intersection(second) is { width: > 1, height: > 1 })
-                faults.Add($"{what} {first} is over {over} {second}");
-        }
-        // The frame is a ring: it may hold something whole, but never cross it.
-        void Ring(Rect? frame, string over, Rect? thing)
-        {
-            if (frame is not { } ring || thing is not { } it || it.width <= 0 || it.height <= 0)
-                return;
-            bool holds = ring.Expanded(1).Contains(it.Min) && ring.Expanded(1).Contains(it.Max);
-            if (!holds && ring.Intersection(it) is { width: > 1, height: > 1 })
-                faults.Add($"the frame {ring} crosses {over} {it}");
-        }
+        var screen = new Rect(0, 0, Display.Width, Display.Height).Expanded(1);
+        if (!screen.Contains(bubble.Min) || !screen.Contains(bubble.Max))
+            faults.Add($"the bubble {bubble} is off the screen");
+        // A whole panel framed leaves the bubble no room clear of it: it may lie on the panel, and on the arrow over it.
         bool wholePanel = hole is { } big && big.width * big.height > Display.Width * Display.Height / 3;
-        // A whole panel may be framed, and there is no room beside it: then the bubble keeps off its controls.
-        if (wholePanel)
-            foreach (
-                var button in Find.All<Button>()
-                    .Where(button =>
-                        button.Box.ActiveInTree
-                        && button.Box.Canvas?.Name != "HuongDanCanvas"
-                        && hole!.Value.Overlaps(button.Box.ScreenRect)
-                    )
-            )
-                Check("the bubble", bubble, $"the button {button.Entity.Name}", button.Box.ScreenRect);
-        else
-            Check("the bubble", bubble, "what is framed", hole);
-        // Framing a button of the HUD, the frame leaves the buttons beside it in sight, and so do the arrow and bubble.
-        List<Rect> buttons = [];
-        Hud.Buttons(buttons);
-        foreach (var button in buttons.Where(button => hole is not { } round || !button.Contains(round.Center)))
+        if (arrow is { } a && !wholePanel && bubble.Intersection(a) is { width: > 1, height: > 1 })
+            faults.Add($"the bubble {bubble} is over the arrow {a}");
+        if (hole is { } framed)
         {
-            if (!wholePanel)
-                Check("the frame", frame, "the button", button);
-            Check("the arrow", arrow, "the button", button);
-            Check("the bubble", bubble, "the button", button);
+            float covered = bubble.Intersection(framed) is { width: > 0, height: > 0 } over
+                ? over.width * over.height
+                : 0;
+            if (!wholePanel && covered > 0.03f * framed.width * framed.height)
+                faults.Add($"the bubble {bubble} is over what is framed {framed}");
+            if (arrow is not { } pointer)
+                faults.Add("no arrow points at what is framed");
+            else
+            {
+                if (MathF.Abs(pointer.Center.x - framed.Center.x) > 1)
+                    faults.Add($"the arrow {pointer} is not over the middle of {framed}");
+                if (pointer.Intersection(framed) is { width: > 1, height: > 1 })
+                    faults.Add($"the arrow {pointer} is on what is framed {framed}");
+            }
         }
-        Check("the bubble", bubble, "the arrow", arrow);
-        // The guide stands on the overlay, over every panel, and must not show through one.
-        if (
-            Window.IsShown("HuongDanCanvas/KhoiCoVaska")
-            && Window.Shown("HuongDanCanvas/KhoiCoVaska") is { AlphaInTree: > 0 } guide
-            && OpenWindow.Covers(guide.ScreenRect.Expanded(-2))
-        )
-            faults.Add($"the guide {guide.ScreenRect} shows through a panel");
-        Check("the arrow", arrow, "what is framed", hole);
-        foreach (var area in hud)
-        {
-            Check("the bubble", bubble, "the HUD", area);
-            // Pointing at a button of the HUD, the arrow stands beside it, on the bar or row that holds it.
-            if (hole is not { } framed || !area.Overlaps(framed))
-                Check("the arrow", arrow, "the HUD", area);
-        }
-        if (NameTag.FigureOnScreen(Player.Entity) is { } me)
-        {
-            Ring(frame, "the player", me);
-            Check("the arrow", arrow, "the player", me);
-            Check("the bubble", bubble, "the player", me);
-        }
-        List<Rect> names = [];
-        NameTag.PlatesInView(names, except: null);
-        foreach (var name in names)
-            Check("the arrow", arrow, "a name", Camera.Main!.View.Bounds(name));
-        // While the guide only talks, she keeps off the words and buttons of the panel in front.
-        if (hole == null && OpenWindow.Top is { } top && (top.Board ?? top.Box) is { ActiveInTree: true } board)
-        {
-            foreach (var words in board.GetAllInChildren<Label>())
-                if (words.Box.ActiveInTree && !string.IsNullOrWhiteSpace(words.Text))
-                    // A label's box runs a few pixels past its letters.
-                    Check(
-                        "the bubble",
-                        bubble,
-                        $"the panel's words \"{words.Text}\"",
-                        words.Box.ScreenRect.Expanded(-4)
-                    );
-            foreach (var button in board.GetAllInChildren<Button>())
-                if (button.Box.ActiveInTree)
-                    Check("the bubble", bubble, $"the panel's button {button.Entity.Name}", button.Box.ScreenRect);
-        }
-        if (Find.First<HuongDanManPhu>()!.Framed is { } target && !wholePanel)
-            foreach (var words in target.GetAllInChildren<Label>())
-                if (words.Box.ActiveInTree && !string.IsNullOrWhiteSpace(words.Text))
-                {
-                    var rect = words.Box.ScreenRect;
-                    Ring(frame, $"the words \"{words.Text}\"", rect);
-                    Check("the arrow", arrow, $"the words \"{words.Text}\"", rect);
-                    Check("the bubble", bubble, $"the words \"{words.Text}\"", rect);
-                }
         return faults;
     }
 
