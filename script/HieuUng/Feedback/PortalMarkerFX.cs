@@ -23,7 +23,9 @@ public sealed class PortalMarkerFX : Component
 
     protected override void OnStart()
     {
-        var layer = Entity.Require<TileLayer>();
+        // Without a layer of exits to mark there is nothing to do.
+        if (Entity.Get<TileLayer>() is not { } layer)
+            return;
         foreach (Vec2Int cell in layer.Cells)
             if ((overrideSprite ?? layer[cell]!.Sprite) is { } picture)
                 markers.Add(CreateMarker(picture, layer.CellCenter(cell), layer.SortingLayer));
@@ -32,7 +34,7 @@ public sealed class PortalMarkerFX : Component
                 $"[PortalMarkerFX] Tilemap '{Entity.Name}' chưa có ô nào được vẽ tile, nên không tạo được hiệu ứng nào."
             );
         else
-            Log.Debug($"[PortalMarkerFX] Đã tạo hiệu ứng cho {markers.Count} điểm chuyển map.");
+            Log.Info($"[PortalMarkerFX] Đã tạo hiệu ứng cho {markers.Count} điểm chuyển map.");
         layer.ForcedOff = hideOriginalTilemap && markers.Count > 0;
     }
 

@@ -251,7 +251,8 @@ public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già 
 }
 
 /// <summary>Where an admin starts, extends and ends Christmas, spreads piles and calls the sleigh to test.</summary>
-public sealed class GiangSinhAdminUI() : SuKienAdminPanel<GiangSinhAdminUI>("Admin · Sự Kiện Giáng Sinh", 900, 660)
+public sealed class GiangSinhAdminUI()
+    : SuKienAdminPanel<GiangSinhAdminUI>("BangAdminGiangSinh", "Admin · Sự Kiện Giáng Sinh", 900, 660)
 {
     protected override int SoNgayMacDinh => GiangSinhConfig.Lay().soNgayMacDinh;
 

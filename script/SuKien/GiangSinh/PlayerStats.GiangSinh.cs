@@ -86,7 +86,7 @@ public sealed partial class PlayerStats
     }
 
     [TargetCall(911)]
-    void TargetGsAdmin(string cau) => GiangSinhClient.NhanAdmin(L.Hien(cau));
+    void TargetGsAdmin(string cau) => GiangSinhClient.NhanAdmin(L.Hien(cau, NgonNgu.vi));
 
     [TargetCall(912)]
     void TargetGsTrangThai(bool chay, long ketThuc) => GiangSinhClient.NhanTrangThai(chay, ketThuc);

@@ -107,5 +107,5 @@ public sealed partial class PlayerStats
     }
 
     [TargetCall(938)]
-    void TargetGtAdmin(string cau) => GioToClient.NhanAdmin(L.Hien(cau));
+    void TargetGtAdmin(string cau) => GioToClient.NhanAdmin(L.Hien(cau, NgonNgu.vi));
 }

@@ -1,7 +1,8 @@
 namespace Varnholt;
 
 /// <summary>Where an admin starts, extends and ends Halloween, and haunts a player at once to test.</summary>
-public sealed class HalloweenAdminUI() : SuKienAdminPanel<HalloweenAdminUI>("Admin · Sự Kiện Halloween", 900, 620)
+public sealed class HalloweenAdminUI()
+    : SuKienAdminPanel<HalloweenAdminUI>("BangAdminHalloween", "Admin · Sự Kiện Halloween", 900, 620)
 {
     protected override int SoNgayMacDinh => HalloweenConfig.Lay().soNgayMacDinh;
 

@@ -153,7 +153,7 @@ public sealed partial class PlayerStats
     }
 
     [TargetCall(941)]
-    void TargetHwAdmin(string cau) => HalloweenClient.NhanAdmin(L.Hien(cau));
+    void TargetHwAdmin(string cau) => HalloweenClient.NhanAdmin(L.Hien(cau, NgonNgu.vi));
 
     [TargetCall(942)]
     void TargetHwTrangThai(bool chay, long ketThuc) => HalloweenClient.NhanTrangThai(chay, ketThuc);

@@ -38,5 +38,5 @@ public sealed partial class PlayerStats
     }
 
     [TargetCall(986)]
-    void TargetHoaAdmin(string cau) => SuKienHoaClient.NhanAdmin(L.Hien(cau));
+    void TargetHoaAdmin(string cau) => SuKienHoaClient.NhanAdmin(L.Hien(cau, NgonNgu.vi));
 }

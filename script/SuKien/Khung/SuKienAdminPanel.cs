@@ -4,9 +4,12 @@ namespace Varnholt;
 /// Where an admin starts, extends, ends and queries one festival, and runs its tests. The server refuses anybody
 /// who is not an admin and answers into the status line; ending asks for a second press within five seconds.
 /// </summary>
-public abstract class SuKienAdminPanel<T>(string title, float width, float height) : Panel<T>(title, width, height)
+public abstract class SuKienAdminPanel<T>(string name, string title, float width, float height)
+    : Panel<T>(title, width, height)
     where T : SuKienAdminPanel<T>, new()
 {
+    protected override string CanvasName => name;
+
     const int NgayToiDa = 120;
     const double GiayXacNhan = 5;
 
@@ -46,7 +49,7 @@ public abstract class SuKienAdminPanel<T>(string title, float width, float heigh
         panel.SoNgayAdmin = panel.SoNgayMacDinh;
         panel.xacNhanDen = 0;
         Show();
-        panel.chuAdmin.Text = L.T("Đang hỏi máy chủ…");
+        panel.chuAdmin.Text = "Đang hỏi máy chủ…";
         panel.chuSoNgay.Text = panel.SoNgayAdmin.ToString();
         panel.Nhip.Hoi(GiaySauLenh, () => panel.Gui(0, 0));
     }
@@ -79,7 +82,7 @@ public abstract class SuKienAdminPanel<T>(string title, float width, float heigh
             return;
         }
         xacNhanDen = Clock.RealSeconds + GiayXacNhan;
-        chuAdmin.Text = L.T(XacNhanKetThuc);
+        chuAdmin.Text = XacNhanKetThuc;
     }
 
     protected override void Build(UiRect body)
@@ -103,5 +106,7 @@ public abstract class SuKienAdminPanel<T>(string title, float width, float heigh
         main.AddRedButton("KetThuc", "Kết thúc sự kiện", BamKetThuc, 20);
         if (Ghi is { } ghi)
             body.AddHint("Ghi", ghi, 18, Align.Center).Fixed(height: 50);
+        // An admin's tool speaks the festival's own words, whatever the language of the client.
+        ShownAsWritten.Under(Frame.Canvas);
     }
 }

@@ -69,7 +69,7 @@ public abstract partial class SuKienKhung
         return SoLieu(r / Ngay, r % Ngay / 3600);
     }
 
-    /// <summary>Runs an admin order: the operation's answer, then the status after it.</summary>
+    /// <summary>Runs an admin order: the operation's answer, then the status after it, written out in Vietnamese.</summary>
     public string Admin(PlayerStats admin, int lenh, int soNgay, int moVoi = 1)
     {
         var cau = lenh switch
@@ -80,6 +80,7 @@ public abstract partial class SuKienKhung
             _ => LenhThu(lenh, soNgay) ?? AdminTrangThai(),
         };
         Log.Info($"[Admin] {admin.accountUsername} · sự kiện {TenAdmin} lệnh {lenh}: {L.Hien(cau)}");
-        return L.Join(cau, "\n", AdminTrangThai());
+        // The admin panel shows its answers as the festival words them, in every language.
+        return L.Hien(L.Join(cau, "\n", AdminTrangThai()), NgonNgu.vi);
     }
 }

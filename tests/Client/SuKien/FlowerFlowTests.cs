@@ -50,9 +50,9 @@ public sealed class FlowerFlowTests() : GameTest(freshWorld: true)
         Window.Click("Dip2");
         PressUntil("Bat", () => SuKienHoaClient.DangChay);
         Assert.Equal((2, 2), (SuKienHoaClient.Dip, SuKienHoaAdminUI.DipAdmin));
-        QuestWindows.AssertClearOfHud(Window, "SuKienHoaAdminUI");
+        QuestWindows.AssertClearOfHud(Window, "BangAdminHoa");
         ScreenshotInEveryLanguage("sukien/flower-admin");
-        Window.Click("SuKienHoaAdminUI/Bang/NutDong");
+        Window.Click("BangAdminHoa/Bang/NutDong");
 
         // The seller stands on the village's event stage, and a tap opens her panel.
         Window.RunUntil(() => SuKienTetCanh.Instance?.Goc != null && SuKienTetCanh.Instance.CheDo == 2, "the stage");

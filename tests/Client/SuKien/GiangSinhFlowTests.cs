@@ -45,8 +45,17 @@ public class GiangSinhFlowTests() : GameTest(freshWorld: true)
         Window.Click("Cong5");
         PressUntil("Bat", () => IsOnScreen("Đã BẬT sự kiện Giáng Sinh 6 ngày."));
         Assert.True(GiangSinhClient.DangChay);
-        QuestWindows.AssertClearOfHud(Window, "GiangSinhAdminUI");
+        QuestWindows.AssertClearOfHud(Window, "BangAdminGiangSinh");
         ScreenshotInEveryLanguage("sukien/christmas-admin");
+        // The admin's tool and the server's answer in it are shown as written, in every language.
+        SwitchLanguage(NgonNgu.en);
+        Assert.Equal("Bật sự kiện", Window.TextOf("BangAdminGiangSinh/Bang/NoiDung/Nut/Bat"));
+        Assert.Equal("Admin · Sự Kiện Giáng Sinh", Window.TextOf("BangAdminGiangSinh/Bang/BangTen/TieuDe"));
+        Assert.StartsWith(
+            "Đã BẬT sự kiện Giáng Sinh 6 ngày.\nGiáng Sinh · còn",
+            Window.TextOf("BangAdminGiangSinh/Bang/NoiDung/TrangThai")
+        );
+        SwitchLanguage(NgonNgu.vi);
 
         Window.Click("KetThuc");
         Window.RunUntil(() => IsOnScreen("Bấm lần nữa trong 5 giây để KẾT THÚC Giáng Sinh"));
@@ -63,7 +72,7 @@ public class GiangSinhFlowTests() : GameTest(freshWorld: true)
     {
         LogIn(Account(coins: 50000).Set("is_admin", 1));
         StartChristmas();
-        Window.Click("GiangSinhAdminUI/Bang/NutDong");
+        Window.Click("BangAdminGiangSinh/Bang/NutDong");
         Window.RunUntil(() => SuKienTetCanh.Instance?.Goc != null);
         var santa = Find.All<SuKienTetCham>().First(tap => tap.loai == 15);
         GoTo((Vec2)santa.Position + new Vec2(0, -3.2f));
@@ -140,7 +149,7 @@ public class GiangSinhFlowTests() : GameTest(freshWorld: true)
     {
         LogIn(Account().Set("is_admin", 1));
         StartChristmas();
-        Window.Click("GiangSinhAdminUI/Bang/NutDong");
+        Window.Click("BangAdminGiangSinh/Bang/NutDong");
         GoTo(Vec2.Zero, SceneNames.City);
         // The server drops a Christmas call that comes too soon after the last, so the admin's order is given again.
         for (var tries = 0; XeTuanLocVe.Instance?.DangBay != true; tries++)

@@ -34,7 +34,7 @@ public class GioToFlowTests() : GameTest(freshWorld: true)
         Window.Run(GioToUI.MoAdmin);
         Window.RunUntil(() => IsOnScreen("Sự kiện Giỗ Tổ đang TẮT."));
         PressUntil("Bat", () => GioToClient.DangChay);
-        Window.Click("GioToAdminUI/Bang/NutDong");
+        Window.Click("BangAdminGioTo/Bang/NutDong");
         Window.RunUntil(() => SuKienTetCanh.Instance?.Goc != null);
         var keeper = Find.All<SuKienTetCham>().First(tap => tap.loai == 5);
         GoTo((Vec2)keeper.Position + new Vec2(0, -3.2f));
@@ -73,9 +73,9 @@ public class GioToFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => IsOnScreen("Sự kiện Giỗ Tổ đang TẮT."));
         PressUntil("Bat", () => GioToClient.DangChay);
         Window.RunUntil(() => IsOnScreen("Đã BẬT sự kiện Giỗ Tổ 15 ngày."));
-        QuestWindows.AssertClearOfHud(Window, "GioToAdminUI");
+        QuestWindows.AssertClearOfHud(Window, "BangAdminGioTo");
         Window.ScreenshotInEnglishToo("sukien/gioto-admin");
-        Window.Click("GioToAdminUI/Bang/NutDong");
+        Window.Click("BangAdminGioTo/Bang/NutDong");
 
         // Offerings found before the festival belong to the temple, so these come while it runs. The logout's own
         // write of the row is queued when its line is logged, and on a busy machine it could land after this one.
@@ -166,7 +166,7 @@ public class GioToFlowTests() : GameTest(freshWorld: true)
                 .Any(line => line.senderName == GioTo.NGUOI_NOI && L.Hien(line.message).Contains("Phe Sơn Tinh THẮNG"))
         );
         Window.RunUntil(() => Held(GioToConfig.DA_NUI) == 0);
-        Window.Click("GioToAdminUI/Bang/NutDong");
+        Window.Click("BangAdminGioTo/Bang/NutDong");
         Window.RunUntil(() => SuKienTetCanh.Instance?.Goc == null);
         Window.RunFor(0.5);
         Screenshot("sukien/gioto-ended");

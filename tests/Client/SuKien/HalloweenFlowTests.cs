@@ -22,9 +22,9 @@ public class HalloweenFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => IsOnScreen("Sự kiện Halloween đang TẮT."));
         PressUntil("Bat", () => HalloweenClient.DangChay);
         Window.RunUntil(() => IsOnScreen("Đã BẬT sự kiện Halloween 15 ngày."));
-        QuestWindows.AssertClearOfHud(Window, "HalloweenAdminUI");
+        QuestWindows.AssertClearOfHud(Window, "BangAdminHalloween");
         Window.ScreenshotInEnglishToo("sukien/halloween-admin");
-        Window.Click("HalloweenAdminUI/Bang/NutDong");
+        Window.Click("BangAdminHalloween/Bang/NutDong");
 
         Window.RunUntil(() => SuKienTetCanh.Instance?.Goc != null);
         var witch = Find.All<SuKienTetCham>().First(tap => tap.loai == 13);
@@ -129,7 +129,7 @@ public class HalloweenFlowTests() : GameTest(freshWorld: true)
         Window.Run(HalloweenUI.MoAdmin);
         Window.RunUntil(() => IsOnScreen("Sự kiện Halloween đang TẮT."));
         PressUntil("Bat", () => HalloweenClient.DangChay);
-        Window.Click("HalloweenAdminUI/Bang/NutDong");
+        Window.Click("BangAdminHalloween/Bang/NutDong");
 
         var wearer = Account(items: (HalloweenConfig.BO_DO, 1));
         var peer = Join(wearer);

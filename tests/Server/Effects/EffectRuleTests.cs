@@ -21,6 +21,15 @@ public sealed class EffectRuleTests : ServerTest
     }
 
     [Fact]
+    public void PortalMarkersOnAnObjectWithoutATileLayerDoNothing()
+    {
+        var marker = new Entity("KhongCoTile").Add<PortalMarkerFX>();
+        RunFor(0.2);
+        Assert.True(marker.IsAlive());
+        Assert.Empty(marker.Entity.Children);
+    }
+
+    [Fact]
     public void RarityFollowsPriceAndKind()
     {
         (int Tier, ItemData Item)[] cases =

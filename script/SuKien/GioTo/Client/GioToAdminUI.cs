@@ -1,7 +1,8 @@
 namespace Varnholt;
 
 /// <summary>Where an admin starts, extends and ends the Hung Kings' festival.</summary>
-public sealed class GioToAdminUI() : SuKienAdminPanel<GioToAdminUI>("Admin · Sự Kiện Giỗ Tổ", 900, 560)
+public sealed class GioToAdminUI()
+    : SuKienAdminPanel<GioToAdminUI>("BangAdminGioTo", "Admin · Sự Kiện Giỗ Tổ", 900, 560)
 {
     protected override int SoNgayMacDinh => GioToConfig.Lay().soNgayMacDinh;
 

@@ -80,7 +80,8 @@ public sealed partial class SuKienHoaUI
 }
 
 /// <summary>Where an admin starts the flower festival for one of its two occasions, extends it and ends it.</summary>
-public sealed class SuKienHoaAdminUI() : SuKienAdminPanel<SuKienHoaAdminUI>("Admin · Sự Kiện Hoa", 900, 640)
+public sealed class SuKienHoaAdminUI()
+    : SuKienAdminPanel<SuKienHoaAdminUI>("BangAdminHoa", "Admin · Sự Kiện Hoa", 900, 640)
 {
     /// <summary>The occasion that a start opens: 1 for 8/3, 2 for 20/10. It stays chosen while the game runs.</summary>
     public static int DipAdmin { get; private set; } = 1;
