@@ -258,8 +258,10 @@ public sealed class CloneSaveData
 
 /// <summary>The clone as its owner's panel shows it.</summary>
 [NetRecord]
-public sealed class CloneStateMsg
+public struct CloneStateMsg
 {
+    public CloneStateMsg() { }
+
     public bool coPhanThan;
     public int nghe;
     public float mau;
@@ -298,8 +300,10 @@ public sealed class CloneStateMsg
 
 /// <summary>One stack of the store, as the panel shows it.</summary>
 [NetRecord]
-public sealed class CloneSlotMsg
+public struct CloneSlotMsg
 {
+    public CloneSlotMsg() { }
+
     public string tenMon = "";
     public int soLuong;
 }

@@ -220,10 +220,10 @@ public static partial class DigQuestManager
         switch (Roll(d, turn.DiemBiNguoi, out var sure))
         {
             case DigOutcome.RaThe:
-                found = GiveCard(nguoi, sure, result);
+                found = GiveCard(nguoi, sure, ref result);
                 break;
             case DigOutcome.RaBanDo:
-                found = GiveMap(nguoi, result);
+                found = GiveMap(nguoi, ref result);
                 break;
             default:
                 result.ghiChu = turn.DiemBiNguoi
@@ -262,7 +262,7 @@ public static partial class DigQuestManager
         return DigOutcome.Trat;
     }
 
-    static ItemData? GiveCard(PlayerDigging nguoi, bool sure, DigResultMsg result)
+    static ItemData? GiveCard(PlayerDigging nguoi, bool sure, ref DigResultMsg result)
     {
         var p = nguoi.Stats;
         if (PetCardRegistry.BocVaTruHanNgach(p) is not { } card)
@@ -287,7 +287,7 @@ public static partial class DigQuestManager
         return card;
     }
 
-    static ItemData? GiveMap(PlayerDigging nguoi, DigResultMsg result)
+    static ItemData? GiveMap(PlayerDigging nguoi, ref DigResultMsg result)
     {
         var name = Settings.tenVatPhamBanDo;
         if (ItemData.FindItem(name) is not { } map)

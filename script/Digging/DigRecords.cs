@@ -60,8 +60,10 @@ public enum DigOutcome
 
 /// <summary>One dig point as the owner's client sees it.</summary>
 [NetRecord]
-public sealed class DigPointMsg
+public struct DigPointMsg
 {
+    public DigPointMsg() { }
+
     public string maMoc = "";
     public string tenScene = "";
     public float x;
@@ -71,8 +73,10 @@ public sealed class DigPointMsg
 
 /// <summary>The whole digging status of a player, sent to its owner.</summary>
 [NetRecord]
-public sealed class DigStateMsg
+public struct DigStateMsg
 {
+    public DigStateMsg() { }
+
     public bool coMayDao;
     public int doBenConLai;
     public int doBenToiDa;
@@ -87,8 +91,10 @@ public sealed class DigStateMsg
 
 /// <summary>The outcome of one finished dig.</summary>
 [NetRecord]
-public sealed class DigResultMsg
+public struct DigResultMsg
 {
+    public DigResultMsg() { }
+
     public int ketCuc;
     public string tenVatPham = "";
     public int bacThe;
@@ -101,8 +107,10 @@ public sealed class DigResultMsg
 
 /// <summary>One row of the monthly digging ranking.</summary>
 [NetRecord]
-public sealed class DigRankRow
+public struct DigRankRow
 {
+    public DigRankRow() { }
+
     public int hang;
     public string ten = "";
     public long giaTri;
@@ -115,8 +123,10 @@ public sealed class DigRankRow
 
 /// <summary>The monthly digging ranking as its asker sees it, with the month's prizes.</summary>
 [NetRecord]
-public sealed class DigRankMsg
+public struct DigRankMsg
 {
+    public DigRankMsg() { }
+
     public DigRankRow[] dong = [];
     public int hangCuaMinh;
     public long giaTriCuaMinh;

@@ -2,8 +2,10 @@ namespace Varnholt;
 
 /// <summary>One card on the digger's price page.</summary>
 [NetRecord]
-public sealed class CardPriceRow
+public struct CardPriceRow
 {
+    public CardPriceRow() { }
+
     public string maThe = "";
     public string tenThe = "";
     public int bac;
@@ -17,8 +19,10 @@ public sealed class CardPriceRow
 
 /// <summary>A page of the cards that have been dug, with what each sells back for.</summary>
 [NetRecord]
-public sealed class CardPricePageMsg
+public struct CardPricePageMsg
 {
+    public CardPricePageMsg() { }
+
     public CardPriceRow[] dong = [];
     public int trang;
     public int tongSoTrang = 1;

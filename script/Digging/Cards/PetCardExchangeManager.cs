@@ -2,8 +2,10 @@ namespace Varnholt;
 
 /// <summary>One ingredient of an exchange as the player sees it.</summary>
 [NetRecord]
-public sealed class DoiNguyenLieuMsg
+public struct DoiNguyenLieuMsg
 {
+    public DoiNguyenLieuMsg() { }
+
     public string maVatPham = "";
     public string tenHienThi = "";
     public int canCo;
@@ -12,8 +14,10 @@ public sealed class DoiNguyenLieuMsg
 
 /// <summary>One exchange recipe, with what the player has of it.</summary>
 [NetRecord]
-public sealed class DoiCongThucMsg
+public struct DoiCongThucMsg
 {
+    public DoiCongThucMsg() { }
+
     public int chiSo;
     public string ten = "";
     public DoiNguyenLieuMsg[] nguyenLieu = [];
@@ -23,9 +27,12 @@ public sealed class DoiCongThucMsg
     public bool duNguyenLieu;
 }
 
-/// <summary>The recipes offered to one player. It travels as its array, which keeps the records shallow.</summary>
-public sealed class DoiDanhSachMsg
+/// <summary>The recipes offered to one player.</summary>
+[NetRecord]
+public struct DoiDanhSachMsg
 {
+    public DoiDanhSachMsg() { }
+
     public DoiCongThucMsg[] congThuc = [];
 }
 
@@ -189,10 +196,9 @@ public sealed partial class PlayerDigging
             Bao("Chức năng đổi thẻ chưa sẵn sàng. Báo quản trị viên.");
             return;
         }
-        ToOwner.TargetDanhSachDoi(doi.GomDanhSach(Player).congThuc);
+        ToOwner.TargetDanhSachDoi(doi.GomDanhSach(Player));
     }
 
     [TargetCall(17)]
-    void TargetDanhSachDoi(DoiCongThucMsg[] congThuc) =>
-        OnDanhSachDoi?.Invoke(new DoiDanhSachMsg { congThuc = congThuc });
+    void TargetDanhSachDoi(DoiDanhSachMsg danhSach) => OnDanhSachDoi?.Invoke(danhSach);
 }

@@ -190,11 +190,11 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
         txtDoiTrong.Shown(m.congThuc.Length == 0);
     }
 
-    static void ShowRow(ODoi row, DoiCongThucMsg? recipe)
+    static void ShowRow(ODoi row, DoiCongThucMsg? shown)
     {
-        row.chiSo = recipe?.chiSo ?? -1;
-        row.goc.Shown(recipe != null);
-        if (recipe == null)
+        row.chiSo = shown?.chiSo ?? -1;
+        row.goc.Shown(shown != null);
+        if (shown is not { } recipe)
             return;
         row.txtTen.Text = L.T(recipe.ten);
         var f = recipe.nguyenLieu.Length;
@@ -313,11 +313,11 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
         btnSau.Interactable = trangHienTai < tongSoTrang - 1;
     }
 
-    static void ShowCell(OThe cell, CardPriceRow? row)
+    static void ShowCell(OThe cell, CardPriceRow? shown)
     {
-        cell.maThe = row?.maThe;
-        cell.goc.Shown(row != null);
-        if (row == null)
+        cell.maThe = shown?.maThe;
+        cell.goc.Shown(shown != null);
+        if (shown is not { } row)
             return;
         var tier = PetCardRarityUtil.Mau(row.bac);
         cell.vien.Color = Color.Lerp(tier, Color.White, 0.78f);

@@ -1,6 +1,6 @@
 namespace Varnholt;
 
-public sealed partial class SVMonMsg
+public partial struct SVMonMsg
 {
     /// <summary>The wire form of an item, or of an empty slot for none.</summary>
     public static SVMonMsg Tu(SVVatPham? v)

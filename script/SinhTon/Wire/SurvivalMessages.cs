@@ -2,8 +2,10 @@ namespace Varnholt;
 
 /// <summary>The state of the running match, sent to its players twice a second.</summary>
 [NetRecord]
-public sealed class SVTranMsg
+public struct SVTranMsg
 {
+    public SVTranMsg() { }
+
     public SVPhaTran pha;
 
     /// <summary>Seconds left on the phase's timer, never below 0.</summary>
@@ -24,8 +26,10 @@ public sealed class SVTranMsg
 
 /// <summary>A player's bag, equipment and gauges.</summary>
 [NetRecord]
-public sealed class SVTuiMsg
+public struct SVTuiMsg
 {
+    public SVTuiMsg() { }
+
     public SVMonMsg[] baLo = [];
 
     /// <summary>Always two entries, empty slots included.</summary>
@@ -49,8 +53,10 @@ public sealed class SVTuiMsg
 
 /// <summary>One item, or one empty slot when <see cref="ma"/> is empty.</summary>
 [NetRecord]
-public sealed partial class SVMonMsg
+public partial struct SVMonMsg
 {
+    public SVMonMsg() { }
+
     public string ma = "";
     public byte bac;
     public int soLuong;
@@ -69,8 +75,10 @@ public sealed partial class SVMonMsg
 
 /// <summary>A stone in a socket, or an empty socket when <see cref="ma"/> is empty.</summary>
 [NetRecord]
-public sealed class SVDaMsg
+public struct SVDaMsg
 {
+    public SVDaMsg() { }
+
     public string ma = "";
     public byte bac;
     public int maRieng;
@@ -78,8 +86,10 @@ public sealed class SVDaMsg
 
 /// <summary>An item lying on the arena's floor.</summary>
 [NetRecord]
-public sealed class SVDoRoiMsg
+public struct SVDoRoiMsg
 {
+    public SVDoRoiMsg() { }
+
     public int id;
     public Vec2 viTri;
     public SVMonMsg mon = new();
@@ -87,8 +97,10 @@ public sealed class SVDoRoiMsg
 
 /// <summary>A row of the match results or of the daily board.</summary>
 [NetRecord]
-public sealed class SVDongDiemMsg
+public struct SVDongDiemMsg
 {
+    public SVDongDiemMsg() { }
+
     public string ten = "";
     public int diem;
 
@@ -107,8 +119,10 @@ public sealed class SVDongDiemMsg
 
 /// <summary>One player's results at the end of a match.</summary>
 [NetRecord]
-public sealed class SVKetQuaMsg
+public struct SVKetQuaMsg
 {
+    public SVKetQuaMsg() { }
+
     /// <summary>Every player of the match, most points first.</summary>
     public SVDongDiemMsg[] bang = [];
     public int diemCuaBan;
@@ -123,8 +137,10 @@ public sealed class SVKetQuaMsg
 
 /// <summary>The state of one summon.</summary>
 [NetRecord]
-public sealed class SVTrieuHoiMsg
+public struct SVTrieuHoiMsg
 {
+    public SVTrieuHoiMsg() { }
+
     public int id;
     public SVKieuTrieuHoi kieu;
     public Vec2 viTri;

@@ -64,7 +64,7 @@ public sealed class DiggingFlowTests : GameTest
         Screenshot("dig-in-progress");
         Window.RunFor(15);
         Window.RunUntil(() => found != null);
-        Assert.Equal("Cuối cùng cũng có! (mốc an ủi)", found!.ghiChu);
+        Assert.Equal("Cuối cùng cũng có! (mốc an ủi)", found!.Value.ghiChu);
         Window.ScreenshotInEnglishToo("dig-found-card");
         Window.RunUntil(() => PetCardRegistry.TatCa().Any(c => Held(c.name) == 1));
         var card = PetCardRegistry.TatCa().First(c => Held(c.name) == 1);

@@ -249,7 +249,7 @@ public sealed partial class DiggingTests
         ByTheDigger(an);
         Dig(an).Server.CmdXemDoi();
         Step();
-        var offer = an.Peer.Calls("TargetDanhSachDoi")[^1].Argument<DoiCongThucMsg[]>()[0];
+        var offer = an.Peer.Calls("TargetDanhSachDoi")[^1].Argument<DoiDanhSachMsg>().congThuc[0];
         Assert.Equal((0, false, 1), (offer.chiSo, offer.duNguyenLieu, offer.nguyenLieu[1].dangCo));
         Dig(an).Server.CmdDoiThe(0);
         Step();

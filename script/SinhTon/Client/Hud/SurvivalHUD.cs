@@ -232,11 +232,11 @@ public sealed partial class SurvivalHUD : Component
             if (dist <= TAM_NHAT && dist <= best)
                 (best, target) = (dist, d);
         }
-        if (target != null)
-            idDoDangNgam = target.id;
+        if (target is { } nearest)
+            idDoDangNgam = nearest.id;
         btnNhat.Box.Active = target != null;
         txtNhat.Text =
-            target != null && SurvivalCatalog.Tra(target.mon.ma) is { } mon
+            target is { } near && SurvivalCatalog.Tra(near.mon.ma) is { } mon
                 ? L.T("Nhặt") + " " + L.T(mon.ten)
                 : L.T("Nhặt");
         chiSoRuongGan = SurvivalWorldView.Instance?.RuongGanNhat(at, TAM_NHAT) ?? -1;
