@@ -52,7 +52,7 @@ public sealed partial class SocialUIManager
         messageList = PlainList(right, "MessageArea");
         var inputRow = right.AddRow("InputArea", 10).Fixed(height: 70);
         chatInputField = inputRow
-            .AddTextField("PrivateInputField", "Nhập tin nhắn mật...", PlayerChat.MaxLength)
+            .AddTextField("ChatInputField", "Nhập tin nhắn mật...", PlayerChat.MaxLength)
             .Fixed(height: 70)
             .Flex();
         chatInputField.Label.Color = Color.White;

@@ -71,7 +71,8 @@ public sealed partial class SocialUIManager() : Panel<SocialUIManager>("CỘNG �
     protected override void Build(UiRect body)
     {
         body.AsColumn(Kit.Gap);
-        tabs = body.AddTabs("TabHeader", ["BẠN BÈ", "LỜI MỜI", "TÌM KIẾM", "TIN NHẮN"], _ => SelectTab());
+        string[] captions = ["BẠN BÈ", "LỜI MỜI", "TÌM KIẾM", "TIN NHẮN"];
+        tabs = body.AddTabs("TabHeader", captions, _ => SelectTab(), [.. captions.Select(tab => "TabBtn_" + tab)]);
         var area = body.AddBox("TabContentArea").Flex(1, 1);
         friendsTabPanel = area.AddList("FriendsTabPanel").Stretch();
         pendingTabPanel = area.AddList("PendingTabPanel").Stretch();

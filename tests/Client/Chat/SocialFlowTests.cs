@@ -75,7 +75,7 @@ public sealed class SocialFlowTests : GameTest
     {
         LogIn();
         Window.Click("HudSocialBtn");
-        Window.Click("TabHeader/Tab3");
+        Window.Click("TabHeader/TabBtn_TIN NHẮN");
         Window.RunUntil(
             () => Window.IsShown("LeftPanel/PartnerList/Viewport/Content/Trong"),
             "the note in the empty list"
@@ -117,13 +117,13 @@ public sealed class SocialFlowTests : GameTest
         Window.ClickWorld(seen.Position);
         Window.Click("Btn_NhanRieng");
         Window.Type(
-            "PrivateInputField",
+            "InputArea/ChatInputField",
             "Chào bạn! Mình kết bạn nhé, chiều nay cùng ra sông câu cá rồi về nấu canh chua."
         );
         // A player who is no friend cannot be written to from the panel; what was typed waits.
         Window.Click("SendBtn");
         Window.RunUntil(() => IsOnScreen("Không thể gửi! Người chơi này hiện đang Offline."));
-        Assert.StartsWith("Chào bạn!", Window.Shown<InputField>("PrivateInputField").Text);
+        Assert.StartsWith("Chào bạn!", Window.Shown<InputField>("InputArea/ChatInputField").Text);
         friends.Server.CmdSendPrivateMessage(Me.User, Tagged);
         friends.Server.CmdSendFriendRequest(Me.User);
         Window.RunUntil(() => IsDrawn(Tagged) && PlayerFriendManager.Local!.pendingList.Count == 1);
@@ -132,15 +132,15 @@ public sealed class SocialFlowTests : GameTest
         Window.ScreenshotInEnglishToo("social-request-notice");
         Window.RunFor(3.6);
         ScreenshotInEveryLanguage("social-messages");
-        Window.Click("TabHeader/Tab2");
+        Window.Click("TabHeader/TabBtn_TÌM KIẾM");
         Window.ScreenshotInEnglishToo("social-search");
-        Window.Click("TabHeader/Tab1");
+        Window.Click("TabHeader/TabBtn_LỜI MỜI");
         Window.ScreenshotInEnglishToo("social-invitations");
         // An invitation is a name alone, with no status dot.
         Assert.False(Window.Shown<ListRow>("PendingRow_Farmer").Icon.Box.Active);
         Window.Click("AcceptBtn");
         Window.RunUntil(() => !Window.IsShown("AcceptBtn"));
-        Window.Click("TabHeader/Tab0");
+        Window.Click("TabHeader/TabBtn_BẠN BÈ");
         Window.RunUntil(() =>
             Window.IsShown("FriendRow_Farmer") && Window.Shown<ListRow>("FriendRow_Farmer").Detail.Text == "Online"
         );
@@ -149,7 +149,7 @@ public sealed class SocialFlowTests : GameTest
         Window.Click("WhisperBtn");
         Window.Click("SendBtn");
         Window.RunUntil(() => HeardFromMe() == 1 && IsDrawn("canh chua."));
-        Assert.Equal("", Window.Shown<InputField>("PrivateInputField").Text);
+        Assert.Equal("", Window.Shown<InputField>("InputArea/ChatInputField").Text);
         // The open conversation's row is gold and its name bold; a bubble holds the message alone.
         var partner = Window.Shown<ListRow>("PartnerRow_Farmer");
         Assert.True(partner.Title.IsBold, "the open partner's name is bold");
@@ -167,7 +167,7 @@ public sealed class SocialFlowTests : GameTest
         Assert.True(widths[0].x < 260 && widths[0].LineCount == 1, $"{widths[0]}");
         Assert.True(widths[^1].x <= 260 && widths[^1].LineCount > 1, $"{widths[^1]}");
         Window.ScreenshotInEnglishToo("social-messages-friend");
-        Window.Click("TabHeader/Tab0");
+        Window.Click("TabHeader/TabBtn_BẠN BÈ");
         friends.Server.CmdRemoveFriend(Me.User);
         Window.RunUntil(() => !Window.IsShown("FriendRow_Farmer") && IsOnScreen("Chưa có bạn bè nào."));
         Window.Press(Key.Escape);
