@@ -61,6 +61,23 @@ public class SkinTests : WindowTest
         Assert.Equal((PanelFrame.Dimming, Color.Blue), (backdrop.Color, bar.Color));
     }
 
+    // What a text is written in is its panel's to say: the skin darkens it on a light card, and never gives it
+    // another colour by itself once the card has gone dark.
+    [Fact]
+    public void ATextDarkenedOnALightCardIsGivenNoColourBackByTheSkin()
+    {
+        Window.Run(() => QuetChuC.Ensure());
+        var canvas = Canvas.OnScreen("Test");
+        var card = canvas.AddImage("Card", Lay().theC).Sliced().Sized(400, 200);
+        var text = card.AddLabel("Text", "a", color: Color.White);
+        Window.RunFor(1.5);
+        Assert.True(text.Color == C_CHU, $"On the light card the text is {text.Color}");
+
+        (card.Sprite, card.Color) = (null, Color.Black);
+        Window.RunFor(1.5);
+        Assert.True(text.Color == C_CHU, $"On the dark card the text is {text.Color}");
+    }
+
     [Theory]
     [InlineData(1280, 720, 1)]
     [InlineData(1000, 600, 0.873)]
