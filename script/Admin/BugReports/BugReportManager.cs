@@ -129,8 +129,17 @@ public sealed partial class BugReportManager : PlayerFeature
         });
     }
 
-    /// <summary>Trims a text, cuts it to length and cleans it as chat is, but keeps its line breaks.</summary>
-    static string Tidy(string text, int longest) => ChatFilter.Lines(text.Trim(), longest).Trim();
+    /// <summary>
+    /// Trims a text and cuts it to its first so many units, as it was typed otherwise. A cut that would leave half a
+    /// character leaves out that half too.
+    /// </summary>
+    static string Tidy(string? text, int longest)
+    {
+        text = (text ?? "").Trim();
+        if (text.Length <= longest)
+            return text;
+        return char.IsHighSurrogate(text[longest - 1]) ? text[..(longest - 1)] : text[..longest];
+    }
 
     /// <summary>Sends an admin the reports that wait for an answer. Only admin calls come here.</summary>
     void GuiDanhSachDangCho() => Player.Ask(Label, PendingOf, SendList);

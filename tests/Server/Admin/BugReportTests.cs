@@ -58,6 +58,15 @@ public class BugReportTests : AdminTest
     }
 
     [Fact]
+    public void AReportIsStoredAsTypedOnlyTrimmed()
+    {
+        File(" \ta\tb\u200Bc ", "dòng 1\r\ndòng 2\u0007 ");
+        Assert.Equal(["a\tb\u200Bc", "dòng 1\r\ndòng 2\u0007"], Sql.Rows("SELECT title, content FROM bug_reports")[0]);
+        Ask(Admin, reports => reports.CmdAdminReply(1, " Đã sửa\tngay "));
+        Assert.Equal("Đã sửa\tngay", Listed(Ask(An, reports => reports.CmdLoadMyReports()), "adminReply")[0]);
+    }
+
+    [Fact]
     public void ADatabaseErrorIsNeitherAnEmptyListNorTooManyReports()
     {
         Sql.Execute("DROP TABLE bug_reports");
