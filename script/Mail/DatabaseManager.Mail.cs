@@ -31,7 +31,7 @@ public sealed partial class DatabaseManager
             recipient.Entity.Require<PlayerMailbox>().Deliver(mail);
             return;
         }
-        WriteInOrder(KeyOf(mail), now: false, $"[DB] GuiThuVatPhamOffline: {mail} cho '{tenNhanVat}': ", db =>
+        WriteInOrder(KeyOf(mail), now: false, "[DB] GuiThuVatPhamOffline: ", db =>
         {
             if (db.Scalar<string>($"SELECT username FROM accounts WHERE char_name = {tenNhanVat} LIMIT 1") is { } user)
                 StoreMail(db, user, mail);
@@ -128,18 +128,19 @@ public sealed partial class DatabaseManager
         WriteInOrder(
             KeyOf(mail),
             now: true,
-            $"[DatabaseManager] Lỗi khi trao thưởng ngoại tuyến cho '{username}': {mail}: ",
+            $"[DatabaseManager] Lỗi khi trao thưởng ngoại tuyến cho '{username}': ",
             db =>
             {
                 if (db.Scalar<string>($"SELECT username FROM accounts WHERE username = {username}") is { } user)
-                    StoreMail(db, user, mail);
+                    StoreMail(db, user, mail, byAccount: true);
                 else
                     Log.Warning($"[DatabaseManager] Không tìm thấy tài khoản '{username}' để trao thưởng ngoại tuyến.");
             }
         );
     }
 
-    void StoreMail(SqlSession db, string username, MailData mail)
+    /// <summary>Adds the mail to the stored mailbox; an unreadable one is left as it is and the mail kept aside.</summary>
+    void StoreMail(SqlSession db, string username, MailData mail, bool byAccount = false)
     {
         lock (mailGate)
         {
@@ -147,16 +148,25 @@ public sealed partial class DatabaseManager
                 Loop.Post(() => MailAccount(username, mail));
             else if (!FinishWritesOf(username))
                 throw new IOException("Lần lưu cuối của người nhận chưa ghi xong.");
-            else if (PlaytimeSave.TryRead(ReadMail(db, username), out var save))
+            else if (ReadMail(db, username) is var stored && PlaytimeSave.TryRead(stored, out var save))
             {
                 // An attempt that timed out may have been stored all the same.
                 save.savedMails.RemoveAll(stored => stored.mailID == mail.mailID);
                 save.savedMails.Add(mail);
                 db.Execute($"UPDATE accounts SET mail_data = {Json.Write(save)} WHERE username = {username}");
-                Log.Info($"[DatabaseManager] Đã gửi thư thưởng ngoại tuyến cho '{username}': {mail}.");
+                if (byAccount)
+                    Log.Info(
+                        $"[DatabaseManager] Đã gửi thư thưởng ngoại tuyến cho '{username}' (thư mang {mail.coins} xu, {mail.diamonds} Kim Cương)."
+                    );
             }
             else
+            {
+                if (byAccount)
+                    Log.Error(
+                        "[DatabaseManager] Lỗi giải mã mail JSON ngoại tuyến: " + PlaytimeSave.WhyUnreadable(stored)
+                    );
                 Hold(db, username, mail);
+            }
         }
     }
 }

@@ -154,9 +154,7 @@ public sealed partial class PlayerMailbox : PlayerFeature, IStoredRecord
         isLocked = !PlaytimeSave.TryRead(json, out var save);
         if (save == null)
         {
-            Log.Error(
-                $"[Playtime Load] Lỗi khi load dữ liệu hộp thư JSON: '{Player.accountUsername}', hộp thư bị khoá."
-            );
+            Log.Error("[Playtime Load] Lỗi khi load dữ liệu hộp thư JSON: " + PlaytimeSave.WhyUnreadable(json));
             return;
         }
         mailbox.AddRange(save.savedMails);
@@ -252,7 +250,7 @@ public sealed partial class PlayerMailbox : PlayerFeature, IStoredRecord
     void TargetNotifyNewMail()
     {
         GameAudioManager.Play("notify");
-        Log.Debug("[Playtime UI] Bạn nhận được hộp thư quà online mới!");
+        Log.Debug("<color=cyan>[Playtime UI] Bạn nhận được hộp thư quà online mới!</color>");
     }
 
     bool RefuseItemOf(MailData mail)

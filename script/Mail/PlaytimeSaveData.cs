@@ -77,4 +77,18 @@ public sealed class PlaytimeSave
         save = new() { lastLoginDate = Today };
         return true;
     }
+
+    /// <summary>Why a stored mailbox that <see cref="TryRead"/> refused cannot be read.</summary>
+    public static string WhyUnreadable(string? stored)
+    {
+        try
+        {
+            Json.Read<PlaytimeSave>(stored);
+            return "";
+        }
+        catch (System.Text.Json.JsonException error)
+        {
+            return error.Message;
+        }
+    }
 }
