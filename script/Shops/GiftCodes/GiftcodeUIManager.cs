@@ -16,7 +16,7 @@ public sealed class GiftcodeUIManager() : Panel<GiftcodeUIManager>("Mã Quà T�
     public void OnReceiveResponse(bool isSuccess, string message)
     {
         confirmButton.Interactable = true;
-        ShowPopup(isSuccess ? "Nhận Quà Thành Công" : "Thất Bại", L.Hien(message).TrimEnd());
+        ShowPopup(isSuccess ? "Nhận Quà Thành Công" : "Thất Bại", L.Hien(message));
         codeInputField.Text = "";
     }
 

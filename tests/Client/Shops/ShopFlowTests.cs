@@ -92,22 +92,27 @@ public sealed class ShopFlowTests : GameTest
     public void AGiftCodeIsRedeemedOnce()
     {
         Server.Sql.Execute(
-            "INSERT INTO giftcodes (code, coins, diamonds, xp, message) VALUES ('TET', 900, 4, 10, 'Chúc mừng năm mới!')"
+            "INSERT INTO giftcodes (code, coins, diamonds, xp, message) VALUES ('TET', 900, 4, 10, 'Chúc mừng năm mới!'), ('LOC', 5, 0, 0, NULL)"
         );
         LogIn();
         Window.Click("Btn_Giftcode");
         Window.ScreenshotInEnglishToo("giftcode");
-        Redeem("Nhận Quà Thành Công");
+        Redeem("TET", "Nhận Quà Thành Công");
         Window.ScreenshotInEnglishToo("giftcode-reward");
+        // Without a message the list ends with its last line's break.
+        Window.Click("HangNut/Nut");
+        Redeem("LOC", "Nhận Quà Thành Công");
+        Assert.Equal("Thành công! Bạn nhận được:\n- 5 Xu\n", Window.TextOf("Hop/Bang/NoiDung"));
+        Window.ScreenshotInEnglishToo("giftcode-reward-plain");
 
         LogInAgain();
         Window.Click("Btn_Giftcode");
-        Redeem("Bạn đã sử dụng mã quà tặng này rồi.");
-        Assert.Equal((900, 4), (Player.coins.Value, Player.diamonds.Value));
+        Redeem("TET", "Bạn đã sử dụng mã quà tặng này rồi.");
+        Assert.Equal((905, 4), (Player.coins.Value, Player.diamonds.Value));
 
-        void Redeem(string answer)
+        void Redeem(string code, string answer)
         {
-            Window.Type("Code", " TET ");
+            Window.Type("Code", $" {code} ");
             Window.Click("Confirm");
             Window.RunUntil(() => IsOnScreen(answer));
         }
