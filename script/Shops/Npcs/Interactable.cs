@@ -70,10 +70,16 @@ public abstract class Interactable : Component
     /// <summary>The local player has left a station's range.</summary>
     protected virtual void OnWalkedAway() { }
 
+    /// <summary>It was tapped while there is no local player to serve.</summary>
+    protected virtual void OnNoPlayer() { }
+
     protected sealed override void OnPointerPress()
     {
         if (PlayerStats.Instance is not { } player)
+        {
+            OnNoPlayer();
             return;
+        }
         if (!IsInRange(player))
         {
             // The press walks there, and this is used on arriving; in the tutorial, whose steps ask for just a walk

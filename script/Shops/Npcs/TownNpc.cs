@@ -36,17 +36,16 @@ public abstract class TownNpc : Interactable, INameShape
 
     public bool tooFarLogIsPlain;
 
-    /// <summary>The caption of his own panel among his uses, when something else asks for him too.</summary>
-    public string serviceCaption = "Xem dịch vụ";
+    /// <summary>What the log says of a tap made before there is a player to serve, if anything.</summary>
+    public string noPlayerLog = "";
+
+    /// <summary>The tag under which the opening of his panel is logged, if it is, and whether in green.</summary>
+    public string logTag = "";
+
+    public bool openLogIsGreen;
 
     Label? nameLabel;
     CanvasRenderer? plateDrawn;
-
-    /// <summary>
-    /// The code that the quests know him by: his class's name, or the name of the networked villager whose look he is
-    /// (the night watchman, the warden, the keeper of the square).
-    /// </summary>
-    string code = "";
 
     public NPCChatBubble Bubble => field ??= NPCChatBubble.GanVao(Entity, chatLines, welcomeLines)!;
 
@@ -54,7 +53,6 @@ public abstract class TownNpc : Interactable, INameShape
     public void Dress(Entity entity, string? name = null)
     {
         name ??= GetType().Name;
-        code = name;
         entity.AddFigure(name);
         entity.Get<SpriteRenderer>()!.StaysInSight = true;
         AddTapArea(entity, Body);
@@ -108,15 +106,25 @@ public abstract class TownNpc : Interactable, INameShape
             Log.Warning(string.Format(tooFarLog, npcName, distance, interactRange));
     }
 
-    // A villager whom another feature asks for (a quest's talk) offers that first, beside his own panel, so that a tap
-    // is never spent on what the player did not come for.
+    /// <summary>Whether he can open his panel now; when not, he says why in the log, and neither serves nor greets.</summary>
+    protected virtual bool CanServe() => true;
+
+    protected override void OnNoPlayer()
+    {
+        if (noPlayerLog != "")
+            Log.Warning(noPlayerLog);
+    }
+
     protected sealed override void Interact(PlayerStats player)
     {
-        var uses = NpcUseAttribute.On(code is "" ? GetType().Name : code);
-        if (uses.Count > 0)
-            NpcUsesMenu.Offer(Entity, npcName, uses, serviceCaption, Serve);
-        else
-            Serve();
+        if (!CanServe())
+            return;
+        Serve();
+        if (logTag != "")
+        {
+            string opened = $"{logTag} Đã mở dịch vụ của '{npcName}' ({DistanceTo(player):F2}m).";
+            Log.Info(openLogIsGreen ? $"<color=green>{opened}</color>" : opened);
+        }
         Bubble.NoiChao();
     }
 }

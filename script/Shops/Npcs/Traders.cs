@@ -10,7 +10,15 @@ public sealed class NPCMerchantInteraction : TownNpc
         Content.Open("Merchant").Fill(entity.Add<NPCMerchantManager>());
     }
 
-    protected override void Serve() => MerchantUI.OpenShop(Get<NPCMerchantManager>());
+    protected override bool CanServe()
+    {
+        if (Get<NPCMerchantManager>() != null)
+            return true;
+        Log.Error("[Merchant NPC] NPC này thiếu Component NPCMerchantManager!");
+        return false;
+    }
+
+    protected override void Serve() => MerchantUI.OpenShop(Get<NPCMerchantManager>()!);
 }
 
 /// <summary>The shopkeeper who buys what players bring.</summary>

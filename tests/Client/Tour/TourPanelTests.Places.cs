@@ -77,16 +77,7 @@ public sealed partial class TourPanelTests
     {
         LogIn(coins: 500);
         TapVillager(SceneNames.Village, nameof(NPCMayorInteraction));
-        // While he has a quest to give, he asks which of the two the player has come for.
-        Window.RunUntil(
-            () => MayorUIManager.IsShown || Window.IsShown("NpcUsesPanel/Uses/Btn_Own"),
-            "the village head"
-        );
-        if (!MayorUIManager.IsShown)
-        {
-            Window.ScreenshotInEnglishToo("tour-mayor-uses");
-            Window.Click("Btn_Own");
-        }
+        Window.RunUntil(() => MayorUIManager.IsShown, "the village head");
         WaitForAWindow("town-projects");
         Picture("town-projects");
         Window.Type("Project0/Amount", "100");

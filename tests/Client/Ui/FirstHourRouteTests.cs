@@ -20,12 +20,17 @@ public sealed class FirstHourRouteTests : GameTest
         // Every button of the bar is in view, the cookbook's among them, with no arrow to find it.
         Assert.True(Window.IsShown("Btn_Cookbook") && !Window.IsShown("NutPhai") && !Window.IsShown("NutTrai"));
 
-        // The head's tap offers the quest first, and his projects after.
+        // The head's greeting button gives the quest, and a tap his projects.
         var head = GoTo<NPCMayorInteraction>(distance: 1.6f);
-        TapStandingStill(head);
-        Window.RunUntil(() => NpcUsesMenu.IsShown, "the head's uses");
+        Window.RunUntil(
+            () => Window.IsShown("NutChaoHoi") && NhiemVuChinhUI.maNutChao == nameof(NPCMayorInteraction),
+            "his greeting button"
+        );
         Window.ScreenshotInEnglishToo("first-hour-head");
-        Window.Click("Btn_Use0");
+        TapStandingStill(head);
+        Window.RunUntil(() => MayorUIManager.IsShown, "the town projects");
+        Window.Run(MayorUIManager.HideMayorUI);
+        Window.Click("NutChaoHoi");
         Window.RunUntil(() => NhiemVuChinhUI.hoiThoai.IsAlive(), "the head's pages");
         Window.Run(NhiemVuChinhUI.DongHoiThoai);
 
@@ -45,7 +50,6 @@ public sealed class FirstHourRouteTests : GameTest
         // The round greets him at his town stall, not here, so his counter opens at once.
         TapStandingStill(shopkeeper);
         Window.RunUntil(() => ShopUIManager.IsShown, "the shop");
-        Assert.False(NpcUsesMenu.IsShown);
         Window.Click("Iteam_cachua");
         var purse = Player.coins.Value;
         Window.Click("Sell");
@@ -64,8 +68,6 @@ public sealed class FirstHourRouteTests : GameTest
         );
         Window.ScreenshotInEnglishToo("first-hour-town-shopkeeper");
         TapStandingStill(townShopkeeper);
-        Window.RunUntil(() => NpcUsesMenu.IsShown, "the town shopkeeper's uses");
-        Window.Click("Btn_Own");
         Window.RunUntil(() => ShopUIManager.IsShown, "the town shop");
         Window.Run(ShopUIManager.CloseSellShop);
 
@@ -78,7 +80,7 @@ public sealed class FirstHourRouteTests : GameTest
         Window.ScreenshotInEnglishToo("first-hour-book");
         Window.Run(NhiemVuChinhUI.DongBang);
         TapStandingStill(blossom);
-        Window.RunUntil(() => NpcUsesMenu.IsShown, "her uses");
+        Window.RunUntil(() => SpringEventUIManager.IsShown, "her festival");
         Window.ScreenshotInEnglishToo("first-hour-blossom");
     }
 }
