@@ -29,7 +29,7 @@ public sealed class ChuTuDich : Singleton<ChuTuDich>
     }
 
     // What players type is shown in plain labels, and stays as they wrote it; so do the labels marked to.
-    static bool LaONhap(Label label) => !label.IsRich || label.Entity.Has<ShownAsWritten>();
+    static bool LaONhap(Label label) => !label.IsRich || ShownAsWritten.Holds(label);
 
     // Translating a label lists it again, and the second look finds nothing to do. A text that was translated before
     // the language changed, which a panel kept and gives the label again, is put in the current language.

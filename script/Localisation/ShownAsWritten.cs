@@ -1,13 +1,18 @@
+using System.Runtime.CompilerServices;
+
 namespace Varnholt;
 
-/// <summary>Marks a label whose text is shown as it is written, in whatever language the client is set to.</summary>
-public sealed class ShownAsWritten : Component
+/// <summary>The labels whose texts are shown as they are written, in whatever language the client is set to.</summary>
+public static class ShownAsWritten
 {
+    static readonly ConditionalWeakTable<Label, object> marked = [];
+
     /// <summary>Keeps every label under the widget as written, those it holds now.</summary>
     public static void Under(Entity widget)
     {
         foreach (var label in widget.GetAllInChildren<Label>(includeInactive: true))
-            if (!label.Entity.Has<ShownAsWritten>())
-                label.Entity.Add<ShownAsWritten>();
+            marked.AddOrUpdate(label, marked);
     }
+
+    public static bool Holds(Label label) => marked.TryGetValue(label, out _);
 }
