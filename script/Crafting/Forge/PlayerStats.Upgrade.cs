@@ -37,7 +37,7 @@ public sealed partial class PlayerStats
             return CraftOutcome.Refused("Trang bị đã ở cấp tối đa (Cấp 5)!");
         if (card != LoaiTheRen.KhongPhai && TheRen.Item(card) == null)
             return CraftOutcome.Refused(L.S("Máy chủ chưa có dữ liệu thẻ '{0}'!", TheRen.TenFile(card)));
-        if (card != LoaiTheRen.KhongPhai && !bag.Take(TheRen.TenTrongKho(card), 1))
+        if (card != LoaiTheRen.KhongPhai && bag.Count(TheRen.TenTrongKho(card)) < 1)
             return CraftOutcome.Refused(L.S("Bạn không có {0} trong ba lô!", L.Ten(TheRen.TenHien(card))));
         var (coinPrice, diamondPrice) = (config.coinCost[level], useDiamond ? config.diamondCost[level] : 0);
         if (coins.Value < coinPrice)
@@ -52,6 +52,8 @@ public sealed partial class PlayerStats
                 );
 
         var success = DaKham.ThuTiLe(this, config.RateAt(level, useDiamond) + TheRen.CongTiLe(card));
+        if (TheRen.CoTieu(card, success))
+            bag.Take(TheRen.TenTrongKho(card), 1);
         if (success || card != LoaiTheRen.HoanNguyen)
         {
             foreach (var (item, amount) in materials)

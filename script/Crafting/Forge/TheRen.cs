@@ -5,6 +5,11 @@ public static class TheRen
 {
     public const int SO_LOAI = 6;
 
+    // When a card added to an upgrade is spent: always, only on a failure, or only on a success.
+    public const int TIEU_LUON = 1;
+    public const int TIEU_KHI_XIT = 2;
+    public const int TIEU_KHI_DUOC = 3;
+
     static readonly Card None = new("", "", "");
 
     static readonly Dictionary<LoaiTheRen, Card> Cards = new()
@@ -46,6 +51,19 @@ public static class TheRen
 
     /// <summary>The percentage points that the card adds.</summary>
     public static float CongTiLe(LoaiTheRen t) => Of(t).Bonus;
+
+    /// <summary>When the card is spent: every card goes with the blow, whatever comes of it.</summary>
+    public static int KhiNaoTieu(LoaiTheRen t) => TIEU_LUON;
+
+    /// <summary>Whether a card added to an upgrade with this outcome is spent.</summary>
+    public static bool CoTieu(LoaiTheRen t, bool thanhCong) =>
+        t != LoaiTheRen.KhongPhai
+        && KhiNaoTieu(t) switch
+        {
+            TIEU_KHI_XIT => !thanhCong,
+            TIEU_KHI_DUOC => thanhCong,
+            _ => true,
+        };
 
     /// <summary>The line that the card adds to the result.</summary>
     public static string LoiBao(LoaiTheRen t, bool thanhCong) => thanhCong ? Of(t).OnSuccess : Of(t).OnFailure;

@@ -46,6 +46,17 @@ public sealed class UpgradeTests : SmithTest
         Assert.Equal(TheRen.MaHopLe(card) ? 0 : 1, stored.Count(cardItem));
     }
 
+    /// <summary>Every card is spent with the blow it was added to, whatever came of it; no card is nothing to spend.</summary>
+    [Fact]
+    public void EveryCardIsSpentWhateverTheOutcome()
+    {
+        var kinds = Enumerable.Range(1, TheRen.SO_LOAI).Select(TheRen.TuMa).ToList();
+        Assert.All(kinds, kind => Assert.Equal(TheRen.TIEU_LUON, TheRen.KhiNaoTieu(kind)));
+        Assert.All(kinds, kind => Assert.True(TheRen.CoTieu(kind, true) && TheRen.CoTieu(kind, false)));
+        Assert.False(TheRen.CoTieu(LoaiTheRen.KhongPhai, true) || TheRen.CoTieu(LoaiTheRen.KhongPhai, false));
+        Assert.Equal((1, 2, 3), (TheRen.TIEU_LUON, TheRen.TIEU_KHI_XIT, TheRen.TIEU_KHI_DUOC));
+    }
+
     [Fact]
     public void InsuranceIsNotSpentWhenDiamondsProtectTheStats()
     {
