@@ -24,7 +24,8 @@ public sealed partial class DatKyNiemHUD
                 new Vec2(620, CAO_NONG_TRAI),
                 Color.Rgb(0x2A190B, 242 / 255f)
             )
-            // At the right, as far down as keeps it under the top bar and left of the HUD's button bar.
+            // At the right, as far down as keeps it under the top bar and left of the HUD's button bar: further right
+            // or up it would cover the bar's buttons and the top bar's own, this board's button among them.
             .Anchor(Align.Right, -130, -134)
             .Blocking()
             .Box;
@@ -52,9 +53,6 @@ public sealed partial class DatKyNiemHUD
             return;
         }
         bangBanDo.Hidden();
-        // The panel would lie over the build bar, and its way of farming, a tap on a cell, is what a mode takes over.
-        if (cheDo != CheDo.Thuong)
-            ThoatCheDo();
         bangVarnholt.Shown();
         VeVarnholt();
     }
@@ -115,6 +113,7 @@ public sealed partial class DatKyNiemHUD
         TcUi.NutHang(feed, T("Cho ăn 10"), 120, 170, GiaoDienChung.VANG, GiaoDienChung.NAU, 19, () =>
             me?.Server.CmdDkChoAn(10)
         );
+        // Three lines of the hint, which two would cut short.
         Dong(
             figures,
             "GoiY",
