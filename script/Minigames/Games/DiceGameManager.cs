@@ -187,8 +187,8 @@ public sealed class DiceGameManager() : PrisonGamePanel<DiceGameManager>("Tài X
                 EndGame(true, L.T("BẠN ĐÃ THẮNG!"));
                 yield break;
             }
+            // The counter moves on with the roll of the turn, not while the NPC thinks it over.
             SetStatus(L.F("NPC lượt {0}... Đang đoán...", currentTurn));
-            Redraw();
             yield return Wait.Seconds(1.5f);
             var big = Rng.Value > 0.5f;
             var roll = Roll();
@@ -211,8 +211,8 @@ public sealed class DiceGameManager() : PrisonGamePanel<DiceGameManager>("Tài X
                     npcScore
                 )
             );
-            currentTurn++;
             Redraw();
+            currentTurn++;
             yield return Wait.Seconds(1);
         }
     }

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Platform.Ui;
 
 namespace Varnholt.Tests;
@@ -46,6 +47,33 @@ public sealed class WardenFlowTests : GameTest
         OpenMenu();
         Assert.Equal("Còn 4/5 lượt thưởng XP", WardenInteractionUI.Instance!.RemainingText(PrisonGameKind.Dice));
         Window.Click("WardenInteractionUI/Bang/NutDong");
+    }
+
+    [Fact]
+    public void TheNpcsTurnCounterMovesOnWithTheRollOfThatTurn()
+    {
+        LogIn(coins: 10_000);
+        OpenMenu();
+        Window.Click("btnPlay3");
+        Window.RunUntil(() => DiceGameManager.IsShown);
+        var dice = DiceGameManager.Instance!;
+        Window.Click("btnRollStart");
+        Window.RunUntil(() => dice.currentTurn == 2 && !dice.isAnimating);
+        // A score the NPC cannot beat keeps it guessing until it misses or its turns run out.
+        Window.Run(() => dice.playerScore = 1000);
+        Window.Click("btnStop");
+        // While the NPC thinks over its turn, the counter still shows the turn before; its roll moves it on.
+        var counterAtGuess = new Dictionary<int, string>();
+        for (int frame = 0; frame < 3000 && !dice.GameOver; frame++)
+        {
+            Window.Step();
+            var guessing = Regex.Match(Window.TextOf("Status"), @"NPC lượt (\d)\.\.\. Đang đoán");
+            if (guessing.Success)
+                counterAtGuess.TryAdd(int.Parse(guessing.Groups[1].Value), Window.TextOf("Turn"));
+        }
+        Assert.True(dice.GameOver, "the NPC's turn did not end");
+        Assert.NotEmpty(counterAtGuess);
+        Assert.All(counterAtGuess, entry => Assert.Equal($"Lượt: {entry.Key - 1}/5", entry.Value));
     }
 
     [Fact]
