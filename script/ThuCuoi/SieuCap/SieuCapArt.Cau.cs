@@ -3,7 +3,7 @@ namespace Varnholt;
 // The orbs' own frames: a body whose bright rim runs round it, and a core that swells and settles.
 static partial class SieuCapArt
 {
-    /// <summary>Frames of an orb, its pixels to a unit, and its pivot from the frame's top left, y down.</summary>
+    /// <summary>Frames of an orb, its pixels to a unit, and its pivot from the frame's bottom left.</summary>
     const int SO_KHUNG_CAU = 8;
 
     const int CO_KHUNG_CAU = 40;
@@ -22,7 +22,7 @@ static partial class SieuCapArt
     static Sprite[] VeKhungCau(Func<int, float, float, float> alpha)
     {
         var frames = new Sprite[SO_KHUNG_CAU];
-        var pivot = new Vec2(TAM_CAU.x / CO_KHUNG_CAU, 1 - TAM_CAU.y / CO_KHUNG_CAU);
+        var pivot = TAM_CAU / CO_KHUNG_CAU;
         for (int k = 0; k < SO_KHUNG_CAU; k++)
         {
             int frame = k;
@@ -31,7 +31,7 @@ static partial class SieuCapArt
                 CO_KHUNG_CAU,
                 (x, y) =>
                 {
-                    var d = new Vec2(x + 0.5f - TAM_CAU.x, y + 0.5f - (CO_KHUNG_CAU - TAM_CAU.y));
+                    var d = new Vec2(x + 0.5f - TAM_CAU.x, y + 0.5f - TAM_CAU.y);
                     return Color.White.WithAlpha(alpha(frame, d.Length, MathF.Atan2(d.y, d.x)));
                 },
                 TextureFilter.Point

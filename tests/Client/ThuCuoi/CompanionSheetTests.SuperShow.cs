@@ -58,6 +58,15 @@ public partial class CompanionSheetTests
         // The orbs' bodies and cores turn through their frames, 40 pixels square, as they circle.
         Assert.True(bodies.Count > 1 && cores.Count > 1, $"{bodies.Count} body and {cores.Count} core frames shown");
         Assert.All(bodies.Concat(cores), sprite => Assert.Equal(new Vec2(40, 40), sprite.PixelSize));
+        // Each frame turns about its pivot, 20 pixels from its left and 18 from its bottom, where the orb is centred.
+        Assert.All(bodies.Concat(cores), sprite => Assert.Equal(new Vec2(20, 18), sprite.Pivot * sprite.PixelSize));
+        var lit = WindowThread.Run(() =>
+        {
+            var frame = bodies.First().ReadPixels()!.Pixels.ToArray();
+            var rows = Enumerable.Range(0, 40).Where(y => Enumerable.Range(0, 40).Any(x => frame[y * 40 + x].a > 0));
+            return (rows.Min(), rows.Max());
+        });
+        Assert.Equal((4, 31), lit);
         // The magic circle under the feet loops through its frames.
         Assert.True(circles.Count > 1, $"{circles.Count} frames of the magic circle");
         Assert.Equal([(bodyLayer, -6)], circleOrders);
