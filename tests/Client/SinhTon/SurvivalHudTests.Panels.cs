@@ -91,6 +91,12 @@ public sealed partial class SurvivalHudTests
         {
             Assert.Equal("Đang chờ người: <b>0/3</b>", SurvivalNpcUI.Instance!.TrangThai);
             Assert.Equal("Đăng ký (-20 sức khoẻ)", SurvivalNpcUI.Instance.NhanNut);
+            // The countdown's seconds are written whole, a half going up.
+            foreach (var (left, shown) in new[] { (2.5f, "3"), (3.5f, "4"), (0.5f, "1"), (7.49f, "7"), (0f, "0") })
+            {
+                SurvivalNpcUI.Instance.Ve(new SVTranMsg { pha = SVPhaTran.DemNguoc, giayConLai = left });
+                Assert.Equal($"Đủ người! Vào trận sau <b>{shown}</b> giây.", SurvivalNpcUI.Instance.TrangThai);
+            }
             SurvivalNpcUI.Instance.Dong();
             SurvivalResultUI.Instance!.NhanKetQua(
                 new SVKetQuaMsg

@@ -86,12 +86,14 @@ public sealed class SurvivalNpcUI : Component
         PlayerSurvival.OnVaoTran -= KhiVaoTran;
     }
 
-    /// <summary>The match that the player queued for has begun: the queue is spent, and the panel gives way to it.</summary>
+    /// <summary>
+    /// The match that the player queued for has begun, and his place in the queue with it: the button offers
+    /// registration again rather than cancelling a place he no longer holds.
+    /// </summary>
     void KhiVaoTran(int _)
     {
         daDangKy = false;
         CapNhatNut();
-        Dong();
     }
 
     protected override void OnDestroy()
@@ -127,7 +129,7 @@ public sealed class SurvivalNpcUI : Component
         txtTrangThai.Text = tran.pha switch
         {
             SVPhaTran.Cho => L.F("Đang chờ người: <b>{0}/{1}</b>", tran.soNguoiDangCho, SurvivalConfig.NGUOI_TOI_THIEU),
-            SVPhaTran.DemNguoc => L.F("Đủ người! Vào trận sau <b>{0:0}</b> giây.", (int)MathF.Round(tran.giayConLai)),
+            SVPhaTran.DemNguoc => L.F("Đủ người! Vào trận sau <b>{0:0}</b> giây.", tran.giayConLai),
             SVPhaTran.ChuanBi or SVPhaTran.DangDau => L.F(
                 "Đang có trận — còn <b>{0}</b> người sống.\n",
                 tran.soNguoiSong
