@@ -13,7 +13,25 @@ public sealed class NightHunterShopUI() : Panel<NightHunterShopUI>(" LÃO GÁC �
     // the sizes written in them) is that much longer here.
     const float PointScale = 1.6f;
     const float ColumnWidth = 330;
+    const float ButtonFont = 26;
+
+    // The watchman's own colours: a darker column for selling, and buttons by what they do. The board, its title
+    // plate and its title are the frame's.
+    static readonly Color MessageColor = new(0.8f, 0.86f, 0.95f, 1);
     static readonly Color SellColumnColor = new(0.13f, 0.15f, 0.21f, 0.9f);
+    static readonly Color SoulsColor = new(0.55f, 0.95f, 0.85f, 1);
+    static readonly Color PriceColor = new(1, 0.88f, 0.6f, 1);
+    static readonly Color TodayColor = new(0.75f, 0.8f, 0.9f, 1);
+    static readonly Color OilLineColor = new(1, 0.85f, 0.55f, 1);
+    static readonly Color SellAllColor = new(0.18f, 0.42f, 0.34f, 1);
+    static readonly Color SellSomeColor = new(0.17f, 0.33f, 0.29f, 1);
+    static readonly Color OilColor = new(0.45f, 0.33f, 0.15f, 1);
+    static readonly Color BoardColor = new(0.28f, 0.26f, 0.42f, 1);
+    static readonly Color CloseColor = new(0.35f, 0.22f, 0.25f, 1);
+    static readonly Color HeaderColor = new(1, 0.82f, 0.45f, 1);
+
+    /// <summary>The tint of a sell or upgrade button that cannot be pressed.</summary>
+    static readonly Color mauNutKhoa = new(0.66f, 0.66f, 0.66f, 1);
     static readonly Color[] BranchColors =
     [
         new(0.4f, 0.3f, 0.14f, 1),
@@ -40,34 +58,36 @@ public sealed class NightHunterShopUI() : Panel<NightHunterShopUI>(" LÃO GÁC �
 
     protected override void Build(UiRect body)
     {
-        // A tap beside the window closes the shop.
+        // A tap beside the window closes the shop. In the light skin the watchman's colours are repainted in it.
         Frame.Backdrop.OnClick(Close);
+        TuDongC.Gan(body);
         body.AsColumn(Kit.Gap, align: Align.Center, expand: Axes.None);
-        messageText = Points(body.AddText("Message", "", 26, align: Align.Center), 14).Fixed(1380, 40);
+        messageText = Points(body.AddText("Message", "", 26, MessageColor, Align.Center), 14).Fixed(1380, 40);
         var row = body.AddBox("Row").Fixed(1400, 640).AsRow(24, align: Align.Top, expand: Axes.None);
 
         // The price line takes three lines when the market's mood is a long one; the column's gaps make its room.
-        var sell = row.AddCard("SellColumn").Fixed(380, 630).AsColumn(10, new Edges(20, 20, 22, 18), Align.Center);
-        soulsText = Points(sell.AddText("Souls", " Kho Linh Hồn: 0", 30, align: Align.Center), 17)
+        var sell = row.AddImage("SellColumn", UISpriteFactory.RoundedBackground, SellColumnColor)
+            .Fixed(380, 630)
+            .AsColumn(10, new Edges(20, 20, 22, 18), Align.Center);
+        soulsText = Points(sell.AddText("Souls", " Kho Linh Hồn: 0", 30, SoulsColor, Align.Center), 17)
             .Bold()
             .Fixed(340, 44);
-        priceText = Points(sell.AddText("Price", "", 24, align: Align.Center), 15).Fixed(340, 76);
+        priceText = Points(sell.AddText("Price", "", 24, PriceColor, Align.Center), 15).Fixed(340, 76);
         // The day's gold may take two lines: its small size is written in its text, so it cannot shrink.
-        capText = Points(sell.AddHint("Today", "", 20, align: Align.Center), 12).Fixed(340, 52);
-        sellAllBtn = sell.AddGoldButton("SellAll", "Bán TẤT CẢ", () => Sell(0)).Fixed(320, 62);
-        sell100Btn = sell.AddCreamButton("Sell100", "Bán 100 hồn", () => Sell(100)).Fixed(320, 54);
-        sell10Btn = sell.AddCreamButton("Sell10", "Bán 10 hồn", () => Sell(10)).Fixed(320, 54);
-        oilText = Points(sell.AddText("OilLine", "", 22, align: Align.Center), 13).Fixed(340, 52);
-        sell.AddCreamButton("Oil", "Mua Bình Dầu", BuyOil).Fixed(320, 54);
-        sell.AddCreamButton("Lb", "Bảng xếp hạng tuần", OpenLeaderboard).Fixed(320, 54);
+        capText = Points(sell.AddText("Today", "", 20, TodayColor, Align.Center), 12).Fixed(340, 52);
+        sellAllBtn = Plate(sell, "SellAll", "Bán TẤT CẢ", SellAllColor, () => Sell(0)).Fixed(320, 62);
+        sell100Btn = Plate(sell, "Sell100", "Bán 100 hồn", SellSomeColor, () => Sell(100)).Fixed(320, 54);
+        sell10Btn = Plate(sell, "Sell10", "Bán 10 hồn", SellSomeColor, () => Sell(10)).Fixed(320, 54);
+        oilText = Points(sell.AddText("OilLine", "", 22, OilLineColor, Align.Center), 13).Fixed(340, 52);
+        Plate(sell, "Oil", "Mua Bình Dầu", OilColor, BuyOil).Fixed(320, 54);
+        Plate(sell, "Lb", "Bảng xếp hạng tuần", BoardColor, OpenLeaderboard).Fixed(320, 54);
 
         var columns = new UiRect[3];
         for (int b = 0; b < columns.Length; b++)
         {
             columns[b] = row.AddBox($"Branch{b}").Fixed(ColumnWidth, 630).AsColumn(12, align: Align.Top);
-            Points(columns[b].AddHeading($"Header{b}", NightHunterConfig.BRANCH_NAMES[b], 28, Align.Center), 15)
-                .Bold()
-                .Fixed(ColumnWidth, 40);
+            var header = columns[b].AddHeading($"Header{b}", NightHunterConfig.BRANCH_NAMES[b], 28, Align.Center);
+            Points(header, 15).Bold().Fixed(ColumnWidth, 40).Color = HeaderColor;
         }
         var placed = new int[3];
         for (int i = 0; i < NightHunterConfig.UPGRADE_COUNT; i++)
@@ -78,12 +98,28 @@ public sealed class NightHunterShopUI() : Panel<NightHunterShopUI>(" LÃO GÁC �
             if (placed[b]++ >= NodesPerBranch)
                 continue;
             int index = i;
-            var card = columns[b].AddImage($"Node{i}", UiShapes.Rounded, BranchColors[b]).Fixed(ColumnWidth, 128);
-            nodeBtns[i] = card.AsButton(() => BuyUpgrade(index));
-            nodeLabels[i] = Points(card.Box.AddCaption("Text", "", 24, Align.Left), 12.5f)
+            var card = columns[b]
+                .AddImage($"Node{i}", UISpriteFactory.RoundedBackground, BranchColors[b])
+                .Fixed(ColumnWidth, 128);
+            nodeBtns[i] = Locked(card.AsButton(() => BuyUpgrade(index)));
+            nodeLabels[i] = Points(card.Box.AddText("Text", "", 24, Color.White, Align.Left), 12.5f)
                 .Stretch(new Edges(16, 12, 10, 10));
         }
-        body.AddRedButton("Close", "Đóng", Close).Fixed(160, 40);
+        Plate(body, "Close", "Đóng", CloseColor, Close).Fixed(160, 40);
+    }
+
+    /// <summary>A button of the watchman's: a plate of its colour with a white label.</summary>
+    static Button Plate(IWidget parent, string name, string text, Color color, Action onClick)
+    {
+        var plate = parent.AddImage(name, UISpriteFactory.RoundedBackground, color);
+        plate.Box.AddText("Chu", text, ButtonFont, Color.White, Align.Center).Bold().Stretch(new Edges(8, 8, 2, 2));
+        return Locked(plate.AsButton(onClick));
+    }
+
+    static Button Locked(Button button)
+    {
+        button.Tints = button.Tints with { Disabled = mauNutKhoa };
+        return button;
     }
 
     /// <summary>A text of so many of the watchman's points, shrinking to three fifths of it where it does not fit.</summary>
