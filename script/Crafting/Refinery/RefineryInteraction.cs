@@ -13,9 +13,16 @@ public sealed class RefineryInteraction : Interactable
 
     protected override void Interact(PlayerStats player)
     {
-        RefineryUIManager.OpenRefinery(player.Entity.Require<PlayerRefineryMachine>());
+        if (player.Entity.Get<PlayerRefineryMachine>() is not { } machine)
+        {
+            Log.Error("[Refinery NPC] Local Player không gắn PlayerRefineryMachine!");
+            return;
+        }
+        RefineryUIManager.OpenRefinery(machine);
         Log.Info($"[Refinery NPC] Đã mở cỗ máy chế tạo ở khoảng cách {DistanceTo(player):F2}m.");
     }
+
+    protected override void OnNoPlayer() => Log.Warning("[Refinery NPC] Không tìm thấy PlayerStats.Instance!");
 
     protected override void OnTooFar(float distance) =>
         Log.Warning($"[Refinery NPC] Bạn quá xa cỗ máy ({distance:F2}m > {interactRange}m)!");

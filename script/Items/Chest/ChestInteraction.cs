@@ -19,11 +19,21 @@ public sealed class ChestInteraction : Interactable
 
     protected override void Interact(PlayerStats player)
     {
+        if (player.Entity.Get<PlayerChest>() is not { } chest)
+        {
+            Log.Error(
+                "[Rương] Nhân vật KHÔNG có component PlayerChest. Thêm nó vào PlayerPrefab và NuPlayerPrefab rồi vào lại game."
+            );
+            return;
+        }
         inUse?.SetOpen(false);
         SetOpen(true);
-        ChestUI.Ensure().MoRuong(player.Entity.Require<PlayerChest>());
-        Log.Debug($"[Rương] Đã mở rương ở khoảng cách {DistanceTo(player):F2}.");
+        ChestUI.Ensure().MoRuong(chest);
+        Log.Info($"[Rương] Đã mở rương ở khoảng cách {DistanceTo(player):F2}.");
     }
+
+    protected override void OnNoPlayer() =>
+        Log.Warning("[Rương] Chưa có PlayerStats.Instance — nhân vật chưa vào game xong?");
 
     protected override void OnTooFar(float distance) =>
         Log.Warning($"[Rương] Đứng quá xa ({distance:F2} > {interactRange}).");

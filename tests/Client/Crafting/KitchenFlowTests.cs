@@ -76,12 +76,34 @@ public sealed class KitchenFlowTests : GameTest
         Window.Click("Socket_1");
         Window.Click("Gem_Blue2");
         Window.RunUntil(() => IsOnScreen("48 giây/món  (-20%)"));
-        Window.Click($"{Feed}/Quantity/Plus");
+        Window.Click($"{Feed}/btnPlus");
         Window.Click($"{Feed}/btnCraft");
         Window.Click("Trà Hồi Sức/btnCraft");
-        Window.RunUntil(() => Window.IsShown("Task_1"));
-        Assert.Equal("7 / 2", Window.TextOf($"{Feed}/Input/txtInputAmount"));
+        Window.RunUntil(() => Window.IsShown("Task_1") && Backpack.GetItemCount("Bắp Ngô") == 7);
+        // The counts are those of the last redraw, or of the last - or +: the bag changing alone leaves them.
+        Assert.Equal("9 / 2", Window.TextOf($"{Feed}/Input/txtInputAmount"));
         Assert.Equal(new Color(0, 1, 0), Window.Shown<Label>($"{Feed}/Input/txtInputAmount").Color);
+        foreach (var _ in Enumerable.Range(0, 4))
+            Window.Click($"{Feed}/btnPlus");
+        Assert.Equal(
+            ("6", "7 / 6"),
+            (Window.TextOf($"{Feed}/txtQuantity"), Window.TextOf($"{Feed}/Input/txtInputAmount"))
+        );
+
+        // Without the blue gem the machine makes smaller batches, but the batch chosen stands: the server cuts it.
+        Window.Click("Socket_1");
+        Window.RunUntil(() => machine.GetMaxBatchSize() == 2 && Window.IsShown($"{Feed}/txtQuantity"));
+        Window.Click($"{Feed}/btnPlus");
+        Assert.Equal("6", Window.TextOf($"{Feed}/txtQuantity"));
+        Window.Click($"{Feed}/btnMinus");
+        Assert.Equal(
+            ("5", "7 / 5"),
+            (Window.TextOf($"{Feed}/txtQuantity"), Window.TextOf($"{Feed}/Input/txtInputAmount"))
+        );
+        Screenshot("refinery-batch-over-the-limit");
+        Window.Click("Socket_1");
+        Window.Click("Gem_Blue2");
+        Window.RunUntil(() => machine.GetMaxBatchSize() == 10);
 
         LogOut();
         Window.RunUntil(() => Me.Read<string>("mining_data")!.Contains("Trà Hồi Sức"));

@@ -19,6 +19,21 @@ public sealed class RefineryTests : ServerTest
 
     PlayerRefineryMachine Machine => an.Stats.Get<PlayerRefineryMachine>()!;
 
+    [Theory]
+    [InlineData(1f, 5f, "5 giây/món")]
+    [InlineData(0.9995f, 5f, "5 giây/món")]
+    [InlineData(0.999f, 5f, "5 giây/món")]
+    [InlineData(0.998f, 5f, "5 giây/món  (-0%)")]
+    [InlineData(0.8f, 5f, "4 giây/món  (-20%)")]
+    [InlineData(0.75f, 60f, "45 giây/món  (-25%)")]
+    [InlineData(0.625f, 5f, "3.1 giây/món  (-38%)")]
+    [InlineData(0.875f, 4f, "3.5 giây/món  (-12%)")]
+    public void The_time_of_a_recipe_shows_its_saving_from_a_tenth_of_a_percent(
+        float factor,
+        float seconds,
+        string shown
+    ) => Assert.Equal(shown, RefineryRecipeRow.TimeText(factor, seconds));
+
     [Fact]
     public void Chips_repair_the_machine_and_those_above_the_cap_are_lost()
     {

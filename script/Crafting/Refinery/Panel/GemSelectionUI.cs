@@ -31,8 +31,6 @@ public sealed class GemSelectionUI() : Panel<GemSelectionUI>("Chọn ngọc", 72
             row.AddHeading("txtCount", $"x{backpack.GetItemCount(gem)}", 28, Align.Right).Fixed(90, 50);
             row.Entity.Require<Image>().AsButton(() => Pick(gem));
         }
-        if (gems.Count == 0)
-            gridGems.AddEmptyNote("Ba lô không có viên ngọc nào.");
     }
 
     void Pick(ItemData gem)

@@ -13,8 +13,6 @@ public sealed partial class RefineryUIManager
     UiRect gridRecipes = null!;
     UiRect gridCraftingTasks = null!;
     UiRect gridPendingOutputs = null!;
-    Label txtNoTasks = null!;
-    Label txtCapacity = null!;
 
     void BuildWorkshop()
     {
@@ -25,15 +23,11 @@ public sealed partial class RefineryUIManager
             picture.Entity.Require<Image>().AsButton(() => TapSocket(socket));
             sockets.Add((picture, picture.AddIcon("Mark", UiIcons.Named("lock"), 44)));
         }
-        var notes = header.AddColumn("Notes", 2, new Edges(14, 0, 0, 0), Align.Left).Prefer(width: 0).Flex();
-        txtCapacity = notes.AddText("TxtCapacity", size: 24).Bold().Fixed(height: 34);
-        notes.AddHint("Hint", "Màu ngọc mở công thức. Ngọc Lam mở thêm ô và tăng sức máy.").Fixed(height: 56);
 
         gridRecipes = panelMainMachine.AddList("Recipes").Content;
         var work = panelMainMachine.AddRow("Work", Kit.Gap, expand: Axes.Both).Fixed(height: 268).Flex(0, 0);
         gridCraftingTasks = AddTitledList(work, "Tasks", "Đang chế tạo");
         gridPendingOutputs = AddTitledList(work, "Outputs", "Thành phẩm");
-        txtNoTasks = gridCraftingTasks.AddEmptyNote("Máy đang rảnh.");
     }
 
     static UiRect AddTitledList(UiRect parent, string name, string title)
@@ -62,11 +56,6 @@ public sealed partial class RefineryUIManager
             // Only a locked socket carries a mark; an open one stands empty until a gem goes in.
             mark.Shown(!activeMachine.IsSocketUnlocked(socket));
         }
-        txtCapacity.Text = L.F(
-            "Hàng chờ: {0} việc · Mỗi mẻ: {1} món",
-            activeMachine.GetMaxOutputSlots(),
-            activeMachine.GetMaxBatchSize()
-        );
     }
 
     void DrawRecipes()
@@ -76,8 +65,6 @@ public sealed partial class RefineryUIManager
         foreach (var recipe in activeMachine.GetAvailableRecipes())
             if (recipe is { inputItem: not null, outputItem: not null })
                 recipeRows.Add(new(gridRecipes, activeMachine, recipe, selectedQuantities));
-        if (recipeRows.Count == 0)
-            gridRecipes.AddEmptyNote("Khảm ngọc vào máy để mở công thức.");
     }
 
     void DrawTasks()
@@ -87,7 +74,6 @@ public sealed partial class RefineryUIManager
             activeTaskUIList.Add(new(gridCraftingTasks, $"Task_{activeTaskUIList.Count}"));
         for (var i = 0; i < activeTaskUIList.Count; i++)
             activeTaskUIList[i].Show(i < tasks.Count ? tasks[i] : null);
-        txtNoTasks.Shown(tasks.Count == 0);
     }
 
     void DrawOutputs()
@@ -100,7 +86,5 @@ public sealed partial class RefineryUIManager
             row.AddHeading("txtCount", $"x{output.amount}", 28, Align.Right).Fixed(90, 50);
             row.AddGoldButton("btnClaim", "Nhận", () => activeMachine.Server.CmdClaimOutput(index)).Sized(140, 58);
         }
-        if (activeMachine.pendingOutputs.Count == 0)
-            gridPendingOutputs.AddEmptyNote("Chưa có thành phẩm.");
     }
 }

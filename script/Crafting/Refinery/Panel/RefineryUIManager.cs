@@ -6,11 +6,9 @@ public sealed partial class RefineryUIManager() : Panel<RefineryUIManager>("Cỗ
     PlayerRefineryMachine activeMachine = null!;
 
     Image machinePicture = null!;
-    Label txtState = null!;
     ProgressBar sliderDurability = null!;
-    Label txtChipsHeld = null!;
     UiRect panelRepair = null!;
-    Label txtRepair = null!;
+    ProgressBar sliderRepairProgress = null!;
     UiRect panelMainMachine = null!;
 
     public static void OpenRefinery(PlayerRefineryMachine machine)
@@ -41,7 +39,6 @@ public sealed partial class RefineryUIManager() : Panel<RefineryUIManager>("Cỗ
         activeMachine.gemSockets.Updated += Refresh;
         activeMachine.craftingQueue.Updated += DrawTasks;
         activeMachine.pendingOutputs.Updated += DrawOutputs;
-        InventoryManager.Changed += DrawStock;
     }
 
     protected override void OnClosed()
@@ -51,11 +48,8 @@ public sealed partial class RefineryUIManager() : Panel<RefineryUIManager>("Cỗ
         activeMachine.gemSockets.Updated -= Refresh;
         activeMachine.craftingQueue.Updated -= DrawTasks;
         activeMachine.pendingOutputs.Updated -= DrawOutputs;
-        InventoryManager.Changed -= DrawStock;
         GemSelectionUI.Hide();
     }
-
-    protected override void OnDestroy() => InventoryManager.Changed -= DrawStock;
 
     protected override void Update()
     {
@@ -69,18 +63,11 @@ public sealed partial class RefineryUIManager() : Panel<RefineryUIManager>("Cỗ
         panelRepair.Shown(!isRepaired);
         panelMainMachine.Shown(isRepaired);
         machinePicture.Sprite = MachineStateUpdater.PictureOf(isRepaired);
-        (txtState.Text, txtState.Color) = isRepaired ? ("Đang hoạt động", Kit.Good) : ("Đang hỏng", Kit.Warning);
-        txtRepair.Text = L.F(
-            "Nạp đủ {0} {1} để sửa máy. Sau đó khảm ngọc vào máy để chế biến nông sản, ủ rượu và luyện kim, kể cả khi bạn vắng mặt.",
-            activeMachine.requiredChipsCount,
-            L.T(activeMachine.chipItemName)
-        );
         DrawChips();
         DrawSockets();
         DrawRecipes();
         DrawTasks();
         DrawOutputs();
-        DrawStock();
     }
 
     static int Held(string itemName) => InventoryManager.Instance?.GetItemCount(itemName) ?? 0;
@@ -89,9 +76,7 @@ public sealed partial class RefineryUIManager() : Panel<RefineryUIManager>("Cỗ
     {
         card.AsColumn(Kit.Gap, new Edges(20, 20, 24, 28));
         machinePicture = card.AddImage("Picture", null).KeepAspect().Flex(1, 1);
-        txtState = card.AddHeading("TxtState", align: Align.Center).Fixed(height: 44);
         sliderDurability = card.AddBar("SliderDurability").Fixed(height: 42);
-        txtChipsHeld = card.AddHint("TxtChipsHeld", size: 24, align: Align.Center).Fixed(height: 60);
         var few = card.AddRow("Few", Kit.Gap, expand: Axes.Both).Fixed(height: 64).Flex(0, 0);
         few.AddCreamButton("BtnContribute1", "Nạp 1", () => Contribute(1)).Prefer(0, 0);
         few.AddCreamButton("BtnContribute10", "Nạp 10", () => Contribute(10)).Prefer(0, 0);
@@ -100,9 +85,8 @@ public sealed partial class RefineryUIManager() : Panel<RefineryUIManager>("Cỗ
 
     void BuildRepair()
     {
-        panelRepair.AddIcon("Chip", Sprite.Load("items/mine/chip"), 200).At(0, 160);
-        panelRepair.AddHeading("Title", "Cỗ máy cần được sửa", 44, Align.Center).At(0, 0, 900, 64);
-        txtRepair = panelRepair.AddText("TxtRepair", size: 30, align: Align.Center).At(0, -110, 860, 140);
+        panelRepair.AddIcon("Chip", Sprite.Load("items/mine/chip"), 240).At(0, 90);
+        sliderRepairProgress = panelRepair.AddBar("SliderRepairProgress").At(0, -110, 720, 48);
     }
 
     void OnChipsChanged(int previous, int next, bool asServer) => DrawChips();
@@ -112,15 +96,9 @@ public sealed partial class RefineryUIManager() : Panel<RefineryUIManager>("Cỗ
     void DrawChips()
     {
         var (chips, full) = (activeMachine.contributedChips.Value, activeMachine.requiredChipsCount);
-        sliderDurability.Show(chips, full, L.F("{0} / {1} Chip", chips, full));
-    }
-
-    /// <summary>Draws whatever counts the backpack's contents.</summary>
-    void DrawStock()
-    {
-        var chip = activeMachine.chipItemName;
-        txtChipsHeld.Text = L.F("Trong ba lô: {0} {1}", Held(chip), L.T(chip));
-        recipeRows.ForEach(row => row.DrawAmounts());
+        var text = L.F("{0} / {1} Chip", chips, full);
+        sliderDurability.Show(chips, full, text);
+        sliderRepairProgress.Show(chips, full, text);
     }
 
     void ContributeAll()
