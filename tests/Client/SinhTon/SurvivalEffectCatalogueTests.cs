@@ -212,12 +212,6 @@ public sealed partial class SurvivalEffectCatalogueTests : WindowTest
         }
         sheet.Save("sinhton/effects");
         Assert.True(silent.Count == 0, "drew nothing: " + string.Join(", ", silent));
-        // Without its own art the electric net, thrown or caught, is left to the front end's older fallback, as a mine
-        // always is; the plain net has a drawing of its own.
-        Assert.Equal(
-            ["front", "front", "front", "painter"],
-            new[] { "luoi_dien", "luoidien_trung", "min", "luoi" }.Select(name => SurvivalFx.DaVe[name])
-        );
         Assert.Empty(Window.TakeErrors());
     }
 

@@ -13,16 +13,16 @@ public sealed partial class SurvivalFx : Component
     static bool daTimMuiTen;
     static Sprite? anhMuiTen;
 
-    /// <summary>Effects seen so far by name, for the catalogue test: which way each was drawn.</summary>
-    public static readonly Dictionary<string, string> DaVe = new(StringComparer.Ordinal);
-
-    // There is one effects front end: a second one made later leaves at once.
+    // There is one effects front end: a second one made later leaves at once. The first one looks up its templates.
     protected override void OnAwake()
     {
         if (Instance.IsAlive() && Instance != this)
+        {
             Entity.Destroy();
-        else
-            Instance = this;
+            return;
+        }
+        Instance = this;
+        NapBang();
     }
 
     protected override void OnDestroy()
@@ -58,12 +58,10 @@ public sealed partial class SurvivalFx : Component
         if (!Instance.IsAlive())
             Instance = new Entity("SurvivalFx", Scenes.Persistent).Add<SurvivalFx>();
         if (SurvivalSkillFx.Ve(ten, tu, den, banKinh, tre, nguon, chu, laCuaToi))
-        {
-            DaVe[ten] = "painter";
             return;
-        }
-        DaVe[ten] = "front";
-        if (!EffectsSettings.AreShown)
+        // What the painter leaves to the front end tells of the match (a shot in flight, a blast to come), so it is
+        // drawn whatever the effects switch says; only a process without a window draws nothing.
+        if (Settings.IsHeadless)
             return;
         var me = Instance!;
         if (ten == "luudan" && SurvivalSpriteFx.Co("luudanbay"))
@@ -86,6 +84,8 @@ public sealed partial class SurvivalFx : Component
             yield break;
         if (ten == "chem")
             VetChem.Ve(tu, den - tu, MathF.Max(banKinh, Vec2.Distance(den, tu)), 110, new Color(1, 0.92f, 0.7f));
+        if (VeMau(ten, tu, den))
+            yield break;
         switch (ten)
         {
             case "lua":

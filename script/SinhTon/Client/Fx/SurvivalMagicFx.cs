@@ -51,7 +51,7 @@ public sealed class SurvivalMagicFx : Component
     public static void PhunLua(Vec2 goc, Vec2 den, float gocQuet)
     {
         float L = Vec2.Distance(goc, den);
-        if (L < 0.05f || !EffectsSettings.AreShown || Lay().heLua is not { } he)
+        if (L < 0.05f || Settings.IsHeadless || Lay().heLua is not { } he)
             return;
         var look = SurvivalLookAsset.Lay();
         var dir = (den - goc) / L;
@@ -86,7 +86,7 @@ public sealed class SurvivalMagicFx : Component
     public static void TiaBang(Vec2 goc, Vec2 den)
     {
         float L = Vec2.Distance(goc, den);
-        if (L < 0.05f || !EffectsSettings.AreShown || Lay().heBang is not { } he)
+        if (L < 0.05f || Settings.IsHeadless || Lay().heBang is not { } he)
             return;
         var ice = SurvivalLookAsset.Lay().mauBang;
         var light = Color.Lerp(ice, Color.White, 0.55f).WithAlpha(ice.a);
@@ -107,7 +107,7 @@ public sealed class SurvivalMagicFx : Component
 
     public static void TiaSet(Vec2 goc, Vec2 den)
     {
-        if (EffectsSettings.AreShown)
+        if (!Settings.IsHeadless)
             Lay().Run(Lay().Set(goc, den));
     }
 
