@@ -67,9 +67,6 @@ public abstract class Interactable : Component
     protected virtual void OnTooFar(float distance) =>
         Log.Warning($"[{GetType().Name}] Bạn ở quá xa ({distance:F2}m > {interactRange}m). Hãy lại gần hơn!");
 
-    /// <summary>Tapped before the local player has come into the game.</summary>
-    protected virtual void OnNoPlayer() { }
-
     /// <summary>The local player has left a station's range.</summary>
     protected virtual void OnWalkedAway() { }
 
