@@ -197,6 +197,13 @@ public sealed partial class FamManager
             pf.SrvRefreshUI();
             return;
         }
+        // His own founding is already on its way to the database; taken in here too, he would lead one fam and
+        // belong to another. Once it is answered, he is either a leader (and the application refunded) or free again.
+        if (founding.Contains(application.username))
+        {
+            pf.SrvNotify(L.S("{0} đang lập fam riêng, hãy thử lại sau.", application.charName));
+            return;
+        }
         if (MemberCount(fam.famId) >= fam.memberCap)
         {
             pf.SrvNotify("Fam đã đầy chỗ! Hãy nâng sức chứa hoặc để lần sau.");

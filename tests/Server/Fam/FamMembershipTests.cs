@@ -112,6 +112,46 @@ public sealed class FamMembershipTests : FamTest
     }
 
     [Fact]
+    public void AnApplicantWhoseOwnFoundingIsStillBeingStoredIsNotAccepted()
+    {
+        var an = Founder("Cổng Đá");
+        var binh = Join(diamonds: FamConfig.CREATE_COST_DIAMOND + 1);
+        Fam(binh).CmdApply(FamIdOf(an));
+        PastGuard();
+        FlushWrites();
+
+        // His account's row is held, so the writer cannot answer his founding until it is let go.
+        using (var holder = new SqlConnector(Sql.ConnectionString))
+        using (var held = holder.Open())
+        {
+            var transaction = held.Begin();
+            held.Scalar<long>($"SELECT COUNT(*) FROM accounts WHERE username = {binh.Account.User} FOR UPDATE");
+            WaitsForTheWriter = false;
+            Fam(binh).CmdCreateFam("Lối Riêng", "");
+            Step(2);
+            Fam(an).CmdAccept(binh.Account.User);
+            Step(2);
+            Assert.Null(Registry.GetMember(binh.Account.User));
+            transaction.Commit();
+        }
+        WaitsForTheWriter = true;
+        RunFor(1);
+
+        Assert.Equal(L.Hien(L.S("{0} đang lập fam riêng, hãy thử lại sau.", binh.Account.User)), LastNotice(an));
+        Assert.DoesNotContain(binh.Account.User, Registry.GetMembers(FamIdOf(an)).Select(member => member.username));
+        Assert.Equal(FamConfig.ROLE_LEADER, Registry.GetMember(binh.Account.User)!.role);
+        Assert.Equal(
+            (FamIdOf(binh), 1L),
+            (
+                Registry.GetMember(binh.Account.User)!.famId,
+                Stored("SELECT COUNT(*) FROM fam_members WHERE fam_id = ?", FamIdOf(an))
+            )
+        );
+        // The application ends with his founding, and its fee comes back.
+        Assert.Equal((1, 0L), (binh.Stored.Diamonds, Stored("SELECT COUNT(*) FROM fam_applications")));
+    }
+
+    [Fact]
     public void ApplicationsAreLimitedAndEndWhenTheApplicantJoinsElsewhere()
     {
         var leaders = new[] { Founder("Mot"), Founder("Hai"), Founder("Ba"), Founder("Bon") };
