@@ -15,8 +15,9 @@ public sealed class NightHunterShopUI() : Panel<NightHunterShopUI>(" Lﾃグ Gﾃ， ﾄ
     const float ColumnWidth = 330;
     const float ButtonFont = 26;
 
-    // The watchman's own colours: a darker column for selling, and buttons by what they do. The board, its title
-    // plate and its title are the frame's.
+    // The watchman's own colours: a night-blue board, a darker column for selling, and buttons by what they do.
+    static readonly Color PanelColor = new(0.09f, 0.10f, 0.15f, 0.98f);
+    static readonly Color TitleColor = new(1, 0.85f, 0.5f, 1);
     static readonly Color MessageColor = new(0.8f, 0.86f, 0.95f, 1);
     static readonly Color SellColumnColor = new(0.13f, 0.15f, 0.21f, 0.9f);
     static readonly Color SoulsColor = new(0.55f, 0.95f, 0.85f, 1);
@@ -60,7 +61,9 @@ public sealed class NightHunterShopUI() : Panel<NightHunterShopUI>(" Lﾃグ Gﾃ， ﾄ
     {
         // A tap beside the window closes the shop. In the light skin the watchman's colours are repainted in it.
         Frame.Backdrop.OnClick(Close);
-        TuDongC.Gan(body);
+        TuDongC.Gan(Frame.Canvas);
+        Frame.Board.Get<Image>()!.Color = PanelColor;
+        Frame.Title.Color = TitleColor;
         body.AsColumn(Kit.Gap, align: Align.Center, expand: Axes.None);
         messageText = Points(body.AddText("Message", "", 26, MessageColor, Align.Center), 14).Fixed(1380, 40);
         var row = body.AddBox("Row").Fixed(1400, 640).AsRow(24, align: Align.Top, expand: Axes.None);
