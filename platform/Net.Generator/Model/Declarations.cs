@@ -41,6 +41,8 @@ sealed class Declarations(
             new(
                 Uses.SelectMany(use => use.Type.WithElements())
                     .Where(type => type.Kind is WireKind.Enum or WireKind.Reference or WireKind.Array or WireKind.List)
+                    // A hand-written codec, such as one that sends an enumeration as a byte, takes the type's place.
+                    .Where(type => !codecs.Any(codec => codec.Type == type.FullName))
                     .Distinct()
                     .OrderBy(type => type.FullName, StringComparer.Ordinal)
             ),

@@ -76,6 +76,53 @@ public sealed class ValueRecordTests
                 w.Write(0f);
             }
         ),
+        // The phase, the ring and the event are a byte each.
+        ["SVTranMsg"] = (
+            w =>
+                w.Write(
+                    new SVTranMsg
+                    {
+                        pha = SVPhaTran.DangDau,
+                        giayConLai = 5,
+                        vongSuong = 2,
+                        bienCo = SVBienCo.CuongNo,
+                    }
+                ),
+            w =>
+            {
+                w.WriteByte(3);
+                w.Write(5f);
+                w.Write(0);
+                w.Write(0);
+                w.Write(Vec2.Zero);
+                w.Write(0f);
+                w.Write(0f);
+                w.WriteByte(2);
+                w.Write(Vec2.Zero);
+                w.WriteByte(4);
+            }
+        ),
+        ["SVTrieuHoiMsg"] = (
+            w =>
+                w.Write(
+                    new SVTrieuHoiMsg
+                    {
+                        id = 1,
+                        kieu = SVKieuTrieuHoi.AnhGia,
+                        trangThai = 2,
+                        mau = 200,
+                    }
+                ),
+            w =>
+            {
+                w.Write(1);
+                w.WriteByte(3);
+                w.Write(Vec2.Zero);
+                w.Write(Vec2.Zero);
+                w.WriteByte(2);
+                w.WriteByte(200);
+            }
+        ),
     };
 
     [Theory]
@@ -83,6 +130,8 @@ public sealed class ValueRecordTests
     [InlineData("DoiDanhSachMsg")]
     [InlineData("CloneSlotMsg")]
     [InlineData("SVDoRoiMsg")]
+    [InlineData("SVTranMsg")]
+    [InlineData("SVTrieuHoiMsg")]
     public void AMessageIsItsFieldsInOrder(string record)
     {
         var (written, fields) = (Bytes(records[record].Record), Bytes(records[record].Fields));
