@@ -216,10 +216,10 @@ public sealed partial class FamPanelUI
         VeLuoiKho(list, stock.rows);
     }
 
-    /// <summary>The stock's cells, one an item.</summary>
-    static void VeLuoiKho(UiRect list, List<FamItemRow> rows)
+    /// <summary>The stock's cells, one an item, in as many columns as the list is wide enough for.</summary>
+    public static void VeLuoiKho(UiRect list, List<FamItemRow> rows)
     {
-        var grid = list.AddGrid("LuoiKho", KHO_O_RONG, KHO_O_CAO, KHO_O_CACH, KHO_COT);
+        var grid = list.AddBox("LuoiKho").AsGrid(KHO_O_RONG, KHO_O_CAO, KHO_O_CACH, padding: 5);
         foreach (var r in rows)
             VeOKho(grid, r);
     }
@@ -227,7 +227,6 @@ public sealed partial class FamPanelUI
     const float KHO_O_RONG = 200;
     const float KHO_O_CAO = 250;
     const float KHO_O_CACH = 12;
-    const int KHO_COT = 6;
 
     static void VeOKho(UiRect cha, FamItemRow row)
     {
