@@ -130,4 +130,26 @@ public sealed partial class GioToTests
         FlushWrites();
         Assert.Equal(0, an.Stored.Count(DaNui));
     }
+
+    [Fact]
+    public void AnAnnouncedPrizeIsToldToEverybodyInTheKeepersOwnWords()
+    {
+        var usual = Cfg.ruotThang;
+        Cfg.ruotThang = [SuKienTetConfig.Nhom("hop", 1, 1, 3, [new("HOP_ThuCung", 1)])];
+        try
+        {
+            var an = JoinWith(Stack(Thang, 1));
+            an.Server.CmdGtMo(0, Item(Thang).itemName, 1);
+            Next();
+            var told = an.Peer.Broadcasts<WorldChatBroadcastMsg>().Where(line => line.senderName == GioTo.NGUOI_NOI);
+            Assert.Equal(
+                $"{an.Stats.playerName.Value} mở {Item(Thang).itemName} trúng {Item("HOP_ThuCung").itemName}!",
+                Assert.Single(told).message
+            );
+        }
+        finally
+        {
+            Cfg.ruotThang = usual;
+        }
+    }
 }

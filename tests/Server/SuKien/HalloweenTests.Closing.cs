@@ -127,4 +127,28 @@ public sealed partial class HalloweenTests
         FlushWrites();
         Assert.Equal(0, an.Stored.Count(BoDo));
     }
+
+    [Fact]
+    public void AnAnnouncedPrizeIsToldToEverybodyInTheWitchsOwnWords()
+    {
+        var usual = Cfg.ruotRuong;
+        Cfg.ruotRuong = [SuKienTetConfig.Nhom("hop", 1, 1, 3, [new("HOP_ThuCung", 1)])];
+        try
+        {
+            var an = JoinWith(Stack(Ruong, 1));
+            an.Server.CmdHwMo(0, Item(Ruong).itemName, 1);
+            Next();
+            var told = an
+                .Peer.Broadcasts<WorldChatBroadcastMsg>()
+                .Where(line => line.senderName == Halloween.NGUOI_NOI);
+            Assert.Equal(
+                $"{an.Stats.playerName.Value} mở Rương Bí Ngô trúng {Item("HOP_ThuCung").itemName}!",
+                Assert.Single(told).message
+            );
+        }
+        finally
+        {
+            Cfg.ruotRuong = usual;
+        }
+    }
 }
