@@ -14,7 +14,9 @@ public sealed partial class PlayerDigging
     {
         if (DigLeaderboardManager.Instance is not { } board)
         {
-            Log.Error("[PlayerDigging] Khong tim thay DigLeaderboardManager.");
+            Log.Error(
+                "[PlayerDigging] Khong tim thay DigLeaderboardManager. Chay tool Cai dat he dao the buoc 1 o SampleScene."
+            );
             Bao("Bảng xếp hạng chưa sẵn sàng. Báo quản trị viên.");
             return;
         }

@@ -102,18 +102,23 @@ public sealed partial class PlayerDigging : PlayerFeature
         DonDiemChet();
     }
 
-    /// <summary>Reads a stored record; what is wrong with one that cannot be read goes to the log.</summary>
+    /// <summary>
+    /// Reads a stored record; what is wrong with one that cannot be read goes to the log. A text that reads as nothing
+    /// (a bare null) is no record either, and is kept as it stands rather than taken for an empty one.
+    /// </summary>
     static bool TryParse(string user, string text, out DigSaveData? read)
     {
+        read = null;
+        if (text.AsSpan().Trim() is "null")
+            return false;
         try
         {
             read = Json.Read<DigSaveData>(text);
             return true;
         }
-        catch (System.Text.Json.JsonException e)
+        catch (Exception e)
         {
             Log.Error($"[PlayerDigging] JSON hỏng của '{user}': {e.Message}");
-            read = null;
             return false;
         }
     }

@@ -192,7 +192,9 @@ public sealed partial class PlayerDigging
             return;
         if (PetCardExchangeManager.Loaded is not { } doi)
         {
-            Log.Error("[PlayerDigging] Khong tim thay PetCardExchangeManager.");
+            Log.Error(
+                "[PlayerDigging] Khong tim thay PetCardExchangeManager. Chay tool Cai dat he dao the buoc 1 o SampleScene."
+            );
             Bao("Chức năng đổi thẻ chưa sẵn sàng. Báo quản trị viên.");
             return;
         }

@@ -131,18 +131,23 @@ public sealed partial class DiggingTests : ServerTest
         Assert.False(Record(an).Diem(dug)!.daDao);
     }
 
-    [Fact]
-    public void AnUnreadableRecordLocksDiggingAndIsNeverWrittenOver()
+    [Theory]
+    [InlineData("{broken", "[PlayerDigging] JSON hỏng của '")]
+    [InlineData("null", null)]
+    public void AnUnreadableRecordLocksDiggingAndIsNeverWrittenOver(string stored, string? parseError)
     {
         var account = Account(diamonds: 30);
-        Sql.Execute("INSERT INTO dig_player (username, data) VALUES (?, '{broken')", account.User);
+        Sql.Execute("INSERT INTO dig_player (username, data) VALUES (?, ?)", account.User, stored);
         var an = ByTheDigger(Join(account));
         Dig(an).Server.CmdMuaMay();
         Step();
         Assert.Equal("Máy chủ chưa đọc được dữ liệu đào của bạn, thử lại sau ít phút nhé!", an.Notices[^1]);
         Assert.Equal(30, an.Stats.diamonds.Value);
         an.Rejoin();
-        Assert.Equal("{broken", StoredRecord(an));
-        Errors.Expect("[PlayerDigging] JSON hỏng của '", "hỏng — KHOÁ");
+        Assert.Equal(stored, StoredRecord(an));
+        if (parseError != null)
+            Errors.Expect(parseError, "hỏng — KHOÁ");
+        else
+            Errors.Expect("hỏng — KHOÁ");
     }
 }
