@@ -68,7 +68,7 @@ public sealed partial class ThanhTuuUI
                 },
             })
             .ToList();
-        TheVinhDanh.Ve(bvCuon.Content, cards, VUNG_W, BvCao - 2 * BvDem - 4);
+        TheVinhDanh.Ve(bvCuon.Content, cards, VUNG_W);
         bvCuon.ScrollToTop();
     }
 }

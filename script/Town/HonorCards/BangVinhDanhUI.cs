@@ -106,7 +106,7 @@ public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
         bang.txtCuoi.Text = dongCuoi ?? "";
         bang.txtTrong.Text = chuTrong ?? L.T("Chưa có ai trên bảng — hãy là người đầu tiên!");
         bang.txtTrong.Box.Shown(ds == null || ds.Count == 0);
-        TheVinhDanh.Ve(bang.cuon.Content, ds, RONG, bang.cuon.Box.Size.y - ListPadding.Top - ListPadding.Bottom);
+        TheVinhDanh.Ve(bang.cuon.Content, ds, RONG);
         bang.cuon.ScrollToTop();
     }
 

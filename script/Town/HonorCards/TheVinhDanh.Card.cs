@@ -73,16 +73,14 @@ public static partial class TheVinhDanh
         var y2 = y1 + (lon ? 21 : 18);
         if (!string.IsNullOrEmpty(dong.dong2))
             TaoChu(
-                    TaoKhung(ruot, "Dong2", 4, y2, rong - 8, 20),
-                    dong.dong2,
-                    lon ? 16 : 13,
-                    chu,
-                    Align.Center,
-                    thuong,
-                    false
-                )
-                // A long line of coins and diamonds shrinks to stay whole on a narrow card.
-                .AutoSize(9)
+                TaoKhung(ruot, "Dong2", 4, y2, rong - 8, 20),
+                dong.dong2,
+                lon ? 16 : 13,
+                chu,
+                Align.Center,
+                thuong,
+                false
+            )
                 .Box.Stretch();
         var mauDiem = khung != null ? MauHangChu(dong.hang) : r;
         TaoChu(

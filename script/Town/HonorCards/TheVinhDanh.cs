@@ -18,15 +18,8 @@ public static partial class TheVinhDanh
     public static readonly Color CHU_MO = new(0.93f, 0.84f, 0.62f, 1);
     public static readonly Color XANH_MINH = new(0.49f, 1, 0.6f, 1);
 
-    /// <summary>The room between the podium and the grid, as the scroll lists that show the cards keep it.</summary>
-    const float CACH_BUC = 14;
-
-    /// <summary>
-    /// Clears the content and draws the rows into it, then asks for the looks that it still lacks. With a visible height,
-    /// cards that would not show the podium and a whole first row of the grid in it are drawn smaller, all alike, so
-    /// that the view never ends in the middle of a card that nothing tells the player to scroll to.
-    /// </summary>
-    public static void Ve(UiRect? noiDung, IReadOnlyList<DongVinhDanh>? ds, float rong, float caoNhin = float.MaxValue)
+    /// <summary>Clears the content and draws the rows into it, then asks for the looks that it still lacks.</summary>
+    public static void Ve(UiRect? noiDung, IReadOnlyList<DongVinhDanh>? ds, float rong)
     {
         if (!noiDung.IsAlive())
             return;
@@ -38,20 +31,7 @@ public static partial class TheVinhDanh
         if (ds == null || ds.Count == 0)
             return;
         var canXin = new List<string>();
-        var coLuoi = ds.Count >= 4;
-        var tiLe = coLuoi ? MathF.Min(1, caoNhin / (BUC_H + CACH_BUC + THE_H)) : 1;
-        var noi = noiDung;
-        if (tiLe < 1)
-        {
-            // One picture of it all at a smaller scale: the rows keep their sizes, and the scroll list the shown height.
-            rong /= tiLe;
-            var cot = SoCot(rong);
-            var hang = (ds.Count - 3 + cot - 1) / cot;
-            var cao = BUC_H + CACH_BUC + hang * THE_H + (hang - 1) * CACH;
-            var khung = noiDung.AddBox("NhoLai").Prefer(height: cao * tiLe);
-            noi = khung.AddBox("Ve").Anchor(new Vec2(0.5f, 1), new Vec2(0.5f, 1)).Sized(rong, cao).Scaled(tiLe);
-        }
-        var buc = TaoKhung(noi, "BucVinh", 0, 0, rong, BUC_H).Prefer(height: BUC_H);
+        var buc = TaoKhung(noiDung, "BucVinh", 0, 0, rong, BUC_H).Prefer(height: BUC_H);
         var c = MathF.Min(rong / 3, 300);
         var s = MathF.Min(c - 16, 262);
         var giua = rong / 2;
@@ -60,11 +40,12 @@ public static partial class TheVinhDanh
         TheBuc(buc, ds[0], giua, 0, c, BUC_H, 66, canXin);
         if (ds.Count >= 3)
             TheBuc(buc, ds[2], giua + c, 26, s, 290, 58, canXin);
-        if (coLuoi)
+        if (ds.Count >= 4)
         {
-            var luoi = noi.AddBox("Luoi").AsGrid(THE_W, THE_H, CACH, SoCot(rong), align: Align.Top).Fit(Axes.Height);
-            if (tiLe < 1)
-                DatTL(luoi, 0, BUC_H + CACH_BUC, rong, 0);
+            var luoi = noiDung
+                .AddBox("Luoi")
+                .AsGrid(THE_W, THE_H, CACH, SoCot(rong), align: Align.Top)
+                .Fit(Axes.Height);
             for (var i = 3; i < ds.Count; i++)
                 DoThe(luoi.AddBox("Hang_" + ds[i].hang), ds[i], THE_W, THE_H, 46, lon: false, canXin);
         }

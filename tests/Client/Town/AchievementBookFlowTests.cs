@@ -131,7 +131,7 @@ public sealed class AchievementBookFlowTests : GameTest
         Window.RunUntil(() => IsOnScreen("coins</color>"));
         Screenshot("gold-board-en");
         SwitchLanguage(NgonNgu.vi);
-        AssertTheRowUnderThePodiumShowsWhole("BangVang/Cuon");
+        AssertTheGridCardsKeepTheirSize("BangVang/Cuon");
 
         Window.Click("The_3");
         Window.RunUntil(() => !Window.IsShown("VienDanhVong/TrangThai/Chu"));
@@ -191,7 +191,7 @@ public sealed class AchievementBookFlowTests : GameTest
         Assert.Equal("Nhận Quà Năm", Window.TextOf("NutPhu"));
         Window.RunFor(1);
         Window.ScreenshotInEnglishToo("yearly-honors");
-        AssertTheRowUnderThePodiumShowsWhole("BangVinhDanhUI/Bang/NoiDung/Cuon");
+        AssertTheGridCardsKeepTheirSize("BangVinhDanhUI/Bang/NoiDung/Cuon");
         // The podium's cards are in the big style and the grid's in the small one; from the fourth on the medal is
         // the plain one, a little wider, with "#" before the number.
         float Size(string path) => Window.Shown<Label>(path).FontSize;
@@ -213,14 +213,15 @@ public sealed class AchievementBookFlowTests : GameTest
         Window.RunUntil(() => Window.IsShown("BangVinhDanhUI/Bang/NoiDung/Trong") && !Window.IsShown("NutPhu"));
     }
 
-    /// <summary>Nothing tells a player that a list of cards scrolls, so its first row under the podium must show whole.</summary>
-    void AssertTheRowUnderThePodiumShowsWhole(string list)
+    /// <summary>The grid's cards keep their size however short the list that shows them: the list scrolls.</summary>
+    void AssertTheGridCardsKeepTheirSize(string list)
     {
-        var view = Window.Shown(list).ScreenRect;
+        var view = Window.Shown(list);
         var card = Window.Shown("Luoi/Hang_4").ScreenRect;
-        Assert.True(
-            card.y >= view.y - 0.5f && card.YMax <= view.YMax + 0.5f,
-            $"The card {card} runs out of the list's view {view}."
+        var scale = view.ScreenRect.width / view.Size.x;
+        Assert.Equal(
+            (TheVinhDanh.THE_W, TheVinhDanh.THE_H),
+            (MathF.Round(card.width / scale), MathF.Round(card.height / scale))
         );
     }
 }
