@@ -32,6 +32,38 @@ public sealed class QuestBookPageTests : WindowTest
             Assert.Equal("Đã vợt: ", Window.TextOf($"TrangThu/Bang/ChiTiet/VienBuom{i}/LongBuom{i}/TT"));
     }
 
+    /// <summary>The note under a held sickle is its description and the hint joined, put into the language whole.</summary>
+    [Theory]
+    [InlineData(1, "Bamboo handle · red string · a little bell hung on it. Press \"Hand sickle\" at the maid's feet.")]
+    [InlineData(
+        2,
+        "Dark wooden handle · red string tied in a bow · nothing hung on it. Press \"Hand sickle\" at the maid's feet."
+    )]
+    [InlineData(3, "Bamboo handle · blue string · nothing hung on it. Press \"Hand sickle\" at the maid's feet.")]
+    public void TheHeldSicklesNoteIsTranslatedAsOneText(int held, string note)
+    {
+        State(
+            new NvChinhTienDo
+            {
+                nv = 5,
+                buoc = 2,
+                monCam = held,
+            }
+        );
+        Window.Run(() => L.Doi(NgonNgu.en));
+        try
+        {
+            Draw(5);
+            if (held == 2)
+                Window.Screenshot("quest-5-book-sickle-en");
+            Assert.Contains(note, Find.All<Label>().Where(label => label.Box.ActiveInTree).Select(label => label.Text));
+        }
+        finally
+        {
+            Window.Run(() => L.Doi(NgonNgu.vi));
+        }
+    }
+
     [Fact]
     public void ANettedButterflyShowsItsOwnCardPicture()
     {

@@ -10,7 +10,7 @@ public static partial class NhiemVuChinhUI
 
     // The offer is the frame's; the quest's own rows are the paper and brush, and the ending while it is fresh.
     [TrangHoiThoai(HangVeThayBoi28)]
-    static Action? TrangNv28(string ma)
+    static Action? VeThayBoi28(string ma)
     {
         if (ma != NGUOI_GIAO || TD is not { } td)
             return null;

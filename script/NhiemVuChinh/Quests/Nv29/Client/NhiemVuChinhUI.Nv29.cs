@@ -59,7 +59,7 @@ public static partial class NhiemVuChinhUI
 
     // The chef: while he waits for the dishes, and while his own thanks or the ending are due.
     [TrangHoiThoai(HangVeBep29)]
-    static Action? TrangBep29(string ma)
+    static Action? VeBep29(string ma)
     {
         if (ma != NGUOI_GIAO || TD is not { } td)
             return null;
@@ -88,7 +88,7 @@ public static partial class NhiemVuChinhUI
 
     // Every other villager of the table, while he waits for his dish or while his thanks are due.
     [TrangHoiThoai(HangVeMon29)]
-    static Action? TrangMon29(string ma)
+    static Action? VeMon29(string ma)
     {
         if (ma == NGUOI_GIAO || ChiSo(ma) < 0 || TD is not { } td)
             return null;

@@ -32,7 +32,7 @@ public static partial class NhiemVuChinhUI
         L.F("Đã đếm đúng {0}/{1} câu", SoDung(td.dtCau, td.dtDung), td.dtCau.Count);
 
     [TrangHoiThoai(HangVeBauCu30)]
-    static Action? TrangNv30(string ma)
+    static Action? VeBauCu30(string ma)
     {
         if (ma != NGUOI_GIAO || TD is not { } td)
             return null;

@@ -51,7 +51,7 @@ public static partial class NhiemVuChinhUI
             : null;
 
     [TrangHoiThoai(HangVeDauTruong31)]
-    static Action? TrangNv31(string ma)
+    static Action? VeDauTruong31(string ma)
     {
         if (ma != NGUOI_GIAO || TD is not { } td)
             return null;
