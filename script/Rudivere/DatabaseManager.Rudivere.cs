@@ -194,11 +194,14 @@ public sealed partial class DatabaseManager
             $"INSERT INTO tc_pk (tuan,tk,ten,diem,thang,thua) VALUES ({p.tuan},{p.tk},{p.ten ?? ""},{p.diem},{p.thang},{p.thua}) ON DUPLICATE KEY UPDATE ten=VALUES(ten),diem=VALUES(diem),thang=VALUES(thang),thua=VALUES(thua)"
         );
 
-    public void TcGhiGiaoDien(TcGD g)
+    public void TcGhiGiaoDien(TcGD g) => TcChay("Ghi giao diện", LenhGhiGiaoDien(g));
+
+    /// <summary>The statement that stores an account's themes as they stand now.</summary>
+    public static RowWrite LenhGhiGiaoDien(TcGD g)
     {
         var daCo = string.Join(",", g.daCo);
-        TcChay(
-            "Ghi giao diện",
+        return new(
+            "tc_giao_dien:" + g.tk,
             $"INSERT INTO tc_giao_dien (tk, da_co, bia, khung, hieu_ung) VALUES ({g.tk},{daCo},{g.bia},{g.khung},{g.hieuUng}) ON DUPLICATE KEY UPDATE da_co=VALUES(da_co), bia=VALUES(bia), khung=VALUES(khung), hieu_ung=VALUES(hieu_ung)"
         );
     }

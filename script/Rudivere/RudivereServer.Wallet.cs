@@ -253,7 +253,9 @@ public sealed partial class RudivereServer
             g.bia = id;
         else
             g.hieuUng = id;
-        DatabaseManager.Instance?.TcGhiGiaoDien(g);
+        // The rubies and the theme they paid for go in one write, so that a crash keeps both or neither.
+        RowWrite[] mua = [DatabaseManager.LenhGhiVi(v), DatabaseManager.LenhGhiGiaoDien(g)];
+        p.SaveToDatabaseNowWith(db => Array.ForEach(mua, db.Write));
         GhiBan();
         Bao(
             p,

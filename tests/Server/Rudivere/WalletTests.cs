@@ -132,4 +132,29 @@ public sealed class WalletTests : RudivereTest
         Step();
         Assert.Equal(1, Last<TcShopDong[]>(an, "TargetTcShop").Single(d => d.id == 4).daBan);
     }
+
+    /// <summary>Either half alone would spend the rubies for nothing, or give the theme for nothing.</summary>
+    [Fact]
+    public void AThemeIsStoredInOneWriteWithTheRubiesThatPaidForIt()
+    {
+        var an = Member(diamonds: 100);
+        var user = an.Account.User;
+        an.Server.CmdTcDoiRuby(true, 100);
+        Step();
+        FlushWrites();
+        Sql.Execute("ALTER TABLE tc_vi RENAME COLUMN ruby TO hidden");
+        an.Server.CmdTcMuaGiaoDien(1);
+        Step();
+        FlushWrites();
+        Sql.Execute("ALTER TABLE tc_vi RENAME COLUMN hidden TO ruby");
+
+        Assert.Equal(
+            (300, 0),
+            (
+                Sql.Scalar<int>("SELECT ruby FROM tc_vi WHERE tk = ?", user),
+                Sql.Scalar<int>("SELECT COUNT(*) FROM tc_giao_dien WHERE tk = ?", user)
+            )
+        );
+        Errors.Expect("Loi luu tru du lieu nhan vat", "Ghi ví");
+    }
 }
