@@ -75,8 +75,12 @@ public sealed partial class InventoryManager() : Panel<InventoryManager>("Ba lô
         // A document that could not be read, or one that names fewer than the five slots, leaves the gear as it was.
         if (Document is { EquippedNamesRead: >= InventorySaveData.EquipmentSlots })
             ShowEquipment(Document);
+        // A chosen stack that is gone takes its menu and what was told of it along.
         if (selected != (SelectedSlot?.currentItem, SelectedSlot?.instanceId))
+        {
+            PlayerUIManager.ShowItemInfo(null);
             HideActionMenu();
+        }
         Refresh();
         Changed.Raise();
     }

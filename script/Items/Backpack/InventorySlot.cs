@@ -62,7 +62,15 @@ public sealed partial class InventorySlot : Widget
 
     public void SetUpgradeData(InventoryItemData? data) => Fill(currentItem, amount, data, instanceId);
 
-    public void ClearSlot() => Fill(null, 0, null, "");
+    /// <summary>Empties the slot. A chosen slot is let go, and what was told of its item goes with it.</summary>
+    public void ClearSlot()
+    {
+        var wasSelected = picture?.IsSelected == true;
+        Fill(null, 0, null, "");
+        SetSelected(false);
+        if (wasSelected)
+            PlayerUIManager.ShowItemInfo(null);
+    }
 
     /// <summary>Shows a picture in place of an item.</summary>
     public void SetIconOnly(Sprite? icon)

@@ -97,4 +97,27 @@ public class ItemTooltipFlowTests : GameTest
         Window.RunUntil(() => Window.IsShown("ItemTooltip"), "the card");
         Assert.False(Window.IsShown("itemInfoPanel"));
     }
+
+    [Fact]
+    public void TheFixedPanelGoesWithTheLastUnitOfTheChosenStack()
+    {
+        LogIn(items: [("Iteam_quasim", 1), ("Canh_Buom", 1)]);
+        Window.Run(() => PlayerUIManager.Instance!.useFloatingTooltip = false);
+        Window.Click("OpenBackpackBtn");
+        Window.RunFor(0.3);
+        var berry = SlotOf("Iteam_quasim");
+        Window.Click(berry);
+        Window.RunUntil(() => Window.IsShown("itemInfoPanel"), "the fixed panel");
+        Window.Click("BtnUse");
+        Window.RunUntil(() =>
+            InventoryManager.Instance!.allBackpackSlots.All(slot => slot.currentItem?.name != "Iteam_quasim")
+        );
+        Window.RunFor(0.2);
+        Assert.False(Window.IsShown("itemInfoPanel"));
+        // A slot that was not chosen leaves the panel of another alone.
+        Window.Click(SlotOf("Canh_Buom"));
+        Window.RunUntil(() => Window.IsShown("itemInfoPanel"), "the panel of the wings");
+        Window.Run(() => InventoryManager.Instance!.allBackpackSlots[^1].ClearSlot());
+        Assert.True(Window.IsShown("itemInfoPanel"));
+    }
 }
