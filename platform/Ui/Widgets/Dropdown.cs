@@ -56,7 +56,11 @@ public class Dropdown : Control
         popup = canvas.AddImage("DropdownPopup", Color.Clear).Stretch().OnClick(Close).Box;
         popup.IgnoresLayout = true;
         popup.DrawOrder = Math.Max(ListOrder, canvas.Order + 1);
-        var view = BuildList(popup).AddScrollList("Options", padding: ListPadding).Stretch().WithBar();
+        var viewport = BuildList(popup)
+            .AddImage("Viewport", Style.ViewportSprite, Style.ViewportColor)
+            .Stretch(Style.ViewportInset);
+        var padding = Math.Max(0, ListPadding - Style.ViewportInset);
+        var view = viewport.AddScrollList("Options", padding: padding).Stretch().WithBar();
         for (int option = 0; option < Options.Count; option++)
             AddOption(view.Content, option);
         view.Reveal((UiRect)view.Content.Children[index]);
@@ -94,8 +98,10 @@ public class Dropdown : Control
 
     void AddOption(UiRect list, int option)
     {
-        var row = list.AddImage($"Option{option}", Style.RowSprite).Prefer(height: Style.RowHeight);
-        row.AsButton(() => Choose(option)).Tints = Style.RowTints;
+        var row = list.AddBox($"Option{option}").Prefer(height: Style.RowHeight);
+        var face = row.AddImage("Face", Style.RowSprite).Stretch(Style.RowInset);
+        var button = row.AsButton(() => Choose(option));
+        (button.Target, button.Tints) = (face, Style.RowTints);
         if (option == index)
             row.AddImage("Mark", UiShapes.Check, Style.MarkColor).Anchor(Align.Left, 10, 0).Sized(26, 26);
         row.AddLabel(

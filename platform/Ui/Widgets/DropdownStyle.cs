@@ -17,5 +17,13 @@ public sealed record DropdownStyle
     public Color? TextColor { get; init; }
     public float? FontSize { get; init; }
     public float RowHeight { get; init; } = 48;
+
+    /// <summary>The picture inside the list's frame, behind the rows, and how far in from the frame it sits.</summary>
+    public Sprite? ViewportSprite { get; init; }
+    public Color ViewportColor { get; init; } = Color.Clear;
+    public float ViewportInset { get; init; }
+
+    /// <summary>How far each row's picture sits in from its own rectangle, so that neighbouring rows stand apart.</summary>
+    public float RowInset { get; init; }
     public int MaxVisibleRows { get; init; } = 5;
 }

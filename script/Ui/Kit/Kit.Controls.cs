@@ -94,6 +94,7 @@ public static partial class Kit
         public Dropdown AddChoice(string name, IEnumerable<string> options, Action<int>? onChange = null)
         {
             var dropdown = parent.AddDropdown(name, options, onChange);
+            DatAnh(dropdown.Get<Image>(), Skin.oNhap);
             TrangTriDropdown.Ap(dropdown);
             return dropdown;
         }

@@ -4,18 +4,24 @@ namespace Varnholt;
 public static class TrangTriDropdown
 {
     const float CAO_DONG = 48;
+    const float VIEN = 4;
+    const float VIEN_DONG = 2;
 
     /// <param name="soDongHienToiDa">The most rows shown without scrolling.</param>
     public static void Ap(Dropdown dd, int soDongHienToiDa = 5)
     {
         var skin = GiaoDienChung.Lay();
-        GiaoDienChung.DatAnh(dd.Get<Image>(), skin.oNhap);
-        dd.Caption.Color = GiaoDienChung.CoC ? GiaoDienChung.C_CHU : GiaoDienChung.NAU;
         var light = GiaoDienChung.CoC;
+        dd.Caption.Color = light ? GiaoDienChung.C_CHU : GiaoDienChung.NAU;
+        // The dark skin's list is a gold-framed card around a deep brown well; the light one is the plain cream card.
         dd.Style = dd.Style with
         {
-            ListSprite = skin.theC ?? skin.oNhap,
-            ListColor = Color.White,
+            ListSprite = light ? skin.theC ?? skin.oNhap : TcUi.The,
+            ListColor = light ? Color.White : GiaoDienChung.VANG,
+            ViewportSprite = TcUi.The,
+            ViewportColor = light ? Color.Clear : TcUi.NAU_SAM,
+            ViewportInset = VIEN,
+            RowInset = VIEN_DONG,
             RowSprite = light ? skin.nutKem : TcUi.The,
             RowTints = light ? LightRows : DarkRows,
             MarkColor = light ? GiaoDienChung.C_NHAN : GiaoDienChung.TD,

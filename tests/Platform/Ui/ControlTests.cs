@@ -33,7 +33,7 @@ public class ControlTests : UiTest
         var reported = new List<int>();
         var dropdown = Screen.AddDropdown("Server", ["Một", "Hai", "Ba"], reported.Add);
         Click(dropdown);
-        Click((UiRect)Screen.Child("DropdownPopup/List/Options/Content/Option2")!);
+        Click((UiRect)Screen.Child("DropdownPopup/List/Viewport/Options/Content/Option2")!);
         Assert.Equal(("Ba", false), (dropdown.Caption.Text, dropdown.IsOpen));
 
         Click(dropdown);
