@@ -85,11 +85,13 @@ public sealed partial class FarmWorkerNPC
 
     IEnumerator WalkTo(Vec2 point, float within)
     {
+        isMoving = true;
         while (Working && Vec2.Distance((Vec2)Position, point) > within)
         {
             Step(point);
             yield return null;
         }
+        isMoving = false;
     }
 
     void Step(Vec2 point)

@@ -61,6 +61,10 @@ public sealed partial class FarmWorkerNPC : NetComponent
     int maxSlots = 10;
     Vec2 moveDir = new(0, -1);
     string currentAction = "Idle";
+    bool isMoving;
+
+    /// <summary>The worker is on its way to a plot or a wander point.</summary>
+    public bool IsMoving => isMoving;
 
     /// <summary>The plot being worked, which other workers leave alone until the next decision.</summary>
     public FarmPlot? CurrentTarget { get; private set; }

@@ -106,7 +106,10 @@ public sealed class FarmWorkerTests : FarmTest
         var worker = WorkerOf(an);
         an.GoTo(ripe);
         an.Server.CmdODatXem(ripe.Scene.Name);
+        // It walks to the ripe plot and stands while it harvests.
+        RunUntil(() => worker.IsMoving, 30);
         RunUntil(() => worker.GetBackpackSlots().Count > 0, 30);
+        Assert.False(worker.IsMoving);
         Assert.False(thirsty.isWatered.Value && worker.GetBackpackSlots().Count == 0);
         RunUntil(() => thirsty.isWatered.Value, 30);
         // The worker's work changes the plots alone; the owner beside them sees no farming effect for it.
