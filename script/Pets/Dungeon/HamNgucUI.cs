@@ -62,21 +62,19 @@ public sealed partial class HamNgucUI() : Panel<HamNgucUI>("Hầm Ngục Thú C�
         chuThongTin = GiaoDienChung.Chu(body, "ThongTin", "Đang tải...", new(0, 262), new(1100, 36), 24, cream);
 
         var tang = GiaoDienChung.Khung(body, "Tang", new(-300, 30), new(560, 400));
-        tang.AddCreamButton("Lui", "<", () => DoiTang(-1), 30).At(-220, 150, 70, 56);
-        tang.AddCreamButton("Toi", ">", () => DoiTang(+1), 30).At(220, 150, 70, 56);
+        tang.AddCreamButton("Lui", "<", () => DoiTang(-1), 30).At(-220, 160, 70, 56);
+        tang.AddCreamButton("Toi", ">", () => DoiTang(+1), 30).At(220, 160, 70, 56);
         chuTang = GiaoDienChung.Chu(
             tang,
             "Tang",
             "Tầng 1",
-            new(0, 150),
+            new(0, 160),
             new(330, 54),
             34,
             GiaoDienChung.TD,
             tieuDe: true
         );
-        chuChiTiet = GiaoDienChung
-            .Chu(tang, "ChiTiet", "", new(0, -37), new(520, 310), 20, cream, Align.TopLeft)
-            .AutoSize(13);
+        chuChiTiet = GiaoDienChung.Chu(tang, "ChiTiet", "", new(0, -32), new(520, 310), 20, cream, Align.TopLeft);
 
         var doi = GiaoDienChung.Khung(body, "Doi", new(300, 30), new(560, 400));
         chuDoi = GiaoDienChung.Chu(doi, "Doi", "", new(0, 168), new(520, 40), 23, GiaoDienChung.TD, tieuDe: true);

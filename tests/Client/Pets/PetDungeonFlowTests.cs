@@ -33,6 +33,15 @@ public sealed class PetDungeonFlowTests : GameTest
         Window.Click("Pet_" + Fox);
         Window.RunUntil(() => Window.TextOf("Doi").Contains("(1/1)"));
         ScreenshotInEveryLanguage("pet-dungeon-panel");
+        // A boss floor not cleared yet lists the longest reward, and it stays inside its box in every language.
+        const string Cleared = """{"tangCaoNhat":9,"luotCon":3,"luotMuaCon":2,"giaMuaLuot":5}""";
+        Window.Run(() => HamNgucUI.NhanThongTin(Cleared));
+        for (int floor = 1; floor < 10; floor++)
+            Window.Click("Toi");
+        Assert.StartsWith("Tầng 10", Window.TextOf("LongTang/Tang"));
+        ScreenshotInEveryLanguage("pet-dungeon-boss-floor");
+        Window.Run(() => HamNgucUI.NhanThongTin(Cleared.Replace("9", "0")));
+        Assert.StartsWith("Tầng 1", Window.TextOf("LongTang/Tang"));
         // The chosen pet's team mark keeps its green, dark enough to be read on the chosen row's light face.
         Assert.StartsWith(
             $"<color={GiaoDienChung.MauRich("#8FE3A8")}>[1]</color>",
