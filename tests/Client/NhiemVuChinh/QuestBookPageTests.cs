@@ -65,6 +65,19 @@ public sealed class QuestBookPageTests : WindowTest
     }
 
     [Fact]
+    public void TheLettersPageWithoutARecordShowsItsHeaderAndEveryoneUnasked()
+    {
+        Window.Run(() => NhiemVuChinhUI.goi = null);
+        Draw(7);
+        Window.Screenshot("quest-7-book-no-record");
+        var shown = Find.All<Label>().Where(label => label.Box.ActiveInTree).Select(label => label.Text).ToList();
+        Assert.Contains(L.T("Năm Lá Thư Không Tên"), shown);
+        Assert.Contains("Xong nhiệm vụ 6 để mở.", shown);
+        for (int j = 0; j < 7; j++)
+            Assert.Equal("Chưa hỏi", Window.TextOf($"TrangThu/Bang/ChiTiet/VienNguoi{j}/LongNguoi{j}/TT"));
+    }
+
+    [Fact]
     public void ANettedButterflyShowsItsOwnCardPicture()
     {
         State(

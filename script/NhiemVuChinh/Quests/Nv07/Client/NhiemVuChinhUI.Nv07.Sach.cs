@@ -5,10 +5,10 @@ namespace Varnholt;
 // Quest 7's page of the book: who has been asked and served, the letters in hand, the hour, and the notebook.
 public static partial class NhiemVuChinhUI
 {
-    /// <summary>The objective line of quest 7, chosen by the first case that holds.</summary>
-    public static string MucTieu7(NvChinhTienDo td) =>
+    /// <summary>The objective line of quest 7, chosen by the first case that holds; no record counts as before it.</summary>
+    public static string MucTieu7(NvChinhTienDo? td) =>
         TinhTrang(7) == 2 ? L.T("Hội Đèn Đêm đã đoàn tụ bên đống lửa!")
-        : td.nv < 7 ? L.T("Xong nhiệm vụ 6 để mở.")
+        : td is not { nv: >= 7 } ? L.T("Xong nhiệm vụ 6 để mở.")
         : td.buoc == 2 ? L.T("Đủ năm lá hồi âm! Mang về cho LÃO GÁC ĐÊM.")
         : td.buoc == 0 ? L.T("Đến gặp LÃO GÁC ĐÊM ở Khu Rừng, lão có chuyện muốn nhờ.")
         : td.thuHong.Count > 0 ? L.F("Có {0} lá thư bị bóc nhầm! Về nhờ LÃO GÁC ĐÊM niêm lại.", td.thuHong.Count)
@@ -23,17 +23,16 @@ public static partial class NhiemVuChinhUI
     [ChiTietNhiemVu(7)]
     static void VeChiTiet7(UiRect p)
     {
-        if (TD is not { } td)
-            return;
+        var td = TD;
         bool xong = TinhTrang(7) == 2;
-        bool dangLam = td.nv == 7 && td.buoc != 0;
+        bool dangLam = td is { nv: 7, buoc: not 0 };
         VeDauTrang(p, TEN, MucTieu7(td));
         for (int j = 0; j < SO + BUON_CHUYEN.Length; j++)
         {
             if (NguoiGiu(j) is not { } n)
                 continue;
-            bool daNhan = xong || (j < SO && dangLam && td.daGiao.Contains(j));
-            bool daHoi = xong || (dangLam && td.nghe.Contains(n.ma));
+            bool daNhan = xong || (j < SO && dangLam && td!.daGiao.Contains(j));
+            bool daHoi = xong || (dangLam && td!.nghe.Contains(n.ma));
             var hang = GiaoDienChung.Khung(p, "Nguoi" + j, new(0, 140 - 50 * j), new(1040, 44));
             string ten = j >= SO ? L.T(n.ten) + "  " + L.T("(buôn chuyện)") : L.T(n.ten);
             var (chu, mau) =
@@ -42,7 +41,7 @@ public static partial class NhiemVuChinhUI
                 : (L.T("Chưa hỏi"), TcUi.RUBY);
             HangNguoi(hang, CotNv7, ten, n.scene, daNhan, chu, mau);
         }
-        if (dangLam && goi?.laAdmin == true && td.thuGio.Count == SO && td.thuSap.Count == SO && td.thuGio[0] >= 0)
+        if (dangLam && goi?.laAdmin == true && td!.thuGio.Count == SO && td.thuSap.Count == SO && td.thuGio[0] >= 0)
         {
             var dapAn = Enumerable
                 .Range(0, SO)
@@ -62,7 +61,7 @@ public static partial class NhiemVuChinhUI
                 )
                 .AutoSize(11, 17);
         }
-        if (DangO(7, 1))
+        if (DangO(7, 1) && td != null)
         {
             GiaoDienChung.Chu(
                 p,
