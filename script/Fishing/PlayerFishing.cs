@@ -28,8 +28,11 @@ public sealed partial class PlayerFishing : PlayerFeature
     [ServerCall(0)]
     void CmdStartFishing(string trapName)
     {
+        // A name that is no item at all is no trap that could be refused; the trap in the water stays.
+        if (ItemData.FindItem(trapName) is not { } trap)
+            return;
         pendingCatch = null;
-        if (ItemData.FindItem(trapName) is not { } trap || !TryPayFor(trap, trapName))
+        if (!TryPayFor(trap, trapName))
         {
             ToOwner.TargetStartRefused();
             return;

@@ -60,6 +60,24 @@ public sealed class FishingTests : ServerTest
     }
 
     [Fact]
+    public void A_start_with_a_name_that_is_no_item_is_ignored_and_leaves_the_open_trap_alone()
+    {
+        var an = Angler(("BayCa", 1));
+        var fishing = an.Own<PlayerFishing>().Server;
+        fishing.CmdStartFishing("BayCa");
+        RunFor(2);
+        an.Notices.Clear();
+        fishing.CmdStartFishing("KhongCoMonNay");
+        Step();
+        Assert.Empty(an.Notices);
+        Assert.Empty(an.Peer.Calls("TargetStartRefused"));
+
+        fishing.CmdCatchFish();
+        Step();
+        Assert.Equal(1, FishOf(an));
+    }
+
+    [Fact]
     public void A_full_backpack_is_not_told_that_it_caught_something()
     {
         var an = Angler(("BayCa", 2));
