@@ -1,3 +1,4 @@
+using System.Reflection;
 using Platform.Net;
 using Platform.Ui;
 using static Varnholt.NhiemVu6DuLieu;
@@ -76,9 +77,8 @@ public sealed class ButterflyNetWindowTests : GameTest
             .MaxBy(part => part.YMax);
         var camera = Camera.Main!;
         var target = Find.All<ButterflyAI>(scene: Player.Scene).First(buom => LoaiCua(buom) != BUOM[3].ma);
-        target.Enabled = false;
         var under = camera.ScreenToWorld(new Vec2(Display.Width / 2, toolbar.YMin + 8));
-        target.Entity.Position = new Vec2(Player.Position.x, under.y + 0.3f);
+        Window.Run(() => Hold(target, new Vec2(Player.Position.x, under.y + 0.3f)));
         Assert.True(
             Vec2.Distance((Vec2)target.Position, (Vec2)Player.Position) < 3,
             "The butterfly should be within the net's reach."
@@ -87,6 +87,20 @@ public sealed class ButterflyNetWindowTests : GameTest
             () => NhiemVuChinhUI.buomNut == target && Window.IsShown("NutChaoHoi"),
             "the net's button under the butterfly"
         );
+        // A butterfly whose flight is switched off is not offered.
+        Window.Run(() => target.Enabled = false);
+        Window.Step(3);
+        Assert.False(
+            Window.IsShown("NutChaoHoi")
+                && NhiemVuChinhUI.maNutChao == NhiemVuChinhUI.MA_BUOM
+                && NhiemVuChinhUI.buomNut == target,
+            "A butterfly that is switched off was offered."
+        );
+        Window.Run(() => target.Enabled = true);
+        Window.RunUntil(
+            () => NhiemVuChinhUI.buomNut == target && Window.IsShown("NutChaoHoi"),
+            "the net's button under the butterfly again"
+        );
         Window.RunFor(0.3);
         var button = Window.Shown("NutChaoHoi").ScreenRect;
         foreach (var part in HudParts())
@@ -94,6 +108,19 @@ public sealed class ButterflyNetWindowTests : GameTest
         Screenshot("quest-6-net-button-top-edge");
         Window.Click("NutChaoHoi");
         Window.RunUntil(() => !NhiemVuChinhUI.choVot, "the swing's answer");
+    }
+
+    /// <summary>Sits the butterfly on a perch of its own at that point for as long as the test runs.</summary>
+    static void Hold(ButterflyAI butterfly, Vec2 at)
+    {
+        const BindingFlags Inner = BindingFlags.NonPublic | BindingFlags.Instance;
+        var flyer = typeof(Flyer);
+        flyer.GetField("flightPos", Inner)!.SetValue(butterfly, at);
+        flyer.GetField("targetPerch", Inner)!.SetValue(butterfly, (Vec2?)at);
+        flyer.GetField("stateTimer", Inner)!.SetValue(butterfly, 1e6f);
+        flyer.GetProperty(nameof(Flyer.State))!.SetValue(butterfly, Flyer.FlightState.Perched);
+        butterfly.perchBob = 0;
+        butterfly.Entity.Position = at;
     }
 
     static List<Rect> HudParts()

@@ -55,7 +55,7 @@ public static partial class NhiemVuChinhUI
         };
     }
 
-    // The nearest butterfly of the map gets the button while the quest nets and no swing waits.
+    // The nearest butterfly of the map that is flying about gets the button while the quest nets and no swing waits.
     [MucTieuNut(10)]
     static void BuomNv6(PlayerStats me, ChonMucTieu chon)
     {
@@ -64,7 +64,7 @@ public static partial class NhiemVuChinhUI
         if (!DangO(6, 1) || choVot)
             return;
         foreach (var buom in BuomTrongScene(me))
-            if (buom.IsAlive() && buom.Entity.ActiveInTree && chon.Thu(MA_BUOM, buom.Entity, VotBuom))
+            if (buom.IsAlive() && buom.Entity.ActiveInTree && buom.Enabled && chon.Thu(MA_BUOM, buom.Entity, VotBuom))
                 buomNut = buom;
     }
 
