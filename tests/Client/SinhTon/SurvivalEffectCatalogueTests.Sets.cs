@@ -80,4 +80,31 @@ public sealed partial class SurvivalEffectCatalogueTests
         Assert.Same(SurvivalMagicFx.AnhHat(), bolt!.Sprite);
         Assert.Empty(Window.TakeErrors());
     }
+
+    /// <summary>A thrown object, a blast or a hit spark tells the fight how it stands: the effects switch does not hide them.</summary>
+    [Fact]
+    public void ASetPlaysOnceFromAFrameAndFliesWhateverTheEffectsSwitch()
+    {
+        Window.Run(Stage);
+        Window.Run(() => EffectsSettings.Enabled = false);
+        try
+        {
+            Window.Run(() =>
+            {
+                int before = SurvivalSpriteFx.DangChay;
+                SurvivalSpriteFx.Choi("choang", caster.Position, 0, 1.5f, 12, Color.White);
+                SurvivalSpriteFx.ChoiDoan("choang", 2, caster.Position, 0, 1.5f, 12, Color.White);
+                SurvivalSpriteFx.Bay("phitieuxoay", caster.Position, target.Position, 0.5f, 0.6f, 12, Color.White);
+                SurvivalSpriteFx.Choi("khong_co_bo_nay", caster.Position, 0, 1.5f, 12, Color.White);
+                Assert.Equal(before + 3, SurvivalSpriteFx.DangChay);
+            });
+            Window.RunFor(0.2);
+            Window.Screenshot("sinhton/sprite-sets-effects-off");
+        }
+        finally
+        {
+            Window.Run(() => EffectsSettings.Enabled = true);
+        }
+        Assert.Empty(Window.TakeErrors());
+    }
 }

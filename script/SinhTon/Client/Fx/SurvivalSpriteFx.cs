@@ -107,7 +107,7 @@ public sealed class SurvivalSpriteFx : Component
     )
     {
         var k = Bo(ten);
-        if (k == null || !EffectsSettings.AreShown)
+        if (k == null || Settings.IsHeadless)
             return;
         var h = Lay().Muon(k, coThe, mau, fps, lap);
         h.go.Position = viTri;
@@ -122,7 +122,7 @@ public sealed class SurvivalSpriteFx : Component
     public static void ChoiDoan(string ten, int tuKhung, Vec2 viTri, float gocDo, float coThe, float fps, Color mau)
     {
         var all = Bo(ten);
-        if (all == null || !EffectsSettings.AreShown)
+        if (all == null || Settings.IsHeadless)
             return;
         int from = Math.Clamp(tuKhung, 0, all.Length - 1);
         string key = ten + "#" + from;
@@ -150,7 +150,7 @@ public sealed class SurvivalSpriteFx : Component
     )
     {
         var k = Bo(ten);
-        if (k == null || !EffectsSettings.AreShown)
+        if (k == null || Settings.IsHeadless)
             return;
         var h = Lay().Muon(k, coThe, mau, fps, true);
         h.bay = true;
