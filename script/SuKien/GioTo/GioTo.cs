@@ -3,7 +3,7 @@ namespace Varnholt;
 /// <summary>
 /// The Hung Kings' festival on the server: the shared life of an admin festival, with the two factions' members and
 /// the day's offerings counted beside it, and the daily battle judged half a minute after midnight. The battle day in
-/// progress lives in the state row; the last battle's result in a row of its own.
+/// progress lives in the state row; the last battle's result is kept in memory only and reads as none after a restart.
 /// </summary>
 public static partial class GioTo
 {
@@ -29,7 +29,7 @@ public static partial class GioTo
     /// <summary>The battle day in progress, kept in the state row.</summary>
     public static int NgayDau => (int)SuKien.Tong;
 
-    /// <summary>The last judged battle: 0 none, 1 Sơn Tinh won, 2 Thủy Tinh won, 3 a draw.</summary>
+    /// <summary>The last judged battle: 0 none, 1 Sơn Tinh won, 2 Thủy Tinh won, 3 a draw. Not stored.</summary>
     public static int KetQuaTruoc { get; private set; }
 
     /// <summary>Members per faction (slots 1 and 2).</summary>
