@@ -12,10 +12,12 @@ public sealed partial class GioToUI
         var gop = list.AddCard("Gop").AsRow(14, new Edges(24, 24, 10, 10), Align.Center).Fixed(height: 140);
         var left = gop.AddColumn("Trai", 2).Fixed(width: 330);
         left.AddHeading("Diem", L.F("Điểm của bạn: <b>{0}</b>", GioToClient.Diem), 30).Fixed(height: 46);
-        left.AddHint(
+        left.AddText(
                 "GhiChu",
                 "Góp rương lấy điểm (hoặc mở rương trong ba lô). Điểm mất khi hết sự kiện, rương thì giữ.",
-                16
+                16,
+                GiaoDienChung.KEM,
+                Align.Left
             )
             .Fixed(height: 60);
         (string Ruong, int Diem)[] chests =
@@ -59,7 +61,10 @@ public sealed partial class GioToUI
     static void VeO(UiRect grid, int i, GioToConfig.MonQuay offer)
     {
         var diem = GioToClient.Diem;
-        var cell = grid.AddCard("O" + i).AsColumn(4, new Edges(10, 10, 10, 10), Align.Top);
+        // Each offer sits in the gold-rimmed box of the festival's panels.
+        var cell = GiaoDienChung
+            .Khung(grid.AddBox("O" + i), "Quay" + i, Vec2.Zero, new Vec2(206, 232))
+            .AsColumn(4, new Edges(10, 10, 10, 10), Align.Top);
         Icon(cell, "Icon", offer.ten, 80).Fixed(height: 80);
         cell.AddText("Ten", TenMon(offer.ten), 18, align: Align.Center).Fixed(height: 44).AutoSize(13);
         cell.AddText(
@@ -71,7 +76,7 @@ public sealed partial class GioToUI
                     _ => L.F("{0} điểm / món", offer.diem),
                 },
                 15,
-                GiaoDienChung.C_TIEUDE,
+                GiaoDienChung.TD,
                 Align.Center
             )
             .Fixed(height: 28);
@@ -108,7 +113,7 @@ public sealed partial class GioToUI
                         "Trong",
                         L.T(GioToClient.CoSoLieu ? "Hôm nay chưa ai dâng lễ." : "Đang tải…"),
                         22,
-                        GiaoDienChung.C_CHU,
+                        GiaoDienChung.KEM,
                         Align.Center
                     )
                     .Fixed(height: 80);
@@ -125,7 +130,10 @@ public sealed partial class GioToUI
     static void VeDongHang(UiRect list, int r, string name, int count, string item, string me, List<string> canXin)
     {
         var mine = me != "" && name == me;
-        var line = list.AddWell("Hang" + r).AsRow(8, new Edges(10, 14, 4, 4), Align.Center).Fixed(height: 74);
+        var hang = list.AddBox("Hang" + r).Fixed(height: 74);
+        var line = GiaoDienChung
+            .Khung(hang, "Dong", Vec2.Zero, new Vec2(518, 74))
+            .AsRow(8, new Edges(10, 14, 4, 4), Align.Center);
         if (TheVinhDanh.HuyChuong(r) is { } medal)
         {
             // A medal of the first three is a square with its number a little above the middle; a later rank's is a
@@ -145,7 +153,13 @@ public sealed partial class GioToUI
         TheVinhDanh.GanTheoTen(picture, name, canXin, false);
         var names = line.AddColumn("Chu", 0).Flex();
         var ten = names
-            .AddText("Ten", mine ? L.F("{0} (bạn)", name) : name, 21, mine ? GiaoDienChung.C_TIEUDE : null, Align.Left)
+            .AddText(
+                "Ten",
+                mine ? L.F("{0} (bạn)", name) : name,
+                21,
+                mine ? GiaoDienChung.TD : GiaoDienChung.KEM,
+                Align.Left
+            )
             .Plain()
             .NoWrap()
             .Ellipsis()
@@ -156,13 +170,7 @@ public sealed partial class GioToUI
             .AddText("Ruong", L.F("→ {0} rương", Cfg.SoRuong(r)), 15, GiaoDienChung.C_PHU, Align.Left)
             .Fixed(height: 26);
         Icon(line, "IconLv", item, 32).Fixed(32, 32);
-        line.AddText(
-                "SoLv",
-                count.ToString("N0"),
-                22,
-                r <= 3 ? TheVinhDanh.MauHang(r) : GiaoDienChung.C_TIEUDE,
-                Align.Right
-            )
+        line.AddText("SoLv", count.ToString("N0"), 22, r <= 3 ? TheVinhDanh.MauHang(r) : GiaoDienChung.TD, Align.Right)
             .Fixed(width: 100)
             .Bold();
     }
