@@ -116,11 +116,23 @@ public static class EffectSprites
         var texture = Texture.Paint(
             width,
             height,
-            (x, y) => Color.White.WithAlpha(Maths.Clamp01(alphaAt(new Vec2(x + 0.5f, y + 0.5f) / half - Vec2.One))),
+            (x, y) =>
+            {
+                var alpha = Maths.Clamp01(alphaAt(new Vec2(x + 0.5f, y + 0.5f) / half - Vec2.One));
+                return filter == TextureFilter.Point ? PixelArt(alpha) : Color.White.WithAlpha(alpha);
+            },
             filter
         );
         return Sprite.Create(texture, pivot, pixelsPerUnit);
     }
+
+    // Hard pixels have no half-transparency: a part shape is drawn solid grey, which gives the shape a dark edge.
+    static Color PixelArt(float alpha) =>
+        alpha <= 0.01f ? Color.White.WithAlpha(0)
+        : alpha >= 0.99f ? Color.White
+        : RimGrey;
+
+    static readonly Color RimGrey = Color.Rgb(0x787878);
 
     /// <summary>Adds a child that shows a sprite at full brightness, also by night.</summary>
     public static SpriteRenderer AddGlowing(this Entity parent, string name, Sprite? sprite, int order) =>

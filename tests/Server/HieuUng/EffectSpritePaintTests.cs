@@ -1,0 +1,43 @@
+namespace Varnholt.Tests;
+
+public class EffectSpritePaintTests
+{
+    // A pixel-art sprite is never see-through inside: full shapes are white and half ones grey, so its edge reads dark.
+    [Theory]
+    [InlineData(0f, 255, 255, 255, 0)]
+    [InlineData(0.01f, 255, 255, 255, 0)]
+    [InlineData(0.35f, 120, 120, 120, 255)]
+    [InlineData(0.6f, 120, 120, 120, 255)]
+    [InlineData(0.98f, 120, 120, 120, 255)]
+    [InlineData(0.99f, 255, 255, 255, 255)]
+    [InlineData(1f, 255, 255, 255, 255)]
+    public void APointFilteredSpriteIsClearGreyOrWhite(float alpha, int r, int g, int b, int a)
+    {
+        var pixel = EffectSprites.Paint(2, 2, 16, _ => alpha, filter: TextureFilter.Point).Texture![0, 0];
+        Assert.Equal((r, g, b, a), ((int)pixel.r, (int)pixel.g, (int)pixel.b, (int)pixel.a));
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0.35f, 89)]
+    [InlineData(0.6f, 153)]
+    [InlineData(1f, 255)]
+    public void ASmoothSpriteIsWhiteWithTheShapesOpacity(float alpha, int a)
+    {
+        var pixel = EffectSprites.Paint(2, 2, 16, _ => alpha).Texture![0, 0];
+        Assert.Equal((255, 255, 255, a), ((int)pixel.r, (int)pixel.g, (int)pixel.b, (int)pixel.a));
+    }
+
+    [Fact]
+    public void TheThoughtBubblesDotsAndRimAreOpaqueGrey()
+    {
+        var texture = EffectSprites.Thought.Texture!;
+        var shades = Enumerable
+            .Range(0, texture.Width * texture.Height)
+            .Select(i => texture[i % texture.Width, i / texture.Width])
+            .Where(p => p.a > 0)
+            .Select(p => (p.r, p.a))
+            .ToHashSet();
+        Assert.Equal(new HashSet<(byte, byte)> { (120, 255), (255, 255) }, shades);
+    }
+}
