@@ -12,6 +12,9 @@ static class AdminForm
         /// <summary>The number in the field, or 0 when it holds none that fits 32 bits.</summary>
         public int So => input.Number ?? 0;
 
+        /// <summary>The number in the field read as 64 bits, or 0 when it holds none.</summary>
+        public long SoLon => long.TryParse(input.Text.Trim(), out var number) ? number : 0;
+
         /// <summary>The number in the field, or -1.</summary>
         public int SoHoacTru1 => input.Number ?? -1;
 

@@ -16,7 +16,7 @@ public sealed partial class AdminToolkitUI
         var input = row.AddNumberField(name, "0", digits: 10, width: 320);
         foreach (var (index, (text, value)) in shortcuts.Index())
             AddQuickButton(row, $"Nhanh{index}", text, () =>
-                input.Text = $"{Math.Clamp((adds ? input.So : 0L) + value, 0, int.MaxValue)}"
+                input.Text = $"{Math.Clamp((adds ? input.SoLon : 0) + value, 0, int.MaxValue)}"
             );
         return input;
     }

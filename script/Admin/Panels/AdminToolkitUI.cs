@@ -13,11 +13,10 @@ public sealed partial class AdminToolkitUI() : Panel<AdminToolkitUI>("Admin Tool
     readonly List<UiRect> pages = [];
     InputField oNguoi = null!;
 
-    // What the admin left typed and the tab he was on. They outlast the panel, which goes with the connection, so
-    // that after a reconnect the toolkit opens as he left it; another account on this device starts afresh.
+    // What was left typed and the tab that was open. They outlast the panel, which goes with the connection, so that
+    // the toolkit opens as it was left for as long as the game runs.
     static int theDang;
     static readonly Dictionary<string, string> daGo = [];
-    static string? cuaAi;
 
     /// <summary>Whether this process can show the toolkit.</summary>
     public static bool CoThe => !Settings.IsHeadless;
@@ -58,11 +57,6 @@ public sealed partial class AdminToolkitUI() : Panel<AdminToolkitUI>("Admin Tool
             build(pages[tab]);
         }
         nutThe[ToolsTab].Shown(Tools.Any(tool => !tool.IsAwaited));
-        if (Admin?.playerName.Value is { } me && me != cuaAi)
-        {
-            (cuaAi, theDang) = (me, 0);
-            daGo.Clear();
-        }
         foreach (var field in body.GetAllInChildren<InputField>(includeInactive: true))
         {
             // The wipe's confirmation must be typed again each time.

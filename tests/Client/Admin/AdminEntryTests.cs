@@ -19,6 +19,11 @@ public class AdminEntryTests : GameTest
         Window.Click("Cong");
         Window.RunUntil(() => Player.diamonds.Value == 7);
         Assert.Equal(coins, Player.coins.Value);
+        // A quick button reads such a number whole and writes back the most a field takes.
+        Window.Type("OXu", "9999999999");
+        Window.Click("HangOXu/Nhanh0");
+        Assert.Equal("2147483647", Window.Shown<Platform.Ui.InputField>("OXu").Text);
+        Window.Type("OXu", "");
 
         // An unpicked search goes as typed, and the server finds nothing of that name.
         Window.Click("The1");
@@ -42,6 +47,20 @@ public class AdminEntryTests : GameTest
         Window.Type("ChatInputField", ChatWords.Get().adminWord);
         Window.Press(Key.Enter);
         Window.RunUntil(() => AdminToolkitUI.IsShown);
+        AssertLeftAsItWas();
+
+        // The texts and the tab belong to this device's toolkit, whoever opens it next.
+        LogOut();
+        LogIn(Account().Set("is_admin", 1));
+        Window.Press(Key.Enter);
+        Window.Type("ChatInputField", ChatWords.Get().adminWord);
+        Window.Press(Key.Enter);
+        Window.RunUntil(() => AdminToolkitUI.IsShown);
+        AssertLeftAsItWas();
+    }
+
+    void AssertLeftAsItWas()
+    {
         var typed = ("", "", "");
         Window.Run(() =>
         {
