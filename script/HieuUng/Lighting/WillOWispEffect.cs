@@ -4,7 +4,9 @@ namespace Varnholt;
 public sealed class WillOWispEffect : Component
 {
     const float Arrived = 0.35f;
-    const float SteeringPerSecond = 1.8f;
+
+    // The share of the way toward its goal that a wisp turns each frame.
+    const float SteeringPerFrame = 0.03f;
 
     public int count = 3;
     public Vec2 areaSize = new(8, 5);
@@ -72,7 +74,7 @@ public sealed class WillOWispEffect : Component
         Vec2 here = body.Position;
         if (Vec2.Distance(here, wisp.target) < Arrived)
             wisp.target = Rng.Inside(Area);
-        wisp.vel = Vec2.Lerp(wisp.vel, (wisp.target - here).Normalized * driftSpeed, SteeringPerSecond * Clock.Delta);
+        wisp.vel = Vec2.Lerp(wisp.vel, (wisp.target - here).Normalized * driftSpeed, SteeringPerFrame);
         Vec2 bob = Vec2.Up * (bobAmount * MathF.Sin(Clock.Time * bobSpeed + wisp.phase));
         body.Position = Area.Clamp(here + (wisp.vel + bob) * Clock.Delta);
 
