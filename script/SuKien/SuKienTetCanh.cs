@@ -142,9 +142,30 @@ public sealed partial class SuKienTetCanh : Component
         }
         if (cheDo == 3)
             TheoTran(toi);
+        XepLop(toi);
         gan =
             goc is { } placed
             && Vec2.Distance(toi.Position, placed.Position + (cfg.viTriDao + cfg.viTriMai) / 2) < XA_NGUNG;
+    }
+
+    /// <summary>Where the player stands in front of a prop: below this far above its foot.</summary>
+    const float TruocVat = 0.2f;
+
+    /// <summary>
+    /// The host and the props go behind the player while he stands lower than a little above their feet, and in front
+    /// of him otherwise: two steps of order either side of his, so that nothing of his figure mixes with them.
+    /// </summary>
+    void XepLop(PlayerStats toi)
+    {
+        if (toi.Entity.Get<SortingGroup>() is not { } nguoi)
+            return;
+        foreach (var vat in new[] { ongDo, dao, mai })
+        {
+            if (vat?.hinh.Get<SortingGroup>() is not { } nhom)
+                continue;
+            bool dungTruoc = toi.Position.y < vat.t.Position.y + TruocVat;
+            nhom.SortLike(nguoi, dungTruoc ? -2 : 2);
+        }
     }
 
     double henXinGt;

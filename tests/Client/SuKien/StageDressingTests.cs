@@ -87,6 +87,37 @@ public class StageDressingTests() : GameTest(freshWorld: true)
         }
     }
 
+    /// <summary>
+    /// The player stands in front of a prop until he is a fifth of a unit above its foot, and behind it from there on,
+    /// each check of the stage; a picture shows him just above the foot of the stall and in front of it.
+    /// </summary>
+    [Fact]
+    public void APropGoesBehindThePlayerUntilHeStandsAFifthOfAUnitAboveItsFoot()
+    {
+        LogIn(Account().Set("is_admin", 1));
+        var (dressing, name, order) = Festivals[0];
+        Order(order, 1, () => SuKienTetCanh.Instance is { Goc: not null } shown && shown.CheDo == dressing, name);
+        var props = SuKienTetCanh.Instance!.Vats.Select(prop => prop!).ToArray();
+        var stall = props[1];
+        foreach (var (above, inFront) in new[] { (1f, false), (0.2f, false), (0.1f, true), (-1f, true) })
+        {
+            GoTo((Vec2)stall.Position + new Vec2(0.3f, above));
+            Window.RunFor(0.6);
+            Window.Run(() =>
+            {
+                var me = PlayerStats.Instance!.Entity.Get<SortingGroup>()!;
+                var group = stall.Children.Single(child => child.Name == "Hinh").Get<SortingGroup>()!;
+                Assert.Equal(
+                    (above, me.SortingLayer, me.SortingOrder + (inFront ? -2 : 2)),
+                    (above, group.SortingLayer, group.SortingOrder)
+                );
+            });
+        }
+        GoTo((Vec2)stall.Position + new Vec2(0.3f, 0.1f));
+        Window.RunFor(0.6);
+        Screenshot("sukien/stage-player-just-above-the-foot");
+    }
+
     /// <summary>Gives the order until it shows: a festival takes one admin order a second.</summary>
     void Order(Action<int> order, int lenh, Func<bool> done, string what)
     {
