@@ -19,8 +19,11 @@ public static partial class L
     public static string S(string? mau, params object?[] thamSo) =>
         MA_MAU + mau + string.Concat(thamSo.Select(argument => MA_THAM + Encode(argument)));
 
-    /// <summary>Marks a Vietnamese name as an argument of <see cref="S"/> that is to be translated.</summary>
-    public static string Ten(string? vi) => MA_TEN + vi;
+    /// <summary>
+    /// Marks a Vietnamese name as an argument of <see cref="S"/> that is to be translated. A message already built by
+    /// <see cref="S"/> is left as it is, so that it is nested whole rather than read as a name.
+    /// </summary>
+    public static string Ten(string? vi) => vi is [MA_MAU, ..] ? vi : MA_TEN + vi;
 
     /// <summary>Marks several names as one argument, to be translated each and shown with commas between.</summary>
     public static string TenList(IEnumerable<string> names) => string.Concat(names.Select(Ten));

@@ -206,4 +206,18 @@ public sealed class EventPiecesTests : ItemsTest
         Assert.Equal(("Quà Tết (ba lô đầy)", 6), (L.Hien(mail.title), mail.itemAmount));
         Assert.Equal(0, Sk(an).SkThemDo(ItemData.FindItem("Hg_CaChua"), 0, "quà mở hộp"));
     }
+
+    [Theory]
+    [InlineData(true, NgonNgu.vi, "Ba lô đầy nên quà mở Hộp Thú Cưng gửi qua thư.")]
+    [InlineData(true, NgonNgu.en, "The backpack is full, so the gifts of your Pet Box came by mail.")]
+    [InlineData(false, NgonNgu.vi, "Ba lô đầy nên quà giải trừ Bí Ngô Thật gửi qua thư.")]
+    [InlineData(false, NgonNgu.en, "The backpack is full, so the reward for freeing a Real Pumpkin came by mail.")]
+    public void AMailedRewardTellsWhyInTheReadersLanguage(bool opened, NgonNgu language, string body)
+    {
+        var an = Join(items: [.. Enumerable.Repeat(("Iteam_carot", 99), 30)]);
+        var why = opened ? L.S("quà mở {0}", L.Ten("Hộp Thú Cưng")) : "quà giải trừ Bí Ngô Thật";
+        Assert.Equal(0, Sk(an).SkThemDo(ItemData.FindItem("Hg_CaChua"), 2, why));
+        var mail = Assert.Single(an.Stats.Get<PlayerMailbox>()!.mailbox);
+        Assert.Equal(body, L.Hien(mail.content, language));
+    }
 }
