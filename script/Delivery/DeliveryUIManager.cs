@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>The delivery board: a card for each of the local player's orders.</summary>
 public sealed class DeliveryUIManager() : Panel<DeliveryUIManager>("Bảng giao hàng", 1340, 880)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(42, "Bảng giao hàng");
+
     PlayerQuestManager? subscribedManager;
     UiRect contentTransform = null!;
 

@@ -6,6 +6,8 @@ namespace Varnholt;
 /// </summary>
 public sealed class FamBrowseUI() : Panel<FamBrowseUI>("🔍 TÌM FAM", FamPanelUI.Width, FamPanelUI.Height)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(22, "Fam");
+
     InputField search = null!;
     ScrollView list = null!;
 

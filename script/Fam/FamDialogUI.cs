@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>The fam panel's one question box: a prompt with a field, or a yes-or-no confirm.</summary>
 public sealed class FamDialogUI() : Panel<FamDialogUI>("Fam", 1000, 600)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(22, "Fam");
+
     Label question = null!;
     InputField answer = null!;
     Action<string>? callback;

@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>The crests of the library, from which a founder or a leader picks one.</summary>
 public sealed class FamIconPickerUI() : Panel<FamIconPickerUI>("Chọn icon cho fam", 1200, 860)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(22, "Fam");
+
     const float RowHeight = 52;
     const float CrestSize = 40;
     static readonly Color RowColour = new(0.15f, 0.17f, 0.21f, 0.9f);

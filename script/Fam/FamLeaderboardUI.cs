@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>The fams with the most guild XP, as the board in the village shows them.</summary>
 public sealed class FamLeaderboardUI() : Panel<FamLeaderboardUI>("🏆 BẢNG XẾP HẠNG FAM", 1200, 900)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(22, "Fam");
+
     /// <summary>The marks of the first three places; the skin darkens them where the list is light.</summary>
     static readonly string[] Podium = ["#FFD24A", "#D8DEE9", "#E0A060"];
 

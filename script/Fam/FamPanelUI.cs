@@ -9,6 +9,8 @@ namespace Varnholt;
 /// </summary>
 public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Height)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(22, "Fam");
+
     public const float Width = 1500;
     public const float Height = 900;
 

@@ -5,6 +5,8 @@ namespace Varnholt;
 /// <summary>The picker of fun actions, opened from the menu of a tapped character, in its four groups.</summary>
 public sealed class HanhDongVuiUI() : Panel<HanhDongVuiUI>("Hành Động", 1160, 1040)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(26, "Hành động vui");
+
     const float ButtonWidth = 240;
     const float ButtonHeight = 76;
     const float ButtonGap = 10;

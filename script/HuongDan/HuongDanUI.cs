@@ -66,6 +66,8 @@ public sealed partial class HuongDanUI : Singleton<HuongDanUI>, IClosedOnMapChan
             may.Dung(false, "Bạn đã rời khỏi làng — hướng dẫn tạm dừng, vào lại game sẽ làm tiếp.");
     }
 
+    BuocDong? IClosedOnMapChange.BuocKhiQuaMap => new(1, "Hướng dẫn tân thủ");
+
     void IClosedOnMapChange.CloseOnMapChange()
     {
         // A lost connection closes everything too, but then the player has not left the village.

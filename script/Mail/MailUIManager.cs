@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>The mailbox: the mails on the left, and the chosen one with its rewards on the right.</summary>
 public sealed class MailUIManager() : Panel<MailUIManager>("Hộp Thư", 1280, 800)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(9, "Hòm thư");
+
     ScrollView mailGrid = null!;
     UiRect detailPanel = null!;
     Label txtDetailTitle = null!;

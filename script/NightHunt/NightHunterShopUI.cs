@@ -7,6 +7,8 @@ namespace Varnholt;
 /// </summary>
 public sealed class NightHunterShopUI() : Panel<NightHunterShopUI>(" LÃO GÁC ĐÊM", 1500, 900)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(21, "Săn đêm");
+
     const int NodesPerBranch = 4;
 
     // The window is the kit's size, about 1.6 times the watchman's own 940 × 580, so a point of his texts' sizes (and of

@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>The pet that follows the local player: its picture, stats, duel record and experience.</summary>
 public sealed class PetUIManager() : Panel<PetUIManager>("Thú Cưng", 1000, 700)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(15, "Thông tin pet");
+
     const int HudOrder = 25;
     const float ToggleGap = 0.1f;
 

@@ -6,6 +6,8 @@ namespace Varnholt;
 /// </summary>
 public sealed class WorldBossUI() : Panel<WorldBossUI>(WorldBossManager.DefaultName, 1100, 620)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(31, "Boss thế giới");
+
     const double SecondsBetweenRedraws = 0.25;
 
     static readonly Color BarColour = new(0.86f, 0.22f, 0.2f, 1);

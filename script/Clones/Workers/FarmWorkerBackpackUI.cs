@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>One worker's backpack, from which its owner takes the harvest a stack at a time.</summary>
 public sealed class FarmWorkerBackpackUI() : Panel<FarmWorkerBackpackUI>("Balo Người Giúp Việc", 1100, 760)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(12, "Ba lô thợ");
+
     const int DefaultSlots = 10;
     const int Columns = 5;
 

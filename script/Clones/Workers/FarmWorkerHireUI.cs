@@ -5,6 +5,8 @@ namespace Varnholt;
 /// <summary>The foreman's panel: how many days, and a worker for coins or for diamonds.</summary>
 public sealed class FarmWorkerHireUI() : Panel<FarmWorkerHireUI>("Thuê Người Giúp Việc", 1000, 760)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(11, "Thuê thợ");
+
     const int DefaultMaxDays = 30;
     static readonly Color Answered = Color.Rgb(0x00FF88);
     static readonly Color Refused = Color.Rgb(0xFF4444);

@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>Every dish there is, page by page. Those not yet cooked are silhouettes.</summary>
 public sealed class CookbookUI() : Panel<CookbookUI>("Sổ nấu ăn", 940, 880)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(35, "Sách nấu ăn");
+
     const int itemsPerPage = 9;
     const int Columns = 3;
     const int HudOrder = 50;

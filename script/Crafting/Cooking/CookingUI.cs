@@ -5,6 +5,8 @@ namespace Varnholt;
 /// <summary>The pot beside the backpack. What lies in it has only moved on this screen, until it is cooked.</summary>
 public sealed class CookingUI() : Panel<CookingUI>("Nấu ăn", InventoryManager.BesideWidth, InventoryManager.Height)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(2, "Nấu ăn");
+
     const float SlotSide = 108;
     const float DropSeconds = 0.8f;
     const float DropSpeed = 600;

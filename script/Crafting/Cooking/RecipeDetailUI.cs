@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>The cookbook's page for one dish: what it is, and what one batch takes.</summary>
 public sealed class RecipeDetailUI() : Panel<RecipeDetailUI>("Công thức", 860, 650)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(35, "Sách nấu ăn");
+
     Recipe? recipe;
 
     Image detailLargeIcon = null!;

@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>The equipment shop's panel: a tab of wearables and a tab of goods.</summary>
 public sealed class EquipmentShopUI() : Panel<EquipmentShopUI>("Cửa Hàng Trang Bị", 1400, 940)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(23, "Bán trang bị");
+
     static readonly Vec2 coTheTrangBi = new(300, 390);
     static readonly Vec2 coTheVatPham = new(300, 210);
     static readonly Color tabSelectedColor = new(0.2f, 0.55f, 0.32f, 1);

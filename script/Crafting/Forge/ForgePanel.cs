@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>The smith's panel: the worn items beside a tab for upgrading and the three tabs of gem work.</summary>
 public sealed partial class ForgePanel() : Panel<ForgePanel>("Lò Rèn", 1440, 940)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(25, "Khảm đá");
+
     public const int TAB_NANG_CAP = 0;
     public const int TAB_KHAM = 1;
     public const int TAB_GHEP = 2;

@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>Asks, before an upgrade, whether to use one of the forge cards in the backpack.</summary>
 public sealed class TheRenChonUI() : Panel<TheRenChonUI>("DÙNG THẺ?", CO_X, BareHeight)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(25, "Khảm đá");
+
     const float CO_X = 920;
     const float CAO_HANG = 90;
     const float BareHeight = 328;

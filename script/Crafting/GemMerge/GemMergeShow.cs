@@ -28,6 +28,8 @@ public sealed class GemMergeShow(IReadOnlyList<Sprite?> gemIcons, int lost, Spri
     float spin = 90;
     float radius;
 
+    BuocDong? IClosedOnMapChange.BuocKhiQuaMap => new(24, "Nâng cấp đá");
+
     void IClosedOnMapChange.CloseOnMapChange() => Entity.Destroy();
 
     protected override void OnAwake()

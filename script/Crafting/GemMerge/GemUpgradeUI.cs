@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>The gem merge's panel: a row for each recipe.</summary>
 public sealed partial class GemUpgradeUI() : Panel<GemUpgradeUI>("Ghép Ngọc", 1240, 920)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(24, "Nâng cấp đá");
+
     const int FiveGems = GemUpgradeManager.GEMS_REQUIRED;
     const int LostOfFive = GemUpgradeManager.GEMS_REQUIRED - GemUpgradeManager.GEMS_RETURNED_ON_FAIL;
 

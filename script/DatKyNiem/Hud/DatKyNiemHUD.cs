@@ -320,6 +320,8 @@ public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
         hud.bangXacNhan.Hidden();
     }
 
+    BuocDong? IClosedOnMapChange.BuocKhiQuaMap => new(33, "Đất Kỷ Niệm");
+
     void IClosedOnMapChange.CloseOnMapChange() => DongBang();
 
     /// <summary>Whether the local player stands in a plot's square, widened by a unit.</summary>

@@ -6,6 +6,8 @@ namespace Varnholt;
 /// </summary>
 public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1320, 960)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(20, "Thợ đào");
+
     const int SO_COT = 4;
     const int MOI_TRANG = CardPricePageMsg.MOI_TRANG;
 

@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>The list of a pen's animals: whose they are, how they have been kept today, and what they will give.</summary>
 public sealed class BangThongTinChuongTraiUI() : Panel<BangThongTinChuongTraiUI>("", 1600, 900)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(27, "Chuồng trại");
+
     const float RefreshSeconds = 1;
 
     /// <summary>How much farther than the sign's reach the player may walk before it closes.</summary>

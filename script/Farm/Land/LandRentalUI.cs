@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>The landlord's list of fields, where one is rented or renewed.</summary>
 public sealed class LandRentalUI() : Panel<LandRentalUI>("Thuê Đất", 1360, 860)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(10, "Thuê đất");
+
     const float resultDisplayTime = 3;
 
     readonly List<LandRentalSlotUI> slots = [];

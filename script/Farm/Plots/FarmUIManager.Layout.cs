@@ -35,7 +35,14 @@ public sealed partial class FarmUIManager
     protected override void OnCreated()
     {
         card = Hud.BottomColumn.AddBox("FarmPanel").Sized(Width, InfoHeight + ButtonHeight + 6).Hidden();
-        card.Add(new OpenWindow { OnEscape = HideAllPanels, OnMapChange = HideAllPanels });
+        card.Add(
+            new OpenWindow
+            {
+                OnEscape = HideAllPanels,
+                OnMapChange = HideAllPanels,
+                BuocKhiQuaMap = new(5, "Ô đất"),
+            }
+        );
         BuildInfo(card.AddPlaque("CropInfo").Dock(Align.Bottom, InfoHeight).Box);
         BuildActions(card.AddBox("ActionMenu").Dock(Align.Top, ButtonHeight));
     }

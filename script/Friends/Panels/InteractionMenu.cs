@@ -29,7 +29,14 @@ public sealed class InteractionMenu : Component
             .Fit()
             .Hidden()
             .Box;
-        interactionMenuPanel.Add(new OpenWindow { OnEscape = Hide, OnMapChange = Hide });
+        interactionMenuPanel.Add(
+            new OpenWindow
+            {
+                OnEscape = Hide,
+                OnMapChange = Hide,
+                BuocKhiQuaMap = new(43, "Bạn bè"),
+            }
+        );
         TuDongC.Gan(interactionMenuPanel);
         interactionTargetText = interactionMenuPanel.AddHeading("TargetNameText", "", 26, Align.Center);
         interactionTargetText.Plain().NoWrap().Fixed(220, 38);

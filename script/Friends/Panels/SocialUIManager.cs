@@ -5,6 +5,8 @@ namespace Varnholt;
 /// <summary>The community panel: friends, invitations, the search for a player and private messages. It lasts one login.</summary>
 public sealed partial class SocialUIManager() : Panel<SocialUIManager>("CỘNG ĐỒNG & BẠN BÈ", 1240, 820)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(43, "Bạn bè");
+
     const int LongestName = 50;
 
     // The faces of the panel's buttons; in the light skin each becomes the skin's button nearest to its colour.

@@ -107,6 +107,8 @@ public sealed partial class HieuUngHanhDong : Singleton<HieuUngHanhDong>, IClose
         may.dang.Clear();
     }
 
+    BuocDong? IClosedOnMapChange.BuocKhiQuaMap => new(26, "Hành động vui");
+
     void IClosedOnMapChange.CloseOnMapChange() => XoaHet();
 
     void Chay(HanhDongVui loai, Moc? lam, Moc nhan)

@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>The guide book: a list of articles, and the chosen one to read.</summary>
 public sealed class GuideUIManager() : Panel<GuideUIManager>("Sách hướng dẫn", 1500, 840)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(46, "Hướng dẫn");
+
     const float SidebarWidth = 450;
 
     readonly List<GuideEntry> guideDatabase = InitializeDatabase();

@@ -57,6 +57,8 @@ public sealed partial class InventoryManager : IClosedOnMapChange
         HideActionMenu();
     }
 
+    BuocDong? IClosedOnMapChange.BuocKhiQuaMap => BuocKhiQuaMap;
+
     void IClosedOnMapChange.CloseOnMapChange() => HideActionMenu();
 
     static void RequestSortInventory() => PlayerStats.Instance?.Server.CmdSortInventory();

@@ -8,6 +8,8 @@ namespace Varnholt;
 /// </summary>
 public sealed partial class InventoryManager() : Panel<InventoryManager>("Ba lô", FullWidth, Height)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(4, "Ba lô");
+
     /// <summary>One for each position that the backpack can ever have; those that are locked are inactive and empty.</summary>
     public readonly List<InventorySlot> allBackpackSlots = [];
 

@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>The personal chest, page by page beside the backpack. It draws only what the server sends.</summary>
 public sealed class ChestUI() : Panel<ChestUI>("Rương đồ", InventoryManager.BesideWidth, InventoryManager.Height)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(3, "Rương");
+
     /// <summary>The slots on a page.</summary>
     const int oMoiTrang = 30;
     const int Columns = 6;

@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>The warden's menu: the time left, a bet chosen within the level's limit, and the six games.</summary>
 public sealed class WardenInteractionUI() : Panel<WardenInteractionUI>("Quản Giáo", 1240, 860)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(19, "Cai ngục");
+
     PrisonWardenNPC? currentWarden;
     Slider betSlider = null!;
     Label betText = null!;

@@ -6,6 +6,8 @@ namespace Varnholt;
 /// </summary>
 public sealed partial class ArenaUIManager() : Panel<ArenaUIManager>("Đấu Trường Pet", 1440, 860)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(13, "Đấu trường pet");
+
     static readonly Color Yellow = new(1, 0.92156863f, 0.015686275f);
     static readonly Color Gray = new(0.5f, 0.5f, 0.5f);
     static readonly Color HeaderGold = new(1, 0.8f, 0.2f);

@@ -138,6 +138,8 @@ public sealed partial class HamNgucTranDau : Component, IClosedOnMapChange
     public void Dong() => Entity.Destroy();
 
     // The arena stands beside the map it was entered from: leaving that map, or the connection, ends it.
+    BuocDong? IClosedOnMapChange.BuocKhiQuaMap => new(30, "Hầm ngục");
+
     void IClosedOnMapChange.CloseOnMapChange() => Dong();
 
     void GuiKetQua()

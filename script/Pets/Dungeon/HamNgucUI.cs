@@ -8,6 +8,8 @@ namespace Varnholt;
 /// </summary>
 public sealed partial class HamNgucUI() : Panel<HamNgucUI>("Hầm Ngục Thú Cưng", 1280, 720)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(30, "Hầm ngục");
+
     const float RefreshSeconds = 0.5f;
     static readonly string[] LoaiHuyChuong = ["Công", "Thủ", "Máu"];
 

@@ -6,6 +6,8 @@ namespace Varnholt;
 /// </summary>
 public sealed partial class PetUpgradeUIManager() : Panel<PetUpgradeUIManager>("Xưởng Thú Cưng", 1440, 840)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(14, "Nâng cấp pet");
+
     const string BangTiLeThanhTay =
         "<b>Bốc lại chỉ số</b> — chỉ dùng khi thú cưng còn <b>cấp 1</b>.\n<size=90%>Hên xui: chỉ số có thể "
         + "<color=#8FE3A8>tăng</color> hoặc <color=#FF8A80>giảm</color>. Kim cương dễ ra bậc cao hơn xu.</size>";

@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>The player's skills, each with a button that spends a point on it.</summary>
 public sealed class SkillWindow() : Panel<SkillWindow>("KỸ NĂNG", 1480, 930)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(44, "Kỹ năng");
+
     static readonly (string SkillCode, string Icon)[] Skills =
     [
         (SkillManager.Swiftness, "skill"),

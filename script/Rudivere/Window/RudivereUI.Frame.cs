@@ -8,7 +8,14 @@ public sealed partial class RudivereUI
     UiRect DungKhung()
     {
         canvasGo = Canvas.OnScreen("RudivereUI", 450, Entity, 0.3f);
-        canvasGo.Add<OpenWindow>().OnEscape = BamEscape;
+        canvasGo.Add(
+            new OpenWindow
+            {
+                OnEscape = BamEscape,
+                OnMapChange = Dong,
+                BuocKhiQuaMap = new(32, "Rudivere"),
+            }
+        );
         canvasGo.AddImage("NenToi", new Color(0.03f, 0.02f, 0.01f, 0.72f)).Stretch().Blocking();
         TcUi.O(canvasGo, "Bong", new Vec2(6, -18), new Vec2(1810, 950), new Color(0, 0, 0, 0.45f));
         var cuaSo = TcUi.O(canvasGo, "CuaSo", new Vec2(0, -10), new Vec2(1800, 940), VANG).Blocking();

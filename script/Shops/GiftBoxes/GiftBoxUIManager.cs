@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>The plain list of what a box gave, for when its show cannot play.</summary>
 public sealed class GiftBoxUIManager() : Panel<GiftBoxUIManager>("Hộp Quà", 720, 580)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(37, "Hộp quà");
+
     ScrollView rewardsContainer = null!;
 
     public static void ClosePopup() => Hide();

@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>The panel into which a gift code is typed.</summary>
 public sealed class GiftcodeUIManager() : Panel<GiftcodeUIManager>("Mã Quà Tặng", 760, 520)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(36, "Giftcode");
+
     const int LongestCode = 64;
 
     InputField codeInputField = null!;

@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>The lucky wheel. A spin button is held to charge the spin, and let go to make it.</summary>
 public sealed partial class LuckyWheelUI() : Panel<LuckyWheelUI>("Vòng Quay May Mắn", 1560, 900)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(16, "Vòng quay");
+
     /// <summary>How much the power changes in a second.</summary>
     const float powerSpeed = 2.5f;
 

@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>The travelling merchant's three stalls, a tab each.</summary>
 public sealed class MerchantUI() : Panel<MerchantUI>("Thương Nhân Phương Xa", 1320, 900)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(7, "Thương nhân");
+
     const int SeasonTab = 0;
     const int MysteryTab = 1;
     const int FoodTab = 2;

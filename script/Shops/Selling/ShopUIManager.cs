@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>The shopkeeper's counter, at which players sell what is in their backpack.</summary>
 public sealed class ShopUIManager() : Panel<ShopUIManager>("Bán Đồ", 1280, 800)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(6, "Bán hàng");
+
     ScrollView itemContentParent = null!;
     UiRect detailPanel = null!;
     Label chooseHint = null!;

@@ -6,6 +6,8 @@ namespace Varnholt;
 /// </summary>
 public sealed class WandererUI() : Panel<WandererUI>("Ông Lão", 1240, 740)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(28, "Ông Lão");
+
     public const string TIEU_DE_GOC = "Ông Lão";
     static readonly string[] TEN_THE = ["Nhiệm Vụ", "Thành Tựu", "Bảng Vàng", "Viền Danh Vọng"];
     static readonly string[] TIEU_DE_THE = [TIEU_DE_GOC, "Sổ Thành Tựu", "Bảng Vàng", "Viền Danh Vọng"];

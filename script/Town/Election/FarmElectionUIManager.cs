@@ -7,6 +7,8 @@ namespace Varnholt;
 /// </summary>
 public sealed partial class FarmElectionUIManager() : Panel<FarmElectionUIManager>("Bầu Cử Trưởng Nông Trại", 1560, 940)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(18, "Bầu cử");
+
     /// <summary>The room inside the board, and the height of the two desks of the third phase under the status line.</summary>
     const float BodyWidth = 1560 - 84;
     const float DeskHeight = 940 - 146 - 56;

@@ -6,6 +6,8 @@ namespace Varnholt;
 /// </summary>
 public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(29, "Bảng vinh danh");
+
     public const float W = 1320;
     public const float H = 830;
 

@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>The village head's panel: one row per town project, with its progress and a field to give coins.</summary>
 public sealed class MayorUIManager() : Panel<MayorUIManager>("Dự Án Làng", 1100, 760)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(17, "Trưởng làng");
+
     ScrollView contentContainer = null!;
     readonly List<ProjectItemUI> spawnedSlots = [];
 

@@ -1,12 +1,21 @@
 namespace Varnholt;
 
-/// <summary>A component that has something to close or stop when the view changes. Panels have this already.</summary>
+/// <summary>Where a closing stands in the sweep of a change of view, and the name its failure is logged by.</summary>
+public readonly record struct BuocDong(int So, string Ten);
+
+/// <summary>A component that has something to close or stop when the view changes.</summary>
 public interface IClosedOnMapChange
 {
+    /// <summary>Its step in the sweep; none leaves it as it is when the view changes.</summary>
+    BuocDong? BuocKhiQuaMap { get; }
+
     void CloseOnMapChange();
 }
 
-/// <summary>Closes every panel when the view changes under them: on another map, a loading screen or a lost connection.</summary>
+/// <summary>
+/// Closes the feature panels that have a step, when the view changes under them: on another map, a loading screen or a
+/// lost connection. The steps run in their order, and each is logged by its own name when it fails.
+/// </summary>
 public static class DongPanelKhiQuaMap
 {
     /// <summary>True while <see cref="DongHet"/> is at work.</summary>
@@ -18,8 +27,13 @@ public static class DongPanelKhiQuaMap
         if (IsClosing)
             return;
         IsClosing = true;
-        foreach (var open in Find.All<IClosedOnMapChange>())
-            Thu(((Component)open).Entity.Name, open.CloseOnMapChange);
+        var steps = Find.All<IClosedOnMapChange>()
+            .Select(open => (Step: open.BuocKhiQuaMap, Close: (Action)open.CloseOnMapChange))
+            .Where(step => step.Step != null)
+            .OrderBy(step => step.Step!.Value.So)
+            .ToList();
+        foreach (var (step, close) in steps)
+            Thu(step!.Value.Ten, close);
         IsClosing = false;
     }
 

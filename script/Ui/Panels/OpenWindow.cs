@@ -12,6 +12,9 @@ public sealed class OpenWindow : Widget, IClosedOnMapChange
     public Action? OnEscape { get; set; }
     public Action? OnMapChange { get; set; }
 
+    /// <summary>Its step among the closings of a change of view; without one <see cref="OnMapChange"/> is not run.</summary>
+    public BuocDong? BuocKhiQuaMap { get; set; }
+
     /// <summary>The board itself, which the arrival banner keeps clear of.</summary>
     public UiRect? Board { get; set; }
 

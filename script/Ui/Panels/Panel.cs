@@ -72,12 +72,16 @@ public abstract class Panel(string title, float width, float height) : Component
     /// <summary>Runs however it was closed. The local player may be gone by then.</summary>
     protected virtual void OnClosed() { }
 
+    /// <summary>Its step among the closings of a change of view; a panel without one stays open across it.</summary>
+    protected virtual BuocDong? BuocKhiQuaMap => null;
+
     /// <summary>The name of its canvas, by which the window is known.</summary>
     protected virtual string CanvasName => GetType().Name;
 
     private protected void Create()
     {
         Frame = new PanelFrame(Entity, CanvasName, title, new Vec2(width, height), Order, Close);
+        Frame.Window.BuocKhiQuaMap = BuocKhiQuaMap;
         Frame.Backdrop.Shown(IsModal);
         Frame.Canvas.Add(new LanguageWatcher(Refresh));
         Body = Frame.Board.AddBox("NoiDung").Stretch(PanelFrame.Margins);

@@ -5,6 +5,8 @@ namespace Varnholt;
 /// <summary>The settings: sound, effects, zoom, language, controls, links and logging out.</summary>
 public sealed partial class SettingsUIManager() : Panel<SettingsUIManager>("Cài đặt", 1100, 740)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(45, "Cài đặt");
+
     const float RowHeight = 64;
 
     // The range of the zoom, as half the height of the view in tiles.

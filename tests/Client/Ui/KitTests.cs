@@ -71,32 +71,56 @@ public partial class KitTests : GameTest
     }
 
     [Fact]
-    public void PanelsCloseOnAnotherMapEvenAfterOneFailsAndGoWithTheConnection()
+    public void OnAnotherMapThePanelsWithAStepCloseInTheirOrderEvenAfterOneFailsAndAllGoWithTheConnection()
     {
         LogIn();
-        Open(() =>
-            GiaoDienChung.DungBang(
-                null,
-                "Broken",
-                "",
-                new Vec2(500, 300),
-                1,
-                () => throw new InvalidOperationException(),
-                out _
-            )
-        );
+        var heard = new List<string>();
+        void Hear(LogLevel level, string line)
+        {
+            if (line.StartsWith("[DongPanelKhiQuaMap]"))
+                lock (heard)
+                    heard.Add(line);
+        }
+        Log.Written += Hear;
+        var closed = new List<string>();
+        Window.Run(() =>
+        {
+            var steps = new Entity("Steps", Scenes.Persistent);
+            steps.Add(new Step(new(3, "Ba"), () => closed.Add("Ba")));
+            steps.Add(new Step(new(1, "Một"), () => throw new InvalidOperationException("hỏng")));
+            steps.Add(new Step(new(2, "Hai"), () => closed.Add("Hai")));
+        });
         Open(Sampler.Show);
+        Open(Loose.Show);
         Panel.IsBusy = true;
         Window.Run(DongPanelKhiQuaMap.DongHet);
         Assert.True(Sampler.IsShown);
+        Assert.Equal(["Hai", "Ba"], closed);
+        lock (heard)
+            Assert.Equal(["[DongPanelKhiQuaMap] Đóng 'Một' lỗi: hỏng"], heard);
+        Log.Written -= Hear;
 
         Panel.IsBusy = false;
         TravelTo(SceneNames.City);
-        Assert.False(Sampler.IsShown);
+        // A panel with no step of its own is left open over the new map.
+        Assert.Equal((false, true), (Sampler.IsShown, Loose.IsShown));
         Open(Sampler.Show);
         LogOut();
         Assert.Null(Sampler.Instance);
+        Assert.Null(Loose.Instance);
         Assert.False(Window.IsShown("Panel_TimeUI"));
+    }
+
+    sealed class Step(BuocDong step, Action close) : Component, IClosedOnMapChange
+    {
+        public BuocDong? BuocKhiQuaMap => step;
+
+        public void CloseOnMapChange() => close();
+    }
+
+    sealed class Loose() : Panel<Loose>("Lỏng", 600, 400)
+    {
+        protected override void Build(UiRect body) => body.AddText("Text", "Ở lại");
     }
 
     [Theory]
@@ -255,6 +279,8 @@ public partial class KitTests : GameTest
         public bool IsBusy { get; set; }
 
         protected override bool CanClose => !IsBusy;
+
+        protected override BuocDong? BuocKhiQuaMap => new(45, "Cài đặt");
 
         protected override void Build(UiRect body)
         {

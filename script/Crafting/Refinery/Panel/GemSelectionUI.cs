@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>Picks the gem for an empty socket of the refinery, from those in the backpack.</summary>
 public sealed class GemSelectionUI() : Panel<GemSelectionUI>("Chọn ngọc", 720, 680)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(8, "Máy tinh luyện");
+
     PlayerRefineryMachine machine = null!;
     int activeSelectingSocketIndex;
     UiRect gridGems = null!;

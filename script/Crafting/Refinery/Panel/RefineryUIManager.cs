@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>The local player's refinery: its chips on the left, and on the right the repair or the workshop.</summary>
 public sealed partial class RefineryUIManager() : Panel<RefineryUIManager>("Cỗ máy chế tạo", 1660, 920)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(8, "Máy tinh luyện");
+
     PlayerRefineryMachine activeMachine = null!;
 
     Image machinePicture = null!;

@@ -34,7 +34,8 @@ public readonly record struct SurvivalBoard(UiRect Root, Image Board, Label Titl
             {
                 Board = board.Box,
                 OnEscape = close,
-                OnMapChange = closesOnMapChange ? close : null,
+                OnMapChange = close,
+                BuocKhiQuaMap = closesOnMapChange ? new(49, "Sinh tồn") : null,
             }
         );
         var heading = board

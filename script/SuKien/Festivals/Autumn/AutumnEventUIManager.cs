@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>The autumn race's panel: the trap shop, the hand-in of fish with this year's worth, and the ranking's prizes.</summary>
 public sealed class AutumnEventUIManager() : LeHoiPanel<AutumnEventUIManager>("Lễ Hội Câu Cá Mùa Thu", 1200, 800)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(40, "Sự kiện thu");
+
     static readonly int[] Amounts = [1, 10, 100];
 
     UiRect shopPanel = null!,

@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>The spring festival's panel: the flowers in the bag and what they are worth this month, or the month's shop.</summary>
 public sealed class SpringEventUIManager() : LeHoiPanel<SpringEventUIManager>("Lễ Hội Mùa Xuân", 1100, 760)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(38, "Sự kiện xuân");
+
     readonly List<string> currentFlowerNames = [];
     readonly List<int> currentFlowerQuantities = [];
 

@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>The summer festival's panel: the new dishes in the bag to hand in, the top ten and the player's prize.</summary>
 public sealed class SummerEventUIManager() : LeHoiPanel<SummerEventUIManager>("Lễ Hội Ẩm Thực Mùa Hè", 1200, 800)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(39, "Sự kiện hè");
+
     UiRect submitPanel = null!;
     Label submitInfo = null!;
     Button submitBtn = null!;

@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>The winter festival's shop: this month's goods at this month's prices, and the player's winter points.</summary>
 public sealed class WinterShopUIManager() : LeHoiPanel<WinterShopUIManager>("Shop Mùa Đông", 1100, 760)
 {
+    protected override BuocDong? BuocKhiQuaMap => new(41, "Cửa hàng đông");
+
     Label pointsText = null!;
     ScrollView rows = null!;
 
