@@ -54,7 +54,7 @@ public sealed partial class WriteQueue
             }
             catch (Exception error)
             {
-                Log.Error("[DB nền] " + error.Message);
+                Log.Error("[DB nền] Lệnh ghi lỗi: " + error.Message);
                 isOver = true;
             }
             Finished(entry, isOver);

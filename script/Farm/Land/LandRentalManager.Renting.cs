@@ -17,7 +17,7 @@ public sealed partial class LandRentalManager
     [TargetCall(2)]
     void TargetRentResult(bool success, string message)
     {
-        Log.Debug($"[LandRental] Ket qua: {(success ? "Thanh cong" : "That bai")} — {L.Hien(message)}");
+        Log.Info($"[LandRental] Ket qua: {(success ? "Thanh cong" : "That bai")} — {L.Hien(message)}");
         if (LandRentalUI.Instance is { } panel)
             panel.ShowResult(success, message);
         else
