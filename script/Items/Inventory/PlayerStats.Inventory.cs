@@ -72,6 +72,34 @@ public sealed partial class PlayerStats
         return added;
     }
 
+    /// <summary>Whether the units would go in whole: onto one stack that takes them all, or else into one free slot.</summary>
+    public bool ServerDuChoNguyen(ItemData? item, int amount) =>
+        item != null
+        && amount > 0
+        && StoredBackpack is { } bag
+        && (bag.StackTakingAll(item, amount) != null || bag.FreeSlots > 0);
+
+    /// <summary>
+    /// Gives the units in one piece: onto the first stack that takes them all, or else as one new entry holding them
+    /// all, even of an item that does not stack. False, with nothing given, when neither is there.
+    /// </summary>
+    public bool ServerAddWhole(ItemData? item, int amount)
+    {
+        if (item == null || amount <= 0 || ShareBackpack()?.OwnStacksOf(item.StoredName) is not { } bag)
+            return false;
+        if (bag.StackTakingAll(item, amount) is { } stack)
+            stack.amount += amount;
+        else if (bag.FreeSlots > 0)
+        {
+            var entry = new InventoryItemData { itemName = item.StoredName, amount = amount };
+            GiveIdentity(entry, item);
+            bag.items.Add(entry);
+        }
+        else
+            return false;
+        return StoreBackpack(bag);
+    }
+
     /// <summary>Whether some of these units would be lost: they do not all fit, and the mailbox cannot take the rest.</summary>
     public bool ServerKhongNhanHet(ItemData? item, int amount) =>
         item != null && amount > 0 && Get<PlayerMailbox>() is { IsLocked: true } && !ServerDuChoTrong(item, amount);

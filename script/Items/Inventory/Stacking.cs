@@ -17,6 +17,16 @@ public static class Stacking
     }
 
     /// <summary>
+    /// The first stack of the item that takes all these units within its size; none for an item that does not stack.
+    /// </summary>
+    public static InventoryItemData? StackTakingAll(this InventorySaveData bag, ItemData item, int amount) =>
+        item.isStackable
+            ? bag.items.FirstOrDefault(entry =>
+                ItemNameMatches(entry.itemName, item.StoredName) && (long)entry.amount + amount <= LimitOf(item)
+            )
+            : null;
+
+    /// <summary>
     /// Replaces every stack of the item by a copy, for a document whose entries are those of the stored one
     /// (<see cref="InventorySaveData.CopySharingEntries"/>): <see cref="Add"/> and <see cref="Take"/> change no others.
     /// </summary>

@@ -30,7 +30,7 @@ public sealed partial class PlayerLuckyWheel : PlayerFeature
         var text = "Ô này trống — chúc bạn may mắn lần sau!";
         if (prize is { item: { } item, IsEmpty: false })
         {
-            Player.ServerAddItem(item, prize.amount);
+            Player.ServerAddWhole(item, prize.amount);
             Player.PushInventoryNow();
             var percent = prize.weight / prizes.Sum(other => other.weight) * 100;
             GhiLichSu(
@@ -94,7 +94,7 @@ public sealed partial class PlayerLuckyWheel : PlayerFeature
             || RefuseWeightless(prizes)
             || Player.RefuseUnreadableBackpack()
             || Player.Refuse(
-                prizes.Exists(prize => !prize.IsEmpty && !Player.ServerDuChoTrong(prize.item, prize.amount)),
+                prizes.Exists(prize => !prize.IsEmpty && !Player.ServerDuChoNguyen(prize.item, prize.amount)),
                 "Hành trang của bạn đã đầy! Hãy dọn chỗ trống trước khi quay."
             );
     }

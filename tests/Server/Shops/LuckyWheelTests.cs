@@ -44,6 +44,43 @@ public sealed class LuckyWheelTests : ServerTest
         Assert.Equal(100, an.Stats.coins.Value);
     }
 
+    /// <summary>A prize goes in whole: onto one stack that takes all of it, else as one new entry of its own.</summary>
+    [Theory]
+    [InlineData("Hg_Carot:90", "Hg_Carot", 5, 0, "Hg_Carot:95")]
+    [InlineData("Hg_Carot:95", "Hg_Carot", 5, 0, "Hg_Carot:95|Hg_Carot:5")]
+    [InlineData("Hg_Carot:99|Hg_Carot:96", "Hg_Carot", 3, 0, "Hg_Carot:99|Hg_Carot:99")]
+    [InlineData("Canh_Buom:1", "Canh_Buom", 2, 0, "Canh_Buom:1|Canh_Buom:2")]
+    [InlineData("Hg_Carot:97", "Hg_Carot", 2, 29, "Hg_Carot:99")]
+    [InlineData("Hg_Carot:95", "Hg_Carot", 5, 29, "Hg_Carot:95")]
+    public void APrizeIsGivenWholeOntoOneStackOrIntoOneNewSlot(
+        string before,
+        string prize,
+        int units,
+        int fillers,
+        string after
+    )
+    {
+        (string, int) Stack(string text) => (text.Split(':')[0], int.Parse(text.Split(':')[1]));
+        var items = before.Split('|').Select(Stack).Concat(Enumerable.Repeat(("Iteam_cuikho", 99), fillers));
+        var an = Join(coins: 100, items: [.. items]);
+        an.Stats.Get<PlayerLuckyWheel>()!.config = new()
+        {
+            coinRewards =
+            [
+                new()
+                {
+                    item = ItemData.FindItem(prize),
+                    amount = units,
+                    weight = 1,
+                },
+            ],
+        };
+        Spin(an, isDiamond: false);
+        var bag = an.Stats.ParseServerInventory().items.Where(entry => entry.Definition?.name == prize);
+        Assert.Equal(after, string.Join('|', bag.Select(entry => $"{prize}:{entry.amount}")));
+        Assert.Equal(after == before ? 100 : 0, an.Stats.coins.Value);
+    }
+
     [Fact]
     public void APoorPlayerAtAWheelOfNoWeightIsToldOfHisPurse()
     {
