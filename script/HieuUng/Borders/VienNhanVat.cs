@@ -10,7 +10,9 @@ public sealed class VienNhanVat : Component
 
     readonly List<SpriteRenderer> dsLop = [];
     VienBanSao? outline;
-    Cooldown henHat;
+
+    // The game's time of the next spark: sparks come at the game's pace, and none while it is held.
+    float henHat;
 
     /// <summary>The border's code; zero for none.</summary>
     public byte Ma { get; set; }
@@ -44,7 +46,7 @@ public sealed class VienNhanVat : Component
             VienDanhVong.Kieu(Ma) == VienDanhVong.KIEU_HAT
             && outline.IsVisible
             && outline.AroundSources is { } around
-            && henHat.IsReady
+            && Clock.Time >= henHat
         )
             Spark(around, color);
     }
@@ -53,7 +55,7 @@ public sealed class VienNhanVat : Component
     // turns with the angle and with time.
     void Spark(Rect bounds, Color color)
     {
-        henHat.Start(Rng.Range(0.6f, 1.4f) / HAT_MOI_GIAY);
+        henHat = Clock.Time + Rng.Range(0.6f, 1.4f) / HAT_MOI_GIAY;
         float angle = Rng.Range(0, Maths.Tau);
         HieuUngNho.HatVien(
             bounds.Center + bounds.Size / 2 * 0.92f * new Vec2(MathF.Cos(angle), MathF.Sin(angle)),

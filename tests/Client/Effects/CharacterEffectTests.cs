@@ -195,37 +195,76 @@ public sealed class CharacterEffectTests : GameTest
         Window.Run(Loop.Clear);
         Display.ShownScene = Scenes.Create("Stage");
         new Entity("Camera").Add(new Camera { HalfHeight = 4.6f });
-        var figure = new Entity("Star") { Position = new Vec2(0, 0) };
-        figure.AddFigure(Figures.Female, SortingLayer.Overlay);
-        figure.Get<SpriteRenderer>()!.SortingOrder = 40;
-        var look = HieuUngNhanVat.Cua(figure, hienRa: false)!;
-        var box = WindowThread.Run(() => figure.Get<SpriteRenderer>()!.Bounds);
+        // Four characters, so that four sparks are seen at once while the game's time is held.
+        var boxes = new List<Rect>();
+        var looks = new List<HieuUngNhanVat>();
+        foreach (var x in new[] { -4.5f, -1.5f, 1.5f, 4.5f })
+        {
+            var figure = new Entity("Star") { Position = new Vec2(x, 0) };
+            figure.AddFigure(Figures.Female, SortingLayer.Overlay);
+            figure.Get<SpriteRenderer>()!.SortingOrder = 40;
+            looks.Add(HieuUngNhanVat.Cua(figure, hienRa: false)!);
+            boxes.Add(WindowThread.Run(() => figure.Get<SpriteRenderer>()!.Bounds));
+        }
         try
         {
             // With the game's time held, each spark stays where it began.
             Window.Run(() => Clock.Scale = 0);
-            Outline(look, VienDanhVong.Ma(1, VienDanhVong.KIEU_HAT));
-            Window.RunUntil(() => Sparks().Count >= 4, "sparks");
-            Assert.All(Sparks(), spark =>
+            foreach (var look in looks)
+                Outline(look, VienDanhVong.Ma(1, VienDanhVong.KIEU_HAT));
+            Window.RunUntil(() => BorderSparks().Count >= 4, "sparks");
+            Assert.All(BorderSparks(), spark =>
                 Assert.Equal((SortingLayer.Overlay, 60), (spark.SortingLayer, spark.SortingOrder))
             );
             // On the ellipse at 0.92 of the half size of the box round the character's own sprite, at any angle.
-            foreach (var spark in Sparks())
+            foreach (var spark in BorderSparks())
             {
-                var at = WindowThread.Run(() => (Vec2)spark.Position - box.Center) / (box.Size * 0.46f);
-                Assert.Equal(1, at.Length, 0.01f);
+                var p = WindowThread.Run(() => (Vec2)spark.Position);
+                var box = boxes.MinBy(box => (p - box.Center).Length);
+                Assert.Equal(1, ((p - box.Center) / (box.Size * 0.46f)).Length, 0.01f);
             }
         }
         finally
         {
             Window.Run(() => Clock.Scale = 1);
         }
-
-        static List<SpriteRenderer> Sparks() =>
-            WindowThread.Run(() =>
-                Find.All<SpriteRenderer>().Where(sr => sr.Sprite == EffectSprites.Square && !sr.ForcedOff).ToList()
-            );
     }
+
+    [Theory]
+    [InlineData(0f, 1, 1)]
+    [InlineData(0.25f, 3, 9)]
+    public void BorderSparksComeNinePerSecondOfTheGamesTime(float scale, int fewest, int most)
+    {
+        Window.Run(Loop.Clear);
+        Display.ShownScene = Scenes.Create("Stage");
+        new Entity("Camera").Add(new Camera { HalfHeight = 4.6f });
+        var figure = new Entity("Star") { Position = new Vec2(0, 0) };
+        figure.AddFigure(Figures.Female, SortingLayer.Overlay);
+        var look = HieuUngNhanVat.Cua(figure, hienRa: false)!;
+        var seen = new HashSet<SpriteRenderer>();
+        try
+        {
+            Window.Run(() => Clock.Scale = scale);
+            Outline(look, VienDanhVong.Ma(1, VienDanhVong.KIEU_HAT));
+            // Two seconds of real time, half a second of the game's at the quarter pace: shorter than a spark lasts, so
+            // none is gone and none counted twice.
+            for (int frame = 0; frame < 2 / TestWindow.FrameSeconds; frame++)
+            {
+                Window.Step();
+                seen.UnionWith(BorderSparks());
+            }
+            Assert.InRange(seen.Count, fewest, most);
+        }
+        finally
+        {
+            Window.Run(() => Clock.Scale = 1);
+        }
+    }
+
+    static List<SpriteRenderer> BorderSparks() =>
+        WindowThread.Run(() =>
+            Find.All<SpriteRenderer>().Where(sr => sr.Sprite == EffectSprites.Square && !sr.ForcedOff).ToList()
+        );
 
     [Fact]
     public void SmokeAndShimmerStopWithTheEffectsSwitchAtOnce()
