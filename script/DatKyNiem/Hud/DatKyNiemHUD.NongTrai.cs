@@ -53,6 +53,10 @@ public sealed partial class DatKyNiemHUD
             return;
         }
         bangBanDo.Hidden();
+        // The panel would lie over the build bar, and its way of farming, a tap on a cell, is what a mode takes over:
+        // the two take turns.
+        if (cheDo != CheDo.Thuong)
+            ThoatCheDo();
         bangVarnholt.Shown();
         VeVarnholt();
     }

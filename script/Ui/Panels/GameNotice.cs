@@ -25,7 +25,7 @@ public sealed class GameNotice : Singleton<GameNotice>
     }
 
     /// <summary>The texts on screen, the oldest first.</summary>
-    public IEnumerable<string> Texts => active.Select(entry => entry.Text);
+    public IEnumerable<string> Texts => active.Select(entry => entry.Shown ?? entry.Text);
 
     /// <summary>Shows a Vietnamese text or a server's message token in the player's language.</summary>
     public static void Show(string? message, Kind kind = Kind.Info)
@@ -69,13 +69,16 @@ public sealed class GameNotice : Singleton<GameNotice>
             : "notice_info"
         );
 
-    /// <summary>The same words again renew the strip on screen instead of stacking a second one.</summary>
+    /// <summary>
+    /// The same words again renew the strip on screen instead of stacking a second one: the words it shows now, in
+    /// the language the player may have changed to since it came.
+    /// </summary>
     void Push(string text, Kind kind)
     {
         PlaySound(text, kind);
         // It stays where it stands in the stack, and starts its time again.
         if (
-            active.Find(entry => entry.Strip.IsAlive() && string.Equals(entry.Text, text, StringComparison.Ordinal)) is
+            active.Find(entry => entry.Strip.IsAlive() && string.Equals(entry.Shown, text, StringComparison.Ordinal)) is
             { } shown
         )
         {
@@ -96,8 +99,9 @@ public sealed class GameNotice : Singleton<GameNotice>
             _ => Color.White,
         };
         var strip = holder.AddImage("Notice", StripColor).AsRow(padding: new Edges(22, 10));
-        GameFont.ApDung(strip.AddLabel("Txt", text, 26, colour).Prefer(TextWidth));
-        active.Add(new Entry(strip.Box, text));
+        var label = strip.AddLabel("Txt", text, 26, colour);
+        GameFont.ApDung(label.Prefer(TextWidth));
+        active.Add(new Entry(strip.Box, label, text));
         return active[^1];
     }
 
@@ -107,8 +111,11 @@ public sealed class GameNotice : Singleton<GameNotice>
         active.RemoveAt(index);
     }
 
-    sealed record Entry(UiRect Strip, string Text)
+    sealed record Entry(UiRect Strip, Label Words, string Text)
     {
         public float timeLeft;
+
+        /// <summary>The words as the strip shows them now: a change of language writes them anew.</summary>
+        public string? Shown => Words.IsAlive() ? Words.Text : Text;
     }
 }

@@ -1,10 +1,10 @@
 namespace Varnholt.Tests;
 
-/// <summary>The guard's panel, through which a player queues, offers registration again once his match begins.</summary>
+/// <summary>The guard's panel, through which a player queues, gives way to the match it was opened for.</summary>
 public sealed class SurvivalRegistrationPanelTests() : GameTest(freshWorld: true)
 {
     [Fact]
-    public void ThePanelOffersRegistrationAgainOnceTheMatchBegins()
+    public void ThePanelClosesAsTheMatchBeginsAndOffersRegistrationAgain()
     {
         foreach (var peer in new[] { Join(), Join() })
             peer.Own<PlayerSurvival>()!.Server.CmdDangKy();
@@ -18,12 +18,7 @@ public sealed class SurvivalRegistrationPanelTests() : GameTest(freshWorld: true
 
         Window.RunUntil(() => SurvivalFighter.Local != null);
         Window.Step(2);
-        // It stays open, as the arena leaves it in view, until the player closes it.
-        Assert.True(SurvivalNpcUI.Instance!.Root.ActiveInTree);
+        Assert.False(SurvivalNpcUI.Instance!.Root.ActiveInTree);
         Assert.Equal("Đăng ký (-20 sức khoẻ)", SurvivalNpcUI.Instance.NhanNut);
-        Window.Screenshot("sinhton/registration-in-arena");
-        Window.Click("SurvivalNpcPanel/Bang/NutDong");
-        Window.Step(2);
-        Assert.False(SurvivalNpcUI.Instance.Root.ActiveInTree);
     }
 }

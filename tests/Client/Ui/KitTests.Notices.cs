@@ -19,17 +19,22 @@ public partial class KitTests
         Assert.Empty(GameNotice.Instance.Texts);
     }
 
-    /// <summary>Only the same words merge: the same message shown again in another language is a strip of its own.</summary>
+    /// <summary>
+    /// Only the same words merge, as the strips show them now: a strip shown before a change of language reads in the
+    /// new one, and the same message again renews it rather than stacking a second strip of the very same words.
+    /// </summary>
     [Fact]
-    public void TheSameMessageInAnotherLanguageIsANewStrip()
+    public void TheSameMessageAfterAChangeOfLanguageRenewsTheStripThatNowReadsIt()
     {
         Window.Run(() => GameNotice.Show("Ba lô đã đầy!"));
         SwitchLanguage(NgonNgu.en);
         Window.Run(() => GameNotice.Show("Ba lô đã đầy!"));
         Window.Run(() => GameNotice.Show("Ba lô đã đầy!"));
         var texts = GameNotice.Instance!.Texts.ToList();
+        var strips = Window.Shown("NoticeArea").GetAllInChildren<Label>().Select(label => label.Text).ToList();
         SwitchLanguage(NgonNgu.vi);
-        Assert.Equal(["Ba lô đã đầy!", L.Hien("Ba lô đã đầy!", NgonNgu.en)], texts);
+        Assert.Equal([L.Hien("Ba lô đã đầy!", NgonNgu.en)], texts);
+        Assert.Equal(texts, strips);
     }
 
     [Fact]

@@ -42,8 +42,11 @@ sealed class Farmer
 
     public void DoChores()
     {
-        PutSeedInChest();
+        // The black marketeer changes diamonds only for a player who stands by him, in the prison yard.
+        Peer.GoTo(PeerTravel.PlacesOf("NPC_BlackMarket", SceneNames.Prison)[0], SceneNames.Prison);
         Peer.Own<PlayerBlackMarket>()!.Server.CmdExchangeDiamondToGold(1);
+        Peer.CatchUp();
+        PutSeedInChest();
         Peer.First<Trough>().Server.AddFoodServerRpc(1);
         Peer.CatchUp();
         Rounds++;

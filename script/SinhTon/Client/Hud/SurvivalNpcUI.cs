@@ -88,12 +88,14 @@ public sealed class SurvivalNpcUI : Component
 
     /// <summary>
     /// The match that the player queued for has begun, and his place in the queue with it: the button offers
-    /// registration again rather than cancelling a place he no longer holds.
+    /// registration again rather than cancelling a place he no longer holds, and the panel gives way to the match,
+    /// whose hand of cards it would otherwise cover.
     /// </summary>
     void KhiVaoTran(int _)
     {
         daDangKy = false;
         CapNhatNut();
+        Dong();
     }
 
     protected override void OnDestroy()
