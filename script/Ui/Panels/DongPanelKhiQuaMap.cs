@@ -48,6 +48,9 @@ public static class DongPanelKhiQuaMap
     static void EndSession()
     {
         DongHet();
+        // What has no step stays open across maps, but not past the account that opened it.
+        foreach (var open in Find.All<IClosedOnMapChange>().Where(open => open.BuocKhiQuaMap == null).ToList())
+            Thu(((Component)open).Entity.Name, open.CloseOnMapChange);
         foreach (var panel in Find.All<Panel>())
             panel.Entity.DestroyNow();
     }

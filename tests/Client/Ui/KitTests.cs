@@ -92,6 +92,18 @@ public partial class KitTests : GameTest
         });
         Open(Sampler.Show);
         Open(Loose.Show);
+        Canvas? board = null;
+        Open(() =>
+            GiaoDienChung.DungBang(
+                new Entity("BoardOwner", Scenes.Persistent),
+                "Board",
+                "",
+                new Vec2(500, 300),
+                1,
+                () => board!.Hidden(),
+                out board
+            )
+        );
         Panel.IsBusy = true;
         Window.Run(DongPanelKhiQuaMap.DongHet);
         Assert.True(Sampler.IsShown);
@@ -103,9 +115,11 @@ public partial class KitTests : GameTest
         Panel.IsBusy = false;
         TravelTo(SceneNames.City);
         // A panel with no step of its own is left open over the new map.
-        Assert.Equal((false, true), (Sampler.IsShown, Loose.IsShown));
+        Assert.Equal((false, true, true), (Sampler.IsShown, Loose.IsShown, Window.IsShown("Board")));
         Open(Sampler.Show);
         LogOut();
+        // The end of the connection leaves nothing of this account open, with a step or without.
+        Assert.False(Window.IsShown("Board"));
         Assert.Null(Sampler.Instance);
         Assert.Null(Loose.Instance);
         Assert.False(Window.IsShown("Panel_TimeUI"));
