@@ -6,6 +6,9 @@ public sealed class FamLeaderboardBoard : Interactable
     [Template("FamBoard")]
     public static void Build(Entity board) => board.Add<FamLeaderboardBoard>().DressAsStation(board, "fam_board");
 
+    // The arrow over the board stands still.
+    protected override bool ArrowBobs => false;
+
     protected override void Interact(PlayerStats player)
     {
         if (UIClickGuard.IsPointerOverUI())

@@ -245,9 +245,16 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         // A tap from out of reach walks there and opens the board.
         var board = GoTo<FamLeaderboardBoard>(distance: 3.5f);
         Screenshot("fam-board");
+        Assert.False(board.Entity.Child("Arrow")!.Active);
         Window.ClickWorld(board.Position + new Vec2(0, 1.2f));
         Window.RunUntil(() => Window.IsShown("Rank2"));
         Assert.True(board.IsInRange(Player));
+        // Its arrow shows while the player is near, and stands still.
+        var arrow = board.Entity.Child("Arrow")!;
+        Window.RunUntil(() => arrow.Active, "the board's arrow");
+        var at = arrow.LocalPosition;
+        for (int frame = 0; frame < 20; frame++, Window.Step())
+            Assert.Equal(at, arrow.LocalPosition);
         Screenshot("fam-leaderboard");
         // Only the place's mark is coloured, gold for the first.
         Assert.Matches(
