@@ -160,6 +160,9 @@ public sealed class WorldChatBanner : Component
             Wrap(x);
             yield return null;
         }
+        // A line can end while it stands out of sight, when a change of language leaves less of it than had still to
+        // run: its card goes with it, or it would stand empty while the next line waits.
+        worldChatBannerPanel.Hidden();
         shown = null;
         band.Shown();
     }

@@ -144,4 +144,45 @@ public sealed class WorldChatBannerTests() : GameTest(freshWorld: true)
         }
         Assert.Equal(2, lines.Count);
     }
+
+    /// <summary>
+    /// A line may end while it stands out of sight, when a change of language makes it shorter than what was left of
+    /// it: its card goes with it, and the band shows no empty box while the next line waits for the panel to close.
+    /// </summary>
+    [Fact]
+    public void ALineThatEndsOutOfSightTakesItsCardWithIt()
+    {
+        LogIn(Account().Set("is_admin", 1));
+        Window.Resize(1280, 720);
+        // The first of a spring month opens the festival, which tells the world in each reader's language.
+        Window.Run(() => Player.Server.CmdAdminSetTime(1, 2, 0, -1, -1));
+        Window.RunUntil(() => Window.IsShown("WorldChatBannerPanel"));
+        var an = Join(Account(diamonds: 10));
+        an.Own<PlayerChat>()!.Server.CmdSendWorldChat("dòng hai");
+        var text = Window.Shown<Label>("WorldChatText").Box;
+        var band = Window.Shown("WorldChatBand").ScreenRect;
+        // Less of the line is left than the shorter Chinese one is shorter by.
+        Window.RunUntil(() => text.ScreenRect.XMax < band.x + 120, "the tail near the left edge");
+        try
+        {
+            Window.Run(InventoryManager.Show);
+            Window.Step(2);
+            Assert.True(OpenWindow.Covers(band), $"Nothing covers the band at {band}.");
+            Window.Run(() => L.Doi(NgonNgu.zh));
+            Window.Step(5);
+            Window.Screenshot("world-chat-ended-out-of-sight");
+            Assert.False(
+                Window.IsShown("WorldChatBannerPanel"),
+                $"A card stands in the band; its line is at {text.ScreenRect}."
+            );
+        }
+        finally
+        {
+            Window.Run(() => L.Doi(NgonNgu.vi));
+        }
+        Window.Press(Key.Escape);
+        Window.RunUntil(() => Window.IsShown("WorldChatBannerPanel"), "the next line");
+        Window.RunFor(2);
+        Window.Screenshot("world-chat-next-after-panel");
+    }
 }
