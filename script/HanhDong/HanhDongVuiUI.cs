@@ -23,6 +23,12 @@ public sealed class HanhDongVuiUI() : Panel<HanhDongVuiUI>("Hành Động", 1160
         (HanhDongVuiConfig.Nhom.VinhVien, "Vĩnh viễn · mở bằng Bí Kíp sự kiện Hoa"),
     ];
 
+    // A skin without the cream button draws the buttons on its plain box, in the dark inside colour.
+    // and its words in cream so that they read on it.
+    static Color MauNut => Lay().nutKem != null ? Color.White : LONG;
+    static Color MauChu => Lay().nutKem != null ? C_CHU : KEM;
+    static Color MauKhoa => Lay().nutKem != null ? C_PHU : KEM;
+
     readonly Dictionary<HanhDongVui, (Image Nut, Label Gia)> nutVinhVien = [];
     Label chuVoi = null!;
 
@@ -92,12 +98,13 @@ public sealed class HanhDongVuiUI() : Panel<HanhDongVuiUI>("Hành Động", 1160
 
     void TaoNut(UiRect grid, HanhDongVuiConfig.ThongTin row, HanhDongVuiConfig.Muc muc)
     {
-        var face = grid.AddImage("Nut" + row.loai, Lay().nutKem);
-        face.AddText("Ten", row.ten, 26, C_CHU, Align.Center)
+        var face = grid.AddImage("Nut" + row.loai, Lay().nutKem ?? Lay().theBoGoc);
+        face.Color = MauNut;
+        face.AddText("Ten", row.ten, 26, MauChu, Align.Center)
             .InFont(Lay().fontTieuDe)
             .Stretch(new Edges(15, 15, 4, 38));
         var price =
-            row.vinhVien ? ("Đang khoá · cần Bí Kíp", C_PHU)
+            row.vinhVien ? ("Đang khoá · cần Bí Kíp", MauKhoa)
             : muc.traKC ? (L.F("{0} KC", muc.gia), MauKC)
             : (L.F("{0:N0} xu", muc.gia), MauXu);
         var gia = face.AddText("Gia", price.Item1, 22, price.Item2, Align.Center).Stretch(new Edges(15, 15, 42, 6));
@@ -127,8 +134,8 @@ public sealed class HanhDongVuiUI() : Panel<HanhDongVuiUI>("Hành Động", 1160
             bool open = SuKienHoaConfig.DaMo(opened, SuKienHoaConfig.MaHanhDong(loai));
             (gia.Text, gia.Color) = open
                 ? (L.T("Miễn phí · vĩnh viễn"), MauMo)
-                : (L.T("Đang khoá · cần Bí Kíp"), C_PHU);
-            nut.Color = open ? Color.White : Color.White.WithAlpha(0.55f);
+                : (L.T("Đang khoá · cần Bí Kíp"), MauKhoa);
+            nut.Color = open ? MauNut : MauNut.WithAlpha(MauNut.a * 0.55f);
         }
     }
 

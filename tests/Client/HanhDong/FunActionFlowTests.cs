@@ -100,4 +100,33 @@ public sealed class FunActionFlowTests : GameTest
             renderer.ForcedOff
         );
     }
+
+    [Fact]
+    public void ASkinWithoutTheCreamButtonDrawsThePickersButtonsOnItsPlainBox()
+    {
+        LogIn();
+        var skin = GiaoDienChung.Lay();
+        var cream = skin.nutKem;
+        try
+        {
+            Window.Run(() =>
+            {
+                skin.nutKem = null!;
+                HanhDongVuiUI.Mo("Bình");
+            });
+            Window.Step();
+            var face = Window.Shown<Platform.Ui.Image>("NutThaLike");
+            Assert.Same(skin.theBoGoc, face.Sprite);
+            Assert.Equal(GiaoDienChung.LONG, face.Color);
+            Screenshot("fun-action-picker-plain-buttons");
+        }
+        finally
+        {
+            Window.Run(() =>
+            {
+                HanhDongVuiUI.Dong();
+                skin.nutKem = cream;
+            });
+        }
+    }
 }
