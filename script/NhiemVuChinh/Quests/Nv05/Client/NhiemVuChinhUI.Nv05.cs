@@ -242,7 +242,7 @@ public static partial class NhiemVuChinhUI
         VeDauTrang(p, TEN, MucTieu5(), CO_MUC_TIEU_DAU);
         var liem = td is { nv: 5, buoc: 2 } ? LayLiem(td.monCam - 1) : null;
         var (ten, ghi) =
-            liem != null ? (L.T(liem.ten), L.T(liem.moTa + ". Bấm \"Đưa liềm\" dưới chân cô giúp việc."))
+            liem != null ? (L.T(liem.ten), L.F("{0}. Bấm \"Đưa liềm\" dưới chân cô giúp việc.", L.T(liem.moTa)))
             : td is { nv: 5, buoc: 2 }
                 ? (L.T("Không có gì"), L.T("Lấy cây liềm của cô giúp việc ở Thợ Rèn (Thành Phố)."))
             : TinhTrang(5) == 2 ? (L.T("Đã trả liềm cho cô giúp việc"), "")
