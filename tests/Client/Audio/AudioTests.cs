@@ -78,6 +78,8 @@ public sealed class AudioTests : WindowTest
 
     sealed class Shelf() : Panel<Shelf>("Kệ", 600, 400)
     {
+        protected override BuocDong? BuocKhiQuaMap => new(1, "Kệ");
+
         protected override void Build(Platform.Ui.UiRect body) { }
     }
 
