@@ -43,7 +43,11 @@ public sealed class CookbookUI() : Panel<CookbookUI>("Sổ nấu ăn", 940, 880)
 
     protected override void Redraw()
     {
-        var recipes = RecipeDatabase.Instance.allRecipes;
+        if (RecipeDatabase.Instance is not { allRecipes: var recipes })
+        {
+            Log.Error("[Cookbook UI] Không tìm thấy RecipeDatabase!");
+            recipes = [];
+        }
         var pages = Math.Max(1, Maths.CeilToInt(recipes.Count / (double)itemsPerPage));
         currentPage = Math.Clamp(currentPage, 0, pages - 1);
         (btnPrevPage.Interactable, btnNextPage.Interactable) = (currentPage > 0, currentPage < pages - 1);

@@ -97,7 +97,13 @@ public sealed partial class PlayerCookingManager : PlayerFeature, IStoredRecord
             Player.Notify(inedible.LyDoKhongNauDuoc);
             return false;
         }
-        var plan = pot.Plan(RecipeDatabase.Instance.allRecipes);
+        if (RecipeDatabase.Instance is not { } recipes)
+        {
+            Log.Error("[Cooking Server] Không tìm thấy RecipeDatabase.asset!");
+            Player.Notify("Lỗi Server: Không tìm thấy cơ sở dữ liệu công thức nấu ăn!");
+            return false;
+        }
+        var plan = pot.Plan(recipes.allRecipes);
         // Told before the backpack is looked at, so that a pot that then turns out short still explains itself.
         if (plan.Surplus > 0)
             Player.Notify(L.S("Nấu {0} mẻ. {1} nguyên liệu dư đã trả lại ba lô.", plan.Batches, plan.Surplus));

@@ -14,5 +14,6 @@ public sealed class RecipeDatabase
     /// <summary>In the order of matching: the first that fits the pot is cooked.</summary>
     public List<Recipe> allRecipes = [];
 
-    public static RecipeDatabase Instance => Content.Load<RecipeDatabase>("RecipeDatabase");
+    /// <summary>Null when the content has no recipe list.</summary>
+    public static RecipeDatabase? Instance => Content.LoadOrNull<RecipeDatabase>("RecipeDatabase");
 }

@@ -74,13 +74,13 @@ public class CatalogueTests
             "Khám phá công thức"
         ];
         Assert.Contains($"Có {ItemData.InFolder("Cook").Count()} món", finding);
-        Assert.Contains($"theo {RecipeDatabase.Instance.allRecipes.Count} công thức", finding);
+        Assert.Contains($"theo {RecipeDatabase.Instance!.allRecipes.Count} công thức", finding);
     }
 
     [Fact]
     public void SixtyDishesHaveRecipesAndNoRecipeHidesAnother()
     {
-        var recipes = RecipeDatabase.Instance.allRecipes;
+        var recipes = RecipeDatabase.Instance!.allRecipes;
         Assert.Equal(60, ItemData.InFolder("Cook").Count());
         Assert.Equal(
             ItemData.InFolder("Cook").ToHashSet<ItemData?>(),

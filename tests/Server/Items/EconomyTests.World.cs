@@ -16,7 +16,7 @@ public sealed partial class EconomyTests
 
     static IEnumerable<Conversion> Conversions =>
         RecipeDatabase
-            .Instance.allRecipes.Select(recipe => new Conversion(recipe.requiredIngredients, recipe.resultItem!, 1))
+            .Instance!.allRecipes.Select(recipe => new Conversion(recipe.requiredIngredients, recipe.resultItem!, 1))
             .Concat(
                 from colour in new[] { "green", "red", "yellow", "blue", "rainbow" }
                 from recipe in Content.LoadAll<MachineRecipe>($"Gem_{colour}")

@@ -21,8 +21,8 @@ public sealed partial class PlayerSummerEvent : PlayerFeature
             return monAnHopLe;
         HashSet<string> found =
         [
-            .. RecipeDatabase
-                .Instance.allRecipes.Select(recipe => recipe.resultItem)
+            .. (RecipeDatabase.Instance?.allRecipes ?? [])
+                .Select(recipe => recipe.resultItem)
                 .Where(item => item is { itemName.Length: > 0, type: ItemType.Consumable })
                 .Select(item => item!.itemName),
         ];
