@@ -46,7 +46,7 @@ public sealed class ChatUIManager : Singleton<ChatUIManager>
                 Hud.Root.AddBox("Chat").Stretch(),
                 "HudChatBtn",
                 UiIcons.Named("chat"),
-                "Trò chuyện",
+                "CHAT",
                 0,
                 ToggleChatInputPanel
             )

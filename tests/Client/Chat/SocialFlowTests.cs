@@ -38,6 +38,7 @@ public sealed class SocialFlowTests : GameTest
         Window.Click("HudChatBtn");
         Window.Click("ChannelButton");
         Window.Click("EmojiToggleBtn");
+        Assert.Equal("CHAT", Window.Shown<HudButton>("HudChatBtn").Caption.Text);
         ScreenshotInEveryLanguage("chat-bar");
         Window.Click("Emoji_3");
         Window.RunUntil(() => Window.IsShown("ChatEmoji"));
