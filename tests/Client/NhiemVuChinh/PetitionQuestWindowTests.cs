@@ -80,11 +80,14 @@ public sealed class PetitionQuestWindowTests : GameTest
         richPeer.Own<PlayerNhiemVuChinh>()!.Server.CmdNvXinKy(Player.NetObject);
         Window.RunUntil(() => Window.IsShown("BangMoiKy/Bang/Ruot/KyTen"), "the invitation");
         Assert.Contains("xin chữ ký của bạn vào Lá Đơn Làm Lại Cầu Gỗ.", Window.TextOf("LongMoi/Chu"));
-        Assert.Contains("từ 11 tới 111111 xu", Window.TextOf("LongMoi/Chu"));
+        // The amounts are written with the client's thousands separator.
+        string most = L.F("{0:N0}", 111111);
+        Assert.NotEqual("111111", most);
+        Assert.Contains($"từ 11 tới {most} xu", Window.TextOf("LongMoi/Chu"));
         QuestWindows.AssertClearOfHud(Window, "BangMoiKy");
         Screenshot("quest-18-invitation");
         SwitchLanguage(NgonNgu.en);
-        Assert.Contains("from 11 to 111111 coins", Window.TextOf("LongMoi/Chu"));
+        Assert.Contains($"from 11 to {L.F("{0:N0}", 111111)} coins", Window.TextOf("LongMoi/Chu"));
         QuestWindows.AssertClearOfHud(Window, "BangMoiKy");
         Screenshot("quest-18-invitation-en");
         SwitchLanguage(NgonNgu.vi);

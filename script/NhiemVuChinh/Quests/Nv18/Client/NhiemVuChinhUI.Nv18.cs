@@ -130,7 +130,7 @@ public static partial class NhiemVuChinhUI
             .Chu(
                 khung,
                 "Chu",
-                L.F(LOI_MOI, moiKyTu, L.T(TEN_DON), MucThap(c), MucCao(c)),
+                L.F(LOI_MOI, moiKyTu, L.T(TEN_DON), L.F("{0:N0}", MucThap(c)), L.F("{0:N0}", MucCao(c))),
                 Vec2.Zero,
                 new(840, 300),
                 27,
