@@ -142,6 +142,9 @@ public static partial class SourceTexts
         node is ThrowStatementSyntax or ThrowExpressionSyntax or AttributeSyntax
         // A feature's step label names its step in the log when the step fails.
         || node is MethodDeclarationSyntax { Identifier.ValueText: "StepLabel" }
+        // So does a panel's step in the sweep that closes panels when the view changes.
+        || node is PropertyDeclarationSyntax { Identifier.ValueText: "BuocKhiQuaMap" }
+        || node is AssignmentExpressionSyntax { Left: IdentifierNameSyntax { Identifier.ValueText: "BuocKhiQuaMap" } }
         || IsLog(node)
         || (
             node is VariableDeclaratorSyntax { Parent.Parent.Parent: BlockSyntax block } local && IsLogged(local, block)
