@@ -252,6 +252,9 @@ public sealed class QuestGiverPagesTests : WindowTest
     [Theory]
     [InlineData(1, 1)]
     [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    [InlineData(2, 1)]
+    [InlineData(2, 2)]
     [InlineData(4, 0)]
     [InlineData(4, 3)]
     public void AnEndingReadAtTheNextQuestGoesOnToItsPages(int ended, int step)

@@ -27,15 +27,15 @@ public static partial class NhiemVuChinhUI
     [NhanNutChao(HangNv2)]
     static string? NutNv2(string ma, NvChinhTienDo td) => td.nv == 2 ? "Hỏi chuyện" : null;
 
-    // The chief while the case is open, and its ending once it is solved: straight into quest 3's offer when that
-    // waits, even while the verdict has come and the new state not yet.
+    // The chief while the case is open, and its ending once it is solved, even while the verdict has come and the new
+    // state not yet; read from quest 3 on, the ending leads on to whatever the chief has to say now.
     [TrangHoiThoai(HangNv2, TruongLang = true)]
     static Action? VeTruongLang2(string ma)
     {
         if (TD is not { nv: >= 2 } td)
             return null;
         if (vuaXongNv[2])
-            return td is { nv: 3, buoc: 0 } && CoTrenMay(3) ? () => TrangNhieu(TL_KET, "Tiếp", () =>
+            return td.nv >= 3 ? () => TrangNhieu(TL_KET, "Tiếp", () =>
                     {
                         (vuaXongNv[2], trang) = (false, 0);
                         VeHoiThoai();
