@@ -85,10 +85,11 @@ public abstract class ServerTest : IDisposable
     }
 
     /// <summary>
-    /// Steps until the condition holds, for up to that many seconds of the game. The database's queue works on a
-    /// thread of its own at the machine's pace, which this clock does not wait for: before giving up, what was asked of
-    /// it is waited for on the wall clock, and the game is given a second more to deliver the answer. An answer can ask
-    /// the queue for more (a read whose outcome starts the next read), so this is done a few times over.
+    /// Steps until the condition holds, for up to that many seconds of the game. The database's queue and the workers
+    /// that read for the game work on threads of their own at the machine's pace, which this clock does not wait for:
+    /// before giving up, what was asked of them is waited for on the wall clock, and the game is given a second more to
+    /// deliver the answer. An answer can ask for more (a read whose outcome starts the next read), so this is done a
+    /// few times over.
     /// </summary>
     public static void RunUntil(Func<bool> condition, double seconds = 30)
     {
@@ -96,9 +97,14 @@ public abstract class ServerTest : IDisposable
         var rounds = 0;
         for (var left = seconds; !condition(); left -= FrameSeconds)
         {
-            if (left <= 0 && rounds < QueueRounds && DatabaseManager.Instance is not null)
+            if (left <= 0 && rounds < QueueRounds)
             {
-                FlushWrites();
+                if (DatabaseManager.Instance is not null)
+                    FlushWrites();
+                Assert.True(
+                    SpinWait.SpinUntil(() => Loop.BackgroundJobs == 0, Patience),
+                    "The workers did not finish."
+                );
                 (rounds, left) = (rounds + 1, 1);
             }
             Assert.True(left > 0, $"The condition did not hold within {seconds} s.");
