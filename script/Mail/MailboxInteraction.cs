@@ -9,7 +9,14 @@ public sealed class MailboxInteraction : Interactable
     // The mailbox's arrow stands still over it while the player is near.
     protected override bool ArrowBobs => false;
 
-    protected override void Interact(PlayerStats player) => MailUIManager.OpenMailbox();
+    protected override void Interact(PlayerStats player)
+    {
+        MailUIManager.OpenMailbox();
+        Log.Info($"[Mailbox NPC] Đã mở hộp thư ở khoảng cách {DistanceTo(player):F2}m.");
+    }
+
+    protected override void OnNoPlayer() =>
+        Log.Warning("[Mailbox NPC] Không tìm thấy PlayerStats.Instance trong Scene!");
 
     protected override void OnTooFar(float distance) =>
         Log.Warning(
