@@ -6,26 +6,29 @@ public sealed partial class PlayerStats
     public float SellPriceMultiplier =>
         1 + Skills.EffectOf(SkillManager.Bargaining) + equipmentBonusSellPricePercent + ThuocManh(LoaiThuoc.GiaBan);
 
-    /// <summary>Every request is answered, since the panel's button waits for that; a refusal with an empty name.</summary>
+    /// <summary>
+    /// A sale and a stale slot are answered, so that the panel unlocks and rebuilds; any other refusal is a notice
+    /// alone, and the panel's button stays locked until it is opened again.
+    /// </summary>
     [ServerCall(209)]
     void SellItemServerRpc(int bagSlotIndex, int amount, string tenMon)
     {
         if (Refuse(amount < 1, "Số lượng bán không hợp lệ!") || RefuseUnreadableBackpack())
-            ToOwner.TargetOnSellSuccess("");
-        else if (ShareBackpack() is { } bag && KhopMonTaiO(bag, bagSlotIndex, tenMon))
-            ToOwner.TargetOnSellSuccess(Sell(bag, bagSlotIndex, amount) ?? "");
-        else
+            return;
+        if (ShareBackpack() is { } bag && KhopMonTaiO(bag, bagSlotIndex, tenMon))
         {
-            PushInventoryNow();
-            ToOwner.TargetOnSellSuccess(tenMon);
+            if (Sell(bag, bagSlotIndex, amount) is { } sold)
+                ToOwner.TargetOnSellSuccess(sold);
+            return;
         }
+        PushInventoryNow();
+        ToOwner.TargetOnSellSuccess(tenMon);
     }
 
     [TargetCall(210)]
     void TargetOnSellSuccess(string itemName)
     {
-        if (itemName != "")
-            GameAudioManager.Play("coin");
+        GameAudioManager.Play("coin");
         ShopUIManager.Instance?.OnSellSuccess(itemName);
     }
 

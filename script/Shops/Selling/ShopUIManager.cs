@@ -25,7 +25,7 @@ public sealed class ShopUIManager() : Panel<ShopUIManager>("Bán Đồ", 1280, 8
 
     public static void CloseSellShop() => Hide();
 
-    /// <summary>The server has answered a sale: with the item's name, or an empty one for a refusal.</summary>
+    /// <summary>The server has answered a sale, or a request for a slot that no longer held what it named.</summary>
     public void OnSellSuccess(string itemName)
     {
         btnSell.Interactable = true;

@@ -15,7 +15,7 @@ public sealed class SellingTests : ServerTest
         an.Stats.SaveAndPushInventory(bag);
         an.Stats.equipmentBonusSellPricePercent = 0.5f;
 
-        Assert.Equal("", Sell(an, 1, 12));
+        Assert.Null(Sell(an, 1, 12));
         Assert.Equal(Tomato.itemName, Sell(an, 1, 6));
         Assert.Equal([4, 1, 9], an.Stats.ParseServerInventory().items.Select(entry => entry.amount));
         Assert.Equal(9 * 2 * Tomato.sellPrice, an.Stats.coins.Value);
@@ -40,16 +40,18 @@ public sealed class SellingTests : ServerTest
             (seen.Value(stats => stats.coins), seen.Value(stats => stats.diamonds));
     }
 
+    /// <summary>A refusal is a notice alone; a stale slot is answered with the backpack and the name asked for.</summary>
     [Fact]
-    public void EveryRefusalIsAnsweredAndGainsNothing()
+    public void ARefusalGainsNothingAndOnlyAStaleSlotIsAnswered()
     {
         var an = Join(items: (Tomato.name, 3));
         foreach (var amount in (int[])[0, -1, int.MinValue, 4, int.MaxValue])
-            Assert.Equal("", Sell(an, 0, amount));
+            Assert.Null(Sell(an, 0, amount));
+        Assert.Equal(5, an.Notices.Count);
         foreach (var staleSlot in (int[])[-1, 1])
             Assert.Equal(Tomato.itemName, Sell(an, staleSlot, 1));
 
-        Assert.Equal(7, an.Peer.Calls("TargetOnSellSuccess").Count);
+        Assert.Equal(2, an.Peer.Calls("TargetOnSellSuccess").Count);
         Assert.Equal((0, 3), (an.Stats.coins.Value, an.Stats.ServerCountItem(Tomato)));
     }
 
@@ -101,10 +103,12 @@ public sealed class SellingTests : ServerTest
         Assert.Equal((0, 5), (an.Stats.coins.Value, an.Stats.diamonds.Value));
     }
 
+    /// <summary>The name that the server's answer carries, or null when it sent none.</summary>
     static object? Sell(TestPlayer player, int slot, int amount)
     {
+        var answers = player.Peer.Calls("TargetOnSellSuccess").Count;
         player.Server.SellItemServerRpc(slot, amount, Tomato.itemName);
         Step();
-        return player.Peer.Calls("TargetOnSellSuccess")[^1]["itemName"];
+        return player.Peer.Calls("TargetOnSellSuccess").Skip(answers).LastOrDefault()?["itemName"];
     }
 }
