@@ -38,8 +38,16 @@ public sealed partial class NightHuntTests
     static List<MailData> BoardMails(TestAccount account) =>
         Json.Read<PlaytimeSave>(account.Read<string>("mail_data") ?? "{}").savedMails;
 
-    /// <summary>Moves the clock a day at a time until the board's week has turned.</summary>
+    /// <summary>Moves the clock a day at a time until the board's week has turned, and lets its payout go through.</summary>
     static void EndTheWeek()
+    {
+        TurnTheWeek();
+        RunFor(2);
+        FlushWrites();
+    }
+
+    /// <summary>Moves the clock a day at a time until the board's week has turned.</summary>
+    static void TurnTheWeek()
     {
         var week = NightHunterLeaderboard.Instance!.LastWeekIndex;
         for (var days = 0; NightHunterLeaderboard.Instance!.LastWeekIndex == week; days++)
@@ -47,8 +55,6 @@ public sealed partial class NightHuntTests
             Assert.True(days <= NightHunterLeaderboard.DaysPerWeek);
             NextDay();
         }
-        RunFor(2);
-        FlushWrites();
     }
 
     [Fact]
@@ -89,10 +95,17 @@ public sealed partial class NightHuntTests
         var board = NightHunterLeaderboard.Instance!;
         foreach (var (i, account) in accounts.Index())
             board.ServerRecordSouls(account.User, account.User, 100 - i);
-        EndTheWeek();
-        // Only the first two payments reached the database before the process died.
+        TurnTheWeek();
+        // The board's file as the week closed, still owing it: the process dies before a later look finds every winner
+        // paid, and only the first two payments reached the database.
+        Assert.NotEmpty(board.Owed);
+        var path = PathOf(NightHunterLeaderboard.FileName);
+        var owing = File.ReadAllText(path);
+        RunFor(2);
+        FlushWrites();
         Restart(() =>
         {
+            File.WriteAllText(path, owing);
             foreach (var account in accounts.Skip(2))
             {
                 account.Set("mail_data", null);
