@@ -211,6 +211,18 @@ public sealed partial class DatabaseManager
         );
     }
 
+    /// <summary>
+    /// The year's points as a transaction of the caller's leaves them, so that the total told after a change is the one
+    /// that change stored, whatever else was stored meanwhile.
+    /// </summary>
+    public static int FestivalPointsIn(SqlSession db, bool winter, string username, int year)
+    {
+        SqlText table = SqlText.Name(winter ? "winter_event_points" : "spring_event_points");
+        return db.Row($"SELECT points, last_year_participated FROM {table} WHERE username = {username}", row =>
+            row.Int("last_year_participated") >= year ? row.Int("points") : 0
+        );
+    }
+
     /// <summary>Takes this year's points off a festival's row in a transaction of the caller's, which holds what they bought.</summary>
     public static void TakeFestivalPoints(
         SqlSession db,

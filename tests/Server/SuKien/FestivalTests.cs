@@ -222,6 +222,44 @@ public sealed class FestivalTests : ItemsTest
     }
 
     /// <summary>
+    /// Each answer that changes winter points follows the total that its own write left, and a spend that the database
+    /// refuses for any reason is answered as short of points, taking and giving nothing.
+    /// </summary>
+    [Fact]
+    public void WinterAnswersFollowTheStoredTotalAndARefusedSpendIsShortOfPoints()
+    {
+        var an = AtHost<NPC_WinterEvent>(JoinWith(Stack("Hop_QuaLang", 2)));
+        var calls = an.Own<PlayerWinterEvent>().Server;
+        SetDate(24, 10);
+        Sql.Execute(
+            "INSERT INTO winter_event_points (username, points, last_year_participated) VALUES (?, 40, 3)",
+            an.Account.User
+        );
+        Answered(an, () => calls.CmdSubmitGiftBoxServerRpc("Hop_QuaLang"), "TargetReceiveWinterResponse");
+        var answers = an.Peer.Calls().Select(call => call.Name).ToList();
+        Assert.True(
+            answers.LastIndexOf("TargetUpdateWinterPointsLocal")
+                == answers.LastIndexOf("TargetReceiveWinterResponse") - 1,
+            string.Join(", ", answers.TakeLast(4))
+        );
+        var total = Sql.Scalar<int>("SELECT points FROM winter_event_points");
+        Assert.InRange(total, 41, 50);
+        Assert.Equal(total, an.Peer.Calls("TargetUpdateWinterPointsLocal")[^1].Argument<int>());
+
+        SetDate(25, 10);
+        var offer = WinterEventCore.GetRandomShopItems(NPC_WinterEvent.LayKhoHang(), 3, 10)[0];
+        var price = WinterEventCore.GiaThangNay(offer.item!.itemName, offer.pointCost, 3, 10);
+        Sql.Execute("UPDATE winter_event_points SET points = ?", price + 7);
+        var before = Holdings(an);
+        Sql.Execute("RENAME TABLE accounts TO away");
+        Answered(an, () => calls.CmdBuyWinterShopItem(offer.item.itemName), "TargetReceiveWinterResponse");
+        Sql.Execute("RENAME TABLE away TO accounts");
+        Errors.Expect("SpendWinterPoints");
+        Assert.Equal((false, "Không đủ điểm Mùa Đông!"), Response(an, "TargetReceiveWinterResponse"));
+        Assert.Equal((before, price + 7), (Holdings(an), Sql.Scalar<int>("SELECT points FROM winter_event_points")));
+    }
+
+    /// <summary>
     /// Each call of a festival's host, sent raw from the village while the host stands in the town, is answered that the
     /// player stands too far and takes and pays nothing.
     /// </summary>

@@ -145,7 +145,7 @@ public sealed partial class PlayerSpringEvent : PlayerFeature
             Reply(false, "Không đủ điểm để đổi vật phẩm này.");
             return;
         }
-        FestivalShop.GiveForPoints(Player, item, quantity, price, year, winter: false, (added, tooFew) =>
+        FestivalShop.GiveForPoints(Player, item, quantity, price, year, winter: false, (added, tooFew, _) =>
             Bought(itemCode, quantity, price, points, added, tooFew)
         );
     }

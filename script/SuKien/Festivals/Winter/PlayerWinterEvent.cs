@@ -93,10 +93,15 @@ public sealed partial class PlayerWinterEvent : PlayerFeature
             return;
         }
         var points = Rng.Range(1, MostPoints + 1);
+        var total = 0;
         // The box leaves the stored backpack in the same transaction as its points arrive.
         Player.TrySaveToDatabaseNowWith(
             "[WinterEvent DB] Lỗi AddWinterPoints: ",
-            session => DatabaseManager.StoreFestivalPoints(session, true, user, points, year),
+            session =>
+            {
+                DatabaseManager.StoreFestivalPoints(session, true, user, points, year);
+                total = DatabaseManager.FestivalPointsIn(session, true, user, year);
+            },
             stored =>
             {
                 if (!stored)
@@ -107,8 +112,8 @@ public sealed partial class PlayerWinterEvent : PlayerFeature
                 }
                 Player.HenGuiKho();
                 db.AddLifetimeHonorPoints(user, points);
+                ToOwner.TargetUpdateWinterPointsLocal(total);
                 Reply(true, L.S("Bạn đã nộp hộp quà và nhận được {0} Điểm Mùa Đông!", points));
-                SendPoints(user, year);
             }
         );
     }
@@ -181,19 +186,20 @@ public sealed partial class PlayerWinterEvent : PlayerFeature
             Reply(false, "Không đủ điểm Mùa Đông!");
             return;
         }
-        FestivalShop.GiveForPoints(Player, item, 1, price, year, winter: true, (added, tooFew) =>
-            Bought(itemName, price, points, added, tooFew)
+        FestivalShop.GiveForPoints(Player, item, 1, price, year, winter: true, (added, _, left) =>
+            Bought(itemName, added, left)
         );
     }
 
-    void Bought(string itemName, int price, int points, int? added, bool tooFew)
+    void Bought(string itemName, int? added, int left)
     {
+        // Whatever kept the write from storing, the points stay where they were and the purchase is refused as short.
         if (added == null)
         {
-            Reply(false, tooFew ? "Không đủ điểm Mùa Đông!" : NoDatabase);
+            Reply(false, "Không đủ điểm Mùa Đông!");
             return;
         }
-        ToOwner.TargetUpdateWinterPointsLocal(points - price);
+        ToOwner.TargetUpdateWinterPointsLocal(left);
         if (added == 0)
             Reply(false, L.S("Balo đầy nên không nhận được {0}! Điểm vẫn bị trừ, hãy dọn balo.", L.Ten(itemName)));
         else
