@@ -5,7 +5,7 @@ namespace Varnholt.Tests;
 public sealed class ChatFrameTests : GameTest
 {
     [Fact]
-    public void AFrameSetsItsOwnMarginsLeastSizeAndColourAndFadesANewMessageIn()
+    public void AFrameSetsItsOwnMarginsLeastSizeAndColourAndHoldsANewMessageFaintUntilItAppears()
     {
         LogIn(items: [("ST_khung_go", 1), ("ST_khung_cau_doi", 1), ("ST_khung_dem", 1)]);
         var bubble = Player.Get<PlayerChatBubble>()!;
@@ -18,7 +18,9 @@ public sealed class ChatFrameTests : GameTest
         Window.Step(2);
         Say(bubble, "Hôm nay trời đẹp quá, ra đồng thôi!");
         // The wooden frame's corners are twenty dots, each a 26th of a world unit, and its words stand clear of them.
-        Assert.True(bubble.bubblePanel!.Box.Alpha < 1, "A new message in a first-level frame comes in faded.");
+        // A first-level frame's new message holds at its faintest until its appearance ends, then shows at once.
+        Window.RunFor(0.15);
+        Assert.Equal(0.05f, bubble.bubblePanel!.Box.Alpha, 0.001f);
         Assert.Equal(new Edges(Dots(19), Dots(19), Dots(18), Dots(18)), Padding(bubble));
         Assert.Equal(41 * Dot - 2 * Dots(19), bubble.LeastText.x, 0.01f);
         Assert.Equal(41 * Dot - 2 * Dots(18), bubble.LeastText.y, 0.01f);
@@ -27,6 +29,7 @@ public sealed class ChatFrameTests : GameTest
         // The frame's own tail, in place of the bubble's, reaches four dots up over the bubble's bottom edge.
         var (panel, tail) = (Window.Shown("ChatBubblePanel").ScreenRect, Window.Shown("TT_Duoi").ScreenRect);
         Assert.False(Window.IsShown("ChatBubblePanel/Tail"));
+        Assert.Equal("TT_Duoi", bubble.bubblePanel.Box.Children.OfType<UiRect>().First().Name);
         Assert.Equal(4 * Dot / Px(panel, bubble), tail.YMax - panel.y, 0.5f);
         Screenshot("chat-frame-1");
 

@@ -83,9 +83,8 @@ public sealed partial class SuuTamVisual
         var state = kind == 0 ? 0 : level + 10 * kind;
         if (state != khungDangVe)
         {
-            TraKhung();
             // A frame whose art is missing stays off until the choice or the level changes.
-            if (kind >= 1 && !DatKhung(panel, kind, level))
+            if (kind == 0 || !DatKhung(panel, kind, level))
                 TraKhung();
             khungDangVe = state;
         }
@@ -105,9 +104,14 @@ public sealed partial class SuuTamVisual
         if (f < 1 && capKhung >= 3)
             panel.Box.LocalScale = coCu * (f < 0.7f ? 0.55f + 0.6f * f : 1.15f - 0.5f * (f - 0.7f));
         else if (f < 1)
-            panel.Box.Alpha = Math.Max(f, 0.05f);
+            // Only ever lowered: a bubble already showing holds at its faintest until the appearance ends.
+            panel.Box.Alpha = Math.Min(panel.Box.Alpha, Math.Max(f, 0.05f));
         else if (!daVaoXong)
-            (daVaoXong, panel.Box.LocalScale, panel.Box.Alpha) = (true, coCu, 1);
+        {
+            (daVaoXong, panel.Box.LocalScale) = (true, coCu);
+            if (capKhung <= 2)
+                panel.Box.Alpha = 1;
+        }
         var size = panel.Box.Size / PX;
         if (capKhung >= 2)
             CapNhatHatKhung(KHUNG[kieuKhung], now, size.x, size.y);
@@ -142,6 +146,8 @@ public sealed partial class SuuTamVisual
             );
             (khungKieuCu, khungMauCu, khungDayCu) = (panel.Mode, panel.Color, panel.FillsCenter);
         }
+        XoaTrangTriKhung();
+        panel.Box.LocalScale = coCu;
         (kieuKhung, capKhung) = (kind, level);
         var g = MathF.Abs(panel.Box.Canvas?.WorldScale.y ?? 0.01f);
         PX = g > 1e-6f ? DotInWorld / g : DotInWorld / 0.01f;
@@ -195,12 +201,14 @@ public sealed partial class SuuTamVisual
         if (AnhDuoi(kind) is not { } art)
             return;
         var at = kind == 2 ? new Vec2(4 * PX, PX * (style.hoDuoi + 3)) : new Vec2(0, PX * (style.hoDuoi + 1));
-        panel
+        // Drawn first, so that the words and every layer of the frame come over it.
+        var tail = panel
             .Box.AddImage(TienToTrangTri + "Duoi", art)
             .OutOfLayout()
             .Anchor(Align.Bottom.Point(), new Vec2(0.5f, 1))
             .At(at.x, at.y)
             .Sized(art.PixelSize * PX);
+        tail.Box.SiblingIndex = 0;
     }
 
     static Image? Duoi(Image panel) =>
@@ -209,11 +217,6 @@ public sealed partial class SuuTamVisual
     void TraKhung()
     {
         XoaTrangTriKhung();
-        lopDuoi?.Destroy();
-        haoQuang?.Box.Destroy();
-        (lopDuoi, haoQuang) = (null, null);
-        hatKhung.Clear();
-        beKhung.Clear();
         if (daLuuKhung && chat?.bubblePanel is { } panel)
         {
             (panel.Sprite, panel.Mode, panel.Color, panel.FillsCenter) = (
@@ -224,15 +227,14 @@ public sealed partial class SuuTamVisual
             );
             chat.bubbleText.Color = chuMauCu;
             panel.Box.LocalScale = coCu;
-            panel.Box.Alpha = 1;
+            if (panel.Box.ActiveInTree && panel.Box.Alpha < 1)
+                panel.Box.Alpha = 1;
             panel.BorderScale = vienKhungCu;
             chat.LeastText = chuToiThieuCu;
             if (panel.Box.Layout is { } layout)
                 layout.Padding = demCu;
             panel.Box.RebuildLayout();
             Duoi(panel)?.Box.Shown(true);
-            foreach (ref var character in chat.bubbleText.Characters)
-                character.Paint(null);
         }
         (capKhung, khungDangVe, kieuKhung) = (0, 0, 0);
     }

@@ -66,17 +66,23 @@ public sealed partial class SuuTamVisual
                 domChay[i] = lopTren.AddImage("Dom" + i, AnhChamTron()).Anchor(Align.TopLeft.Point(), Vec2.Half);
     }
 
+    /// <summary>Takes off everything the frame added: its tail, moon, layers, halo, particles and the text's sweep.</summary>
     void XoaTrangTriKhung()
     {
-        // The tail and the moon; the lower layer goes with the frame itself.
         if (chat?.bubblePanel is { } panel)
+        {
             foreach (var child in panel.Box.Children.OfType<UiRect>().ToList())
-                if (child.Name is TienToTrangTri + "Duoi" or TienToTrangTri + "Trang")
+                if (child.Name.StartsWith(TienToTrangTri, StringComparison.Ordinal))
                     child.Destroy();
-        lopTren?.Destroy();
-        (lopTren, vetSang) = (null, null);
+            foreach (ref var character in chat.bubbleText.Characters)
+                character.Paint(null);
+        }
+        haoQuang?.Box.Destroy();
+        (lopDuoi, lopTren, vetSang, haoQuang) = (null, null, null, null);
         Array.Clear(saoGoc);
         Array.Clear(domChay);
+        hatKhung.Clear();
+        beKhung.Clear();
     }
 
     /// <summary>Moves the shine, lights the corner stars and runs the dots, for a bubble w × h dots.</summary>
