@@ -3,8 +3,6 @@ namespace Varnholt;
 // The list of reports, and the view of one of them.
 public sealed partial class BugReportUI
 {
-    static readonly Color Amber = Color.Rgb(0xB8690A);
-
     ScrollView listView = null!;
     UiRect detailView = null!;
     ScrollView detailScroll = null!;
@@ -31,8 +29,8 @@ public sealed partial class BugReportUI
         loadedCount++;
         var row = listView.Content.AddListRow($"ReportItem_{report.id}", null, "", report.createdAt);
         row.Title.Plain().NoWrap().Ellipsis().AutoSize(22).Text = report.title;
-        var (status, color) = report.IsAnswered ? ("Đã trả lời", Kit.Good) : ("Đang chờ", Amber);
-        row.AddText("Status", status, 22, color, Align.Center).Bold().Fixed(150, 44);
+        var status = report.IsAnswered ? "<color=green>Đã trả lời</color>" : "<color=yellow>Đang chờ</color>";
+        row.AddText("Status", status, 22, align: Align.Center).Bold().Fixed(150, 44);
         row.AddGoldButton("BtnView", "Xem", () => MoChiTiet(report)).Fixed(120, 56);
     }
 
@@ -90,17 +88,9 @@ public sealed partial class BugReportUI
 
     void OnClickReply()
     {
-        var (id, reply) = (idDangXem, adminReplyInput.Text);
-        BugReportManager.Instance?.Server.CmdAdminReply(id, reply);
+        if (idDangXem < 0 || BugReportManager.Instance is not { } reports)
+            return;
+        reports.Server.CmdAdminReply(idDangXem, adminReplyInput.Text);
         adminReplyInput.Text = "";
-        onAnswer = isStored =>
-        {
-            if (id != idDangXem)
-                return;
-            if (isStored)
-                ShowReply(reply.Trim());
-            else
-                adminReplyInput.Text = reply;
-        };
     }
 }

@@ -13,18 +13,11 @@ public sealed partial class BugReportUI() : Panel<BugReportUI>("Báo Lỗi - H�
     InputField contentInput = null!;
     Label submitFeedbackText = null!;
 
-    /// <summary>What to do when the server has said whether it took the report or the reply that was just sent.</summary>
-    Action<bool>? onAnswer;
-
     public static void TogglePanel() => Toggle();
 
-    /// <summary>Shows the server's word on a report, a reply or a list, under whichever view is open.</summary>
-    public void OnSubmitResult(bool success, string message)
-    {
-        GiveFeedback(L.Hien(message), success ? Kit.Good : Kit.Warning);
-        onAnswer?.Invoke(success);
-        onAnswer = null;
-    }
+    /// <summary>Shows the server's word on a report or a reply in the line under the report's inputs.</summary>
+    public void OnSubmitResult(bool success, string message) =>
+        submitFeedbackText.Text = L.F(success ? "<color=green>{0}</color>" : "<color=red>{0}</color>", L.Hien(message));
 
     /// <summary>Shows or hides the admins' controls.</summary>
     public void DatQuyenAdmin(bool laAdmin)
@@ -47,14 +40,17 @@ public sealed partial class BugReportUI() : Panel<BugReportUI>("Báo Lỗi - H�
         BuildSubmitView(views);
         listView = views.AddList("ListView").Stretch();
         BuildDetailView(views);
-        submitFeedbackText = body.AddText("Feedback", size: 24, align: Align.Center).Bold().Fixed(height: 40);
         DatQuyenAdmin(false);
     }
 
     protected override void OnOpened()
     {
         tabs.Select(SubmitTab);
-        BugReportManager.Instance?.Server.CmdHoiQuyenAdmin();
+        if (BugReportManager.Instance is { } reports)
+        {
+            reports.Server.CmdLoadMyReports();
+            reports.Server.CmdHoiQuyenAdmin();
+        }
     }
 
     protected override void Update()
@@ -76,6 +72,7 @@ public sealed partial class BugReportUI() : Panel<BugReportUI>("Báo Lỗi - H�
             .AddTextField("Input_Content", limit: BugReportManager.MAX_CONTENT_LEN, kind: InputKind.MultiLine)
             .Flex(1, 1);
         contentInput.Accepts = rune => rune.Value != '\n';
+        submitFeedbackText = submitView.AddText("Feedback", size: 24, align: Align.Center).Bold().Fixed(height: 40);
         submitView
             .AddRow("Buttons", padding: new Edges(0, 0, 8, 0), align: Align.Center)
             .AddGoldButton("Btn_Send", "Gửi Báo Cáo", OnClickSend)
@@ -85,7 +82,6 @@ public sealed partial class BugReportUI() : Panel<BugReportUI>("Báo Lỗi - H�
     void ShowTab(int tab)
     {
         ShowOnly(tab == SubmitTab ? submitView : listView.Box);
-        ClearReportList();
         if (tab == ListTab)
             BugReportManager.Instance?.Server.CmdLoadMyReports();
         else if (tab == AdminTab)
@@ -102,22 +98,15 @@ public sealed partial class BugReportUI() : Panel<BugReportUI>("Báo Lỗi - H�
     {
         var (title, content) = (titleInput.Text.Trim(), contentInput.Text.Trim());
         if (title == "" || content == "")
-            GiveFeedback("Vui lòng nhập đầy đủ tiêu đề và nội dung !", Kit.Warning);
+            submitFeedbackText.Text = "<color=red>Vui lòng nhập đầy đủ tiêu đề và nội dung !</color>";
         else if (BugReportManager.Instance is not { } reports)
-            GiveFeedback("Lỗi kết nối Server.", Kit.Warning);
+            submitFeedbackText.Text = "<color=red>Lỗi kết nối Server.</color>";
         else
         {
             reports.Server.CmdSubmitBugReport(title, content);
             titleInput.Text = contentInput.Text = "";
             // Thanked at once; the server's word replaces it when it comes.
-            GiveFeedback("Đã gửi báo cáo. Cảm ơn bạn đã góp ý", Kit.Good);
-            onAnswer = isFiled =>
-            {
-                if (!isFiled)
-                    (titleInput.Text, contentInput.Text) = (title, content);
-            };
+            submitFeedbackText.Text = "<color=green>Đã gửi báo cáo. Cảm ơn bạn đã góp ý</color>";
         }
     }
-
-    void GiveFeedback(string text, Color color) => (submitFeedbackText.Text, submitFeedbackText.Color) = (text, color);
 }

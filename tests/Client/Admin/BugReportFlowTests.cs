@@ -19,25 +19,36 @@ public class BugReportFlowTests : GameTest
         Window.Click("Tab_Submit");
         Send();
         // Thanked at once, until the server's own word comes.
-        var feedback = Window.TextOf("Feedback");
+        var feedback = Window.TextOf("SubmitView/Feedback");
         Assert.True(
             feedback == "Đã gửi báo cáo. Cảm ơn bạn đã góp ý" || feedback.StartsWith("Gửi báo cáo thành công!"),
             feedback
         );
         Window.RunUntil(() => IsOnScreen("Gửi báo cáo thành công!"));
-        // The word stays until another replaces it, over a visit to the list.
+        Assert.StartsWith("<color=green>", FeedbackMarkup());
+        // The word stays until another replaces it, over a visit to the list; and it is not shown beside the list.
         Window.Click("Tab_List");
+        Assert.False(Window.IsShown("Feedback"));
         Window.Click("Tab_Submit");
         Assert.StartsWith("Gửi báo cáo thành công!", Window.TextOf("Feedback"));
         var row = $"ReportItem_{Server.Sql.Scalar<int>("SELECT MAX(id) FROM bug_reports")}";
 
+        // Opening the panel asks for the player's own list at once, before its tab is chosen.
+        Window.Click("BugReportUI/Bang/NutDong");
         Server.Sql.Execute(
             "INSERT INTO bug_reports (username, char_name, title, content) SELECT ?, 'An', REPEAT('Lỗi ', seq * 4), '' FROM seq_1_to_12",
             reporter.User
         );
+        var newest = $"ReportItem_{Server.Sql.Scalar<int>("SELECT MAX(id) FROM bug_reports")}";
+        Window.Click("Btn_BugReport");
+        Window.RunUntil(() => Find.AllNamed(newest, includeInactive: true).Any());
+        Assert.True(Window.IsShown("Input_Title"));
         Send();
         Window.RunUntil(() => IsOnScreen("báo cáo chờ xử lý"));
-        Assert.Equal(Text, Window.Shown<InputField>("Input_Content").Text);
+        Assert.StartsWith("<color=red>", FeedbackMarkup());
+        // A refused report is not put back into the inputs, which were emptied when it was sent.
+        Assert.Equal("", Window.Shown<InputField>("Input_Content").Text);
+        Window.Type("Input_Content", Text);
         ScreenshotInEveryLanguage("bug-report");
 
         LogOut();
@@ -46,25 +57,37 @@ public class BugReportFlowTests : GameTest
         Window.RunUntil(() => Window.IsShown("Tab_Admin"));
         Window.Click("Tab_Admin");
         Window.RunUntil(() => Window.IsShown(row));
+        Assert.StartsWith("<color=yellow>", Window.Shown($"{row}/Status").Require<Label>().Text);
         ScreenshotInEveryLanguage("bug-report-list");
         Window.Click($"{row}/BtnView");
         Window.Type("Input_AdminReply", "Đã sửa, cảm ơn bạn!");
         Window.Click("Btn_AdminReply");
-        Window.RunUntil(() => IsOnScreen("Da tra loi bao cao"));
+        // The pending list comes again without the answered report; the detail view stays as it was.
+        Window.RunUntil(() => !Find.AllNamed(row, includeInactive: true).Any());
+        Assert.True(Window.IsShown("Answer/NoReply"));
+        Assert.Equal("", Window.Shown<InputField>("Input_AdminReply").Text);
         ScreenshotInEveryLanguage("bug-report-detail");
         Window.Click("Btn_DetailClose");
-        Window.RunUntil(() => !Window.IsShown(row));
+        Assert.False(Window.IsShown(row));
+        Window.Click("Tab_Submit");
+        Assert.StartsWith("Da tra loi bao cao", Window.TextOf("Feedback"));
 
         Server.Sql.Execute("DELETE FROM bug_reports WHERE status = 0");
         LogOut();
         LogIn(reporter);
         Window.Click("Btn_BugReport");
+        Window.RunUntil(() => Find.AllNamed(row, includeInactive: true).Any());
+        // The tab asks again: the rows that the opening brought give way to the new ones.
+        var fromOpening = Find.AllNamed(row, includeInactive: true).First();
         Window.Click("Tab_List");
-        Window.RunUntil(() => Window.IsShown(row));
+        Window.RunUntil(() => !fromOpening.IsAlive() && Window.IsShown(row));
+        Assert.StartsWith("<color=green>", Window.Shown($"{row}/Status").Require<Label>().Text);
         Window.Click($"{row}/BtnView");
         Assert.Equal("Đã sửa, cảm ơn bạn!", Window.TextOf("Answer/Reply"));
         Assert.False(Window.IsShown("Input_AdminReply"));
     }
+
+    string FeedbackMarkup() => Window.Shown("SubmitView/Feedback").Require<Label>().Text ?? "";
 
     void Send()
     {
