@@ -74,7 +74,7 @@ public sealed class WorldChatBanner : Component
     {
         if (!ForThisPlayer)
             return;
-        Log.Debug($"[ChatUIManager Client] Nhận World Chat Broadcast từ '{line.senderName}': {L.Hien(line.message)}");
+        Log.Info($"[ChatUIManager Client] Nhận World Chat Broadcast từ '{line.senderName}': {L.Hien(line.message)}");
         worldChatQueue.Enqueue(line);
         playing ??= Run(RoutineProcessWorldChatQueue());
     }

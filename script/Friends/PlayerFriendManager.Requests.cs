@@ -65,7 +65,7 @@ public sealed partial class PlayerFriendManager
     void AnnounceRequest(string name)
     {
         NotifyAbout("<color=green>Đã gửi lời mời kết bạn tới '{0}'!</color>", name);
-        Log.Debug($"[Social Server] '{myName}' gửi lời mời kết bạn tới '{name}'");
+        Log.Info($"[Social Server] '{myName}' gửi lời mời kết bạn tới '{name}'");
         if (FindOnlinePlayer(name) is not { } asked)
             return;
         if (!asked.pendingList.Contains(myName))
@@ -100,7 +100,7 @@ public sealed partial class PlayerFriendManager
         asker?.ToOwner.TargetNotifyClientAccepted(myName);
         asker?.ToOwner.TargetUpdateFriendOnlineStatus(myName, true);
         ToOwner.TargetUpdateFriendOnlineStatus(name, asker != null);
-        Log.Debug($"[Social Server] '{myName}' và '{name}' đã là bạn bè!");
+        Log.Info($"[Social Server] '{myName}' và '{name}' đã là bạn bè!");
     }
 
     /// <summary>Ends a friendship, declines a request or withdraws one.</summary>
@@ -136,7 +136,7 @@ public sealed partial class PlayerFriendManager
         var other = FindOnlinePlayer(name);
         other?.Forget(myName);
         other?.ToOwner.TargetNotifyClientRemoved(myName);
-        Log.Debug($"[Social Server] '{myName}' huỷ kết bạn / từ chối với '{name}'");
+        Log.Info($"[Social Server] '{myName}' huỷ kết bạn / từ chối với '{name}'");
     }
 
     void Befriend(string name)
@@ -156,19 +156,19 @@ public sealed partial class PlayerFriendManager
     void TargetNotifyClientRequest(string senderName)
     {
         GameAudioManager.Play("notify");
-        Log.Debug("[Social Client] Lời mời kết bạn từ: " + senderName);
+        Log.Info("[Social Client] Lời mời kết bạn từ: " + senderName);
         SocialUIManager.ShowAlertNotification(L.S("{0} gửi lời mời kết bạn!", senderName));
     }
 
     [TargetCall(7)]
     void TargetNotifyClientAccepted(string accepterName)
     {
-        Log.Debug("[Social Client] " + accepterName + " đã đồng ý kết bạn!");
+        Log.Info("[Social Client] " + accepterName + " đã đồng ý kết bạn!");
         SocialUIManager.ShowAlertNotification(L.S("{0} đã đồng ý kết bạn!", accepterName));
     }
 
     // The panel follows the lists themselves, and nobody is alerted to a removal.
     [TargetCall(8)]
     void TargetNotifyClientRemoved(string removerName) =>
-        Log.Debug("[Social Client] Hủy kết bạn/Từ chối với: " + removerName);
+        Log.Info("[Social Client] Hủy kết bạn/Từ chối với: " + removerName);
 }

@@ -40,7 +40,7 @@ public sealed partial class PlayerFriendManager : PlayerFeature
             if (OnlinePlayers.GetValueOrDefault(myName) != this || !OnlinePlayers.Remove(myName))
                 return;
         TellFriends(isOnline: false);
-        Log.Debug($"[Social Server] Người chơi '{myName}' đã Offline (Đã huỷ đăng ký).");
+        Log.Info($"[Social Server] Người chơi '{myName}' đã Offline (Đã huỷ đăng ký).");
     }
 
     protected override void OnStartClient()
@@ -63,7 +63,7 @@ public sealed partial class PlayerFriendManager : PlayerFeature
         myName = Player.playerName.Value;
         lock (OnlinePlayers)
             OnlinePlayers[myName] = this;
-        Log.Debug($"[Social Server] Khởi tạo PlayerFriendManager thành công cho '{myName}' (Đăng ký Online).");
+        Log.Info($"[Social Server] Khởi tạo PlayerFriendManager thành công cho '{myName}' (Đăng ký Online).");
         var read = row.Read<AtLogin>();
         if (read == null && DatabaseManager.Instance is { } database)
             read = ReadAtLogin(database, row);

@@ -155,13 +155,13 @@ public sealed partial class PlayerCookingManager : PlayerFeature, IStoredRecord
         ToOwner.TargetOnCookSuccess(dish.StoredName, count);
         ThanhTuu.Cong(Player, LoaiThanhTuu.NauMon, count);
         GameEvents.Raise(new DishCooked(Player, dish, count));
-        Log.Debug($"[Cooking Server] {Player.playerName} nấu thành công x{count} {dish.itemName}");
+        Log.Info($"[Cooking Server] {Player.playerName} nấu thành công x{count} {dish.itemName}");
     }
 
     void Spoil(ItemData waste, int count)
     {
         ToOwner.TargetOnCookFailure(waste.StoredName, count);
-        Log.Debug($"[Cooking Server] {Player.playerName} nấu ăn thất bại, nhận {waste.itemName}");
+        Log.Info($"[Cooking Server] {Player.playerName} nấu ăn thất bại, nhận {waste.itemName}");
     }
 
     /// <summary>Stores the backpack with the dishes in it, and mails those that did not fit.</summary>

@@ -5,6 +5,10 @@ public sealed partial class PlayerStats
     [ServerCall(236)]
     void CmdUpgradeEquipment(int slotIndex, bool useDiamond, int maTheRen)
     {
+        // A stored document that cannot be read ends the request unanswered: the forge's waiting overlay closes by
+        // itself, and the document stays as it is.
+        if (HasStoredBackpack && !IsBackpackReadable)
+            return;
         var card = TheRen.TuMa(maTheRen);
         var outcome = Upgrade(
             slotIndex,
@@ -23,7 +27,7 @@ public sealed partial class PlayerStats
     CraftOutcome Upgrade(int slot, bool useDiamond, LoaiTheRen card, out int level)
     {
         level = 0;
-        if (!TryReadBackpack(out var bag))
+        if (!HasStoredBackpack || !TryReadBackpack(out var bag))
             return CraftOutcome.Refused(BackpackNotLoadedRetry);
         if (!IsEquipmentSlot(slot))
             return CraftOutcome.Refused(NoSuchEquipmentSlot);
@@ -52,8 +56,6 @@ public sealed partial class PlayerStats
                 );
 
         var success = DaKham.ThuTiLe(this, config.RateAt(level, useDiamond) + TheRen.CongTiLe(card));
-        if (TheRen.CoTieu(card, success))
-            bag.Take(TheRen.TenTrongKho(card), 1);
         if (success || card != LoaiTheRen.HoanNguyen)
         {
             foreach (var (item, amount) in materials)
@@ -61,6 +63,9 @@ public sealed partial class PlayerStats
             SpendCoins(coinPrice);
             SpendDiamonds(diamondPrice);
         }
+        // The card goes after the payment, so that a card that is also a material is counted as the material first.
+        if (TheRen.CoTieu(card, success))
+            bag.Take(TheRen.TenTrongKho(card), 1);
         var isProtected = useDiamond || card == LoaiTheRen.BaoHiem;
         config.Strike(worn, success, gainFactor: card == LoaiTheRen.ChiSoGapDoi ? 2 : 1, losesOnFailure: !isProtected);
         SaveAndPushEquipment(bag);

@@ -89,6 +89,17 @@ public sealed class UpgradeTests : SmithTest
     }
 
     [Fact]
+    public void AnUnreadableBackpackGetsNoAnswerAndIsKept()
+    {
+        var an = Join(Account(1000, 5).Set("inventory_data", "{torn"));
+        an.Server.CmdUpgradeEquipment(Outfit, false, 0);
+        Roll(Lucky);
+        // The forge's waiting overlay closes by itself; nothing is changed or answered.
+        Assert.Empty(an.Peer.Calls(Result));
+        Assert.Equal(("{torn", 1000), (an.Stats.serverInventoryJson, an.Stats.coins.Value));
+    }
+
+    [Fact]
     public void ARefusalBeforeTheItemIsFoundCarriesLevelZero()
     {
         // An old instance lingers under a slot that is empty: the answer is for no item, not for that one.
