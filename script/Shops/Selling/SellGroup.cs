@@ -4,9 +4,9 @@ namespace Varnholt;
 /// <param name="suffix">What tells it apart from other kinds of the same item, as rich text.</param>
 public sealed record SellGroup(ItemData item, string signature, int totalAmount, int firstSlotIndex, string suffix)
 {
-    /// <summary>What can be sold, in the order of the backpack.</summary>
-    public static IEnumerable<SellGroup> In(InventorySaveData? bag) =>
-        from slot in (bag?.items ?? []).Index()
+    /// <summary>What can be sold of the first slots of the backpack, in its order.</summary>
+    public static IEnumerable<SellGroup> In(InventorySaveData? bag, int slots) =>
+        from slot in (bag?.items ?? []).Take(slots).Index()
         where slot.Item is { amount: > 0, instanceId: "", Definition.sellPrice: > 0 }
         group slot by (Item: slot.Item.Definition!, Signature: slot.Item.StatsSignature()) into kind
         select new SellGroup(

@@ -61,16 +61,15 @@ public sealed class ShopUIManager() : Panel<ShopUIManager>("Bán Đồ", 1280, 8
     {
         selected = null;
         btnSell.Interactable = true;
-        InventoryManager.Changed += Refresh;
     }
 
-    protected override void OnClosed() => InventoryManager.Changed -= Refresh;
-
+    // Drawn on opening and on each answer of the server alone, so that the rows do not shift under the player's
+    // finger when the backpack changes between two sales.
     protected override void Redraw()
     {
-        var sellGroups = SellGroup.In(InventoryManager.Instance?.Document).ToList();
-        selected = sellGroups.Find(group => group.IsSameKind(selected));
         itemContentParent.Content.DestroyChildren();
+        var sellGroups = Goods();
+        selected = sellGroups.Find(group => group.IsSameKind(selected));
         sellGroups.ForEach(AddRow);
         if (sellGroups is [])
             itemContentParent.Content.AddEmptyNote("Ba lô chưa có gì để bán.");
@@ -79,6 +78,18 @@ public sealed class ShopUIManager() : Panel<ShopUIManager>("Bán Đồ", 1280, 8
         chooseHint.Shown(selected == null);
         if (selected != null)
             ShowDetail(selected);
+    }
+
+    /// <summary>What the backpack holds for sale in the slots that it shows.</summary>
+    static List<SellGroup> Goods()
+    {
+        if (InventoryManager.Instance is not { } backpack)
+        {
+            Log.Error("[Shop UI] InventoryManager.Instance không tồn tại!");
+            return [];
+        }
+        var shown = Math.Min(backpack.currentUnlockedSlots, backpack.allBackpackSlots.Count);
+        return [.. SellGroup.In(backpack.Document, shown)];
     }
 
     void AddRow(SellGroup group)

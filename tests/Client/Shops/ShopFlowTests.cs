@@ -88,6 +88,28 @@ public sealed class ShopFlowTests : GameTest
         Assert.Equal((gross - tax, 3), (Player.coins.Value, Held("Iteam_cachua")));
     }
 
+    /// <summary>Only the unlocked slots are for sale, and the list holds still until the server answers a sale.</summary>
+    [Fact]
+    public void TheCounterListsTheUnlockedSlotsAndChangesOnlyWithASale()
+    {
+        const int Slots = InventorySaveData.DefaultSlots;
+        LogIn(items: [.. Enumerable.Repeat(("Iteam_carot", 1), Slots), ("Iteam_matong", 2)]);
+        Tap<NPCShopInteraction>();
+        Assert.Equal($"Cà Rốt (x{Slots})", Window.TextOf("Iteam_carot"));
+        Assert.False(Window.IsShown("Iteam_matong"));
+
+        // The honey moves up into the last unlocked slot, but the list waits for the next answer.
+        Player.Server.CmdDropItem(0, ItemData.FindItem("Iteam_carot")!.StoredName);
+        Window.RunUntil(() => Held("Iteam_carot") == Slots - 1, "the thrown carrot");
+        Window.Step(5);
+        Assert.Equal(($"Cà Rốt (x{Slots})", false), (Window.TextOf("Iteam_carot"), Window.IsShown("Iteam_matong")));
+
+        Window.Click("Iteam_carot");
+        Window.Click("Sell");
+        Window.RunUntil(() => Window.TextOf("Iteam_carot") == $"Cà Rốt (x{Slots - 2})", "the list after the sale");
+        Assert.Equal("Lọ Mật Ong (x2)", Window.TextOf("Iteam_matong"));
+    }
+
     [Fact]
     public void AGiftCodeIsRedeemedOnce()
     {
