@@ -87,5 +87,8 @@ public sealed class CookbookUI() : Panel<CookbookUI>("Sổ nấu ăn", 940, 880)
             .At(0, -62, 246, 58);
         if (isUnlocked)
             entry.AsButton(() => RecipeDetailUI.OpenDetailPopup(recipe));
+        else
+            // A locked dish gives nothing away, not even a button's look.
+            entry.OnClick(() => Log.Info($"[Cookbook UI] Món '{dish.StoredName}' chưa được mở khóa."));
     }
 }

@@ -46,6 +46,9 @@ public sealed class KitchenFlowTests : GameTest
         Window.Click("Btn_Cookbook");
         Assert.Equal("???", Window.TextOf("Iteam_bot/TxtName"));
         ScreenshotInEveryLanguage("cookbook");
+        // A locked dish tells nothing more.
+        Window.Click("Iteam_bot");
+        Assert.False(RecipeDetailUI.IsShown);
         Window.Click("Iteam_dauan");
         Assert.Equal("x1", Window.TextOf("NguyenLieu_Bắp Ngô/TxtCount"));
         ScreenshotInEveryLanguage("cookbook-recipe");
