@@ -32,27 +32,19 @@ public sealed partial class GemUpgradeUI
     }
 
     /// <summary>
-    /// The panel follows the clone's state and the backpack: a clone's merge takes five gems without a result of its
-    /// own, so the counts of the other rows change only when the backpack does.
+    /// While shown, the list is drawn again on each state of the clone, which every clone merge ends with; the merge
+    /// sends the backpack ahead of it, so the other rows count what is left.
     /// </summary>
     protected override void OnOpened()
     {
         PlayerClone.OnTrangThai -= KhiCoTrangThai;
         PlayerClone.OnTrangThai += KhiCoTrangThai;
-        InventoryManager.Changed -= KhiDoiDo;
-        InventoryManager.Changed += KhiDoiDo;
         PlayerClone.Local?.Server.CmdXemBang();
     }
 
-    protected override void OnClosed()
-    {
-        PlayerClone.OnTrangThai -= KhiCoTrangThai;
-        InventoryManager.Changed -= KhiDoiDo;
-    }
+    protected override void OnClosed() => PlayerClone.OnTrangThai -= KhiCoTrangThai;
 
-    void KhiCoTrangThai(CloneStateMsg _) => KhiDoiDo();
-
-    void KhiDoiDo()
+    void KhiCoTrangThai(CloneStateMsg _)
     {
         if (IsShown && !show.IsAlive())
             Refresh();

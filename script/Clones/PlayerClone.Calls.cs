@@ -140,6 +140,8 @@ public sealed partial class PlayerClone
             taken.Add(gem);
         }
         Player.SaveToDatabase();
+        // Ahead of the state that ends the merge, from which the gem panel counts the gems left.
+        Player.PushInventoryNow();
         return true;
     }
 

@@ -182,6 +182,22 @@ public sealed class ForgeFlowTests : GameTest
         Assert.Equal("5/1", Window.TextOf("Gem_Rainbow2/SoLuong"));
     }
 
+    /// <summary>The rows count again on opening and on the server's answers, not with every change of the backpack.</summary>
+    [Fact]
+    public void TheGemRowsHoldStillBetweenAnswers()
+    {
+        LogIn(0, 0, ("Gem_Red", 6));
+        Window.ClickWorld(GoTo<NPC_GemUpgrade>(SceneNames.City).Position);
+        Window.RunUntil(() => GemUpgradeUI.IsShown && PlayerClone.CoDuLieu, "the panel and the clone's state");
+        Assert.Equal("6/5", Window.TextOf("Gem_Red2/SoLuong"));
+
+        // The clone's state that the panel asked for comes before the backpack that the throw sends.
+        Player.Server.CmdDropItem(0, ItemData.FindItem("Gem_Red")!.StoredName);
+        Window.RunUntil(() => Held("Gem_Red") == 0, "the thrown gems");
+        Window.Step(5);
+        Assert.Equal("6/5", Window.TextOf("Gem_Red2/SoLuong"));
+    }
+
     [Fact]
     public void GearIsBoughtAndGemsAreMergedInTown()
     {
