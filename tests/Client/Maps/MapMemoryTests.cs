@@ -18,14 +18,25 @@ public sealed class MapMemoryTests : GameTest
         var (village, seen) = Watch();
 
         TravelTo(SceneNames.City);
-        Window.RunFor(1);
+        // What plays out after the arrival (the loading picture's fade, a last look over the crowd) takes its frames,
+        // which a loaded machine gives more slowly: the map is looked for again now and then until it is let go or the
+        // patience runs out, so that only a map still held for good fails.
+        var frames = 0;
+        Window.RunUntil(
+            () => ++frames % 30 == 0 && LetGo(village, seen),
+            "the village left behind, and a player seen in it, to be let go",
+            TimeSpan.FromSeconds(10)
+        );
+    }
+
+    static bool LetGo(WeakReference village, WeakReference seen)
+    {
         for (int round = 0; round < 3; round++)
         {
             GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
             GC.WaitForPendingFinalizers();
         }
-        Assert.False(village.IsAlive, "the village left behind is still held");
-        Assert.False(seen.IsAlive, "a player seen in the village left behind is still held");
+        return !village.IsAlive && !seen.IsAlive;
     }
 
     [Fact]
