@@ -2,7 +2,6 @@ namespace Varnholt;
 
 /// <summary>The fixed rules of the fam football tournament and of play on its pitches.</summary>
 [ServerMap(STADIUM_SCENE_NAME, Order = 20, Unbounded = true)]
-[MapTitle(STADIUM_SCENE_NAME, "Sân Bóng", "Hai sân cỏ, khán đài chật kín. Fam nào vô địch?")]
 public static class FootballConfig
 {
     public static readonly int[] TOURNAMENT_DAYS = [10, 20, 30];

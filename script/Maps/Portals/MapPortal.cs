@@ -11,9 +11,6 @@ public sealed class MapPortal : Component
     /// <summary>Where the player arrives.</summary>
     public Vec3 spawnPosition;
 
-    /// <summary>The local player came in while the last trip's cooldown lasted, and goes once it is over.</summary>
-    bool waiting;
-
     /// <summary>The enabled portals of every loaded scene.</summary>
     public static IReadOnlyList<MapPortal> TatCa => tatCa;
 
@@ -22,21 +19,14 @@ public sealed class MapPortal : Component
 
     protected override void OnEnable() => tatCa.Add(this);
 
-    protected override void OnDisable()
-    {
-        tatCa.Remove(this);
-        waiting = false;
-    }
+    protected override void OnDisable() => tatCa.Remove(this);
 
     protected override void OnTriggerEnter(Collider other)
     {
-        Log.Debug($"<color=yellow>Cổng vừa bị đâm trúng bởi: {other.Entity.Name}</color>");
-        if (other.Get<PlayerTeleport>() is not { IsOwner: true } traveller)
+        Log.Info($"<color=yellow>Cổng vừa bị đâm trúng bởi: {other.Entity.Name}</color>");
+        if (other.Get<PlayerTeleport>() is not { } traveller)
             return;
-        // One who arrives standing in it is not sent straight back: he steps off it first.
-        if (traveller.StandsWhereHeArrived)
-            return;
-        if (HuongDanUI.DangChay && !HuongDanUI.ChoPhepCong(targetSceneName))
+        if (traveller.IsOwner && HuongDanUI.DangChay && !HuongDanUI.ChoPhepCong(targetSceneName))
         {
             GameNotice.Show(
                 L.T("Đang hướng dẫn — làm xong (hoặc bỏ qua) rồi hãy sang map khác nhé!"),
@@ -44,32 +34,13 @@ public sealed class MapPortal : Component
             );
             return;
         }
-        waiting = !traveller.CanTeleport;
-        if (!waiting)
+        // One who walks in before the last trip's cooldown is over stays where he is, until he steps out and in again.
+        if (traveller is { IsOwner: true, CanTeleport: true })
             Take(traveller);
     }
-
-    protected override void OnTriggerStay(Collider other)
-    {
-        if (waiting && other.Get<PlayerTeleport>() is { IsOwner: true, CanTeleport: true } traveller)
-        {
-            waiting = false;
-            Take(traveller);
-        }
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (other.Get<PlayerTeleport>() is { IsOwner: true })
-            waiting = false;
-    }
-
-    /// <summary>The server found the last trip's cooldown not yet over: the portal takes him once it is.</summary>
-    public void WaitAgain() => waiting = true;
 
     void Take(PlayerTeleport traveller)
     {
-        traveller.Asked = this;
         // A host has one cooldown for both sides, which would refuse this very request.
         if (!traveller.IsServer)
             traveller.SetPortalCooldown();

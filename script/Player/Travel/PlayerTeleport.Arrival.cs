@@ -7,9 +7,6 @@ public sealed partial class PlayerTeleport
 
     Vec2? arrivedAt;
 
-    /// <summary>The portal that last asked the server for a trip, on the owner's side.</summary>
-    public MapPortal? Asked { get; set; }
-
     /// <summary>Puts the player somewhere at once, on this client: observers see a jump, and the camera comes along.</summary>
     public void Jump(Vec3 point)
     {
@@ -45,8 +42,6 @@ public sealed partial class PlayerTeleport
     {
         GameAudioManager.Play("teleport");
         SetPortalCooldown();
-        // The trip is made: the portal stays behind, in a map that must be free to go.
-        Asked = null;
         DongPanelKhiQuaMap.DongHet();
         ExecuteTeleportSnap(targetPos);
         Server.CmdXinDanhSachNguoiTrongMap(targetSceneName);
@@ -54,16 +49,6 @@ public sealed partial class PlayerTeleport
 
     [TargetCall(4)]
     void TargetCancelTeleport() => LoadingManager.Instance?.HideLoading();
-
-    /// <summary>The server's cooldown has this many seconds left: the portal asked tries again once they are over.</summary>
-    [TargetCall(7)]
-    void TargetWaitForCooldown(float secondsLeft)
-    {
-        LoadingManager.Instance?.HideLoading();
-        lastTeleportTime = Clock.Seconds - teleportCooldown + Maths.Clamp(secondsLeft, 0, teleportCooldown);
-        if (Asked.IsAlive())
-            Asked.WaitAgain();
-    }
 
     [TargetCall(6)]
     void TargetBangChaoMap(string tenScene, string[] tenNguoiKhac)

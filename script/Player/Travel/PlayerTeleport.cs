@@ -68,14 +68,12 @@ public sealed partial class PlayerTeleport : PlayerFeature
     [ServerCall(1)]
     void RequestTeleportServerRpc(string targetScene, Vec3 targetPos)
     {
-        // The owner keeps the cooldown too, but by his own clock, which a loaded server's may lag: he is told how long
-        // is left, and the portal that he stands in takes him then.
         if (!CanTeleport)
         {
             Log.Warning(
                 $"[PlayerTeleport Server] Người chơi {OwnerId} yêu cầu dịch chuyển quá nhanh! Bị từ chối do Cooldown."
             );
-            ToOwner.TargetWaitForCooldown((float)(lastTeleportTime + teleportCooldown - Clock.Seconds));
+            ToOwner.TargetCancelTeleport();
             return;
         }
         if (PortalFor(targetScene, targetPos) is not { } portal)

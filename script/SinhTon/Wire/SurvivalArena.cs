@@ -5,7 +5,6 @@ namespace Varnholt;
 /// order, so that a chest is named on the wire by its index alone.
 /// </summary>
 [ServerMap(TEN_SCENE, Order = 40, Unbounded = true)]
-[MapTitle(TEN_SCENE, "Ravor Azez", "Hai mươi bốn người vào, một người đứng lại.")]
 public static class SurvivalArena
 {
     public const string TEN_SCENE = "SinhTon";

@@ -110,10 +110,10 @@ public sealed class WalkingTests : GameTest
     }
 
     // A walk key held down through a portal does not walk the player on from where he arrives, which here would be back
-    // into the portal that he came out of; a fresh press does, and a portal that he walks into while the last trip's
-    // cooldown lasts takes him once it is over, rather than leaving him standing in it.
+    // into the portal that he came out of; a fresh press does, but a portal that he walks into while the last trip's
+    // cooldown lasts does nothing, even once it is over: he has to step out and in again.
     [Fact]
-    public void AKeyHeldThroughAPortalWaitsToBeLetGoAndAPortalTakesWhoWaitsInIt()
+    public void AKeyHeldThroughAPortalWaitsToBeLetGoAndAPortalDoesNothingWhileTheCooldownLasts()
     {
         LogIn();
         var toCity = MapPortal.TatCa.Single(portal =>
@@ -130,14 +130,29 @@ public sealed class WalkingTests : GameTest
         Assert.Equal(SceneNames.City, Player.Scene.Name);
         Assert.True(Vec2.Distance(arrival, Player.Position) < 0.05f, $"walked from {arrival} to {Player.Position}");
 
+        var toVillage = MapPortal.TatCa.Single(portal =>
+            portal.Scene == Player.Scene && portal.targetSceneName == SceneNames.Village
+        );
         InputFeed.SetKey(Key.A, false);
         Window.Step(2);
+        // As if he had only just arrived, so that the short walk back is made well within the cooldown.
+        Window.Run(Player.Travel.SetPortalCooldown);
+        InputFeed.SetKey(Key.A, true);
+        Window.RunUntil(() => toVillage.KhoangCachToi(Player.Position) == 0, "the walk into the portal");
+        Assert.False(Player.Travel.CanTeleport);
+        InputFeed.SetKey(Key.A, false);
+        Window.RunUntil(() => Player.Travel.CanTeleport);
+        Window.RunFor(1);
+        Assert.Equal(SceneNames.City, Player.Scene.Name);
+
+        Window.Hold(1.5, Key.D);
+        Assert.True(toVillage.KhoangCachToi(Player.Position) > 2, "stepped out of the portal");
         var pressed = Clock.RealSeconds;
         InputFeed.SetKey(Key.A, true);
         Window.RunUntil(() => Player.Scene.Name == SceneNames.Village, "the way back to the village");
         InputFeed.SetKey(Key.A, false);
         Window.Step(2);
-        Assert.InRange(Clock.RealSeconds - pressed, 0.5, 10);
+        Assert.InRange(Clock.RealSeconds - pressed, 0.1, 10);
     }
 
     [Fact]

@@ -13,8 +13,13 @@ public sealed class MapTests : ServerTest
     {
         Assert.Equal(MapFile.Names.Order(), SceneNames.Maps.Order());
         Assert.Equal(SceneNames.Maps.Length, SceneNames.Maps.Distinct().Count());
-        // Signposts, the loading screen and the arrival banner name every one of them.
-        Assert.All(SceneNames.Maps, map => Assert.True(TenMap.LaMapChoi(map), map));
+        // Signposts, the loading screen and the arrival banner name every one of them but the two match grounds, which
+        // go by their scene names.
+        string[] unnamed = [FootballConfig.STADIUM_SCENE_NAME, SurvivalArena.TEN_SCENE];
+        Assert.All(SceneNames.Maps.Except(unnamed), map => Assert.True(TenMap.LaMapChoi(map), map));
+        Assert.All(unnamed, map =>
+            Assert.Equal((false, map, ""), (TenMap.LaMapChoi(map), TenMap.Hien(map), TenMap.MoTa(map)))
+        );
         Assert.Equal(
             ["Thành Phố", "Nông Trại Fam", "Đất Kỷ Niệm"],
             new[] { SceneNames.City, FamConfig.FARM_SCENE_NAME, DatKyNiemConfig.TEN_SCENE }.Select(TenMap.Hien)
