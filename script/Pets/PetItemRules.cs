@@ -16,8 +16,14 @@ static class PetItemRules
         if (use.Player.Get<PlayerPetManager>() is not { } pets)
             return null;
         if (IsPetFood(use.Item))
+        {
+            InventorySlot.LogUse(use.Item);
             return Feed(use, pets);
-        return use.Item.type == ItemType.Pet ? () => CallOut(use, pets) : null;
+        }
+        if (use.Item.type != ItemType.Pet)
+            return null;
+        InventorySlot.LogUse(use.Item);
+        return () => CallOut(use, pets);
     }
 
     static bool IsPetFood(ItemData item) =>

@@ -7,7 +7,7 @@ public sealed partial class InventorySlot
     {
         if (currentItem is not { } item || PlayerStats.Instance is not { } player)
             return;
-        Log.Debug($"<color=green>Đã thực hiện lệnh Sử dụng: {item.itemName} ({item.type})</color>");
+        LogUse(item);
         switch (item.type)
         {
             case ItemType.Seed:
@@ -18,6 +18,10 @@ public sealed partial class InventorySlot
                 break;
         }
     }
+
+    /// <summary>The client's record of a Use that reached the general rules, pets and their food among them.</summary>
+    public static void LogUse(ItemData item) =>
+        Log.Info($"<color=green>Đã thực hiện lệnh Sử dụng: {item.itemName} ({item.type})</color>");
 
     void Equip(ItemData item, PlayerStats player)
     {
@@ -30,7 +34,7 @@ public sealed partial class InventorySlot
         {
             player.Server.CmdEquipItem(BackpackIndex, target, item.StoredName);
             GameAudioManager.Play("equip");
-            Log.Debug(
+            Log.Info(
                 $"<color=cyan>[Equipment] Đã gửi lệnh mặc '{item.itemName}' vào slot {target} ({item.equipType})</color>"
             );
         }
