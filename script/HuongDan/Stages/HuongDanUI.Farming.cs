@@ -113,6 +113,9 @@ public sealed partial class HuongDanUI
             VeOTap();
             FarmInteraction.ChoiHieuUng(o, ODatMang.LoaiHieuUng.Tuoi, "");
         }
+        // A crop that was ripe before the fast-forward is shown dry as well.
+        tTuoi = false;
+        VeOTap();
 
         yield return ChoTheGioi(
             () => KhungO(o),
