@@ -20,7 +20,6 @@ public sealed partial class TreasureMonsterAI : NetComponent
 
     /// <summary>The colliders round a beast at its scan; a fuller ring than this falls back to the whole map.</summary>
     static readonly Collider[] Near = new Collider[256];
-    const float ColliderMargin = 2;
 
     public float moveSpeed = 5.5f;
     public float detectRadius = 10;
@@ -82,39 +81,40 @@ public sealed partial class TreasureMonsterAI : NetComponent
         (targetPlayer, targetStats, targetTurtle) = (null, null, null);
         best = float.MaxValue;
         // Only what stands near is looked at: a crowd elsewhere on the map costs a beast with nothing in reach
-        // nothing, although it looks every frame. The margin takes in a body whose collider sits off its feet.
-        int near = Scene.Physics.OverlapCircle((Vec2)Position, detectRadius + ColliderMargin, Near);
+        // nothing, although it looks every frame. Whoever has a collider in reach is a candidate, even when his feet
+        // stand a little beyond it.
+        int near = Scene.Physics.OverlapCircle((Vec2)Position, detectRadius, Near);
         if (near < Near.Length)
         {
             foreach (var collider in Near.AsSpan(0, near))
             {
-                if (collider.Get<PlayerStats>() is { } player)
-                    Consider(player);
-                else if (huntTurtles && collider.Get<ArenaTurtle>() is { } turtle)
-                    Consider(turtle);
+                if (collider.Entity.GetInParents<PlayerStats>() is { } player)
+                    Consider(player, float.PositiveInfinity);
+                else if (huntTurtles && collider.Entity.GetInParents<ArenaTurtle>() is { } turtle)
+                    Consider(turtle, float.PositiveInfinity);
             }
             Array.Clear(Near, 0, near);
             return;
         }
         Array.Clear(Near);
         foreach (var player in Find.All(scene: Scene, into: Candidates))
-            Consider(player);
+            Consider(player, detectRadius);
         if (huntTurtles)
             foreach (var turtle in Find.All<ArenaTurtle>())
-                Consider(turtle);
+                Consider(turtle, detectRadius);
     }
 
-    void Consider(PlayerStats player)
+    void Consider(PlayerStats player, float reach)
     {
         float d = Vec2.Distance((Vec2)Position, (Vec2)player.Position);
-        if (player.Scene == Scene && player.CurrentHealth > 0 && d <= detectRadius && d < best)
+        if (player.Scene == Scene && player.CurrentHealth > 0 && d <= reach && d < best)
             (best, targetPlayer, targetStats, targetTurtle) = (d, player.Entity, player, null);
     }
 
-    void Consider(ArenaTurtle turtle)
+    void Consider(ArenaTurtle turtle, float reach)
     {
         float d = Vec2.Distance((Vec2)Position, (Vec2)turtle.Position);
-        if (turtle.Scene == Scene && turtle.hp.Value >= 1 && d <= detectRadius && d < best)
+        if (turtle.Scene == Scene && turtle.hp.Value >= 1 && d <= reach && d < best)
             (best, targetPlayer, targetStats, targetTurtle) = (d, turtle.Entity, null, turtle);
     }
 

@@ -6,7 +6,7 @@ public sealed partial class PlayerStats
     /// <summary>For each challenged player, the challengers whose request was forwarded and not yet answered.</summary>
     static readonly Dictionary<PlayerStats, HashSet<PlayerStats>> pendingChallenges = [];
 
-    [ServerCall(1300)]
+    [ServerCall(240)]
     void CmdSendPetChallenge(string enemyName)
     {
         var enemy = FindPlayerByName(enemyName);
@@ -27,7 +27,7 @@ public sealed partial class PlayerStats
         enemy.ToOwner.TargetShowPetChallenge(playerName.Value);
     }
 
-    [TargetCall(1301)]
+    [TargetCall(241)]
     void TargetShowPetChallenge(string challengerName)
     {
         GameAudioManager.Play("notify");
@@ -35,7 +35,7 @@ public sealed partial class PlayerStats
         ChallengeRequestUI.Ensure().ShowRequest(challengerName);
     }
 
-    [ServerCall(1302)]
+    [ServerCall(242)]
     void CmdReplyPetChallenge(string challengerName, bool isAccepted)
     {
         if (FindPlayerByName(challengerName) is not { } challenger)
@@ -72,7 +72,7 @@ public sealed partial class PlayerStats
         ToOwner.TargetPetCombatResult(result, challenger, this, pet1, pet2);
     }
 
-    [TargetCall(1303)]
+    [TargetCall(243)]
     void TargetPetCombatResult(
         PetCombatManager.CombatResult result,
         PlayerStats? p1Obj,

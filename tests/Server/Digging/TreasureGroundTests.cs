@@ -125,6 +125,32 @@ public sealed class TreasureGroundTests : ServerTest
     }
 
     [Fact]
+    public void ABeastGoesAfterOneWhoseColliderReachesIntoItsRangeThoughHisFeetStandBeyond()
+    {
+        var beasts = Find.All<TreasureMonsterAI>().ToList();
+        var beast = beasts[0];
+        foreach (var other in beasts.Skip(1))
+            other.Enabled = false;
+        var an = Join();
+        an.GoTo((Vec2)beast.Position + new Vec2(0, -40), beast.Scene.Name);
+        an.Stats.CurrentHealth = 100;
+        // The body's collider hangs a little under his feet: standing just beyond the range, above the beast, it
+        // still reaches in.
+        var beyond = new Vec2(0, beast.detectRadius + 0.4f);
+        for (int trial = 0; trial < 4; trial++)
+        {
+            beast.Position = Ground.Ground.Center;
+            an.Stats.Position = (Vec2)beast.Position + new Vec2(0, -40);
+            RunFor(0.5 + 0.07 * trial);
+            var before = (Vec2)beast.Position;
+            an.Stats.Position = before + beyond;
+            Step();
+            var moved = (Vec2)beast.Position - before;
+            Assert.True(moved.Length > 0 && moved.Normalized.y > 0.99f, $"trial {trial}: it moved {moved}");
+        }
+    }
+
+    [Fact]
     public void ABeastBitesTheNearestLivingPlayerOfItsMapAndRestsBetweenBites()
     {
         var beasts = Find.All<TreasureMonsterAI>().ToList();
