@@ -23,6 +23,9 @@ public sealed partial class NightHunterLeaderboard : Singleton<NightHunterLeader
     float saveDebounce;
     bool recheckPending;
 
+    /// <summary>The accounts already paid for the running week, once a worker has read them.</summary>
+    (int week, HashSet<string> users)? paidKnown;
+
     static string FilePath => Path.Combine(Settings.DataFolder, FileName);
 
     public int LastWeekIndex => lastWeekIndex;
@@ -45,6 +48,7 @@ public sealed partial class NightHunterLeaderboard : Singleton<NightHunterLeader
         TimeManager.OnDayChanged += OnDayChanged;
         // A payout cut short is taken up where it stopped, once the database is there.
         After(1, PayOwed);
+        After(1, LearnPaid);
     }
 
     protected override void OnDestroy() => TimeManager.OnDayChanged -= OnDayChanged;
@@ -88,110 +92,46 @@ public sealed partial class NightHunterLeaderboard : Singleton<NightHunterLeader
         var week = CurrentWeek();
         if (week == lastWeekIndex)
             return;
-        var winners = CloseWeek();
-        lastWeekIndex = week;
+        var closed = lastWeekIndex;
+        var paidBefore = paidKnown is { } known && known.week == closed ? known.users : null;
+        var (winners, fresh) = CloseWeek();
+        (lastWeekIndex, paidKnown) = (week, null);
         Save();
-        foreach (var (rank, entry) in winners.Index())
-            if (PlayerStats.FindOnline(entry.user) is { } player)
-            {
-                ServerTraNoDanhHieu(player, justWon: true);
-                // A prize of a title alone has no payout to wait for, so its winner is congratulated here.
-                if (PrizeOf(rank + 1) is { } prize && !Reward(prize, rank + 1).HasAny)
-                {
-                    player.SaveToDatabase();
-                    player.Notify(L.S("{0} Mở ba lô xem quà nhé!", new L.Nested(Congratulation(rank + 1))));
-                }
-            }
+        if (fresh)
+            PayOnlineWinners(closed, winners, paidBefore);
         PayOwed();
+        LearnPaid();
         if (winners.Count > 0)
             Announce(winners);
     }
 
     /// <summary>
-    /// Takes the ended week's winners off the board into the payouts owed, with the titles they are owed, in the same
-    /// write of the file that clears the board; their coins and items are paid afterwards, each with his paid row.
+    /// Takes the ended week's winners off the board into the payouts owed, with the titles owed to those who are away,
+    /// in the same write of the file that clears the board; their coins and items are paid afterwards, each with his
+    /// paid row. Without the database there is nobody to owe: only those online are paid. Not fresh when the week was
+    /// already owed.
     /// </summary>
-    List<Entry> CloseWeek()
+    (List<Entry> winners, bool fresh) CloseWeek()
     {
         var winners = Top().Where(entry => entry.souls > 0).ToList();
         map.Clear();
-        if (winners.Count == 0 || owed.Any(week => week.week == lastWeekIndex))
-            return winners;
+        if (winners.Count == 0 || DatabaseManager.Instance == null)
+            return (winners, true);
+        if (owed.Any(week => week.week == lastWeekIndex))
+            return (winners, false);
         owed.Add(new OwedWeek { week = lastWeekIndex, rows = winners });
         for (int rank = 1; rank <= winners.Count; rank++)
             if (
                 PrizeOf(rank) is { danhHieu: { } title, soNgayDanhHieu: >= 1 } prize
-                && !string.IsNullOrEmpty(winners[rank - 1].user)
+                && winners[rank - 1].user is { Length: > 0 } user
+                && PlayerStats.FindOnline(user) == null
             )
-                noDanhHieu[winners[rank - 1].user] = new NoDanhHieu
-                {
-                    tenItem = title.name,
-                    soNgay = prize.soNgayDanhHieu,
-                };
-        return winners;
+                noDanhHieu[user] = new NoDanhHieu { tenItem = title.name, soNgay = prize.soNgayDanhHieu };
+        return (winners, true);
     }
 
     MocThuongThoSan? PrizeOf(int rank) =>
         config.bangThuong.FirstOrDefault(row => row.hangTu <= rank && rank <= row.hangDen);
-
-    /// <summary>
-    /// Pays every owed week's winners whom its paid rows do not name yet, reading them on a worker so that the loop
-    /// never waits; a week whose winners are all paid is forgotten by the pass that finds it so.
-    /// </summary>
-    void PayOwed()
-    {
-        if (DatabaseManager.Instance is not { } db)
-            return;
-        foreach (var week in owed.ToList())
-        {
-            var weekIndex = week.week;
-            Loop.InBackground(
-                () => db.NightBoardPaid(weekIndex),
-                read =>
-                {
-                    if (!owed.Contains(week))
-                        return;
-                    if (read.Failed)
-                    {
-                        Recheck();
-                        return;
-                    }
-                    var unpaid = 0;
-                    for (int rank = 1; rank <= week.rows.Count; rank++)
-                    {
-                        var entry = week.rows[rank - 1];
-                        if (PrizeOf(rank) is not { } prize || read.Value!.Contains(entry.user))
-                            continue;
-                        if (!Reward(prize, rank).HasAny)
-                            continue;
-                        unpaid++;
-                        if (paying.Add((weekIndex, entry.user)))
-                            PhatThuong(db, weekIndex, entry, prize, rank);
-                    }
-                    if (unpaid == 0)
-                    {
-                        owed.Remove(week);
-                        Save();
-                    }
-                    else
-                        Recheck();
-                }
-            );
-        }
-    }
-
-    /// <summary>Looks again a little later whether the payouts went through, to forget the weeks fully paid.</summary>
-    void Recheck()
-    {
-        if (recheckPending)
-            return;
-        recheckPending = true;
-        After(RecheckDelay, () =>
-        {
-            recheckPending = false;
-            PayOwed();
-        });
-    }
 
     static void Announce(List<Entry> top)
     {
@@ -206,45 +146,8 @@ public sealed partial class NightHunterLeaderboard : Singleton<NightHunterLeader
 
     static string Congratulation(int rank) => L.S("Chúc mừng! Bạn hạng {0} kỳ vừa rồi.", rank);
 
-    /// <summary>A rank's coins and items, as they are paid.</summary>
-    sealed record Prize(int Coins, List<QuaVatPhamThoSan> Items)
-    {
-        public bool HasAny => Coins > 0 || Items.Count > 0;
-    }
-
-    static Prize Reward(MocThuongThoSan prize, int rank) =>
-        new(Math.Max(0, prize.xu), [.. prize.vatPham.Where(gift => gift.item != null && gift.soLuong >= 1)]);
-
-    void PhatThuong(DatabaseManager db, int week, Entry entry, MocThuongThoSan row, int rank)
-    {
-        var message = Congratulation(rank);
-        var prize = Reward(row, rank);
-        if (PlayerStats.FindOnline(entry.user) is { } player)
-        {
-            if (prize.Coins > 0)
-                player.AddCoins(prize.Coins);
-            foreach (var gift in prize.Items)
-                player.ServerAddItem(gift.item!, gift.soLuong);
-            // The coins and the items go in the account's write that marks him paid.
-            player.SaveToDatabaseSoonWith(session => DatabaseManager.MarkNightBoardPaid(session, week, entry.user));
-            player.Notify(L.S("{0} Mở ba lô xem quà nhé!", new L.Nested(message)));
-            return;
-        }
-        // Each item in a mail of its own, the coins with the first.
-        List<MailData> mails =
-        [
-            .. prize.Items.Select(
-                (gift, i) =>
-                    MailData.New(MailTitle, message, i == 0 ? prize.Coins : 0, 0, gift.item!.itemName, gift.soLuong)
-            ),
-        ];
-        if (mails.Count == 0)
-            mails.Add(MailData.New(MailTitle, message, prize.Coins, 0, "", 0) with { itemName = "", itemAmount = 0 });
-        db.MailNightBoardPrize(week, entry.user, mails, () => PhatThuong(db, week, entry, row, rank));
-    }
-
     /// <summary>Hands over a title that a winner who was away at the week's end is owed.</summary>
-    public void ServerTraNoDanhHieu(PlayerStats? player, bool justWon = false)
+    public void ServerTraNoDanhHieu(PlayerStats? player)
     {
         if (
             player == null
@@ -258,13 +161,11 @@ public sealed partial class NightHunterLeaderboard : Singleton<NightHunterLeader
         noDanhHieu.Remove(player.accountUsername);
         Save();
         player.Notify(
-            justWon
-                ? L.S("Bạn nhận {0} — dùng được {1} ngày trong game.", L.Ten(item.itemName), debt.soNgay)
-                : L.S(
-                    "Phần thưởng BXH Thợ Săn còn giữ lại cho bạn: {0} — dùng được {1} ngày trong game.",
-                    L.Ten(item.itemName),
-                    debt.soNgay
-                )
+            L.S(
+                "Phần thưởng BXH Thợ Săn còn giữ lại cho bạn: {0} — dùng được {1} ngày trong game.",
+                L.Ten(item.itemName),
+                debt.soNgay
+            )
         );
     }
 

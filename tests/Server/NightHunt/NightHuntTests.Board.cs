@@ -155,4 +155,38 @@ public sealed partial class NightHuntTests
             an.Notices.TakeLast(2)
         );
     }
+
+    [Fact]
+    public void An_online_winner_is_paid_as_the_week_ends_and_a_title_that_finds_no_room_is_lost()
+    {
+        var an = Join(items: [.. Enumerable.Repeat(("Iteam_dautay", 1), InventorySaveData.DefaultSlots)]);
+        var board = NightHunterLeaderboard.Instance!;
+        var row = NightBoardConfig.Loaded.bangThuong[0];
+        var kept = (row.danhHieu, row.soNgayDanhHieu);
+        (row.danhHieu, row.soNgayDanhHieu) = (ItemData.FindItem("DH_Tanthu")!, 7);
+        try
+        {
+            board.ServerRecordSouls(an.Account.User, an.Account.User, 50);
+            RunFor(4);
+            var coins = an.Stats.coins.Value;
+            var week = board.LastWeekIndex;
+            while (board.LastWeekIndex == week)
+            {
+                Assert.Equal(coins, an.Stats.coins.Value);
+                TimeManager.Instance!.AdminAdvanceToNextDay();
+            }
+            // Paid in the frame the week ends, before anything is read back; the full bag keeps neither the box
+            // nor the title, and no title is owed for later.
+            Assert.Equal(coins + 50_000, an.Stats.coins.Value);
+            Assert.DoesNotContain(an.Account.User, board.Debts.Keys);
+        }
+        finally
+        {
+            (row.danhHieu, row.soNgayDanhHieu) = kept;
+        }
+        RunFor(2);
+        Assert.Equal("Chúc mừng! Bạn hạng 1 kỳ vừa rồi. Mở ba lô xem quà nhé!", an.Notices.Last());
+        Assert.DoesNotContain(an.Notices, notice => notice.StartsWith("Bạn nhận"));
+        Assert.Equal(0, an.Stats.ServerCountItem(ItemData.FindItem("DH_Tanthu")!));
+    }
 }
