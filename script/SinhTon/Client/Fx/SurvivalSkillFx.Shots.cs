@@ -93,6 +93,9 @@ public sealed partial class SurvivalSkillFx
             heSang.Emit(at + RandomDisc() * 0.05f, RandomDisc() * 0.3f, 0.22f, Rng.Range(0.12f, 0.2f), c);
             yield return null;
         }
+        // An orb taken away in flight lands nowhere.
+        if (!orb.IsAlive())
+            yield break;
         ThaVet(orb, vet);
         Sang(den, 10, c, 1.6f, 0.25f);
     }
@@ -115,18 +118,15 @@ public sealed partial class SurvivalSkillFx
                 break;
             yield return null;
         }
+        if (!pic.IsAlive())
+            yield break;
         pic.Entity.Destroy();
         Sang(den, 10, new Color(0.78f, 0.45f, 1), 1.6f, 0.25f);
     }
 
-    public IEnumerator DanPhanDon(Vec2 tu, Vec2 den)
+    /// <summary>The counter-strike bullet, drawn with the frames of its set ("danphandon").</summary>
+    public IEnumerator DanPhanDon(Sprite[] k, Vec2 tu, Vec2 den)
     {
-        var k = SurvivalSpriteFx.Bo("danphandon");
-        if (k == null)
-        {
-            yield return PhanDonNo(tu, den);
-            yield break;
-        }
         int n = k.Length;
         float D = Vec2.Distance(tu, den);
         var dir = D > 0.001f ? (den - tu) / D : Vec2.Up;
@@ -146,6 +146,8 @@ public sealed partial class SurvivalSkillFx
                 pic.Entity.Position = m + (den - m) * Maths.Clamp01(e / flight);
                 yield return null;
             }
+            if (!pic.IsAlive())
+                yield break;
             pic.Entity.Destroy();
         }
         if (n >= 6)
@@ -180,6 +182,8 @@ public sealed partial class SurvivalSkillFx
                 break;
             yield return null;
         }
+        if (!pic.IsAlive())
+            yield break;
         ThaVet(pic, vet);
         if (k.Length >= 14)
             Run(PhatDoan(k, 12, 14, 24, den, w, v.Angle - 45));
@@ -225,9 +229,11 @@ public sealed partial class SurvivalSkillFx
             pic.Entity.Position = a + (p - a) * Maths.Clamp01((Clock.Time - t0) / giay);
             yield return null;
         }
+        if (!pic.IsAlive())
+            yield break;
         Bui(p, 2, new Color(0.7f, 0.66f, 0.55f, 0.45f), 0.25f);
         Sang(p, 3, new Color(1, 0.93f, 0.7f), 1, 0.15f);
-        if (AnhTenHero("stuck") is { } stuck && pic.IsAlive())
+        if (AnhTenHero("stuck") is { } stuck)
             pic.Sprite = stuck;
         yield return Wait.Seconds(0.35f);
         yield return MoDan(pic, 0.25f);
