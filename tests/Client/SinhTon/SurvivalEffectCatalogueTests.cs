@@ -126,9 +126,6 @@ public sealed partial class SurvivalEffectCatalogueTests : WindowTest
         ("vung_causet", 2),
         ("vung_lockiem", 2.1f),
         ("vung_ketgioi", 3),
-        ("vung_luoidien", 1.3f),
-        ("vung_longgai", 1),
-        ("vung_vetgio", 0.85f),
     ];
 
     readonly List<Renderer> renderers = [];
@@ -213,6 +210,29 @@ public sealed partial class SurvivalEffectCatalogueTests : WindowTest
         sheet.Save("sinhton/effects");
         Assert.True(silent.Count == 0, "drew nothing: " + string.Join(", ", silent));
         Assert.Empty(Window.TakeErrors());
+    }
+
+    /// <summary>Zones of kinds that have no picture of their own, which the server lays all the same, show nothing.</summary>
+    [Theory]
+    [InlineData("vung_luoidien")]
+    [InlineData("vung_longgai")]
+    [InlineData("vung_vetgio")]
+    [InlineData("vung_khong_co")]
+    public void AZoneOfAnotherKindDrawsNothing(string kind)
+    {
+        Window.Run(Stage);
+        Window.Step(3);
+        int baseline = 0;
+        Window.Run(() =>
+        {
+            baseline = Drawn();
+            SurvivalSkillFx.VeVung(kind, caster.Position, Vec2.Zero, 1.3f, 1.2f, 0, caster, caster, Vec2.Right, true);
+        });
+        for (int i = 0; i < 8; i++)
+        {
+            Window.RunFor(0.1);
+            Window.Run(() => Assert.Equal(baseline, Drawn()));
+        }
     }
 
     /// <summary>Follows an effect through its first second after its delay, keeps its busiest frame, and lets it end.</summary>

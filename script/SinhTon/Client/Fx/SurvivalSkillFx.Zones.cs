@@ -7,17 +7,6 @@ namespace Varnholt;
 // when its zone is switched off.
 public sealed partial class SurvivalSkillFx
 {
-    /// <summary>
-    /// The look of the zones that the server lays and no drawn set belongs to: a ground disc of its colour and the
-    /// particles of its kind, so that a zone that hurts is never invisible.
-    /// </summary>
-    static readonly Dictionary<string, (Color Mau, Color Hat)> ZoneLooks = new()
-    {
-        ["vung_luoidien"] = (new Color(0.55f, 0.8f, 1, 0.35f), new Color(0.6f, 0.9f, 1)),
-        ["vung_longgai"] = (new Color(0.65f, 0.45f, 0.9f, 0.4f), new Color(0.8f, 0.6f, 1)),
-        ["vung_vetgio"] = (new Color(0.8f, 1, 0.6f, 0.22f), new Color(0.8f, 1, 0.6f)),
-    };
-
     public IEnumerator VeMotVung(
         VungHinh vh,
         string kieu,
@@ -240,8 +229,7 @@ public sealed partial class SurvivalSkillFx
                 }
                 yield break;
         }
-        if (ZoneLooks.ContainsKey(kieu))
-            yield return VungVe(vh, kieu, tam, r, giay, bam, Hien);
+        // Any other kind has no picture.
     }
 
     IEnumerator CanQuet(VungHinh vh, Entity? bam, float giay, Func<bool> hien)
