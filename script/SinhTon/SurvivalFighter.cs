@@ -102,12 +102,10 @@ public sealed partial class SurvivalFighter
             ToOwner.TargetBao(text);
     }
 
-    readonly SurvivalLoatHieuUng loat = new();
-
     public void SrvHieuUng(string ten, Vec2 tu, Vec2 den, float banKinh, float tre)
     {
         if (IsServer)
-            loat.Them(ten, tu, den, banKinh, tre);
+            Observers.RpcHieuUng(ten, tu, den, banKinh, tre);
     }
 
     public void SrvVung(
@@ -134,17 +132,12 @@ public sealed partial class SurvivalFighter
     public void SrvSoSatThuong(float st, bool chiMang)
     {
         if (IsServer)
-            loat.ThemSo(st, chiMang);
+            Observers.RpcSoSatThuong(st, chiMang);
     }
 
     protected override void LateUpdate()
     {
-        if (IsServer)
-        {
-            if (!loat.Trong)
-                loat.Gui(ds => Observers.RpcHieuUngLoat(ds), ds => Observers.RpcSoSatThuongLoat(ds));
-        }
-        else if (IsClient)
+        if (IsClient)
             KhiCapNhatMuonMayKhach();
     }
 

@@ -144,22 +144,6 @@ public sealed partial class SurvivalFighter : NetComponent
     [TargetCall(22)]
     void TargetDoRoi(SVDoRoiMsg[] cacDo) => KhiDoRoi(cacDo);
 
-    /// <summary>The effects of one frame together; each is drawn as if it had come alone.</summary>
-    [ObserverCall(23)]
-    void RpcHieuUngLoat(SVHieuUngMsg[] cacHieuUng)
-    {
-        foreach (var h in cacHieuUng)
-            KhiHieuUng(h.ten, h.tu, h.den, h.banKinh, h.tre);
-    }
-
-    /// <summary>The damage numbers of one frame together.</summary>
-    [ObserverCall(24)]
-    void RpcSoSatThuongLoat(SVSoSatThuongMsg[] cacSo)
-    {
-        foreach (var so in cacSo)
-            KhiSoSatThuong(so.st, so.chiMang);
-    }
-
     // What a client draws for each call: the arena's views fill these in.
     partial void KhiBatDauMayKhach();
 

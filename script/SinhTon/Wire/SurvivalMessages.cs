@@ -152,22 +152,3 @@ public struct SVTrieuHoiMsg
     /// <summary>Health as a share of 255.</summary>
     public byte mau;
 }
-
-/// <summary>One named effect, of the batch a fighter or monster sends once a frame.</summary>
-[NetRecord]
-public sealed class SVHieuUngMsg
-{
-    public string ten = "";
-    public Vec2 tu;
-    public Vec2 den;
-    public float banKinh;
-    public float tre;
-}
-
-/// <summary>One damage number, of the batch a fighter or monster sends once a frame.</summary>
-[NetRecord]
-public sealed class SVSoSatThuongMsg
-{
-    public float st;
-    public bool chiMang;
-}

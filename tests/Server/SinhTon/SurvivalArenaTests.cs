@@ -100,6 +100,26 @@ public sealed class SurvivalArenaTests : SurvivalTest
     }
 
     [Fact]
+    public void AFightersEffectsAndDamageNumbersReachItsObserversEachByItself()
+    {
+        var ds = VaoTran(3);
+        VaoDau();
+        var hinh = HinhMayChu(ds[1]);
+        DatCho(ds[0], hinh.ViTri + new Vec2(1.5f, 0));
+        hinh.SrvHieuUng("khien", hinh.ViTri, hinh.ViTri, 2, 0);
+        hinh.SrvSoSatThuong(12, false);
+        hinh.SrvSoSatThuong(30, true);
+        Step(2);
+        List<ReceivedCall> Cua(string ten) =>
+            [.. ds[0].Peer.Calls(ten).Where(call => call.Component.Object.Id == hinh.NetObject.Id)];
+        Assert.Equal(
+            [(12f, false), (30f, true)],
+            Cua("RpcSoSatThuong").Select(call => (call.Argument<float>(0), call.Argument<bool>(1)))
+        );
+        Assert.Equal(["khien"], Cua("RpcHieuUng").Select(call => call.Argument<string>(0)));
+    }
+
+    [Fact]
     public void ADeathLeavesASoulThatScattersTheBagAndBombsEveryTwelveSeconds()
     {
         var ds = VaoTran(3);

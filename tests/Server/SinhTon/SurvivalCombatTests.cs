@@ -33,7 +33,7 @@ public sealed class SurvivalCombatTests : SurvivalTest
         Step(2);
         Assert.InRange(mau - Ho(b).mau, 6, 9.01f);
         Assert.NotEmpty(a.Peer.Calls("TargetDanhTrung"));
-        Assert.NotEmpty(b.Peer.Calls("RpcSoSatThuongLoat"));
+        Assert.NotEmpty(b.Peer.Calls("RpcSoSatThuong"));
         // A second swing within the half second of bare hands is refused.
         mau = Ho(b).mau;
         Hinh(a).CmdDanh(Vec2.Right);
