@@ -19,8 +19,8 @@ public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
     const float OpeningSeconds = 0.18f;
     const float TabHeight = 46;
 
-    /// <summary>Tall enough for a line of rank and two of prizes at their own size.</summary>
-    const float FooterHeight = 96;
+    /// <summary>One line of rank, with room for a smaller line of prizes under it.</summary>
+    const float FooterHeight = 65;
     const float FooterInset = 24;
     const float SideButtonWidth = 270;
     const float CountdownRedraw = 0.5f;
@@ -58,8 +58,8 @@ public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
         Frame.Backdrop.AsButton(Dong);
         var pop = Frame.Board.Get<VuaManHinh>()!;
         (pop.PopSeconds, pop.Overshoots) = (OpeningSeconds, false);
-        txtPhuDe = body.AddText("PhuDe", "", 21, GiaoDienChung.C_PHU, Align.Center).NoWrap().Ellipsis();
-        TheVinhDanh.DatTL(txtPhuDe.Box, 0, -4, RONG, 32);
+        txtPhuDe = body.AddText("PhuDe", "", 19, GiaoDienChung.C_PHU, Align.Center).NoWrap().Ellipsis();
+        TheVinhDanh.DatTL(txtPhuDe.Box, 0, -3, RONG, 30);
         hangTab = TheVinhDanh.TaoKhung(body, "HangTab", 0, 34, RONG, TabHeight).Hidden();
         cuon = body.AddScrollList("Cuon", spacing: 14, padding: ListPadding);
         cuon.WheelStep = 40;
@@ -70,7 +70,7 @@ public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
         var chan = body.AddCard("Chan");
         TheVinhDanh.DatTL(chan.Box, 0, Body.Size.y - FooterHeight, RONG, FooterHeight);
         chan.Box.Anchor(Vec2.Zero, Vec2.Zero).At(0, 0);
-        txtCuoi = chan.AddText("Cuoi", "", 21, GiaoDienChung.C_CHU, Align.Left).Ellipsis();
+        txtCuoi = chan.AddText("Cuoi", "", 21, GiaoDienChung.C_CHU, Align.Left).NoWrap().Ellipsis();
         nutPhu = chan.AddGoldButton("NutPhu", "", () => khiBamNutPhu?.Invoke(), 21);
         TheVinhDanh.DatTL(nutPhu.Box, RONG - SideButtonWidth - 10, (FooterHeight - 50) / 2, SideButtonWidth, 50);
         nutPhu.Box.Hidden();
@@ -227,7 +227,7 @@ public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
             var left = demNguocDen - Clock.RealSeconds;
             txtPhuDe.Text =
                 left > 0
-                    ? string.Format(L.T(mauDemNguoc), ChuThoiGian((float)left))
+                    ? L.F(mauDemNguoc, ChuThoiGian((float)left))
                     : L.T("Đang chốt bảng... mở lại sau ít phút để xem tháng mới.");
         }
     }

@@ -58,6 +58,20 @@ public class LeaderboardPanelTests : GameTest
             $"After four frames it stands at {scales[3] / full:P1} already: {string.Join(", ", scales)}."
         );
         Assert.Equal(BangVinhDanhUI.W, board.Size.x);
+        // The subtitle and the footer are single lines: a footer too long for its line ends in an ellipsis.
+        var subtitle = Window.Shown<Label>("BangVinhDanhUI/Bang/NoiDung/PhuDe");
+        var footer = Window.Shown<Label>("BangVinhDanhUI/Bang/NoiDung/Chan/Cuoi");
+        Assert.Equal(
+            (19f, 30f, false, 65f, 65f, false),
+            (
+                subtitle.FontSize,
+                subtitle.Box.Size.y,
+                subtitle.Wraps,
+                Window.Shown("BangVinhDanhUI/Bang/NoiDung/Chan").Size.y,
+                footer.Box.Size.y,
+                footer.Wraps
+            )
+        );
         Window.Screenshot("leaderboard");
 
         // The close button closes it; so does a tap on the darkened screen beside the board.
@@ -76,5 +90,18 @@ public class LeaderboardPanelTests : GameTest
         Window.Click(new Vec2(board.ScreenRect.XMin + 20, board.ScreenRect.YMin + 20));
         Window.Step(2);
         Assert.True(BangVinhDanhUI.IsShown);
+
+        // A footer with a smaller line of prizes under the rank keeps both in its height.
+        Window.Run(() =>
+            BangVinhDanhUI.HienDon(
+                "BẢNG THỬ",
+                "",
+                Rows,
+                "Hạng của bạn: <b>#4</b> · 5 xu\n<size=17>Thưởng: #1 5.000 xu + 20 KC · #2 3.000 xu · #3 1.000 xu</size>",
+                null
+            )
+        );
+        Window.RunFor(0.3);
+        Window.Screenshot("leaderboard-prize-footer");
     }
 }
