@@ -27,7 +27,7 @@ public sealed class FamBrowseUI() : Panel<FamBrowseUI>("🔍 TÌM FAM", FamPanel
     {
         body.AsColumn(Kit.Gap, expand: Axes.Width);
         var bar = body.AddRow("SearchBar", Kit.Gap, align: Align.Center).Fixed(height: 72);
-        search = bar.AddTextField("Search", "Gõ tên fam để lọc...", FamConfig.NAME_MAX).Fixed(height: 66).Flex();
+        search = bar.AddTextField("Search", "Gõ tên fam để lọc...").Fixed(height: 66).Flex();
         search.Submitted += _ => RequestBrowse();
         bar.AddGoldButton("SearchBtn", "Tìm", RequestBrowse).Sized(200, 66);
         list = body.AddList("Fams").Flex(1, 1);

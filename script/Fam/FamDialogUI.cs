@@ -36,7 +36,8 @@ public sealed class FamDialogUI() : Panel<FamDialogUI>("Fam", 1000, 600)
         Frame.CloseButton.Hidden();
         body.AsColumn(Kit.Gap, align: Align.Center, expand: Axes.Width);
         question = body.AddText("Question", "", 28, align: Align.Center).Flex(1, 1);
-        answer = body.AddTextField("Answer", "Nhập vào đây...", 200).Fixed(720, 70);
+        // No limit and no filter: each question's caller judges its own answer.
+        answer = body.AddTextField("Answer", "Nhập vào đây...").Fixed(720, 70);
         answer.Submitted += _ => Agree();
         var buttons = body.AddRow("Buttons", 40, align: Align.Center).Fixed(height: 76);
         buttons.AddGoldButton("Ok", "Đồng ý", Agree).Sized(240, 68);

@@ -50,7 +50,11 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
             GameNotice.Show("Chưa vào game xong!", GameNotice.Kind.Warn);
             return;
         }
-        Show();
+        // Every opening starts on the fam's information, also one that finds the panel shown already.
+        if (Instance is { IsOpen: true } shown)
+            shown.SwitchTab(Tab.Info);
+        else
+            Show();
     }
 
     protected override void Build(UiRect body)
@@ -139,6 +143,8 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
             headerText.Text = L.T("BANG HỘI — bạn chưa có fam");
             headerIcon.Box.Hidden();
             headerIconEntry = null;
+            // A former fam's rows would show under the next fam's tabs until its own answer came.
+            ClearList();
             return;
         }
         fam.Server.CmdRequestInfo();
@@ -171,11 +177,16 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
         {
             currentTab = Tab.Info;
             tabs.SetSilently((int)currentTab);
-            listRoot.Content.DestroyChildren();
-            listDrawnFrom = "";
-            listRoot.Hidden();
+            ClearList();
             infoView.Shown();
         }
+    }
+
+    void ClearList()
+    {
+        listRoot.Content.DestroyChildren();
+        listDrawnFrom = "";
+        listRoot.Hidden();
     }
 
     /// <summary>The one way a page sends a request.</summary>

@@ -298,6 +298,47 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => Window.IsShown("Member1"));
     }
 
+    [Fact]
+    public void ThePanelOpensOnItsInformationAndForgetsAFormerFamsRowsAndTheFieldsTakeLongAnswers()
+    {
+        var founder = Join(Account(diamonds: 1_000));
+        founder.Own<PlayerFam>()!.Server.CmdCreateFam("Trúc Xanh", "truc_xanh");
+        LogIn(diamonds: 5);
+        Window.RunUntil(() => Server.Sql.Scalar<int>("SELECT COUNT(*) FROM fams") > 0, "the founding");
+        var famId = Server.Sql.Scalar<int>("SELECT fam_id FROM fams");
+        FamCall(() => Player.Get<PlayerFam>()!.Server.CmdApply(famId));
+        Window.RunUntil(() => Server.Sql.Scalar<int>("SELECT COUNT(*) FROM fam_applications") > 0, "the application");
+        FamCall(() => founder.Own<PlayerFam>()!.Server.CmdAccept(Me.User));
+        Window.RunUntil(() => PlayerFam.Local is { famId.Value: > 0 }, "the acceptance");
+        OpenFamPanel();
+        Window.Click(Panel + "HasFam/Tabs/Tab1");
+        Window.RunUntil(() => Window.IsShown("Member1"));
+
+        // Opened again while it is shown, it goes back to the fam's information.
+        Window.Run(FamPanelUI.OpenPanel);
+        Window.RunUntil(() => Window.IsShown(Panel + "HasFam/Page/Info"));
+        Assert.False(Window.IsShown("Member1"));
+        Window.Click(Panel + "HasFam/Tabs/Tab1");
+        Window.RunUntil(() => Window.IsShown("Member1"));
+
+        // Put out of the fam, he keeps no row of it to see when another takes him in.
+        FamCall(() => founder.Own<PlayerFam>()!.Server.CmdKick(Me.User));
+        Window.RunUntil(() => Window.IsShown(Panel + "NoFam/Intro/Buttons/Find"));
+        Assert.Equal(0, WindowThread.Run(() => Find.AllNamed("Member1", includeInactive: true).Count));
+
+        // The question and the search take what is typed whole: the server judges it.
+        var notice = string.Concat(Enumerable.Repeat("Rất dài ", 30));
+        Window.Click(Panel + "NoFam/Intro/Buttons/Create");
+        Window.RunUntil(() => FamDialogUI.IsShown);
+        Window.Type(Dialog + "Answer", notice);
+        Assert.Equal(notice, Window.Shown<InputField>(Dialog + "Answer").Text);
+        Window.Click(Dialog + "Buttons/Cancel");
+        Window.Click(Panel + "NoFam/Intro/Buttons/Find");
+        Window.RunUntil(() => Window.IsShown("Fam0/Btn"));
+        Window.Type(Browse + "SearchBar/Search", "Trúc Xanh của làng Varnholt");
+        Assert.Equal("Trúc Xanh của làng Varnholt", Window.Shown<InputField>(Browse + "SearchBar/Search").Text);
+    }
+
     readonly System.Diagnostics.Stopwatch sinceFamCall = new();
 
     /// <summary>
