@@ -9,7 +9,7 @@ public static partial class NhiemVuChinhUI
     /// <summary>The open notebook's canvas, null when none is open.</summary>
     public static Canvas? soGo;
 
-    /// <summary>Which notebook the window holds, as its quest numbers it; 0 when it is closed.</summary>
+    /// <summary>Which notebook the window holds: 0 the evidence book, 1 the guest book, 2 the letters, 3 the photo.</summary>
     public static int soLoai;
 
     // What draws the open notebook, kept so that a new state draws it again.

@@ -2,8 +2,20 @@ namespace Varnholt;
 
 public static partial class NhiemVuChinhUI
 {
-    /// <summary>The quests' titles by number, 0 empty; 41 to 50 are the collect quests'.</summary>
-    public static readonly string[] TEN_NV =
+    /// <summary>
+    /// The quests' titles by number, 0 empty; 41 to 50 are taken, on first use, from the collect quests' own stories,
+    /// so that the book never names them otherwise.
+    /// </summary>
+    public static string[] TEN_NV =>
+        field ??= [
+            .. TenTruyen,
+            .. Enumerable
+                .Range(NhiemVuThuGom.NV_DAU, NhiemVuThuGom.NV_CUOI - NhiemVuThuGom.NV_DAU + 1)
+                .Select(nv => NhiemVuThuGom.Cua(nv)?.ten ?? ""),
+        ];
+
+    /// <summary>The titles of the story quests 1 to 40, 0 empty.</summary>
+    static readonly string[] TenTruyen =
     [
         "",
         "Làm quen Kelvora",
@@ -46,15 +58,5 @@ public static partial class NhiemVuChinhUI
         "Kéo Co Đêm Hội",
         "Truy Nguồn Đám Cháy",
         "Kỳ Thi Trạng Nguyên",
-        "Kho Thóc Trăm Năm",
-        "Mâm Ngũ Quả",
-        "Chuồng Trại Đầy Đàn",
-        "Lưới Cá Trăm Năm",
-        "Mạch Quặng Đáy Mỏ",
-        "Lò Rèn Đỏ Lửa",
-        "Hầm Rượu Làng",
-        "Phiên Chợ Quê",
-        "Cỗ Trăm Món",
-        "Đại Lễ Mùa Gặt",
     ];
 }

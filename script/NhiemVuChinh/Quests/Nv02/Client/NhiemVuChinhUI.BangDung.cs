@@ -7,7 +7,7 @@ namespace Varnholt;
 public static partial class NhiemVuChinhUI
 {
     const int SO_O_DUNG = 5;
-    const int SO_LOAI_VAT_CHUNG = 2;
+    const int SO_LOAI_VAT_CHUNG = 0;
 
     static readonly BangNhiemVu bangDung = new("BangDungVuAn", "Dựng Lại Vụ Án", new(1660, 930), VeBangDung)
     {

@@ -7,7 +7,7 @@ namespace Varnholt;
 // chief counts who is unhappy.
 public static partial class NhiemVuChinhUI
 {
-    const int SO_LOAI_KHACH_MOI = 3;
+    const int SO_LOAI_KHACH_MOI = 1;
 
     /// <summary>The table's centre in the board, the radius of its ring of seats, and a seat's size.</summary>
     static readonly Vec2 TAM_BAN = new(-410, -10);
