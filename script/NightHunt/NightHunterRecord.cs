@@ -20,7 +20,6 @@ public sealed class NightHunterRecord
         sessionDread = Math.Max(0, sessionDread);
     }
 
-    /// <summary>The record as the stored row gives it; null when its upgrades text cannot be read.</summary>
     /// <summary>The record of a stored row; null, with the parser's message, when its upgrades text cannot be read.</summary>
     public static NightHunterRecord? FromRow(DatabaseManager.NightHunterRow row, out string fault)
     {

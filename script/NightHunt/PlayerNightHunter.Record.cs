@@ -40,11 +40,14 @@ public sealed partial class PlayerNightHunter
     {
         if (recordLoaded || !stored.Ok || stored.Value is not { } row)
             return;
-        var read = NightHunterRecord.FromRow(row, out var fault);
-        if (read == null)
+        // Upgrades that cannot be read keep the hunt shut for this account, and the row as it stands: a record
+        // made without them would store zero levels over the real ones at the next save. The next need reads it again.
+        if (NightHunterRecord.FromRow(row, out var fault) is not { } read)
+        {
             Log.Warning($"[NightHunter] Hỏng JSON nâng cấp của {Player.accountUsername}: {fault}");
-        record = read
-            ?? new NightHunterRecord { souls = Math.Max(0, row.Souls), lastLockedNight = row.LastLockedNight };
+            return;
+        }
+        record = read;
         recordLoaded = true;
         ServerRecalcStats();
         bankedSouls.Value = record.souls;
