@@ -32,16 +32,16 @@ public static class GiangSinhClient
     {
         var truoc = DangChay;
         (DangChay, KetThuc) = (chay, ketThuc);
-        SuKienTetCanh.DamBao();
-        DongTuyetVe.DamBao();
-        if (chay && !truoc)
-            DongTuyetVe.XinLai();
         if (!chay)
         {
             GiangSinhUI.DongNeuMo();
             DongTuyetVe.XoaHet();
             XeTuanLocVe.XoaHet();
         }
+        SuKienTetCanh.DamBao();
+        DongTuyetVe.DamBao();
+        if (chay && !truoc)
+            DongTuyetVe.XinLai();
         DoiDuLieu?.Invoke();
     }
 

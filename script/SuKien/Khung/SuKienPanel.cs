@@ -68,7 +68,7 @@ public abstract class SuKienPanel<T>(string title, float width, float height) : 
         Show();
         panel.tabs.SetSilently(panel.the);
         panel.Refresh();
-        panel.henXin = Clock.RealSeconds + panel.GiayXin;
+        // The periodic question keeps its own time across openings: one that is due goes out after the opening's own.
         panel.SauKhiMo();
         GameAudioManager.Play("ui_open", 1, 1);
     }
