@@ -1,20 +1,24 @@
 namespace Varnholt;
 
-/// <summary>Paints silhouettes of some sprites just behind them, shifted to every side, which leaves an outline.</summary>
+/// <summary>
+/// Paints silhouettes of some sprites just behind them, shifted one sprite pixel right, left, up and down, which leaves
+/// an outline one pixel wide.
+/// </summary>
 public sealed class VienBanSao : Renderer
 {
-    const float Width = 0.06f;
-    const int Copies = 8;
+    // A sprite without pixels of its own counts sixteen to the unit.
+    const float NoSpritePixel = 1f / 16;
     const float JustBehind = 0.001f;
 
     static readonly Material vatLieu = new("HieuUng/VienNhanVat");
 
     readonly List<SpriteRenderer> sources;
     Rect? around;
+    float widest;
 
     public VienBanSao(List<SpriteRenderer> sources) => (this.sources, Material) = (sources, vatLieu);
 
-    public override Rect Bounds => around.GetValueOrDefault().Expanded(Width);
+    public override Rect Bounds => around.GetValueOrDefault().Expanded(widest);
 
     /// <summary>The box round the shown sprites themselves, without the outline's width; null when none is shown.</summary>
     public Rect? AroundSources => around;
@@ -26,11 +30,13 @@ public sealed class VienBanSao : Renderer
     {
         SpriteRenderer? hindmost = null;
         around = null;
+        widest = 0;
         foreach (var source in sources)
         {
             if (!IsShown(source))
                 continue;
             around = around?.Union(source.Bounds) ?? source.Bounds;
+            widest = Math.Max(widest, SpritePixel(source));
             if (hindmost == null || source.SortingOrder < hindmost.SortingOrder)
                 hindmost = source;
         }
@@ -40,18 +46,26 @@ public sealed class VienBanSao : Renderer
         FootOffset = hindmost.Position.y + hindmost.FootOffset - Position.y + JustBehind;
     }
 
+    /// <summary>One pixel of the source's sprite, in world units at the scale of one.</summary>
+    static float SpritePixel(SpriteRenderer source) =>
+        source.Sprite is { PixelsPerUnit: > 0 } sprite ? 1 / sprite.PixelsPerUnit : NoSpritePixel;
+
     protected override void Paint(Painter painter)
     {
         foreach (var source in sources)
         {
             if (!IsShown(source))
                 continue;
-            Affine placed =
-                source.Entity.ToWorld * Affine.Of(Vec2.Zero, 0, new Vec2(source.FlipX ? -1 : 1, source.FlipY ? -1 : 1));
-            for (int i = 0; i < Copies; i++)
+            var flip = Affine.Of(Vec2.Zero, 0, new Vec2(source.FlipX ? -1 : 1, source.FlipY ? -1 : 1));
+            // The shift is undone by the character's own scale, so that a grown or shrunk one keeps a border of
+            // one pixel as the unscaled sprite has it.
+            float pixel = SpritePixel(source);
+            Vec3 scale = source.Entity.WorldScale;
+            var unscale = new Vec2(Math.Max(Math.Abs(scale.x), 0.0001f), Math.Max(Math.Abs(scale.y), 0.0001f));
+            foreach (var shift in VienNhanVat.LECH)
             {
                 painter.Transform =
-                    painter.View * Affine.Translation(Vec2.FromAngle(360f * i / Copies) * Width) * placed;
+                    painter.View * source.Entity.ToWorld * Affine.Translation(shift * pixel / unscale) * flip;
                 painter.Draw(source.Sprite, source.Sprite!.Bounds, source.Color);
             }
         }

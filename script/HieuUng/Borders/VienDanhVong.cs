@@ -10,6 +10,9 @@ public static class VienDanhVong
     public const int CAU_VONG = 7;
     public const int GroupCount = 6;
 
+    /// <summary>The glowing style's first code: a colour added to it glows.</summary>
+    public const int SANG = 8;
+
     // The styles: plain, glowing, running dots and floating sparks.
     public const int KIEU_THUONG = 0;
     public const int KIEU_SANG = 1;

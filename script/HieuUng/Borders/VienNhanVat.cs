@@ -5,11 +5,18 @@ public sealed class VienNhanVat : Component
 {
     const float HAT_MOI_GIAY = 9;
 
+    /// <summary>The shift of each copy of the outline, in sprite pixels.</summary>
+    public static readonly Vec2[] LECH = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
+
     // Sparks fly this far over the character in its own layer.
     const int SparkOver = 20;
 
     readonly List<SpriteRenderer> dsLop = [];
     VienBanSao? outline;
+
+    // What the outline's values were last written for; 255 writes them afresh.
+    byte maDaVe = 255;
+    Color mauDaVe;
 
     // The game's time of the next spark: sparks come at the game's pace, and none while it is held.
     float henHat;
@@ -23,25 +30,39 @@ public sealed class VienNhanVat : Component
     /// <summary>Includes a sprite in the outline.</summary>
     public void ThemLop(SpriteRenderer sr)
     {
-        if (!dsLop.Contains(sr))
-            dsLop.Add(sr);
+        if (dsLop.Contains(sr))
+            return;
+        dsLop.Add(sr);
+        maDaVe = 255;
     }
 
     protected override void LateUpdate()
     {
         outline?.Enabled = Ma != VienDanhVong.KHONG;
         if (Ma == VienDanhVong.KHONG)
+        {
+            maDaVe = VienDanhVong.KHONG;
             return;
+        }
         outline ??= new Entity("Vien", Entity).Add(new VienBanSao(dsLop));
         outline.FollowSources();
 
         Color color = MauRieng ?? VienDanhVong.Mau(Ma);
-        ShaderValues values = outline.Values;
-        values.Set("_MauVien", color);
-        values.Set("_CauVongVien", VienDanhVong.LaCauVong(Ma) ? 1 : 0);
-        values.Set("_Nhip", VienDanhVong.LaSang(Ma) ? 1 : 0);
-        values.Set("_ChamChay", VienDanhVong.Kieu(Ma) == VienDanhVong.KIEU_CHAM ? 1 : 0);
-        values.Set("_TamVien", outline.Bounds.Center);
+        var (dr, dg, db, da) = (color.r - mauDaVe.r, color.g - mauDaVe.g, color.b - mauDaVe.b, color.a - mauDaVe.a);
+        bool recoloured = dr * dr + dg * dg + db * db + da * da >= 1e-10f;
+        mauDaVe = color;
+        bool dots = VienDanhVong.Kieu(Ma) == VienDanhVong.KIEU_CHAM;
+        // The running dots circle the character's middle, which moves with it; the rest change only with the code.
+        if (Ma != maDaVe || recoloured || dots)
+        {
+            ShaderValues values = outline.Values;
+            values.Set("_MauVien", color);
+            values.Set("_CauVongVien", VienDanhVong.LaCauVong(Ma) ? 1 : 0);
+            values.Set("_Nhip", VienDanhVong.LaSang(Ma) ? 1 : 0);
+            values.Set("_ChamChay", dots ? 1 : 0);
+            values.Set("_TamVien", outline.Bounds.Center);
+        }
+        maDaVe = Ma;
         if (
             VienDanhVong.Kieu(Ma) == VienDanhVong.KIEU_HAT
             && outline.IsVisible

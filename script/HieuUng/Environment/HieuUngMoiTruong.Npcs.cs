@@ -5,7 +5,8 @@ public sealed partial class HieuUngMoiTruong
 {
     const float NpcSeconds = 0.4f;
 
-    static readonly byte NpcBorder = VienDanhVong.Ma(3, VienDanhVong.KIEU_SANG);
+    // The glowing outline in the third colour.
+    const byte NpcBorder = VienDanhVong.SANG + 3;
 
     readonly List<TownNpc> dsNPC = [];
     VienNhanVat? npcDangSang;
