@@ -190,6 +190,24 @@ public sealed partial class SurvivalPracticeRoomTests : IDisposable
         Rect.MinMax(text.Box.ToScreen(text.TextBounds.Min), text.Box.ToScreen(text.TextBounds.Max));
 
     [Fact]
+    public void TheRoomReadsTheItemCatalogAfresh()
+    {
+        var stale = SurvivalCatalog.VuKhi()[0];
+        var name = stale.ten;
+        stale.ten = "Cũ";
+        try
+        {
+            var room = Room();
+            Assert.DoesNotContain(room.dsVk, weapon => weapon.ten == "Cũ");
+            Assert.Contains(room.dsVk, weapon => weapon.ma == stale.ma && weapon.ten == name);
+        }
+        finally
+        {
+            stale.ten = name;
+        }
+    }
+
+    [Fact]
     public void AFlurryOfHitsKeepsItsNumbersApart()
     {
         var room = Room();

@@ -91,20 +91,23 @@ public sealed partial class SurvivalPhongThu : Component
     protected override void OnStart()
     {
         Instance = this;
-        // What makes itself at start-up and has no place here: the day's light and its night, the farm's and the
-        // weather's effects, the version notice, the chat poster, the tutorial, memory land's and the potions' HUDs,
-        // and the way in to a server.
-        TatTuSinh<DayNightLighting>();
+        // What makes itself at start-up and has no place here: the night's darkness, the weather's and the farm's
+        // effects, the version notice, the chat poster, the tutorial, memory land's and the potions' HUDs; and, as
+        // this game starts every scene with its shared UI, the day's light and the way in to a server.
+        TatTuSinh<NightDarknessController>();
+        TatTuSinh<HieuUngMoiTruong>();
         TatTuSinh<HieuUngVarnholt>();
         TatTuSinh<GameVersionService>();
         TatTuSinh<QuangBaWeb>();
+        TatTuSinh<HuongDanUI>();
         TatTuSinh<DatKyNiemHUD>();
         TatTuSinh<ThuocHudUI>();
+        TatTuSinh<DayNightLighting>();
         TatTuSinh<NetworkConnectUI>();
         TatTuSinh<AuthUIManager>();
         TatTuSinh<LoadingManager>();
-        TatTuSinh<HieuUngMoiTruong>();
-        TatTuSinh<HuongDanUI>();
+        // The room tries what the files say now, not what an earlier match read.
+        SurvivalCatalog.NapLai();
         dsVk = [.. SurvivalCatalog.VuKhi().OrderBy(m => m.ho).ThenBy(m => m.ma, StringComparer.Ordinal)];
         dsKn = [.. SurvivalCatalog.KyNang().OrderBy(m => m.ma, StringComparer.Ordinal)];
         dsDa = [.. SurvivalCatalog.DaBienHoa()];
