@@ -6,7 +6,9 @@ public sealed class DeliveryBoardTrigger : Interactable
     [Template("DeliveryBoard")]
     public static void Build(Entity board) => board.Add<DeliveryBoardTrigger>().DressAsStation(board, "delivery_board");
 
-    protected override void Interact(PlayerStats player) => DeliveryUIManager.Toggle();
+    protected override void Interact(PlayerStats player) => ToggleBoard();
 
-    protected override void OnWalkedAway() => DeliveryUIManager.Hide();
+    public static void ToggleBoard() => DeliveryUIManager.ToggleDeliveryBoard();
+
+    protected override void OnWalkedAway() => DeliveryUIManager.CloseDeliveryBoard();
 }

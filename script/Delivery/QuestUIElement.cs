@@ -3,8 +3,13 @@ namespace Varnholt;
 /// <summary>The card of one order: its goods, its reward and its buttons, or the countdown after it was cancelled.</summary>
 public sealed class QuestUIElement : Widget
 {
+    /// <summary>The seconds of a whole wait, which fill the bar.</summary>
+    const float COOLDOWN_DURATION = 1800;
+
     DeliveryQuest quest;
     int shownSeconds = -1;
+    bool isOnCooldown;
+    DateTime cooldownTargetTime;
 
     UiRect order = null!;
     Button btnSubmit = null!;
@@ -35,17 +40,21 @@ public sealed class QuestUIElement : Widget
             .Fixed(height: 54);
         btnSubmit.Interactable = isReady;
         if (quest.RemainingWait > TimeSpan.Zero)
+        {
+            (isOnCooldown, cooldownTargetTime) = (true, Clock.UtcNow + quest.RemainingWait);
             AddCountdown();
+        }
     }
 
     protected override void Update()
     {
-        if (cooldownOverlay is not { Active: true })
+        if (!isOnCooldown || cooldownOverlay == null)
             return;
-        var left = quest.RemainingWait;
-        cooldownOverlay.Shown(left > TimeSpan.Zero);
-        order.Shown(!cooldownOverlay.Active);
-        cooldownSlider.Value = (float)(left / PlayerQuestManager.CancelWait);
+        var left = cooldownTargetTime - Clock.UtcNow;
+        isOnCooldown = left > TimeSpan.Zero;
+        cooldownOverlay.Shown(isOnCooldown);
+        order.Shown(!isOnCooldown);
+        cooldownSlider.Value = Math.Clamp((float)left.TotalSeconds / COOLDOWN_DURATION, 0, 1);
         if (shownSeconds != (int)left.TotalSeconds)
             (shownSeconds, txtCooldown.Text) = ((int)left.TotalSeconds, $"{left.Minutes:D2}:{left.Seconds:D2}");
     }
