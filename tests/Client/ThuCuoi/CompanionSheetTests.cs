@@ -118,17 +118,19 @@ public partial class CompanionSheetTests : WindowTest
             {
                 foreach (var walker in walkers)
                 {
-                    foreach (var star in walker.Get<SuuTamVisual>()!.HinhHat(40))
+                    foreach (var star in walker.Get<SuuTamVisual>()!.HinhHat(SuuTamVisual.K.Sao))
                         starSizes.Add(star!.PixelSize.x / SuuTamVisual.TexelsADot);
-                    snow.UnionWith(walker.Get<SuuTamVisual>()!.HinhHat(3).OfType<Sprite>());
+                    snow.UnionWith(walker.Get<SuuTamVisual>()!.HinhHat(SuuTamVisual.K.Tuyet).OfType<Sprite>());
                     for (int kind = 1; kind <= 10; kind++)
-                        foreach (var print in walker.Get<SuuTamVisual>()!.HinhHat(kind).OfType<Sprite>())
+                        foreach (
+                            var print in walker.Get<SuuTamVisual>()!.HinhHat((SuuTamVisual.K)kind).OfType<Sprite>()
+                        )
                             printSizes.Add((kind, print.PixelSize));
                     starsInFront += walker.Get<SuuTamVisual>()!.SoSaoTruoc;
                     // A glow streak lies under every print. The halo's disc lies under the streaks, its ring beside
                     // the prints, under them, and the dots that pass behind the feet over them.
                     var looks = walker.Get<SuuTamVisual>()!;
-                    var streaks = looks.HinhHat(41).OfType<Sprite>().ToHashSet();
+                    var streaks = looks.HinhHat(SuuTamVisual.K.VetSang).OfType<Sprite>().ToHashSet();
                     var (painted, halo) = (looks.HinhDangVe.ToList(), looks.HinhHaoSau.ToList());
                     var prints = painted;
                     if (halo.Count >= 2)

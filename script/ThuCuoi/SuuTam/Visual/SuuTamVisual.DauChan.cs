@@ -53,7 +53,7 @@ public sealed partial class SuuTamVisual
     public int SoDauChan => hat.Count;
 
     /// <summary>The pictures of the prints of one kind now (40 for the twinkling stars).</summary>
-    public IEnumerable<Sprite?> HinhHat(int kind) => hat.Where(h => h.k == kind).Select(h => h.sprite);
+    public IEnumerable<Sprite?> HinhHat(K kind) => hat.Where(h => h.k == kind).Select(h => h.sprite);
 
     Entity? goHat;
     Vec3 viTriCu;
@@ -61,10 +61,25 @@ public sealed partial class SuuTamVisual
     int nhipDem;
     int lui = -1;
 
-    /// <summary>A kind of particle besides the prints of the ten footprints.</summary>
-    const int SAO = 40;
-
-    const int VET_SANG = 41;
+    /// <summary>
+    /// The kinds of particle: the prints of the ten footprints, by their numbers in the catalogue, then the twinkling
+    /// star and the glow streak.
+    /// </summary>
+    public enum K
+    {
+        HoaDao = 1,
+        LaThu = 2,
+        Tuyet = 3,
+        ChanMeo = 4,
+        NotNhac = 5,
+        TiaLua = 6,
+        SaoBang = 7,
+        CoMoc = 8,
+        DongXu = 9,
+        BongBong = 10,
+        Sao = 40,
+        VetSang = 41,
+    }
 
     /// <summary>
     /// One print, star or streak, in units of a twenty-sixth of a tile, in ticks. A walker's are kept side by side and
@@ -74,7 +89,7 @@ public sealed partial class SuuTamVisual
     {
         public Sprite? sprite;
         public Color color;
-        public int k;
+        public K k;
         public Vec2 p;
         public Vec2 v;
         public float s;
@@ -114,10 +129,10 @@ public sealed partial class SuuTamVisual
             if (spawn && hat.Count < tran)
             {
                 var o = new Vec2(p.x / U, (p.y + CHAN_Y) / U);
-                Sinh(kind, o, n, tran);
+                Sinh((K)kind, o, n, tran);
                 if (level >= 2)
                 {
-                    Sinh(kind, o + new Vec2(lui, 0), n + 1, tran);
+                    Sinh((K)kind, o + new Vec2(lui, 0), n + 1, tran);
                     if (R < 0.45f && hat.Count < tran)
                         SinhSao(kind, o);
                 }
@@ -146,13 +161,13 @@ public sealed partial class SuuTamVisual
             foreach (ref var particle in CollectionsMarshal.AsSpan(hat))
             {
                 Ve(ref particle);
-                if (particle.k == VET_SANG && particle.sprite is { } sprite && !(particle.color.a <= 0))
+                if (particle.k == K.VetSang && particle.sprite is { } sprite && !(particle.color.a <= 0))
                     daVe.Add(new(sprite, particle.khung, particle.color));
             }
             ve?.streaks = daVe.Count;
             foreach (ref readonly var particle in CollectionsMarshal.AsSpan(hat))
-                if (particle.k != VET_SANG && particle.sprite is { } sprite && !(particle.color.a <= 0))
-                    (particle.k == SAO ? daVeTruoc : daVe).Add(new(sprite, particle.khung, particle.color));
+                if (particle.k != K.VetSang && particle.sprite is { } sprite && !(particle.color.a <= 0))
+                    (particle.k == K.Sao ? daVeTruoc : daVe).Add(new(sprite, particle.khung, particle.color));
             ve?.FitPrints();
             if (daVeTruoc.Count > 0 || veTruoc != null)
             {
@@ -197,14 +212,14 @@ public sealed partial class SuuTamVisual
             );
 
     /// <summary>A new particle of that kind, good until the next is added.</summary>
-    ref Hat LayHat(int k)
+    ref Hat LayHat(K k)
     {
         DamBaoVe();
         hat.Add(new Hat { k = k, daVe = new(float.MaxValue, 0) });
         return ref CollectionsMarshal.AsSpan(hat)[^1];
     }
 
-    void Sinh(int k, Vec2 o, int f, int tran)
+    void Sinh(K k, Vec2 o, int f, int tran)
     {
         void Them(Vec2 at, Vec2 v, float life, float g = 0, int mau = 0)
         {
@@ -221,22 +236,22 @@ public sealed partial class SuuTamVisual
         int Ba() => Rng.Range(0, 3);
         switch (k)
         {
-            case 1 when f % 2 == 0:
+            case K.HoaDao when f % 2 == 0:
                 Them(new(lui * (6 - 6 * R), 16 + 8 * R), new(0.3f * R - 0.2f, -0.75f), 46, 6 * R);
                 break;
-            case 2 when f % 3 == 0:
+            case K.LaThu when f % 3 == 0:
                 Them(new(4 * lui, 1), new(lui * (0.5f + 0.4f * R), 0.6f), 34, mau: Ba());
                 break;
-            case 3 when f % 4 == 0:
+            case K.Tuyet when f % 4 == 0:
                 Them(new(2 * lui, 0), Vec2.Zero, 40);
                 break;
-            case 4 when f % 6 == 0:
+            case K.ChanMeo when f % 6 == 0:
                 Them(new(3 * lui, f / 6 % 2 == 0 ? 1 : -1), Vec2.Zero, 48);
                 break;
-            case 5 when f % 4 == 0:
+            case K.NotNhac when f % 4 == 0:
                 Them(new(4 * lui, 10), new(0.15f * lui, 0.45f), 30, 6 * R, Ba());
                 break;
-            case 6:
+            case K.TiaLua:
                 for (int spark = 0; spark < 2 && hat.Count < tran; spark++)
                     Them(
                         new(lui * (4 - 3 * R), 1),
@@ -245,16 +260,16 @@ public sealed partial class SuuTamVisual
                         mau: Ba()
                     );
                 break;
-            case 7:
+            case K.SaoBang:
                 Them(new(3 * lui, 6 + 6 * R), new(0.2f * lui, 0), 14);
                 break;
-            case 8 when f % 3 == 0:
+            case K.CoMoc when f % 3 == 0:
                 Them(new(lui * (4 - 4 * R), 0), Vec2.Zero, 44, mau: Ba());
                 break;
-            case 9 when f % 4 == 0:
+            case K.DongXu when f % 4 == 0:
                 Them(new(4 * lui, 6), new(0.3f * lui, 1.3f), 34);
                 break;
-            case 10 when f % 3 == 0:
+            case K.BongBong when f % 3 == 0:
                 Them(new(lui * (4 - 4 * R), 4 + 6 * R), new(0.1f * lui, 0.3f), 30 + 10 * R, 6 * R);
                 break;
         }
@@ -262,7 +277,7 @@ public sealed partial class SuuTamVisual
 
     void SinhSao(int k, Vec2 o)
     {
-        ref var star = ref LayHat(SAO);
+        ref var star = ref LayHat(K.Sao);
         (star.p, star.v, star.s, star.day, star.mau) = (
             o + new Vec2(lui * (10 * R - 4), 2 + 12 * R),
             Vec2.Zero,
@@ -274,7 +289,7 @@ public sealed partial class SuuTamVisual
 
     void SinhVet(int k, Vec2 o)
     {
-        ref var streak = ref LayHat(VET_SANG);
+        ref var streak = ref LayHat(K.VetSang);
         (streak.p, streak.v, streak.s, streak.day, streak.mau) = (o, Vec2.Zero, 18, o.y, k);
     }
 
@@ -282,27 +297,27 @@ public sealed partial class SuuTamVisual
     {
         switch (h.k)
         {
-            case 1:
+            case K.HoaDao:
                 h.p = new(h.p.x + h.v.x + 0.3f * MathF.Sin(0.4f * n + h.g), Math.Max(h.day, h.p.y + h.v.y));
                 break;
-            case 2:
+            case K.LaThu:
                 h.v.y -= 0.06f;
                 h.p = new(h.p.x + h.v.x, Math.Max(h.day, h.p.y + h.v.y));
                 break;
-            case 5 or 7:
+            case K.NotNhac or K.SaoBang:
                 h.p += h.v;
                 break;
-            case 6:
+            case K.TiaLua:
                 h.v.y -= 0.05f;
                 h.p += h.v;
                 break;
-            case 9:
+            case K.DongXu:
                 h.v.y -= 0.15f;
                 h.p += h.v;
                 if (h.p.y < h.day)
                     (h.p.y, h.v) = (h.day, new(h.v.x * 0.6f, h.v.y * -0.45f));
                 break;
-            case 10:
+            case K.BongBong:
                 h.p += new Vec2(h.v.x + 0.3f * MathF.Sin(0.4f * n + h.g), h.v.y);
                 break;
         }
@@ -311,7 +326,7 @@ public sealed partial class SuuTamVisual
 
     void Ve(ref Hat h)
     {
-        var sway = h.k == 5 ? 2 * MathF.Sin(h.g + 0.4f * nhipDem) : 0;
+        var sway = h.k == K.NotNhac ? 2 * MathF.Sin(h.g + 0.4f * nhipDem) : 0;
         var at = new Vec2(MathF.Round(h.p.x + sway), MathF.Round(h.p.y));
         // A print that lies still keeps its place, so that only what moves touches the world's transforms.
         h.daVe = at;
@@ -319,16 +334,16 @@ public sealed partial class SuuTamVisual
         (Sprite? sprite, Color color) = h.k switch
         {
             // The small star at the ends of its twinkle, the five-dot cross at its height.
-            SAO => (
+            K.Sao => (
                 h.s <= 1.5f || h.s >= 5.5f ? AnhSaoNho() : AnhNguoiCong5(),
                 (h.s > 3 ? Color.White : MAU_CHAN[h.mau]).WithAlpha(MathF.Sin(Math.Clamp(h.s, 0, 7) / 7 * MathF.PI))
             ),
-            VET_SANG => (AnhVetChan(h.mau), Color.White.WithAlpha(h.s * 0.82f / 18)),
-            6 => (AnhIn(6, Math.Clamp((int)((16 - h.s) / 5), 0, 2)), Color.White),
+            K.VetSang => (AnhVetChan(h.mau), Color.White.WithAlpha(h.s * 0.82f / 18)),
+            K.TiaLua => (AnhIn(6, Math.Clamp((int)((16 - h.s) / 5), 0, 2)), Color.White),
             // A fresh snow print glints for its first ten ticks.
-            3 => (AnhIn(3, 0, h.s > 30 ? 1 : 0), Color.White.WithAlpha(fade)),
-            8 => (CoMoc(h), Color.White),
-            _ => (AnhIn(h.k, h.mau), Color.White.WithAlpha(fade)),
+            K.Tuyet => (AnhIn(3, 0, h.s > 30 ? 1 : 0), Color.White.WithAlpha(fade)),
+            K.CoMoc => (CoMoc(h), Color.White),
+            _ => (AnhIn((int)h.k, h.mau), Color.White.WithAlpha(fade)),
         };
         (h.sprite, h.color) = (sprite, color);
         if (sprite is not null)

@@ -54,7 +54,7 @@ public sealed partial class SuuTamVisual
                 MathF.Round(p.y + age * p.vy, MidpointRounding.ToEven)
             );
             p.img.Box.AnchoredPosition = new Vec2(x * PX, -y * PX);
-            if (style.hat == CachBay.Nhay)
+            if (style.hat == CachBay.NHAY)
             {
                 var b = MathF.Sin(age / p.life * MathF.PI);
                 p.img.Color = Color.White.WithAlpha(Maths.Clamp01(b));
@@ -81,13 +81,13 @@ public sealed partial class SuuTamVisual
             Between(1.5f, 3),
             Between(2, 3.5f),
             DOI_HAT[(int)style.hat],
-            style.hat is CachBay.Roi or CachBay.Bay
+            style.hat is CachBay.ROI or CachBay.BAY
         );
         (p.x, p.y, p.vx, p.vy) = style.hat switch
         {
-            CachBay.Roi => (Between(4, w - 4), Between(-4, 6), Between(-3, 3), Between(9, 15)),
-            CachBay.Bay => (Between(6, w - 6), h - Between(2, 8), Between(-2, 2), -Between(10, 16)),
-            CachBay.Troi => R < 0.5f ? (-6f, Between(-3, 0.35f * h), 8f, 0f) : (w + 2, Between(-3, 0.35f * h), -8f, 0f),
+            CachBay.ROI => (Between(4, w - 4), Between(-4, 6), Between(-3, 3), Between(9, 15)),
+            CachBay.BAY => (Between(6, w - 6), h - Between(2, 8), Between(-2, 2), -Between(10, 16)),
+            CachBay.TROI => R < 0.5f ? (-6f, Between(-3, 0.35f * h), 8f, 0f) : (w + 2, Between(-3, 0.35f * h), -8f, 0f),
             _ => (Between(3, w - 3), Between(3, h - 3), 0f, 0f),
         };
         p.img.Color = Color.Clear;

@@ -39,10 +39,10 @@ public sealed partial class SuuTamVisual
     /// <summary>How a frame's particles move: they fall, rise, drift in from a side, or twinkle in place.</summary>
     public enum CachBay
     {
-        Roi = 0,
-        Bay = 1,
-        Troi = 2,
-        Nhay = 3,
+        ROI = 0,
+        BAY = 1,
+        TROI = 2,
+        NHAY = 3,
     }
 
     /// <summary>The frames by their numbers; the first, number 0, is no frame.</summary>
