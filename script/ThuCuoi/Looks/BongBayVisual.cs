@@ -41,7 +41,8 @@ public sealed class BongBayVisual : Component
     static Sprite AnhSang => anhSang ??= Sprite.Create(Texture.Paint(64, 64, (x, y) =>
             {
                 var a = Math.Clamp(1 - new Vec2(x + 0.5f - 32, y + 0.5f - 32).Length / 32, 0, 1);
-                return Color.White.WithAlpha(a * a);
+                // The alpha is kept to the whole steps of a byte, rounded down.
+                return Color.White.WithAlpha(MathF.Floor(a * a * 255) / 255);
             }), pixelsPerUnit: 64);
 
     protected override void OnStart()
@@ -71,8 +72,8 @@ public sealed class BongBayVisual : Component
                 SortingLayer = than.SortingLayer,
             }
         );
-        // The balloon is lit as the character is, by the body's own material.
-        var material = than.Material;
+        // The balloon is lit as the character is: by the wings' material when he has wings, else the body's.
+        var material = Get<WingVisualController>()?.wingRenderer.Material ?? than.Material;
         (srSang.Material, srQua.Material, day.Material, duoi.Material) = (material, material, material, material);
         lechPha = Rng.Value * CHU_KY;
     }
