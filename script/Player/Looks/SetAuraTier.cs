@@ -1,12 +1,19 @@
 namespace Varnholt;
 
 /// <summary>One kind of dot of a set aura: how many there are, how many seconds each lives, and its size.</summary>
-readonly record struct AuraDots(int Count, float Seconds, float Size);
+public readonly record struct AuraDots(int Count, float Seconds, float Size);
 
 /// <summary>The look of one tier of the set aura. A dot fades from <paramref name="mauDam"/> to <paramref name="mauNhat"/>.</summary>
 /// <param name="dam">The opacity.</param>
 /// <param name="vongMoiDoi">How often a dot of the ring goes round in its life.</param>
-sealed record SetAuraTier(AuraDots Ring, AuraDots Rising, Color mauDam, Color mauNhat, float dam, float vongMoiDoi)
+public sealed record SetAuraTier(
+    AuraDots Ring,
+    AuraDots Rising,
+    Color mauDam,
+    Color mauNhat,
+    float dam,
+    float vongMoiDoi
+)
 {
     public const int Highest = 5;
 
@@ -19,5 +26,6 @@ sealed record SetAuraTier(AuraDots Ring, AuraDots Rising, Color mauDam, Color ma
         new(new(16, 3.6f, 0.6f), new(14, 3, 0.7f), new(1, 0.24f, 0.12f), new(0.42f, 0.05f, 0.02f, 0), 0.88f, 1.9f),
     ];
 
-    public static SetAuraTier Bang(int tier) => Tiers[Math.Clamp(tier, 1, Highest) - 1];
+    /// <summary>The row of a tier; the top row serves tier 5 and any tier outside 1 to 4.</summary>
+    public static SetAuraTier Bang(int tier) => tier is >= 1 and < Highest ? Tiers[tier - 1] : Tiers[^1];
 }
