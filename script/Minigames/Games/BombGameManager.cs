@@ -202,8 +202,8 @@ public sealed class BombGameManager() : PrisonGamePanel<BombGameManager>("Chuy�
         txtTimer.Text = "0s";
         Redraw();
         txtLog.Text = FullLog();
+        PlayBombAnim(burningStateName);
         bomb.Sprite = Burst;
-        currentBombAnim = burningStateName;
         Run(ShakePanel());
         EndGame(
             !byPlayer,
@@ -221,15 +221,30 @@ public sealed class BombGameManager() : PrisonGamePanel<BombGameManager>("Chuy�
         txtPlayerStats.Text = L.F("Bạn đã góp: <color=yellow>{0}</color> điểm", playerTotalAdded);
         ShowTokens(playerPassIcons, playerPassesLeft);
         ShowTokens(npcPassIcons, npcPassesLeft);
-        if (isGameActive)
-            currentBombAnim =
-                currentBombValue >= hiddenThreshold - nearExplodeMargin ? nearExplodeStateName : burningStateName;
+        UpdateBombAnim();
         var mine = isPlayerTurn && isGameActive;
         foreach (var button in addButtons)
             button.Get<Button>()!.Interactable = mine;
         btnPass.Get<Button>()!.Interactable = mine && playerPassesLeft > 0;
         if (isGameActive)
             txtLog.Text = LogText(full: false);
+    }
+
+    /// <summary>While the game runs the bomb burns, and glows hot from a few short of the threshold.</summary>
+    void UpdateBombAnim()
+    {
+        if (isGameActive)
+            PlayBombAnim(
+                currentBombValue >= hiddenThreshold - nearExplodeMargin ? nearExplodeStateName : burningStateName
+            );
+    }
+
+    /// <summary>Starts a state of the bomb, unless it is the one already playing; the frame's flicker shows it.</summary>
+    void PlayBombAnim(string state)
+    {
+        if (state == "" || state == currentBombAnim)
+            return;
+        currentBombAnim = state;
     }
 
     public string LogText(bool full) =>
