@@ -64,21 +64,32 @@ public sealed partial class BotNao
     /// <summary>Logs in, and registers when the server does not know the account.</summary>
     IEnumerator DangNhap()
     {
+        if (AuthManager.Instance == null)
+            yield break;
         var isIn = false;
-        for (var attempt = 0; attempt < LoginAttempts && !isIn; attempt++)
+        // The replies matter only while logging in.
+        AuthManager.OnAuthResponse += NhanKetQua;
+        try
         {
-            coKetQua = false;
-            AuthManager.Instance?.Server.CmdLogin(BotCauHinh.TaiKhoan, BotCauHinh.MatKhau);
-            yield return ChoKetQua(ReplySeconds);
-            if (!coKetQua)
-                Ghi($"Đăng nhập: {NoReply}");
-            else if (ketQuaOk)
-                isIn = true;
-            else
+            for (var attempt = 0; attempt < LoginAttempts && !isIn; attempt++)
             {
-                Ghi("Đăng nhập lỗi: " + ketQuaTin);
-                yield return ketQuaTin.Contains("Sai") ? Register() : Wait.RealSeconds(8);
+                coKetQua = false;
+                AuthManager.Instance?.Server.CmdLogin(BotCauHinh.TaiKhoan, BotCauHinh.MatKhau);
+                yield return ChoKetQua(ReplySeconds);
+                if (!coKetQua)
+                    Ghi($"Đăng nhập: {NoReply}");
+                else if (ketQuaOk)
+                    isIn = true;
+                else
+                {
+                    Ghi("Đăng nhập lỗi: " + ketQuaTin);
+                    yield return ketQuaTin.Contains("Sai") ? Register() : Wait.RealSeconds(8);
+                }
             }
+        }
+        finally
+        {
+            AuthManager.OnAuthResponse -= NhanKetQua;
         }
         if (!isIn)
         {

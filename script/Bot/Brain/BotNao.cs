@@ -39,7 +39,6 @@ public sealed partial class BotNao : Component
         Mixer.MasterVolume = 0;
         NetClient.BuildsOtherPlayers = false;
         Rng.Seed((int)Clock.UnixMilliseconds ^ BotCauHinh.TaiKhoan.GetHashCode());
-        AuthManager.OnAuthResponse += NhanKetQua;
     }
 
     protected override void OnStart() => Run(VongDoi());
@@ -47,6 +46,7 @@ public sealed partial class BotNao : Component
     protected override void OnDestroy()
     {
         NetClient.BuildsOtherPlayers = true;
+        // A login that the end of the brain cut short lets go of the replies as well.
         AuthManager.OnAuthResponse -= NhanKetQua;
         BotDieuKhien.Stop();
     }
@@ -103,8 +103,28 @@ public sealed partial class BotNao : Component
     /// <summary>A random pause, at the bot's tempo.</summary>
     static Wait Nghi(float a, float b) => Wait.RealSeconds(Rng.Range(a, b) * BotCauHinh.Nhip);
 
-    /// <summary>Waits for a condition, but neither longer than so many seconds nor once the game is lost.</summary>
-    static IEnumerator Cho(Func<bool> dk, float hetGio) => Wait.Until(() => !TrongGame || dk(), hetGio);
+    /// <summary>
+    /// Waits until the condition holds, the time is up or the bot is out of the game. A condition that fails ends the
+    /// wait as if it held, so that the decision goes on rather than ending with it.
+    /// </summary>
+    static IEnumerator Cho(Func<bool> dk, float hetGio)
+    {
+        for (var hetLuc = Clock.RealSeconds + hetGio; Clock.RealSeconds < hetLuc && TrongGame && !Dat(dk); )
+            yield return null;
+    }
+
+    static bool Dat(Func<bool> dk)
+    {
+        try
+        {
+            return dk();
+        }
+        catch (Exception error)
+        {
+            Log.Warning($"[BOT {BotCauHinh.TaiKhoan}] điều kiện chờ lỗi: {error.Message}");
+            return true;
+        }
+    }
 
     static void Ghi(string s) => Log.Info($"[BOT {BotCauHinh.TaiKhoan}] {s}");
 }

@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Collections.Concurrent;
+using System.Reflection;
 using Platform.Net;
 using Platform.Ui;
 
@@ -94,6 +96,31 @@ public sealed class BotLifeTests : ServerTest, IDisposable
         RunFor(3);
 
         Assert.Equal((1, 4), (Logged("Mất kết nối").Count, Loop.ExitCode));
+    }
+
+    [Fact]
+    public void OnlyTheLoginHearsTheLoginRepliesAndAFailingWaitGoesOnAsIfItHeld()
+    {
+        Await("VÀO GAME");
+        var replies = (Delegate?)
+            typeof(AuthManager)
+                .GetField("OnAuthResponse", BindingFlags.NonPublic | BindingFlags.Static)!
+                .GetValue(null);
+        Assert.DoesNotContain(replies?.GetInvocationList() ?? [], handler => handler.Target is BotNao);
+
+        var failing = (IEnumerator)
+            typeof(BotNao)
+                .GetMethod("Cho", BindingFlags.NonPublic | BindingFlags.Static)!
+                .Invoke(null, [(Func<bool>)(() => throw new InvalidOperationException("gone")), 30f])!;
+        var after = false;
+        IEnumerator Decision()
+        {
+            yield return failing;
+            after = true;
+        }
+        Loop.Start(Decision());
+        Step(3);
+        Assert.True(after);
     }
 
     void IDisposable.Dispose()
