@@ -20,6 +20,18 @@ public static class FamReset
 
     static string CommandFile => DatabaseManager.DuongDanFileLenh(FILE_LENH_XOA_FAM);
 
+    static int checkedAtStart = -1;
+
+    /// <summary>
+    /// The check has run at this start, so a gateway made again later does not carry out a command file that an admin
+    /// has placed meanwhile.
+    /// </summary>
+    static bool daXetLenhXoa
+    {
+        get => checkedAtStart == Settings.Starts;
+        set => checkedAtStart = value ? Settings.Starts : -1;
+    }
+
     /// <summary>A full wipe has emptied the fam's tables already, and takes its command with it.</summary>
     [DatabaseMaintenance]
     static void AtTheStart(SqlConnector connector, bool wipedAll)
@@ -37,6 +49,9 @@ public static class FamReset
     /// <summary>Carries out the command if there is one. A failure keeps its file for the next start.</summary>
     public static void ThucHienLenhXoaNeuCo(SqlConnector connector)
     {
+        if (daXetLenhXoa)
+            return;
+        daXetLenhXoa = true;
         if (!File.Exists(CommandFile))
             return;
         Log.Warning("[DatabaseManager] ===== CÓ LỆNH RESET BANG — đang xoá sạch dữ liệu Bang + giải bóng đá =====");
@@ -48,8 +63,10 @@ public static class FamReset
             db.TimeoutSeconds = SqlSession.MaintenanceTimeoutSeconds;
             // A table that another refers to cannot be truncated with the checks on, even when that other is empty.
             db.Execute($"SET FOREIGN_KEY_CHECKS = 0");
-            foreach (string table in BANG_DU_LIEU_FAM.Intersect(SqlDump.LayDanhSachBang(db)))
+            foreach (string table in BANG_DU_LIEU_FAM)
             {
+                if (db.Scalar<string>($"SHOW TABLES LIKE {table}") is null)
+                    continue;
                 db.Execute($"TRUNCATE TABLE {SqlText.Name(table)}");
                 emptied++;
                 Log.Warning($"[DatabaseManager]   đã xoá sạch bảng {table}");

@@ -14,6 +14,9 @@ public static class Settings
 
     public static bool IsServer { get; private set; }
 
+    /// <summary>How many times the options were read: each is a start of the process's role.</summary>
+    public static int Starts { get; private set; }
+
     /// <summary>No window: a server, a bot or a batch run.</summary>
     public static bool IsHeadless { get; private set; }
 
@@ -37,6 +40,7 @@ public static class Settings
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
         (Product, arguments) = (product, commandLine);
+        Starts++;
         DataFolder = ContentFolder = null!;
         IsServer = Has("server");
         IsHeadless = IsServer || Has("bot") || Has("batchmode");

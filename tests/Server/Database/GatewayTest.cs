@@ -45,6 +45,14 @@ public abstract class GatewayTest : IDisposable
         DatabaseManager.Ensure();
     }
 
+    /// <summary>Starts a second gateway in the same process, with the options it was started with.</summary>
+    protected static void StartAnotherGateway()
+    {
+        NetServer.Stop();
+        Loop.Clear();
+        DatabaseManager.Ensure();
+    }
+
     protected string PathOf(string name) => Path.Combine(folder, name);
 
     protected static string Register(string user)

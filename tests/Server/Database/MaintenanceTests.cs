@@ -84,6 +84,18 @@ public sealed class MaintenanceTests : GatewayTest
         Assert.False(File.Exists(command));
     }
 
+    [Fact]
+    public void TheFamCommandIsLookedForOnceAStart()
+    {
+        string command = PathOf(FamReset.FILE_LENH_XOA_FAM);
+        File.WriteAllText(command, "");
+        StartAnotherGateway();
+        Assert.Equal((true, 1), (File.Exists(command), Sql.Column<long>("SELECT COUNT(*) FROM fams").Single()));
+
+        Restart();
+        Assert.Equal((false, 0), (File.Exists(command), Sql.Column<long>("SELECT COUNT(*) FROM fams").Single()));
+    }
+
     void OrderWipe()
     {
         File.WriteAllText(XoaSachDuLieu.DuongDanLenh, "");
