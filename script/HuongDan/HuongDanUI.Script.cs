@@ -90,7 +90,7 @@ public sealed partial class HuongDanUI
     {
         if (moc is > TRONG_TROT and < DA_XONG)
             phu.Mascot.BeVui();
-        if (!xemLai)
-            PlayerStats.Instance?.Server.CmdHdBuoc(moc);
+        if (!xemLai && PlayerStats.Instance is { } me)
+            Gui($"[Hướng dẫn] Báo mốc {moc}: ", () => me.Server.CmdHdBuoc(moc));
     }
 }

@@ -50,8 +50,21 @@ public sealed partial class HuongDanUI : Singleton<HuongDanUI>, IClosedOnMapChan
     /// <summary>Asks to see the tutorial again.</summary>
     public static void XemLai()
     {
-        if (!DangChay)
-            PlayerStats.Instance?.Server.CmdHdXemLai();
+        if (!DangChay && PlayerStats.Instance is { } me)
+            Gui("[Hướng dẫn] Xem lại: ", () => me.Server.CmdHdXemLai());
+    }
+
+    /// <summary>Sends a request; one that cannot be sent is logged, and the run goes on without it.</summary>
+    static void Gui(string what, Action send)
+    {
+        try
+        {
+            send();
+        }
+        catch (Exception error)
+        {
+            Log.Warning(what + error.Message);
+        }
     }
 
     /// <summary>Whether the tour is leading the player through a gate to that map.</summary>
@@ -100,7 +113,7 @@ public sealed partial class HuongDanUI : Singleton<HuongDanUI>, IClosedOnMapChan
     static void MoKhoaBang()
     {
         if (PlayerStats.Instance != null)
-            LoginRewardPanelUI.BatNeuDangCho();
+            Gui("[Hướng dẫn] Mở bảng chờ: ", LoginRewardPanelUI.BatNeuDangCho);
     }
 
     void Meet(PlayerStats? player)
@@ -117,7 +130,7 @@ public sealed partial class HuongDanUI : Singleton<HuongDanUI>, IClosedOnMapChan
         if (Clock.RealSeconds >= hanHoi && soLanHoi < MostRequests)
         {
             (soLanHoi, hanHoi) = (soLanHoi + 1, Clock.RealSeconds + RequestInterval);
-            player.Server.CmdHdXin();
+            Gui("[Hướng dẫn] Xin trạng thái: ", () => player.Server.CmdHdXin());
         }
         if (Clock.RealSeconds > hetCho)
         {
