@@ -107,10 +107,11 @@ public sealed partial class HuongDanUI
             yield return null;
         }
 
+        // The new map settles before the tour takes the player in hand again.
         phu.Hidden();
-        EndWalk(closePanels: true);
         yield return Wait.Seconds(SettleSeconds);
         (choQuaMap, sceneLucChay) = ("", me.Scene);
+        EndWalk(closePanels: true);
         phu.Shown();
     }
 

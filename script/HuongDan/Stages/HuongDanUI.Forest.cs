@@ -6,6 +6,8 @@ public sealed partial class HuongDanUI
 {
     const float HearingRadius = 8;
     static readonly Vec2 TrapOffset = new(1.2f, 0);
+    const float TrapSide = 1.1f;
+    const int TrapOrder = 6;
 
     /// <summary>Scissors, rock and paper. Each beats the one before it.</summary>
     static readonly string[] Throws = ["Kéo", "Búa", "Bao"];
@@ -35,10 +37,18 @@ public sealed partial class HuongDanUI
         return Vec2.MoveTowards(Rect.MinMax(vung.Min + margin, vung.Max - margin).Clamp(nguoi), vung.Center, Inwards);
     }
 
-    static SpriteRenderer TaoBayTap(Scene scene, Vec2 p) =>
-        new Entity("BayTap_HuongDan", scene) { Position = p }.Add(
-            new SpriteRenderer { Sprite = Sprite.Load("wildlife/trap") }
-        );
+    /// <summary>The practice trap: the real trap's icon, a little over a unit across, in front of the ground.</summary>
+    static SpriteRenderer TaoBayTap(Scene scene, Vec2 p)
+    {
+        var icon = ItemData.FindItem(BAY_TAP)?.icon;
+        var trap = new Entity("BayTap_HuongDan", scene) { Position = p };
+        if (icon != null)
+        {
+            var side = MathF.Max(icon.Size.x, icon.Size.y);
+            trap.SetScale(side > 0 ? TrapSide / side : 1);
+        }
+        return trap.Add(new SpriteRenderer { Sprite = icon, SortingOrder = TrapOrder });
+    }
 
     /// <summary>Rattles the trap in bursts for as long as it exists.</summary>
     static IEnumerator RungBay(Entity b)
@@ -98,11 +108,9 @@ public sealed partial class HuongDanUI
         var trap = TaoBayTap(me.Scene, me.Position.XY + TrapOffset);
         bay = trap.Entity;
         var bounds = KhungVat(bay);
-        VisualEffectManager.Instance?.PlayHarvestEffect(trap.Position, BAY_TAP);
         phu.Noi("Vaska đặt thử một cái bẫy TẬP ở đây — bẫy tập sập ngay thôi…");
         yield return Watch(() => bounds, GIAY_BAY_SAP);
 
-        trap.Sprite = Sprite.Load("wildlife/trap?shut");
         trap.Run(RungBay(bay));
         GameAudioManager.PlayAt("sparkle", trap.Position, bay, HearingRadius);
         yield return AwaitTap(() => bounds, "Bẫy sập rồi, có con gì bên trong! Chạm vào bẫy.");

@@ -112,8 +112,19 @@ public class TutorialFlowTests : TutorialTest
     {
         Answer("Giờ tới vật nuôi");
         WalkThroughGate("BƯỚC VÀO cổng", SCENE_RUNG, "4-gate");
+        // The new map settles before the player is held again.
+        Assert.False(WindowThread.Run(() => PlayerInput.KhoaDiChuyen), "the player was held on arrival");
         Walk("VÙNG ĐẶT BẪY");
         Answer("Bẫy thật CHỈ");
+        Hear("bẫy TẬP");
+        // The practice trap is the real trap's icon, 1.1 across its larger side, in front of the ground's things.
+        var trap = WindowThread.Run(() => Find.Named("BayTap_HuongDan")!.Get<SpriteRenderer>()!);
+        Assert.Equal(
+            (ItemData.FindItem(BAY_TAP)!.icon, 6, 1.1f),
+            WindowThread.Run(() =>
+                (trap.Sprite, trap.SortingOrder, MathF.Round(MathF.Max(trap.Bounds.width, trap.Bounds.height), 3))
+            )
+        );
         Tap("Bẫy sập rồi", "4-trap");
         Answer("Oẳn Tù Tì", "4-throw", choice: 2);
         Answer("Bạn ra Bao, con thú ra Búa");
