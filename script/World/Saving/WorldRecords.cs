@@ -79,7 +79,9 @@ public sealed class WorldRecords
 
     static TimeSaveData ParseTime(string text)
     {
-        var time = Parse<TimeSaveData>(text, "time_data", "[WorldSaveManager] Lỗi nạp Thời gian: ");
+        // A text that cannot be read has been reported already; the warning is for one that reads without a date.
+        if (!TryParse(text, "time_data", "[WorldSaveManager] Lỗi nạp Thời gian: ", out TimeSaveData? time))
+            return FirstMorning();
         if (time is { day: >= 1, month: >= 1, year: >= 1 })
             return time;
         Log.Warning(
@@ -89,11 +91,16 @@ public sealed class WorldRecords
     }
 
     static T Parse<T>(string text, string column, string label)
+        where T : new() => TryParse(text, column, label, out T? read) ? read! : new T();
+
+    /// <summary>Reads a document; one that cannot be read is copied to a file beside the backups and reported.</summary>
+    static bool TryParse<T>(string text, string column, string label, out T? read)
         where T : new()
     {
         try
         {
-            return Json.Read<T>(text);
+            read = Json.Read<T>(text);
+            return true;
         }
         catch (JsonException error)
         {
@@ -104,7 +111,8 @@ public sealed class WorldRecords
             );
             AtomicFile.Write(backup, text);
             Log.Error($"{label}{error.Message} (bản gốc đã chép vào {backup})");
-            return new T();
+            read = default;
+            return false;
         }
     }
 }

@@ -90,7 +90,7 @@ public sealed partial class WorldSaveManager : Singleton<WorldSaveManager>
 
     protected override void OnQuit()
     {
-        if (!DaNapTheGioi)
+        if (!DaNapTheGioi || DatabaseManager.Instance is null)
             return;
         Log.Info("[WorldSaveManager] Sắp tắt ứng dụng, lưu khẩn cấp trạng thái thế giới...");
         SaveAndRelease();

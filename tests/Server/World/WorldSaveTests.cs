@@ -189,14 +189,17 @@ public sealed partial class WorldSaveTests : WorldTest
     {
         Store("farm_data", """{"plots":[{"seedName":"Lú""");
         Store("livestock_data", """{"troughs":[{"posX":2,"currentFood":7}]}""");
+        Store("time_data", """{"day":""");
         StartServer(BuildFarm);
 
-        ExpectErrors("[WorldSaveManager] Lỗi nạp Farm: ");
+        ExpectErrors("[WorldSaveManager] Lỗi nạp Farm: ", "[WorldSaveManager] Lỗi nạp Thời gian: ");
         Assert.Equal(
             """{"plots":[{"seedName":"Lú""",
-            File.ReadAllText(Assert.Single(Directory.GetFiles(PathOf("SaoLuuDB"))))
+            File.ReadAllText(Assert.Single(Directory.GetFiles(PathOf("SaoLuuDB"), "farm_data_*")))
         );
         Assert.Equal((7, 5, "1/1/1 06:00"), (One<FeedTrough>().Food, One<Town>().Capacity, Date));
+        // A time that cannot be read is the error alone: the warning is for a record that reads but holds no date.
+        Assert.DoesNotContain(Warnings, line => line.Contains("Dữ liệu thời gian rỗng/không hợp lệ"));
     }
 
     [Fact]
