@@ -4,7 +4,7 @@ namespace Varnholt;
 public sealed partial class AuthUIManager : Singleton<AuthUIManager>
 {
     /// <summary>What the window is to tell when it is next shown: that another device has taken over the account.</summary>
-    public static string? PendingDisconnectMessage { get; set; }
+    public static string PendingDisconnectMessage { get; set; } = "";
 
     /// <summary>The countdown after a refusal for an account in use; a later one takes its place.</summary>
     Routine? cooldown;

@@ -2,7 +2,8 @@ namespace Varnholt;
 
 public sealed partial class PlayerStats
 {
-    const float HeadEffectSeconds = 2.5f;
+    /// <summary>The shortest time between two showings of the same head effect, in seconds.</summary>
+    const float HIEU_UNG_GIAN_CACH = 2.5f;
 
     /// <summary>The kinds of the special gems in the worn items.</summary>
     public readonly HashSet<DaDacBiet> daDacBietDangDeo = [];
@@ -19,7 +20,7 @@ public sealed partial class PlayerStats
     {
         if (loai == HieuUngDau.Khong || !IsServer)
             return;
-        if (hieuUngLanCuoi.TryGetValue(loai, out var shown) && Clock.Seconds - shown < HeadEffectSeconds)
+        if (hieuUngLanCuoi.TryGetValue(loai, out var shown) && Clock.Seconds - shown < HIEU_UNG_GIAN_CACH)
             return;
         hieuUngLanCuoi[loai] = Clock.Seconds;
         Observers.RpcHieuUngDau((int)loai);

@@ -71,7 +71,7 @@ public sealed partial class PlayerStats
     {
         var top = Cfg.MocCuoiSuuTam;
         (total, var count) = (0, 0);
-        foreach (var loai in SuuTamBang.CAC_LOAI)
+        foreach (var loai in SuuTamBang.BA_LOAI)
         {
             var size = SuuTamBang.Ma((int)loai).Length;
             total += size;
@@ -129,7 +129,7 @@ public sealed partial class PlayerStats
             return 0;
         var top = Cfg.MocCuoiSuuTam;
         var looks = 0;
-        foreach (var loai in SuuTamBang.CAC_LOAI)
+        foreach (var loai in SuuTamBang.BA_LOAI)
             for (int so = 1; so <= SuuTamBang.Ma((int)loai).Length; so++, looks++)
                 bag.suuTamDaHoc = GhiSoDaDung(bag.suuTamDaHoc, MaSuuTam((int)loai, so), top);
         (bag.dauChanBat, bag.khungChatBat, bag.tenBat) = (

@@ -58,7 +58,7 @@ public static class SuuTamBang
     ];
 
     /// <summary>The three kinds, in the order in which every walk over all looks goes.</summary>
-    public static readonly LoaiSuuTam[] CAC_LOAI = [LoaiSuuTam.DauChan, LoaiSuuTam.KhungChat, LoaiSuuTam.Ten];
+    public static readonly LoaiSuuTam[] BA_LOAI = [LoaiSuuTam.DauChan, LoaiSuuTam.KhungChat, LoaiSuuTam.Ten];
 
     public static string[] Ma(int loai) =>
         loai switch
