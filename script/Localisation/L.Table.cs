@@ -62,7 +62,7 @@ public static partial class L
         var files = CacFileBang();
         if (files.Length == 0)
         {
-            Log.Warning("[Ngôn ngữ] Chưa có NgonNgu/BangDich.csv — mọi chữ hiện tiếng Việt.");
+            Log.Info("[Ngôn ngữ] Chưa có NgonNgu/BangDich.csv — mọi chữ hiện tiếng Việt.");
             return;
         }
         var read = Interlocked.Exchange(ref docTruoc, null);

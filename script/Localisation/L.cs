@@ -97,7 +97,8 @@ public static partial class L
         {
             return string.Format(Forms.Instance, template, arguments);
         }
-        catch (FormatException)
+        // A missing list of arguments, or one that a plural form cannot read, is a faulty template too.
+        catch (Exception error) when (error is FormatException or ArgumentException or InvalidCastException)
         {
             return null;
         }

@@ -1,0 +1,12 @@
+namespace Varnholt.Tests;
+
+/// <summary>A template that cannot be filled in with what it was given is shown as it stands, never thrown.</summary>
+public class FormatFallbackTests
+{
+    [Theory]
+    [InlineData("Còn {0} lượt", null, "Còn {0} lượt")]
+    [InlineData("Còn {1} lượt", new object[] { 3 }, "Còn {1} lượt")]
+    [InlineData("Còn {0:N0} lượt", new object[] { 3 }, "Còn 3 lượt")]
+    public void AFillingThatDoesNotFitGivesTheTemplate(string template, object?[]? arguments, string shown) =>
+        Assert.Equal(shown, L.F(template, arguments!));
+}
