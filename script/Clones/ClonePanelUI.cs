@@ -271,6 +271,8 @@ public sealed class ClonePanelUI() : Panel<ClonePanelUI>("Phân Thân", 1500, 10
 
     void NapKimCuong()
     {
+        if (PlayerClone.Local == null)
+            return;
         var n = So(oNapKimCuong);
         if (n > 0)
             Send(c => c.Server.CmdBoKimCuongVaoKho(n));
