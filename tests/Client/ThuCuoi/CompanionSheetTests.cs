@@ -170,6 +170,20 @@ public partial class CompanionSheetTests : WindowTest
         // The stars twinkle in front of the walker, not on the ground under him.
         Assert.True(starsInFront > 0, "no star was painted in front of its walker");
         Window.Screenshot("thucuoi/footprints");
+        // The prints sort with their walker's body, five behind it; the stars and the dots in front, one before it.
+        WindowThread.Run(() => Assert.All(walkers, walker =>
+            {
+                var body = walker.Get<SpriteRenderer>()!;
+                var prints = Find.Named("DauChan_" + walker.Entity.Name)!;
+                var front = prints.Child("HaoTruoc")?.Get<Renderer>();
+                Assert.Equal(
+                    ((body.SortingLayer, body.SortingOrder - 5), (body.SortingLayer, body.SortingOrder + 1)),
+                    (
+                        (prints.Get<Renderer>()!.SortingLayer, prints.Get<Renderer>()!.SortingOrder),
+                        (front?.SortingLayer ?? body.SortingLayer, front?.SortingOrder ?? body.SortingOrder + 1)
+                    )
+                );
+            }));
         Assert.All(walkers, walker => Assert.InRange(walker.Get<SuuTamVisual>()!.SoDauChan, 1, 115));
         // A halo's chains pass before the feet on the lower half of their orbit and behind them on the upper half.
         var heads = WindowThread.Run(() => walkers.Select(w => w.Get<SuuTamVisual>()!.DauChuoiHao.ToList()).ToList());

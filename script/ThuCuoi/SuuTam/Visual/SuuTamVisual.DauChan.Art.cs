@@ -152,18 +152,40 @@ public sealed partial class SuuTamVisual
         veTruoc!.Refit();
     }
 
+    /// <summary>The painter behind the walker: it sorts with his body, five before it.</summary>
+    VeDauChan DamBaoVe()
+    {
+        ve ??= DamBaoGoHat()
+            .Add(
+                new VeDauChan
+                {
+                    danhSach = hat,
+                    daVe = daVe,
+                    them = haoSau,
+                    haloUnder = true,
+                }
+            );
+        ve.SortLike(than, BehindBody);
+        return ve;
+    }
+
+    const int BehindBody = -5;
+    const int BeforeBody = 1;
+
     /// <summary>The painter in front of the walker: the halo's front half and the twinkling stars.</summary>
-    VeDauChan DamBaoVeTruoc() =>
+    VeDauChan DamBaoVeTruoc()
+    {
         veTruoc ??= new Entity("HaoTruoc", DamBaoGoHat()).Add(
             new VeDauChan
             {
                 danhSach = hat,
                 daVe = daVeTruoc,
                 them = haoTruoc,
-                SortingLayer = SortingLayer.Default,
-                SortingOrder = 1,
             }
         );
+        veTruoc.SortLike(than, BeforeBody);
+        return veTruoc;
+    }
 
     /// <summary>One piece of the halo, where it is drawn in whole units.</summary>
     readonly record struct ManhHao(Sprite Sprite, Vec2 At, Color Color);

@@ -197,20 +197,6 @@ public sealed partial class SuuTamVisual
 
     Entity DamBaoGoHat() => goHat ??= new Entity("DauChan_" + Entity.Name, Scene);
 
-    VeDauChan DamBaoVe() =>
-        ve ??= DamBaoGoHat()
-            .Add(
-                new VeDauChan
-                {
-                    danhSach = hat,
-                    daVe = daVe,
-                    them = haoSau,
-                    haloUnder = true,
-                    SortingLayer = SortingLayer.Ground,
-                    SortingOrder = 5,
-                }
-            );
-
     /// <summary>A new particle of that kind, good until the next is added.</summary>
     ref Hat LayHat(K k)
     {
