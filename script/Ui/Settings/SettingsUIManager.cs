@@ -60,7 +60,17 @@ public sealed partial class SettingsUIManager() : Panel<SettingsUIManager>("Cài
         modes = AddSection("VienDieuKhien", "Điều khiển")
             .AddTabs("Modes", ["Mặc định", "Cảm ứng", "4 nút", "Cần xoay"], SetControlMode);
         ChonNgonNguUI.DamBao(AddSection("ChoNgonNgu", "Ngôn ngữ"));
-        AddSocialCards();
+        if (Camera.Main is null)
+            Log.Warning("[SettingsUIManager] Không tìm thấy Camera.main để thiết lập thu phóng.");
+        // The links are a designer's file: one that cannot be shown must not cost the player his settings.
+        try
+        {
+            AddSocialCards();
+        }
+        catch (Exception error)
+        {
+            Log.Warning("[SettingsUIManager] Dựng thẻ mạng xã hội: " + error.Message);
+        }
 
         body.AddRow("Footer", align: Align.Bottom)
             .Flex(1, 1)
@@ -79,7 +89,8 @@ public sealed partial class SettingsUIManager() : Panel<SettingsUIManager>("Cài
         RefreshSoundLabel(btnSfx, L.T("Hiệu ứng"), AudioSettings.SfxEnabled);
         RefreshSoundLabel(btnMusic, L.T("Nhạc nền"), AudioSettings.MusicEnabled);
         toggleEffects.SetSilently(EffectsSettings.Enabled);
-        sliderCameraZoom.SetSilently(Camera.Main?.HalfHeight ?? maxCamSize);
+        if (Camera.Main is { } camera)
+            sliderCameraZoom.SetSilently(camera.HalfHeight);
         RefreshModeButtons();
     }
 
