@@ -81,7 +81,7 @@ public static class DongDanhSachUI
     {
         if (widest <= 1)
             widest = BE_RONG_MAC_DINH;
-        text.Fixed(width: Math.Min(text.PreferredSize().x + 2, widest));
+        text.Fixed(width: Math.Min(text.PreferredSize().x, widest));
     }
 
     /// <summary>A bug report, with whether it has been answered.</summary>

@@ -167,6 +167,8 @@ public sealed class SocialFlowTests : GameTest
         var widths = bubbles.Select(label => (label.Box.Size.x, label.LineCount)).OrderBy(bubble => bubble.x).ToList();
         Assert.True(widths[0].x < 260 && widths[0].LineCount == 1, $"{widths[0]}");
         Assert.True(widths[^1].x <= 260 && widths[^1].LineCount > 1, $"{widths[^1]}");
+        var shortest = bubbles.MinBy(label => label.Box.Size.x)!;
+        Assert.Equal(WindowThread.Run(() => shortest.PreferredSize().x), shortest.Box.Size.x, 0.01f);
         Window.ScreenshotInEnglishToo("social-messages-friend");
         Window.Click("TabHeader/TabBtn_BẠN BÈ");
         friends.Server.CmdRemoveFriend(Me.User);
