@@ -296,6 +296,17 @@ public partial class TranslationTests
                     .BUOM.SelectMany(buom => (string[])[buom.ten, buom.ta])
                     .Select(text => new SourceText(text, "NhiemVuChinh/Nv06"))
             )
+            // A notebook quotes all that a witness or a guest said as one statement.
+            .Concat(
+                NhiemVu2DuLieu
+                    .NHAN_CHUNG.Select(nc => string.Join(" ", nc.loi))
+                    .Select(text => new SourceText(text, "NhiemVuChinh/Nv02"))
+            )
+            .Concat(
+                NhiemVu3DuLieu
+                    .KHACH.Select(khach => string.Join(" ", khach.loi))
+                    .Select(text => new SourceText(text, "NhiemVuChinh/Nv03"))
+            )
             .Concat(
                 NhiemVuThuGom
                     .TRUYEN.SelectMany(t =>

@@ -153,7 +153,7 @@ public static partial class NhiemVuChinhUI
         TcUi.ChuHang(hang, L.T(ten) + "  ·  " + L.T(TenMap.Hien(scene)), 27, GiaoDienChung.TD, flex: 1, tieuDe: true);
         TcUi.ChuHang(hang, trangThai, 22, xong ? TcUi.XANH : TcUi.RUBY, rong: rongTrangThai, canh: Align.Right);
         if (xong)
-            DongLoiSo(cuon, string.Join(" ", loi.Select(L.T)));
+            DongLoiSo(cuon, L.T(string.Join(" ", loi)));
         return xong;
     }
 
