@@ -76,10 +76,12 @@ public static class DigRankText
         for (int r = 0; r < gold.Length; r++)
         {
             text.Append(r == 0 ? " " : " · ").Append('#').Append(r + 1).Append(' ');
-            text.Append(TheVinhDanh.SoGon(gold[r])).Append(' ').Append(L.T("xu"));
+            // Only the heading is translated: the amounts keep the short units of the coins and diamonds, so that
+            // five ranks fit the board's one line in every language.
+            text.Append(TheVinhDanh.SoGon(gold[r])).Append(" xu");
             int diamonds = r < (m.thuongKimCuong?.Length ?? 0) ? m.thuongKimCuong![r] : 0;
             if (diamonds > 0)
-                text.Append(" + ").Append(L.F("{0} KC", diamonds));
+                text.Append(" + ").Append(diamonds).Append(" KC");
         }
         return text.ToString();
     }

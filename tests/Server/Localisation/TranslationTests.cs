@@ -251,9 +251,12 @@ public partial class TranslationTests
                 new[] { item.itemName, item.itemDescription }.Select(text => new SourceText(text, item.name))
             )
             .Concat(
-                SceneNames.Maps.SelectMany(map =>
-                    new[] { TenMap.Hien(map), TenMap.MoTa(map) }.Select(text => new SourceText(text, map))
-                )
+                // A map without a title of its own goes by its scene's name, which is no text to translate.
+                SceneNames
+                    .Maps.Where(TenMap.LaMapChoi)
+                    .SelectMany(map =>
+                        new[] { TenMap.Hien(map), TenMap.MoTa(map) }.Select(text => new SourceText(text, map))
+                    )
             );
 
     static IEnumerable<SourceText> TextsOfVillagersAndGifts() =>
