@@ -37,7 +37,7 @@ public static partial class NhiemVuChinhUI
     }
 
     // The chief while quest 1 is under way, and its ending once the last answer is in.
-    [TrangHoiThoai(HangNv1, TruongLang = true)]
+    [TrangHoiThoai(HangTruongLangNv1, TruongLang = true)]
     static Action? VeTruongLang1(string ma)
     {
         if (TD is not { } td)

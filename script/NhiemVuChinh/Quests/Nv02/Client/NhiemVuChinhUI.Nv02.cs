@@ -29,7 +29,7 @@ public static partial class NhiemVuChinhUI
 
     // The chief while the case is open, and its ending once it is solved, even while the verdict has come and the new
     // state not yet; read from quest 3 on, the ending leads on to whatever the chief has to say now.
-    [TrangHoiThoai(HangNv2, TruongLang = true)]
+    [TrangHoiThoai(HangTruongLangNv2, TruongLang = true)]
     static Action? VeTruongLang2(string ma)
     {
         if (TD is not { nv: >= 2 } td)

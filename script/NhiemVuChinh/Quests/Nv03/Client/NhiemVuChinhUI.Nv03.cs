@@ -30,7 +30,7 @@ public static partial class NhiemVuChinhUI
     static string? NutNv3(string ma, NvChinhTienDo td) => td.nv == 3 ? "Mời dự tiệc" : null;
 
     // The chief while the guests are asked, and the feast's end once they sit happily.
-    [TrangHoiThoai(HangNv3, TruongLang = true)]
+    [TrangHoiThoai(HangTruongLangNv3, TruongLang = true)]
     static Action? VeTruongLang3(string ma)
     {
         if (TD is not { nv: >= 3 } td)

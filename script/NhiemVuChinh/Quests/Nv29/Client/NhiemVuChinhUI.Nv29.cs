@@ -86,8 +86,9 @@ public static partial class NhiemVuChinhUI
         return () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }
 
-    // Every other villager of the table, while he waits for his dish or while his thanks are due.
+    // Every other villager of the table, the chief among them, while he waits for his dish or while his thanks are due.
     [TrangHoiThoai(HangVeMon29)]
+    [TrangHoiThoai(HangTruongLangMon29, TruongLang = true)]
     static Action? VeMon29(string ma)
     {
         if (ma == NGUOI_GIAO || ChiSo(ma) < 0 || TD is not { } td)

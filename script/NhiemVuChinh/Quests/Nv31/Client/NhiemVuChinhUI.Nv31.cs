@@ -72,7 +72,9 @@ public static partial class NhiemVuChinhUI
         };
     }
 
+    // Any villager who may own a lost thing, the chief too.
     [TrangHoiThoai(HangVeTraDo31)]
+    [TrangHoiThoai(HangTruongLangTraDo31, TruongLang = true)]
     static Action? TrangTraDo31(string ma)
     {
         if (!NhanDuoc(ma) || TD is not { } td)

@@ -128,7 +128,7 @@ public static partial class NhiemVuChinhUI
         ) || (dichKetQua == 1 && dichMa == ma);
 
     [TrangHoiThoai(345)]
-    [TrangHoiThoai(345, TruongLang = true)]
+    [TrangHoiThoai(HangTruongLangDich33, TruongLang = true)]
     static Action? TrangDich33(string ma) => TD is { } td && LaNguoiDich33(td, ma) ? () => VeDich33(td) : null;
 
     static void VeDich33(NvChinhTienDo td)

@@ -93,7 +93,7 @@ public static partial class NhiemVuChinhUI
     }
 
     // The chief may be one of the tellers too.
-    [TrangHoiThoai(380, TruongLang = true)]
+    [TrangHoiThoai(HangTruongLangTin38, TruongLang = true)]
     static Action? TrangTinTruongLang38(string ma) =>
         TD is { } td && LaNguoiTin38(td, ma) ? () => VeTinDon38(td, ma) : null;
 

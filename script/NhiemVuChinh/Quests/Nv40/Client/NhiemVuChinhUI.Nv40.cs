@@ -34,7 +34,7 @@ public static partial class NhiemVuChinhUI
             ? L.T("Chờ kỳ thi sau")
             : L.F("Phòng thi · đỗ {0} · trượt {1}", DemThi(td, 1), DemThi(td, 2));
 
-    [TrangHoiThoai(400, TruongLang = true)]
+    [TrangHoiThoai(HangTruongLangNv40, TruongLang = true)]
     static Action? TrangNv40(string ma)
     {
         if (ma != NGUOI_GIAO || TD is not { } td)

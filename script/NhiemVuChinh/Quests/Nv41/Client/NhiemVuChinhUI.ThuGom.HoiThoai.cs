@@ -29,7 +29,7 @@ public static partial class NhiemVuChinhUI
                 && ma == NhiemVuChinhDuLieu.NguoiGiao(vuaXongThuGom)
         );
 
-    [TrangHoiThoai(HangThuGom, TruongLang = true)]
+    [TrangHoiThoai(HangTruongLangThuGom, TruongLang = true)]
     [TrangHoiThoai(HangThuGom)]
     static Action? TrangThuGom(string ma)
     {

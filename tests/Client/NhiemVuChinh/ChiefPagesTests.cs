@@ -1,0 +1,80 @@
+namespace Varnholt.Tests;
+
+/// <summary>
+/// The chief's pages: he is one of the villagers of later quests, and what a later quest wants of him comes before
+/// what he still has to tell of the first three.
+/// </summary>
+public sealed class ChiefPagesTests : WindowTest
+{
+    const string Chief = NhiemVuChinhDuLieu.TRUONG_LANG;
+
+    public ChiefPagesTests()
+    {
+        MayNhiemVuChinh.Ensure();
+        Array.Clear(NhiemVuChinhUI.vuaXongNv);
+        NhiemVuChinhUI.vuaXongThuGom = 0;
+        NhiemVuChinhUI.choKetQua = false;
+        (NhiemVuChinhUI.dichKetQua, NhiemVuChinhUI.dichMa, NhiemVuChinhUI.dichChon) = (0, null, -1);
+    }
+
+    static void State(NvChinhTienDo td) => NhiemVuChinhUI.NhanTrangThai(Json.Write(new NvChinhGoiTin { td = td }));
+
+    /// <summary>The main button of the chief's page; empty when the dialogue closed itself.</summary>
+    string ChiefsButton()
+    {
+        NhiemVuChinhUI.MoHoiThoai(Chief);
+        Window.Step();
+        string button =
+            NhiemVuChinhUI.hoiThoai.IsAlive() && Window.IsShown("Ruot/Nut") ? Window.TextOf("Ruot/Nut") : "";
+        NhiemVuChinhUI.DongHoiThoai();
+        Window.Step();
+        return button;
+    }
+
+    static NvChinhTienDo AtQuest(int nv) =>
+        nv switch
+        {
+            29 => new NvChinhTienDo
+            {
+                nv = 29,
+                buoc = 1,
+                nghe = [Chief],
+            },
+            31 => new NvChinhTienDo
+            {
+                nv = 31,
+                buoc = 1,
+                dlTui = [0, 1, 2],
+            },
+            33 => new NvChinhTienDo
+            {
+                nv = 33,
+                buoc = 1,
+                khQuen = true,
+                khCau = [Array.FindIndex(NhiemVu33DuLieu.CAU, c => c.ma == Chief)],
+                khPu = [0],
+                khBuoc = [0],
+            },
+            40 => new NvChinhTienDo { nv = 40, buoc = 1 },
+            _ => throw new ArgumentOutOfRangeException(nameof(nv)),
+        };
+
+    [Theory]
+    [InlineData(29, 0, "Tặng món")]
+    [InlineData(31, 0, "Đưa món này")]
+    [InlineData(29, 2, "Tặng món")]
+    [InlineData(31, 3, "Đưa món này")]
+    [InlineData(33, 2, "Đã hiểu")]
+    [InlineData(33, 3, "Đã hiểu")]
+    [InlineData(40, 2, "Vào phòng thi")]
+    [InlineData(40, 3, "Vào phòng thi")]
+    public void TheChiefShowsTheLaterQuestsPageBeforeAnUnreadEnding(int nv, int unreadEnding, string button)
+    {
+        State(AtQuest(nv));
+        if (unreadEnding > 0)
+            NhiemVuChinhUI.vuaXongNv[unreadEnding] = true;
+        Assert.Equal(button, ChiefsButton());
+        if (unreadEnding > 0)
+            Assert.True(NhiemVuChinhUI.vuaXongNv[unreadEnding]);
+    }
+}
