@@ -108,13 +108,14 @@ public sealed class MuteGuestWindowTests : GameTest
             Window.TextOf("HoiThoaiNhiemVu/Bang/Ruot/VienLoi/LongLoi/Chu")
         );
         Assert.Equal([2, 0], NhiemVuChinhUI.TD!.khBuoc);
-        // The open answer follows a change of language; opened again, the dialogue starts afresh.
+        // The open answer follows a change of language; once closed by its own button, the villager is done.
         SwitchLanguage(NgonNgu.en);
         Window.Step(2);
         Assert.StartsWith("You translate:", Window.TextOf("HoiThoaiNhiemVu/Bang/Ruot/VienLoi/LongLoi/Chu"));
         QuestWindows.AssertClearOfHud(Window, "HoiThoaiNhiemVu");
         Screenshot("quest-33-translated-en");
         SwitchLanguage(NgonNgu.vi);
+        Window.Click("HoiThoaiNhiemVu/Bang/Ruot/Nut");
         Window.Run(() => NhiemVuChinhUI.MoHoiThoai(nameof(NPC_FarmWorkerShop)));
         Window.Step(2);
         Assert.EndsWith(

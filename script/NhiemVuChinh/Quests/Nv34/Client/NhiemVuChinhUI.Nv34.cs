@@ -5,7 +5,10 @@ namespace Varnholt;
 // Quest 34 on the client: the warden's pages with the face picker, the answer to a pointing and the book's page.
 public static partial class NhiemVuChinhUI
 {
-    /// <summary>The face picker fills the warden's page, and the villager picked in it, -1 for none.</summary>
+    /// <summary>
+    /// The face picker fills the warden's page, and the villager picked in it, -1 for none; the warden opens on it again
+    /// until the player goes back or points.
+    /// </summary>
     public static bool chiMatDang;
 
     public static int chiMatChon = -1;
@@ -19,10 +22,6 @@ public static partial class NhiemVuChinhUI
         chiMatTrangThai,
         chiMatSoDung,
         chiMatSoSai;
-
-    // Neither the face picker nor a pointing's answer outlives the dialogue it was shown in.
-    [StartUp(StartUpStage.BeforeFirstScene)]
-    static void QuenChiMatKhiMo() => KhiMoHoiThoai += _ => (chiMatDang, chiMatChon, chiMatKq) = (false, -1, false);
 
     [LoiGiaoNhiemVu(34, Nut = "Nhận quả cầu")]
     static string[] LoiGiaoNv34() => LOI_GIAO;
