@@ -77,35 +77,9 @@ public sealed partial class PlayerInput
         var (physics, clickTarget) = (Scenes.Active.Physics, camera.ScreenToWorld(screenPoint));
         if (physics.OverlapPoint(clickTarget, blockMoveMask) != null)
             return false;
-        var obstacles = WalkersObstacles();
-        clickTarget = OpenGroundNear(obstacles, clickTarget);
-        (walk, errand) = (new TapWalk(obstacles, clickTarget), null);
+        (walk, errand) = (new TapWalk(WalkersObstacles(), clickTarget), null);
         ClickMoveEffect.Spawn(clickTarget, clickMarkerColor);
         return true;
-    }
-
-    /// <summary>
-    /// Where a tap on a wall, or on a roof or treetop that would hide the player, takes him: the nearest point beside it
-    /// where he fits and can be seen. The tapped point itself when it is open, or when nothing near is. Ground that he
-    /// fits on but that what stands in front of it hides is left northwards or sideways, never towards what hides it:
-    /// he goes round a tree or a jar to the ground behind it, rather than stop pressed against its front.
-    /// </summary>
-    static Vec2 OpenGroundNear(Obstacles obstacles, Vec2 tapped)
-    {
-        const float Step = 0.25f;
-        const float Reach = 8;
-        var radius = PlayerTemplate.Radius;
-        var cover = new Cover(Scenes.Active, Rect.Around(tapped, Vec2.One * 2 * Reach));
-        bool Fits(Vec2 point) => obstacles.Mask.IsEmpty || obstacles.Fits(point, radius);
-        bool IsOpen(Vec2 point) => Fits(point) && !cover.Hides(point, Cover.PlayerBody);
-        if (IsOpen(tapped) || IsDoorway(obstacles.Physics, tapped))
-            return tapped;
-        if (
-            Fits(tapped)
-            && Cover.Nearest(tapped, Step, Reach, point => point.y >= tapped.y && IsOpen(point)) is { } behind
-        )
-            return behind;
-        return Cover.Nearest(tapped, Step, Reach, IsOpen) ?? tapped;
     }
 
     /// <summary>
@@ -119,10 +93,6 @@ public sealed partial class PlayerInput
                 ? Layers.CollidingWith(me.Entity.Layer)
                 : obstacleMask
         );
-
-    // A gate under a cave's mouth or an archway is walked into, hidden or not.
-    static bool IsDoorway(PhysicsWorld physics, Vec2 point) =>
-        physics.OverlapPointAll(point).Any(gate => gate.Entity.Has<MapPortal>() || gate.Entity.Has<TeleportPortal>());
 
     /// <summary>Tells a tap, which walks, from a drag, which pans the camera.</summary>
     void FollowPress()

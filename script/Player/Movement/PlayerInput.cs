@@ -69,7 +69,7 @@ public sealed partial class PlayerInput : Singleton<PlayerInput>
             ControlMode.Analog => joystickDir,
             _ => Vec2.Zero,
         };
-        var keys = KeyAxes();
+        var keys = Input.Axes;
         var isSteered = keys.LengthSquared > DeadZoneSquared || pad.LengthSquared > DeadZoneSquared;
         if (!KhoaDiChuyen && !isSteered && walk?.Steer(feet, Clock.Delta) is { } direction)
             return direction;

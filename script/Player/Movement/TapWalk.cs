@@ -8,7 +8,6 @@ public sealed class TapWalk(Obstacles obstacles, Vec2 clickTarget)
     const float pathCellSize = 0.5f;
     const int pathMaxCells = 8000;
     const float WaypointReach = 0.6f * pathCellSize;
-    const float LeastProgress = 0.02f;
 
     /// <summary>Seconds without progress that count as stuck.</summary>
     const float STUCK_LIMIT = 0.45f;
@@ -19,14 +18,16 @@ public sealed class TapWalk(Obstacles obstacles, Vec2 clickTarget)
     /// <summary>Seconds after which a path is planned afresh.</summary>
     const float CHU_KY_TINH_LAI = 1.6f;
 
+    /// <summary>Squared distance a walker must cover in a frame for it not to count as standing still.</summary>
+    const float LeastMoveSquared = 0.0004f;
+
     List<Vec2>? path;
     int pathIndex;
     bool pathDirty = true;
-    float hanTinhLai;
+    float hanTinhLai = CHU_KY_TINH_LAI;
     int soLanTinhLai;
     float stuckTimer;
-    float shortestWayLeft;
-    float nearest = float.MaxValue;
+    Vec2? lastSeekPos;
 
     /// <summary>The point that the last direction leads straight to; null while sliding along an obstacle.</summary>
     public Vec2? Waypoint { get; private set; }
@@ -37,10 +38,13 @@ public sealed class TapWalk(Obstacles obstacles, Vec2 clickTarget)
         if (Vec2.Distance(at, clickTarget) <= arriveDistance)
             return null;
         hanTinhLai -= delta;
-        if (pathDirty || (path != null && hanTinhLai <= 0))
+        if (hanTinhLai <= 0 && path != null)
+            (pathDirty, hanTinhLai) = (true, CHU_KY_TINH_LAI);
+        if (pathDirty)
             Plan(at);
         if (HasFinishedPath(at) || GivesUp(at, delta))
             return null;
+        lastSeekPos = at;
 
         var point = path?[pathIndex] ?? clickTarget;
         var straight = (point - at).Normalized;
@@ -49,29 +53,15 @@ public sealed class TapWalk(Obstacles obstacles, Vec2 clickTarget)
         return isOpen ? straight : obstacles.TruotDocVatCan(at, straight, agentRadius);
     }
 
-    static float LengthOf(List<Vec2> points, int first, Vec2 from)
-    {
-        var length = Vec2.Distance(from, points[first]);
-        for (var i = first + 1; i < points.Count; i++)
-            length += Vec2.Distance(points[i - 1], points[i]);
-        return length;
-    }
-
+    // Every plan replaces the last: one that finds no way leaves the walker steering straight at the goal.
     void Plan(Vec2 from)
     {
-        (pathDirty, hanTinhLai) = (false, CHU_KY_TINH_LAI);
+        (pathDirty, pathIndex) = (false, 0);
         var plan = obstacles.Mask.IsEmpty
             ? null
             : GridPathfinder.TimDuongKienTri(from, clickTarget, obstacles, pathCellSize, agentRadius, pathMaxCells);
-
-        // Each start has its own grid, so two plans can send a walker to and fro: a working path yields only to a shorter.
-        if (path != null && (plan == null || LengthOf(plan, 0, from) >= WayLeft(from)))
-            return;
-        (path, pathIndex) = (plan, 0);
-        shortestWayLeft = WayLeft(from);
+        path = plan is { Count: >= 2 } ? plan : null;
     }
-
-    float WayLeft(Vec2 at) => path == null ? Vec2.Distance(at, clickTarget) : LengthOf(path, pathIndex, at);
 
     bool HasFinishedPath(Vec2 at)
     {
@@ -82,23 +72,23 @@ public sealed class TapWalk(Obstacles obstacles, Vec2 clickTarget)
         return pathIndex == path.Count - 1 && Vec2.Distance(at, path[pathIndex]) <= arriveDistance;
     }
 
-    // Only getting on counts as progress: sliding can pace up and down a wall for ever.
+    // A walker that has not moved since the last frame is stuck; after a while it plans again, and in the end gives up.
     bool GivesUp(Vec2 at, float delta)
     {
-        if (Improves(ref nearest, Vec2.Distance(at, clickTarget)))
-            soLanTinhLai = 0;
-        stuckTimer = Improves(ref shortestWayLeft, WayLeft(at)) ? 0 : stuckTimer + delta;
+        if (lastSeekPos is not { } last)
+            return false;
+        if ((at - last).LengthSquared >= LeastMoveSquared)
+        {
+            (stuckTimer, soLanTinhLai) = (0, 0);
+            return false;
+        }
+        stuckTimer += delta;
         if (stuckTimer < STUCK_LIMIT)
             return false;
-        (stuckTimer, path, pathDirty) = (0, null, true);
-        return ++soLanTinhLai > MAX_TINH_LAI;
-    }
-
-    static bool Improves(ref float best, float value)
-    {
-        if (value > best - LeastProgress)
-            return false;
-        best = value;
-        return true;
+        stuckTimer = 0;
+        if (++soLanTinhLai > MAX_TINH_LAI)
+            return true;
+        (pathDirty, hanTinhLai, path) = (true, CHU_KY_TINH_LAI, null);
+        return false;
     }
 }

@@ -14,8 +14,6 @@ public sealed partial class PlayerTeleport
         if (!IsOwner)
             return;
         PlayerInput.Instance?.CancelMovement();
-        // A walk key still held from before would walk him on from here, back into the way that he came.
-        PlayerInput.Instance?.IgnoreHeldWalkKeys();
         CameraFollow.Instance?.SnapToTarget();
         // The frame that follows shows a screenful of drawings for the first time and parses each of them, on top of
         // all that the seconds on this map have left for the collector: that was the highest moment of the client's

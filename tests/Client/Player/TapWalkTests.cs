@@ -3,7 +3,7 @@ namespace Varnholt.Tests;
 public sealed class TapWalkTests : GameTest
 {
     [Fact]
-    public void ATapOnTheRoofsOfTheShopsEndsWhereThePlayerIsSeen()
+    public void ATapOnTheGroundBehindTheRoofsOfTheShopsWalksThere()
     {
         LogIn();
         // From the street behind the row of shops, whose houses block up to y 7.5 and whose roofs stand higher.
@@ -16,8 +16,7 @@ public sealed class TapWalkTests : GameTest
         Window.RunFor(0.2);
         Window.RunUntil(() => !PlayerInput.Instance!.HasClickTarget);
         Screenshot("tap-walk-on-a-roof");
-        Assert.False(cover.Hides(Player.Position, Cover.PlayerBody), $"he stops behind the roofs at {Player.Position}");
-        Assert.InRange(Vec2.Distance(Player.Position, roof), 0, 2);
+        Assert.InRange(Vec2.Distance(Player.Get<PlayerController>()!.Feet, roof), 0, 0.2f);
     }
 
     [Fact]

@@ -70,9 +70,10 @@ public sealed class WalkingRoundTests : GameTest
 
     /// <summary>
     /// Things that a walk behind them still ends beside: the milestone by the south gate, whose corner the walk grazes
-    /// and sticks on between it and the gate's pillar.
+    /// and sticks on between it and the gate's pillar, and the palms, whose trunk's corner stands between the ground
+    /// just behind them and the nearest cell of the plan where the walker fits.
     /// </summary>
-    static readonly HashSet<string> StillStopsShort = ["props/milestone"];
+    static readonly HashSet<string> StillStopsShort = ["props/milestone", "props/banana", "props/coconut"];
 
     // The nearest ground behind a thing where a tap is on the ground, not on the thing or on anybody.
     static Vec2 GroundBehind(Collider solid, Obstacles walker, float radius)

@@ -109,11 +109,11 @@ public sealed class WalkingTests : GameTest
         );
     }
 
-    // A walk key held down through a portal does not walk the player on from where he arrives, which here would be back
-    // into the portal that he came out of; a fresh press does, but a portal that he walks into while the last trip's
-    // cooldown lasts does nothing, even once it is over: he has to step out and in again.
+    // A walk key held down through a portal walks the player on from where he arrives, here back into the portal that
+    // he came out of; but a portal that he walks into while the last trip's cooldown lasts does nothing, even once it is
+    // over: he has to step out and in again.
     [Fact]
-    public void AKeyHeldThroughAPortalWaitsToBeLetGoAndAPortalDoesNothingWhileTheCooldownLasts()
+    public void AKeyHeldThroughAPortalWalksOnAndAPortalDoesNothingWhileTheCooldownLasts()
     {
         LogIn();
         var toCity = MapPortal.TatCa.Single(portal =>
@@ -128,7 +128,7 @@ public sealed class WalkingTests : GameTest
         var arrival = (Vec2)Player.Position;
         Window.RunFor(1.5);
         Assert.Equal(SceneNames.City, Player.Scene.Name);
-        Assert.True(Vec2.Distance(arrival, Player.Position) < 0.05f, $"walked from {arrival} to {Player.Position}");
+        Assert.True(Vec2.Distance(arrival, Player.Position) > 1, $"stood still at {Player.Position}");
 
         var toVillage = MapPortal.TatCa.Single(portal =>
             portal.Scene == Player.Scene && portal.targetSceneName == SceneNames.Village

@@ -37,16 +37,40 @@ public sealed class PathTests : IDisposable
         Assert.Null(Plan(Vec2.Zero, new(8, 0)));
     }
 
-    [Fact]
-    public void AWalkToWhereNobodyCanGoEndsInsteadOfPacingAlongTheWall()
+    [Theory]
+    [InlineData(0, 2.2f, 2.4f)] // Held still: five stuck periods of 0.45 s, then it gives up.
+    [InlineData(5, 9.9f, 10.1f)] // Moving, even away from the goal, is never stuck.
+    public void OnlyAWalkerThatStopsMovingCountsAsStuck(float sidewaysSpeed, float least, float most)
     {
-        Wall(Rect.MinMax(2, -50, 3, 50));
         var (walk, at, seconds) = (new TapWalk(Walls, new(8, 0)), Vec2.Zero, 0f);
-        for (; seconds < 10 && walk.Steer(at, Clock.FixedDelta) is { } direction; seconds += Clock.FixedDelta)
-            at += direction * (5 * Clock.FixedDelta);
+        for (; seconds < 10 && walk.Steer(at, Clock.FixedDelta) is not null; seconds += Clock.FixedDelta)
+            at += new Vec2(0, sidewaysSpeed * Clock.FixedDelta);
 
-        Assert.InRange(seconds, 2, 4);
-        Assert.InRange(at.x, 1, 2);
+        Assert.InRange(seconds, least, most);
+    }
+
+    [Fact]
+    public void APlanMadeAgainTakesThePlaceOfTheOldPathEvenWhenItFindsNone()
+    {
+        Wall(Rect.Around(new(2.2f, 0), new(1, 18)));
+        var (target, at) = (new Vec2(5, 0), Vec2.Zero);
+        var walk = new TapWalk(Walls, target);
+        walk.Steer(at, Clock.FixedDelta);
+        var corner = walk.Waypoint;
+        Assert.NotEqual(target, corner);
+
+        // The goal is walled in after the walk has set off: the next plan, 1.6 s in, has no way there.
+        Wall(Rect.MinMax(3, -2, 7, -1.5f));
+        Wall(Rect.MinMax(3, 1.5f, 7, 2));
+        Wall(Rect.MinMax(3, -2, 3.5f, 2));
+        Wall(Rect.MinMax(6.5f, -2, 7, 2));
+        for (float seconds = 0; seconds < 1.5f; seconds += Clock.FixedDelta)
+            at += walk.Steer(at, Clock.FixedDelta)!.Value * (5 * Clock.FixedDelta);
+        Assert.Equal(corner, walk.Waypoint);
+
+        for (float seconds = 0; seconds < 0.2f; seconds += Clock.FixedDelta)
+            at += walk.Steer(at, Clock.FixedDelta)!.Value * (5 * Clock.FixedDelta);
+        Assert.True(walk.Waypoint is null || walk.Waypoint == target, $"still heading for {walk.Waypoint}");
     }
 
     void Wall(Rect box) => Props.Block(new Entity("Wall", scene), box);
