@@ -142,7 +142,7 @@ public sealed partial class CloneJobRunner : Component
     bool DiToi(ClonePuppet body, Vec2 to)
     {
         var at = (Vec2)body.Position;
-        if (MathF.Abs(at.x - to.x) <= tamVoiTay && MathF.Abs(at.y - to.y) <= tamVoiTay)
+        if (TrongTamVoi(at, to, tamVoiTay))
             return true;
         body.Position = Vec2.MoveTowards(at, to, tocDoDi * Clock.Delta);
         return false;
@@ -190,6 +190,9 @@ public sealed partial class CloneJobRunner : Component
         body.Position = (Vec2)spot.Position;
         hanNghi = Clock.Seconds + RestAfterJump;
     }
+
+    /// <summary>Whether a body at one point stands close enough to the other to act, measured across the plane.</summary>
+    public static bool TrongTamVoi(Vec2 at, Vec2 to, float reach) => Vec2.Distance(at, to) <= reach;
 
     /// <summary>Distance in x and y.</summary>
     static float Cach(Vec3 a, Vec2 b) => Vec2.Distance((Vec2)a, b);

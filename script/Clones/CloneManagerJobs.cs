@@ -21,8 +21,12 @@ public sealed partial class CloneManager
         var vip = ItemData.FindItem(trap.itemName)?.category == ItemCategory.FishTrap_VIP;
         if (--trap.amount <= 0)
             p.khoDo.Remove(trap);
-        if (QuayCa(vip) is { } caught && ThemVaoKho(p, caught.StoredName, 1))
+        // A catch that a full store cannot take is lost, but the cast still shows what it brought up.
+        if (QuayCa(vip) is { } caught)
+        {
+            ThemVaoKho(p, caught.StoredName, 1);
             fish = caught.StoredName;
+        }
         GhiHoSo(account);
         return true;
     }

@@ -83,6 +83,35 @@ public sealed class CloneJobTests : FarmTest
     }
 
     [Fact]
+    public void AFishingCloneWithAFullStoreStillShowsWhatEachCastBroughtUp()
+    {
+        var (owner, p) = Away(CloneJob.CauCa, p =>
+        {
+            p.khoDo = [Stack("BayCa", 3)];
+            for (var i = p.khoDo.Count; i < CloneConfig.SO_O_KHO; i++)
+                p.khoDo.Add(new CloneSlot { itemName = $"x{i}", amount = 1 });
+        });
+        var caught = new List<string>();
+        for (var cast = 0; cast < 3; cast++)
+        {
+            Assert.True(Clones.ServerCauMotMe(owner.User, out var fish));
+            caught.Add(fish);
+        }
+        Assert.All(caught, fish => Assert.NotEqual("", fish));
+    }
+
+    [Theory]
+    [InlineData(0.44f, 0f, true)]
+    [InlineData(0.3f, 0.3f, true)]
+    [InlineData(0.4f, 0.4f, false)]
+    [InlineData(0f, -0.46f, false)]
+    public void ACloneArrivesOnlyWithinReachAcrossThePlane(float dx, float dy, bool arrived)
+    {
+        var to = new Vec2(3, -2);
+        Assert.Equal(arrived, CloneJobRunner.TrongTamVoi(to + new Vec2(dx, dy), to, 0.45f));
+    }
+
+    [Fact]
     public void AMiningCloneDigsItsThirtyCellsThenWaitsTwoGameDays()
     {
         var (owner, p) = Away(CloneJob.DaoMo, p => p.mau = p.mauToiDa = 400);
