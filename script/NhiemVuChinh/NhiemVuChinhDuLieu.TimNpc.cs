@@ -44,12 +44,6 @@ public static partial class NhiemVuChinhDuLieu
         return thay?.Find(npc => npc.IsAlive() && npc.Scene == scene && npc.Entity.ActiveInTree);
     }
 
-    /// <summary>The wait is over, or the clock went back past the last rescan (a new server in the same process).</summary>
-    static bool HetHan() => Clock.RealSeconds >= henQuetLai || henQuetLai - Clock.RealSeconds > GIAY_QUET_LAI;
-
-    /// <summary>A remembered NPC that was destroyed, or whose map has been unloaded since.</summary>
-    static bool DaMat(Component npc) => !npc.IsAlive() || Scenes.Get(npc.Scene.Name) != npc.Scene;
-
     /// <summary>Finds again every NPC that the main quest names, in all loaded maps.</summary>
     public static void QuetLai()
     {
