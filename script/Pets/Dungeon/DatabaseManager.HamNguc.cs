@@ -34,20 +34,21 @@ public sealed partial class DatabaseManager
     }
 
     /// <summary>The best players: highest floor, then the shorter time; no admins, nobody banned now.</summary>
+    /// <remarks>A read that breaks part way still gives the rows read before it.</remarks>
     public List<HamNgucBxhDong> HamNgucDocBxh(int soNguoi) =>
-        Try("[Hầm Ngục DB] Đọc BXH: ", db => db.Rows(
-                    $"""
-                    SELECT char_name, pet_dungeon_floor, pet_dungeon_time, IFNULL(pet_dungeon_pet, '') AS pet FROM accounts
-                    WHERE pet_dungeon_floor > 0 AND IFNULL(is_admin, 0) = 0 AND (banned_until IS NULL OR banned_until < NOW())
-                    ORDER BY pet_dungeon_floor DESC, pet_dungeon_time ASC LIMIT {soNguoi}
-                    """,
-                    row => new HamNgucBxhDong
-                    {
-                        ten = row.Text("char_name"),
-                        tang = row.Int("pet_dungeon_floor"),
-                        tick = row.Int("pet_dungeon_time"),
-                        petId = row.Text("pet"),
-                    }
-                ))
-            .Or([]);
+        TryRows(
+            "[Hầm Ngục DB] Đọc BXH: ",
+            $"""
+            SELECT char_name, pet_dungeon_floor, pet_dungeon_time, IFNULL(pet_dungeon_pet, '') AS pet FROM accounts
+            WHERE pet_dungeon_floor > 0 AND IFNULL(is_admin, 0) = 0 AND (banned_until IS NULL OR banned_until < NOW())
+            ORDER BY pet_dungeon_floor DESC, pet_dungeon_time ASC LIMIT {soNguoi}
+            """,
+            row => new HamNgucBxhDong
+            {
+                ten = row.Text("char_name"),
+                tang = row.Int("pet_dungeon_floor"),
+                tick = row.Int("pet_dungeon_time"),
+                petId = row.Text("pet"),
+            }
+        );
 }

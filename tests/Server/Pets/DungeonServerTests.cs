@@ -196,4 +196,26 @@ public sealed class DungeonServerTests : ServerTest
         }
         Errors.Expect("[Hầm Ngục DB]");
     }
+
+    /// <summary>A board read that breaks on a later row still shows the players read before it.</summary>
+    [Fact]
+    public void ABoardReadThatFailsPartWayKeepsTheRowsAlreadyRead()
+    {
+        var (first, broken) = (Account(), Account());
+        Sql.Execute("ALTER TABLE accounts MODIFY pet_dungeon_time VARCHAR(20) NOT NULL DEFAULT '0'");
+        try
+        {
+            first.Set("pet_dungeon_floor", 9999).Set("pet_dungeon_time", "40");
+            broken.Set("pet_dungeon_floor", 9998).Set("pet_dungeon_time", "unreadable");
+            var board = DatabaseManager.Instance!.HamNgucDocBxh(20);
+            Assert.Equal([(first.User, 9999, 40)], board.Select(row => (row.ten, row.tang, row.tick)));
+        }
+        finally
+        {
+            broken.Set("pet_dungeon_time", "0").Set("pet_dungeon_floor", 0);
+            first.Set("pet_dungeon_floor", 0);
+            Sql.Execute("ALTER TABLE accounts MODIFY pet_dungeon_time INT NOT NULL DEFAULT 0");
+        }
+        Errors.Expect("[Hầm Ngục DB] Đọc BXH: ");
+    }
 }
