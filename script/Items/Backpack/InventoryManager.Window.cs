@@ -15,23 +15,20 @@ public sealed partial class InventoryManager
     const int Columns = 7;
     const int HudOrder = 10;
 
-    /// <summary>Each equipment slot's caption, the item whose shape it shows while it is empty, and its place.</summary>
-    static readonly (string Caption, string Shape, Vec2 At)[] WornSlots =
+    /// <summary>Each equipment slot's caption and its place.</summary>
+    static readonly (string Caption, Vec2 At)[] WornSlots =
     [
-        ("Danh hiệu", "DH_Tanthu", new(-118, 232)),
-        ("Cánh", "Canh_Buom", new(0, 232)),
-        ("Hào quang", "Hq_Hoasen", new(118, 232)),
-        ("Trang phục", "Outfit_aodai", new(-59, 96)),
-        ("Đặc biệt", "SPE_01", new(59, 96)),
+        ("Danh hiệu", new(-118, 232)),
+        ("Cánh", new(0, 232)),
+        ("Hào quang", new(118, 232)),
+        ("Trang phục", new(-59, 96)),
+        ("Đặc biệt", new(59, 96)),
     ];
-
-    readonly List<Image> wornShapes = [];
 
     UiRect equipmentPanel = null!;
     Image characterPreviewImage = null!;
-    Label txtUsed = null!;
     Button expandBagBtn = null!;
-    Label txtHint = null!;
+    UiRect footer = null!;
     UiRect actionMenu = null!;
     Label txtDaChon = null!;
     Button btnUse = null!;
@@ -87,29 +84,23 @@ public sealed partial class InventoryManager
         var bag = body.AddColumn("Bag", Kit.Gap).Flex(1, 1);
         var header = bag.AddRow("Header", Kit.Gap).Fixed(height: 58);
         header.AddIcon("Icon", UiIcons.Named("backpack"), 50);
-        txtUsed = header.AddHeading("TxtSoO").Flex();
+        header.AddBox("Space").Flex();
         header.AddCreamButton("SortBtn", "Sắp xếp", RequestSortInventory).Sized(190, 58);
         var grid = bag.AddCellList("Slots", InventorySlot.Side, InventorySlot.Side, columns: Columns).Content;
         AddBackpackSlots(grid);
         BuildExpandButton(grid);
-        var footer = bag.AddCard("Footer").Fixed(height: 134);
-        txtHint = footer
-            .AddHint("Hint", "Chọn một vật phẩm để dùng, tách hoặc vứt. Kéo thả để đổi chỗ.", 24, Align.Center)
-            .Stretch(new Edges(110, 16));
+        // The chosen slot's menu; while nothing is chosen the grid has the room.
+        footer = bag.AddCard("Footer").Fixed(height: 134).Box;
         BuildActionMenu(footer);
         BuildSplitPanel(footer);
     }
 
     protected override void Redraw()
     {
-        // The slots that hold something now, as the grid shows them: a stack moved into the pot has left its slot.
-        txtUsed.Text = L.F("{0} / {1} ô", UnlockedSlots.Count(slot => !slot.IsEmpty), currentUnlockedSlots);
         expandBagBtn.Shown(currentUnlockedSlots < InventorySaveData.MaxSlots);
-        foreach (var (shape, slot) in wornShapes.Zip(equipmentSlots))
-            shape.Shown(slot.IsEmpty);
 
         var item = SelectedSlot?.currentItem;
-        txtHint.Shown(item == null);
+        footer.Shown(item != null);
         actionMenu.Shown(item != null && !isSplitting);
         splitPanel.Shown(item != null && isSplitting);
         var name = L.T(item?.itemName);
@@ -161,12 +152,10 @@ public sealed partial class InventoryManager
             .Anchor(Align.Top, 0, -16)
             .Sized(348, 384);
         characterPreviewImage = stage.AddImage("CharacterPreview", Color.Clear).At(0, -42, 260, 260);
-        foreach (var (index, (caption, shape, at)) in WornSlots.Index())
+        foreach (var (index, (caption, at)) in WornSlots.Index())
         {
             var slot = AddEquipmentSlot(equipmentPanel, index).Anchor(new Vec2(0.5f, 0), Vec2.Half).At(at);
             slot.AddHint("Caption", caption, 20, Align.Center).NoWrap().At(0, -64, 114, 28);
-            wornShapes.Add(slot.AddIcon("Shape", ItemData.FindItem(shape)?.icon, 64));
-            wornShapes[^1].Color = Color.Black.WithAlpha(0.1f);
         }
     }
 

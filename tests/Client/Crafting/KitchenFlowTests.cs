@@ -14,8 +14,8 @@ public sealed class KitchenFlowTests : GameTest
         Window.ClickWorld(stove.Position + new Vec3(0, 0.6f));
         Window.Drag("Slot_0", "PotSlot_1");
         Window.Drag("Slot_1", "PotSlot_2");
-        // What went into the pot has left the backpack's slots, and the count of them says so.
-        Assert.Equal($"1 / {InventorySaveData.DefaultSlots} ô", Window.TextOf("TxtSoO"));
+        // What went into the pot has left the backpack's slots.
+        Assert.Equal(1, InventoryManager.Instance!.allBackpackSlots.Count(slot => !slot.IsEmpty));
         ScreenshotInEveryLanguage("cooking");
 
         Cook("cooking-success", dropMore: true);

@@ -17,6 +17,12 @@ public class BackpackFlowTests : GameTest
         LogIn(diamonds: 30, items: [(Wood, 10), (Berry, 3), (Wings, 1), ("Hg_CaChua", 5), (Tea, 1)]);
         Window.Click("OpenBackpackBtn");
         Window.RunFor(0.2);
+        // With nothing chosen the board holds the grid, its buttons and the equipment with its captions, nothing else.
+        Window.ScreenshotInEnglishToo("backpack");
+        Assert.Equal(
+            (false, false, false),
+            (Window.IsShown("TxtSoO"), Window.IsShown("Footer"), Window.IsShown("Worn_Title/Shape"))
+        );
 
         Act("Slot_0", "BtnSplit");
         Window.Run(() => Window.Shown<Slider>("SplitSlider").Value = 99);

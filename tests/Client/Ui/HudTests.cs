@@ -113,10 +113,10 @@ public class HudTests : GameTest
         // A panel open beside the game goes with the rest of the interface, and comes back with it.
         Window.Run(() => InventoryManager.Ensure().OpenInventoryForCooking());
         Window.Step(2);
-        Assert.True(Window.IsShown("TxtSoO"));
+        Assert.True(Window.IsShown("SortBtn"));
         Window.Click("Btn_AnGiaoDien");
         Assert.Equal((false, false), (Window.IsShown("Panel_TimeUI"), Pointer.HitAt(clock) != null));
-        Assert.False(Window.IsShown("TxtSoO"), "The backpack stays over the picture.");
+        Assert.False(Window.IsShown("SortBtn"), "The backpack stays over the picture.");
         Assert.Equal("Hiện UI", Window.TextOf("Btn_AnGiaoDien/Tag/Chu"));
         // The icon network's button at the left edge hides with the rest.
         Window.Step(2);
@@ -124,7 +124,7 @@ public class HudTests : GameTest
         Screenshot("hud-hidden");
         Window.Click("Btn_AnGiaoDien");
         Assert.True(UIClickGuard.IsPointerOverUI(clock));
-        Assert.True(Window.IsShown("TxtSoO"), "The backpack did not come back.");
+        Assert.True(Window.IsShown("SortBtn"), "The backpack did not come back.");
         Window.Run(InventoryManager.Hide);
         Window.RunUntil(() => Window.IsShown("RudivereNut/Nut"), "the Rudivere button back");
         Window.Click("Btn_OpenSettings");
