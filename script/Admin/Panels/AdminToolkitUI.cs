@@ -18,6 +18,14 @@ public sealed partial class AdminToolkitUI() : Panel<AdminToolkitUI>("Admin Tool
     static int theDang;
     static readonly Dictionary<string, string> daGo = [];
 
+    /// <summary>A game started anew opens the toolkit on its first tab, with nothing typed.</summary>
+    [StartUp]
+    static void Forget()
+    {
+        theDang = 0;
+        daGo.Clear();
+    }
+
     /// <summary>Whether this process can show the toolkit.</summary>
     public static bool CoThe => !Settings.IsHeadless;
 
