@@ -72,8 +72,7 @@ public sealed class LoginRewardPanelUI() : Panel<LoginRewardPanelUI>("Điểm Da
     [SceneContent(SceneNames.Ui)]
     static void AddButton(Scene _)
     {
-        Hud.AddTool("Btn_DiemDanh", "calendar", "Điểm danh", order: 30, Toggle)
-            .WithAlert(() => PlayerLoginReward.CanClaimToday);
+        Hud.AddTool("Btn_DiemDanh", "calendar", "Điểm danh", order: 30, Toggle);
         PlayerLoginReward.OnTrangThai -= NhanTrangThai;
         PlayerLoginReward.OnTrangThai += NhanTrangThai;
     }

@@ -163,6 +163,8 @@ public sealed class ShopFlowTests : GameTest
         Server.Sql.Execute("REPLACE INTO login7_player VALUES (?, ?)", account.User, Json.Write(progress));
         LogIn(account);
         Window.RunUntil(() => LoginRewardPanelUI.IsShown);
+        // The HUD's button carries no mark for a day that can be claimed: the calendar opens by itself instead.
+        Assert.False(Window.IsShown("Btn_DiemDanh/NotificationBadge"));
         // The calendar asks the server again as it opens; a tap in that first moment is not lost.
         Window.Click("Ngay_3");
         Window.RunUntil(() => Window.TextOf("Ngay_3/TxtNut") == "Đã nhận");
