@@ -58,7 +58,6 @@ public sealed partial class PetUpgradeUIManager() : Panel<PetUpgradeUIManager>("
     protected override void OnOpened()
     {
         PlayerPetManager.PetDataChanged += OnPetDataUpdated;
-        InventoryManager.Changed += RefreshPetList;
         ClearSelection();
         tabs.Select(0);
     }
@@ -66,7 +65,6 @@ public sealed partial class PetUpgradeUIManager() : Panel<PetUpgradeUIManager>("
     protected override void OnClosed()
     {
         PlayerPetManager.PetDataChanged -= OnPetDataUpdated;
-        InventoryManager.Changed -= RefreshPetList;
     }
 
     protected override void Build(UiRect body)

@@ -99,6 +99,12 @@ public sealed class PetWorkshopFlowTests : GameTest
         Screenshot("pet-workshop-empty");
         Assert.False(Window.IsShown("Trong"));
         Assert.False(Window.IsShown("Pet0"));
+        // The list follows the pets the server sends, not every change of the backpack on its own.
+        var bag = new InventorySaveData();
+        bag.items.Add(new InventoryItemData { itemName = ItemData.FindItem("Pet_MeoMuop")!.StoredName, amount = 1 });
+        WindowThread.Run(() => InventoryManager.Instance!.LoadInventoryFromJson(Json.Write(bag)));
+        Window.Step(2);
+        Assert.False(Window.IsShown("Pet0"));
     }
 
     [Fact]
