@@ -11,13 +11,26 @@ public sealed partial class HuongDanUI
     /// <summary>The practice hen.</summary>
     HuongDanGaTap? ga;
 
-    /// <summary>The map's pen.</summary>
+    /// <summary>The map's pen, shown or not.</summary>
     static BoxCollider? TimChuong(Scene scene) =>
-        Find.AllNamed(AnimalAI.PenName).Find(pen => pen.Scene == scene)?.Get<BoxCollider>();
+        Find.AllNamed(AnimalAI.PenName, includeInactive: true)
+            .Find(pen => pen.Scene == scene && pen.Get<BoxCollider>() != null)
+            ?.Get<BoxCollider>();
 
-    /// <summary>The name of the hen's template, which is also that of its figure.</summary>
-    static string? PrefabGa() =>
-        BarnManager.Instance?.animalMappings.Find(mapping => mapping.animalItem.itemName == GA_TAP)?.animalPrefab;
+    /// <summary>
+    /// The name of the hen's template, which is also that of its figure: the practice hen's, or failing that any hen's.
+    /// </summary>
+    static string? PrefabGa()
+    {
+        var barn = BarnManager.Instance ?? Find.First<BarnManager>(includeInactive: true);
+        var whole = barn?.animalMappings.Where(m => m.animalItem != null && !string.IsNullOrEmpty(m.animalPrefab));
+        if (whole == null)
+            return null;
+        return (
+            whole.FirstOrDefault(m => m.animalItem.itemName.Equals(GA_TAP, StringComparison.OrdinalIgnoreCase))
+            ?? whole.FirstOrDefault(m => m.animalItem.itemName.StartsWith("Gà", StringComparison.OrdinalIgnoreCase))
+        )?.animalPrefab;
+    }
 
     static Trough? MangGanNhat(Scene scene, Vec2 p) =>
         Find.All<Trough>(scene: scene)

@@ -1,0 +1,54 @@
+using System.Reflection;
+
+namespace Varnholt.Tests;
+
+/// <summary>How the barn stage finds the village pen and the hen it lets out.</summary>
+public sealed class TutorialBarnLookupTests : WindowTest
+{
+    static T? Call<T>(string method, params object?[] args) =>
+        (T?)typeof(HuongDanUI).GetMethod(method, BindingFlags.NonPublic | BindingFlags.Static)!.Invoke(null, args);
+
+    static ItemData Cage(string name) => new() { name = name, itemName = name };
+
+    // Before the case's own entry, a cow and a practice hen whose template is missing.
+    [Theory]
+    [InlineData("Gà Trắng", "ga-trang", "ga-trang")]
+    [InlineData("gà trắng", "ga-trang", "ga-trang")]
+    [InlineData("Gà Đen", "ga-den", "ga-den")]
+    [InlineData("Dê Núi", "de-nui", null)]
+    public void TheHenIsTheTablesPracticeHenElseAnyHen(string cage, string figure, string? template)
+    {
+        // A barn on a hidden object is still the barn.
+        var scene = Scenes.Create("BarnLookup");
+        try
+        {
+            var barn = new Entity(nameof(BarnManager), scene) { Active = false }.Add<BarnManager>();
+            barn.animalMappings.Clear();
+            barn.animalMappings.Add(new AnimalMapping(Cage("Bò Sữa"), "bo-sua"));
+            barn.animalMappings.Add(new AnimalMapping(Cage("Gà Trắng"), ""));
+            barn.animalMappings.Add(new AnimalMapping(Cage(cage), figure));
+            Assert.Equal(template, Call<string>("PrefabGa"));
+        }
+        finally
+        {
+            Scenes.Unload(scene);
+        }
+    }
+
+    [Fact]
+    public void AHiddenPenIsStillThePen()
+    {
+        var scene = Scenes.Create("PenLookup");
+        try
+        {
+            var pen = new Entity(AnimalAI.PenName, scene);
+            var box = pen.Add<BoxCollider>();
+            pen.Active = false;
+            Assert.Same(box, Call<BoxCollider>("TimChuong", scene));
+        }
+        finally
+        {
+            Scenes.Unload(scene);
+        }
+    }
+}
