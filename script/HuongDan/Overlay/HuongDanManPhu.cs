@@ -58,6 +58,19 @@ public sealed partial class HuongDanManPhu : Widget
     /// <summary>The answer that was pressed, or -1. Reading it takes it.</summary>
     public int Chon => Bubble.TakeAnswer();
 
+    // A tap on what the hole frames does what the stage asked; should that fail, the tour goes on without it.
+    void ChamLo()
+    {
+        try
+        {
+            khiChamLo?.Invoke();
+        }
+        catch (Exception error)
+        {
+            Log.Error($"[Hướng dẫn] {error}");
+        }
+    }
+
     /// <summary>Builds the overlay: nothing dimmed, and the guide and her bubble hidden until she speaks.</summary>
     public static HuongDanManPhu Dung(Entity cha, Action khiBamBoQua)
     {
@@ -65,7 +78,7 @@ public sealed partial class HuongDanManPhu : Widget
         var phu = goc.Add<HuongDanManPhu>();
         for (int i = 0; i < phu.mat.Length; i++)
             phu.mat[i] = goc.AddImage($"Toi{i}", MAU_TOI).Blocking().Box;
-        phu.lo = goc.AddImage("Lo", Color.Clear).OnClick(() => phu.khiChamLo?.Invoke()).Box;
+        phu.lo = goc.AddImage("Lo", Color.Clear).OnClick(phu.ChamLo).Box;
         // Four bars round what is framed in the world, held by one box that spans them.
         phu.vien = goc.AddBox("Vien");
         for (int i = 0; i < phu.vienBars.Length; i++)
