@@ -61,7 +61,7 @@ public sealed class SuKienTetUI() : Panel<SuKienTetUI>("Tết Nguyên Đán", 13
             Instance?.Refresh();
     }
 
-    [AdminTool("Sự Kiện Tết", Name = "SuKienTet", Order = 10)]
+    [AdminTool("Sự Kiện Tết", Name = "SuKienTet", Order = 10, OlderPanel = OlderPanelPlace.AfterDangers)]
     public static void MoAdmin() => SuKienTetAdminUI.Mo();
 
     /// <summary>Shows the server's answer in the admin panel, or as a notice when the panel is closed.</summary>

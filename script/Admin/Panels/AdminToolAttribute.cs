@@ -31,6 +31,13 @@ public sealed class AdminToolAttribute(string text) : DeclaresAttribute
     /// <summary>It cannot be undone: the method lays out its own confirmation, away from the other tools.</summary>
     public bool Danger { get; set; }
 
+    /// <summary>Where the older panel, which offers only a few tools, shows this one; nowhere by default.</summary>
+    public OlderPanelPlace OlderPanel { get; set; }
+
+    /// <summary>The tools that the older panel shows at <paramref name="place"/>, in order.</summary>
+    public static IEnumerable<(AdminToolAttribute Tool, string Name, Action Run)> InOlderPanel(OlderPanelPlace place) =>
+        All.Where(found => !found.Tool.Hidden && found.Tool.OlderPanel == place);
+
     /// <summary>Every feature's tool that opens or orders at one press, in order.</summary>
     public static (AdminToolAttribute Tool, string Name, Action Run)[] All =>
         field ??= [
@@ -57,4 +64,16 @@ public sealed class AdminToolAttribute(string text) : DeclaresAttribute
         Boot.MethodsWith<AdminToolAttribute>()
             .OrderBy(found => found.Attribute.Order)
             .Select(found => (found.Method, found.Attribute));
+}
+
+/// <summary>Where a tool stands in the older admin panel.</summary>
+public enum OlderPanelPlace
+{
+    None,
+
+    /// <summary>In the row of tools, after the bosses.</summary>
+    Tools,
+
+    /// <summary>Red, after the buttons that cannot be undone.</summary>
+    AfterDangers,
 }

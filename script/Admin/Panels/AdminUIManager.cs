@@ -82,7 +82,7 @@ public sealed class AdminUIManager() : Panel<AdminUIManager>("Admin", 1400, 720)
     {
         AddCommand(row, "Btn_WorldBoss", "Gọi Boss Thế Giới", OnSummonWorldBoss);
         AddCommand(row, "Btn_WinterBoss", "Gọi Boss Mùa Đông", OnSummonWinterBoss);
-        foreach (var (tool, name, run) in AdminToolAttribute.All.Where(found => !found.Tool.Hidden))
+        foreach (var (tool, name, run) in AdminToolAttribute.InOlderPanel(OlderPanelPlace.Tools))
             AddCommand(row, $"Btn_{name}", tool.Text, run);
 
         static void OnSummonWorldBoss() => Admin?.Server.CmdAdminSummonBoss(AdminCodes.WorldBoss);
@@ -160,6 +160,8 @@ public sealed class AdminUIManager() : Panel<AdminUIManager>("Admin", 1400, 720)
             Confirmation = (targetPlayerInput, "Gõ đúng \"BVS KPJ BQ\" vào ô Target Player rồi mới bấm."),
         };
         xoaSachBtn.AddTo(row, "Btn_XoaSachTatCa", CHU_XOA_SACH).Fixed(520, 66);
+        foreach (var (tool, name, run) in AdminToolAttribute.InOlderPanel(OlderPanelPlace.AfterDangers))
+            row.AddRedButton($"Btn_{name}", tool.Text, run).Fixed(250, 66);
     }
 
     Action IfNamed(Action send) =>

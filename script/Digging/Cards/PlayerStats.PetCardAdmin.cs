@@ -30,6 +30,7 @@ public sealed partial class PlayerStats
         "Quét lại sổ thẻ pet",
         Name = "QuetSoThe",
         Order = 1000,
+        OlderPanel = OlderPanelPlace.Tools,
         Note = "Quét sổ thẻ đọc cả bảng tài khoản, kết quả về sau giây lát."
     )]
     static void AskForRecount() => Instance?.Server.CmdAdminQuetLaiSoThe();

@@ -99,6 +99,17 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
         Window.RunFor(3.6);
         // The fam's reset is the fam's own button, laid out by it in this panel too.
         Assert.Equal("Reset dữ liệu Bang", Window.TextOf("Btn_ResetFam"));
+        // Of the features' tools it offers only the pet cards' ledger and, after the wipe, the Lunar New Year's panel,
+        // and every button lies inside the panel.
+        Assert.Equal("Quét lại sổ thẻ pet", Window.TextOf("Btn_QuetSoThe"));
+        Assert.Equal("Sự Kiện Tết", Window.TextOf("Btn_SuKienTet"));
+        Assert.Null(Find.Named("Btn_GiangSinhUI", includeInactive: true));
+        var board = AdminUIManager.Instance!.Frame.Board.ScreenRect.Expanded(0.5f);
+        var buttons = AdminUIManager.Instance.Body.GetAllInChildren<Button>();
+        Assert.Equal(15, buttons.Count(button => button.Box.Name.StartsWith("Btn_")));
+        Assert.All(buttons, button =>
+            Assert.True(board.Contains(button.Box.ScreenRect.Min) && board.Contains(button.Box.ScreenRect.Max))
+        );
         ScreenshotInEveryLanguage("admin-older");
         Window.Run(AdminUIManager.ShowPanel);
         Assert.True(Window.IsShown("OGioKhoa") && !AdminUIManager.IsShown);
