@@ -73,10 +73,7 @@ public sealed partial class InventoryManager() : Panel<InventoryManager>("Ba lô
             InventorySaveData.MaxSlots
         );
         CookingUI.Instance?.ClearPotSlots();
-        ShowBackpack(Document?.items ?? []);
-        // A document that could not be read, or one that names fewer than the five slots, leaves the gear as it was.
-        if (Document is { EquippedNamesRead: >= InventorySaveData.EquipmentSlots })
-            ShowEquipment(Document);
+        FillSlots();
         // A chosen stack that is gone takes its menu and what was told of it along.
         if (selected != (SelectedSlot?.currentItem, SelectedSlot?.instanceId))
         {
@@ -85,6 +82,22 @@ public sealed partial class InventoryManager() : Panel<InventoryManager>("Ba lô
         }
         Refresh();
         Changed.Raise();
+    }
+
+    // A slot that cannot be filled keeps what came before it; the choice of slot is still checked against the result.
+    void FillSlots()
+    {
+        try
+        {
+            ShowBackpack(Document?.items ?? []);
+            // A document that could not be read, or one that names fewer than the five slots, leaves the gear as it was.
+            if (Document is { EquippedNamesRead: >= InventorySaveData.EquipmentSlots })
+                ShowEquipment(Document);
+        }
+        catch (Exception error)
+        {
+            Log.Error("[InventoryManager] Restore Error: " + error.Message);
+        }
     }
 
     /// <summary>Puts every stack that was dragged to or from the pot back where the server has it.</summary>
