@@ -42,4 +42,64 @@ public sealed class FamWarehouseGridTests : WindowTest
         if (width >= 210)
             Assert.True(cells.Max(cell => cell.XMax) <= room.XMax + 0.5f, "The cells reach past the list.");
     }
+
+    /// <summary>
+    /// Each cell counts its stack with an "x", one included, also for an item this game does not know; its name is the
+    /// stock's own, in every language.
+    /// </summary>
+    [Fact]
+    public void EveryCellCountsItsStackAndNamesItAsTheStockHoldsIt()
+    {
+        var known = ItemData
+            .All.First(item => item.icon != null && L.Hien(item.itemName, NgonNgu.en) != item.itemName)
+            .itemName;
+        FamItemRow[] rows =
+        [
+            new()
+            {
+                item = known,
+                amount = 1,
+                cp = 2,
+            },
+            new()
+            {
+                item = known + " ",
+                amount = 12345,
+                cp = 2,
+            },
+            new()
+            {
+                item = "Một món đã bỏ",
+                amount = 3,
+                cp = 2,
+            },
+        ];
+        var seen = new List<(string Count, string Name, bool Icon)>();
+        Window.Run(() =>
+        {
+            L.Doi(NgonNgu.en);
+            var list = Canvas.OnScreen("Kho").AddColumn("List").Anchor(Align.TopLeft).Sized(900, 1000);
+            FamPanelUI.VeLuoiKho(list, [.. rows]);
+        });
+        Window.Step(3);
+        Window.Run(() =>
+        {
+            foreach (var cell in Window.Shown("LuoiKho").Children.Cast<UiRect>())
+            {
+                var picture = cell.GetInChildren<ItemPicture>()!;
+                seen.Add(
+                    (
+                        RichText.Strip(picture.Amount.Text ?? ""),
+                        RichText.Strip(cell.GetAllInChildren<Label>().First(label => label.Box.Name == "Ten").Text!),
+                        picture.Icon.Enabled
+                    )
+                );
+            }
+            L.Doi(NgonNgu.vi);
+        });
+        Assert.Equal(
+            [("x1", known, true), ("x" + 12345.ToString("N0"), known + " ", false), ("x3", "Một món đã bỏ", false)],
+            seen
+        );
+    }
 }
