@@ -55,28 +55,26 @@ public sealed partial class FamPanelUI
             AddInfoRow(list, "Đang tải thông tin giải...");
             return;
         }
-        list.AddText(
-            "Line",
+        AddInfoLine(
+            list,
+            "State",
             L.F("<b>{0}</b>", L.T(info.trangThai))
-                + (info.coGiai ? L.F("   ·   {0}/{1} fam đã đăng ký", info.soDoiDaDangKy, info.soDoiToiDa) : ""),
-            24,
-            align: Align.TopLeft
+                + (info.coGiai ? L.F("   ·   {0}/{1} fam đã đăng ký", info.soDoiDaDangKy, info.soDoiToiDa) : "")
         );
         if (info.ghiChu != "")
-            list.AddText("Note", L.Hien(info.ghiChu), 22).Color = GiaoDienChung.C_PHU;
+            AddInfoLine(list, "Note", L.Hien(info.ghiChu));
         if (!info.coGiai)
             return;
         if (info is { famDaDangKy: true, doiHinh: [_, ..] })
         {
-            list.AddText(
-                "Line",
+            AddInfoLine(
+                list,
+                "Squad",
                 L.F(
                     "<color=#8FE3A8>{0}</color> {1}",
                     L.T("Đội hình đã đăng ký:"),
                     RichText.Escape(string.Join(", ", info.doiHinh))
-                ),
-                24,
-                align: Align.TopLeft
+                )
             );
             if (info is { dangMoDangKy: true, toiLaChuFam: true })
             {
@@ -91,12 +89,8 @@ public sealed partial class FamPanelUI
                 // A hint, not a name: slanted, in the row's plain weight.
                 row.Title.IsBold = false;
                 row.Title.Italic();
-                RowButton(
-                    row,
-                    "Unregister",
-                    "Rút ĐK",
-                    () => ShowConfirm("Rút đăng ký giải đá bóng?", () => Send(fam => fam.Server.CmdFbUnregister())),
-                    danger: true
+                RowButton(row, "Unregister", "Rút ĐK", new(0.44f, 0.24f, 0.24f, 1), () =>
+                    ShowConfirm("Rút đăng ký giải đá bóng?", () => Send(fam => fam.Server.CmdFbUnregister()))
                 );
             }
         }
@@ -112,7 +106,7 @@ public sealed partial class FamPanelUI
                 null,
                 typed: false
             );
-            RowButton(row, "Simulate", "Xử vòng", () =>
+            RowButton(row, "Simulate", "Xử vòng", new(0.42f, 0.24f, 0.3f, 1), () =>
                 ShowConfirm(
                     "Xử kết quả NGẪU NHIÊN cho toàn bộ trận chưa đá của vòng này?\n\n<size=84%>Dùng để thử bảng đấu khi chưa có trận đấu thật.</size>",
                     () => Send(fam => fam.Server.CmdFbAdminSimulate())
@@ -130,14 +124,14 @@ public sealed partial class FamPanelUI
         var range = min >= can ? $"{can}" : $"{min}–{can}";
         // The count is what the leader watches: coloured until the squad is big enough.
         var count = $"<color={(isShort ? "#FFD98A" : "#8FE3A8")}>{fbSelected.Count}/{can}</color>";
-        Line(list, L.F("Chọn {0} cầu thủ", range), L.F("— đang chọn {0}", count));
+        AddInfoLine(list, "Picking", $"<b>{L.F("Chọn {0} cầu thủ", range)}</b> {L.F("— đang chọn {0}", count)}");
         foreach (var (index, member) in (fbSquad?.rows ?? []).Index())
         {
             var chosen = fbSelected.Contains(member.user);
             var row = AddRow(
                 list,
                 $"Player{index}",
-                UiIcons.Named("presence"),
+                null,
                 (chosen ? "<color=#8FE3A8>✔</color> " : "")
                     + (member.online ? "<color=#7FE08A>●</color>" : "<color=#777777>●</color>")
                     + " <b>"
@@ -146,12 +140,25 @@ public sealed partial class FamPanelUI
                 null,
                 typed: false
             );
-            FamMemberFace.Put(row, member.online, member.gender, member.outfit);
-            RowButton(row, "Pick", chosen ? "Bỏ chọn" : "Chọn", () => TogglePick(member.user, can), danger: chosen);
+            RowButton(
+                row,
+                "Pick",
+                chosen ? "Bỏ chọn" : "Chọn",
+                chosen ? new(0.4f, 0.28f, 0.22f, 1) : new(0.22f, 0.38f, 0.3f, 1),
+                () => TogglePick(member.user, can)
+            );
         }
         if (isShort)
         {
-            AddInfoRow(list, "<i>" + L.F("Còn thiếu {0} người", min - fbSelected.Count) + "</i>");
+            var shortBy = AddRow(
+                list,
+                "Short",
+                null,
+                "<i>" + L.F("Còn thiếu {0} người", min - fbSelected.Count) + "</i>",
+                null,
+                typed: false
+            );
+            shortBy.Title.IsBold = false;
             return;
         }
         var ready = AddRow(
@@ -162,7 +169,7 @@ public sealed partial class FamPanelUI
             null,
             typed: false
         );
-        RowButton(ready, "Register", "ĐĂNG KÝ", Register);
+        RowButton(ready, "Register", "ĐĂNG KÝ", new(0.22f, 0.42f, 0.28f, 1), Register);
     }
 
     void TogglePick(string user, int can)
@@ -195,12 +202,12 @@ public sealed partial class FamPanelUI
     {
         if (fbMatches is not { rows: [_, ..] rows })
             return;
-        list.AddHeading("Schedule", "LỊCH THI ĐẤU", 26);
+        AddInfoLine(list, "Schedule", "<b>" + L.T("LỊCH THI ĐẤU") + "</b>");
         var round = -1;
         foreach (var (index, match) in rows.Index())
         {
             if (match.round != round)
-                list.AddText("Round", "<color=#9ED8FF>▌" + match.tenVong + "</color>", 24);
+                AddInfoLine(list, "Round", "<color=#9ED8FF>▌" + match.tenVong + "</color>");
             round = match.round;
             var middle = match.state switch
             {
@@ -209,13 +216,8 @@ public sealed partial class FamPanelUI
                 _ => "vs",
             };
             // The fams' names stand as their founders wrote them; a new language draws the whole page again.
-            var line = list.AddText(
-                $"Match{index}",
-                $"{RichText.Escape(match.doi1)}  {middle}  {RichText.Escape(match.doi2)}",
-                24
-            );
-            if (match.laFamToi)
-                line.Text = "<color=#FFD98A>" + line.Text + "</color>";
+            var line = $"{RichText.Escape(match.doi1)}  {middle}  {RichText.Escape(match.doi2)}";
+            AddInfoLine(list, $"Match{index}", match.laFamToi ? "<color=#FFD98A>" + line + "</color>" : line);
         }
     }
 }

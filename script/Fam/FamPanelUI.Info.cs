@@ -33,18 +33,6 @@ public sealed partial class FamPanelUI
         buttons.AddCreamButton("Find", "Tìm fam để xin vào", FamBrowseUI.OpenBrowse).Sized(440, 70);
     }
 
-    /// <summary>
-    /// A caption in bold and its value after it, in one label that wraps, both in the player's language and again in a
-    /// new one. A value that a player wrote is escaped by the caller, so that it shows as he typed it.
-    /// </summary>
-    static Label Line(UiRect parent, string caption, string value, Color? captionColor = null)
-    {
-        var text = captionColor is { } color
-            ? L.F($"<color=#{color.ToHex()}><b>{{0}}</b></color> {{1}}", L.T(caption), value)
-            : L.F("<b>{0}</b> {1}", L.T(caption), value);
-        return parent.AddText("Line", text, 24, align: Align.TopLeft);
-    }
-
     void StartCreate() =>
         ShowPrompt(
             L.F(
@@ -64,10 +52,8 @@ public sealed partial class FamPanelUI
             }
         );
 
-    // What the information page and the action bar were last drawn from, so that an answer that changes nothing
-    // leaves their buttons alone.
+    // What the information page was last drawn from, so that an answer that changes nothing leaves it alone.
     string infoDrawnFrom = "";
-    (int role, bool capMaxed)? actionBarFor;
 
     // The last answer about the fam, which a new language draws the header and the page from again.
     string infoJson = "";
@@ -184,10 +170,12 @@ public sealed partial class FamPanelUI
 
     void BuildActionBar()
     {
-        if (info is not { } f || (f.myRole, f.capMaxed) == actionBarFor)
+        // Laid out afresh from every answer, and shown again from its first button.
+        if (info is not { } f)
             return;
-        actionBarFor = (f.myRole, f.capMaxed);
         actionBar.DestroyChildren();
+        strip.Velocity = Vec2.Zero;
+        strip.HorizontalPosition = 0;
         var leader = f.myRole >= FamConfig.ROLE_LEADER;
         Action("Farm", "🌾 Nông trại", new(0.22f, 0.4f, 0.26f, 1), EnterFarm);
         Action("DonateGold", "Góp vàng", new(0.36f, 0.3f, 0.16f, 1), DonateGold);
@@ -203,7 +191,6 @@ public sealed partial class FamPanelUI
         }
         else
             Action("Leave", "Rời fam", new(0.44f, 0.24f, 0.24f, 1), Leave);
-        strip.HorizontalPosition = 0;
     }
 
     void Action(string name, string text, Color colour, Action onClick)

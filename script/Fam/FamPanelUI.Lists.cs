@@ -5,6 +5,7 @@ public sealed partial class FamPanelUI
 {
     const float RowButtonWidth = 150;
     const float RowButtonHeight = 56;
+    const float RowButtonFont = 22;
 
     // What the list was last drawn from. The server answers every refresh of the panel, and most answers are the same
     // as the one before: drawn again, they would swap the buttons under a finger that is pressing one.
@@ -86,7 +87,7 @@ public sealed partial class FamPanelUI
             {
                 if (member.role != FamConfig.ROLE_LEADER)
                     KickButton(row, member);
-                RowButton(row, "Transfer", "Nhường chủ", () =>
+                RowButton(row, "Transfer", "Nhường chủ", new(0.4f, 0.3f, 0.18f, 1), () =>
                     ShowConfirm(
                         L.F(
                             "Nhường CHỦ FAM cho {0}?\n\nBạn sẽ trở thành thành viên thường và không lấy lại được.",
@@ -95,37 +96,45 @@ public sealed partial class FamPanelUI
                         () => Send(fam => fam.Server.CmdTransfer(member.user))
                     )
                 );
-                RowButton(row, "Distribute", "Phát quỹ", () => PromptDistribute(member));
+                RowButton(row, "Distribute", "Phát quỹ", new(0.24f, 0.32f, 0.44f, 1), () => PromptDistribute(member));
                 if (member.role == FamConfig.ROLE_DEPUTY)
-                    RowButton(row, "Demote", "Giáng chức", () => Send(fam => fam.Server.CmdDemote(member.user)));
+                    RowButton(row, "Demote", "Giáng chức", new(0.36f, 0.3f, 0.2f, 1), () =>
+                        Send(fam => fam.Server.CmdDemote(member.user))
+                    );
                 else if (member.role == FamConfig.ROLE_MEMBER)
-                    RowButton(row, "Promote", "Thăng phó", () => Send(fam => fam.Server.CmdPromote(member.user)));
+                    RowButton(row, "Promote", "Thăng phó", new(0.22f, 0.38f, 0.3f, 1), () =>
+                        Send(fam => fam.Server.CmdPromote(member.user))
+                    );
             }
             else if (my == FamConfig.ROLE_DEPUTY && member.role == FamConfig.ROLE_MEMBER)
                 KickButton(row, member);
         }
     }
 
-    static void RowButton(ListRow row, string name, string text, Action onClick, bool danger = false)
-    {
-        var button = danger ? row.AddRedButton(name, text, onClick, 22) : row.AddCreamButton(name, text, onClick, 22);
-        button.Sized(RowButtonWidth, RowButtonHeight);
-    }
+    /// <summary>A row's button, in the colour of what it does, with its word in white.</summary>
+    static void RowButton(ListRow row, string name, string text, Color colour, Action onClick) =>
+        TcUi.Nut(
+            row,
+            name,
+            Vec2.Zero,
+            new Vec2(RowButtonWidth, RowButtonHeight),
+            text,
+            -1,
+            colour,
+            Color.White,
+            RowButtonFont,
+            onClick
+        );
 
     void KickButton(ListRow row, FamMemberRow member) =>
-        RowButton(
-            row,
-            "Kick",
-            "Đuổi",
-            () =>
-                ShowConfirm(
-                    L.F(
-                        "Đuổi {0} khỏi fam?\n\nHọ sẽ MẤT TRẮNG toàn bộ điểm cống hiến và phần đã góp.",
-                        RichText.Escape(member.name)
-                    ),
-                    () => Send(fam => fam.Server.CmdKick(member.user))
+        RowButton(row, "Kick", "Đuổi", new(0.45f, 0.22f, 0.22f, 1), () =>
+            ShowConfirm(
+                L.F(
+                    "Đuổi {0} khỏi fam?\n\nHọ sẽ MẤT TRẮNG toàn bộ điểm cống hiến và phần đã góp.",
+                    RichText.Escape(member.name)
                 ),
-            danger: true
+                () => Send(fam => fam.Server.CmdKick(member.user))
+            )
         );
 
     void PromptDistribute(FamMemberRow member) =>
@@ -179,14 +188,12 @@ public sealed partial class FamPanelUI
                 null,
                 typed: false
             );
-            RowButton(
-                row,
-                "Reject",
-                "Từ chối",
-                () => Send(fam => fam.Server.CmdReject(application.user)),
-                danger: true
+            RowButton(row, "Reject", "Từ chối", new(0.42f, 0.24f, 0.24f, 1), () =>
+                Send(fam => fam.Server.CmdReject(application.user))
             );
-            RowButton(row, "Accept", "Duyệt", () => Send(fam => fam.Server.CmdAccept(application.user)));
+            RowButton(row, "Accept", "Duyệt", new(0.22f, 0.42f, 0.28f, 1), () =>
+                Send(fam => fam.Server.CmdAccept(application.user))
+            );
         }
     }
 

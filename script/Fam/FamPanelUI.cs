@@ -99,7 +99,7 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
             return;
         drawnIn = L.HienTai;
         var listWasDrawn = listDrawnFrom != "";
-        (infoDrawnFrom, listDrawnFrom, actionBarFor) = ("", "", null);
+        (infoDrawnFrom, listDrawnFrom) = ("", "");
         ShowInfo(infoJson);
         if (listWasDrawn)
             DrawListAgain();
@@ -225,6 +225,15 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
     }
 
     static void AddInfoRow(UiRect content, string message) => content.AddEmptyNote(message);
+
+    /// <summary>A line of a page that tells rather than offers: no card behind it, and its words muted.</summary>
+    static Label AddInfoLine(UiRect content, string name, string message) =>
+        content.AddText(
+            name,
+            GiaoDienChung.CoC ? $"<color=#5F7570>{message}</color>" : $"<i><color=#9AA4B2>{message}</color></i>",
+            24,
+            align: Align.TopLeft
+        );
 
     static T? Parse<T>(string? json)
         where T : class, new() => Json.TryRead(json, out T? record) ? record : null;

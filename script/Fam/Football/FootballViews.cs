@@ -30,10 +30,6 @@ public sealed class FbSquadRow
     public string name = "";
     public bool chon;
     public bool online;
-
-    /// <summary>The player's figure, 1 for a woman, and the outfit worn when last seen, for the row's face.</summary>
-    public int gender;
-    public string outfit = "";
 }
 
 /// <summary>Today's fixtures, round by round.</summary>
@@ -121,8 +117,6 @@ public sealed partial class FootballManager
                         name = member.charName,
                         chon = team != null && Array.IndexOf(team.players, member.username) >= 0,
                         online = fams.GetOnline(member.username) != null,
-                        gender = fams.SeenLook(member).Gender,
-                        outfit = member.look.Outfit,
                     }
                 );
         }

@@ -3,7 +3,7 @@ using Platform.Ui;
 
 namespace Varnholt.Tests;
 
-public sealed class FamPanelTests() : GameTest(freshWorld: true)
+public sealed partial class FamPanelTests() : GameTest(freshWorld: true)
 {
     const string Panel = "FamPanelUI/Bang/NoiDung/";
     const string Dialog = "FamDialogUI/Bang/NoiDung/";
