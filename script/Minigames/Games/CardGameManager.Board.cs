@@ -29,6 +29,7 @@ public sealed partial class CardGameManager
         var middle = body.AddWell("Middle").Anchor(Align.Center, -330, MiddleRow).Sized(300, 200);
         middle.AddHint("Label", "Tổng giữa bàn", 24, Align.Center).Anchor(Align.Top, 0, -14).Sized(280, 36);
         txtCenterScore = middle.AddHeading("Score", "0", 90, Align.Center).Anchor(Align.Center, 0, -16).Sized(280, 120);
+        txtCenterScore.Color = new Color(0.36f, 0.22f, 0.13f, 1);
         playedCard = new CardView(body, "PlayedCard", new Vec2(0, MiddleRow), new Vec2(130, 180));
         deckView = new CardView(body, "Deck", new Vec2(330, MiddleRow), new Vec2(110, 150));
         txtDeckCount = body.AddText("DeckCount", "", 24, align: Align.Center)
@@ -60,7 +61,6 @@ public sealed partial class CardGameManager
     protected override void Redraw()
     {
         txtCenterScore.Text = currentScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        txtCenterScore.Color = currentScore > 15 ? new Color(0.85f, 0.2f, 0.15f, 1) : new Color(0.36f, 0.22f, 0.13f, 1);
         txtDeckCount.Text = L.F("Bài dư: {0}", deck.Count);
         deckView.ShowBack();
         var mine = isPlayerTurn && !GameOver && !isAnimating;

@@ -95,9 +95,7 @@ public sealed partial class CardGameManager() : PrisonGamePanel<CardGameManager>
                     deck.Add(card with { quantity = 1 });
             return;
         }
-        // No table sets cards of its own yet, so the standard deck is the usual case here and no fault: it is built at
-        // every new game and whenever a long game draws the pile empty.
-        Log.Info("[CardGameManager] Danh sách lá của cảnh trống, dùng bộ bài chuẩn.");
+        Log.Warning("[CardGameManager] Danh sách lá của cảnh trống, dùng bộ bài chuẩn.");
         foreach (var row in BO_BAI_CHUAN)
             for (int i = 0; i < row.soLa; i++)
                 deck.Add(new CardData(row.loai, row.ten, row.moTa));
@@ -147,8 +145,10 @@ public sealed partial class CardGameManager() : PrisonGamePanel<CardGameManager>
         isAnimating = true;
         if (from is { } start)
         {
-            // The slot the card left is hidden while it flies; the hand closes up once it lands.
-            (byPlayer ? handButtons : npcSlots)[HandSize - 1].Shown(false);
+            // The player's last place is where the drawn card will land, so it waits empty while his card flies; the
+            // computer keeps showing its five backs.
+            if (byPlayer)
+                handButtons[HandSize - 1].Shown(false);
             var faceUp = Face(card);
             yield return CardFlight.Fly(
                 Body,

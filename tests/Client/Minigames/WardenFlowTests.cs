@@ -150,6 +150,10 @@ public sealed class WardenFlowTests : GameTest
         if (!cards.GameOver)
             Assert.Equal(handCard, Window.Shown("FlyingCardDraw").Size);
         Window.RunUntil(() => cards.cardsPlayedThisTurn > 0 || cards.GameOver);
+        // While the computer's card flies, its five backs stay in their places.
+        Window.RunUntil(() => (!cards.isPlayerTurn && Window.IsShown("FlyingCard")) || cards.GameOver);
+        if (!cards.GameOver)
+            Assert.All(Enumerable.Range(0, 5), i => Assert.True(Window.IsShown($"NpcCard{i}"), $"NpcCard{i}"));
         Window.RunUntil(() => (cards.isPlayerTurn && !cards.isAnimating) || cards.GameOver);
         Assert.Equal(5, cards.playerHand.Count);
         if (!cards.GameOver)
