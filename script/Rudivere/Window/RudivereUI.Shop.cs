@@ -278,10 +278,11 @@ public sealed partial class RudivereUI
         Anh(ruot, "NenAnh", new Vec2(0, 58), new Vec2(186, 128), null, NenAnhMon);
         Anh(ruot, "Anh", new Vec2(0, 58), new Vec2(174, 116), d.anh, d.anh == null ? Color.Clear : Color.White)
             .KeepAspect();
-        // A decoration's name comes from the catalogue, so unlike a player's name it follows the language.
-        Chu(ruot, "Ten", T(d.ten), new Vec2(0, -24), new Vec2(192, 30), 20, TD, Align.Center, true)
+        // The card names the decoration as the catalogue stores it, in every language.
+        var ten = Chu(ruot, "Ten", d.ten, new Vec2(0, -24), new Vec2(192, 30), 20, TD, Align.Center, true)
             .NoWrap()
             .Ellipsis();
+        ShownAsWritten.Under(ten.Entity);
         Chu(
             ruot,
             "Co",
@@ -312,7 +313,7 @@ public sealed partial class RudivereUI
         TcUi.NutVang(ruot, "Mua", new Vec2(0, -110), new Vec2(150, 40), hetHang ? "Hết hàng" : "Mua", 19, () =>
         {
             if (!hetHang)
-                XacNhan(-d.id, L.F("Bấm lần nữa để mua {0} với {1} Ruby.", T(d.ten), dong.gia), () =>
+                XacNhan(-d.id, L.F("Bấm lần nữa để mua {0} với {1} Ruby.", d.ten, dong.gia), () =>
                     PlayerStats.Instance?.Server.CmdTcMua(d.id)
                 );
         });

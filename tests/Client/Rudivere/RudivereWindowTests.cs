@@ -158,9 +158,9 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
             ScreenshotInEveryLanguage("rudivere-" + screen.ToString().ToLowerInvariant());
             if (screen == RudivereUI.Man.Shop)
             {
-                // A decoration's name is the catalogue's, and follows the language like the rest of its card.
+                // A decoration's name is shown as the catalogue stores it, in every language.
                 SwitchLanguage(NgonNgu.en);
-                Assert.Equal("Wooden bench", Window.TextOf("Mon1/Long/Ten"));
+                Assert.Equal("Ghế gỗ", Window.TextOf("Mon1/Long/Ten"));
                 SwitchLanguage(NgonNgu.vi);
                 // The size is written in the top corner of the picture's plain backdrop, inside the card.
                 foreach (var language in new[] { NgonNgu.vi, NgonNgu.ja })
