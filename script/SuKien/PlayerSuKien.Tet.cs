@@ -44,23 +44,30 @@ public sealed partial class PlayerSuKien
     /// </summary>
     DatabaseManager.SuKienNguoiDb? SkBatDau(double giay, Func<bool> gan)
     {
-        if (SkChanSpam(giay) || !SkSanSang())
+        if (!SkQuaCua(giay, gan))
             return null;
-        if (!gan())
-        {
-            Player.Notify(L.S(SuKienTetCham.TOO_FAR));
-            return null;
-        }
         if (SuKienTet.LayNguoi(Player) is { } row)
             return row;
         Player.Notify(L.S(ChuaDoc));
         return null;
     }
 
+    /// <summary>The guards of a Tet call made at the stage, which <paramref name="gan"/> says the player stands by.</summary>
+    bool SkQuaCua(double giay, Func<bool> gan)
+    {
+        if (SkChanSpam(giay) || !SkSanSang())
+            return false;
+        if (gan())
+            return true;
+        Player.Notify(L.S(SuKienTetCham.TOO_FAR));
+        return false;
+    }
+
+    // Wrapping needs no row of the player's: it earns nothing until the cakes are given.
     [ServerCall(11)]
     void CmdSkGoi(int loai, int so)
     {
-        if (SkBatDau(0.3, SkGanBang) is not { } row)
+        if (!SkQuaCua(0.3, SkGanBang))
             return;
         var cfg = Cfg;
         var day = loai != 0;

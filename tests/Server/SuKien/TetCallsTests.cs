@@ -295,6 +295,15 @@ public sealed partial class TetCallsTests : ItemsTest
         Assert.Equal("Máy chủ chưa đọc xong dữ liệu sự kiện, thử lại sau vài giây.", bo.Notices[^1]);
         Assert.Equal(2, Count(bo, Chung));
         Errors.Expect($"[Sự Kiện DB] Đọc {bo.Account.User}: ");
+        // Wrapping asks nothing of the row: the cake is made all the same.
+        var cu = AtTheStage(JoinWith(Stack(Rice, 2), Stack(Banana, 1), Stack(Beans, 1)));
+        cu.Stats.coins.Value = 10000;
+        before = cu.Notices.Count;
+        Calls(cu).CmdSkGoi(1, 1);
+        RunUntil(() => cu.Notices.Count > before);
+        Assert.Equal("Đã gói 1 Bánh Dày!", cu.Notices[^1]);
+        Assert.Equal((1, 0), (Count(cu, Day), cu.Stats.coins.Value));
+        Errors.Expect($"[Sự Kiện DB] Đọc {cu.Account.User}: ");
 
         Sql.Execute("ALTER TABLE su_kien_nguoi RENAME COLUMN diem_cu TO diem");
         Next();
