@@ -5,7 +5,7 @@ public sealed class HuongDanGaTap(Animator anim, SpriteRenderer dauSanPhamSr, Re
 {
     /// <summary>The barn's hens' own pace, at which she strolls and also goes where she is called.</summary>
     const float WalkingSpeed = 1.2f;
-    const float ArrivalDistance = 0.17f;
+    const float ArrivalDistanceSquared = 0.03f;
     const float FenceMargin = 0.5f;
     const float MealSeconds = 2.5f;
     const float IconSize = 0.5f;
@@ -127,13 +127,16 @@ public sealed class HuongDanGaTap(Animator anim, SpriteRenderer dauSanPhamSr, Re
     void Advance()
     {
         var goal = diToi ?? dich;
-        if (Vec2.Distance(Position, goal) > ArrivalDistance)
+        if (((Vec2)Position - goal).LengthSquared >= ArrivalDistanceSquared)
         {
             Position = Vec2.MoveTowards(Position, goal, WalkingSpeed * Clock.Delta);
             return;
         }
-        nghiDen = Clock.Seconds + (DaToiNoi ? Rng.Range(1.5f, 4.5f) : MealSeconds);
-        (diToi, dich) = (null, Rng.Inside(chuong.Expanded(-FenceMargin)));
+        // Called somewhere, she eats there and then strolls on to where she was going; a stroll ends in a new one.
+        if (DaToiNoi)
+            (nghiDen, dich) = (Clock.Seconds + Rng.Range(1.5f, 4.5f), Rng.Inside(chuong.Expanded(-FenceMargin)));
+        else
+            (nghiDen, diToi) = (Clock.Seconds + MealSeconds, null);
     }
 
     void ChonAnim(Vec2 step)

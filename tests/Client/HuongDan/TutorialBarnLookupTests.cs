@@ -51,4 +51,29 @@ public sealed class TutorialBarnLookupTests : WindowTest
             Scenes.Unload(scene);
         }
     }
+
+    [Fact]
+    public void CalledToAPointTheHenRestsThenGoesBackToWhereSheWasStrolling()
+    {
+        var scene = Scenes.Create("HenWalk");
+        try
+        {
+            var start = new Vec2(-2, 0);
+            string figure = AnimalTemplates.Register().Find(m => m.animalItem.itemName == "Gà Trắng")!.animalPrefab;
+            var hen = WindowThread.Run(() =>
+            {
+                var made = HuongDanGaTap.Tao(figure, scene, start, Rect.Around(Vec2.Zero, new Vec2(10, 10)));
+                made.GoiToi(new Vec2(2, 0));
+                return made;
+            });
+            Window.RunUntil(() => hen.DaToiNoi, "the hen at the call");
+            // Her rest of 2.5 s, and the 4 units back at her pace.
+            Window.RunFor(2.5 + 4 / 1.2 + 0.5);
+            Assert.InRange(Vec2.Distance(WindowThread.Run(() => (Vec2)hen.Position), start), 0, 0.2f);
+        }
+        finally
+        {
+            Scenes.Unload(scene);
+        }
+    }
 }
