@@ -41,9 +41,12 @@ public sealed partial class SurvivalEffectCatalogueTests
         Assert.Empty(Window.TakeErrors());
     }
 
-    /// <summary>A countdown ring warns of a blast to come even with the decorative effects switched off.</summary>
+    /// <summary>
+    /// The match's effects tell who hits whom and where a zone hurts, so they are drawn with the device's effects
+    /// switched off too: a countdown ring, a thrown net, and a lasting zone.
+    /// </summary>
     [Fact]
-    public void TheFrontEndDrawsWhateverTheEffectsSwitch()
+    public void TheMatchsEffectsAreDrawnWhateverTheEffectsSwitch()
     {
         Window.Run(Stage);
         Window.Run(() => EffectsSettings.Enabled = false);
@@ -51,6 +54,29 @@ public sealed partial class SurvivalEffectCatalogueTests
         {
             Assert.Contains("fx_dem_nguoc", Played("min", 1.5f, 0.8f));
             Assert.Contains("fx_dem_nguoc", Played("bom_hon", 2.5f, 0.8f));
+            Assert.Contains(Played("luoi", 0, 0), seen => seen.StartsWith("fx_luoi", StringComparison.Ordinal));
+            int baseline = 0,
+                drawn = 0;
+            Window.Run(() =>
+            {
+                baseline = Drawn();
+                SurvivalSkillFx.VeVung(
+                    "vung_lua",
+                    caster.Position,
+                    Vec2.Zero,
+                    0.75f,
+                    1.6f,
+                    0,
+                    caster,
+                    caster,
+                    Vec2.Right,
+                    true
+                );
+            });
+            Window.RunFor(0.5);
+            Window.Run(() => drawn = Drawn());
+            Window.Run(() => SurvivalSkillFx.VeVung("*", Vec2.Zero, Vec2.Zero, 0, 0, 0, null, caster, Vec2.Zero, true));
+            Assert.True(drawn > baseline, $"the zone drew {drawn - baseline}");
         }
         finally
         {

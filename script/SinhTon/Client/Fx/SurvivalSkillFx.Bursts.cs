@@ -116,8 +116,6 @@ public sealed partial class SurvivalSkillFx
 
     public static void GioSauLung(Vec2 p, Vec2 huongDi)
     {
-        if (!EffectsSettings.AreShown)
-            return;
         var m = Lay();
         var d = huongDi.LengthSquared > 0.0001f ? huongDi.Normalized : Vec2.Down;
         var n = d.Perpendicular;
@@ -140,8 +138,6 @@ public sealed partial class SurvivalSkillFx
 
     public static void DomSangVuKhi(Vec2 p, Color mau)
     {
-        if (!EffectsSettings.AreShown)
-            return;
         var c = RandomDisc();
         Lay()
             .heSang.Emit(
@@ -155,8 +151,7 @@ public sealed partial class SurvivalSkillFx
 
     public static void LoeNhe(Vec2 p, float banKinh)
     {
-        if (EffectsSettings.AreShown)
-            Lay().Sang(p, 8, new Color(1, 0.95f, 0.8f), Math.Clamp(2 * banKinh, 0.8f, 2.5f), 0.18f);
+        Lay().Sang(p, 8, new Color(1, 0.95f, 0.8f), Math.Clamp(2 * banKinh, 0.8f, 2.5f), 0.18f);
     }
 
     public void NoNho(Vec2 p, float banKinh, bool laManh)
@@ -200,8 +195,7 @@ public sealed partial class SurvivalSkillFx
     {
         if (!SurvivalSpriteFx.Co("mindinh"))
             return false;
-        if (EffectsSettings.AreShown)
-            Lay().NoMin(p, banKinh);
+        Lay().NoMin(p, banKinh);
         return true;
     }
 

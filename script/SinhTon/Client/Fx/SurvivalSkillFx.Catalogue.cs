@@ -74,14 +74,6 @@ public sealed partial class SurvivalSkillFx
                 SurvivalSpriteFx.Choi(ten, tu, 0, CoAnhTay(ten, banKinh), 14, Color.White);
             return true;
         }
-        // With effects switched off nothing is drawn, but the answer stays the same so that no fallback draws instead.
-        // Who cast an ultimate is news of the match rather than decoration, so its banner is told all the same.
-        if (!EffectsSettings.AreShown)
-        {
-            if (entry.draw is [{ way: "ultimateCast" }, ..])
-                BaoTuyetKy(ten, banKinh, chu, laCuaToi);
-            return entry.known;
-        }
         return Lay().Draw(entry, new Goi(ten, tu, den, banKinh, tre, nguon, chu, laCuaToi, xuyen));
     }
 

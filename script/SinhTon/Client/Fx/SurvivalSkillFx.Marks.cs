@@ -84,8 +84,6 @@ public sealed partial class SurvivalSkillFx
         var p = Lay();
         if (giay > 0)
         {
-            if (!EffectsSettings.AreShown)
-                return;
             var vh = new VungHinh
             {
                 chu = chu,

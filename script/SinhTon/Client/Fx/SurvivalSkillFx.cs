@@ -109,11 +109,7 @@ public sealed partial class SurvivalSkillFx : Component
     }
 
     /// <summary>Runs an effect routine on the painter.</summary>
-    public static void Chay(IEnumerator routine)
-    {
-        if (EffectsSettings.AreShown)
-            Lay().Run(routine);
-    }
+    public static void Chay(IEnumerator routine) => Lay().Run(routine);
 
     // ---- small shared operations ----
 
