@@ -77,4 +77,15 @@ public sealed class ChiefPagesTests : WindowTest
         if (unreadEnding > 0)
             Assert.True(NhiemVuChinhUI.vuaXongNv[unreadEnding]);
     }
+
+    [Fact]
+    public void TheChiefsDishPageAsksForHisSoup()
+    {
+        State(AtQuest(29));
+        NhiemVuChinhUI.MoHoiThoai(Chief);
+        Window.Step(2);
+        Assert.Contains(L.T(NhiemVu29DuLieu.MON[0].goiY), Window.TextOf("LongLoi/Chu"));
+        Window.Screenshot("quest-29-chief-dish");
+        NhiemVuChinhUI.DongHoiThoai();
+    }
 }
