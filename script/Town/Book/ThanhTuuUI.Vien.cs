@@ -93,6 +93,9 @@ public sealed partial class ThanhTuuUI
         );
         o.nen = Nen(cell, NEN_VUA);
         o.vong = TheVinhDanh.TaoKhung(cell, "Vong", 6, 6, VONG_CO, VONG_CO);
+        // Turned about its middle, so that the worn ring breathes in place.
+        o.vong.Pivot = Vec2.Half;
+        o.vong.AnchoredPosition += new Vec2(VONG_CO / 2, -VONG_CO / 2);
         var nguoi = TheVinhDanh.TaoKhung(o.vong, "Nguoi", 18.92f, 17.2f, 48.16f, 48.16f);
         o.anhNguoi = TheVinhDanh.TaoAnh(nguoi, null, sliced: false);
         nguoi.Hidden();

@@ -136,6 +136,16 @@ public sealed class AchievementBookFlowTests : GameTest
         Window.Click("The_3");
         Window.RunUntil(() => !Window.IsShown("VienDanhVong/TrangThai/Chu"));
         Assert.Equal("Đang để trống", Window.TextOf("Vien_0/Nut0"));
+        // The worn cell's ring breathes about its own middle, which stays where it is.
+        var ring = Window.Shown("Vien_0/Vong");
+        List<Rect> breaths = [];
+        for (var frame = 0; frame < 12; frame++)
+        {
+            Window.Step(2);
+            breaths.Add(ring.ScreenRect);
+        }
+        Assert.True(breaths.Max(area => area.width) - breaths.Min(area => area.width) > 1, "The worn ring is still.");
+        Assert.All(breaths, area => Assert.True(Vec2.Distance(area.Center, breaths[0].Center) < 0.5f, $"{area}"));
         Window.ScreenshotInEnglishToo("fame-borders");
         // Every caption is whole in either language, and so is the rainbow's
         // line about what opens it.
