@@ -17,8 +17,11 @@ public sealed partial class DatabaseManager
     /// <summary>Ends every CREATE TABLE. With one collation everywhere, any two tables can be joined by name.</summary>
     const string TableOptions = "ENGINE=InnoDB DEFAULT CHARSET=utf8mb4 COLLATE=utf8mb4_unicode_ci";
 
-    /// <summary>Runs the work now on a connection of its own. A failure is logged behind the label, never thrown.</summary>
-    DbResult<T> Try<T>(string label, Func<SqlSession, T> work, bool warnOnly = false)
+    /// <summary>
+    /// Runs the work now on a connection of its own. A failure is logged behind the label (not at all without one), never
+    /// thrown.
+    /// </summary>
+    DbResult<T> Try<T>(string? label, Func<SqlSession, T> work, bool warnOnly = false)
     {
         try
         {
@@ -35,6 +38,8 @@ public sealed partial class DatabaseManager
         catch (Exception error)
         {
             connector.Observe(error);
+            if (label == null)
+                return new DbResult<T>(default, error.Message);
             if (warnOnly)
                 Log.Warning(label + error.Message);
             else
@@ -44,7 +49,7 @@ public sealed partial class DatabaseManager
     }
 
     /// <summary>The same for work without a result: true when it went through.</summary>
-    bool Try(string label, Action<SqlSession> work, bool warnOnly = false) =>
+    bool Try(string? label, Action<SqlSession> work, bool warnOnly = false) =>
         Try(
             label,
             db =>
@@ -161,7 +166,7 @@ public sealed partial class DatabaseManager
         };
 
     /// <summary>One step of a larger call that may fail with a warning while the rest goes on.</summary>
-    static void Tolerate(string label, Action step)
+    static void Tolerate(string? label, Action step)
     {
         try
         {
@@ -169,7 +174,8 @@ public sealed partial class DatabaseManager
         }
         catch (MySqlConnector.MySqlException error)
         {
-            Log.Warning(label + error.Message);
+            if (label != null)
+                Log.Warning(label + error.Message);
         }
     }
 }

@@ -7,7 +7,7 @@ public sealed partial class DatabaseManager
 
     // The step is a number with a default of its own, so the column is made here, before the stored records would
     // make it as text.
-    [Tables("[Hướng dẫn DB] Tạo cột: ", Order = -1)]
-    static string[] TutorialColumns() =>
+    [Tables("[Hướng dẫn DB] Tạo cột: ", Order = -1, Whole = true)]
+    static string[] TaoCotHuongDan() =>
         [AddColumns("accounts", $"{PlayerTutorialStep.Column} INT NOT NULL DEFAULT {TutorialFinishedStep}")];
 }

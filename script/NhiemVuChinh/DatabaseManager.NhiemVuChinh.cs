@@ -3,8 +3,8 @@ namespace Varnholt;
 public sealed partial class DatabaseManager
 {
     /// <summary>The main quest's column, made as text before the stored records would make it.</summary>
-    [Tables("[Nhiệm vụ chính DB] Tạo cột: ", Order = -1)]
-    static string[] CotNhiemVuChinh() => [AddColumns("accounts", "nv_chinh TEXT NULL")];
+    [Tables("[Nhiệm vụ chính DB] Tạo cột: ", Order = -1, Whole = true)]
+    static string[] TaoCotNhiemVuChinh() => [AddColumns("accounts", "nv_chinh TEXT NULL")];
 
     /// <summary>
     /// An account's stored main-quest text, for an admin's tool: "" when it has none, null when the read failed;

@@ -2,7 +2,7 @@ namespace Varnholt;
 
 public sealed partial class DatabaseManager
 {
-    [Tables("[SummerEvent DB] Lỗi tạo bảng: ")]
+    [Tables("[SummerEvent DB] Lỗi tạo bảng: ", Whole = true)]
     static string[] CreateSummerEventTable() =>
         [
             $"""
@@ -17,7 +17,7 @@ public sealed partial class DatabaseManager
                 """,
         ];
 
-    [Tables("[AutumnEvent DB] Lỗi tạo bảng: ")]
+    [Tables("[AutumnEvent DB] Lỗi tạo bảng: ", Whole = true)]
     static string[] CreateAutumnEventTable() =>
         [
             $"""

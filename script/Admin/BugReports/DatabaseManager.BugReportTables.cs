@@ -2,8 +2,8 @@ namespace Varnholt;
 
 public sealed partial class DatabaseManager
 {
-    [Tables("[BugReport DB] Lỗi tạo bảng: ", Ready = "[BugReport DB] Bảng bug_reports đã sẵn sàng.")]
-    static string[] BugReportTables() =>
+    [Tables("[BugReport DB] Lỗi tạo bảng: ", Ready = "[BugReport DB] Bảng bug_reports đã sẵn sàng.", Whole = true)]
+    static string[] CreateBugReportTable() =>
         [
             $"""
                 CREATE TABLE IF NOT EXISTS bug_reports (

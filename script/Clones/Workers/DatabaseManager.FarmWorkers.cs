@@ -4,8 +4,8 @@ public sealed partial class DatabaseManager
 {
     public const string FarmWorkerLabel = "[FarmWorker DB] SaveWorker: ";
 
-    [Tables("[FarmWorker DB] Loi tao bang: ", Ready = "[FarmWorker DB] Bang farm_workers da san sang.")]
-    static string[] FarmWorkerTables() =>
+    [Tables("[FarmWorker DB] Loi tao bang: ", Ready = "[FarmWorker DB] Bang farm_workers da san sang.", Whole = true)]
+    static string[] CreateFarmWorkerTable() =>
         [
             "CREATE TABLE IF NOT EXISTS farm_workers ("
                 + "id INT NOT NULL AUTO_INCREMENT PRIMARY KEY, "

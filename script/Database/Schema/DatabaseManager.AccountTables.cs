@@ -4,19 +4,9 @@ public sealed partial class DatabaseManager
 {
     void EnsureColumnsExist()
     {
-        // The world boss's column is added quietly: a database that refuses it says so when the world is saved.
-        Try(
-            "[DatabaseManager] Bo qua them cot boss_data: ",
-            db =>
-            {
-                try
-                {
-                    db.Define(AddColumns("server_state", "boss_data LONGTEXT"));
-                }
-                catch (MySqlConnector.MySqlException) { }
-            },
-            warnOnly: true
-        );
+        // The world boss's column is added quietly, whatever stops it: a database that refuses it, or cannot be
+        // reached, says so when the world is saved.
+        Try(null, db => Tolerate(null, () => db.Define(AddColumns("server_state", "boss_data LONGTEXT"))));
         (string Label, string Statement)[] steps =
         [
             (

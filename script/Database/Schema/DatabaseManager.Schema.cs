@@ -3,7 +3,8 @@ namespace Varnholt;
 /// <summary>
 /// Marks a static method <c>static string[] X()</c> in a feature's folder that gives its tables and columns. Every start
 /// runs its statements in order, each safe to repeat (<c>CREATE TABLE IF NOT EXISTS</c>, <c>ADD COLUMN IF NOT EXISTS</c>);
-/// one that fails gets a warning with <see cref="Label"/>, and the next is still tried. It is found at start-up.
+/// one that fails gets a warning with <see cref="Label"/>, and the next is still tried, unless the step is
+/// <see cref="Whole"/>. It is found at start-up.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
 [Shape(typeof(Func<string[]>))]
@@ -19,6 +20,12 @@ public sealed class TablesAttribute(string label) : DeclaresAttribute
 
     /// <summary>What the log says once the statements have run, when the feature tells the operator so.</summary>
     public string? Ready { get; set; }
+
+    /// <summary>
+    /// The statements stand together: the first that fails is an error with <see cref="Label"/> and ends the step,
+    /// except those given through <see cref="DatabaseManager.Tolerated"/> or <see cref="DatabaseManager.Quietly"/>.
+    /// </summary>
+    public bool Whole { get; set; }
 }
 
 // The tables and columns that every start makes sure of. All statements are safe to repeat, and no failure stops the
@@ -39,20 +46,48 @@ public sealed partial class DatabaseManager
         schemaEnsured = true;
         EnsureColumnsExist();
         foreach (var (tables, statements) in featureTables)
-            if (DefineEach(tables.Label, tables.Warning ?? tables.Label, statements()) && tables.Ready is { } ready)
+            if (Declare(tables, statements()) && tables.Ready is { } ready)
                 Log.Info(ready);
         schemaEnsured = connector.IsReachable;
     }
 
+    /// <summary>A statement whose failure is only warned of, with its own label, while the step goes on.</summary>
+    public static string Tolerated(string warning, string statement) => $"{TolerateMark}{warning}\n{statement}";
+
+    /// <summary>A statement whose failure is passed over without a word, while the step goes on.</summary>
+    public static string Quietly(string statement) => QuietMark + statement;
+
+    const string TolerateMark = "\u0001";
+    const string QuietMark = "\u0002";
+
+    /// <summary>Runs one feature's statements; true when the database was reached and none that stand together failed.</summary>
+    bool Declare(TablesAttribute tables, string[] statements) => Try(tables.Label, db =>
+        {
+            foreach (var marked in statements)
+            {
+                var (statement, warning) = Unmarked(marked);
+                if (warning == null && tables.Whole)
+                    db.Define(statement);
+                else if (warning == "")
+                    Tolerate(null, () => db.Define(statement));
+                else
+                    Tolerate(warning ?? tables.Warning ?? tables.Label, () => db.Define(statement));
+            }
+        });
+
+    // The statement itself, and how its failure is told: null when the step's rule holds, "" when it is not told.
+    static (string Statement, string? Warning) Unmarked(string marked)
+    {
+        if (marked.StartsWith(QuietMark, StringComparison.Ordinal))
+            return (marked[QuietMark.Length..], "");
+        if (!marked.StartsWith(TolerateMark, StringComparison.Ordinal))
+            return (marked, null);
+        var end = marked.IndexOf('\n');
+        return (marked[(end + 1)..], marked[TolerateMark.Length..end]);
+    }
+
     bool Define(string label, string statements, bool warnOnly = false) =>
         Try(label, db => db.Define(statements), warnOnly);
-
-    /// <summary>
-    /// Runs independent statements: one that fails gets a warning and the next is still tried. False when the database
-    /// could not be reached for them.
-    /// </summary>
-    bool DefineEach(string label, string warningLabel, params string[] statements) =>
-        Try(label, db => Array.ForEach(statements, statement => Tolerate(warningLabel, () => db.Define(statement))));
 
     public static string AddColumns(string table, params string[] columns) =>
         $"ALTER TABLE {table} " + string.Join(", ", columns.Select(column => "ADD COLUMN IF NOT EXISTS " + column));

@@ -2,9 +2,9 @@ namespace Varnholt;
 
 public sealed partial class DatabaseManager
 {
-    /// <summary>The rented land.</summary>
-    [Tables("[LandRental DB] Lỗi tạo bảng: ", Ready = "[LandRental DB] Bảng land_rentals đã sẵn sàng.")]
-    static string[] LandTables() =>
+    /// <summary>The rented land; then the years of a rental's end and grace, which older tables lack.</summary>
+    [Tables("[LandRental DB] Lỗi tạo bảng: ", Ready = "[LandRental DB] Bảng land_rentals đã sẵn sàng.", Whole = true)]
+    static string[] CreateLandRentalTable() =>
         [
             $"""
                 CREATE TABLE IF NOT EXISTS land_rentals (
@@ -24,12 +24,15 @@ public sealed partial class DatabaseManager
                     created_at DATETIME DEFAULT CURRENT_TIMESTAMP
                 ) {TableOptions}
                 """,
+            Tolerated(
+                "[LandRental DB] Bỏ qua thêm cột năm: ",
+                AddColumns(
+                    "land_rentals",
+                    "rent_end_year INT NOT NULL DEFAULT 0",
+                    "grace_end_year INT NOT NULL DEFAULT 0"
+                )
+            ),
         ];
-
-    /// <summary>The years of a rental's end and grace, which older tables lack, once the table is there.</summary>
-    [Tables("[LandRental DB] Bỏ qua thêm cột năm: ", Order = 1)]
-    static string[] LandYearColumns() =>
-        [AddColumns("land_rentals", "rent_end_year INT NOT NULL DEFAULT 0", "grace_end_year INT NOT NULL DEFAULT 0")];
 
     /// <summary>The field that the account's active row names; empty when it has none.</summary>
     public DbResult<string> GetPlayerLandPlotId(string tenantUsername) =>

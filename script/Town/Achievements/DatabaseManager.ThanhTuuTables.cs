@@ -4,7 +4,7 @@ public sealed partial class DatabaseManager
 {
     /// <summary>The achievement columns, and the progress that waits for players who are offline.</summary>
     [Tables("[Thành Tựu DB] Tạo cột/bảng: ", Warning = "[Thành Tựu DB] ")]
-    static string[] AchievementTables() =>
+    static string[] TaoBangThanhTuu() =>
         [
             AddColumns("accounts", "achievement_data LONGTEXT NULL"),
             AddColumns("accounts", "achievement_points INT NOT NULL DEFAULT 0"),
@@ -17,6 +17,6 @@ public sealed partial class DatabaseManager
                     INDEX idx_user (username)
                 ) {TableOptions}
                 """,
-            "CREATE INDEX IF NOT EXISTS idx_achievement_points ON accounts (achievement_points)",
+            Quietly("CREATE INDEX IF NOT EXISTS idx_achievement_points ON accounts (achievement_points)"),
         ];
 }

@@ -2,7 +2,7 @@ namespace Varnholt;
 
 public sealed partial class DatabaseManager
 {
-    [Tables("[DB] TAO BANG BAU CU THAT BAI: ")]
+    [Tables("[DB] TAO BANG BAU CU THAT BAI: ", Whole = true)]
     static string[] ElectionTables()
     {
         const string seasons = $"""
@@ -43,10 +43,11 @@ public sealed partial class DatabaseManager
                 coins BIGINT NOT NULL DEFAULT 0
             ) {TableOptions}
             """;
-        return [seasons, candidates, taxOwed];
+        // Season tables older than the giveaway lack its column.
+        var giveaway = Tolerated(
+            "[Election DB] Them cot giveaway_json: ",
+            AddColumns("farm_election", "giveaway_json TEXT DEFAULT NULL")
+        );
+        return [seasons, giveaway, candidates, taxOwed];
     }
-
-    /// <summary>The giveaway column that older season tables lack, once the tables are there.</summary>
-    [Tables("[Election DB] Them cot giveaway_json: ", Order = 1)]
-    static string[] ElectionGiveawayColumn() => [AddColumns("farm_election", "giveaway_json TEXT DEFAULT NULL")];
 }

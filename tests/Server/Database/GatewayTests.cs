@@ -113,6 +113,39 @@ public sealed class GatewayTests : GatewayTest
     }
 
     [Fact]
+    public void AStepThatCannotMakeItsTableEndsThereWithItsErrorLineAndSaysNothingOfBeingReady()
+    {
+        // A login that may change tables but not make them: every CREATE is refused, of a table that exists too.
+        var name = Sql.Scalar<string>("SELECT DATABASE()");
+        Sql.Execute(
+            $"CREATE USER 'keeper'@'%' IDENTIFIED BY 'k'; "
+                + $"GRANT SELECT, INSERT, UPDATE, DELETE, ALTER ON `{name}`.* TO 'keeper'@'%'"
+        );
+        List<string> told = [];
+        void Hear(LogLevel level, string line)
+        {
+            if (level == LogLevel.Info && (line.Contains("sẵn sàng") || line.Contains("san sang")))
+                told.Add(line);
+        }
+        Warnings.Clear();
+        Log.Written += Hear;
+        Restart(Sql.ConnectionString.Replace("User ID=root;", "User ID=keeper;Password=k;"));
+        Log.Written -= Hear;
+
+        ExpectErrors(
+            "[SummerEvent DB] Lỗi tạo bảng: ",
+            "[LandRental DB] Lỗi tạo bảng: ",
+            "[FarmWorker DB] Loi tao bang: ",
+            "[BugReport DB] Lỗi tạo bảng: ",
+            "[DB] TAO BANG BAU CU THAT BAI: "
+        );
+        Assert.Empty(told);
+        // The columns that follow a table are not tried once it could not be made.
+        string[] after = ["[LandRental DB] Bỏ qua thêm cột năm: ", "[Election DB] Them cot giveaway_json: "];
+        Assert.DoesNotContain(Warnings, warning => after.Any(warning.StartsWith));
+    }
+
+    [Fact]
     public void ANewerWriteVoidsOlderQueuedWritesOfItsKeyOnly()
     {
         List<string> ran = [];
