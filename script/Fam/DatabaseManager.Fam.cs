@@ -27,7 +27,7 @@ public sealed partial class DatabaseManager
         });
 
     public List<FamMemberRec> LoadAllFamMembers() =>
-        ReadAll("[Fam DB] LoadAllFamMembers: ", WithLooks("fam_members"), row => new FamMemberRec
+        ReadAll("[Fam DB] LoadAllFamMembers: ", $"SELECT * FROM fam_members", row => new FamMemberRec
         {
             username = row.Text("username"),
             charName = row.Text("char_name"),
@@ -36,29 +36,17 @@ public sealed partial class DatabaseManager
             contribution = row.Long("contribution"),
             totalContribution = row.Long("total_contribution"),
             joinTime = row.Long("join_time"),
-            look = LookOf(row),
         });
 
     public List<FamAppRec> LoadAllFamApplications() =>
-        ReadAll("[Fam DB] LoadAllFamApplications: ", WithLooks("fam_applications"), row => new FamAppRec
+        ReadAll("[Fam DB] LoadAllFamApplications: ", $"SELECT * FROM fam_applications", row => new FamAppRec
         {
             famId = row.Int("fam_id"),
             username = row.Text("username"),
             charName = row.Text("char_name"),
             paidFee = row.Int("paid_fee"),
             applyTime = row.Long("apply_time"),
-            look = LookOf(row),
         });
-
-    // A member's face in the fam's lists is drawn from the account: its gender and the outfit in its backpack.
-    static FamLook LookOf(SqlRow row) => FamLook.Stored(row.Int("gender"), row.Text("inventory_data"));
-
-    /// <summary>Every row of one of the fam's lists of people, with what <see cref="LookOf"/> reads from the account.</summary>
-    static SqlText WithLooks(string table) =>
-        $"""
-            SELECT m.*, IFNULL(a.gender, 0) AS gender, IFNULL(a.inventory_data, '') AS inventory_data
-            FROM {SqlText.Name(table)} m LEFT JOIN accounts a ON a.username = m.username
-            """;
 
     public List<(int FamId, string Item, int Amount)> LoadAllFamWarehouse() =>
         ReadAll("[Fam DB] LoadAllFamWarehouse: ", $"SELECT fam_id, item_name, amount FROM fam_warehouse", row =>

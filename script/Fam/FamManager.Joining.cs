@@ -85,7 +85,6 @@ public sealed partial class FamManager
             famId = id,
             role = FamConfig.ROLE_LEADER,
             joinTime = now,
-            look = FamLook.Of(player),
         };
         memberByUser[pf.User] = leader;
         GetMembers(id).Add(leader);
@@ -152,7 +151,6 @@ public sealed partial class FamManager
             charName = pf.CharName,
             paidFee = fee,
             applyTime = Now,
-            look = FamLook.Of(player),
         };
         GetApps(famId).Add(application);
         WriteWith(player, "[Fam DB] InsertFamApplication: ", DatabaseManager.InsertFamApplicationSql(application));
@@ -217,7 +215,6 @@ public sealed partial class FamManager
             famId = fam.famId,
             role = FamConfig.ROLE_MEMBER,
             joinTime = Now,
-            look = GetOnline(application.username)?.Stats is { } applicant ? FamLook.Of(applicant) : application.look,
         };
         memberByUser[member.username] = member;
         GetMembers(fam.famId).Add(member);

@@ -51,14 +51,6 @@ public sealed partial class FamManager
         );
     }
 
-    /// <summary>How a member is drawn in the lists: as seen now while in the game, and kept so for when they are away.</summary>
-    public FamLook SeenLook(FamMemberRec member)
-    {
-        if (GetOnline(member.username)?.Stats is { } player)
-            member.look = FamLook.Of(player);
-        return member.look;
-    }
-
     public string BuildMembersJson(PlayerFam? pf)
     {
         if (pf == null || GetMember(pf.User) is not { } me)
@@ -66,21 +58,15 @@ public sealed partial class FamManager
         var rows = GetMembers(me.famId)
             .OrderByDescending(member => member.role)
             .ThenByDescending(member => member.totalContribution)
-            .Select(member =>
+            .Select(member => new FamMemberRow
             {
-                var look = SeenLook(member);
-                return new FamMemberRow
-                {
-                    user = member.username,
-                    name = member.charName,
-                    role = member.role,
-                    cp = member.contribution,
-                    totalCp = member.totalContribution,
-                    online = GetOnline(member.username) != null,
-                    isMe = member.username == pf.User,
-                    gender = look.Gender,
-                    outfit = look.Outfit,
-                };
+                user = member.username,
+                name = member.charName,
+                role = member.role,
+                cp = member.contribution,
+                totalCp = member.totalContribution,
+                online = GetOnline(member.username) != null,
+                isMe = member.username == pf.User,
             });
         return Json.Write(new FamMemberList { rows = [.. rows] });
     }

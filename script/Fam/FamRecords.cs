@@ -38,24 +38,6 @@ public sealed class FamMemberRec
     /// <summary>Lifetime contribution points; they only grow.</summary>
     public long totalContribution;
     public long joinTime;
-
-    /// <summary>How the fam's lists draw the member; read with the account, and not stored with the fam.</summary>
-    public FamLook look;
-}
-
-/// <summary>A figure and the outfit it wore when it was last seen, for the faces in the fam's lists.</summary>
-public readonly record struct FamLook(int Gender, string Outfit)
-{
-    public static FamLook Of(PlayerStats player) => new(player.Gender, player.equippedOutfitId.Value);
-
-    /// <summary>The look of a player who is away: the gender and the outfit worn in the stored backpack.</summary>
-    public static FamLook Stored(int gender, string inventory) =>
-        new(
-            gender,
-            inventory != "" && Json.TryRead(inventory, out InventorySaveData? bag)
-                ? bag.equippedItems.ElementAtOrDefault(InventorySaveData.SlotOf(EquipType.Outfit)) ?? ""
-                : ""
-        );
 }
 
 /// <summary>A pending application, which holds the fee that the applicant paid until it ends.</summary>
@@ -66,7 +48,4 @@ public sealed class FamAppRec
     public string charName = "";
     public int paidFee;
     public long applyTime;
-
-    /// <summary>The applicant's look, handed on to the member that the application makes; not stored.</summary>
-    public FamLook look;
 }

@@ -48,10 +48,6 @@ public sealed class FamMemberRow
     public long totalCp;
     public bool online;
     public bool isMe;
-
-    /// <summary>The member's figure, 1 for a woman, and the outfit worn when last seen, for the row's face.</summary>
-    public int gender;
-    public string outfit = "";
 }
 
 /// <summary>The pending applications, oldest first.</summary>

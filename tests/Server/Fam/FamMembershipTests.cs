@@ -80,10 +80,7 @@ public sealed class FamMembershipTests : FamTest
         Fam(an).CmdSetJoinFee(40);
         Step();
         PastGuard();
-        var (binh, chi) = (Join(diamonds: 100, items: ("Outfit_aodai", 1)), Join(diamonds: 40));
-        var outfit = ItemData.FindItem("Outfit_aodai")!;
-        binh.Server.CmdEquipItem(0, PlayerStats.OTrangBiCua(outfit), outfit.StoredName);
-        Sql.Execute("UPDATE accounts SET gender = 1 WHERE username = ?", binh.Account.User);
+        var (binh, chi) = (Join(diamonds: 100), Join(diamonds: 40));
         Fam(binh).CmdApply(FamIdOf(an));
         Fam(chi).CmdApply(FamIdOf(an));
         Step();
@@ -107,8 +104,6 @@ public sealed class FamMembershipTests : FamTest
             [an.Account.User, binh.Account.User],
             Registry.GetMembers(Registry.GetMember(binh.Account.User)!.famId).Select(member => member.username)
         );
-        // The member list draws each member as the account stands, with the outfit that was worn last.
-        Assert.Equal(new FamLook(1, outfit.StoredName), Registry.GetMember(binh.Account.User)!.look);
     }
 
     [Fact]
