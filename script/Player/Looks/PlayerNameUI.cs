@@ -21,6 +21,9 @@ public sealed class PlayerNameUI : Component, INameShape
 
     CanvasRenderer? drawn;
 
+    /// <summary>The player whose character name the plate follows.</summary>
+    PlayerStats? stats;
+
     public Label nameText { get; private set; } = null!;
 
     /// <summary>
@@ -84,7 +87,13 @@ public sealed class PlayerNameUI : Component, INameShape
 
     protected override void OnAwake()
     {
-        var name = Entity.Require<PlayerStats>().playerName;
+        stats = Get<PlayerStats>();
+        if (stats == null)
+        {
+            Log.Warning("[PlayerNameUI] Không tìm thấy Component PlayerStats trên " + Entity.Name);
+            return;
+        }
+        var name = stats.playerName;
         standing = NameTag.Raise(Entity, this);
         nameText = standing
             .Entity.AddWorldText("Name", name.Value, LetterSize, order: NameTag.Order)
@@ -93,6 +102,10 @@ public sealed class PlayerNameUI : Component, INameShape
             .Outline(0.3f, Ink);
         NameTag.DrawAmongNames(nameText.Entity);
         nameText.Entity.LocalPosition = new(0, Height);
-        name.Changed += (_, next, _) => nameText.Text = next;
+        name.Changed += OnNameChanged;
     }
+
+    protected override void OnDestroy() => stats?.playerName.Changed -= OnNameChanged;
+
+    void OnNameChanged(string _, string next, bool __) => nameText.Text = next;
 }

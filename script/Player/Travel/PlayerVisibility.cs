@@ -59,7 +59,9 @@ public sealed partial class PlayerVisibility : PlayerFeature
         if (IsOwner)
             Find.All<PlayerVisibility>().ForEach(copy => copy.UpdateVisibility(this));
         else if (IsClient)
-            UpdateVisibility(PlayerStats.Instance?.Get<PlayerVisibility>());
+            UpdateVisibility(
+                PlayerStats.Instance?.Get<PlayerVisibility>() ?? Find.All<PlayerVisibility>().Find(copy => copy.IsOwner)
+            );
     }
 
     void UpdateVisibility(PlayerVisibility? local) =>
