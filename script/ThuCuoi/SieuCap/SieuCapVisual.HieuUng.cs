@@ -16,6 +16,9 @@ public sealed partial class SieuCapVisual
     float tChopManHinh = -1;
     float doChopManHinh;
     bool thayThan;
+
+    /// <summary>Whether the character was mirrored when the show began, given back when it stops drawing him.</summary>
+    bool flipThanCu;
     bool coThuVe;
     float tTruotThu = -1;
     bool daBongThu;
@@ -89,6 +92,17 @@ public sealed partial class SieuCapVisual
             frame = since >= 0 && since < 9 / 14f ? 14 + (int)(14 * since) : 0;
         }
         than.Sprite = clip.Frames[Math.Clamp(frame, 0, clip.FrameCount - 1)];
+        // The show's frames are drawn facing the viewer, so they are never mirrored.
+        than.FlipX = false;
+    }
+
+    /// <summary>Stops drawing the character's show frames and lets him face as he did before.</summary>
+    void TraThan()
+    {
+        if (!thayThan)
+            return;
+        thayThan = false;
+        than.FlipX = flipThanCu;
     }
 
     /// <summary>Four fading copies of the pet follow it through its dash.</summary>

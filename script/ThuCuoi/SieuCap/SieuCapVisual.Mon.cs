@@ -296,7 +296,7 @@ public sealed partial class SieuCapVisual
     {
         daCuoi = true;
         tVongCuoi = t;
-        thayThan = false;
+        TraThan();
         BongTrang(than, 0.6f, 1);
         ChopManHinh(0.35f);
         var state = pc.Enabled && pc.TrangThaiAnimCucBo != "" ? pc.TrangThaiAnimCucBo : pc.networkAnimState.Value ?? "";

@@ -39,8 +39,6 @@ public sealed partial class SieuCapVisual
 
     void VeBe(float t, float ket)
     {
-        // The pet's figure stands on its feet where the sheet's pivot lies above them, so every height is lowered once.
-        const float Chan = 0.45f;
         var (show, x, y, s, khung, flip) = (false, 0f, 0f, 1f, 0, ben == 1);
         if (t >= T_BE_RA && t < T_LAO)
         {
@@ -116,7 +114,7 @@ public sealed partial class SieuCapVisual
             return;
         srBe.Sprite = KhungBe(khung);
         srBe.FlipX = flip;
-        srBe.Entity.Position = O(x, y - Chan);
+        srBe.Entity.Position = O(x, y);
         srBe.Entity.SetScale(Snap(s));
         srBe.SortingOrder = Lop + 3;
     }

@@ -169,6 +169,7 @@ public sealed partial class SieuCapVisual : Component
         mauVong = MAU_VONG[rng.Int(MAU_VONG.Length)];
         vongDang = KhungVong(mauVong);
         chan = Position;
+        flipThanCu = than.FlipX;
         t0 = Clock.Time;
         tLanCuoi = Clock.RealSeconds;
         (daVa, daCuoi, daVui, tVongCuoi, tTatVong, tatSau, chay) = (false, false, false, -1, -1, -1, true);
@@ -277,7 +278,8 @@ public sealed partial class SieuCapVisual : Component
         foreach (var orb in mon)
             TraMon(orb);
         TraSet();
-        (thayThan, coThuVe) = (false, false);
+        TraThan();
+        coThuVe = false;
         if (Get<ThuCuoiVisual>() is { } mount)
             mount.sieuCapGiau = false;
         if (!goc.IsAlive())

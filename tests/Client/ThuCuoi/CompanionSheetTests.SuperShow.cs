@@ -250,6 +250,48 @@ public partial class CompanionSheetTests
     }
 
     [Fact]
+    public void TheCharacterIsDrawnUnmirroredThroughTheShowAndFacesAsBeforeAfterIt()
+    {
+        Camera(2.4f, new Vec2(0, 0.4f));
+        var player = Rider(0, 0, "Idle_Down");
+        var show = player.Entity.Add<SieuCapVisual>();
+        player.equippedTitleId.Value = "DH_Tanthu";
+        var body = player.Entity.Require<SpriteRenderer>();
+        Window.Step(2);
+        foreach (var interrupted in new[] { false, true })
+        {
+            Window.Run(() => body.FlipX = true);
+            Window.Run(() => show.BatDau(4242));
+            Window.RunFor(0.7);
+            // The pet stands in the middle of its gate, 2.4 to the side and 0.85 above the character.
+            var pet = WindowThread.Run(() =>
+                (Vec2)Find.AllNamed("SieuCap_" + player.Entity.Name).Single().Child("Be")!.Position
+                - (Vec2)player.Entity.Position
+            );
+            Assert.InRange(MathF.Abs(pet.x), 2.36f, 2.44f);
+            Assert.InRange(pet.y, 0.81f, 0.89f);
+            Window.RunFor(0.3);
+            Window.Screenshot("thucuoi/super-show-pet-at-gate");
+            Window.RunFor(0.6);
+            Window.Screenshot("thucuoi/super-show-pet-strikes");
+            Window.RunFor(0.6);
+            Assert.False(WindowThread.Run(() => body.FlipX), "mirrored while the show draws the character");
+            if (interrupted)
+            {
+                Window.Run(() => player.Entity.Position += new Vec3(0.5f, 0, 0));
+                Window.Step(1);
+            }
+            for (int frame = 0; frame < 900 && show.DangDien; frame++)
+                Window.Step(1);
+            Assert.False(show.DangDien);
+            Assert.True(
+                WindowThread.Run(() => body.FlipX),
+                interrupted ? "after an interrupted show" : "after the show"
+            );
+        }
+    }
+
+    [Fact]
     public void TheMountThatFlewOutWaitsOnTheGroundBesideThePlayer()
     {
         Camera(2.4f, new Vec2(0, 0.2f));
