@@ -40,7 +40,7 @@ public sealed partial class PlayerInput : Singleton<PlayerInput>
     public ControlMode Mode { get; private set; }
 
     /// <summary>Whether a tap walk is under way.</summary>
-    public bool HasClickTarget => walk != null;
+    public bool hasClickTarget => walk != null;
 
     /// <summary>The point that a tap walk is heading straight for.</summary>
     public Vec2? Waypoint => walk?.Waypoint;

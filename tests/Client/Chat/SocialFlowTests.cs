@@ -107,7 +107,7 @@ public sealed class SocialFlowTests : GameTest
 
         Window.ClickWorld(seen.Position);
         Window.ScreenshotInEnglishToo("player-menu");
-        Assert.False(PlayerInput.Instance!.HasClickTarget);
+        Assert.False(PlayerInput.Instance!.hasClickTarget);
         Window.Click("Btn_ThongTin");
         Window.RunUntil(() => IsOnScreen("+12.5%"));
         ScreenshotInEveryLanguage("player-info");

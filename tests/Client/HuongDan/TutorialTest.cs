@@ -123,7 +123,7 @@ public abstract class TutorialTest : GameTest
                 .Select(i => view.Clamp(Vec2.MoveTowards(view.Clamp(ring.Position), Player.Position, i * 0.5f)))
                 .First(point => Pointer.HitAt(Camera.Main.WorldToScreen(point)) == null);
             Window.ClickWorld(ground);
-            for (int frame = 0; frame < 300 && IsWalking() && PlayerInput.Instance!.HasClickTarget; frame++)
+            for (int frame = 0; frame < 300 && IsWalking() && PlayerInput.Instance!.hasClickTarget; frame++)
                 Window.Step();
         }
     }

@@ -27,7 +27,7 @@ public sealed class ReachTests : GameTest
         Window.ClickWorld(plot.Position);
         Window.Step(5);
         Window.ClickWorld(plot.Position + new Vec3(6, -2, 0));
-        Window.RunUntil(() => !PlayerInput.Instance!.HasClickTarget);
+        Window.RunUntil(() => !PlayerInput.Instance!.hasClickTarget);
         Assert.False(Window.IsShown("FarmPanel"));
     }
 

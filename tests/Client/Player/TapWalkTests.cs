@@ -14,7 +14,7 @@ public sealed class TapWalkTests : GameTest
 
         Window.ClickWorld(roof);
         Window.RunFor(0.2);
-        Window.RunUntil(() => !PlayerInput.Instance!.HasClickTarget);
+        Window.RunUntil(() => !PlayerInput.Instance!.hasClickTarget);
         Screenshot("tap-walk-on-a-roof");
         Assert.InRange(Vec2.Distance(Player.Get<PlayerController>()!.Feet, roof), 0, 0.2f);
     }
@@ -36,7 +36,7 @@ public sealed class TapWalkTests : GameTest
         Assert.InRange(Vec2.Distance(Player.Position, held), 0, 0.05f);
 
         Window.Run(() => controller.DatKhoaDiChuyen(false));
-        Window.RunUntil(() => !PlayerInput.Instance!.HasClickTarget);
+        Window.RunUntil(() => !PlayerInput.Instance!.hasClickTarget);
         Assert.InRange(Vec2.Distance(controller.Feet, goal), 0, 0.2f);
     }
 }

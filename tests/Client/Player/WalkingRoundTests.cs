@@ -55,7 +55,7 @@ public sealed class WalkingRoundTests : GameTest
             Window.Step();
             var goal = Find.First<ClickMoveEffect>()?.Position;
             Window.RunFor(0.2);
-            Window.RunUntil(() => !PlayerInput.Instance!.HasClickTarget, $"the walk behind {kind.Key}");
+            Window.RunUntil(() => !PlayerInput.Instance!.hasClickTarget, $"the walk behind {kind.Key}");
             tried.Add(kind.Key);
             var feet = Player.Get<PlayerController>()!.Feet;
             if (feet.y < pick.Solid.Bounds.YMax && !StillStopsShort.Contains(kind.Key))

@@ -35,14 +35,14 @@ public sealed class WalkingTests : GameTest
         Window.ClickWorld(goal);
         Window.RunFor(0.3);
         Screenshot("player-walking");
-        Window.RunUntil(() => !PlayerInput.Instance!.HasClickTarget);
+        Window.RunUntil(() => !PlayerInput.Instance!.hasClickTarget);
         Assert.InRange(Vec2.Distance(Controller.Feet, goal), 0, 0.2f);
         Window.RunUntil(() => Vec2.Distance(seen().Object.Position, Player.Position) < 0.01f);
 
         // A key ends a tap walk for good.
         Window.ClickWorld(Square);
         Window.Press(Key.W);
-        Assert.False(PlayerInput.Instance!.HasClickTarget);
+        Assert.False(PlayerInput.Instance!.hasClickTarget);
     }
 
     [Fact]
@@ -205,7 +205,7 @@ public sealed class WalkingTests : GameTest
 
         Window.Run(() => input.SetMode(PlayerInput.ControlMode.Analog));
         Window.ClickWorld(new(3, 3));
-        Assert.False(input.HasClickTarget);
+        Assert.False(input.hasClickTarget);
         HoldAt(Window.Shown<Image>("Controls/Joystick").Box.ScreenRect.At(new(0.1f, 0.5f)), "player-joystick");
         Assert.InRange(Player.Position.x, -3, -2);
 
@@ -220,13 +220,13 @@ public sealed class WalkingTests : GameTest
         // The view shows as much of the world at every size, so the drag is as long a share of the screen.
         Window.Drag(Display.Size / 2, Display.Size / 2 + new Vec2(-Display.Width * 300 / 1280, 0));
         Window.RunFor(1);
-        Assert.False(input.HasClickTarget);
+        Assert.False(input.hasClickTarget);
         Assert.True(CameraAt.x > 6);
         // Two fingers on the screen make a gesture of their own: a tap among them walks nowhere.
         WindowThread.Run(() => InputFeed.SetFingers(Display.Size / 2, Display.Size / 2 + new Vec2(120, 0)));
         Window.ClickWorld(new(3, 3));
         Window.Step(2);
-        Assert.False(input.HasClickTarget);
+        Assert.False(input.hasClickTarget);
         WindowThread.Run(() => InputFeed.SetFingers());
         Window.ClickWorld(new(1, 0));
         Window.RunFor(1.2);

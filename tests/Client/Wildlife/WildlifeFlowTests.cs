@@ -12,7 +12,7 @@ public sealed class WildlifeFlowTests() : GameTest(freshWorld: true)
         // From afar a tap sets off towards the hive instead of refusing.
         Window.ClickWorld(comb);
         Window.Step(2);
-        Assert.True(PlayerInput.Instance!.HasClickTarget);
+        Assert.True(PlayerInput.Instance!.hasClickTarget);
         Assert.False(IsOnScreen("Bạn ở quá xa tổ ong!"));
 
         PlayerInput.Instance!.CancelMovement();
