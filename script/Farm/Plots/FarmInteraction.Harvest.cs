@@ -56,14 +56,9 @@ public sealed partial class FarmInteraction
         bool isTheft = plot.famZone?.KeptBy(player) is not true && !isPlanter && (planter != "" || planterId != "");
         int yield = RollYield(seed, player, isPlanter);
         bool isSplit = plot.famZone == null && isTheft && planter != "" && yield > 0;
-        // What would reach neither a backpack nor a mailbox stays on the plot, and the harvest has not happened.
-        if (
-            plot.famZone == null
-            && (
-                player.RefuseUndeliverable(crop, isSplit ? yield - ShareOf(yield) : yield)
-                || isSplit && RefuseUndeliverableShare(player, planter, crop, ShareOf(yield))
-            )
-        )
+        // What the harvester has no room for is lost, but the planter's share never is: a share that could reach
+        // neither his backpack nor his mailbox leaves the crop on the plot.
+        if (isSplit && RefuseUndeliverableShare(player, planter, crop, ShareOf(yield)))
             return;
         if (isTheft)
         {
@@ -81,7 +76,7 @@ public sealed partial class FarmInteraction
         else if (isSplit)
             awayShare = SplitLoot(player, planter, crop, yield);
         else
-            player.GiveOrMail(crop, yield, SurplusMailTitle);
+            player.ServerAddItem(crop, yield);
 
         ThanhTuu.Cong(player, LoaiThanhTuu.ThuHoachCay, 1);
         float growingSeconds = seed.timePerStage * Math.Max(1, plot.LastStage);
@@ -120,8 +115,7 @@ public sealed partial class FarmInteraction
     static MailData? SplitLoot(PlayerStats thief, string planter, ItemData crop, int yield)
     {
         int share = ShareOf(yield);
-        int kept = yield - share;
-        thief.GiveOrMail(crop, kept, SurplusMailTitle);
+        int kept = thief.ServerAddItem(crop, yield - share);
         var awayShare = ChiaChoNguoiGieo(planter, crop, share, thief.playerName.Value);
 
         thief.Notify(

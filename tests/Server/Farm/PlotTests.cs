@@ -130,25 +130,32 @@ public sealed class PlotTests : FarmTest
     }
 
     [Fact]
-    public void What_cannot_be_handed_over_comes_by_mail()
+    public void A_harvest_that_does_not_fit_is_lost_but_the_planters_share_comes_by_mail()
     {
         var (planter, thief) = (Join(), Join());
         FillBackpack(planter);
         Plant(Plot, NameOf(planter), ripe: true);
         Work(planter, Plot, HanhDong.Thu);
-        int own = Mailed(planter, Radish);
-        Assert.InRange(own, 3, 5);
+        Assert.Equal(
+            (PlotState.Dead, 0, 0),
+            (Plot.currentState.Value, planter.Stats.ServerCountItem(Radish), Mailed(planter, Radish))
+        );
 
         Plant(Plot, NameOf(planter), ripe: true);
         Work(thief, Plot, HanhDong.Thu);
         // The share is mailed by the thief's write, which the writer stores after the harvest is answered.
-        RunUntil(() => Mailed(planter, Radish) > own);
+        RunUntil(() => Mailed(planter, Radish) > 0);
         int withShare = Mailed(planter, Radish);
-        Assert.InRange(withShare - own, 1, 2);
+        Assert.InRange(withShare, 1, 2);
 
+        // A thief with no room keeps nothing and is told so; the planter is owed his share all the same.
+        FillBackpack(thief);
         Plant(Plot, NameOf(planter), ripe: true);
         planter.Leave();
+        int had = thief.Stats.ServerCountItem(Radish);
         Work(thief, Plot, HanhDong.Thu);
+        Assert.Equal((had, 0), (thief.Stats.ServerCountItem(Radish), Mailed(thief, Radish)));
+        Assert.EndsWith(" cho chủ.", thief.Notices[^1]);
         // The share goes with the thief's write, which may reach the mailbox just after the planter is back.
         var back = Join(planter.Stored);
         RunUntil(() => Mailed(back, Radish) > withShare);
@@ -156,7 +163,7 @@ public sealed class PlotTests : FarmTest
     }
 
     [Fact]
-    public void A_harvest_that_could_reach_neither_backpack_nor_mailbox_stays_on_the_plot()
+    public void A_share_that_could_reach_neither_backpack_nor_mailbox_keeps_the_crop_on_the_plot()
     {
         var planter = Join(Account().Set("mail_data", "{\"savedMails\":["));
         var thief = Join();
@@ -164,9 +171,7 @@ public sealed class PlotTests : FarmTest
         FillBackpack(planter);
         Plant(Plot, NameOf(planter), ripe: true);
 
-        Work(planter, Plot, HanhDong.Thu);
-        Assert.Contains("hòm thư đang lỗi", planter.Notices[^1]);
-        // Nor can a thief take it while the planter is here to be owed a share that has nowhere to go.
+        // A thief cannot take it while the planter is here to be owed a share that has nowhere to go.
         Work(thief, Plot, HanhDong.Thu);
         Assert.Contains("không nhận được phần chia", thief.Notices[^1]);
         Assert.Equal((true, 0), (Plot.IsRipe, thief.Stats.crimePoints.Value));
