@@ -133,13 +133,13 @@ public sealed partial class PlayerDigging : PlayerFeature
         LuuDuLieu();
     }
 
-    /// <summary>The record is read; otherwise the player is told to try later.</summary>
     /// <summary>
-    /// Whether the player stands by the digger, whose board alone offers the machine, the quest, the map and the card
-    /// trade; a board left open while its player walked off is refused with a notice.
+    /// Whether the player stands by the digger, whose board alone offers the machine, the quest and the card trade; a
+    /// board left open while its player walked off is refused with a notice.
     /// </summary>
     public bool SanSangBenTho() => !Interactable.RefuseOutOfReach<NPC_Digger>(Player) && SanSang();
 
+    /// <summary>The record is read; otherwise the player is told to try later.</summary>
     public bool SanSang()
     {
         NapDuLieu();
@@ -254,10 +254,11 @@ public sealed partial class PlayerDigging : PlayerFeature
             DigQuestManager.ServerBatDauDao(this, maMoc ?? "");
     }
 
+    // A treasure map is used from the backpack as well as at the digger, so it asks for no place.
     [ServerCall(7)]
     void CmdDungBanDo()
     {
-        if (SanSangBenTho())
+        if (SanSang())
             DigQuestManager.ServerDungBanDo(this);
     }
 

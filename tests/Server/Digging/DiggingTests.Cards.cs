@@ -295,7 +295,10 @@ public sealed partial class DiggingTests
         Step();
         Assert.Equal("Làm xong nhiệm vụ đang có rồi hãy dùng bản đồ.", an.Notices[^1]);
 
+        // The map is used from the backpack, wherever its owner stands: far from the digger it opens all the same.
         Record(an).diem.ForEach(point => point.daDao = true);
+        var digger = Find.First<NPC_Digger>()!;
+        an.GoTo(digger.Position + new Vec2(60, 0), digger.Scene.Name);
         Dig(an).Server.CmdDungBanDo();
         Step();
         Assert.InRange(Record(an).diem.Count, 1, 2);

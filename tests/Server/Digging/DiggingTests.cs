@@ -23,7 +23,7 @@ public sealed partial class DiggingTests : ServerTest
         return corrected!.Value;
     }
 
-    /// <summary>Stands by the digger, whose board alone trades: the machine, the quest, the map and the cards.</summary>
+    /// <summary>Stands by the digger, whose board alone trades: the machine, the quest and the cards.</summary>
     static TestPlayer ByTheDigger(TestPlayer player)
     {
         player.GoTo(Find.First<NPC_Digger>()!);
