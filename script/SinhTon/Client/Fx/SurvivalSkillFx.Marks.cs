@@ -53,7 +53,11 @@ public sealed partial class SurvivalSkillFx
         inner[ten] = (Clock.Time + giay, d);
     }
 
-    public bool GiaHanBamNguoi(Entity chu, string ten) =>
+    /// <summary>
+    /// Whether a clip of that name still runs on the body, so that a new call for <paramref name="giay"/> seconds leaves
+    /// the running one to go on rather than starting a second.
+    /// </summary>
+    public bool GiaHanBamNguoi(Entity chu, string ten, float giay) =>
         bamNguoi.TryGetValue(chu, out var inner)
         && inner.TryGetValue(ten, out var rec)
         && !rec.D.xong

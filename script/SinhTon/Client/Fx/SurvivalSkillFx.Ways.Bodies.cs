@@ -154,7 +154,7 @@ public sealed partial class SurvivalSkillFx
         if (g.Chu is not { } chu)
             return;
         HieuUngNhanVat.Cua(chu, false)?.DatTrangThai(HieuUngNhanVat.TrangThai.TrungDoc, giay);
-        if (SurvivalSpriteFx.Bo(c.set) is not { } k || GiaHanBamNguoi(chu, g.Ten))
+        if (SurvivalSpriteFx.Bo(c.set) is not { } k || GiaHanBamNguoi(chu, g.Ten, giay))
             return;
         LapTrenNguoi(c, g, chu, k, giay);
     }
