@@ -77,7 +77,9 @@ public partial class UiRect
             if (LayerChild(i) is { } child && child.LocalScale.x * child.LocalScale.y != 0)
                 if (child.HitAt(child.ToParent.Inverse.Point(point)) is { } hit)
                     return hit;
-        return inside && Graphic is { Enabled: true, CatchesPointer: true } ? this : null;
+        return inside && Graphic is { Enabled: true, CatchesPointer: true } && HitInset.Inside(Rect).Contains(point)
+            ? this
+            : null;
     }
 
     void PaintGraphic(Painter painter, Rect clip, float alpha)

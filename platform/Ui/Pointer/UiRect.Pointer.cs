@@ -6,6 +6,12 @@ public partial class UiRect
 
     Action<PointerEvent>?[]? handlers;
 
+    /// <summary>
+    /// How far in from each edge a press must land for this rectangle's own graphic to catch it: a picture with
+    /// transparent margins is touched only where it is drawn. Its children still catch presses anywhere inside it.
+    /// </summary>
+    public Edges HitInset { get; set; }
+
     public void Listen(PointerAction action, Action<PointerEvent> handler) =>
         (handlers ??= new Action<PointerEvent>?[ActionCount])[(int)action] += handler;
 

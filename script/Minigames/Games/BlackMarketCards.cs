@@ -59,8 +59,8 @@ public sealed record BlackMarketCardData(
 
     public string GetDisplayText() =>
         type == BlackMarketCardType.Action
-            ? $"<color=#DDA0DD>{L.T(cardName)}</color>\n<size=70%>{L.T(actionDescription)}</size>"
-            : L.F(
+            ? $"<color=#DDA0DD>{cardName}</color>\n<size=70%>{actionDescription}</size>"
+            : string.Format(
                 "<color={0}>{1}</color>\n+{2} Vàng\n+{3} Nguyền",
                 riskLevel switch
                 {
@@ -68,7 +68,7 @@ public sealed record BlackMarketCardData(
                     LootRiskLevel.Hot => "yellow",
                     _ => "red",
                 },
-                L.T(cardName),
+                cardName,
                 goldReward,
                 cursePenalty
             );

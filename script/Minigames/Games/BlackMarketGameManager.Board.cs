@@ -24,6 +24,9 @@ public sealed partial class BlackMarketGameManager
     UiRect npcShieldIcon = null!;
     UiRect btnSkipAction = null!;
 
+    // Its scores, cards, status and log are written in the game's own words and stay so in every language.
+    protected override bool ShowsTextsAsTheyStand => true;
+
     protected override void BuildBoard(UiRect body)
     {
         (sldNPCGold, txtNPCGold, sldNPCCurse, txtNPCCurse, npcShieldIcon) = Scores(body, "Npc", "NPC", 215);
@@ -60,6 +63,11 @@ public sealed partial class BlackMarketGameManager
             .Sized(160, 34);
         var log = body.AddWell("LogWell").Anchor(Align.Center, 470, 40).Sized(470, 380);
         ShowLogIn(log.AddText("Log", "", 20).Stretch(new Edges(16, 12)).AutoSize(14, 20), LogLines);
+        Label[] scores = [txtPlayerGold, txtPlayerCurse, txtNPCGold, txtNPCCurse, txtLootDeckCount, txtActionDeckCount];
+        foreach (var label in scores)
+            ShownAsWritten.Under(label.Entity);
+        foreach (var view in btnMarketLoots.Concat(btnPlayerActions))
+            ShownAsWritten.Under(view.Box);
     }
 
     static (ProgressBar, Label, ProgressBar, Label, UiRect) Scores(UiRect body, string name, string who, float y)
@@ -80,25 +88,25 @@ public sealed partial class BlackMarketGameManager
     static void ShowCard(CardView view, BlackMarketCardData card)
     {
         if (card.cardSprite is { } picture)
-            view.Show(picture);
+            view.GanAnhThe(picture);
         else
             view.ShowText(card.GetDisplayText());
     }
 
     protected override void Redraw()
     {
-        txtPlayerGold.Text = L.F("{0}/30 Vàng", playerGold);
-        txtPlayerCurse.Text = L.F("{0}/15 Nguyền", playerCurse);
-        txtNPCGold.Text = L.F("{0}/30 Vàng", npcGold);
-        txtNPCCurse.Text = L.F("{0}/15 Nguyền", npcCurse);
+        txtPlayerGold.Text = string.Format("{0}/30 Vàng", playerGold);
+        txtPlayerCurse.Text = string.Format("{0}/15 Nguyền", playerCurse);
+        txtNPCGold.Text = string.Format("{0}/30 Vàng", npcGold);
+        txtNPCCurse.Text = string.Format("{0}/15 Nguyền", npcCurse);
         sldPlayerGold.Show(playerGold, VANG_THANG);
         sldPlayerCurse.Show(playerCurse, NGUYEN_CHET);
         sldNPCGold.Show(npcGold, VANG_THANG);
         sldNPCCurse.Show(npcCurse, NGUYEN_CHET);
         playerShieldIcon.Shown(playerHasShield);
         npcShieldIcon.Shown(npcHasShield);
-        txtLootDeckCount.Text = L.F("Loot: {0}", lootDeck.Count);
-        txtActionDeckCount.Text = L.F("Action: {0}", actionDeck.Count);
+        txtLootDeckCount.Text = string.Format("Loot: {0}", lootDeck.Count);
+        txtActionDeckCount.Text = string.Format("Action: {0}", actionDeck.Count);
         var picking = PlayerPhase(BMPhase.PickLoot);
         for (int i = 0; i < MarketSize; i++)
         {

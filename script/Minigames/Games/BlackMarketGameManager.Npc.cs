@@ -157,14 +157,14 @@ public sealed partial class BlackMarketGameManager
         {
             if (DrawActionCard() is { } drawn)
                 npcActionHand.Add(drawn);
-            LogMessage(L.T("<color=yellow>NPC rút 1 Thẻ Mưu Đồ.</color>"));
+            LogMessage("<color=yellow>NPC rút 1 Thẻ Mưu Đồ.</color>");
             Redraw();
             yield return Wait.Seconds(0.5f);
         }
         currentPhase = BMPhase.PlayAction;
         Redraw();
         if (npcActionHand.Count == 0)
-            LogMessage(L.T("NPC bỏ qua Mưu Đồ (Không có bài)."));
+            LogMessage("NPC bỏ qua Mưu Đồ (Không có bài).");
         else if (BotChonMuuDo() is >= 0 and var pick)
         {
             var card = npcActionHand[pick];
@@ -174,7 +174,7 @@ public sealed partial class BlackMarketGameManager
             yield return Wait.Seconds(1);
         }
         else
-            LogMessage(L.T("NPC giữ bài, bỏ qua Mưu Đồ."));
+            LogMessage("NPC giữ bài, bỏ qua Mưu Đồ.");
         if (!isGameActive)
             yield break;
         currentPhase = BMPhase.PickLoot;

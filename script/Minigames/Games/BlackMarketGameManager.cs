@@ -96,7 +96,7 @@ public sealed partial class BlackMarketGameManager() : PrisonGamePanel<BlackMark
             deck.AddRange(discard);
             discard.Clear();
             Rng.Shuffle(deck);
-            LogMessage(L.T(reshuffled));
+            LogMessage(reshuffled);
             if (deck.Count == 0)
                 return null;
         }
@@ -120,7 +120,7 @@ public sealed partial class BlackMarketGameManager() : PrisonGamePanel<BlackMark
         for (int i = 0; i < MarketSize; i++)
             marketSlots[i] = DrawLootCard();
         isPlayerTurn = Rng.Value > 0.5f;
-        LogMessage(L.T("<color=green>--- CHỢ ĐEN HẮC ÁM MỞ CỬA ---</color>"));
+        LogMessage("<color=green>--- CHỢ ĐEN HẮC ÁM MỞ CỬA ---</color>");
         StartTurnRoutine();
     }
 
@@ -138,7 +138,7 @@ public sealed partial class BlackMarketGameManager() : PrisonGamePanel<BlackMark
         var begun = soLuotBan++;
         if (!DuocRutMuuDo(begun))
             LogMessage(
-                L.F(
+                string.Format(
                     "<color=#AAAAAA>Lượt này chưa tới lượt rút Thẻ Mưu Đồ (1 thẻ mỗi {0} lượt).</color>",
                     soLuotMoiTheMuuDo
                 )
@@ -146,7 +146,7 @@ public sealed partial class BlackMarketGameManager() : PrisonGamePanel<BlackMark
         else if (playerActionHand.Count < MostSchemes && DrawActionCard() is { } drawn)
         {
             playerActionHand.Add(drawn);
-            LogMessage(L.T("<color=yellow>Bạn rút 1 Thẻ Mưu Đồ.</color>"));
+            LogMessage("<color=yellow>Bạn rút 1 Thẻ Mưu Đồ.</color>");
         }
         currentPhase = BMPhase.PlayAction;
         Redraw();
@@ -171,7 +171,7 @@ public sealed partial class BlackMarketGameManager() : PrisonGamePanel<BlackMark
     {
         if (!PlayerPhase(BMPhase.PlayAction))
             return;
-        LogMessage(L.T("Bạn bỏ qua giai đoạn Mưu Đồ."));
+        LogMessage("Bạn bỏ qua giai đoạn Mưu Đồ.");
         currentPhase = BMPhase.PickLoot;
         Redraw();
     }
@@ -194,9 +194,9 @@ public sealed partial class BlackMarketGameManager() : PrisonGamePanel<BlackMark
         GameAudioManager.Play("card_flip");
         actionDiscard.Add(card);
         LogMessage(
-            L.F(
+            string.Format(
                 byPlayer ? "Bạn dùng <color=#DDA0DD>{0}</color>!" : "NPC dùng <color=#DDA0DD>{0}</color>!",
-                L.T(card.cardName)
+                card.cardName
             )
         );
         ref int ownCurse = ref byPlayer ? ref playerCurse : ref npcCurse;
@@ -219,13 +219,17 @@ public sealed partial class BlackMarketGameManager() : PrisonGamePanel<BlackMark
                         lootDiscard.Add(old);
                     marketSlots[i] = DrawLootCard();
                 }
-                LogMessage(L.T("Chợ Đen đã bị quét sạch và lật đồ mới!"));
+                LogMessage("Chợ Đen đã bị quét sạch và lật đồ mới!");
                 break;
             case BMActionType.Steal:
                 var stolen = Math.Min(3, otherGold);
                 otherGold -= stolen;
                 ownGold += stolen;
-                LogMessage(byPlayer ? L.F("Cướp thành công {0} Vàng!", stolen) : L.F("Bị cướp mất {0} Vàng!", stolen));
+                LogMessage(
+                    byPlayer
+                        ? string.Format("Cướp thành công {0} Vàng!", stolen)
+                        : string.Format("Bị cướp mất {0} Vàng!", stolen)
+                );
                 break;
             case BMActionType.DarkShield:
                 if (byPlayer)
@@ -242,10 +246,10 @@ public sealed partial class BlackMarketGameManager() : PrisonGamePanel<BlackMark
         GameAudioManager.Play("coin");
         var curse = (byPlayer ? playerHasShield : npcHasShield) ? 0 : card.cursePenalty;
         LogMessage(
-            L.F(
+            string.Format(
                 "{0} nhặt <color=orange>{1}</color> (+{2} V, +{3} LN)",
-                byPlayer ? L.T("Bạn") : "NPC",
-                L.T(card.cardName),
+                byPlayer ? "Bạn" : "NPC",
+                card.cardName,
                 card.goldReward,
                 curse
             )
@@ -263,9 +267,9 @@ public sealed partial class BlackMarketGameManager() : PrisonGamePanel<BlackMark
         if (!isGameActive)
             return;
         if (playerCurse >= NGUYEN_CHET)
-            Decide(false, L.T("<color=red>ĐỘT TỬ!</color> Bạn chạm mốc 15 Lời nguyền! BẠN THUA!"));
+            Decide(false, "<color=red>ĐỘT TỬ!</color> Bạn chạm mốc 15 Lời nguyền! BẠN THUA!");
         else if (npcCurse >= NGUYEN_CHET)
-            Decide(true, L.T("<color=green>ĐỘT TỬ!</color> NPC chạm mốc 15 Lời nguyền! BẠN THẮNG!"));
+            Decide(true, "<color=green>ĐỘT TỬ!</color> NPC chạm mốc 15 Lời nguyền! BẠN THẮNG!");
     }
 
     public void CheckWinCondition()
@@ -273,9 +277,9 @@ public sealed partial class BlackMarketGameManager() : PrisonGamePanel<BlackMark
         if (!isGameActive)
             return;
         if (playerGold >= VANG_THANG)
-            Decide(true, L.T("<color=green>CHIẾN THẮNG!</color> Bạn đã gom đủ 30 Vàng!"));
+            Decide(true, "<color=green>CHIẾN THẮNG!</color> Bạn đã gom đủ 30 Vàng!");
         else if (npcGold >= VANG_THANG)
-            Decide(false, L.T("<color=red>THẤT BẠI!</color> NPC đã gom đủ 30 Vàng!"));
+            Decide(false, "<color=red>THẤT BẠI!</color> NPC đã gom đủ 30 Vàng!");
     }
 
     void Decide(bool playerWon, string message)

@@ -22,10 +22,12 @@ public sealed class CardView
     readonly Label number;
     readonly Label name;
     readonly Label words;
+    readonly Vec2 size;
     Color tint = Color.White;
 
     public CardView(UiRect parent, string widgetName, Vec2 at, Vec2 size, Action? onClick = null)
     {
+        this.size = size;
         face = parent.AddImage(widgetName, Back);
         Box = face.Box;
         Box.Anchor(Align.Center, at.x, at.y).Sized(size);
@@ -51,17 +53,35 @@ public sealed class CardView
     {
         (face.Sprite, face.Mode, face.KeepsAspect, tint) = (sprite, ImageMode.Stretched, true, Color.White);
         (number.Text, name.Text, words.Text) = (corner, title, "");
-        face.Color = tint;
+        (face.Color, Box.HitInset) = (tint, default);
     }
 
     public void ShowBack() => Show(Back);
+
+    /// <summary>
+    /// Shows a card's own picture, which draws the card inside a square with a clear margin: only the card drawn
+    /// catches a press, not that margin nor what the kept aspect leaves beside the square.
+    /// </summary>
+    public void GanAnhThe(Sprite picture)
+    {
+        Show(picture);
+        Box.HitInset = PictureInset(size);
+    }
+
+    /// <summary>How far in from each side of a box of this size the card of a picture begins.</summary>
+    public static Edges PictureInset(Vec2 size)
+    {
+        var m = Math.Min(size.x, size.y);
+        var (px, py) = ((size.x - m) / 2 + 10 * m / 64, (size.y - m) / 2 + 2 * m / 64);
+        return new Edges(px, px, py, py);
+    }
 
     /// <summary>A card without a picture: only its words, on dark grey.</summary>
     public void ShowText(string text)
     {
         (face.Sprite, face.Mode, face.KeepsAspect, tint) = (UiShapes.Rounded, ImageMode.Sliced, false, Plain);
         (number.Text, name.Text, words.Text) = ("", "", text);
-        face.Color = tint;
+        (face.Color, Box.HitInset) = (tint, default);
     }
 
     /// <summary>A card that cannot be played now is dimmed, its words with it.</summary>

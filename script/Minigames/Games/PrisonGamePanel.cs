@@ -53,6 +53,12 @@ public abstract class PrisonGamePanel<T>(string title) : Panel<T>(title, BoardWi
                 .Stretch();
         txtStatus = body.AddText("Status", "", 30, align: Align.Center).Anchor(Align.Bottom, 0, 4).Sized(1300, 84);
         BuildBoard(body);
+        if (ShowsTextsAsTheyStand)
+        {
+            ShownAsWritten.Under(txtStatus.Entity);
+            if (logLabel != null)
+                ShownAsWritten.Under(logLabel.Entity);
+        }
     }
 
     /// <summary>Lays out the game's own widgets, once.</summary>
@@ -105,9 +111,14 @@ public abstract class PrisonGamePanel<T>(string title) : Panel<T>(title, BoardWi
         ShowStatus();
     }
 
+    /// <summary>The board shows its status and log in the words it was given, whatever the player's language.</summary>
+    protected virtual bool ShowsTextsAsTheyStand => false;
+
+    string OnScreen(string text) => ShowsTextsAsTheyStand ? text : L.Retranslate(text);
+
     void ShowStatus()
     {
-        var text = string.Join("\n", statusLines.Select(L.Retranslate));
+        var text = string.Join("\n", statusLines.Select(OnScreen));
         txtStatus.Text = endColour is { } colour ? $"<color={colour}>{text}</color>" : text;
     }
 
@@ -127,7 +138,7 @@ public abstract class PrisonGamePanel<T>(string title) : Panel<T>(title, BoardWi
     protected void ClearLog() => logLines.Clear();
 
     // Each line is a text of ours as it was written, so the whole log can be put in the current language.
-    void ShowLog() => logLabel?.Text = string.Join("\n", logLines.Select(L.Retranslate));
+    void ShowLog() => logLabel?.Text = string.Join("\n", logLines.Select(OnScreen));
 
     /// <summary>Puts what the game shows in the new language; a game with a log of its own writes it again too.</summary>
     protected virtual void OnLanguageChanged()

@@ -320,10 +320,33 @@ public sealed class WardenFlowTests : GameTest
         );
         Assert.Equal(new Color(0.2f, 0.2f, 0.2f, 1), WindowThread.Run(() => Window.Shown<Image>("Scheme0").Color));
         ScreenshotInEveryLanguage("prison-blackmarket");
+        // The board's scores, counters, cards, status and log keep the game's own words in every language.
+        SwitchLanguage(NgonNgu.en);
+        Assert.Equal($"{market.lootDeck.Count}", Window.TextOf("LootCount").Replace("Loot: ", ""));
+        Assert.Equal("0/30 Vàng", Window.TextOf("PlayerScores/GoldText"));
+        Assert.Equal("Bạn có muốn dùng 1 Thẻ Mưu Đồ không?", Window.TextOf("Status"));
+        Assert.Contains("CHỢ ĐEN HẮC ÁM MỞ CỬA", Window.TextOf("Log"));
+        Assert.Equal(
+            $"{loot.cardName}\n+{loot.goldReward} Vàng\n+{loot.cursePenalty} Nguyền",
+            Window.TextOf("Market0/Chu")
+        );
+        SwitchLanguage(NgonNgu.vi);
         Window.Click("btnSkipAction");
         Window.RunUntil(() => market.currentPhase == BMPhase.PickLoot);
         Window.Step(2);
         Assert.Equal(new Color(0.2f, 0.2f, 0.2f, 1), WindowThread.Run(() => Window.Shown<Image>("Market0").Color));
+        // A card with a picture of its own is picked only where the card is drawn, not in the picture's clear margin.
+        var pictured = BlackMarketCardData.Loot("Túi vàng", LootRiskLevel.Safe, 3, 0, CardView.Back);
+        Window.Run(() =>
+        {
+            market.marketSlots[0] = pictured;
+            market.Refresh();
+        });
+        Window.Step(2);
+        var card = Window.Shown("Market0").ScreenRect;
+        Window.Click(new Vec2(card.XMax - 0.1f * card.width, card.Center.y));
+        Window.Step(3);
+        Assert.Same(pictured, market.marketSlots[0]);
         var before = market.playerGold;
         var picked = market.marketSlots[0]!;
         Window.Click("Market0");

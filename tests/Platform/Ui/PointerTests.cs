@@ -29,6 +29,26 @@ public class PointerTests : UiTest
         Assert.Single(seen);
     }
 
+    /// <summary>A rectangle with a hit inset catches presses only inside it; its margin lets them through.</summary>
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(-29, 0, true)]
+    [InlineData(-31, 0, false)]
+    [InlineData(41, 0, false)]
+    [InlineData(0, 19, true)]
+    [InlineData(0, -21, false)]
+    public void AHitInsetNarrowsWhereAButtonCatchesAPress(float x, float y, bool caught)
+    {
+        Screen.AddBox("Under").Stretch().OnClick(() => seen.Add("under"));
+        var button = Screen.AddButton("Go", "Go", () => seen.Add("button")).Sized(100, 60);
+        // Left 20, right 10, top 5, bottom 10: the catching part runs from x −30 to 40 and y −20 to 25 of the centre.
+        button.Box.HitInset = new Edges(20, 10, 5, 10);
+        Settle();
+        InputFeed.Click(button.Box.ScreenRect.Center + new Vec2(x, y));
+        Settle();
+        Assert.Equal([caught ? "button" : "under"], seen);
+    }
+
     [Fact]
     public void ABranchWithItsOwnOrderEscapesClipsAndLaterCanvases()
     {
