@@ -81,9 +81,9 @@ public sealed class DiggingFlowTests : GameTest
         Window.Click("TabHang");
         Window.RunUntil(() => BangVinhDanhUI.IsShown && IsOnScreen("← bạn"));
         ScreenshotInEveryLanguage("digger-ranking-board");
-        // The prizes' diamonds are diamonds in English, as everywhere else in the game.
+        // The prize line translates its heading and keeps the short units, so that all five ranks fit its line.
         SwitchLanguage(NgonNgu.en);
-        Window.RunUntil(() => IsOnScreen("500k coins + 25 diamonds"));
+        Window.RunUntil(() => IsOnScreen("Prizes: #1 500k xu + 25 KC"));
         SwitchLanguage(NgonNgu.vi);
         // The board opens over the digger's panel, which stays as it is beneath it.
         Assert.True(Window.IsShown("DiggerNpcUI/Bang/NutDong"));
