@@ -54,7 +54,7 @@ public sealed partial class ArenaUIManager
         foreach (var (i, row) in prev.Take(5).Index())
             SpawnTextRow(
                 prevMonthRankingList,
-                L.F("#{0}  {1}  ({2})  {3} điểm", i + 1, row.ownerName, TenPet(row.petBaseId), row.points),
+                L.F("#{0}  {1}  ({2})  {3} điểm", i + 1, row.ownerName, row.petBaseId, row.points),
                 i == 0 ? Yellow : Color.White
             );
     }
@@ -131,7 +131,7 @@ public sealed partial class ArenaUIManager
                     "  #{0}  {1}  ({2})  {3}  ({4}/{5}/{6})",
                     i + 1,
                     row.ownerName,
-                    TenPet(row.petBaseId),
+                    row.petBaseId,
                     row.points,
                     row.wins,
                     row.draws,

@@ -102,5 +102,35 @@ public sealed class PetArenaFlowTests : GameTest
             Assert.All(played, row => Assert.Equal(GiaoDienChung.MauChuC(row.Box.ParentBox, Color.White), row.Color));
         });
         Screenshot("pet-arena-schedule-played");
+
+        // Last month's top five and this month's table name each pet by its species' id.
+        Window.Run(() =>
+        {
+            var row = new DatabaseManager.ArenaStandingData
+            {
+                ownerName = "An",
+                petBaseId = "Pet_CaoTuyet",
+                points = 9,
+                wins = 3,
+            };
+            ArenaUIManager.Instance!.OnReceiveArenaData(
+                new ArenaUIDataPayload
+                {
+                    month = 1,
+                    year = 1,
+                    allRegs = [],
+                    allMatches = [],
+                    prevStandings = [row],
+                    standings = [row],
+                }
+            );
+        });
+        Window.Click("btnTabRegister");
+        Assert.True(IsOnScreen("#1  An  (Pet_CaoTuyet)  9 điểm"), "The top five do not name the species by its id.");
+        Window.Click("btnTabStandings");
+        Assert.True(
+            IsOnScreen("  #1  An  (Pet_CaoTuyet)  9  (3/0/0)"),
+            "The table does not name the species by its id."
+        );
     }
 }
