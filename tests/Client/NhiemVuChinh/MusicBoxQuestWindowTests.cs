@@ -107,6 +107,16 @@ public sealed class MusicBoxQuestWindowTests : GameTest
         Window.Step();
         Assert.Equal(idle, Window.TextOf("Ruot/Bao"));
         Assert.StartsWith("Muốn nghe lại ai", idle);
+
+        // A state that moves the quest on while the board is open, as an admin's step does, draws it again: the
+        // board needs the song and its stretches, not the step.
+        Window.Run(() =>
+        {
+            NhiemVuChinhUI.TD!.buoc = 2;
+            BangNhiemVu.DungLaiKhiDoiTrangThai();
+        });
+        Window.Step();
+        Assert.True(Window.IsShown("BangHopNhac/Bang/Ruot/Phim0"), "The board closed when the step moved on.");
     }
 
     // The chosen cell is gold, so its note is written dark while chosen; once the choice moves on, the note goes back

@@ -28,7 +28,8 @@ public static partial class NhiemVuChinhUI
 
     static readonly BangNhiemVu bangNhac = new("BangHopNhac", TEN, new(1400, 880), VeBangNhac)
     {
-        DungLuc = () => TD is { } td && LayBai(td.monDung) != null && td.nhacKhoang.Count == 6 && DangO(8, 1),
+        // It needs the song and its silent stretches, whatever the step: only the tune button asks for quest 8 step 1.
+        DungLuc = () => TD is { } td && LayBai(td.monDung) != null && td.nhacKhoang.Count == 6,
         DungLaiKhiCoTrangThai = true,
         ChoChung = true,
         GiayMoKhoa = GIAY_MO_KHOA_LEN_DAY,
