@@ -1,6 +1,6 @@
 namespace Varnholt;
 
-// The ground in the rain. What covers the whole screen is only tinted, since a shader there costs software GL too much.
+// The ground in the rain. The tile layers darken in their shader; the terrains, which are no tiles, are tinted alike.
 public sealed partial class HieuUngMoiTruong
 {
     const string Shader = "HieuUng/MoiTruong2D";
@@ -12,24 +12,28 @@ public sealed partial class HieuUngMoiTruong
     readonly Material matNenDat = new(Shader, lit: true);
     readonly Material matVatCan = new(Shader, lit: true);
     readonly List<TerrainRenderer> terrains = [];
-    TileLayer? grass;
+    readonly List<TileLayer> layers = [];
+
+    /// <summary>The tile layers already given their material, each looked at once.</summary>
+    readonly HashSet<TileLayer> daDoi = [];
 
     /// <summary>How wet the ground is, from 0 to 1.</summary>
     public float uot { get; private set; }
 
-    /// <summary>Gives the map's tile layers their materials.</summary>
+    /// <summary>Gives the map's tile layers that have not been looked at yet, those that appeared since too, their materials.</summary>
     void DoiTilemap(Scene scene)
     {
         static bool BatDau(TileLayer layer, List<string> prefixes) =>
             prefixes.Any(prefix => prefix != "" && layer.Entity.Name.StartsWith(prefix, StringComparison.Ordinal));
 
         Find.All(scene: scene, into: terrains);
-        var layers = Find.All<TileLayer>(scene: scene);
-        grass = layers.Find(layer => layer.Entity.Name == MapLayers.Ground);
         if (!config.batGio && !config.batMatDatUot)
             return;
-        foreach (var layer in layers.Where(layer => layer != grass && layer.Material == Material.Lit))
+        daDoi.RemoveWhere(layer => !layer.IsAlive());
+        foreach (var layer in Find.All(scene: scene, into: layers))
         {
+            if (!layer.Enabled || !daDoi.Add(layer) || layer.Material != Material.Lit)
+                continue;
             if (BatDau(layer, config.tilemapNenDat))
                 layer.Material = matNenDat;
             else if (BatDau(layer, config.tilemapVatCan))
@@ -46,9 +50,9 @@ public sealed partial class HieuUngMoiTruong
         uot = Maths.MoveTowards(uot, isRainedOn ? 1 : 0, Clock.Delta / (isRainedOn ? WettingSeconds : DryingSeconds));
 
         float shown = Cave.InView == null ? uot : 0;
-        Color tint = Color.Lerp(Color.White, Soaked, shown);
         matNenDat.Values.Set("_Uot", shown);
-        grass?.Color = tint;
+        matVatCan.Values.Set("_Uot", 0);
+        Color tint = Color.Lerp(Color.White, Soaked, shown);
         foreach (var terrain in terrains)
             terrain.Tint = tint;
     }

@@ -26,6 +26,7 @@ public sealed partial class HieuUngMoiTruong : Singleton<HieuUngMoiTruong>
         }
         if (henQuet.TryStart(ScanSeconds))
         {
+            DoiTilemap(map);
             QuetDen(map);
             QuetNPC(map);
         }

@@ -52,6 +52,31 @@ public sealed class AtmosphereTests : GameTest
         Assert.Equal("", weather.seasonBeingShown);
     }
 
+    /// <summary>
+    /// The map's ground layers, its base ground too, sway and wet in the environment material, and so does one that
+    /// appears later in the same map, from the next pass on.
+    /// </summary>
+    [Fact]
+    public void EveryGroundLayerSwaysEvenOneThatAppearsLater()
+    {
+        LogIn();
+        Window.RunFor(0.5);
+        static bool SwaysAsGround(TileLayer layer) =>
+            layer.Material.Shader == "HieuUng/MoiTruong2D"
+            && layer.Material.Values.GetFloat("_Gio") == CauHinhHieuUng.Lay().gioNenDat;
+        TileLayer? later = null;
+        Window.Run(() =>
+        {
+            var ground = Find.All<TileLayer>(scene: Player.Scene).Where(layer => layer.Entity.Name == MapLayers.Ground);
+            Assert.All(ground, layer => Assert.True(SwaysAsGround(layer), layer.Entity.Name));
+            Assert.NotEmpty(ground);
+            later = new Entity(MapLayers.Ground + "_Moi", Player.Scene).Add<TileLayer>();
+        });
+        Window.RunFor(3.5);
+        Window.Run(() => Assert.True(SwaysAsGround(later!)));
+        Window.Run(() => later!.Entity.Destroy());
+    }
+
     [Fact]
     public void WithEffectsOffNoneIsDrawn()
     {
