@@ -11,6 +11,13 @@ public sealed partial class HamNgucUI() : Panel<HamNgucUI>("Hầm Ngục Thú C�
     protected override BuocDong? BuocKhiQuaMap => new(30, "Hầm ngục");
 
     const float RefreshSeconds = 0.5f;
+    const float BottomRow = -268;
+
+    // The layout is measured from the board's centre; the body that holds it sits lower, under the title's band.
+    static readonly float BodyDrop = (PanelFrame.Margins.Top - PanelFrame.Margins.Bottom) / 2;
+
+    static Vec2 OnBoard(float x, float y) => new(x, y + BodyDrop);
+
     static readonly string[] LoaiHuyChuong = ["Công", "Thủ", "Máu"];
 
     Label chuThongTin = null!;
@@ -61,9 +68,9 @@ public sealed partial class HamNgucUI() : Panel<HamNgucUI>("Hầm Ngục Thú C�
     protected override void Build(UiRect body)
     {
         var cream = new Color(1, 0.96f, 0.85f);
-        chuThongTin = GiaoDienChung.Chu(body, "ThongTin", "Đang tải...", new(0, 262), new(1100, 36), 24, cream);
+        chuThongTin = GiaoDienChung.Chu(body, "ThongTin", "Đang tải...", OnBoard(0, 245), new(1100, 36), 24, cream);
 
-        var tang = GiaoDienChung.Khung(body, "Tang", new(-300, 30), new(560, 400));
+        var tang = GiaoDienChung.Khung(body, "Tang", OnBoard(-300, 20), new(560, 400));
         tang.AddCreamButton("Lui", "<", () => DoiTang(-1), 30).At(-220, 160, 70, 56);
         tang.AddCreamButton("Toi", ">", () => DoiTang(+1), 30).At(220, 160, 70, 56);
         chuTang = GiaoDienChung.Chu(
@@ -78,7 +85,7 @@ public sealed partial class HamNgucUI() : Panel<HamNgucUI>("Hầm Ngục Thú C�
         );
         chuChiTiet = GiaoDienChung.Chu(tang, "ChiTiet", "", new(0, -32), new(520, 310), 20, cream, Align.TopLeft);
 
-        var doi = GiaoDienChung.Khung(body, "Doi", new(300, 30), new(560, 400));
+        var doi = GiaoDienChung.Khung(body, "Doi", OnBoard(300, 20), new(560, 400));
         chuDoi = GiaoDienChung.Chu(doi, "Doi", "", new(0, 168), new(520, 40), 23, GiaoDienChung.TD, tieuDe: true);
         danhSachPet = doi.AddList("DanhSach", 6);
         danhSachPet.At(0, 6, 530, 280);
@@ -89,19 +96,21 @@ public sealed partial class HamNgucUI() : Panel<HamNgucUI>("Hầm Ngục Thú C�
                 .At(-172 + 172 * k, -168, 162, 48);
         }
 
-        chuHuyChuong = GiaoDienChung.Chu(body, "HuyChuong", "", new(0, -196), new(1160, 46), 18, cream);
+        chuHuyChuong = GiaoDienChung.Chu(body, "HuyChuong", "", OnBoard(0, -207), new(1160, 46), 18, cream);
 
-        nutVao = body.AddGoldButton("VaoAi", "VÀO ẢI", VaoAi, 30).At(-330, -250, 280, 72);
+        nutVao = body.AddGoldButton("VaoAi", "VÀO ẢI", VaoAi, 30).At(OnBoard(-330, BottomRow)).Sized(280, 72);
         nutMuaLuot = body.AddCreamButton(
                 "MuaLuot",
                 "Mua lượt",
                 () => PlayerStats.Instance?.Server.CmdHamNgucMuaLuot(),
                 20
             )
-            .At(0, -250, 340, 64);
+            .At(OnBoard(0, BottomRow))
+            .Sized(340, 64);
         chuMuaLuot = nutMuaLuot.Label!;
         body.AddCreamButton("Bxh", "Bảng xếp hạng", () => PlayerStats.Instance?.Server.CmdHamNgucXinBxh(), 22)
-            .At(330, -250, 280, 64);
+            .At(OnBoard(330, BottomRow))
+            .Sized(280, 64);
     }
 
     protected override void Update()

@@ -33,6 +33,24 @@ public sealed class PetDungeonFlowTests : GameTest
         Window.Click("Pet_" + Fox);
         Window.RunUntil(() => Window.TextOf("Doi").Contains("(1/1)"));
         ScreenshotInEveryLanguage("pet-dungeon-panel");
+        // Every part of the panel stands where it belongs on the board, measured from the board's centre.
+        var board = Window.Shown("HamNgucUI/Bang");
+        foreach (
+            var (name, x, y) in new[]
+            {
+                ("ThongTin", 0f, 245f),
+                ("VienTang", -300f, 20f),
+                ("VienDoi", 300f, 20f),
+                ("HuyChuong", 0f, -207f),
+                ("VaoAi", -330f, -268f),
+                ("MuaLuot", 0f, -268f),
+                ("Bxh", 330f, -268f),
+            }
+        )
+        {
+            var centre = Window.Shown($"HamNgucUI/Bang/NoiDung/{name}").RectIn(board).Center;
+            Assert.Equal((name, x, y), (name, MathF.Round(centre.x), MathF.Round(centre.y)));
+        }
         // A boss floor not cleared yet lists the longest reward, and it stays inside its box in every language.
         const string Cleared = """{"tangCaoNhat":9,"luotCon":3,"luotMuaCon":2,"giaMuaLuot":5}""";
         Window.Run(() => HamNgucUI.NhanThongTin(Cleared));
