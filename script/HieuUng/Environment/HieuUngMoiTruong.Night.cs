@@ -7,7 +7,10 @@ public sealed partial class HieuUngMoiTruong
     const float FireflySeconds = 7;
     const float FlickerDepth = 0.16f;
 
+    const float LightScanSeconds = 5;
+
     readonly Dictionary<Light, Den> dsDen = [];
+    readonly Dictionary<Light, Den> denMoi = [];
     readonly List<Light> foundLights = [];
     Cooldown henDomDom;
 
@@ -23,15 +26,22 @@ public sealed partial class HieuUngMoiTruong
             den.Flicker(isNight && config.batDenLungLinh ? FlickerDepth : 0);
     }
 
-    /// <summary>Takes on the map's new lights, and forgets those that are gone.</summary>
+    /// <summary>
+    /// Takes on the map's new lights and keeps those it still has; a light that is left out, switched off or in a map
+    /// left behind, is given back the strength it had without the flicker.
+    /// </summary>
     void QuetDen(Scene scene)
     {
-        foreach (var (light, _) in dsDen)
-            if (!light.IsAlive())
-                dsDen.Remove(light);
+        denMoi.Clear();
         foreach (Light light in Find.All(scene: scene, into: foundLights))
-            if (light.Kind != LightKind.Global && !dsDen.ContainsKey(light))
-                dsDen[light] = new(light);
+            if (light.Kind != LightKind.Global)
+                denMoi[light] = dsDen.GetValueOrDefault(light) ?? new(light);
+        foreach (var (light, den) in dsDen)
+            if (light.IsAlive() && !denMoi.ContainsKey(light))
+                den.Rest();
+        dsDen.Clear();
+        foreach (var (light, den) in denMoi)
+            dsDen[light] = den;
     }
 
     /// <summary>A light that flickers round whatever intensity its owner last gave it.</summary>
@@ -46,6 +56,13 @@ public sealed partial class HieuUngMoiTruong
             if (light.Intensity != viet)
                 goc = light.Intensity;
             light.Intensity = viet = goc * (1 + depth * (Noise.Perlin(pha, 2.2f * Clock.Time) - 0.5f));
+        }
+
+        /// <summary>Leaves the light at the strength it flickered round, unless its owner has set another since.</summary>
+        public void Rest()
+        {
+            if (light.Intensity == viet)
+                light.Intensity = goc;
         }
     }
 }

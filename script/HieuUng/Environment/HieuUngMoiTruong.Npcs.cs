@@ -4,6 +4,7 @@ namespace Varnholt;
 public sealed partial class HieuUngMoiTruong
 {
     const float NpcSeconds = 0.4f;
+    const float NpcScanSeconds = 10;
 
     // The glowing outline in the third colour.
     const byte NpcBorder = VienDanhVong.SANG + 3;

@@ -8,6 +8,8 @@ public sealed partial class HieuUngMoiTruong : Singleton<HieuUngMoiTruong>
     readonly CauHinhHieuUng config = CauHinhHieuUng.Lay();
     Scene? map;
     Cooldown henQuet;
+    Cooldown henQuetDen;
+    Cooldown henQuetNPC;
 
     [StartUp(NeedsWindow = true)]
     static void KhoiTao() => Ensure();
@@ -22,14 +24,14 @@ public sealed partial class HieuUngMoiTruong : Singleton<HieuUngMoiTruong>
             DoiTilemap(map);
             CapNhatVungGio(map);
             FindPlants(map);
-            henQuet = default;
+            (henQuet, henQuetNPC) = (default, default);
         }
         if (henQuet.TryStart(ScanSeconds))
-        {
             DoiTilemap(map);
+        if (henQuetDen.TryStart(LightScanSeconds))
             QuetDen(map);
+        if (henQuetNPC.TryStart(NpcScanSeconds))
             QuetNPC(map);
-        }
 
         Blow(camera.Visible);
         Soak(map);

@@ -77,6 +77,26 @@ public sealed class AtmosphereTests : GameTest
         Window.Run(() => later!.Entity.Destroy());
     }
 
+    /// <summary>A lamp that goes out of the map's lights at night stops flickering at its own strength.</summary>
+    [Fact]
+    public void ALightThatLeavesTheFlickerIsSetBackToItsOwnStrength()
+    {
+        LogIn();
+        SetClock(month: 1, day: 1, hour: 22);
+        Light? lamp = null;
+        Window.Run(() =>
+        {
+            lamp = new Entity("DenThu", Player.Scene).Add<Light>();
+            (lamp.Kind, lamp.Intensity, lamp.OuterRadius) = (LightKind.Point, 2, 3);
+        });
+        Window.RunFor(5.5);
+        Window.Run(() => Assert.NotEqual(2, lamp!.Intensity));
+        Window.Run(() => lamp!.Entity.Active = false);
+        Window.RunFor(5.5);
+        Window.Run(() => Assert.Equal(2, lamp!.Intensity));
+        Window.Run(() => lamp!.Entity.Destroy());
+    }
+
     [Fact]
     public void WithEffectsOffNoneIsDrawn()
     {
