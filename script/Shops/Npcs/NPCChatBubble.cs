@@ -56,6 +56,16 @@ public sealed class NPCChatBubble : Component
 
     public float ShortestPause { get; set; } = UsualShortestPause;
 
+    /// <summary>
+    /// Whether no pause is shorter than <see cref="ShortestPause"/>; when not, it is only one end of the range, and a
+    /// shorter interval draws below it.
+    /// </summary>
+    public bool ShortestPauseIsFloor { get; set; } = true;
+
+    /// <summary>The range that an idle pause is drawn from.</summary>
+    public static (float Low, float High) PauseBounds(float shortest, float interval, bool shortestIsFloor) =>
+        shortestIsFloor || interval >= shortest ? (shortest, Math.Max(shortest, interval)) : (interval, shortest);
+
     /// <summary>A line is showing.</summary>
     public bool DangHien => bong is { Active: true };
 
@@ -179,7 +189,8 @@ public sealed class NPCChatBubble : Component
         while (true)
         {
             bubble.Active = false;
-            yield return Wait.Seconds(Rng.Range(ShortestPause, Math.Max(ShortestPause, giayGianCach)));
+            var (low, high) = PauseBounds(ShortestPause, giayGianCach, ShortestPauseIsFloor);
+            yield return Wait.Seconds(Rng.Range(low, high));
             if (cauRao is null or [])
                 continue;
             Say(Rng.Pick(cauRao), yields: true);

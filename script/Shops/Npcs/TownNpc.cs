@@ -25,6 +25,9 @@ public abstract class TownNpc : Interactable, INameShape
     /// <summary>The shortest pause between two idle lines.</summary>
     public float shortestPause = NPCChatBubble.UsualShortestPause;
 
+    /// <summary>Whether a pause may never be shorter than that, or draws down to the interval when that is shorter.</summary>
+    public bool shortestPauseIsFloor = true;
+
     /// <summary>What a player who taps from too far away is told, if anything.</summary>
     public string tooFarNotice = "";
 
@@ -68,6 +71,7 @@ public abstract class TownNpc : Interactable, INameShape
         if (Settings.IsHeadless)
             return;
         (Bubble.ShortestPause, Bubble.giayGianCach, Bubble.giayHien) = (shortestPause, chatInterval, displayDuration);
+        Bubble.ShortestPauseIsFloor = shortestPauseIsFloor;
         // The name stands on the same holder as a player's, so that the two keep clear of each other alike.
         var holder = NameTag.Raise(Entity, this).Entity;
         var plate = Canvas.InWorld("NamePlate", holder, width: 400, height: 40, PlateScale, NameTag.Order);
