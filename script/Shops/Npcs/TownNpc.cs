@@ -14,7 +14,13 @@ public abstract class TownNpc : Interactable, INameShape
     static readonly Color NameColor = new(1, 0.91f, 0.55f);
     static readonly Color PlateColor = new(0.22f, 0.13f, 0.11f, 0.85f);
 
+    /// <summary>His name in the log.</summary>
     public string npcName = "";
+
+    /// <summary>The name on his plate, where it is written otherwise than in the log.</summary>
+    public string shownName = "";
+
+    public string ShownName => shownName != "" ? shownName : npcName;
     public string[] chatLines = [];
     public string[] welcomeLines = [];
 
@@ -82,7 +88,7 @@ public abstract class TownNpc : Interactable, INameShape
             .AddImage("Plate", UiShapes.Rounded, PlateColor)
             .AsRow(padding: PlatePadding)
             .Fit()
-            .AddLabel("Name", npcName, NameSize, NameColor)
+            .AddLabel("Name", ShownName, NameSize, NameColor)
             .Bold()
             .NoWrap();
     }

@@ -138,5 +138,5 @@ public sealed class NameSweepTests : GameTest
     }
 
     static string Who(Entity character) =>
-        character.Get<TownNpc>()?.npcName ?? character.Get<PlayerNameUI>()?.nameText.Text ?? character.Name;
+        character.Get<TownNpc>()?.ShownName ?? character.Get<PlayerNameUI>()?.nameText.Text ?? character.Name;
 }

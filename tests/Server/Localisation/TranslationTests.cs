@@ -268,7 +268,7 @@ public partial class TranslationTests
                 entry.Value.Fill(npc);
                 return npc;
             })
-            .SelectMany(npc => (string[])[npc.npcName, npc.tooFarNotice, .. npc.chatLines, .. npc.welcomeLines])
+            .SelectMany(npc => (string[])[npc.ShownName, npc.tooFarNotice, .. npc.chatLines, .. npc.welcomeLines])
             .Concat(RewardMilestone.All.SelectMany(gift => (string[])[gift.title, gift.content]))
             .Concat(Figures.All.Values.Select(figure => figure.Words))
             .Where(text => text != "")

@@ -59,8 +59,10 @@ public class MainQuestDataTests : ServerTest
                     Find.ByTypeName(npc.ma)
                         .OfType<TownNpc>()
                         .Where(found => npc.scene == "" || found.Scene.Name == npc.scene)
-                        .Where(found => found.npcName != npc.ten)
-                        .Select(found => $"{npc.ma} is called {npc.ten} by the quests but {found.npcName} in the world")
+                        .Where(found => found.ShownName != npc.ten)
+                        .Select(found =>
+                            $"{npc.ma} is called {npc.ten} by the quests but {found.ShownName} in the world"
+                        )
                 )
                 .Distinct(),
         ];

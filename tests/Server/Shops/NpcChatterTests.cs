@@ -26,4 +26,20 @@ public sealed class NpcChatterTests : ServerTest
         Content.Open("Npcs")[nameof(NPC_FarmWorkerShop)]!.Fill(agent);
         Assert.Equal((5f, 10f, false), (agent.shortestPause, agent.chatInterval, agent.shortestPauseIsFloor));
     }
+
+    /// <summary>Six villagers are logged under their names written plain, and wear them on their plates in full.</summary>
+    [Theory]
+    [InlineData(nameof(NPC_BlackMarket), "Thuong Nhan Cho Den", "Thương Nhân Chợ Đen")]
+    [InlineData(nameof(NPC_EquipmentShop), "Tho Ban Trang Bi", "Thợ Bán Trang Bị")]
+    [InlineData(nameof(NPC_FarmWorkerShop), "Nguoi Quan Ly Nhan Cong", "Người Quản Lý Nhân Công")]
+    [InlineData(nameof(NPC_GemUpgrade), "Tho Ghep Ngoc", "Thợ Ghép Ngọc")]
+    [InlineData(nameof(NPC_LandLord), "Quan Ly Dat", "Quản Lý Đất")]
+    [InlineData(nameof(NPC_Wanderer), "Ong Lao Lang Thang", "Ông Lão Lang Thang")]
+    [InlineData(nameof(NPCMerchantInteraction), "Thương Nhân Phương Xa", "")]
+    public void AVillagerIsLoggedAndShownByName(string villager, string logged, string shown)
+    {
+        var npc = (TownNpc)Activator.CreateInstance(typeof(TownNpc).Assembly.GetType($"Varnholt.{villager}")!)!;
+        Content.Open("Npcs")[villager]!.Fill(npc);
+        Assert.Equal((logged, shown), (npc.npcName, npc.shownName));
+    }
 }
