@@ -65,7 +65,12 @@ public sealed partial class InventorySlot
             ChuyenTuVaoDay(source);
         else if (IsInPot(this) && IsInPot(source))
             DoiChoVoi(source);
-        InventoryManager.Instance?.HideActionMenu();
+        // A menu left open for a stack that has just gone into the pot or out of it would speak of the wrong slot.
+        if (
+            InventoryManager.Instance is { } backpack
+            && (backpack.SelectedSlot == this || backpack.SelectedSlot == source)
+        )
+            backpack.HideActionMenu();
     }
 
     void DropWithChest(InventorySlot source)

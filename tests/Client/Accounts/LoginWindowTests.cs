@@ -173,6 +173,19 @@ public class LoginWindowTests : GameTest
     }
 
     [Fact]
+    public void AConnectionLostOnAnotherMapGoesBackToTheVillageBehindTheLoadingPicture()
+    {
+        LogIn();
+        GoTo(new Vec2(0, 0), SceneNames.City);
+        KetNoiLai.QuenPhien();
+        Window.Run(NetClient.Disconnect);
+        Window.Step();
+        Assert.True(Window.IsShown("LoadingPanel"));
+        Window.RunUntil(() => Scenes.Active.Name == SceneNames.Village && !Window.IsShown("LoadingPanel"));
+        Assert.Equal([SceneNames.Village], Scenes.All.Select(scene => scene.Name));
+    }
+
+    [Fact]
     public void AnOlderBuildIsToldOnceWhereToGetTheNewOne()
     {
         const string Link = "https://example.org/varnholt";

@@ -58,6 +58,22 @@ public sealed class KitchenFlowTests : GameTest
     }
 
     [Fact]
+    public void Filling_the_pot_leaves_the_menu_of_another_stack_open()
+    {
+        LogIn(items: [("Đậu Nành", 3), ("Bắp Ngô", 2)]);
+        Window.ClickWorld(GoTo<CookingStation>().Position + new Vec3(0, 0.6f));
+        Window.Click("Slot_1");
+        Window.Drag("Slot_0", "PotSlot_1");
+        Assert.Equal(
+            (true, ItemData.FindItem("Bắp Ngô")),
+            (Window.IsShown("ActionMenu"), Backpack.SelectedSlot?.currentItem)
+        );
+        // The menu of the stack that went into the pot goes with it.
+        Window.Drag("Slot_1", "PotSlot_2");
+        Assert.False(Window.IsShown("ActionMenu"));
+    }
+
+    [Fact]
     public void The_refinery_is_repaired_and_works_across_a_logout()
     {
         const string Feed = "Thức ăn gia súc";
