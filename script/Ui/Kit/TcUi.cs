@@ -45,10 +45,10 @@ public static partial class TcUi
     ) => GiaoDienChung.Chu(cha, "Chu", chu, tam, co ?? new Vec2(200, 40), coChu, mau, canh, tieuDe);
 
     /// <summary>An icon of the set that the game declares, by its code; clear when there is none.</summary>
-    public static Image Icon(IWidget cha, int ma, Vec2 tam, float co)
+    public static Image Icon(IWidget cha, int ma, Vec2 tam, float co, string? ten = null)
     {
         var sprite = IconSetAttribute.Picture(ma);
-        return cha.AddImage($"Icon{ma}", sprite, sprite == null ? Color.Clear : Color.White)
+        return cha.AddImage(ten ?? $"Icon{ma}", sprite, sprite == null ? Color.Clear : Color.White)
             .KeepAspect()
             .At(tam)
             .Sized(co, co);
@@ -128,7 +128,7 @@ public static partial class TcUi
         var grid = cha.AddGrid(ten, o, o, Spacing, soCot).Fixed(height: (o + Spacing) * rows);
         foreach (var (place, number) in icon.Index())
         {
-            var image = Icon(grid, number, Vec2.Zero, o);
+            var image = Icon(grid, number, Vec2.Zero, o, "I");
             if (khiBamIcon != null)
                 image.AsButton(() => khiBamIcon(place));
         }

@@ -311,7 +311,10 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
         var seen = (TcPkDong)rival.Calls("TargetTcPk")[^1]["d"]!;
         Window.Step(10);
         var grid = Find.AllNamed("Icon").OfType<UiRect>().Single(box => box.IsShown && box.Path.Contains("/Pk/"));
-        Assert.Equal(seen.icon, grid.Children.Select(icon => byte.Parse(icon.Name["Icon".Length..])).ToArray());
+        Assert.Equal(
+            seen.icon.Select(icon => IconSetAttribute.Picture(icon)),
+            grid.Children.Select(cell => cell.Get<Image>()!.Sprite)
+        );
         Assert.Contains(rivalStats.Value(p => p.playerName), Window.TextOf("TiSo"));
         ScreenshotInEveryLanguage("rudivere-pk-duel");
 

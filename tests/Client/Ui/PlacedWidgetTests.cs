@@ -37,7 +37,10 @@ public sealed class PlacedWidgetTests : GameTest
         Screenshot("placed-widgets");
         Assert.Equal(("<b>", 132, 150), (field.Text, grid.Size.y, like.Box.Size.x));
         Assert.True(card.ScreenRect.Contains(grid.ScreenRect.Min));
-        Array.ForEach(["Row/Nut", "Icon7", "Red", "Gold", "IconButton", "Shut"], name => Window.Click(name));
+        Window.Click("Row/Nut");
+        Window.Click((UiRect)grid.Children[6]);
+        Array.ForEach(["Red", "Gold", "IconButton", "Shut"], name => Window.Click(name));
+        Assert.All(grid.Children, cell => Assert.Equal("I", cell.Name));
         Assert.Equal(["row", "icon 6", "red", "gold", "icon"], heard);
         Assert.False(note.Active);
     }
