@@ -49,7 +49,11 @@ public sealed partial class PlayerRefineryMachine
         if (double.IsNaN(saveAt))
             saveAt = now + SAVE_INTERVAL;
         unspentSeconds = IsWorking ? unspentSeconds + elapsed : 0;
-        if (Math.Floor((unspentSeconds + WakeSlack) / TickSeconds) * TickSeconds is > 0 and var seconds)
+        var seconds = Math.Floor((unspentSeconds + WakeSlack) / TickSeconds) * TickSeconds;
+        // A task ends in the frame its time runs out, not at the next whole step.
+        if (IsWorking && unspentSeconds + WakeSlack >= ShortestTask)
+            seconds = Math.Max(seconds, Math.Max(unspentSeconds, ShortestTask));
+        if (seconds > 0)
         {
             unspentSeconds = Math.Max(0, unspentSeconds - seconds);
             Work(seconds);
@@ -64,9 +68,13 @@ public sealed partial class PlayerRefineryMachine
         wasIdle = !IsWorking;
         var wakeAt = needSave ? saveAt : double.PositiveInfinity;
         if (!wasIdle)
-            wakeAt = Math.Min(wakeAt, now + TickSeconds - unspentSeconds);
+            wakeAt = Math.Min(wakeAt, now + Math.Min(TickSeconds, ShortestTask) - unspentSeconds);
         SleepUntil(wakeAt);
     }
+
+    /// <summary>The time left of the task that ends first.</summary>
+    double ShortestTask =>
+        craftingQueue.Count > 0 ? craftingQueue.Min(task => (double)task.remainingTime) : double.PositiveInfinity;
 
     /// <summary>The make-up for time away takes no more steps than this.</summary>
     const int MaxMakeUpSteps = 500;

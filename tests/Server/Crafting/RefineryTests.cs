@@ -168,6 +168,28 @@ public sealed class RefineryTests : ServerTest
         Assert.True(Machine.IsAsleep);
     }
 
+    [Theory]
+    [InlineData(1.1f)]
+    [InlineData(2.6f)]
+    public void A_craft_is_done_in_the_frame_its_time_runs_out(float seconds)
+    {
+        JoinWith(new() { gemSockets = [Green] });
+        Machine.LoadRefineryFromJson(
+            Json.Write(
+                new RefinerySaveData
+                {
+                    isRepaired = true,
+                    contributedChips = 300,
+                    craftingQueue = [Task(seconds)],
+                }
+            )
+        );
+        var started = Clock.Seconds;
+        for (var frames = 0; Machine.pendingOutputs.Count == 0 && frames < 5 * ServerRole.FrameRate; frames++)
+            Step();
+        Assert.InRange(Clock.Seconds - started, seconds - 0.01, seconds + 1.01 / ServerRole.FrameRate);
+    }
+
     [Fact]
     public void Goods_that_do_not_fit_stay_and_keep_their_place_in_the_queue()
     {
