@@ -57,6 +57,8 @@ public sealed class DeliveryBoardTests : GameTest
             var centre = Window.Shown($"BangGiaoHang/Bang/Ruot/{name}").RectIn(ruot).Center;
             Assert.Equal((name, x, y), (name, MathF.Round(centre.x), MathF.Round(centre.y)));
         }
+        // The rules line keeps its full size where it fits, as in Vietnamese.
+        Assert.Equal(16f, Window.Shown<Label>("BangGiaoHang/Bang/Ruot/Luat").ShownFontSize);
         QuestWindows.ShotAtBothSizes(Window, "quest-35-delivery", "BangGiaoHang");
         Window.Resize(1280, 720);
         SwitchLanguage(NgonNgu.en);
@@ -69,6 +71,7 @@ public sealed class DeliveryBoardTests : GameTest
             var label = Window.Shown<Label>($"BangGiaoHang/Bang/Ruot/{line}");
             Assert.True(label.LineCount == 1 && !label.IsShortened, $"{line}: {label.Text}");
         }
+        Assert.True(Window.Shown<Label>("BangGiaoHang/Bang/Ruot/Luat").ShownFontSize < 16, "The rules fit at 16 pt.");
         QuestWindows.AssertClearOfHud(Window, "BangGiaoHang");
         Screenshot("quest-35-delivery-en");
         SwitchLanguage(NgonNgu.vi);
