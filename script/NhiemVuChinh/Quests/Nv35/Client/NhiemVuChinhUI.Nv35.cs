@@ -9,7 +9,7 @@ public static partial class NhiemVuChinhUI
     static string[] LoiGiaoNv35() => LOI_GIAO;
 
     [TrangHoiThoai(350)]
-    static Action? TrangNv35(string ma)
+    static Action? VeThuongNhan35(string ma)
     {
         if (!NoiVeNv(35, ma) || TD is not { } td)
             return null;

@@ -14,7 +14,7 @@ public static partial class NhiemVuChinhUI
     static string[] LoiGiaoNv36() => LOI_GIAO;
 
     [TrangHoiThoai(360)]
-    static Action? TrangNv36(string ma)
+    static Action? VeThoRen36(string ma)
     {
         if (!NoiVeNv(36, ma) || TD is not { } td)
             return null;

@@ -9,7 +9,7 @@ public static partial class NhiemVuChinhUI
     static string[] LoiGiaoNv37() => LOI_GIAO;
 
     [TrangHoiThoai(370)]
-    static Action? TrangNv37(string ma)
+    static Action? VeChoDen37(string ma)
     {
         if (!NoiVeNv(37, ma) || TD is not { } td)
             return null;

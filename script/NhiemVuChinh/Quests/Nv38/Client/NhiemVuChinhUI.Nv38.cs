@@ -62,7 +62,7 @@ public static partial class NhiemVuChinhUI
     static string? NutNv38(string ma, NvChinhTienDo td) => LaNguoiTin38(td, ma) ? "Hỏi chuyện" : null;
 
     [TrangHoiThoai(380)]
-    static Action? TrangNv38(string ma)
+    static Action? VeDauTruong38(string ma)
     {
         if (TD is not { } td)
             return null;
