@@ -6,20 +6,55 @@ public sealed class SpecialOrbitController : Component
     const int MostObjects = 6;
     const float FramesPerSecond = 8;
 
-    /// <summary>After-images for each object.</summary>
-    const int soBongMo = 2;
-
-    /// <summary>The lag of each further after-image, in revolutions.</summary>
-    const float doTreBongMo = 0.055f;
-
     const float AfterImageOpacity = 0.42f;
     const float AfterImageScale = 0.86f;
 
-    /// <summary>The height of an object whose item gives none.</summary>
-    const float coMacDinh = 0.42f;
+    // The orbit: its radii, the height of its centre, seconds for a revolution, its slow sweep up and down, its tilt
+    // and the tilt's degrees a second.
+    public float banKinhNgang = 0.75f;
+    public float banKinhDoc = 0.28f;
+    public float caoTam = 0.55f;
+    public float giayMotVong = 4.5f;
+    public float phamViDoc = 0.38f;
+    public float giayMotLanQuetDoc = 6.5f;
+    public float nghiengQuyDao = 18;
+    public float tocDoDaoMatPhang = 20;
+
+    /// <summary>How much smaller an object is on the far side.</summary>
+    public float doChenhCo = 0.22f;
+
+    // Drawing order against the wearer, behind on the far side and in front on the near side.
+    public int bacKhiOSau = -3;
+    public int bacKhiOTruoc = 3;
+
+    // Bobbing: its height, and its speed in radians a second.
+    public float bienDoNhapNho = 0.07f;
+    public float tocDoNhapNho = 2.3f;
 
     /// <summary>Degrees a second that an object of a spinning style turns by itself; none unless a look asks for it.</summary>
     public float tocDoTuXoay;
+
+    /// <summary>Degrees either way that an object of the gently swinging style swings.</summary>
+    public float doLacNghieng = 8;
+
+    // Breathing in size: its share, and its speed in radians a second.
+    public float nhipTho = 0.08f;
+    public float tocDoTho = 2.6f;
+
+    // Degrees about the vertical and the horizontal axis, which make the flat picture seem to turn in space; also for
+    // the style that keeps still when asked.
+    public float ngaTrucDoc = 32;
+    public float ngaTrucNgang = 14;
+    public bool ngaCaKhiDungYen;
+
+    /// <summary>After-images for each object.</summary>
+    public int soBongMo = 2;
+
+    /// <summary>The lag of each further after-image, in revolutions.</summary>
+    public float doTreBongMo = 0.055f;
+
+    /// <summary>The height of an object whose item gives none.</summary>
+    public float coMacDinh = 0.42f;
 
     Entity neo = null!;
 

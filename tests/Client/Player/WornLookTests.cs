@@ -60,6 +60,11 @@ public sealed class WornLookTests : GameTest
         var orbit = Player.Entity.Child("SpecialOrbit")!;
         Assert.NotEmpty(orbit.Children);
         Window.Run(() => Assert.All(orbit.Children, flyer => Assert.Equal(0, flyer.LocalEuler.z, 3)));
+        // The orbit's tuning is the component's own, and a change shows in the next frame.
+        Window.Run(() => Player.Get<SpecialOrbitController>()!.caoTam = 3);
+        Window.Step(2);
+        Window.Run(() => Assert.All(orbit.Children, flyer => Assert.InRange(flyer.LocalPosition.y, 1.8f, 4.2f)));
+        Window.Run(() => Player.Get<SpecialOrbitController>()!.caoTam = 0.55f);
         var (dust, plain) = (Player.Get<FootstepDustEffect>()!, new FootstepDustEffect());
         Assert.Equal((plain.color, plain.alpha, plain.size), (dust.color, dust.alpha, dust.size));
     }
