@@ -94,7 +94,8 @@ public sealed partial class PlayerSuKien
         SkkTru(mau, duoc);
         // The flowers, the money and the bouquets are one change of the account, stored together.
         Player.SaveToDatabaseNow();
-        Player.HenGuiKho();
+        // The panel redraws on the answer and counts from the backpack: it has to be there first.
+        Player.PushInventoryNow();
         Player.Notify(L.S("Đã gói {0} {1} (dùng {2}).", them, L.Ten(bo.itemName), new L.Nested(L.Join(Phay(daDung)))));
         return them >= 1;
     }

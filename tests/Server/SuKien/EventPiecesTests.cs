@@ -76,13 +76,54 @@ public sealed class EventPiecesTests : ItemsTest
     public void TheGuidesTellAsManyDyeColoursAsTheDyeGroupHolds()
     {
         var dyes = SuKienTetConfig.Nhom("nhuom", 10, 1, 1, SuKienTetConfig.Nhuom);
-        var flowerDyes = new SuKienHoaConfig.NhomQua { ma = "nhuom", mon = SuKienHoaConfig.Nhuom() };
         int count = SuKienTetConfig.Nhuom.Count;
-        Assert.Equal(count, flowerDyes.mon.Count);
         Assert.Equal(
-            [$"Thuốc Nhuộm Thú ({count} màu)", $"Thuốc Nhuộm Thú ({count} màu)", $"Thuốc nhuộm thú ({count} màu)"],
-            new[] { GiangSinhUI.TenNhomGs(dyes), GioToUI.TenNhom(dyes), SuKienHoaUI.TenNhom(flowerDyes) }
+            [$"Thuốc Nhuộm Thú ({count} màu)", $"Thuốc Nhuộm Thú ({count} màu)"],
+            new[] { GiangSinhUI.TenNhomGs(dyes), GioToUI.TenNhom(dyes) }
         );
+    }
+
+    [Fact]
+    public void TheFlowerGuideNamesTheDyeRowWithItsOwnFixedText()
+    {
+        // The flower seller's guide names the dye row in fixed words, whatever the row's list holds.
+        Assert.Equal(8, SuKienHoaConfig.Nhuom().Count);
+        var rows = new[]
+        {
+            new SuKienHoaConfig.NhomQua { ma = "nhuom", mon = SuKienHoaConfig.Nhuom() },
+            new SuKienHoaConfig.NhomQua { ma = "nhuom", mon = [.. SuKienHoaConfig.Nhuom().Take(3)] },
+        };
+        Assert.All(rows, row => Assert.Equal("Thuốc nhuộm thú (8 màu)", SuKienHoaUI.TenNhom(row)));
+    }
+
+    [Fact]
+    public void TheFlowerPanelRedrawsOnTheFestivalsNewsButNotOnEveryChangeOfTheBackpack()
+    {
+        // The panel is rebuilt on a state push or a wrap answer; a change of the backpack alone leaves it as drawn,
+        // so the guide a player is reading keeps its scroll.
+        var panel = (SuKienHoaUI)
+            System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(SuKienHoaUI));
+        var redraws = 0;
+        Action redraw = () => redraws++;
+        var flags = System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance;
+        var bag = typeof(InventoryManager).GetField(
+            nameof(InventoryManager.Changed),
+            System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static
+        )!;
+        typeof(SuKienHoaUI).GetMethod("DangKy", flags)!.Invoke(panel, [redraw]);
+        try
+        {
+            (bag.GetValue(null) as Action)?.Invoke();
+            Assert.Equal(0, redraws);
+            SuKienHoaClient.NhanGoiXong(false);
+            Assert.Equal(1, redraws);
+        }
+        finally
+        {
+            typeof(SuKienHoaUI).GetMethod("HuyDangKy", flags)!.Invoke(panel, [redraw]);
+        }
+        SuKienHoaClient.NhanGoiXong(true);
+        Assert.Equal(1, redraws);
     }
 
     [Fact]

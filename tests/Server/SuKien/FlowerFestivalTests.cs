@@ -27,6 +27,16 @@ public sealed class FlowerFestivalTests : ItemsTest
 
     static int Count(TestPlayer player, string item) => Bag(player).Count(Named(item));
 
+    /// <summary>The backpack as the player's client held it when the last wrap answer came.</summary>
+    static InventorySaveData HeldAtAnswer(TestPlayer player)
+    {
+        var (copy, calls) = (new PeerBackpack(), player.Peer.Calls());
+        var answer = calls.FindLastIndex(call => call.Name == "TargetHoaGoiXong");
+        foreach (var call in calls.Take(answer))
+            copy.Take(call);
+        return copy.Copy ?? new();
+    }
+
     TestPlayer Girl(params (string Item, int Amount)[] items) => Join(Account(0, 0, items).Set("gender", 1));
 
     [Fact]
@@ -119,6 +129,8 @@ public sealed class FlowerFestivalTests : ItemsTest
         Assert.StartsWith("Đã gói 1 Bó Hoa Ruy Băng Hồng", an.Notices[^1]);
         Assert.True(an.Peer.Calls("TargetHoaGoiXong")[^1].Argument<bool>());
         Assert.Equal((0, 5, 1, 15_000), (Count(an, Cheap), Count(an, Other), Count(an, Pink), an.Stats.coins.Value));
+        // The backpack goes out ahead of the answer, so the panel that the answer redraws counts the new bouquet.
+        Assert.Equal((0, 1), (HeldAtAnswer(an).Count(Named(Cheap)), HeldAtAnswer(an).Count(Named(Pink))));
         var stored = an.Stored;
         Assert.Equal((15_000, 1), (stored.Coins, stored.Count(Named(Pink))));
 

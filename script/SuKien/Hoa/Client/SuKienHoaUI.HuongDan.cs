@@ -11,7 +11,7 @@ public sealed partial class SuKienHoaUI
     public static string TenNhom(SuKienHoaConfig.NhomQua nhom) =>
         nhom.ma switch
         {
-            "nhuom" => L.F("Thuốc nhuộm thú ({0} màu)", nhom.mon.Count),
+            "nhuom" => L.T("Thuốc nhuộm thú (8 màu)"),
             "ve" => L.T("Vé Giảm Tội Ác / Vé Dịch Chuyển"),
             "ve_vao_map" => L.T("Vé — mở 1 trong 11 hiệu ứng vào map"),
             "da" => L.T("Đá Thăng Sao"),

@@ -51,13 +51,11 @@ public sealed partial class SuKienHoaUI() : SuKienPanel<SuKienHoaUI>("Cô Bán H
     protected override void DangKy(Action redraw)
     {
         SuKienHoaClient.DoiDuLieu += redraw;
-        InventoryManager.Changed += redraw;
     }
 
     protected override void HuyDangKy(Action redraw)
     {
         SuKienHoaClient.DoiDuLieu -= redraw;
-        InventoryManager.Changed -= redraw;
     }
 
     protected override void VeThe(int i, UiRect list)
