@@ -104,11 +104,26 @@ public sealed class GearBoardTests : GameTest
         Window.RunUntil(() => !NhiemVuChinhUI.quayBr, "twelve turns");
         Assert.Equal(12f, NhiemVuChinhUI.vongBr);
         Assert.Equal("Kim phút: 12.0 vòng · Kim giờ: 1.00 vòng", Window.TextOf($"{Side}/SoVong"));
+        // The labels keep their full sizes where they fit, as in Vietnamese; in English they shrink instead of
+        // spilling out of their plates and buttons.
+        var labels = new[]
+        {
+            ($"{Frame}/Bien0/Ten", 14f),
+            ($"{Box}/O0/Rang", 15f),
+            ($"{Side}/TangTruoc", 18f),
+            ($"{Side}/Lap", 26f),
+            ($"{Side}/MatPhutTen", 17f),
+        };
+        Label LabelAt(string path) => Window.Shown(path).GetInChildren<Label>()!;
+        foreach (var (path, size) in labels)
+            Assert.Equal((path, size), (path, LabelAt(path).ShownFontSize));
         QuestWindows.ShotAtBothSizes(Window, "quest-36-gears", "BangBanhRang");
         Window.Resize(1280, 720);
         SwitchLanguage(NgonNgu.en);
         Window.Step(2);
         Assert.StartsWith("Spot on", Window.TextOf($"{Side}/KetQua"));
+        foreach (var (path, _) in labels)
+            Assert.False(LabelAt(path).IsShortened, path);
         QuestWindows.AssertClearOfHud(Window, "BangBanhRang");
         Screenshot("quest-36-gears-en");
         SwitchLanguage(NgonNgu.vi);
