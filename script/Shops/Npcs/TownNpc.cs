@@ -53,6 +53,9 @@ public abstract class TownNpc : Interactable, INameShape
 
     public bool openLogIsGreen;
 
+    /// <summary>Whether he greets before he opens his panel rather than after.</summary>
+    public bool greetsFirst;
+
     Label? nameLabel;
     CanvasRenderer? plateDrawn;
 
@@ -129,12 +132,15 @@ public abstract class TownNpc : Interactable, INameShape
     {
         if (!CanServe())
             return;
+        if (greetsFirst)
+            Bubble.NoiChao();
         Serve();
         if (logTag != "")
         {
             string opened = $"{logTag} Đã mở dịch vụ của '{npcName}' ({DistanceTo(player):F2}m).";
             Log.Info(openLogIsGreen ? $"<color=green>{opened}</color>" : opened);
         }
-        Bubble.NoiChao();
+        if (!greetsFirst)
+            Bubble.NoiChao();
     }
 }

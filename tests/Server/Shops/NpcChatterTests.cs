@@ -42,4 +42,19 @@ public sealed class NpcChatterTests : ServerTest
         Content.Open("Npcs")[villager]!.Fill(npc);
         Assert.Equal((logged, shown), (npc.npcName, npc.shownName));
     }
+
+    [Theory]
+    [InlineData(nameof(NPCArenaInteraction), true)]
+    [InlineData(nameof(NPCElectionInteraction), true)]
+    [InlineData(nameof(NPCMayorInteraction), true)]
+    [InlineData(nameof(NPCPetUpgradeInteraction), true)]
+    [InlineData(nameof(NPC_Digger), true)]
+    [InlineData(nameof(NPCMerchantInteraction), false)]
+    [InlineData(nameof(NPC_LandLord), false)]
+    public void SomeVillagersGreetBeforeTheyOpenTheirPanels(string villager, bool greetsFirst)
+    {
+        var npc = (TownNpc)Activator.CreateInstance(typeof(TownNpc).Assembly.GetType($"Varnholt.{villager}")!)!;
+        Content.Open("Npcs")[villager]!.Fill(npc);
+        Assert.Equal(greetsFirst, npc.greetsFirst);
+    }
 }
