@@ -3,7 +3,7 @@ using static Varnholt.GiaoDienChung;
 namespace Varnholt;
 
 /// <summary>The picker of fun actions, opened from the menu of a tapped character, in its four groups.</summary>
-public sealed class HanhDongVuiUI() : Panel<HanhDongVuiUI>("Hành Động", 1160, 1040)
+public sealed class HanhDongVuiUI() : Panel<HanhDongVuiUI>("Hành Động", 1160, 1090)
 {
     protected override BuocDong? BuocKhiQuaMap => new(26, "Hành động vui");
 

@@ -120,7 +120,11 @@ public sealed partial class ThuCuoiUI : Widget
         if (nutChup is { } photo && photo.Size.x != rongChup)
         {
             rongChup = photo.Size.x;
-            Box.Anchor(Align.BottomRight, -Hud.Margin - rongChup - KHOANG_CACH, Hud.Margin);
+            Box.Anchor(
+                Align.BottomRight,
+                PhotoModeManager.Corner.x - rongChup - KHOANG_CACH,
+                PhotoModeManager.Corner.y
+            );
             // The three stand as large as the photo button beside them.
             foreach (var button in new[] { nutThu, nutBong, nutTu })
                 button.Box.Size = photo.Size;

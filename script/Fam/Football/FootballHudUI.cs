@@ -15,10 +15,13 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
     static readonly Color ButtonColour = new(0.18f, 0.34f, 0.24f, 0.95f);
 
     /// <summary>
-    /// Where the score board hangs: under the strip of world chat, which is busy with the league's news all the match
-    /// day and lies under the HUD's top row of buttons, or under the arrival banner while that shows.
+    /// Where the score board hangs: under the HUD's top row of buttons, and so under the strip of world chat too,
+    /// which is busy with the league's news all the match day, or under the arrival banner while that shows.
     /// </summary>
-    const float BoardTop = WorldChatBanner.LowerEdge + BoardGap;
+    const float BoardTop = TopRowLowerEdge + BoardGap;
+
+    // The lower edge of the toolbar and its fold button, from the top of the screen.
+    const float TopRowLowerEdge = 204;
     const float BoardGap = 8;
 
     UiRect root = null!;

@@ -119,7 +119,7 @@ public sealed partial class ThanhTuuUI
     /// The skin draws the book's medals: a locked one and one for each tier. Without them the medals and the tiers are
     /// boxes in the tiers' colours.
     /// </summary>
-    static bool CoHuy => GiaoDienChung.Lay() is { huyThanhTuu.Length: > 4, huyKhoa: not null };
+    static bool CoHuy => GiaoDienChung.CoC && GiaoDienChung.Lay() is { huyThanhTuu.Length: > 4, huyKhoa: not null };
 
     /// <summary>A bar's tint: lightened on the skin's rail, so that the dark text over it stays readable.</summary>
     static Color MauThanh(Color mau) =>

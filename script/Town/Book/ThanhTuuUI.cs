@@ -142,20 +142,27 @@ public sealed partial class ThanhTuuUI : Component
     }
 
     /// <summary>
-    /// The book's button: the skin's cream face, its label bold and centred on one line in the button font, 18 in from
-    /// the sides and 2 from the top and bottom, shrinking from <paramref name="co"/> down to 10 to fit.
+    /// The book's button: the skin's cream face (without the skin, the kit's rounded face in green), its label bold and
+    /// centred on one line in the button font, 18 in from the sides (6 without the skin) and 2 from the top and bottom,
+    /// shrinking from <paramref name="co"/> down to 10 to fit.
     /// </summary>
     public static Button TaoNut(IWidget cha, string ten, string nhan, float co, Action khiBam)
     {
-        var skin = GiaoDienChung.Lay();
-        var face = cha.AddImage(ten, skin.nutKem).Sliced();
+        bool skin = GiaoDienChung.CoC;
+        var face = skin
+            ? cha.AddImage(ten, GiaoDienChung.Lay().nutKem).Sliced()
+            : cha.AddImage(ten, UISpriteFactory.RoundedBackground, NUT_KHONG_SKIN).Sliced();
+        float side = skin ? 18 : 6;
         TheVinhDanh.LayFont(out var fontDam, out _);
-        face.AddLabel("Chu", nhan, co, GiaoDienChung.CoC ? GiaoDienChung.C_CHU : Color.White, Align.Center)
+        face.AddLabel("Chu", nhan, co, skin ? GiaoDienChung.C_CHU : Color.White, Align.Center)
             .InFont(fontDam)
             .Bold()
             .NoWrap()
-            .Stretch(new Edges(18, 18, 2, 2))
+            .Stretch(new Edges(side, side, 2, 2))
             .AutoSize(10, co);
         return face.AsButton(khiBam);
     }
+
+    /// <summary>The face of a button without the skin.</summary>
+    static readonly Color NUT_KHONG_SKIN = new(0.35f, 0.6f, 0.25f, 1);
 }

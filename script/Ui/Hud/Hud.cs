@@ -19,7 +19,9 @@ public sealed class Hud : Singleton<Hud>
     static readonly Vec2 ButtonSize = new(ButtonWidth, 100);
 
     const int MostButtons = 8;
-    const float BarShareOfScreen = 0.82f;
+
+    // Down to the photo button's top, which stands over the chat button at the edge's lower end.
+    const float BarShareOfScreen = 0.77f;
 
     ThanhNutCuonVong bar = null!;
     UiRect toolbar = null!;
@@ -39,6 +41,11 @@ public sealed class Hud : Singleton<Hud>
 
     /// <summary>Stacks prompts upwards from the middle of the lower edge.</summary>
     public static UiRect BottomColumn => Ensure().bottomColumn;
+
+    const float PromptsRise = 4 * Margin;
+
+    /// <summary>Has the prompts stand from this far above the lower edge, or from their own place with null.</summary>
+    public static void LiftPrompts(float? rise) => BottomColumn.Anchor(Align.Bottom, 0, rise ?? PromptsRise);
 
     public Canvas Canvas { get; private set; } = null!;
 
@@ -158,10 +165,10 @@ public sealed class Hud : Singleton<Hud>
             -TimeUIManager.RightInset,
             -TimeUIManager.Height - 2 * Margin
         );
-        bottomColumn = Region("BottomColumn", Align.Bottom, 0, 4 * Margin);
+        bottomColumn = Region("BottomColumn", Align.Bottom, 0, PromptsRise);
         bar = ThanhNutCuonVong.Build(Canvas);
         bar.coNut = ButtonSize;
-        // Every button of the bar stands in view on a 16:9 screen, down to the photo button's corner, so that none of
+        // Every button of the bar stands in view on a 16:9 screen, above the photo and chat buttons, so that none of
         // them (the cookbook, the fam) is found only behind an arrow.
         (bar.soNutHienToiDa, bar.daiToiDaTheoManHinh) = (MostButtons, BarShareOfScreen);
         toolbar = ToolbarToggle.Build(Canvas);

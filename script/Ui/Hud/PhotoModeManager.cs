@@ -5,6 +5,12 @@ public sealed class PhotoModeManager : Widget
 {
     public float dimAlpha = 0.35f;
 
+    /// <summary>
+    /// Where the button's bottom right corner stands from the screen's: at the right edge, over the chat button at its
+    /// lower end, where the panels that keep clear of the button bar keep clear of it too.
+    /// </summary>
+    public static readonly Vec2 Corner = new(-Hud.Margin, ChatUIManager.HudButtonTop + Hud.Margin);
+
     readonly List<Saved> saved = [];
     HudButton photoButton = null!;
     bool photoMode;
@@ -21,7 +27,7 @@ public sealed class PhotoModeManager : Widget
             0,
             manager.Toggle
         );
-        manager.photoButton.Anchor(Align.BottomRight, -Hud.Margin, Hud.Margin).Box.Add(manager);
+        manager.photoButton.Anchor(Align.BottomRight, Corner.x, Corner.y).Box.Add(manager);
         return manager.photoButton.Box;
     }
 

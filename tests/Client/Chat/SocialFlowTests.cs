@@ -40,6 +40,7 @@ public sealed class SocialFlowTests : GameTest
         Window.Click("EmojiToggleBtn");
         Assert.Equal("CHAT", Window.Shown<HudButton>("HudChatBtn").Caption.Text);
         ScreenshotInEveryLanguage("chat-bar");
+        AssertChatPiecesInTheirPlaces();
         Window.Click("Emoji_3");
         Window.RunUntil(() => Window.IsShown("ChatEmoji"));
         Assert.Equal(5, Player.diamonds.Value);
@@ -52,23 +53,70 @@ public sealed class SocialFlowTests : GameTest
         Window.ScreenshotInEnglishToo("chat-banner");
         Assert.Equal(0, Player.diamonds.Value);
 
-        // The line runs in the band under the toolbar, over none of the player's panel, the toolbar and the clock.
-        List<Rect> hud = [];
-        Window.Run(() => Hud.Areas(hud));
-        // The card stands round the part of the line inside the band, so the band is what must be wide.
-        var band = Window.Shown("WorldChatBand").ScreenRect;
-        var card = Window.Shown("WorldChatBannerPanel").ScreenRect;
-        Assert.True(band.width > 400, $"The band is {band.width} wide.");
-        Assert.DoesNotContain(hud, area => area.Overlaps(band) || area.Overlaps(card));
+        // The strip runs across the whole top of the screen.
+        var strip = Window.Shown("WorldChatBannerPanel").ScreenRect;
+        Assert.Equal(Display.Width, strip.width, tolerance: 1);
+        Assert.Equal(Display.Height, strip.YMax, tolerance: 1);
 
-        // The channel stays on the world; a line the player cannot pay for is refused and stays in the bar.
+        // The channel stays on the world. The client checks no fee: the line goes, the bar closes, and the server
+        // says why nothing was said.
         Window.Press(Key.Enter);
         Window.Type("ChatInputField", "lần nữa nhé");
         Window.Press(Key.Enter);
         Window.RunUntil(() => IsOnScreen("Bạn không đủ Kim cương để chat Thế giới (Cần 5 Kim cương)!"));
+        Assert.False(ChatUIManager.Instance!.IsOpen);
+        Window.Press(Key.Enter);
+        Assert.Equal("", Window.Shown<InputField>("ChatInputField").Text);
+        // A line of blanks leaves the bar open with the blanks in it.
+        Window.Type("ChatInputField", "   ");
+        Window.Press(Key.Enter);
+        Window.Step();
         Assert.True(ChatUIManager.Instance!.IsOpen);
-        Assert.Equal("lần nữa nhé", Window.Shown<InputField>("ChatInputField").Text);
+        Assert.Equal("   ", Window.Shown<InputField>("ChatInputField").Text);
         Window.ScreenshotInEnglishToo("chat-world-refused");
+    }
+
+    /// <summary>
+    /// The button at the right edge, the bar at the bottom centre, the emoji button just left of it and the picker
+    /// just above it, on the HUD's 1920 × 1080 canvas, under no other part of the HUD.
+    /// </summary>
+    void AssertChatPiecesInTheirPlaces()
+    {
+        float scale = Hud.Root.ScaleFactor;
+        List<Rect> hud = [];
+        List<Rect> buttons = [];
+        Window.Run(() =>
+        {
+            Hud.Covered(hud);
+            Hud.Buttons(buttons);
+        });
+        hud.AddRange(buttons);
+        var own = Window.Shown("HudChatBtn").ScreenRect;
+        hud.RemoveAll(part => part == own);
+        foreach (
+            var (name, left, bottom, width, height) in new[]
+            {
+                ("HudChatBtn", 1920 - 35 - 65f, 540 - 457 - 32.5f, 65f, 65f),
+                ("ChatInputPanel", 960 - 275f, 100f, 550f, 60f),
+                ("EmojiToggleBtn", 960 - 315 - 24f, 100f, 48f, 48f),
+                ("EmojiPickerPanel", 960 - 215f, 160f, 430f, 300f),
+            }
+        )
+        {
+            var at = Window.Shown(name).ScreenRect;
+            float[] want = [left, bottom, width, height];
+            float[] seen = [at.x / scale, at.y / scale, at.width / scale, at.height / scale];
+            Assert.True(
+                want.Zip(seen).All(pair => Math.Abs(pair.First - pair.Second) < 0.6f),
+                $"{name} stands at {string.Join(", ", seen)} in place of {string.Join(", ", want)}."
+            );
+            Assert.DoesNotContain(hud, part => part.Intersection(at) is { width: > 1, height: > 1 });
+        }
+        // The prompts of the lower edge stand above the open picker.
+        Assert.True(
+            Hud.BottomColumn.ScreenRect.y >= Window.Shown("EmojiPickerPanel").ScreenRect.YMax,
+            $"The prompts start at {Hud.BottomColumn.ScreenRect.y}, under the picker."
+        );
     }
 
     [Fact]

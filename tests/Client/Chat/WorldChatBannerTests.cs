@@ -4,44 +4,37 @@ namespace Varnholt.Tests;
 
 public sealed class WorldChatBannerTests() : GameTest(freshWorld: true)
 {
+    /// <summary>
+    /// The strip comes down from above the screen in 0.3 s, across its whole width, and the line runs in from beyond
+    /// its right end at 160 units a second until its tail has left by the left end; then the strip goes at once.
+    /// </summary>
     [Fact]
-    public void AFestivalLineComesInWithItsCardAndNamesItsSpeakerOnce()
+    public void AFestivalLineSlidesInAcrossTheTopAndRunsFromBeyondTheRightEdge()
     {
         LogIn(Account().Set("is_admin", 1));
         // The first of a spring month opens the festival, which tells the world.
         Window.Run(() => Player.Server.CmdAdminSetTime(1, 2, 0, -1, -1));
         Window.RunUntil(() => Window.IsShown("WorldChatBannerPanel"));
+        var strip = Window.Shown("WorldChatBannerPanel");
         var text = Window.Shown<Label>("WorldChatText");
-        var viewport = Window.Shown("WorldChatBannerPanel/Viewport").ScreenRect;
-        float ShownWidth()
-        {
-            var drawn = text.Box.ScreenRect;
-            return Math.Min(drawn.XMax, viewport.XMax) - Math.Max(drawn.x, viewport.x);
-        }
-        // From the first frame that the card is there, so is the head of its line, just come in by the right edge.
-        Assert.True(ShownWidth() > 0, $"The line at {text.Box.ScreenRect} is outside the card's {viewport}.");
+        float scale = strip.Canvas!.ScaleFactor;
         Assert.True(
-            text.Box.ScreenRect.x > viewport.XMax - 20 * Hud.Root.ScaleFactor,
-            $"The line at {text.Box.ScreenRect} did not come in from beyond the right edge of {viewport}."
+            strip.ScreenRect.YMax > Display.Height + 1,
+            $"The strip at {strip.ScreenRect} did not come from above."
         );
-        // The card comes in whole inside the band, so that the band's edge never cuts the head in half.
-        for (var frame = 0; frame < 30; frame++)
-        {
-            var (card, band) = (
-                Window.Shown("WorldChatBannerPanel").ScreenRect,
-                Window.Shown("WorldChatBand").ScreenRect
-            );
-            Assert.True(
-                card.y >= band.y - 0.5f && card.YMax <= band.YMax + 0.5f,
-                $"The card at {card} crosses the edge of its band {band} as it comes in."
-            );
-            Window.Step();
-        }
+        Assert.True(text.Box.ScreenRect.x >= Display.Width, $"The line at {text.Box.ScreenRect} is already in sight.");
+        Window.RunFor(0.35);
+        Assert.Equal(Display.Height, strip.ScreenRect.YMax, tolerance: 1);
+        Assert.Equal(52, strip.ScreenRect.height / scale, tolerance: 0.5);
+        Assert.Equal(Display.Width, strip.ScreenRect.width, tolerance: 1);
         Assert.Equal(
             "[THẾ GIỚI] Hệ Thống: Lễ Hội Mùa Xuân (Tháng 2) đã bắt đầu! Hãy gom hoa và đến gặp NPC Sự Kiện nhé!",
             RichText.Strip(text.Text)
         );
-        Window.RunFor(2.5);
+        var before = text.Box.ScreenRect.x;
+        Window.RunFor(1);
+        Assert.Equal(160, (before - text.Box.ScreenRect.x) / scale, tolerance: 8);
+        Window.RunFor(2);
         Screenshot("world-chat-system");
         // A line that is running is written again in a new language.
         SwitchLanguage(NgonNgu.en);
@@ -51,138 +44,64 @@ public sealed class WorldChatBannerTests() : GameTest(freshWorld: true)
         );
         Screenshot("world-chat-system-en");
         SwitchLanguage(NgonNgu.vi);
-        // The card goes only once the whole line has left it.
-        var last = 0f;
+        // The strip goes only once the whole line has left it by the left edge.
         while (Window.IsShown("WorldChatBannerPanel"))
         {
-            last = ShownWidth();
+            Assert.True(text.Box.ScreenRect.XMax > -RunUpPixels(scale), $"The line at {text.Box.ScreenRect} ran on.");
             Window.Step();
         }
-        Assert.True(last < 20, $"{last} of the line were still in the card when it went.");
+        Assert.True(text.Box.ScreenRect.XMax <= 1, $"The strip went with its line still at {text.Box.ScreenRect}.");
     }
 
-    /// <summary>
-    /// A panel whose title or board rises into the band covers it, a modal one (the festivals' shops and boards) as
-    /// much as the backpack beside a toolbar still in use: the line stands still out of sight, never running across the
-    /// toolbar above it, and goes on from where it stood once the panel closes.
-    /// </summary>
-    [Theory]
-    [InlineData(1920, 1080, "shop")]
-    [InlineData(1280, 720, "shop")]
-    [InlineData(1280, 720, "backpack")]
-    public void ALineWaitsOutOfSightWhileAPanelCoversItsBand(int width, int height, string panel)
-    {
-        LogIn(Account().Set("is_admin", 1));
-        Window.Resize(width, height);
-        Window.Step(2);
-        var home = Window.Shown("WorldChatBand").ScreenRect;
-        Window.Run(() => Player.Server.CmdAdminSetTime(1, 2, 0, -1, -1));
-        Window.RunUntil(() => Window.IsShown("WorldChatBannerPanel"));
-        Window.RunFor(1);
-        var text = Window.Shown<Label>("WorldChatText").Box;
-        Window.Run(panel == "shop" ? WinterShopUIManager.Show : InventoryManager.Show);
-        Window.RunFor(0.5);
-        Assert.True(OpenWindow.Covers(home), $"Nothing covers the band at {home}.");
-        var at = text.ScreenRect.x;
-        List<Rect> buttons = [];
-        for (int step = 0; step < 30; step++)
-        {
-            Window.Step();
-            Assert.False(Window.IsShown("WorldChatBannerPanel"), "The line runs while a panel covers its band.");
-            Assert.Equal(home, ((UiRect)Find.Named("WorldChatBand", includeInactive: true)!).ScreenRect);
-        }
-        Hud.Buttons(buttons);
-        Assert.DoesNotContain(buttons, button => button.Intersection(home) is { width: > 1, height: > 1 });
-        Assert.Equal(at, text.ScreenRect.x);
-        Window.Screenshot($"world-chat-under-{panel}-{height}");
-
-        Window.Press(Key.Escape);
-        Window.RunUntil(() => OpenWindow.Top == null, "the panel closed");
-        Window.RunUntil(() => Window.IsShown("WorldChatBannerPanel"), "the line back");
-        Window.Step(10);
-        Assert.Equal(home, Window.Shown("WorldChatBand").ScreenRect);
-        Assert.InRange(text.ScreenRect.x, at - 200, at - 1);
-        Window.Screenshot($"world-chat-after-{panel}-{height}");
-        Window.Resize(1280, 720);
-    }
+    static float RunUpPixels(float scale) => 25 * scale;
 
     /// <summary>
-    /// The card stands only round what there is of the line inside the band: a card the band's width stood empty, a
-    /// white box, while a line's head came in at its right end and while its tail went out at the left.
+    /// Lines that come together play one after another in the order they came, each sliding in anew, whatever panel
+    /// is open over the screen.
     /// </summary>
     [Fact]
-    public void TheCardIsNeverAnEmptyBoxAsLinesComeInAndGo()
+    public void LinesPlayOneAfterAnotherInTheOrderTheyCame()
     {
         LogIn();
-        var an = Join(Account(diamonds: 10));
-        foreach (var said in new[] { "dòng một", "dòng hai" })
+        var account = Account(diamonds: 20);
+        var an = Join(account);
+        foreach (var said in new[] { "dòng một", "dòng hai", "dòng ba" })
             an.Own<PlayerChat>()!.Server.CmdSendWorldChat(said);
         Window.RunUntil(() => Window.IsShown("WorldChatBannerPanel"));
+        Window.Run(InventoryManager.Show);
         var label = Window.Shown<Label>("WorldChatText");
-        var text = label.Box;
-        float scale = Hud.Root.ScaleFactor;
-        // Room for the insets round the line and the run-up after its tail; the rest of the card shows the line.
-        float room = (2 * 10 + 20) * scale + 1;
-        var (frames, lines) = (0, new HashSet<string>());
-        for (int step = 0; Window.IsShown("WorldChatBannerPanel") || lines.Count < 2; step++)
+        var strip = Window.Shown("WorldChatBannerPanel");
+        List<string> lines = [];
+        var (slides, pictured) = (0, false);
+        for (int step = 0; Window.IsShown("WorldChatBannerPanel") || lines.Count < 3; step++)
         {
-            Assert.True(step < 5000, "The two lines never finished.");
+            Assert.True(step < 8000, $"Only {lines.Count} lines were played.");
             if (Window.IsShown("WorldChatBannerPanel"))
             {
-                var card = Window.Shown("WorldChatBannerPanel").ScreenRect;
-                var viewport = Window.Shown("WorldChatBannerPanel/Viewport").ScreenRect;
-                float shown = Math.Min(text.ScreenRect.XMax, viewport.XMax) - Math.Max(text.ScreenRect.x, viewport.x);
-                Assert.True(
-                    card.width - shown <= room,
-                    $"The card at {card} shows only {shown} pixels of its line at {text.ScreenRect}."
-                );
-                lines.Add(RichText.Strip(label.Text));
-                if (frames++ == 30)
-                    Screenshot("world-chat-coming-in");
+                var said = RichText.Strip(label.Text);
+                if (lines is [] || lines[^1] != said)
+                {
+                    lines.Add(said);
+                    // Each new line comes down from above again.
+                    if (strip.ScreenRect.YMax > Display.Height + 1)
+                        slides++;
+                }
+                if (lines.Count == 2 && !pictured && strip.ScreenRect.YMax <= Display.Height + 0.5f)
+                {
+                    Screenshot("world-chat-over-panel");
+                    pictured = true;
+                }
             }
             Window.Step();
         }
-        Assert.Equal(2, lines.Count);
-    }
-
-    /// <summary>
-    /// A line may end while it stands out of sight, when a change of language makes it shorter than what was left of
-    /// it: its card goes with it, and the band shows no empty box while the next line waits for the panel to close.
-    /// </summary>
-    [Fact]
-    public void ALineThatEndsOutOfSightTakesItsCardWithIt()
-    {
-        LogIn(Account().Set("is_admin", 1));
-        Window.Resize(1280, 720);
-        // The first of a spring month opens the festival, which tells the world in each reader's language.
-        Window.Run(() => Player.Server.CmdAdminSetTime(1, 2, 0, -1, -1));
-        Window.RunUntil(() => Window.IsShown("WorldChatBannerPanel"));
-        var an = Join(Account(diamonds: 10));
-        an.Own<PlayerChat>()!.Server.CmdSendWorldChat("dòng hai");
-        var text = Window.Shown<Label>("WorldChatText").Box;
-        var band = Window.Shown("WorldChatBand").ScreenRect;
-        // Less of the line is left than the shorter Chinese one is shorter by.
-        Window.RunUntil(() => text.ScreenRect.XMax < band.x + 120, "the tail near the left edge");
-        try
-        {
-            Window.Run(InventoryManager.Show);
-            Window.Step(2);
-            Assert.True(OpenWindow.Covers(band), $"Nothing covers the band at {band}.");
-            Window.Run(() => L.Doi(NgonNgu.zh));
-            Window.Step(5);
-            Window.Screenshot("world-chat-ended-out-of-sight");
-            Assert.False(
-                Window.IsShown("WorldChatBannerPanel"),
-                $"A card stands in the band; its line is at {text.ScreenRect}."
-            );
-        }
-        finally
-        {
-            Window.Run(() => L.Doi(NgonNgu.vi));
-        }
-        Window.Press(Key.Escape);
-        Window.RunUntil(() => Window.IsShown("WorldChatBannerPanel"), "the next line");
-        Window.RunFor(2);
-        Window.Screenshot("world-chat-next-after-panel");
+        Assert.Equal(
+            [
+                $"[THẾ GIỚI] {account.User}: dòng một",
+                $"[THẾ GIỚI] {account.User}: dòng hai",
+                $"[THẾ GIỚI] {account.User}: dòng ba",
+            ],
+            lines
+        );
+        Assert.Equal(3, slides);
     }
 }

@@ -183,7 +183,7 @@ public sealed class FootballFlowTests() : GameTest(freshWorld: true)
         if (withNotices)
             AssertNoticesAtTheirPlace();
         // The strip's place, whether or not a line runs in it now.
-        var news = ((UiRect)Find.Named("WorldChatBand", includeInactive: true)!).ScreenRect;
+        var news = ((UiRect)Find.Named("WorldChatBannerPanel", includeInactive: true)!).ScreenRect;
         var board = Window.Shown("BangDiem").ScreenRect;
         Assert.False(board.Overlaps(news), $"The world chat {news} covers the score board {board}.");
     }

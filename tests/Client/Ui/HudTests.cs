@@ -169,17 +169,18 @@ public class HudTests : GameTest
             );
         }
 
-        // On a 16:9 screen seven buttons stand in view, so the eighth is the one behind the arrows.
-        Assert.Equal(("0123456", 876, true), (InView(), bar.Box.Size.y, Window.IsShown("NutTrai")));
+        // On a 16:9 screen six buttons stand in view above the photo and chat buttons, so the last two are behind the
+        // arrows.
+        Assert.Equal(("012345", 766, true), (InView(), bar.Box.Size.y, Window.IsShown("NutTrai")));
         Screenshot("hud-full-bar");
         Window.Click("NutTrai");
-        Assert.Equal("7012345", InView());
+        Assert.Equal("701234", InView());
         Window.Scroll("B1", -1);
-        Assert.Equal("0123456", InView());
+        Assert.Equal("012345", InView());
         bar.LuotToiNut(buttons[6].Box);
-        Assert.Equal("6701234", InView());
+        Assert.Equal("670123", InView());
         Window.Drag("B1", "B7");
-        Assert.Matches("^(?!6701234).{7}$", InView());
+        Assert.Matches("^(?!670123).{6}$", InView());
 
         buttons[4..].ForEach(button => button.ShownWhen(() => false));
         Window.Step(2);
