@@ -189,6 +189,5 @@ public abstract class PrisonGamePanel<T>(string title) : Panel<T>(title, BoardWi
             Report(false);
         quitReported = true;
         GameOver = true;
-        HuongDanTheBaiUI.Hide();
     }
 }

@@ -188,8 +188,13 @@ public sealed class WardenFlowTests : GameTest
         Window.RunUntil(() => HuongDanTheBaiUI.IsShown);
         Assert.Equal(CardGameManager.BO_BAI_CHUAN.Length, HuongDanTheBaiUI.Instance!.SoDong);
         Window.ScreenshotInEnglishToo("prison-card21-rules");
+        // The rules stand on their own: closing the game under them leaves them open until their own close.
+        WindowThread.Run(() => CardGameManager.Instance!.ForceQuitGame());
+        Window.Step(2);
+        Assert.False(CardGameManager.IsShown);
+        Assert.True(HuongDanTheBaiUI.IsShown);
         Window.Click("HuongDanTheBaiUI/Bang/NutDong");
-        Window.Click("CardGameManager/Bang/NutDong");
+        Assert.False(HuongDanTheBaiUI.IsShown);
     }
 
     [Fact]
