@@ -113,15 +113,11 @@ public static partial class DatKyNiemServer
         Array.Clear(m.lop);
         var kept = new List<DoDaDat>();
         List<RowWrite> given = [];
-        var placers = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         foreach (var placed in m.doVat)
         {
             string owner = ToAmDo.LayVaXoa(m.id, placed.o, placed.doId, m.chuTk);
             if (RudivereServer.KhoDoiLenh(owner, placed.doId, +1) is { } vaoKho)
-            {
                 given.Add(vaoKho);
-                placers.Add(owner);
-            }
             else
             {
                 // The store is not ready: the piece waits on the plot, and so does its placer's record.
@@ -132,11 +128,8 @@ public static partial class DatKyNiemServer
         }
         m.doVat = kept;
         given.AddRange(ToAmDo.LayGhi());
+        // The stores are not sent out: a placer sees his pieces back the next time his store comes.
         LuuVoiKho(m, given);
-        // Whoever got a piece back and is online sees his store as it now stands.
-        foreach (string placer in placers)
-            if (TimOnline(placer) is { } online)
-                RudivereServer.GuiKho(online);
         Bao(p, L.S("[Admin] Đã đặt lại gạch mảnh {0} của {1} (đồ trang trí trả về kho).", id + 1, m.chuTen));
         // Pieces the store could not take back are still on the plot, and the admin is not told otherwise.
         if (kept.Count > 0)

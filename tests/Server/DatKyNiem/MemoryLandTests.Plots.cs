@@ -127,18 +127,14 @@ public sealed partial class MemoryLandTests
         Assert.Equal(rug.id, Assert.Single(Stored(Plot).doVat).doId);
         Assert.Equal(1, RudivereServer.KhoSo(user, bench.id));
 
-        // An admin's reset gives the rug back, and its placer, who is online, is sent his store as it now stands.
+        // An admin's reset gives the rug back to its placer's store; no store is sent for it, his own included.
         var resetter = Join(Account().Set("is_admin", 1));
         int answers = owner.Peer.Calls("TargetTcKho").Count;
         resetter.Server.CmdDkAdminDatLai(Plot);
         Step();
         Assert.Empty(Stored(Plot).doVat);
         Assert.Equal(2, RudivereServer.KhoSo(user, rug.id));
-        Assert.True(
-            owner.Peer.Calls("TargetTcKho").Count > answers,
-            "The placer's store was not sent after the reset."
-        );
-        Assert.Contains(rug.id, (int[])owner.Peer.Calls("TargetTcKho")[^1]["ids"]!);
+        Assert.Equal(answers, owner.Peer.Calls("TargetTcKho").Count);
         owner.Server.CmdDkDatDo(Plot, rug.id, anchor);
         Step();
         Assert.Equal(rug.id, Assert.Single(Stored(Plot).doVat).doId);
