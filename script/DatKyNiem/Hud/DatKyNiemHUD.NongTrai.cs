@@ -52,11 +52,8 @@ public sealed partial class DatKyNiemHUD
             bangVarnholt.Hidden();
             return;
         }
+        // The farm opens over a build or opening mode and leaves it as it is, its unsent tiles kept.
         bangBanDo.Hidden();
-        // The panel would lie over the build bar, and its way of farming, a tap on a cell, is what a mode takes over:
-        // the two take turns.
-        if (cheDo != CheDo.Thuong)
-            ThoatCheDo();
         bangVarnholt.Shown();
         VeVarnholt();
     }

@@ -58,6 +58,12 @@ public sealed partial class MemoryLandFlowTests
         ScreenshotInEveryLanguage("datkyniem-popup-crop");
 
         Window.Click(Bar + "ThanhTren/Xây");
+        // The farm board opens over the build mode and leaves it as it was.
+        Window.Click(Bar + "ThanhTren/Nông trại");
+        Window.Step(2);
+        Assert.True(Window.IsShown(Hud + "BangXay") && Window.IsShown(Hud + "Varnholt"));
+        Window.Screenshot("datkyniem-farm-over-build");
+        Window.Click(Bar + "ThanhTren/Nông trại");
         Window.Click(Hud + "BangXay/Lop/L4");
         Window.RunUntil(() => Window.IsShown("G" + bench.id));
         Window.Click("G" + bench.id);
