@@ -79,12 +79,15 @@ public sealed partial class PlayerDigging
         return best;
     }
 
-    /// <summary>The undug points of the quest in the local player's map.</summary>
-    public static List<DigPointMsg> DiemTrongSceneNay()
+    /// <summary>Puts the undug points of the quest in the local player's map into a list that the caller keeps.</summary>
+    public static void DiemTrongSceneNay(List<DigPointMsg> into)
     {
+        into.Clear();
         if (!CoDuLieu || PlayerStats.Instance is not { } me || Local == null)
-            return [];
-        return [.. TrangThaiCuoi.diem.Where(point => !point.daDao && point.tenScene == me.Scene.Name)];
+            return;
+        foreach (var point in TrangThaiCuoi.diem)
+            if (!point.daDao && point.tenScene == me.Scene.Name)
+                into.Add(point);
     }
 
     /// <summary>

@@ -17,12 +17,18 @@ public sealed class DigPathRenderer : Component
 
     readonly List<LineRenderer> duong = [];
 
+    // Filled afresh each frame, so that drawing the lines costs the collector nothing.
+    readonly List<DigPointMsg> points = [];
+
     Entity? owner;
 
     protected override void LateUpdate()
     {
         var me = PlayerStats.Instance;
-        var points = me.IsAlive() ? PlayerDigging.DiemTrongSceneNay() : [];
+        if (me.IsAlive())
+            PlayerDigging.DiemTrongSceneNay(points);
+        else
+            points.Clear();
         if (me.IsAlive() && owner != me!.Entity)
         {
             // The lines ride on the player, so that they are drawn in the player's map.

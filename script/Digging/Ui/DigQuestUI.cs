@@ -19,6 +19,9 @@ public sealed class DigQuestUI : Component
     Label txtDangDao = null!;
     UiRect tabThuGon = null!;
     float giayDaoConLai;
+
+    // The whole second that the countdown shows, so that its text is written only when that changes; -1 for none.
+    int giayDaHien = -1;
     bool dangCoNhiemVu;
     bool thuGon;
 
@@ -86,6 +89,7 @@ public sealed class DigQuestUI : Component
         Entity.Add(
             new LanguageWatcher(() =>
             {
+                giayDaHien = -1;
                 if (PlayerDigging.CoDuLieu)
                     KhiCoTrangThai(PlayerDigging.TrangThaiCuoi);
             })
@@ -145,7 +149,7 @@ public sealed class DigQuestUI : Component
 
     void KhiCoKetQua(DigResultMsg m)
     {
-        giayDaoConLai = 0;
+        (giayDaoConLai, giayDaHien) = (0, -1);
         txtDangDao.Text = "";
         GameNotice.Show(
             L.Hien(m.ghiChu),
@@ -164,7 +168,7 @@ public sealed class DigQuestUI : Component
         if (dangCoNhiemVu && PlayerDigging.LaCuaNguoiKhac)
         {
             // Another login: the quest shown was somebody else's. A reconnect of the same character keeps it.
-            (giayDaoConLai, txtDangDao.Text, dangCoNhiemVu) = (0, "", false);
+            (giayDaoConLai, giayDaHien, txtDangDao.Text, dangCoNhiemVu) = (0, -1, "", false);
             CapNhatHienThi();
         }
         if (dangCoNhiemVu && PlayerStats.Instance is { } me && me.Scene.Name != sceneCuaBang)
@@ -172,10 +176,18 @@ public sealed class DigQuestUI : Component
         if (giayDaoConLai > 0)
         {
             giayDaoConLai -= Clock.Delta;
-            txtDangDao.Text = L.F("Đang đào... {0:F0}s — đứng yên!", Math.Max(0, giayDaoConLai));
+            int giay = (int)MathF.Round(MathF.Max(0, giayDaoConLai), MidpointRounding.AwayFromZero);
+            if (giay != giayDaHien)
+            {
+                giayDaHien = giay;
+                txtDangDao.Text = L.F("Đang đào... {0:F0}s — đứng yên!", giay);
+            }
         }
         else if (txtDangDao.Text != "")
+        {
             txtDangDao.Text = "";
+            giayDaHien = -1;
+        }
     }
 
     void CapNhatHienThi()

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Platform.Ui;
 
 namespace Varnholt.Tests;
@@ -40,6 +41,18 @@ public sealed class DiggingFlowTests : GameTest
             Assert.True(Player.Entity.Child("DuongDao_0") is { ActiveInTree: true });
             Assert.Null(Player.Entity.Child("MocDao_0"));
         });
+        // Drawing the lines frame after frame costs the collector nothing.
+        long drawing = -1;
+        Window.Run(() =>
+        {
+            var draw = EachFrame<DigPathRenderer>("LateUpdate");
+            draw();
+            drawing = -GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 50; i++)
+                draw();
+            drawing += GC.GetAllocatedBytesForCurrentThread();
+        });
+        Assert.Equal(0, drawing);
         // A swipe to the left of 60 pixels folds the box into its tab, and one of 30 to the right on the tab opens it.
         var box = Window.Shown("QuestHud").ScreenRect.Center;
         Window.Drag(box, box - new Vec2(59, 0));
@@ -59,6 +72,25 @@ public sealed class DiggingFlowTests : GameTest
         Window.Run(() => PlayerDigging.OnKetQua += result => found = result);
         UseFromBackpack("MayDao");
         Window.RunUntil(() => IsOnScreen("Đang đào..."));
+        // The countdown's text is made anew only when its whole second changes: a frame that shows the same
+        // words costs the collector nothing.
+        var countdown = Window.Shown<Label>("QuestHud/DangDao");
+        var costly = new List<long>();
+        Window.Run(() =>
+        {
+            var tick = EachFrame<DigQuestUI>("Update");
+            tick();
+            for (int i = 0; i < 20; i++)
+            {
+                string shown = countdown.Text;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                tick();
+                long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (countdown.Text == shown && spent > 0)
+                    costly.Add(spent);
+            }
+        });
+        Assert.Empty(costly);
         Window.Press(Key.Escape);
         Window.RunFor(0.5);
         Screenshot("dig-in-progress");
@@ -166,4 +198,11 @@ public sealed class DiggingFlowTests : GameTest
         Assert.False(Window.IsShown("QuestHud") || Window.IsShown("TabNhiemVuDao"));
         Assert.False(PlayerDigging.CoDuLieu);
     }
+
+    /// <summary>A component's own step of each frame, to be called outside the loop.</summary>
+    static Action EachFrame<T>(string step)
+        where T : Component =>
+        typeof(T)
+            .GetMethod(step, BindingFlags.NonPublic | BindingFlags.Instance)!
+            .CreateDelegate<Action>(Find.All<T>().Single());
 }
