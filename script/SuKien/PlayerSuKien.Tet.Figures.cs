@@ -8,13 +8,19 @@ public sealed partial class PlayerSuKien
     {
         if (SkChanSpam(0.5))
             return;
-        if (!SuKienTet.DaNapHoacDoc())
+        // The panel is answered once the state has been read, which a worker may still be doing.
+        SuKienTet.KhiDaDoc(daDoc =>
         {
-            Player.Notify(L.S(ChuaDoc));
-            return;
-        }
-        SkGuiTrangThai();
-        SkGuiThongTin(kemTop);
+            if (!Player.IsAlive())
+                return;
+            if (!daDoc)
+            {
+                Player.Notify(L.S(ChuaDoc));
+                return;
+            }
+            SkGuiTrangThai();
+            SkGuiThongTin(kemTop);
+        });
     }
 
     /// <summary>

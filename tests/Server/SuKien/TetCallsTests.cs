@@ -279,6 +279,38 @@ public sealed partial class TetCallsTests : ItemsTest
         Assert.True(an.Peer.Calls("TargetSkThongTin")[^1].Argument<bool>(5));
     }
 
+    /// <summary>A panel that opens while the event's state is still being read is answered once it has been.</summary>
+    [Fact]
+    public void APanelThatOpensBeforeTheStateIsReadIsAnsweredOnceItIs()
+    {
+        SuKienTet.AdminBat(0);
+        // The state cannot be read as the server starts and the player logs in, and is still being read when he asks.
+        Restart();
+        Sql.Execute("ALTER TABLE su_kien RENAME COLUMN tong_loc TO tong_loc_cu");
+        var an = JoinWith();
+        Errors.Expect("[Sự Kiện DB] Đọc trạng thái: ");
+        Sql.Execute("ALTER TABLE su_kien RENAME COLUMN tong_loc_cu TO tong_loc");
+        using (var connector = new SqlConnector(Sql.ConnectionString))
+        using (var holder = connector.Open())
+        {
+            holder.Execute($"LOCK TABLES su_kien WRITE");
+            // A frame waits for the workers, one of which waits for the table: it is let go a moment later.
+            var release = new Thread(() =>
+            {
+                Thread.Sleep(1000);
+                holder.Execute($"UNLOCK TABLES");
+            });
+            release.Start();
+            Calls(an).CmdSkXin(true);
+            Step(5);
+            release.Join();
+        }
+        UntilTold(an, 0);
+        Assert.DoesNotContain("Máy chủ chưa đọc xong dữ liệu sự kiện, thử lại sau vài giây.", an.Notices);
+        Assert.True(an.Peer.Calls("TargetSkTrangThai")[^1].Argument<bool>());
+        Assert.True(an.Peer.Calls("TargetSkThongTin")[^1].Argument<bool>(5));
+    }
+
     [Fact]
     public void NothingIsTakenWhileTheEventIsOffOrThePlayersRowCannotBeRead()
     {
