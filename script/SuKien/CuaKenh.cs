@@ -5,7 +5,7 @@ namespace Varnholt;
 
 public sealed partial class PlayerStats
 {
-    [PlayerStep(PlayerMoment.Login)]
+    [PlayerStep(PlayerMoment.Login, Order = ThuTuDangNhap.CuaKenh)]
     static void CkKhiDangNhap(PlayerStats player) { }
 
     [Subscribe]

@@ -7,7 +7,7 @@ public sealed partial class PlayerSuKien : PlayerFeature
     /// <summary>The local player's.</summary>
     public static PlayerSuKien? Instance => PlayerStats.Instance?.Get<PlayerSuKien>();
 
-    [PlayerStep(PlayerMoment.Login, Order = PlayerSteps.Last)]
+    [PlayerStep(PlayerMoment.Login, Order = ThuTuDangNhap.Tet)]
     static void SkKhiDangNhap(PlayerStats player)
     {
         // The state may still be read on a worker: the player is seen to once it is.
@@ -31,7 +31,7 @@ public sealed partial class PlayerSuKien : PlayerFeature
         }
         catch (Exception error)
         {
-            Log.Error("[Sự Kiện Tết] Đăng nhập: " + error);
+            Log.Error("[Sự Kiện Tết] Đăng nhập: " + error.Message);
         }
     }
 

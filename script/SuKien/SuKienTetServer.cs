@@ -33,7 +33,7 @@ public sealed class SuKienTetServer : Component
         }
         catch (Exception error)
         {
-            Log.Error("[Sự Kiện Tết] Nhịp: " + error);
+            Log.Error("[Sự Kiện Tết] Nhịp: " + error.Message);
         }
     }
 

@@ -7,7 +7,7 @@ public sealed partial class PlayerStats
 {
     public readonly SyncValue<bool> tcCamCo = new();
 
-    [PlayerStep(PlayerMoment.Login)]
+    [PlayerStep(PlayerMoment.Login, Order = ThuTuDangNhap.TraoCo)]
     static void TcKhiDangNhap(PlayerStats player) { }
 
     [ServerCall(401)]

@@ -8,7 +8,7 @@ public sealed partial class PlayerStats
     public readonly SyncValue<int> ttTho = new();
     public readonly SyncValue<int> ttHet = new();
 
-    [PlayerStep(PlayerMoment.Login)]
+    [PlayerStep(PlayerMoment.Login, Order = ThuTuDangNhap.TrungThu)]
     static void TtKhiDangNhap(PlayerStats player) { }
 
     [ServerCall(907)]

@@ -51,7 +51,7 @@ public sealed partial class PlayerStats
             ToOwner.TargetGsTrangThai(GiangSinh.DangChay, GiangSinh.KetThuc);
     }
 
-    [PlayerStep(PlayerMoment.Login)]
+    [PlayerStep(PlayerMoment.Login, Order = ThuTuDangNhap.GiangSinh)]
     static void GsKhiDangNhap(PlayerStats player)
     {
         try
@@ -65,7 +65,7 @@ public sealed partial class PlayerStats
         }
         catch (Exception error)
         {
-            Log.Error("[Giáng Sinh] Đăng nhập: " + error);
+            Log.Error("[Giáng Sinh] Đăng nhập: " + error.Message);
         }
     }
 

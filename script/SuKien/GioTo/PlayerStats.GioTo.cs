@@ -77,22 +77,29 @@ public sealed partial class PlayerStats
             GtBao(L.S("Hội Giỗ Tổ đã kết thúc: lễ vật còn lại đã được dâng về đền. Rương vẫn mở được nhé!"));
     }
 
-    [PlayerStep(PlayerMoment.Login)]
+    [PlayerStep(PlayerMoment.Login, Order = ThuTuDangNhap.GioTo)]
     static void GtKhiDangNhap(PlayerStats player)
     {
-        GioTo.DamBao();
-        player.GtGuiTrangThai();
-        // While the state is unknown, nobody can tell whether the offerings are still the festival's: the take-back
-        // waits for the read.
-        GioTo.SuKien.KhiDaDoc(daDoc =>
+        try
         {
-            if (!daDoc || !player.IsAlive())
-                return;
-            if (GioTo.DangChay)
-                GioTo.LayNguoi(player);
-            else
-                player.GtDonLeVat(bao: false);
-        });
+            GioTo.DamBao();
+            player.GtGuiTrangThai();
+            // While the state is unknown, nobody can tell whether the offerings are still the festival's: the
+            // take-back waits for the read.
+            GioTo.SuKien.KhiDaDoc(daDoc =>
+            {
+                if (!daDoc || !player.IsAlive())
+                    return;
+                if (GioTo.DangChay)
+                    GioTo.LayNguoi(player);
+                else
+                    player.GtDonLeVat(bao: false);
+            });
+        }
+        catch (Exception error)
+        {
+            Log.Error("[Giỗ Tổ] Đăng nhập: " + error.Message);
+        }
     }
 
     [TargetCall(927)]

@@ -110,7 +110,7 @@ public sealed partial class PlayerStats
             );
     }
 
-    [PlayerStep(PlayerMoment.Login)]
+    [PlayerStep(PlayerMoment.Login, Order = ThuTuDangNhap.Halloween)]
     static void HwKhiDangNhap(PlayerStats player)
     {
         try
@@ -140,7 +140,7 @@ public sealed partial class PlayerStats
         }
         catch (Exception error)
         {
-            Log.Error("[Halloween] Đăng nhập: " + error);
+            Log.Error("[Halloween] Đăng nhập: " + error.Message);
         }
     }
 

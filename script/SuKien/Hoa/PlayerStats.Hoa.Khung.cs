@@ -13,17 +13,18 @@ public sealed partial class PlayerStats
     void TargetHoaTrangThai(bool chay, int dip, long ketThuc, long tongBo) =>
         SuKienHoaClient.NhanTrangThai(chay, dip, ketThuc, tongBo);
 
-    [PlayerStep(PlayerMoment.Login)]
-    static void HoaGuiKhiDangNhap(PlayerStats player)
+    [PlayerStep(PlayerMoment.Login, Order = ThuTuDangNhap.Hoa)]
+    static void HoaKhiDangNhap(PlayerStats player)
     {
         try
         {
             SuKienHoa.DamBao();
             player.HoaGuiTrangThai();
+            player.Get<PlayerSuKien>()?.HoaDonKhiDangNhap();
         }
         catch (Exception error)
         {
-            Log.Error("[Sự Kiện Hoa] Đăng nhập: " + error);
+            Log.Error("[Sự Kiện Hoa] Đăng nhập: " + error.Message);
         }
     }
 

@@ -121,15 +121,15 @@ public sealed partial class PlayerSuKien
 // Bouquets belong to the festival: once it is over, those not given wilt in the backpack and the chest.
 public sealed partial class PlayerSuKien
 {
-    [PlayerStep(PlayerMoment.Login, Order = PlayerSteps.Last)]
-    static void HoaKhiDangNhap(PlayerStats player)
+    /// <summary>At login, the bouquets of a festival that is over wilt.</summary>
+    public void HoaDonKhiDangNhap()
     {
         // Right after a start the state may still be on its way from a worker: a festival that is not known to be
         // running is not known to be over either, and its bouquets stay until it is.
         SuKienHoa.SuKien.KhiDaDoc(daDoc =>
         {
-            if (daDoc && player.IsAlive() && !SuKienHoa.DangChay)
-                player.Get<PlayerSuKien>()?.HoaDonBoHoa(bao: false);
+            if (daDoc && Player.IsAlive() && !SuKienHoa.DangChay)
+                HoaDonBoHoa(bao: false);
         });
     }
 

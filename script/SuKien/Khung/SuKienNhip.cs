@@ -19,7 +19,7 @@ public sealed class SuKienNhip : Component
         }
         catch (Exception error)
         {
-            Log.Error(suKien.TienToLog + "Nhịp: " + error);
+            Log.Error(suKien.TienToLog + "Nhịp: " + error.Message);
         }
     }
 }

@@ -127,6 +127,28 @@ public sealed class EventPiecesTests : ItemsTest
     }
 
     [Fact]
+    public void AtLoginTheEventsTellTheirStateOneAfterAnotherInTheirFixedOrder()
+    {
+        // The first login has every event's state read; the next one finds them all known.
+        Join();
+        RunFor(1);
+        var an = Join();
+        RunFor(0.5);
+        string[] pushes =
+        [
+            "TargetSkTrangThai",
+            "TargetHoaTrangThai",
+            "TargetGtTrangThai",
+            "TargetGsTrangThai",
+            "TargetHwTrangThai",
+        ];
+        var calls = an.Peer.Calls();
+        var at = pushes.Select(name => calls.FindIndex(call => call.Name == name)).ToList();
+        Assert.DoesNotContain(-1, at);
+        Assert.Equal(pushes, pushes.OrderBy(name => at[Array.IndexOf(pushes, name)]));
+    }
+
+    [Fact]
     public void TheCrimeTicketTakesTenPointsOnlyFromAFreePlayerWhoHasSome()
     {
         var an = JoinWith(Stack(CrimeTicket, 3));
