@@ -136,7 +136,9 @@ public sealed partial class DatKyNiemHUD
             TimTrenBanDo
         );
         bdNutHang = bangBanDo.AddBox("Nut").At(360, -170, 440, 220).AsColumn(10, default, Align.Top);
-        // The squares keep the map's own colours on any skin, so that each names what it shows.
+        // The squares keep the map's own colours on any skin, so that each names what it shows. At 18 the line is
+        // wider than its 460 and wraps onto two lines, a little taller than 40: the box takes their height, centred on
+        // the same point, so that they stand where they would spill out of a 40-high box and none is cut.
         var legend = GiaoDienChung.Chu(
             bangBanDo,
             "ChuGiai",
@@ -151,8 +153,8 @@ public sealed partial class DatKyNiemHUD
         bangBanDo.Hidden();
     }
 
-    /// <summary>The legend's height.</summary>
-    const float ChuGiaiCao = 40;
+    /// <summary>The legend's height: two lines at 18.</summary>
+    const float ChuGiaiCao = 50;
 
     static void NutNho(UiRect column, string name, float y, string label, int icon, Action tap)
     {
