@@ -72,7 +72,8 @@ public sealed partial class PlayerLuckyWheel : PlayerFeature
         string thongBao
     )
     {
-        if (LuckyWheelUI.Instance is { IsOpen: true } panel)
+        // A wheel closed meanwhile still turns out of sight, and tells the prize when it stops.
+        if (LuckyWheelUI.Instance is { } panel)
             panel.StartSpinEffect(oTrung, power, isDiamond, tenMon, soLuong, thongBao);
         else
             GameNotice.Show(thongBao, GameNotice.Kind.Good);

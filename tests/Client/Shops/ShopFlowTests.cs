@@ -221,6 +221,29 @@ public sealed class ShopFlowTests : GameTest
     }
 
     [Fact]
+    public void AResultForAWheelClosedMeanwhileTurnsItAndIsToldWhenItStops()
+    {
+        const string Told = "Bạn quay trúng 1 Bắp Ngô!";
+        LogIn();
+        GoTo<NPCLuckyWheelInteraction>(SceneNames.City);
+        Tap<NPCLuckyWheelInteraction>();
+        Window.Press(Key.Escape);
+        Assert.False(LuckyWheelUI.Instance!.IsOpen);
+
+        var answer = typeof(PlayerLuckyWheel).GetMethod(
+            "TargetReceiveSpinResult",
+            System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+        )!;
+        string[] names = [.. Enumerable.Repeat("", PlayerLuckyWheel.SO_O)];
+        Window.Run(() =>
+            answer.Invoke(PlayerLuckyWheel.Local, [0, 0f, false, names, new int[PlayerLuckyWheel.SO_O], Told])
+        );
+        Window.Step(2);
+        Assert.False(IsOnScreen(Told));
+        Window.RunUntil(() => IsOnScreen(Told));
+    }
+
+    [Fact]
     public void ABoxShowsItsPrizesBeforeTheBackpackDoes()
     {
         LogIn(items: ("Hop_HatGiong", 1));
