@@ -3,6 +3,24 @@ namespace Varnholt;
 // A player's frame of the flower festival: the state pushed to the owner, and the admin's call with its answer.
 public sealed partial class PlayerStats
 {
+    double _hanHoa;
+
+    /// <summary>Turns away a flower call that comes too soon after the last; one window for all of them.</summary>
+    public bool HoaChanSpam(double giay)
+    {
+        if (Clock.RealSeconds < _hanHoa)
+            return true;
+        _hanHoa = Clock.RealSeconds + giay;
+        return false;
+    }
+
+    /// <summary>A line on the owner's notice bar, when he is still connected.</summary>
+    public void HoaBao(string cau)
+    {
+        if (Owner != null)
+            Notify(cau);
+    }
+
     public void HoaGuiTrangThai()
     {
         if (IsServer && Owner != null)
@@ -33,7 +51,7 @@ public sealed partial class PlayerStats
     void CmdHoaAdmin(int lenh, int dip, int soNgay)
     {
         // One window for all the flower festival's calls of a player, this one's included.
-        if (Get<PlayerSuKien>() is not { } sk || sk.HoaChanSpam(1))
+        if (HoaChanSpam(1))
             return;
         ToOwner.TargetHoaAdmin(SuKienHoa.SuKien.Admin(this, lenh, soNgay, dip == 2 ? 2 : 1));
     }

@@ -70,7 +70,7 @@ public sealed partial class PlayerStats
     void CmdHoaDung(int viTri, string tenMon)
     {
         // The festival's calls share one guard: a use right on the heels of a wrap or a choice is dropped.
-        if (Get<PlayerSuKien>() is not { } sk || sk.HoaChanSpam(0.4))
+        if (HoaChanSpam(0.4))
             return;
         if (!TryReadSlot(viTri, tenMon, out var bag) || bag.items[viTri].Definition is not { } mon)
             return;
@@ -82,7 +82,7 @@ public sealed partial class PlayerStats
             b >= 0 ? SuKienHoaConfig.MaHanhDong(SuKienHoaConfig.BI_KIP[b].HanhDong) : SuKienHoaConfig.MaVaoMap(v);
         if (SuKienHoaConfig.DaMo(bag.moVinhVien, ma))
         {
-            Notify(L.S("Bạn đã mở cái này rồi."));
+            HoaBao(L.S("Bạn đã mở cái này rồi."));
             return;
         }
         bag.moVinhVien = SuKienHoaConfig.ThemMa(bag.moVinhVien, ma);
@@ -93,14 +93,14 @@ public sealed partial class PlayerStats
         SaveToDatabaseNow();
         RecalculateEquipmentStats();
         if (b < 0)
-            Notify(
+            HoaBao(
                 L.S(
                     "Đã mở hiệu ứng vào map {0}! Chọn trong Tủ Sưu Tầm → Vào map.",
                     L.Ten(SuKienHoaConfig.VAO_MAP[v - 1].Ten)
                 )
             );
         else
-            Notify(
+            HoaBao(
                 L.S(
                     "Đã mở VĨNH VIỄN hành động {0}! Chạm vào người chơi → Hành Động để dùng miễn phí.",
                     L.Ten(HanhDongVuiConfig.Thong(SuKienHoaConfig.BI_KIP[b].HanhDong)?.ten ?? mon.itemName)
@@ -112,7 +112,7 @@ public sealed partial class PlayerStats
     [ServerCall(983)]
     void CmdChonVaoMap(int so)
     {
-        if (Get<PlayerSuKien>() is not { } sk || sk.HoaChanSpam(0.25))
+        if (HoaChanSpam(0.25))
             return;
         if (so < 0 || so > SuKienHoaConfig.VAO_MAP.Length || !TryReadBackpack(out var bag))
             return;

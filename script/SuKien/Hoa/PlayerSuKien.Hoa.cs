@@ -3,34 +3,23 @@ namespace Varnholt;
 // The flower festival at the flower seller: flowers from the backpack and coins or diamonds wrapped into bouquets.
 public sealed partial class PlayerSuKien
 {
-    double hanHoa;
-
-    /// <summary>Turns away a flower call that comes too soon after the last.</summary>
-    public bool HoaChanSpam(double giay)
-    {
-        if (Clock.RealSeconds < hanHoa)
-            return true;
-        hanHoa = Clock.RealSeconds + giay;
-        return false;
-    }
-
     static SuKienHoaConfig CfgHoa => SuKienHoaConfig.Lay();
 
     [ServerCall(80)]
     void CmdHoaGoi(int loai, int so)
     {
-        if (HoaChanSpam(0.3))
+        if (Player.HoaChanSpam(0.3))
             return;
         // The state is read at login; a call never waits on the database for it.
         if (!SuKienHoa.DangChay)
         {
-            Player.Notify(L.S("Sự kiện Hoa chưa diễn ra hoặc đã kết thúc."));
+            Player.HoaBao(L.S("Sự kiện Hoa chưa diễn ra hoặc đã kết thúc."));
             return;
         }
         bool vang = loai == 1;
         if (ItemData.FindItem(vang ? SuKienHoaConfig.BO_VANG : SuKienHoaConfig.BO_HONG) is not { } bo)
         {
-            Player.Notify("Thiếu dữ liệu bó hoa trên máy chủ.");
+            Player.HoaBao("Thiếu dữ liệu bó hoa trên máy chủ.");
             return;
         }
         ToOwner.TargetHoaGoiXong(GoiBoHoa(bo, vang, Math.Clamp(so, 1, Math.Max(1, CfgHoa.toiDaMotLan))));
@@ -68,13 +57,13 @@ public sealed partial class PlayerSuKien
             thieu.Add(vang ? L.S("{0} Kim Cương", p * n - tien) : L.S("{0:N0} xu", p * n - tien));
         if (thieu.Count > 0)
         {
-            Player.Notify(L.S("Thiếu {0} để gói {1} {2}.", new L.Nested(L.Join(Phay(thieu))), n, L.Ten(bo.itemName)));
+            Player.HoaBao(L.S("Thiếu {0} để gói {1} {2}.", new L.Nested(L.Join(Phay(thieu))), n, L.Ten(bo.itemName)));
             return false;
         }
         int vua = Player.ServerChoTrongConLai(bo, n);
         if (vua < 1)
         {
-            Player.Notify(L.S("Ba lô đầy, dọn bớt rồi gói nhé."));
+            Player.HoaBao(L.S("Ba lô đầy, dọn bớt rồi gói nhé."));
             return false;
         }
         float mau = SucKhoeSuKienConfig.Lay().hoaGoiBo;
@@ -96,7 +85,7 @@ public sealed partial class PlayerSuKien
         Player.SaveToDatabaseNow();
         // The panel redraws on the answer and counts from the backpack: it has to be there first.
         Player.PushInventoryNow();
-        Player.Notify(L.S("Đã gói {0} {1} (dùng {2}).", them, L.Ten(bo.itemName), new L.Nested(L.Join(Phay(daDung)))));
+        Player.HoaBao(L.S("Đã gói {0} {1} (dùng {2}).", them, L.Ten(bo.itemName), new L.Nested(L.Join(Phay(daDung)))));
         return them >= 1;
     }
 
@@ -150,7 +139,7 @@ public sealed partial class PlayerSuKien
         }
         bo += Player.Get<PlayerChest>()?.ServerBoMonTheo(ten => SuKienHoaConfig.LaBoHoa(ItemData.FindItem(ten))) ?? 0;
         if (bo > 0 && bao)
-            Player.Notify(L.S("Sự kiện Hoa đã kết thúc: bó hoa chưa tặng đã héo mất."));
+            Player.HoaBao(L.S("Sự kiện Hoa đã kết thúc: bó hoa chưa tặng đã héo mất."));
         return bo;
     }
 }
