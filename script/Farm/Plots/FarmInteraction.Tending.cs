@@ -88,7 +88,7 @@ public sealed partial class FarmInteraction
     {
         if (Trespasses(player, " khong co quyen tuoi nuoc manh dat nay!"))
             return;
-        if (plot.isWatered.Value || State is not (PlotState.Tilled or PlotState.Planted) || plot.IsRipe)
+        if (plot.isWatered.Value || State is PlotState.Raw or PlotState.Dead || plot.IsRipe)
             return;
         if (!Watering.IsWithin(player))
             return;

@@ -40,7 +40,6 @@ public sealed class PlotTests : FarmTest
         (Action Arrange, HanhDong Command, string Argument)[] cases =
         [
             (() => Plot.Clear(PlotState.Locked), HanhDong.Cuoc, ""),
-            (() => Plot.Clear(PlotState.Locked), HanhDong.Tuoi, ""),
             (() => Plot.Clear(PlotState.Raw), HanhDong.Gieo, Seed),
             (() => Plot.Clear(PlotState.Tilled), HanhDong.Gieo, Radish),
             (() => Plot.Clear(PlotState.Tilled), HanhDong.Gieo, "Hg_CuCaiDo"),
@@ -66,6 +65,28 @@ public sealed class PlotTests : FarmTest
                 an.Stats.diamonds.Value,
                 an.Stats.serverInventoryJson
             );
+    }
+
+    [Fact]
+    public void Only_raw_and_dead_ground_and_a_ripe_crop_take_no_water()
+    {
+        var an = Join();
+        (Action Arrange, bool Watered)[] cases =
+        [
+            (() => Plot.Clear(PlotState.Locked), true),
+            (() => Plot.Clear(PlotState.Tilled), true),
+            (() => Plant(Plot, ""), true),
+            (() => Plot.Clear(PlotState.Raw), false),
+            (() => Plot.Clear(PlotState.Dead), false),
+            (() => Plant(Plot, "", ripe: true), false),
+        ];
+        foreach (var (arrange, watered) in cases)
+        {
+            arrange();
+            var xp = an.Stats.CurrentXP;
+            Work(an, Plot, HanhDong.Tuoi);
+            Assert.Equal((watered, watered ? xp + 10 : xp), (Plot.isWatered.Value, an.Stats.CurrentXP));
+        }
     }
 
     [Fact]
