@@ -61,6 +61,9 @@ public sealed partial class SurvivalHudTests
             SurvivalNpcUI.Instance!.Mo();
             // A match of an earlier test may have left its record; the queue's own is drawn here.
             SurvivalNpcUI.Instance.Ve(new SVTranMsg { pha = SVPhaTran.Cho });
+            // The registration panel stays until it is closed: a change of view does not take it away.
+            DongPanelKhiQuaMap.DongHet();
+            Assert.True(SurvivalNpcUI.Instance.Root.Active);
         });
         Window.Run(() => GameNotice.Ensure());
         Window.Run(() => GameNotice.Show("Ba lô đã đầy!"));

@@ -10,14 +10,13 @@ public readonly record struct SurvivalBoard(UiRect Root, Image Board, Label Titl
     const float LineSize = 28;
 
     /// <param name="name">Names its canvas "Survival{name}Canvas" and its root "Survival{name}Panel".</param>
-    /// <param name="closesOnMapChange">Whether a change of map closes it as well as Escape.</param>
+    /// <remarks>Both boards stay open over a change of map until the player closes them.</remarks>
     public static SurvivalBoard Build(
         Entity owner,
         string name,
         int order,
         Vec2 size,
         Action close,
-        bool closesOnMapChange,
         string title,
         float titleWidth,
         string lineName,
@@ -29,15 +28,7 @@ public readonly record struct SurvivalBoard(UiRect Root, Image Board, Label Titl
         root.AddImage("Dim", PanelFrame.Dimming).Stretch().Blocking();
         var board = root.AddImage("Bang", GiaoDienChung.Lay().khungBang).At(0, 0, size.x, size.y).Blocking();
         // As an open panel it takes Escape, and the arrival banner keeps clear of its title.
-        root.Add(
-            new OpenWindow
-            {
-                Board = board.Box,
-                OnEscape = close,
-                OnMapChange = close,
-                BuocKhiQuaMap = closesOnMapChange ? new(49, "Sinh tồn") : null,
-            }
-        );
+        root.Add(new OpenWindow { Board = board.Box, OnEscape = close });
         var heading = board
             .AddLabel("TieuDe", title, TitleSize, GiaoDienChung.C_TIEUDE, Align.Center)
             .Bold()

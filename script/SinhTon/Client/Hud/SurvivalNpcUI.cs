@@ -43,7 +43,6 @@ public sealed class SurvivalNpcUI : Component
             UiOrder.Panel,
             new Vec2(1100, 860),
             Dong,
-            closesOnMapChange: true,
             "RAVOR AZEZ",
             titleWidth: 800,
             "TrangThai",

@@ -32,7 +32,6 @@ public sealed class SurvivalResultUI : Component
             UiOrder.Panel + 10,
             new Vec2(1200, 900),
             Dong,
-            closesOnMapChange: false,
             "",
             titleWidth: 900,
             "TomTat",
