@@ -32,7 +32,7 @@ public sealed partial class WorldBossManager
                 // The flags of the milestones are not stored: those that its health has passed have dropped already.
                 MarkPassedMilestones();
                 Log.Info("[WorldBoss] Da phuc hoi mau Boss tu DB: " + save.currentHp);
-                ShowVisual(true);
+                // Clients make their own picture of the boss from its state; the server needs none.
                 RestartCombat();
                 return;
             }

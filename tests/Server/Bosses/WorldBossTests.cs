@@ -225,6 +225,8 @@ public sealed partial class WorldBossTests : ServerTest
         Assert.True(Boss.IsBossActive);
         Assert.Equal(full * 45 / 100, Boss.currentHp.Value);
         Assert.Equal((true, false), (Boss.m50, Boss.m40));
+        // The server makes no picture of the boss it brought back: its players' clients make their own.
+        Assert.False(Boss.bossSpawnPoint!.Active || Boss.currentBossVisual.IsAlive());
 
         // Two milestones passed in one round drop in order; the 50 % one is not dropped again.
         Boss.currentHp.Value = full * 29 / 100;
