@@ -71,8 +71,6 @@ public sealed class VienBanSao : Renderer
         }
     }
 
-    // A sprite that is dissolving would show its silhouette through the holes.
     static bool IsShown(SpriteRenderer source) =>
-        source is { IsRunning: true, ForcedOff: false, Sprite: not null, Alpha: > 0.05f }
-        && source.Values.GetFloat("_Tan") <= 0;
+        source is { IsRunning: true, ForcedOff: false, Sprite: not null, Alpha: > 0.05f };
 }

@@ -54,6 +54,29 @@ public sealed class FameBorderTests : WindowTest
         Assert.False(IsBorder(picture[cx + half + beyond, cy + half + beyond]), "the corner is filled");
     }
 
+    /// <summary>A character who is dissolving keeps his border while his sprite is still shown.</summary>
+    [Fact]
+    public void ADissolvingCharacterKeepsHisBorder()
+    {
+        Window.Run(() =>
+        {
+            Loop.Clear();
+            Display.ShownScene = Scenes.Create("Border");
+            new Entity("Camera").Add(new Camera { HalfHeight = 2 });
+            var figure = new Entity("Square");
+            var sprite = figure.Add(new SpriteRenderer { Sprite = Sprite.White, Material = Material.Unlit });
+            sprite.Values.Set("_Tan", 0.5f);
+            figure.Add(new VienNhanVat { Ma = 1, MauRieng = Color.Red }).ThemLop(sprite);
+        });
+        Window.Step(3);
+        var picture = Window.Capture();
+        var (cx, cy) = (picture.Width / 2, picture.Height / 2);
+        int x = cx;
+        while (x < picture.Width - 1 && IsSprite(picture[x, cy]))
+            x++;
+        Assert.True(IsBorder(picture[x, cy]), $"{picture[x, cy]} just right of the sprite");
+    }
+
     /// <summary>A character seen close up, grown by half, in the three drawn styles: each outline hugs its sprite.</summary>
     [Fact]
     public void ACharacterCloseUpIsOutlinedInEachStyle()
