@@ -35,7 +35,7 @@ public sealed class BlizzardZoneEffect() : WeatherBoutZone(3, 2, 0)
                 StartColor = color,
                 VelocityX = (windSpeed - gust, windSpeed + gust),
                 VelocityY = (-1.2f * fallSpeed, -0.8f * fallSpeed),
-                Turbulence = (swirl, 0.4f, 0.3f),
+                Turbulence = (NoiseOf(swirl), 0.4f, 0.3f),
                 ColorOverLife = FadeInAndOut(0.15f, alpha),
                 SortingOrder = sortingOrder,
             },

@@ -34,7 +34,7 @@ public sealed class HeatShimmerEffect : ParticleZone
                 StartColor = color.WithAlpha(alpha),
                 VelocityX = (-0.1f, 0.1f),
                 VelocityY = (0.8f * riseSpeed, 1.2f * riseSpeed),
-                Turbulence = (wobble, 0.6f, 0.8f),
+                Turbulence = (NoiseOf(wobble), 0.6f, 0.8f),
                 Stretch = (2, Math.Max(streak, 0)),
                 ColorOverLife = FadeInAndOut(0.3f),
                 SortingOrder = sortingOrder,

@@ -19,6 +19,12 @@ public abstract class ParticleZone : Zone
     /// <summary>Makes the zone's emitters.</summary>
     protected abstract IEnumerable<ParticleEmitter> Build();
 
+    // A stir this faint would not be seen, so the noise is left off rather than paid for.
+    const float FaintestNoise = 0.001f;
+
+    /// <summary>The noise's strength, or none when it is too faint to matter.</summary>
+    protected static float NoiseOf(float strength) => strength > FaintestNoise ? strength : 0;
+
     /// <summary>Fades in and out over that share of a particle's life at each end.</summary>
     protected static Gradient FadeInAndOut(float share, float alpha = 1) =>
         Gradient.Fade(Color.White, (0, 0), (share, alpha), (1 - share, alpha), (1, 0));

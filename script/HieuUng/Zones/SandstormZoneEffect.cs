@@ -43,7 +43,7 @@ public sealed class SandstormZoneEffect() : WeatherBoutZone(2, 3, 7)
             StartColor = color,
             VelocityX = (windSpeed - gust, windSpeed + gust),
             VelocityY = (-1.5f * fallSpeed, 0.5f * fallSpeed),
-            Turbulence = (swirl, 0.3f, 0.5f),
+            Turbulence = (NoiseOf(swirl), 0.3f, 0.5f),
             Stretch = (1.5f, Math.Max(streak, 0)),
             ColorOverLife = FadeInAndOut(0.2f, alpha),
             SortingOrder = sortingOrder,
