@@ -254,4 +254,40 @@ public sealed partial class SurvivalPracticeRoomTests : IDisposable
         Window.Run(room.DatLai);
         Assert.Empty(Window.TakeErrors());
     }
+
+    /// <summary>The teleport's after-image is drawn as the hero is: his material, layer and both flips, just behind him.</summary>
+    [Fact]
+    public void TheTeleportsAfterImageIsDrawnAsTheHeroIs()
+    {
+        var room = Room();
+        SpriteRenderer? copy = null;
+        SpriteRenderer hero = null!;
+        Window.Run(() =>
+        {
+            room.DatLai();
+            room.bac = SVBac.Co;
+            hero = room.hero.Get<SpriteRenderer>()!;
+            hero.Material = Material.Unlit;
+            hero.SortingLayer = SortingLayer.Overlay;
+            (hero.FlipX, hero.FlipY) = (true, true);
+            room.DungKyNang(room.dsKn.First(k => k.ma == "kn_dichchuyen"), new Vec2(3, 0));
+        });
+        StepUntil(
+            () =>
+            {
+                Window.Run(() => copy = Find.Named("AnhGiaThu")?.Get<SpriteRenderer>());
+                return copy != null;
+            },
+            "the after-image"
+        );
+        Window.Run(() =>
+        {
+            Assert.Equal(
+                (hero.Material, hero.SortingLayer, true, true, hero.SortingOrder - 1),
+                (copy!.Material, copy.SortingLayer, copy.FlipX, copy.FlipY, copy.SortingOrder)
+            );
+            room.DatLai();
+        });
+        Assert.Empty(Window.TakeErrors());
+    }
 }

@@ -222,8 +222,12 @@ public sealed partial class SurvivalPhongThu
         var vis = copy.Add(new SurvivalVisual { hoatAnh = animator, anhThan = copy.Get<SpriteRenderer>() });
         vis.Dien(huongThan);
         var sr = copy.Get<SpriteRenderer>()!;
-        sr.SortingOrder = heroSr.SortingOrder - 1;
-        sr.FlipX = heroSr.FlipX;
+        (sr.Material, sr.SortingLayer, sr.SortingOrder) = (
+            heroSr.Material,
+            heroSr.SortingLayer,
+            heroSr.SortingOrder - 1
+        );
+        (sr.FlipX, sr.FlipY) = (heroSr.FlipX, heroSr.FlipY);
         var hand = SurvivalVuKhiCam.Gan(copy, sr);
         hand.DatVuKhi(VuKhiDangCam()?.ma ?? "");
         hand.DatBac((byte)bac);
