@@ -110,16 +110,6 @@ public sealed class NightLanternController : Component
     const float VisionInnerShare = 0.35f;
     const float VisionFalloff = 0.9f;
     const float HardFlicker = 0.45f;
-    const float Height = 0.3f;
-    const float BeamWidth = 0.32f;
-
-    /// <summary>Over the characters and the ghosts it reaches.</summary>
-    const int BeamOrder = 60;
-
-    // The beam is a shaft of light that opens from the lantern's glass towards what it drains, bright at the lantern.
-    static readonly Color BeamStart = new(1, 0.92f, 0.62f, 0.8f);
-    static readonly Color BeamEnd = new(1, 0.95f, 0.8f, 0.22f);
-    const float BeamOpening = 3.2f;
 
     public Color visionColor = new(0.45f, 0.55f, 0.75f, 1);
     public float visionIntensity = 0.55f;
@@ -136,15 +126,12 @@ public sealed class NightLanternController : Component
 
     Light? visionLight;
     Light? lanternLight;
-    LineRenderer? beam;
     PlayerNightHunter? hunter;
     float visionOnAmount;
     float lanternOnAmount;
     float seed;
 
     public Light? Lantern => lanternLight;
-
-    public bool BeamShown => beam is { Enabled: true };
 
     [PlayerLooks]
     static void Dress(PlayerStats player)
@@ -167,18 +154,6 @@ public sealed class NightLanternController : Component
 
     void EnsureLights()
     {
-        beam ??= new Entity("NightBeam", Entity).Add(
-            new LineRenderer
-            {
-                StartWidth = BeamWidth * 0.5f,
-                EndWidth = BeamWidth * BeamOpening,
-                StartColor = BeamStart,
-                EndColor = BeamEnd,
-                RoundCaps = true,
-                SortingOrder = BeamOrder,
-                Enabled = false,
-            }
-        );
         visionLight ??= CreateLight("NightVisionLight");
         lanternLight ??= CreateLight("NightLanternLight");
         ApplyStatic(visionLight, visionColor, NightHunterConfig.VISION_RADIUS, VisionInnerShare, VisionFalloff);
@@ -206,10 +181,7 @@ public sealed class NightLanternController : Component
         visionOnAmount = Maths.MoveTowards(visionOnAmount, visionTarget, step);
         lanternOnAmount = Maths.MoveTowards(lanternOnAmount, lanternTarget, step);
         if (visionOnAmount <= 0.001f && lanternOnAmount <= 0.001f && !visionLight.Enabled && !lanternLight.Enabled)
-        {
-            DrawBeam();
             return;
-        }
 
         float outer = MathF.Max(0.5f, hunter.lanternRadius.Value);
         lanternLight.OuterRadius = outer;
@@ -223,26 +195,6 @@ public sealed class NightLanternController : Component
         lanternLight.Intensity = lanternOnAmount * m * lanternIntensity * share;
         SetEnabled(visionLight, visionOnAmount > 0.001f);
         SetEnabled(lanternLight, lanternOnAmount > 0.001f);
-        DrawBeam();
-    }
-
-    /// <summary>A ribbon of light from the lantern to what it drains, while the hunter channels.</summary>
-    void DrawBeam()
-    {
-        if (beam == null || hunter == null)
-            return;
-        var target =
-            hunter.IsChanneling && hunter.IsInHunterMap && hunter.beamTarget.Value != 0
-                ? NetClient.Find(hunter.beamTarget.Value)
-                : null;
-        bool shown = target.IsAlive() && target!.Entity.Scene == Entity.Scene;
-        if (beam.Enabled != shown)
-            beam.Enabled = shown;
-        if (!shown)
-            return;
-        Vec2 from = (Vec2)Position + new Vec2(0, Height);
-        Vec2 to = (Vec2)target!.Entity.Position + new Vec2(0, Height);
-        beam.SetPoints(from, to);
     }
 
     protected override void OnEnable()

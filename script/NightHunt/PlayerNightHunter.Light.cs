@@ -95,7 +95,6 @@ public sealed partial class PlayerNightHunter
                 else
                     targets.RemoveAt(i);
             }
-            ShowBeam();
             if (targets.Count > 0)
                 return;
         }
@@ -117,15 +116,6 @@ public sealed partial class PlayerNightHunter
         targets.Clear();
         if (channeling.Value)
             channeling.Value = false;
-        ShowBeam();
-    }
-
-    /// <summary>Points the beam that clients draw at the newest target.</summary>
-    void ShowBeam()
-    {
-        int id = targets.Count > 0 && targets[^1] is NetComponent { NetObject: { } target } ? target.Id : 0;
-        if (beamTarget.Value != id)
-            beamTarget.Value = id;
     }
 
     /// <summary>Souls from a ghost or a nest, into the pouch.</summary>
@@ -180,7 +170,6 @@ public sealed partial class PlayerNightHunter
         {
             if (targets.Count == 0)
                 ServerStopChanneling();
-            ShowBeam();
             return;
         }
         if (!lanternOn.Value || oil.Value <= 0)
@@ -198,7 +187,6 @@ public sealed partial class PlayerNightHunter
         }
         targets.Add(target);
         channeling.Value = true;
-        ShowBeam();
     }
 
     [ServerCall(2)]

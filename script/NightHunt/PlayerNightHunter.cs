@@ -36,9 +36,6 @@ public sealed partial class PlayerNightHunter : PlayerFeature
     public readonly SyncValue<int> soulPouch = new(0) { OwnerOnly = true };
     public readonly SyncValue<long> bankedSouls = new(0) { OwnerOnly = true };
 
-    /// <summary>The network id of the newest target of the beam, which every client draws the beam to; 0 for none.</summary>
-    public readonly SyncValue<int> beamTarget = new(0);
-
     /// <summary>The lantern has a fifth of its oil or less, which makes it flicker on every client.</summary>
     public readonly SyncValue<bool> oilLow = new(false);
 

@@ -166,9 +166,10 @@ public sealed class NightHuntFlowTests() : GameTest(freshWorld: true)
         foreach (var button in (Rect[])[stop, lanternButton])
             // A button moved out stands edge to edge with what it left, so its edges are not counted.
             Assert.True(Varnholt.Hud.WayClear(button.Expanded(-1)) is { x: 0, y: 0 }, $"{button} lies under the HUD");
-        Window.RunUntil(() => Player.Get<NightLanternController>()!.BeamShown, "the beam drawn");
         Window.RunFor(1);
         Screenshot("night-hunt-channel");
+        // The lantern drains what it channels on with its light alone: no line is drawn to it.
+        Window.Run(() => Assert.Null(Player.Entity.Child("NightBeam")));
         // Each hit flashes the ghost white with the characters' own hit effect.
         Window.RunUntil(() => prey.Entity.Child("Body")?.Get<HieuUngNhanVat>() != null, "the ghost's hit flash");
         Window.RunUntil(() => me.soulPouch.Value > 0, "souls in the pouch", TimeSpan.FromSeconds(30));

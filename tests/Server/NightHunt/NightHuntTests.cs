@@ -88,12 +88,12 @@ public sealed partial class NightHuntTests : ServerTest
         // The beam drains it at 26 a second; when it breaks, its 12 to 20 souls go into the pouch.
         Calls(an).Server.CmdChannelTarget(near.NetObject);
         RunFor(1);
-        Assert.Equal((true, near.NetObject.Id), (hunter.IsChanneling, hunter.beamTarget.Value));
+        Assert.True(hunter.IsChanneling);
         Assert.True(near.held.Value);
         Assert.InRange(near.hp.Value, 150 - 31, 150 - 20);
         RunUntil(() => !near.IsAlive() || !near.ServerIsAlive(), 10);
         RunFor(0.5);
-        Assert.Equal((false, 0), (hunter.IsChanneling, hunter.beamTarget.Value));
+        Assert.False(hunter.IsChanneling);
         Assert.InRange(hunter.soulPouch.Value, 12, 20);
         var souls = hunter.soulPouch.Value;
         Assert.Equal(souls, NightHunterLeaderboard.Instance!.Entries.Single().souls);
