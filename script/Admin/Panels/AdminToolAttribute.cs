@@ -25,9 +25,6 @@ public sealed class AdminToolAttribute(string text) : DeclaresAttribute
     /// <summary>The feature does not take place, or not yet: its button is laid out but not shown.</summary>
     public bool Hidden { get; set; }
 
-    /// <summary>A line that the toolkit shows under the tools while this one is shown (what pressing it costs).</summary>
-    public string Note { get; set; } = "";
-
     /// <summary>It cannot be undone: the method lays out its own confirmation, away from the other tools.</summary>
     public bool Danger { get; set; }
 

@@ -22,28 +22,14 @@ public sealed partial class AdminToolkitUI
     /// <summary>The asset name of the suggestion that was picked.</summary>
     string? fileChon;
 
-    (ItemData Item, string Folded)[]? foldedNames;
-    NgonNgu foldedIn;
+    static (ItemData Item, string Folded)[]? foldedNames;
 
     /// <summary>
-    /// Every item, with its names folded for the search: the Vietnamese one, the one the list shows in the admin's
-    /// language, and the asset name. Folded again when the language changes.
+    /// Every item in load order, with its Vietnamese name and its asset name folded together for the search; folded
+    /// once, on the first search.
     /// </summary>
-    (ItemData Item, string Folded)[] TatCaMon
-    {
-        get
-        {
-            if (foldedNames == null || foldedIn != L.HienTai)
-                (foldedNames, foldedIn) = (
-                    [.. ItemData.All.Select(item => (item, KhongDau(NamesOf(item))))],
-                    L.HienTai
-                );
-            return foldedNames;
-        }
-    }
-
-    static string NamesOf(ItemData item) =>
-        L.HienTai == NgonNgu.vi ? $"{item.itemName} {item.name}" : $"{item.itemName} {L.T(item.itemName)} {item.name}";
+    static (ItemData Item, string Folded)[] TatCaMon =>
+        foldedNames ??= [.. ItemData.All.Select(item => (item, KhongDau(item.itemName + " " + item.name)))];
 
     /// <summary>Folds a text for searching: small letters, and no accents.</summary>
     public static string KhongDau(string text) =>

@@ -5,14 +5,15 @@ public sealed partial class AdminToolkitUI
 {
     const string CHU_XOA = "XOÁ SẠCH toàn bộ dữ liệu";
 
-    const string WinterBossNote = "Boss Mùa Đông tự biến mất sau vài phút.";
+    const string ToolsNote =
+        "Boss Mùa Đông tự biến mất sau vài phút. Quét sổ thẻ quét cả bảng tài khoản nên server khựng một nhịp.";
 
-    /// <summary>The admin's own calls, then the tools that features declare, each with what it warns of.</summary>
-    static readonly (string Text, Action Run, bool IsAwaited, string Note)[] Tools =
+    /// <summary>The admin's own calls, then the tools that features declare.</summary>
+    static readonly (string Text, Action Run, bool IsAwaited)[] Tools =
     [
-        ("Gọi Boss Thế Giới", () => Admin?.Server.CmdAdminSummonBoss(AdminCodes.WorldBoss), false, ""),
-        ("Gọi Boss Mùa Đông", () => Admin?.Server.CmdAdminSummonBoss(AdminCodes.WinterBoss), false, WinterBossNote),
-        .. AdminToolAttribute.All.Select(found => (found.Tool.Text, found.Run, found.Tool.Hidden, found.Tool.Note)),
+        ("Gọi Boss Thế Giới", () => Admin?.Server.CmdAdminSummonBoss(AdminCodes.WorldBoss), false),
+        ("Gọi Boss Mùa Đông", () => Admin?.Server.CmdAdminSummonBoss(AdminCodes.WinterBoss), false),
+        .. AdminToolAttribute.All.Select(found => (found.Tool.Text, found.Run, found.Tool.Hidden)),
     ];
 
     InputField oXacNhanXoa = null!;
@@ -51,8 +52,7 @@ public sealed partial class AdminToolkitUI
         var grid = page.AddGrid("CongCu", 540, 68, Kit.Gap, columns: 2);
         foreach (var (index, tool) in Tools.Index())
             grid.AddCreamButton($"B{index}", tool.Text, tool.Run).Shown(!tool.IsAwaited);
-        foreach (var tool in Tools.Where(tool => !tool.IsAwaited && tool.Note != ""))
-            AddNote(page, tool.Note).Fixed(height: 34);
+        AddNote(page, ToolsNote);
     }
 
     /// <summary>A card of the page of what cannot be undone, with what it does above its button.</summary>

@@ -26,13 +26,7 @@ public sealed partial class PlayerStats
     }
 
     /// <summary>The admin's button for the recount, after the festivals' panels.</summary>
-    [AdminTool(
-        "Quét lại sổ thẻ pet",
-        Name = "QuetSoThe",
-        Order = 1000,
-        OlderPanel = OlderPanelPlace.Tools,
-        Note = "Quét sổ thẻ đọc cả bảng tài khoản, kết quả về sau giây lát."
-    )]
+    [AdminTool("Quét lại sổ thẻ pet", Name = "QuetSoThe", Order = 1000, OlderPanel = OlderPanelPlace.Tools)]
     static void AskForRecount() => Instance?.Server.CmdAdminQuetLaiSoThe();
 
     /// <summary>

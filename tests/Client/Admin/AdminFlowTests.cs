@@ -119,7 +119,12 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
     {
         bool IsArmed() => Window.TextOf("XoaSach").StartsWith("BẤM LẦN NỮA");
         Window.Click("The4");
-        Assert.True(IsOnScreen("Quét lại sổ thẻ pet") && IsOnScreen("Quét sổ thẻ đọc cả bảng tài khoản"));
+        Assert.True(IsOnScreen("Quét lại sổ thẻ pet"));
+        // One note under the tools tells what the winter boss and the recount do.
+        Assert.Equal(
+            "Boss Mùa Đông tự biến mất sau vài phút. Quét sổ thẻ quét cả bảng tài khoản nên server khựng một nhịp.",
+            Window.TextOf("GhiChu")
+        );
         ScreenshotInEveryLanguage("admin-tools");
         SwitchLanguage(NgonNgu.en);
         ClickCaption(L.T("Quét lại sổ thẻ pet"));

@@ -5,7 +5,7 @@ public class AdminItemSearchTests : GameTest
     const string Carrot = "Hạt Giống Cà Rốt";
 
     [Fact]
-    public void TheItemSearchFindsNamesInTheAdminsLanguage()
+    public void TheItemSearchFindsAnItemByItsVietnameseOrAssetNameInEveryLanguage()
     {
         LogIn(Account().Set("is_admin", 1));
         Window.Press(Key.Enter);
@@ -14,24 +14,30 @@ public class AdminItemSearchTests : GameTest
         Window.RunUntil(() => AdminToolkitUI.IsShown);
         Window.Click("The1");
         var carrot = ItemData.All.First(item => item.itemName == Carrot);
+        Assert.Equal("hat giong ca rot", AdminToolkitUI.KhongDau(Carrot));
+        // The search reads the Vietnamese name and the asset name, whatever the admin's language; a name in another
+        // language finds nothing.
         foreach (
-            var (language, typed) in new[]
+            var (language, typed, finds) in new[]
             {
-                (NgonNgu.en, "carrot se"),
-                (NgonNgu.zh, "胡萝卜种"),
-                (NgonNgu.ja, "にんじんの種"),
+                (NgonNgu.en, "hat giong ca rot", true),
+                (NgonNgu.ja, "Hạt Giống Cà Rốt", true),
+                (NgonNgu.zh, carrot.name, true),
+                (NgonNgu.en, "carrot se", false),
+                (NgonNgu.ja, "にんじんの種", false),
             }
         )
         {
             SwitchLanguage(language);
             Window.Type("OTim", typed);
-            Assert.True(Window.IsShown("GY0"), $"nothing found for '{typed}'");
-            Assert.Equal(carrot.name, Window.TextOf("GY0/File"));
+            Assert.Equal(finds, Window.IsShown("GY0"));
+            if (finds)
+                Assert.Equal(carrot.name, Window.TextOf("GY0/File"));
         }
         Screenshot("admin-items-search-ja");
-        // Picked, the name in the admin's language makes the item.
+        // Picked, the suggestion makes the item.
         SwitchLanguage(NgonNgu.en);
-        Window.Type("OTim", "carrot seeds");
+        Window.Type("OTim", "hat giong ca rot");
         Window.Click("GY0");
         Window.Click("SoNhanh1");
         Window.Click("Tao");
