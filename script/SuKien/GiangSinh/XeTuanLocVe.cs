@@ -11,6 +11,12 @@ public sealed class XeTuanLocVe : Component
     const float GiayBienMat = 0.35f;
     const float RongHop = 0.55f;
 
+    // The sleigh flies in the player's own layer this far over him, and a falling box just under the sleigh; without
+    // a player to follow, the sleigh keeps an order of its own.
+    const int OverPlayer = 40;
+    const int FallingOverPlayer = 38;
+    const int OrderAlone = 100;
+
     static XeTuanLocVe? inst;
     const int SoKhungXe = 16;
     const float KhungXeMoiGiay = 12;
@@ -120,14 +126,7 @@ public sealed class XeTuanLocVe : Component
         if (daBay < giayBay + 1 && KhungXe(daBay) is { } khung)
         {
             view.xe = new Entity("XeTuanLoc", me.Scene);
-            view.srXe = view.xe.Add(
-                new SpriteRenderer
-                {
-                    Sprite = khung,
-                    FlipX = diemB.x < diemA.x,
-                    SortingLayer = SortingLayer.Overlay,
-                }
-            );
+            view.srXe = view.xe.Add(new SpriteRenderer { Sprite = khung, FlipX = diemB.x < diemA.x });
             if (daBay < 1)
                 GameAudioManager.Play("sparkle", 1, 1);
         }
@@ -167,6 +166,7 @@ public sealed class XeTuanLocVe : Component
             return;
         var now = Clock.Seconds;
         var t = (float)(now - t0);
+        var me = PlayerStats.Instance?.Get<SpriteRenderer>();
         if (xe.IsAlive() && srXe != null)
         {
             var u = t / Math.Max(0.1f, giay);
@@ -180,6 +180,8 @@ public sealed class XeTuanLocVe : Component
                 var at = a + (b - a) * u + new Vec2(0, CAO + 0.12f * MathF.Sin(3 * t));
                 xe!.Position = at;
                 srXe.Sprite = KhungXe(t) ?? srXe.Sprite;
+                (srXe.SortingLayer, srXe.SortingOrder) =
+                    me != null ? (me.SortingLayer, me.SortingOrder + OverPlayer) : (SortingLayer.Default, OrderAlone);
                 if (Rng.Value < 0.5f && HatTuyet.DamBao(sang, xe.Scene, 0, 0.15f, 0.05f) is { } glow)
                 {
                     sang = glow;
@@ -217,8 +219,11 @@ public sealed class XeTuanLocVe : Component
             }
             box.go.Position = pos;
             box.sr.Color = new Color(1, 1, 1, k);
-            // Falling, a box passes in front of everything; landed, it sorts among the people by its foot.
-            (box.sr.SortingLayer, box.sr.FootOffset) = g < 1 ? (SortingLayer.Overlay, 0) : (MapLayers.Standing, 0);
+            // Falling, a box passes just under the sleigh and over the player; landed, it sorts among the people by
+            // its foot.
+            if (me != null)
+                (box.sr.SortingLayer, box.sr.SortingOrder) =
+                    g < 1 ? (me.SortingLayer, me.SortingOrder + FallingOverPlayer) : (MapLayers.Standing, 0);
             if (k <= 0)
             {
                 box.go.Destroy();

@@ -160,6 +160,13 @@ public class GiangSinhFlowTests() : GameTest(freshWorld: true)
         }
         Window.RunFor(3.2);
         Window.ScreenshotInEnglishToo("sukien/christmas-sleigh");
+        // It flies in the people's own layer, just over the player, so that what the map draws above them covers it.
+        Window.Run(() =>
+        {
+            var me = Player.Entity.Get<SpriteRenderer>()!;
+            var sleigh = Find.Named("XeTuanLoc")!.Get<SpriteRenderer>()!;
+            Assert.Equal((me.SortingLayer, me.SortingOrder + 40), (sleigh.SortingLayer, sleigh.SortingOrder));
+        });
         // The reindeer gallops: the sleigh runs through its frames of flight as it crosses.
         var frame = WindowThread.Run(() => XeTuanLocVe.Instance?.KhungDangHien);
         Window.RunFor(0.15);
