@@ -79,7 +79,7 @@ public sealed class ChatUIManager : Singleton<ChatUIManager>
             .Add(Hud.Root, "HudChatBtn", UiIcons.Named("chat"), "CHAT", 0, ToggleChatInputPanel)
             .Anchor(Align.Right, HudButtonAt.x, HudButtonAt.y)
             .Sized(HudButtonSize, HudButtonSize);
-        hudChatBtn = button.Button;
+        hudChatBtn = button.Button!;
         Hud.Reserve(button.Box);
         InitializeUIElements();
         ConfigureChatInput();

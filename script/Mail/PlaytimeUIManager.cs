@@ -15,14 +15,12 @@ public sealed class PlaytimeUIManager : Singleton<PlaytimeUIManager>
     static void Place(Scene _)
     {
         // A gift and an hourglass say what the countdown counts down to: the next gift for time spent online.
-        var button = Hud.AddTool("Btn_OnlineGift", "gift", "", order: 20, Explain)
+        var button = Hud.AddToolCounter("Btn_OnlineGift", "gift", order: 20)
             .WithBadge(() => Mailbox?.UnclaimedCount ?? 0);
         button.Caption.Margins = new Edges(HourglassSize, 0, 0, 0);
         button.Caption.AddIcon("Hourglass", UiIcons.Named("hourglass"), HourglassSize).Anchor(Align.Left, 2, 0);
         button.Box.Add(new PlaytimeUIManager { txtCountdown = button.Caption });
     }
-
-    static void Explain() => GameNotice.Show("Quà online được gửi vào hộp thư đỏ cạnh đình làng.");
 
     protected override void Update()
     {

@@ -58,6 +58,10 @@ public sealed class Hud : Singleton<Hud>
     public static HudButton AddTool(string name, string icon, string caption, int order, Action onClick) =>
         HudButton.Add(Ensure().toolbar, name, UiIcons.Named(icon), caption, order, onClick).Sized(ToolWidth, 92);
 
+    /// <summary>Adds a counter to the toolbar: it looks like a tool, with its caption and badge, but is not pressed.</summary>
+    public static HudButton AddToolCounter(string name, string icon, int order) =>
+        HudButton.Add(Ensure().toolbar, name, UiIcons.Named(icon), "", order, onClick: null).Sized(ToolWidth, 92);
+
     /// <summary>Marks a part of the HUD that the tutorial's pointers and the speech over heads keep clear of.</summary>
     public static void Reserve(UiRect part) => Ensure().reserved.Add(part);
 

@@ -1,22 +1,25 @@
 namespace Varnholt;
 
-/// <summary>A feature's button on the HUD: an icon, a caption and a badge.</summary>
+/// <summary>A feature's button on the HUD: an icon, a caption and a badge. One with nothing to press is a counter.</summary>
 public sealed class HudButton : Widget
 {
     int order;
     Func<int>? count;
     Func<bool>? isShown;
 
-    public Button Button { get; private set; } = null!;
+    /// <summary>Null for a counter, which only shows its caption and badge.</summary>
+    public Button? Button { get; private set; }
     public Image Icon { get; private set; } = null!;
     public Label Caption { get; private set; } = null!;
     public Badge Badge { get; private set; } = null!;
 
     /// <summary>Adds one among its siblings, by its order.</summary>
-    public static HudButton Add(IWidget parent, string name, Sprite icon, string caption, int order, Action onClick)
+    public static HudButton Add(IWidget parent, string name, Sprite icon, string caption, int order, Action? onClick)
     {
         var face = parent.AddPlaque(name);
-        var button = face.Box.Add(new HudButton { order = order, Button = face.AsButton(onClick) });
+        var button = face.Box.Add(
+            new HudButton { order = order, Button = onClick == null ? null : face.AsButton(onClick) }
+        );
         button.Icon = face.AddImage("Icon", icon).KeepAspect().Stretch(new Vec2(0.19f, 0.29f), new Vec2(0.81f, 0.91f));
         var tag = face.AddImage("Tag", GiaoDienChung.Lay().theBoGoc, Kit.Ink).Dock(Align.Bottom, 28, new Edges(1, 1));
         button.Caption = tag.AddText("Chu", caption, 19, Color.White, Align.Center)
@@ -24,7 +27,9 @@ public sealed class HudButton : Widget
             .NoWrap()
             .Stretch(new Edges(5, 0));
         button.Badge = face.AddBadge().At(-16, -16);
-        face.Box.Add(new PhongToKhiRe { doi = button.Icon.Box });
+        // Only what can be pressed grows under the pointer.
+        if (onClick != null)
+            face.Box.Add(new PhongToKhiRe { doi = button.Icon.Box });
         face.Box.SiblingIndex = parent.Box.Children.Count(other => other.Get<HudButton>()?.order <= order) - 1;
         return button;
     }

@@ -14,6 +14,8 @@ public sealed class ShopFlowTests : GameTest
         LogIn(account.Set("mail_data", Json.Write(stored)));
         Assert.Equal("1", Window.TextOf("Btn_OnlineGift/NotificationBadge"));
         Assert.Matches(@"^1[45]:\d\d$", Window.Shown<HudButton>("Btn_OnlineGift").Caption.Text);
+        // The countdown and its badge are a counter of the toolbar, with nothing to press.
+        Assert.Null(Window.Shown<HudButton>("Btn_OnlineGift").Button);
 
         var mailbox = GoTo<MailboxInteraction>();
         // Its arrow shows while the player is near, and stands still.

@@ -136,7 +136,7 @@ public sealed partial class TourPanelTests : GameTest
             Window.Run(() => bar.LuotToiNut(button.Box));
             Window.RunUntil(() => bar.NutNamTron(button.Box));
         }
-        Window.Click(button.Button);
+        Window.Click(button.Button!);
     }
 
     /// <summary>Walks up to a villager of a map, clear of his name, and taps him.</summary>

@@ -18,7 +18,9 @@ public sealed class TourTests : GameTest
         // Photo mode, riding and the balloon act on the world and open nothing.
         string[] actsOnTheWorld = ["Btn_AnGiaoDien", "Btn_ThuCuoi", "Btn_BongBay"];
         var buttons = Find.All<HudButton>()
-            .Where(button => button.Box.ActiveInTree && !actsOnTheWorld.Contains(button.Box.Name))
+            .Where(button =>
+                button.Box.ActiveInTree && button.Button != null && !actsOnTheWorld.Contains(button.Box.Name)
+            )
             .ToList();
         Assert.NotEmpty(buttons);
         foreach (var button in buttons)
@@ -29,7 +31,7 @@ public sealed class TourTests : GameTest
                 Window.Run(() => bar.LuotToiNut(button.Box));
                 Window.RunFor(2);
             }
-            Open(button.Box.Name, () => Window.Click(button.Button));
+            Open(button.Box.Name, () => Window.Click(button.Button!));
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
@@ -108,10 +110,5 @@ public sealed class TourTests : GameTest
     static bool TooFar() => OpenWindow.Top == null && GameNotice.Instance!.Texts.Any(text => text.Contains("xa"));
 
     /// <summary>What the buttons that open no window show instead.</summary>
-    Dictionary<string, Func<bool>> OpensNoWindow =>
-        new()
-        {
-            ["HudChatBtn"] = () => Window.IsShown("ChatInputField"),
-            ["Btn_OnlineGift"] = () => GameNotice.Instance!.Texts.Any(),
-        };
+    Dictionary<string, Func<bool>> OpensNoWindow => new() { ["HudChatBtn"] = () => Window.IsShown("ChatInputField") };
 }
