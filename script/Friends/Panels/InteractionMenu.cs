@@ -113,12 +113,12 @@ public sealed class InteractionMenu : Component
         interactionMenuPanel.Position = new Vec2(left + size.x / 2, top - size.y / 2);
     }
 
-    /// <summary>Gives the stack that is selected in the backpack.</summary>
+    /// <summary>Gives the stack that is selected in the backpack, or the one chosen there as a gift.</summary>
     void InteractTrade()
     {
         if (InventoryManager.Instance is not { } backpack || PlayerStats.Instance is not { } me)
             SocialUIManager.ShowAlertNotification("Chưa sẵn sàng, thử lại sau!");
-        else if (backpack.SelectedSlot is not { currentItem: { } item } slot)
+        else if (backpack.GiftSlot is not { currentItem: { } item } slot)
             SocialUIManager.ShowAlertNotification(
                 "Chưa chọn quà!\nHãy mở Balo, bấm vào vật phẩm muốn tặng, rồi bấm Tặng Quà lại."
             );

@@ -16,6 +16,25 @@ public sealed partial class InventoryManager : IClosedOnMapChange
         }
     }
 
+    (InventorySlot Slot, ItemData Item)? chosenGift;
+
+    /// <summary>
+    /// The stack that the gift button gives: the selection, or else a stack chosen for a gift whose menu was closed,
+    /// for as long as that slot still holds the same item.
+    /// </summary>
+    public InventorySlot? GiftSlot =>
+        SelectedSlot
+        ?? (
+            chosenGift is var (slot, item) && slot.IsAlive() && slot.currentItem == item && !slot.IsEmpty ? slot : null
+        );
+
+    /// <summary>Keeps a stack chosen for the gift button after its menu closes, until another item is selected.</summary>
+    public void ChooseAsGift(InventorySlot slot)
+    {
+        if (slot.currentItem is { } item)
+            chosenGift = (slot, item);
+    }
+
     /// <summary>The selection, when it is a stack of the backpack itself and not one of the chest or the pot.</summary>
     InventorySlot? SelectedStack => SelectedSlot is { IsEmpty: false, BackpackIndex: >= 0 } ? SelectedSlot : null;
 
@@ -67,6 +86,8 @@ public sealed partial class InventoryManager : IClosedOnMapChange
 
     void Select(InventorySlot? slot)
     {
+        if (slot != null)
+            chosenGift = null;
         (SelectedSlot, isSplitting) = (slot, false);
         Refresh();
     }

@@ -7,12 +7,14 @@ public static partial class SuKienHoaItemUse
     static Action? Claim(ItemUse use) =>
         use.Item switch
         {
-            // The bouquet stays chosen, for the gift button of the girl tapped next.
-            var item when SuKienHoaConfig.LaBoHoa(item) => use.KeepingMenu(
-                ItemUse.Tell(
+            // The menu closes, but the bouquet stays chosen for the gift button of the girl tapped next.
+            var item when SuKienHoaConfig.LaBoHoa(item) => () =>
+            {
+                InventoryManager.Instance?.ChooseAsGift(use.Slot);
+                GameNotice.Show(
                     "Đã chọn bó hoa — giờ chạm vào một bạn nữ đang đứng gần rồi bấm Tặng quà. Cả hai cùng nhận quà!"
-                )
-            ),
+                );
+            },
             { name: var name } when SuKienHoaConfig.SoBiKip(name) >= 0 || SuKienHoaConfig.SoVe(name) >= 1 => use.Send(
                 use.Server.CmdHoaDung
             ),

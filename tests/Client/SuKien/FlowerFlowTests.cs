@@ -122,10 +122,11 @@ public sealed class FlowerFlowTests() : GameTest(freshWorld: true)
         Window.Press(Key.Escape);
 
         // The bouquet, used in the backpack as its notice then says, goes to the girl standing near through the gift
-        // button: the use leaves it chosen.
+        // button: the use closes its menu but leaves it chosen.
         var (girl, seen) = GirlBeside();
         UseFromBackpack(SuKienHoaConfig.BO_HONG);
         Window.RunUntil(() => IsOnScreen("Đã chọn bó hoa — giờ chạm vào một bạn nữ"), "the bouquet's notice");
+        Assert.False(Window.IsShown("ActionMenu"));
         Window.Press(Key.Escape);
         Window.ClickWorld(seen.Position);
         Window.RunUntil(() => Window.IsShown("Btn_TangQua"), "the girl's menu");
