@@ -98,7 +98,7 @@ public sealed partial class PlayerMailbox
         claimedMilestones.Add(gift.minutes);
         dayChanges++;
         Deliver(gift.ToMail());
-        Log.Debug(
+        Log.Info(
             $"[Playtime Server] Người chơi '{Player.playerName}' đã đạt mốc {gift.minutes} phút. Đã gửi thư thưởng!"
         );
     }
