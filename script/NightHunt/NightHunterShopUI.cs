@@ -138,6 +138,12 @@ public sealed class NightHunterShopUI() : Panel<NightHunterShopUI>(" LÃO GÁC �
     public void Show(NightHunterNPC npc, string json, string text)
     {
         currentNpc = npc;
+        Show(json, text);
+    }
+
+    /// <summary>Shows a state that the watchman sent, for the watchman already chosen.</summary>
+    public void Show(string json, string text)
+    {
         state = Json.TryRead(json, out NightShopState? read) && read != null ? read : new NightShopState();
         state.upgrades = NightHunterConfig.NormalizeUpgrades(state.upgrades);
         message = text;
