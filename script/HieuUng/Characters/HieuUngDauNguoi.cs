@@ -22,7 +22,9 @@ public sealed class HieuUngDauNguoi : Component
     public float thoiGianHien = 1.8f;
 
     SpriteRenderer hinh = null!;
-    float age;
+
+    /// <summary>The game time at which the emblem goes.</summary>
+    float tatLuc;
 
     public static void AddTo(Entity player) =>
         new Entity(nameof(HieuUngDau), player) { LocalPosition = Vec2.Up * Height }.Add<HieuUngDauNguoi>();
@@ -31,7 +33,7 @@ public sealed class HieuUngDauNguoi : Component
     public void Phat(HieuUngDau loai)
     {
         if (Emblems.TryGetValue(loai, out string? emblem))
-            (hinh.Sprite, age) = (Sprite.Load($"effects/emblem?badge={emblem}"), 0);
+            (hinh.Sprite, tatLuc) = (Sprite.Load($"effects/emblem?badge={emblem}"), Clock.Time + thoiGianHien);
     }
 
     protected override void OnAttached() => hinh = Entity.AddGlowing("Emblem", null, NPCChatBubble.Order);
@@ -40,11 +42,11 @@ public sealed class HieuUngDauNguoi : Component
     {
         if (hinh.Sprite == null)
             return;
-        age += Clock.Delta;
+        float age = thoiGianHien - (tatLuc - Clock.Time);
         hinh.Entity.SetScale(Ease.OutBack(Maths.Clamp01(age / PopSeconds)));
         hinh.Entity.LocalAngle = 6 * MathF.Sin(7 * age);
         hinh.Alpha = Maths.Clamp01((thoiGianHien - age) / PopSeconds);
-        if (age >= thoiGianHien)
+        if (Clock.Time >= tatLuc)
             hinh.Sprite = null;
     }
 }

@@ -35,8 +35,9 @@ public sealed class HieuUngQuanhNguoi : Component
 
         var settings = CauHinhHieuUng.Lay();
         Vec2 feet = truoc + lechChan;
-        bool onSnow = Zone.At<BlizzardZoneEffect>(feet, Scene) != null;
-        if (!onSnow && Zone.At<SandstormZoneEffect>(feet, Scene) == null)
+        int ground = HieuUngNho.VungMem(feet, Scene);
+        bool onSnow = ground == 1;
+        if (ground == 0)
         {
             if (settings.batBuiChay && henBui.TryStart(DustSeconds))
                 HieuUngNho.Bui(feet - move.Normalized * 0.15f);

@@ -19,21 +19,28 @@ public sealed class PlotHighlightFx : Renderer
 
     static readonly Vec2[] Corners = [new(-1, -1), new(-1, 1), new(1, -1), new(1, 1)];
 
-    Vec2 half;
+    /// <summary>Half the frame's width and height.</summary>
+    float nuaX,
+        nuaY;
     float dayCanh;
     float arm;
     Color mau;
 
+    Vec2 Half => new(nuaX, nuaY);
+
+    /// <summary>The frame is shown.</summary>
+    public bool dangBat => Enabled;
+
     /// <summary>Seconds since it was switched on.</summary>
     float troi;
 
-    public override Rect Bounds => Rect.Around(Position, half * (2 * WaveSize));
+    public override Rect Bounds => Rect.Around(Position, Half * (2 * WaveSize));
 
     /// <summary>Sizes it for a cell, and leaves it hidden.</summary>
     public void Dung(Vec2 size, int thuTuVe, Color mauKhung)
     {
-        half = Vec2.Max(size / 2, Vec2.One * 0.05f);
-        float shorter = Math.Min(half.x, half.y);
+        (nuaX, nuaY) = (Math.Max(size.x / 2, 0.05f), Math.Max(size.y / 2, 0.05f));
+        float shorter = Math.Min(nuaX, nuaY);
         (dayCanh, arm) = (0.2f * shorter, 0.62f * shorter);
         (SortingOrder, mau) = (thuTuVe, mauKhung);
         Tat();
@@ -42,7 +49,7 @@ public sealed class PlotHighlightFx : Renderer
     /// <summary>Shows it, from the start of its animation if it was hidden.</summary>
     public void Bat()
     {
-        if (!Enabled)
+        if (!dangBat)
             troi = 0;
         Enabled = true;
     }
@@ -68,12 +75,12 @@ public sealed class PlotHighlightFx : Renderer
         var color = mau.WithAlpha(mau.a * Maths.Lerp(MO_THAP, MO_CAO, 0.5f * MathF.Sin(NHIP_THO * troi) + 0.5f));
         foreach (var corner in Corners)
         foreach (var bar in (ReadOnlySpan<Vec2>)[new(arm, dayCanh), new(dayCanh, arm)])
-            painter.Draw(Sprite.White, Rect.Around((half * size - bar / 2) * corner, bar), color);
+            painter.Draw(Sprite.White, Rect.Around((Half * size - bar / 2) * corner, bar), color);
     }
 
     void PaintWave(Painter painter, float progress)
     {
-        var reach = half * Maths.Lerp(1, WaveSize, Ease.OutQuad(progress));
+        var reach = Half * Maths.Lerp(1, WaveSize, Ease.OutQuad(progress));
         var color = mau.WithAlpha(mau.a * 0.75f * (1 - progress));
         float width = 0.55f * dayCanh;
         for (int side = -1; side <= 1; side += 2)

@@ -17,7 +17,7 @@ public sealed class AnhChayO : Widget
     static Sprite Band => field ??= EffectSprites.Paint(16, 4, 100, at => Ease.InQuad(1 - MathF.Abs(at.x)));
 
     /// <summary>A square with rounded corners: the band shows only inside it.</summary>
-    public static Sprite MatNa =>
+    public static Sprite anhMatNa =>
         field ??= Sprite.Create(
             Texture.Paint(
                 32,
@@ -66,7 +66,7 @@ public sealed class AnhChayO : Widget
     static AnhChayO AddTo(InventorySlot slot)
     {
         // The area clips the band to its rounded square without being seen itself.
-        var vung = slot.AddImage("AnhChay", MatNa, Color.Clear)
+        var vung = slot.AddImage("AnhChay", anhMatNa, Color.Clear)
             .Stretch(Vec2.One * LE_TRONG, Vec2.One * (1 - LE_TRONG), Vec2.Zero, Vec2.Zero);
         (vung.MasksChildren, vung.Box.BlocksPointer) = (true, false);
         if (slot.itemIcon is { } icon && icon.Entity.Parent == slot.Entity)

@@ -16,6 +16,12 @@ public sealed partial class HieuUngNho
                 .Scaling(0.18f, 0.42f);
     }
 
+    /// <summary>The soft ground at a point: 1 in a blizzard (snow, which wins where both lie), 2 in a sandstorm, else 0.</summary>
+    public static int VungMem(Vec2 p, Scene? scene) =>
+        Zone.At<BlizzardZoneEffect>(p, scene) != null ? 1
+        : Zone.At<SandstormZoneEffect>(p, scene) != null ? 2
+        : 0;
+
     /// <summary>A footprint in snow or sand that points along the walk.</summary>
     public static void DauChan(Vec2 p, Vec2 huong, bool tuyet)
     {

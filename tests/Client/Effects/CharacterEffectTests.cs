@@ -97,8 +97,8 @@ public sealed class CharacterEffectTests : GameTest
         Window.Screenshot("effects/slot-shine-band");
         // It runs inside a square with rounded corners that is not seen itself, also with the effects switched off.
         var area = Find.Named("AnhChay")!.Require<Image>();
-        Assert.Equal((AnhChayO.MatNa, true, 0f), (area.Sprite, area.MasksChildren, area.Color.a));
-        Assert.Equal(((byte)0, (byte)255), (AnhChayO.MatNa.Texture![0, 0].a, AnhChayO.MatNa.Texture[1, 1].a));
+        Assert.Equal((AnhChayO.anhMatNa, true, 0f), (area.Sprite, area.MasksChildren, area.Color.a));
+        Assert.Equal(((byte)0, (byte)255), (AnhChayO.anhMatNa.Texture![0, 0].a, AnhChayO.anhMatNa.Texture[1, 1].a));
         try
         {
             EffectsSettings.Enabled = false;
