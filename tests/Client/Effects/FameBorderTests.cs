@@ -69,7 +69,7 @@ public sealed class FameBorderTests : WindowTest
             figure.Add(new VienNhanVat { Ma = 1, MauRieng = Color.Red }).ThemLop(sprite);
         });
         Window.Step(3);
-        var picture = Window.Capture();
+        var picture = Window.Screenshot("effects/border-dissolving");
         var (cx, cy) = (picture.Width / 2, picture.Height / 2);
         int x = cx;
         while (x < picture.Width - 1 && IsSprite(picture[x, cy]))
