@@ -15,6 +15,9 @@ public sealed class ChatUIManager : Singleton<ChatUIManager>
 
     /// <summary>How far above the HUD's lower edge the chat button's top stands.</summary>
     public const float HudButtonTop = 540 - 457 + HudButtonSize / 2;
+
+    /// <summary>How far in from the HUD's right edge the chat button's left side stands.</summary>
+    public const float HudButtonInset = 35 + HudButtonSize;
     static readonly Vec2 BarAt = new(0, 100);
     static readonly Vec2 BarSize = new(550, 60);
     static readonly Vec2 EmojiButtonAt = new(-315, 100);

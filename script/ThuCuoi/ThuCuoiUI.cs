@@ -87,7 +87,7 @@ public sealed partial class ThuCuoiUI : Widget
         return button.Hidden();
     }
 
-    /// <summary>The three stand beside the photo button, so they are built only once it is found.</summary>
+    /// <summary>The three take the photo button's size, so they are built only once it is found.</summary>
     bool DungHaiNut()
     {
         if (daDung)
@@ -120,12 +120,9 @@ public sealed partial class ThuCuoiUI : Widget
         if (nutChup is { } photo && photo.Size.x != rongChup)
         {
             rongChup = photo.Size.x;
-            Box.Anchor(
-                Align.BottomRight,
-                PhotoModeManager.Corner.x - rongChup - KHOANG_CACH,
-                PhotoModeManager.Corner.y
-            );
-            // The three stand as large as the photo button beside them.
+            // Along the lower edge, left of the chat button and under the stick and pad of touch play.
+            Box.Anchor(Align.BottomRight, -ChatUIManager.HudButtonInset - KHOANG_CACH, Hud.Margin);
+            // The three stand as large as the photo button.
             foreach (var button in new[] { nutThu, nutBong, nutTu })
                 button.Box.Size = photo.Size;
         }

@@ -29,6 +29,29 @@ public class ThuCuoiFlowTests : GameTest
         Window.Run(row.Destroy);
     }
 
+    /// <summary>The mount row stands along the lower edge clear of the chat and photo buttons and of the on-screen pad.</summary>
+    void AssertTheRowStandsClear()
+    {
+        try
+        {
+            Window.Run(() => PlayerInput.Instance!.SetMode(PlayerInput.ControlMode.Analog));
+            Window.Step(2);
+            Screenshot("thucuoi/row-beside-the-pad");
+            var others = new[] { "HudChatBtn", "Btn_AnGiaoDien", "Controls" }.Select(name =>
+                Window.Shown(name).ScreenRect
+            );
+            foreach (var name in new[] { "Btn_ThuCuoi", "Btn_BongBay", "Btn_SuuTam" }.Where(Window.IsShown))
+            {
+                var button = Window.Shown(name).ScreenRect;
+                Assert.DoesNotContain(others, other => other.Intersection(button) is { width: > 1, height: > 1 });
+            }
+        }
+        finally
+        {
+            Window.Run(() => PlayerInput.Instance!.SetMode(PlayerInput.ControlMode.Default));
+        }
+    }
+
     [Fact]
     public void UsingAMountRidesItAndTheButtonGetsOff()
     {
@@ -49,6 +72,7 @@ public class ThuCuoiFlowTests : GameTest
         Assert.Equal("Xuống", Window.TextOf("Btn_ThuCuoi/Tag/Chu"));
         Assert.Equal("Cất", Window.TextOf("Btn_BongBay/Tag/Chu"));
         Window.ScreenshotInEnglishToo("thucuoi/riding");
+        AssertTheRowStandsClear();
 
         var button = Window.Shown("Btn_ThuCuoi").ScreenRect;
         Window.MovePointer(button.Min + button.Size / 2);
