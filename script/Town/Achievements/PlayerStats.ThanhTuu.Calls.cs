@@ -21,9 +21,11 @@ public sealed partial class PlayerStats
     void CmdXinThanhTuu()
     {
         if (!daNapThanhTuu)
-            ServerNapThanhTuu();
-        if (Refuse(!daNapThanhTuu, SO_CHUA_NAP))
+        {
+            // Answered once the read is done, with the book or with the refusal.
+            ServerNapThanhTuu(guiKhiXong: true);
             return;
+        }
         CapNhatGiaTriThanhTuu();
         GuiThanhTuu();
     }

@@ -71,15 +71,6 @@ public sealed partial class PlayerStats
             player.SauKhiNapThanhTuu(player.LoginRow?.Read<ThanhTuuChoKhiDangNhap>());
     }
 
-    /// <summary>Loads a book that the login could not read, as it is stored now.</summary>
-    public void ServerNapThanhTuu()
-    {
-        if (!RequireServer() || daNapThanhTuu || accountUsername == "")
-            return;
-        if (RetryRecord(PlayerThanhTuu.Column, () => SauKhiNapThanhTuu()) && daNapThanhTuu)
-            SauKhiNapThanhTuu();
-    }
-
     /// <summary>
     /// Takes the stored book. One that cannot be read gives a new book to play on, which is never written over it.
     /// </summary>
@@ -112,7 +103,7 @@ public sealed partial class PlayerStats
     }
 
     /// <param name="docKhiDangNhap">
-    /// The grants that the login read. They leave the queue in the transaction of the book's next write, so that a crash
+    /// The grants read with the book. They leave the queue in the transaction of the book's next write, so that a crash
     /// before it neither loses them nor adds them twice; without them, the queue is taken now.
     /// </param>
     void SauKhiNapThanhTuu(ThanhTuuChoKhiDangNhap? docKhiDangNhap = null)

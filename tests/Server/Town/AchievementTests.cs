@@ -1,3 +1,4 @@
+using System.Reflection;
 using static Varnholt.FarmInteraction;
 
 namespace Varnholt.Tests;
@@ -176,6 +177,27 @@ public sealed class AchievementTests : FarmTest
         account.Set("achievement_data", "");
         var book = Book(Join(account));
         Assert.Equal((7, 50), (book["GieoHat"], book["ThuHoachCay"]));
+    }
+
+    [Fact]
+    public void ABookThatTheLoginCouldNotTakeIsSentOnceTheRequestHasReadIt()
+    {
+        // The login could not take the book: as it leaves a player whose record was locked.
+        var account = Account();
+        var an = Join(account);
+        var loaded = typeof(PlayerStats)
+            .GetField("loadedRecords", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .GetValue(an.Stats);
+        ((Dictionary<string, IStoredRecord>)loaded!).Remove(PlayerThanhTuu.Column);
+        an.Stats.daNapThanhTuu = false;
+
+        // What is earned meanwhile waits in the queue, and goes into the book as it is read.
+        ThanhTuu.CongTheoTaiKhoan(account.User, LoaiThanhTuu.NhiemVu, 4);
+        FlushWrites();
+        an.Server.CmdXinThanhTuu();
+        RunUntil(() => an.Peer.Calls("TargetThanhTuu").Count > 0);
+        Assert.DoesNotContain(PlayerStats.SO_CHUA_NAP, an.Notices);
+        Assert.Equal(4, Book(an)["NhiemVu"]);
     }
 
     [Fact]
