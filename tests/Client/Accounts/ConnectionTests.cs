@@ -47,7 +47,7 @@ public class ConnectionTests : GameTest
     }
 
     [Fact]
-    public void AWorldLineHeardOnTheWayBackPlaysOnceThePlayerIsBack()
+    public void AWorldLineHeardOnTheWayBackPlaysWhileThePlayerComesBack()
     {
         LogIn();
         var an = Join(Account(diamonds: 10));
@@ -59,8 +59,9 @@ public class ConnectionTests : GameTest
         an.Own<PlayerChat>()!.Server.CmdSendWorldChat("dòng ba");
         Window.RunUntil(() => an.Broadcasts<WorldChatBroadcastMsg>().Count > 0);
 
+        // The banner plays every line it hears, with or without a player in the world.
         Window.RunUntil(() => IsOnScreen("dòng ba"));
-        Assert.True(PlayerStats.Instance.IsAlive());
+        Window.RunUntil(() => PlayerStats.Instance.IsAlive());
         // The notice of the return stands at its place near the top, over the line, until its time is up.
         if (Window.IsShown("NoticeArea/Notice"))
             AssertNoticesAtTheirPlace();
