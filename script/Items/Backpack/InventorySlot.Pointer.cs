@@ -53,11 +53,8 @@ public sealed partial class InventorySlot
     /// <summary>The pot is filled on this client alone; the server hears of it when the cooking starts.</summary>
     void DropWithPot(InventorySlot source)
     {
-        if (
-            !CookingUI.IsShown
-            || (!IsInPot(this) && BackpackIndex < 0)
-            || (!IsInPot(source) && source.BackpackIndex < 0)
-        )
+        // Whatever is cookable may go into the pot; only the backpack takes anything back out of it.
+        if (!CookingUI.IsShown || (!IsInPot(this) && BackpackIndex < 0))
             return;
         if (IsInPot(this) && source.currentItem is { CoTheNauDuoc: false } inedible)
             GameNotice.Show(inedible.LyDoKhongNauDuoc, GameNotice.Kind.Warn);

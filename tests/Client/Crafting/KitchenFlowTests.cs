@@ -137,6 +137,27 @@ public sealed class KitchenFlowTests : GameTest
         Screenshot("refinery-in-town");
     }
 
+    [Fact]
+    public void Anything_cookable_goes_into_the_pot_whichever_grid_it_comes_from()
+    {
+        LogIn(items: [("Bắp Ngô", 2)]);
+        Window.ClickWorld(GoTo<CookingStation>().Position + new Vec3(0, 0.6f));
+        // A slot of neither the backpack nor the pot, below the stove.
+        InventorySlot stray = null!;
+        Window.Run(() =>
+        {
+            stray = InventorySlot.Create(Window.Shown("Kitchen"), "Stray", 108).At(0, -230);
+            stray.AddItem(ItemData.FindItem("Đậu Nành")!, 3);
+        });
+        Window.RunFor(0.1);
+
+        Window.Drag("Stray", "PotSlot_0");
+        Assert.Equal((true, "3"), (stray.IsEmpty, Window.TextOf("PotSlot_0")));
+        // Out of the pot only the backpack takes it.
+        Window.Drag("PotSlot_0", "Stray");
+        Assert.Equal((true, false), (stray.IsEmpty, Window.Shown<InventorySlot>("PotSlot_0").IsEmpty));
+    }
+
     void Cook(string picture, bool dropMore = false)
     {
         Window.Click("BtnCook");
