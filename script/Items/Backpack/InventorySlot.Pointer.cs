@@ -78,7 +78,7 @@ public sealed partial class InventorySlot
             chest.SapXepTrongRuong(source.chiSoORuong, chiSoORuong);
         else if (source.laORuong)
             chest.LayRaBaLo(source.chiSoORuong, source.amount);
-        else
+        else if (source.BackpackIndex >= 0)
             chest.CatVaoRuong(source.BackpackIndex, source.amount);
     }
 
