@@ -192,7 +192,7 @@ public static partial class NhiemVuChinhUI
         GiaoDienChung
             // It stays above the first answer, which begins at y 39, however long the villager's doubt runs.
             .Chu(p, "HuongDan", huongDan, new(80, 97), new(580, 96), 23, GiaoDienChung.KEM, Align.Left)
-            .AutoSize(13, 23);
+            .AutoSize(15, 23);
         var thuTu = ThuTuDich(hang);
         for (int j = 0; j < 3; j++)
         {
