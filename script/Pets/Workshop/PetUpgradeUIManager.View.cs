@@ -65,9 +65,7 @@ public sealed partial class PetUpgradeUIManager
     {
         (currentSelectedPetGuid, currentSelectedItemName) = ("", "");
         RefreshPetList();
-        // No empty frame stands where the chosen pet would be.
         selectedPetAvatar.Dung("");
-        avatarWell.Hidden();
         selectedPetName.Text = "Chưa chọn thú cưng";
         selectedPetLevel.Text = selectedPetStar.Text = actionMessage.Text = "";
         foreach (var button in AllButtons)
@@ -107,7 +105,6 @@ public sealed partial class PetUpgradeUIManager
             level = pet?.currentLevel ?? 1,
             exp = pet?.currentExp ?? 0;
 
-        avatarWell.Shown();
         selectedPetAvatar.Dung(goc.petId);
         selectedPetName.Text = L.T(goc.petName);
         selectedPetLevel.Text = L.F("Cấp độ: {0}/{1}", level, PetConfig.CapToiDa(star));

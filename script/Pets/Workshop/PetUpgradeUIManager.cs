@@ -14,7 +14,6 @@ public sealed partial class PetUpgradeUIManager() : Panel<PetUpgradeUIManager>("
 
     ScrollView petListContainer = null!;
     HinhPetUI selectedPetAvatar = null!;
-    UiRect avatarWell = null!;
     Label selectedPetName = null!;
     Label selectedPetLevel = null!;
     Label selectedPetStar = null!;
@@ -75,7 +74,6 @@ public sealed partial class PetUpgradeUIManager() : Panel<PetUpgradeUIManager>("
         var card = body.AddCard("Selected").AsColumn(Kit.Gap, padding: 22).Flex();
         var header = card.AddRow("Header", 18).Fixed(height: 200);
         var stage = header.AddWell("Avatar").Fixed(220, 200);
-        avatarWell = stage.Box;
         selectedPetAvatar = stage.Box.Add<HinhPetUI>();
         selectedPetAvatar.ChiIcon = true;
         selectedPetAvatar.KhoiTao(110, new Vec2(0, 24), 200, 170);

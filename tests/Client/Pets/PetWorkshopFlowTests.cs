@@ -40,8 +40,8 @@ public sealed class PetWorkshopFlowTests : GameTest
         Window.ClickWorld(GoTo<NPCPetUpgradeInteraction>(SceneNames.City).Position);
         Window.RunUntil(() => PetUpgradeUIManager.IsShown);
         ScreenshotInEveryLanguage("pet-workshop-open");
-        // Before a pet is chosen there is no empty frame for it, and its level and stars are blank.
-        Assert.False(Window.IsShown("Header/Avatar"));
+        // Before a pet is chosen its frame stands empty, and its level and stars are blank.
+        Assert.True(Window.IsShown("Header/Avatar"));
         Assert.Equal("Chưa chọn thú cưng", Window.TextOf("Header/Names/Name"));
         Assert.Equal("", Window.TextOf("Header/Names/Level"));
         // The rabbit follows, so it cannot be worked on.
@@ -72,7 +72,10 @@ public sealed class PetWorkshopFlowTests : GameTest
         Assert.Equal("QUALITY " + L.T(PetConfig.TenBacThanhTay(drawn)).ToUpperInvariant(), quality);
         // The pets the server sends back leave nothing chosen, and no button to press, until the player chooses
         // again; the purified pet then shows what it drew, and may be purified again.
-        Window.RunUntil(() => !Window.IsShown("Header/Avatar"), "the choice cleared by the pets sent back");
+        Window.RunUntil(
+            () => Window.TextOf("Header/Names/Name") == L.T("Chưa chọn thú cưng"),
+            "the choice cleared by the pets sent back"
+        );
         Assert.False(Window.Shown<Platform.Ui.Button>("ThanhTayCoin").Interactable);
         Screenshot("pet-workshop-purified-cleared-en");
         Window.Click("Pet0");
