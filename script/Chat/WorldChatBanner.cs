@@ -43,7 +43,7 @@ public sealed class WorldChatBanner : Component
         worldChatBannerRt
             .AddImage("BottomBorder", card ? Color.White.WithAlpha(0) : BorderColour)
             .Dock(Align.Bottom, BorderHeight);
-        var viewport = worldChatBannerRt.AddBox("Viewport").Stretch(new Edges(ViewportInset, ViewportInset)).Clipped();
+        var viewport = worldChatBannerRt.AddBox("Viewport").Stretch(new Edges(ViewportInset, 0)).Clipped();
         worldChatText = viewport
             .AddText("WorldChatText", size: 18, color: card ? GiaoDienChung.C_CHU : Color.White)
             .NoWrap()

@@ -27,6 +27,10 @@ public sealed class WorldChatBannerTests() : GameTest(freshWorld: true)
         Assert.Equal(Display.Height, strip.ScreenRect.YMax, tolerance: 1);
         Assert.Equal(52, strip.ScreenRect.height / scale, tolerance: 0.5);
         Assert.Equal(Display.Width, strip.ScreenRect.width, tolerance: 1);
+        // The line is seen through the strip's whole height, 10 in from either end.
+        var viewport = Window.Shown("WorldChatBannerPanel/Viewport").ScreenRect;
+        Assert.Equal(strip.ScreenRect.width - 20 * scale, viewport.width, tolerance: 1);
+        Assert.Equal(strip.ScreenRect.height, viewport.height, tolerance: 1);
         Assert.Equal(
             "[THẾ GIỚI] Hệ Thống: Lễ Hội Mùa Xuân (Tháng 2) đã bắt đầu! Hãy gom hoa và đến gặp NPC Sự Kiện nhé!",
             RichText.Strip(text.Text)
