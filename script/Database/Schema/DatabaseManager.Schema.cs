@@ -26,6 +26,9 @@ public sealed class TablesAttribute(string label) : DeclaresAttribute
     /// except those given through <see cref="DatabaseManager.Tolerated"/> or <see cref="DatabaseManager.Quietly"/>.
     /// </summary>
     public bool Whole { get; set; }
+
+    /// <summary>Failing to reach the database is only a warning too, as for a column the start can do without.</summary>
+    public bool WarnOnly { get; set; }
 }
 
 // The tables and columns that every start makes sure of. All statements are safe to repeat, and no failure stops the
@@ -61,19 +64,24 @@ public sealed partial class DatabaseManager
     const string QuietMark = "\u0002";
 
     /// <summary>Runs one feature's statements; true when the database was reached and none that stand together failed.</summary>
-    bool Declare(TablesAttribute tables, string[] statements) => Try(tables.Label, db =>
-        {
-            foreach (var marked in statements)
+    bool Declare(TablesAttribute tables, string[] statements) =>
+        Try(
+            tables.Label,
+            db =>
             {
-                var (statement, warning) = Unmarked(marked);
-                if (warning == null && tables.Whole)
-                    db.Define(statement);
-                else if (warning == "")
-                    Tolerate(null, () => db.Define(statement));
-                else
-                    Tolerate(warning ?? tables.Warning ?? tables.Label, () => db.Define(statement));
-            }
-        });
+                foreach (var marked in statements)
+                {
+                    var (statement, warning) = Unmarked(marked);
+                    if (warning == null && tables.Whole)
+                        db.Define(statement);
+                    else if (warning == "")
+                        Tolerate(null, () => db.Define(statement));
+                    else
+                        Tolerate(warning ?? tables.Warning ?? tables.Label, () => db.Define(statement));
+                }
+            },
+            warnOnly: tables.WarnOnly
+        );
 
     // The statement itself, and how its failure is told: null when the step's rule holds, "" when it is not told.
     static (string Statement, string? Warning) Unmarked(string marked)
