@@ -25,10 +25,13 @@ public sealed partial class PlayerChest
     [ServerCall(0)]
     void CmdMoRuong()
     {
-        if (ruong == null && !Player.RetryRecord(ChestColumn, MoRuong, failed: MoRuong))
+        if (ruong == null && !Player.RetryRecord(ChestColumn, MoRuong, failed: MoRuong, unreachable: KhongDocDuoc))
             return;
         MoRuong();
     }
+
+    void KhongDocDuoc() =>
+        Log.Error($"[Rương] Không đọc được rương của {Player.accountUsername} (lỗi CSDL) — chưa nạp, không ghi đè.");
 
     void MoRuong()
     {

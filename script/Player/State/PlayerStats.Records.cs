@@ -55,9 +55,10 @@ public sealed partial class PlayerStats
     /// Reads a record that was locked at login once more, as it is stored now, for a feature whose player asks for it
     /// again; an admin may have mended the text meanwhile. True when the record is read; otherwise it is read again on a
     /// worker, and <paramref name="loaded"/> runs once it has been read and taken; <paramref name="failed"/> runs when it
-    /// cannot be read now, at once or once the worker has tried.
+    /// cannot be read now, at once or once the worker has tried, after <paramref name="unreachable"/> when it was the
+    /// database that could not be read.
     /// </summary>
-    public bool RetryRecord(string name, Action? loaded = null, Action? failed = null)
+    public bool RetryRecord(string name, Action? loaded = null, Action? failed = null, Action? unreachable = null)
     {
         if (loadedRecords.ContainsKey(name))
             return true;
@@ -89,7 +90,11 @@ public sealed partial class PlayerStats
                 )
                     loaded?.Invoke();
                 else if (this.IsAlive())
+                {
+                    if (stored is null)
+                        unreachable?.Invoke();
                     failed?.Invoke();
+                }
             }
         );
         return false;
