@@ -93,9 +93,9 @@ public sealed partial class MemoryLandFlowTests
         Assert.False(Window.IsShown(Hud + "PopO"), "The pop-up stayed past its twelve seconds.");
     }
 
-    void TheFarmAndTheBuildBarTakeTurns()
+    void TheFarmOpensOverTheBuildMode()
     {
-        // The farm and the build bar take turns rather than lie one over the other.
+        // Building puts the farm away; the farm opens over the build bar and leaves the building as it is.
         Window.Click(Bar + "ThanhTren/Nông trại");
         Window.RunUntil(() => Window.IsShown(Hud + "Varnholt/Cuon"));
         Window.Click(Bar + "ThanhTren/Xây");
@@ -103,8 +103,13 @@ public sealed partial class MemoryLandFlowTests
         Assert.False(Window.IsShown(Hud + "Varnholt/Cuon"));
         Window.Click(Bar + "ThanhTren/Nông trại");
         Window.RunUntil(() => Window.IsShown(Hud + "Varnholt/Cuon"));
-        Assert.False(Window.IsShown(Hud + "BangXay"));
+        Assert.True(Window.IsShown(Hud + "BangXay"));
+        Assert.Equal(DatKyNiemHUD.CheDo.Xay, Find.First<DatKyNiemHUD>()!.CheDoHienTai);
+        // The build mode's own button ends it, under the farm that stays.
+        Window.Click(Bar + "ThanhTren/Xây");
+        Window.RunUntil(() => !Window.IsShown(Hud + "BangXay"));
         Assert.Equal(DatKyNiemHUD.CheDo.Thuong, Find.First<DatKyNiemHUD>()!.CheDoHienTai);
+        Assert.True(Window.IsShown(Hud + "Varnholt/Cuon"));
         Window.RunFor(0.5);
         ScreenshotInEveryLanguage("datkyniem-farm-panel");
         NoticesOverTheFarmBoard();

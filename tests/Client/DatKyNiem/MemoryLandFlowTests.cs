@@ -115,7 +115,7 @@ public sealed partial class MemoryLandFlowTests() : GameTest(freshWorld: true)
         int first = OGocMieng(MIENG_DAU);
         BuildsOnThePlot(plot, first);
         TheCellPopUpGoesOnItsOwnTime(plot, first);
-        TheFarmAndTheBuildBarTakeTurns();
+        TheFarmOpensOverTheBuildMode();
 
         Window.Click(Bar + "ThanhTren/Về làng");
         Window.RunUntil(() => Player.Scene.Name == SceneNames.Village, "the village");
