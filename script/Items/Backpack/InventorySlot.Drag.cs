@@ -20,6 +20,9 @@ public sealed partial class InventorySlot
     /// <summary>How far to the side of the grid the pointer may be.</summary>
     const float LECH_NGANG = 60;
 
+    /// <summary>The smallest scroll worth applying, in units.</summary>
+    const float BUOC_NHO_NHAT = 0.01f;
+
     Image? floatingIcon;
 
     /// <summary>Where the pointer is during a drag, in pixels.</summary>
@@ -81,10 +84,13 @@ public sealed partial class InventorySlot
             if (isAtEdge && range > 1 && (distance < 0 || dwell >= CHO_TRONG_MEP))
             {
                 var speed = Maths.Lerp(TOC_CUON_MIN, TOC_CUON_MAX, (VUNG_MEP - distance) / (VUNG_MEP + VUNG_NGOAI));
-                grid.Velocity = Vec2.Zero;
-                grid.VerticalPosition = Maths.Clamp01(
-                    grid.VerticalPosition + direction * speed * Clock.RealDelta / range
-                );
+                var next = Maths.Clamp01(grid.VerticalPosition + direction * speed * Clock.RealDelta / range);
+                // At either end of the list there is nothing to move, and the grid is left to itself.
+                if (MathF.Abs(next - grid.VerticalPosition) * range > BUOC_NHO_NHAT)
+                {
+                    grid.Velocity = Vec2.Zero;
+                    grid.VerticalPosition = next;
+                }
             }
             yield return null;
         }

@@ -130,6 +130,11 @@ public class BackpackFlowTests : GameTest
         Window.MovePointer(new Vec2(grid.Box.ScreenRect.Center.x, grid.Box.ScreenRect.YMin - 40));
         Window.RunUntil(() => grid.VerticalPosition <= 0);
         Assert.False(Window.IsShown("ItemTooltip"));
+        // At the end of the list the held icon scrolls no further, and leaves the grid's own coasting alone.
+        Window.Run(() => grid.Velocity = new Vec2(0, -3000));
+        Window.Step(1);
+        Assert.True(grid.VerticalPosition > 0, "the grid's own velocity was stopped");
+        Window.RunUntil(() => grid.VerticalPosition <= 0);
         // The icon has left its slot for the pointer: the slot shows none until the drag ends.
         var dragged = Backpack.allBackpackSlots[1].itemIcon!.Box;
         Assert.Equal(0, dragged.Alpha);
