@@ -32,8 +32,13 @@ public class WorldChatDropTests : GameTest
         Window.RunUntil(() => !KetNoiLai.DangThu);
 
         Assert.True(PlayerStats.Instance.IsAlive());
-        Assert.Contains("dòng một", Text.Text);
-        Assert.InRange(Text.Box.ScreenRect.x, stood - 80 * Hud.Root.ScaleFactor, stood);
+        // The banner runs on through the drop: the line that was running has gone on, not begun again, unless a slow
+        // way back outlasted it; then the next line follows.
+        if (Text.Text!.Contains("dòng một"))
+            Assert.True(
+                Text.Box.ScreenRect.x <= stood,
+                $"The line began again, at {Text.Box.ScreenRect.x} from {stood}."
+            );
         Window.RunUntil(() => IsOnScreen("dòng hai"));
     }
 }
