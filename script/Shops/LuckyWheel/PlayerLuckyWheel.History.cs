@@ -4,6 +4,9 @@ namespace Varnholt;
 public readonly record struct LuotQuay(string nguoi, string mon, int soLuong, bool kimCuong, bool hiem, double luc)
 {
     public int SecondsAgo => (int)Math.Max(0, Clock.RealSeconds - luc);
+
+    /// <summary>The real second from which others may see the spin: its wheel has stopped by then.</summary>
+    public double hienTu => luc + PlayerLuckyWheel.GIAY_GIAU_LUOT_MOI;
 }
 
 public sealed partial class PlayerLuckyWheel
@@ -12,7 +15,7 @@ public sealed partial class PlayerLuckyWheel
     public const int SO_DONG_LICH_SU = 10;
 
     /// <summary>Others learn of a spin only when the spinner's wheel has stopped.</summary>
-    const float GIAY_GIAU_LUOT_MOI = 7;
+    internal const float GIAY_GIAU_LUOT_MOI = 7;
 
     /// <summary>The least seconds between two requests of a player.</summary>
     const float GIAY_CHO_HOI_LICH_SU = 1;
@@ -42,7 +45,7 @@ public sealed partial class PlayerLuckyWheel
             return;
         var spins = s_lichSu
             .Where(spin =>
-                (spin.nguoi != "" && spin.nguoi == Player.playerName.Value) || spin.SecondsAgo >= GIAY_GIAU_LUOT_MOI
+                (spin.nguoi != "" && spin.nguoi == Player.playerName.Value) || Clock.RealSeconds >= spin.hienTu
             )
             .Take(SO_DONG_LICH_SU)
             .ToArray();
