@@ -52,7 +52,10 @@ public sealed class MaidWindowTests : GameTest
                     heard.Add(line.Text);
                 return heard.Contains(GY_DO) || heard.Contains(GY_KHONG_TREO);
             },
-            "a hint of her sickle on the way"
+            "a hint of her sickle on the way",
+            // Each line is drawn at random among her general lines and the hints: in a minute and a half she says so
+            // many that missing every hint is all but impossible.
+            TimeSpan.FromSeconds(90)
         );
         Assert.Subset(BongDiTheo(1).ToHashSet(), heard);
         Window.RunUntil(
