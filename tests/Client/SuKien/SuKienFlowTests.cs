@@ -78,8 +78,15 @@ public class SuKienFlowTests() : GameTest(freshWorld: true)
         }
 
         Window.Run(() => SuKienTetAdminUI.Mo());
-        Window.Run(() => PlayerSuKien.Instance!.Server.CmdSkAdmin(PlayerSuKien.LENH_HUY, 0, "HUY"));
-        Window.RunUntil(() => !SuKienTetClient.DangChay);
+        // Every Tet call of a player waits out the one before, the panel's own asks for its figures too, and one that
+        // comes too soon is dropped without an answer: the cancel is sent again until the event has stopped.
+        for (var tries = 0; SuKienTetClient.DangChay; tries++)
+        {
+            Assert.True(tries < 10, "the cancel was never taken");
+            Window.WaitFor(1.1);
+            Window.Run(() => PlayerSuKien.Instance!.Server.CmdSkAdmin(PlayerSuKien.LENH_HUY, 0, "HUY"));
+            Window.WaitFor(1.0);
+        }
         Window.RunFor(0.6);
         Assert.Null(SuKienTetCanh.Instance!.Goc);
         Assert.False(SuKienTetUI.IsShown);
