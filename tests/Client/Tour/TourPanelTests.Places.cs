@@ -80,9 +80,16 @@ public sealed partial class TourPanelTests
         Window.RunUntil(() => MayorUIManager.IsShown, "the village head");
         WaitForAWindow("town-projects");
         Picture("town-projects");
-        Window.Type("Project0/Amount", "100");
-        Window.Click("Project0/Donate");
-        Window.RunUntil(() => Player.coins.Value == 400 && IsOnScreen("Đã góp: 100"), "the coins given");
+        // The world is shared with the other tests, which may have funded a project whole: the coins go to the first
+        // that still takes them.
+        var row = "Project" + Enumerable.Range(0, 10).First(i => !Window.IsShown($"Project{i}/Completed"));
+        var before = Window.TextOf(row + "/Progress");
+        Window.Type(row + "/Amount", "100");
+        Window.Click(row + "/Donate");
+        Window.RunUntil(
+            () => Player.coins.Value == 400 && Window.TextOf(row + "/Progress") != before,
+            "the coins given"
+        );
         Picture("town-projects-given");
         Close("town-projects");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
