@@ -45,6 +45,16 @@ public partial class CompanionSheetTests
                 (skin.Mode, skin.Sprite!.Texture?.Filter, skin.Sprite.Border, skin.Sprite.PixelsPerUnit)
             );
         }
+        // The tails and the night frame's moon are as sharp as the skins.
+        var dressing = talkers
+            .Take(8)
+            .SelectMany(talker =>
+                talker.Entity.Require<PlayerChatBubble>().bubblePanel!.Entity.GetAllInChildren<Image>()
+            )
+            .Where(image => image.Box.Name is "TT_Duoi" or "TT_Trang")
+            .ToList();
+        Assert.Contains(dressing, image => image.Box.Name == "TT_Trang");
+        Assert.All(dressing, image => Assert.Equal(TextureFilter.Point, image.Sprite!.Texture?.Filter));
         var bubble = talkers[0].Entity.Require<PlayerChatBubble>().bubblePanel!;
         var framed = bubble.Sprite;
 

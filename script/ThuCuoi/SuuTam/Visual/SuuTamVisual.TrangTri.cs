@@ -168,13 +168,22 @@ public sealed partial class SuuTamVisual
         );
 
     /// <summary>The night frame's crescent moon, pale gold with a darker rim, in the frame's dots.</summary>
-    static Sprite AnhTrang() => _trang ??= Sprite.Create(Texture.Paint(11, 11, (x, y) =>
-            {
-                var (px, py) = (x + 0.5f, y + 0.5f);
-                var outer = new Vec2(px - 5.5f, py - 5.5f).Length;
-                var bite = new Vec2(px - 8f, py - 7f).Length;
-                if (outer > 5.3f || bite < 4.4f)
-                    return Color.Clear;
-                return outer > 4.3f || bite < 5.4f ? Rgb(225, 190, 95) : Rgb(255, 243, 175);
-            }), pixelsPerUnit: 26);
+    static Sprite AnhTrang() =>
+        _trang ??= Sprite.Create(
+            Texture.Paint(
+                11,
+                11,
+                (x, y) =>
+                {
+                    var (px, py) = (x + 0.5f, y + 0.5f);
+                    var outer = new Vec2(px - 5.5f, py - 5.5f).Length;
+                    var bite = new Vec2(px - 8f, py - 7f).Length;
+                    if (outer > 5.3f || bite < 4.4f)
+                        return Color.Clear;
+                    return outer > 4.3f || bite < 5.4f ? Rgb(225, 190, 95) : Rgb(255, 243, 175);
+                },
+                TextureFilter.Point
+            ),
+            pixelsPerUnit: 26
+        );
 }
