@@ -64,6 +64,29 @@ public class CrowdCostTests : WindowTest
         Assert.True(far.SoDauChan > 0 && near.SoDauChan > 0);
     }
 
+    [Fact]
+    public void AMessageSaidOutOfSightHasMadeItsEntranceWhenTheCameraComes()
+    {
+        var camera = new Entity("Camera").Add(new Camera { HalfHeight = 5 });
+        PlayerStats? talker = null;
+        Window.Run(() =>
+        {
+            talker = Templates.Create(PlayerTemplate.ForGender(0), new Vec2(60, 0)).Require<PlayerStats>();
+            talker.AddMountVisuals();
+            (talker.khungChatId.Value, talker.suuTamCap.Value) = (3, 30);
+        });
+        Window.Run(() => talker!.Entity.Require<PlayerChatBubble>().ShowBubble("xin chào"));
+        Window.Step(3);
+        var panel = talker!.Entity.Require<PlayerChatBubble>().bubblePanel!;
+        var scale = Vec3.One;
+        // The third level's entrance grows the bubble from about half its size, out of sight as well.
+        Assert.True(panel.Box.LocalScale.x < scale.x, $"scale {panel.Box.LocalScale.x} while entering");
+        Window.RunFor(0.5);
+        Window.Run(() => camera.Entity.Position = new Vec3(60, 0, 0));
+        Window.Step(2);
+        Assert.Equal(scale, panel.Box.LocalScale);
+    }
+
     readonly List<double> allocated = [];
 
     double Measure(bool decorated, bool looks = true, int only = 0)

@@ -88,7 +88,7 @@ public sealed partial class SuuTamVisual
                 TraKhung();
             khungDangVe = state;
         }
-        if (kieuKhung == 0 || !thay)
+        if (kieuKhung == 0)
             return;
         var shown = panel.Box.ActiveInTree;
         haoQuang?.Box.Shown(shown && capKhung >= 4);

@@ -38,8 +38,8 @@ public sealed partial class SuuTamVisual : Component
 
     protected override void LateUpdate()
     {
-        // The prints are left out of sight too, so that a camera coming along finds the trail already there; the
-        // bubble and the name only take a new look or give the old one back while they can be seen.
+        // The prints are left out of sight too, so that a camera coming along finds the trail already there, and the
+        // bubble makes its entrance when its message comes; only the name's colours and lights wait to be seen.
         thay = TamNhin.ThayDuoc(Position);
         Guarded("[SuuTam] Dấu chân: ", buocChan ??= CapNhatDauChan, donChan ??= DonDauChan);
         Guarded("[SuuTam] Khung chat: ", buocKhung ??= CapNhatKhungChat, null);
