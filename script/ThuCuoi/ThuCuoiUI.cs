@@ -29,7 +29,7 @@ public sealed partial class ThuCuoiUI : Widget
     double? tDe;
     HudButton? dangGiu;
     UiRect? nutChup;
-    float rongChup = -1;
+    float trai = float.NaN;
     string? hocDangVe;
     string? veDangVe;
     string itemTu = "";
@@ -87,7 +87,7 @@ public sealed partial class ThuCuoiUI : Widget
         return button.Hidden();
     }
 
-    /// <summary>The three take the photo button's size, so they are built only once it is found.</summary>
+    /// <summary>The three stand beside the photo button, so they are built only once it is found.</summary>
     bool DungHaiNut()
     {
         if (daDung)
@@ -117,14 +117,12 @@ public sealed partial class ThuCuoiUI : Widget
     {
         if (!DungHaiNut())
             return;
-        if (nutChup is { } photo && photo.Size.x != rongChup)
+        if (nutChup is { } photo && photo.AnchoredPosition.x - photo.Size.x != trai)
         {
-            rongChup = photo.Size.x;
-            // Along the lower edge, left of the chat button and under the stick and pad of touch play.
-            Box.Anchor(Align.BottomRight, -ChatUIManager.HudButtonInset - KHOANG_CACH, Hud.Margin);
-            // The three stand as large as the photo button.
-            foreach (var button in new[] { nutThu, nutBong, nutTu })
-                button.Box.Size = photo.Size;
+            trai = photo.AnchoredPosition.x - photo.Size.x;
+            // Along the lower edge, left of the photo button and level with its foot, under the stick and pad of
+            // touch play. They keep the square of the HUD's buttons, since the photo button is a low strip.
+            Box.Anchor(Align.BottomRight, trai - KHOANG_CACH, photo.AnchoredPosition.y);
         }
         var me = Me;
         var (thu, bong, hoc) = (me?.thuCuoiId.Value ?? "", me?.bongBayId.Value ?? "", me?.suuTamDaHocClient ?? "");

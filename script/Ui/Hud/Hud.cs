@@ -20,7 +20,7 @@ public sealed class Hud : Singleton<Hud>
 
     const int MostButtons = 8;
 
-    // Down to the photo button's top, which stands over the chat button at the edge's lower end.
+    // Down to a button's height above the chat button, which stands at the edge's lower end.
     const float BarShareOfScreen = 0.77f;
 
     ThanhNutCuonVong bar = null!;
@@ -172,7 +172,7 @@ public sealed class Hud : Singleton<Hud>
         bottomColumn = Region("BottomColumn", Align.Bottom, 0, PromptsRise);
         bar = ThanhNutCuonVong.Build(Canvas);
         bar.coNut = ButtonSize;
-        // Every button of the bar stands in view on a 16:9 screen, above the photo and chat buttons, so that none of
+        // Every button of the bar stands in view on a 16:9 screen, above the chat button, so that none of
         // them (the cookbook, the fam) is found only behind an arrow.
         (bar.soNutHienToiDa, bar.daiToiDaTheoManHinh) = (MostButtons, BarShareOfScreen);
         toolbar = ToolbarToggle.Build(Canvas);

@@ -5,30 +5,29 @@ public sealed class PhotoModeManager : Widget
 {
     public float dimAlpha = 0.35f;
 
-    /// <summary>
-    /// Where the button's bottom right corner stands from the screen's: at the right edge, over the chat button at its
-    /// lower end, where the panels that keep clear of the button bar keep clear of it too.
-    /// </summary>
-    public static readonly Vec2 Corner = new(-Hud.Margin, ChatUIManager.HudButtonTop + Hud.Margin);
+    /// <summary>Where the button's bottom right corner stands from the screen's, on the HUD's 1920 × 1080 canvas.</summary>
+    public Vec2 buttonPosition = new(-230, 20);
+
+    static readonly Vec2 ButtonSize = new(110, 44);
+    static readonly Color ButtonColor = new(0.15f, 0.16f, 0.2f, 0.85f);
+    const float LabelSize = 20;
 
     readonly List<Saved> saved = [];
-    HudButton photoButton = null!;
+    Label buttonLabel = null!;
     bool photoMode;
 
     /// <summary>Builds the button of photo mode and returns it.</summary>
     public static UiRect Build(Canvas canvas)
     {
         var manager = new PhotoModeManager();
-        manager.photoButton = HudButton.Add(
-            canvas,
-            "Btn_AnGiaoDien",
-            UiIcons.Named("camera"),
-            "Ẩn UI",
-            0,
-            manager.Toggle
-        );
-        manager.photoButton.Anchor(Align.BottomRight, Corner.x, Corner.y).Box.Add(manager);
-        return manager.photoButton.Box;
+        var face = canvas.AddImage("Btn_AnGiaoDien", ButtonColor);
+        face.Anchor(Align.BottomRight, manager.buttonPosition.x, manager.buttonPosition.y)
+            .Sized(ButtonSize)
+            .AsButton(manager.Toggle);
+        manager.buttonLabel = face.AddLabel("Label", "Ẩn UI", LabelSize, Color.White).NoWrap().Stretch();
+        face.Box.MoveToLast();
+        face.Box.Add(manager);
+        return face.Box;
     }
 
     /// <summary>Whether the HUD is hidden for a picture.</summary>
@@ -38,7 +37,7 @@ public sealed class PhotoModeManager : Widget
     {
         IsOn = photoMode = !photoMode;
         Box.Alpha = photoMode ? dimAlpha : 1;
-        photoButton.Caption.Text = photoMode ? L.T("Hiện UI") : L.T("Ẩn UI");
+        buttonLabel.Text = photoMode ? L.T("Hiện UI") : L.T("Ẩn UI");
         foreach (var (box, alpha, interactable, blocks) in saved)
             (box.Alpha, box.Interactable, box.BlocksPointer) = (alpha, interactable, blocks);
         saved.Clear();

@@ -109,7 +109,24 @@ public class HudTests : GameTest
         SwitchLanguage(NgonNgu.vi);
 
         var clock = Window.Shown("Panel_TimeUI").ScreenRect.Center;
-        Assert.Equal("Ẩn UI", Window.TextOf("Btn_AnGiaoDien/Tag/Chu"));
+        Assert.Equal("Ẩn UI", Window.TextOf("Btn_AnGiaoDien/Label"));
+        // A low dark strip with a white word, its corner 230 in from the right and 20 up from the foot of the HUD.
+        var photo = Window.Shown<Image>("Btn_AnGiaoDien");
+        var (place, scale) = (photo.Box.ScreenRect, photo.Box.Canvas!.ScaleFactor);
+        Assert.Equal(
+            (230, 20, 110, 44),
+            (
+                (int)MathF.Round((Display.Width - place.XMax) / scale),
+                (int)MathF.Round(place.YMin / scale),
+                (int)MathF.Round(place.width / scale),
+                (int)MathF.Round(place.height / scale)
+            )
+        );
+        var label = Window.Shown<Label>("Btn_AnGiaoDien/Label");
+        Assert.Equal(
+            (new Color(0.15f, 0.16f, 0.2f, 0.85f), 20f, Color.White),
+            (photo.Color, label.FontSize, label.Color)
+        );
         // A panel open beside the game goes with the rest of the interface, and comes back with it.
         Window.Run(() => InventoryManager.Ensure().OpenInventoryForCooking());
         Window.Step(2);
@@ -117,7 +134,7 @@ public class HudTests : GameTest
         Window.Click("Btn_AnGiaoDien");
         Assert.Equal((false, false), (Window.IsShown("Panel_TimeUI"), Pointer.HitAt(clock) != null));
         Assert.False(Window.IsShown("SortBtn"), "The backpack stays over the picture.");
-        Assert.Equal("Hiện UI", Window.TextOf("Btn_AnGiaoDien/Tag/Chu"));
+        Assert.Equal("Hiện UI", Window.TextOf("Btn_AnGiaoDien/Label"));
         // The icon network's button at the left edge hides with the rest.
         Window.Step(2);
         Assert.False(Window.IsShown("RudivereNut/Nut"), "The Rudivere button stays over the picture.");
@@ -169,7 +186,7 @@ public class HudTests : GameTest
             );
         }
 
-        // On a 16:9 screen six buttons stand in view above the photo and chat buttons, so the last two are behind the
+        // On a 16:9 screen six buttons stand in view above the chat button, so the last two are behind the
         // arrows.
         Assert.Equal(("012345", 766, true), (InView(), bar.Box.Size.y, Window.IsShown("NutTrai")));
         Screenshot("hud-full-bar");
