@@ -27,11 +27,11 @@ public sealed partial class SettingsUIManager() : Panel<SettingsUIManager>("Cài
     public void DisconnectAndSave()
     {
         Log.Info("[SettingsUIManager] Tiến hành ngắt kết nối và tự động lưu dữ liệu nhân vật...");
-        CloseSettings();
         KetNoiLai.QuenPhien();
         PlayerFriendManager.XoaLichSuChat();
         NetServer.Stop();
         NetClient.Disconnect();
+        CloseSettings();
     }
 
     [SceneContent(SceneNames.Ui)]

@@ -46,6 +46,8 @@ public class HudTests : GameTest
         Window.RunFor(3);
         Assert.True(Platform.Net.NetClient.IsStopped);
         Assert.False(Window.IsShown("Btn_OpenSettings"));
+        // The panel closes last, once the connection is gone.
+        Assert.False(WindowThread.Run(() => SettingsUIManager.IsShown));
     }
 
     [Fact]
