@@ -94,7 +94,7 @@ public sealed partial class InventoryManager : IClosedOnMapChange
 
     void OpenSplitPanel()
     {
-        if (SelectedStack is not { amount: >= 2 } slot)
+        if (SelectedSlot is not { IsEmpty: false, amount: >= 2 } slot)
             return;
         isSplitting = true;
         splitSlider.Max = slot.amount - 1;

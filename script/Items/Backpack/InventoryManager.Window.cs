@@ -106,8 +106,10 @@ public sealed partial class InventoryManager
         var name = L.T(item?.itemName);
         txtDaChon.Text = SelectedSlot is { amount: > 1 } stack ? $"{name}  ×{stack.amount}" : name;
         btnUse.Interactable = SelectedSlot is { IsEmpty: false };
-        btnDrop.Interactable = SelectedStack != null;
-        btnSplit.Interactable = SelectedStack is { amount: > 1 };
+        // Drop is always offered and Split for any stack of two or more; for a chest's or the pot's stack they
+        // then send nothing, since only a backpack slot can be named to the server.
+        btnDrop.Interactable = item != null;
+        btnSplit.Interactable = SelectedSlot is { amount: > 1 };
         UpdateSplitText();
     }
 

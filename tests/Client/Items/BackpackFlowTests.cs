@@ -201,6 +201,21 @@ public class BackpackFlowTests : GameTest
         Window.ClickWorld((Vec2)GoTo<ChestInteraction>().Position + new Vec2(0, 0.4f));
         Window.RunUntil(() => Window.IsShown("ChestSlot_1"));
 
+        // Drop and Split are offered as for any stack, but a chest's stack is not the backpack's to throw away.
+        Window.Click("ChestSlot_0");
+        Assert.Equal(
+            (true, true),
+            (Window.Shown<Button>("BtnDrop").Interactable, Window.Shown<Button>("BtnSplit").Interactable)
+        );
+        Window.Click("BtnDrop");
+        Window.RunFor(0.5);
+        Assert.Equal((false, "4"), (Window.IsShown("ActionMenu"), Window.TextOf("ChestSlot_0")));
+        Act("ChestSlot_0", "BtnSplit");
+        Window.Click("BtnSplitOK");
+        Window.RunFor(0.5);
+        Assert.Equal((false, "4"), (Window.IsShown("SplitPanel"), Window.TextOf("ChestSlot_0")));
+        Expect((Tea, 2));
+
         // A drink is used by its name, so one of the backpack's is drunk; the chest keeps its own.
         Act("ChestSlot_0", "BtnUse");
         Expect((Tea, 1));
