@@ -87,12 +87,7 @@ public sealed class BongBayVisual : Component
             if (data != null)
                 DatMau(data);
         }
-        var shown =
-            data is { KhungAnh.Count: > 0 }
-            && st.dangCamBong.Value
-            && than.Enabled
-            && !FigureCover.IsOn(st)
-            && !DaKham.TatThuCuoi(st);
+        var shown = data is { KhungAnh.Count: > 0 } && st.dangCamBong.Value && than.Enabled && !DaKham.TatThuCuoi(st);
         if (goc.Active != shown)
             goc.Active = shown;
         if (shown && TamNhin.ThayDuoc(Position))
@@ -114,7 +109,6 @@ public sealed class BongBayVisual : Component
         var phi = Maths.Tau * t / CHU_KY;
         var kind = look.kieu;
         var flies = kind is BongBayData.Kieu.Dieu or BongBayData.Kieu.Den;
-        var lift = than.Offset;
         Vec2 b;
         if (!flies)
         {
@@ -129,8 +123,6 @@ public sealed class BongBayVisual : Component
                     22 * f + 5 * MathF.Sin(phi),
                     (kind == BongBayData.Kieu.Dieu ? 50 : 56) - 3 * MathF.Sin(2 * phi)
                 ) * U;
-        b += lift;
-        hand += lift;
 
         var order = than.SortingOrder;
         var frames = look.KhungAnh;

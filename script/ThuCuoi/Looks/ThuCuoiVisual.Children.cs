@@ -122,7 +122,6 @@ public sealed partial class ThuCuoiVisual
             .. conDaXet.Select(child =>
                 !child.Name.StartsWith("ThuCuoi_", StringComparison.Ordinal)
                 && !KHONG_NANG.Contains(child.Name)
-                && child.Name != "BongBay"
                 && !child.Name.StartsWith("DauChan", StringComparison.Ordinal)
             ),
         ];

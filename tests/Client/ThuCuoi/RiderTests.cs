@@ -227,6 +227,47 @@ public class RiderTests : WindowTest
     }
 
     [Fact]
+    public void ARidersBalloonIsLiftedOntoTheSeatAndDoesNotBobWithTheMount()
+    {
+        Camera(2.4f, new Vec2(0, 0.6f));
+        var rider = Rider(Vec2.Zero, "Walk_Right", "ThuCuoi_Trau");
+        rider.Entity.Add<BongBayVisual>();
+        (rider.bongBayId.Value, rider.dangCamBong.Value) = ("BongBay_Tim", true);
+        Window.Step(2);
+        var balloon = rider.Entity.Child("BongBay")!;
+        var rope = balloon.Child("Day")!.Require<LineRenderer>();
+        var (lifts, bobs, handsOff) = (new HashSet<Vec3>(), new HashSet<Vec2>(), 0f);
+        for (int frame = 0; frame < 40; frame++)
+        {
+            Window.Step(1);
+            WindowThread.Run(() =>
+            {
+                lifts.Add(balloon.LocalPosition);
+                bobs.Add(rider.Entity.Require<SpriteRenderer>().Offset);
+                // Facing right, the rope leaves the left hand, at (14, 23) of the frame.
+                handsOff = Math.Max(handsOff, Vec2.Distance(new Vec2(-2, -7) / 26, rope.Points[0]));
+            });
+        }
+        Window.Screenshot("thucuoi/balloon-on-a-mount");
+        // The body bobs with the buffalo's steps; the balloon sits on the seat's height all the while.
+        Assert.True(bobs.Count > 1, "the body never bobbed");
+        var lift = Assert.Single(lifts);
+        Assert.True(lift.y > 0.5f, $"the balloon is lifted by {lift}");
+        Assert.True(handsOff < 1e-4f, $"the rope left the hand by {handsOff}");
+
+        rider.dangCuoi.Value = false;
+        Window.Step(2);
+        Assert.Equal(Vec3.Zero, balloon.LocalPosition);
+        // Whether the balloon is in hand is the held flag's to say; the server lets it go when a pumpkin head goes on.
+        rider.hwBiNgo.Value = true;
+        Window.Step(2);
+        Assert.True(balloon.Active);
+        rider.dangCamBong.Value = false;
+        Window.Step(2);
+        Assert.False(balloon.Active);
+    }
+
+    [Fact]
     public void ARiderWhoShowsOffGetsDownAndHisMountHopsBesideHim()
     {
         Camera(2.2f, new Vec2(0, 0.2f));
