@@ -5,10 +5,6 @@ public sealed partial class PlayerStats
     [ServerCall(236)]
     void CmdUpgradeEquipment(int slotIndex, bool useDiamond, int maTheRen)
     {
-        // A stored document that cannot be read ends the request unanswered: the forge's waiting overlay closes by
-        // itself, and the document stays as it is.
-        if (HasStoredBackpack && !IsBackpackReadable)
-            return;
         var card = TheRen.TuMa(maTheRen);
         var outcome = Upgrade(
             slotIndex,
@@ -16,23 +12,31 @@ public sealed partial class PlayerStats
             TheRen.IsUsable(card, useDiamond) ? card : LoaiTheRen.KhongPhai,
             out var level
         );
-        ToOwner.TargetKetQuaNangCap(outcome.Success, level, outcome.Message, outcome.WentThrough);
+        if (outcome is { } answer)
+            ToOwner.TargetKetQuaNangCap(answer.Success, level, answer.Message, answer.WentThrough);
     }
 
     [TargetCall(237)]
     void TargetKetQuaNangCap(bool success, int newLevel, string message, bool daTung) =>
         ForgePanel.Present(new(success, message, daTung), newLevel);
 
-    /// <summary>Upgrades the item in a slot. <paramref name="level"/> is its level, or 0 until the item is found.</summary>
-    CraftOutcome Upgrade(int slot, bool useDiamond, LoaiTheRen card, out int level)
+    /// <summary>
+    /// Upgrades the item in a slot, or returns null for a request that gets no answer. <paramref name="level"/> is
+    /// the item's level, or 0 until the item is found.
+    /// </summary>
+    CraftOutcome? Upgrade(int slot, bool useDiamond, LoaiTheRen card, out int level)
     {
         level = 0;
-        if (!HasStoredBackpack || !TryReadBackpack(out var bag))
+        if (!HasStoredBackpack)
             return CraftOutcome.Refused(BackpackNotLoadedRetry);
         if (!IsEquipmentSlot(slot))
             return CraftOutcome.Refused(NoSuchEquipmentSlot);
         if (UpgradeConfig.Current is not { } config)
             return CraftOutcome.Refused("Máy chủ chưa cấu hình hệ thống nâng cấp (cần đủ 5 cấp)!");
+        // A stored document that cannot be read ends the request unanswered: the forge's waiting overlay closes by
+        // itself, and the document stays as it is.
+        if (!TryReadBackpack(out var bag))
+            return null;
         if (bag.equippedItems[slot] == "")
             return CraftOutcome.Refused("Không có trang bị ở ô này!");
         var worn = WornInstance(bag, slot);
@@ -67,11 +71,14 @@ public sealed partial class PlayerStats
         if (TheRen.CoTieu(card, success))
             bag.Take(TheRen.TenTrongKho(card), 1);
         var isProtected = useDiamond || card == LoaiTheRen.BaoHiem;
+        if (success)
+        {
+            worn.upgradeLevel++;
+            CelebrateUpgrade(worn, bag.equippedItems[slot]);
+        }
         config.Strike(worn, success, gainFactor: card == LoaiTheRen.ChiSoGapDoi ? 2 : 1, losesOnFailure: !isProtected);
         SaveAndPushEquipment(bag);
         level = worn.upgradeLevel;
-        if (success)
-            CelebrateUpgrade(worn, bag.equippedItems[slot]);
 
         var verdict =
             success ? L.S("Nâng cấp thành công! Trang bị đạt <color=yellow>Cấp {0}</color>!", worn.upgradeLevel)

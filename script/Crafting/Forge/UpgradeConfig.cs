@@ -61,11 +61,12 @@ public sealed class UpgradeConfig
     /// <summary>The percent chance of an upgrade from that level, before cards and luck.</summary>
     public float RateAt(int level, bool useDiamond) => baseSuccessRate[level] + (useDiamond ? diamondBonusRate : 0);
 
-    /// <summary>Changes an item's level and multipliers as a blow of the hammer does.</summary>
+    /// <summary>
+    /// Changes an item's multipliers as a blow of the hammer does, then lifts them to the floor of its level, which a
+    /// success has already raised.
+    /// </summary>
     public void Strike(InventoryItemData item, bool success, float gainFactor, bool losesOnFailure)
     {
-        if (success)
-            item.upgradeLevel++;
         var floor = sanGoc + buocSan * item.upgradeLevel;
         for (var stat = 0; stat < InventoryItemData.SO_CHI_SO; stat++)
         {

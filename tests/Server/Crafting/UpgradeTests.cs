@@ -97,6 +97,8 @@ public sealed class UpgradeTests : SmithTest
         // The forge's waiting overlay closes by itself; nothing is changed or answered.
         Assert.Empty(an.Peer.Calls(Result));
         Assert.Equal(("{torn", 1000), (an.Stats.serverInventoryJson, an.Stats.coins.Value));
+        // The slot is judged before the document is read, so a bad one is still answered.
+        AssertRefused(an, () => an.Server.CmdUpgradeEquipment(5, false, 0), Result, "Ô trang bị không hợp lệ!");
     }
 
     [Fact]
