@@ -105,6 +105,13 @@ public sealed class SpecialOrbitController : Component
 
     static Sprite? SpriteOf(ItemData item) => item.specialSprite ?? item.icon;
 
+    /// <summary>
+    /// The scale that makes a picture of the sprite stand the given height; a sprite without height, or none, is
+    /// scaled by the height itself.
+    /// </summary>
+    public static float TiLeChoCao(Sprite? sprite, float height) =>
+        sprite is { Size.y: > 0.0001f } ? height / sprite.Size.y : height;
+
     /// <summary>Makes one circling object or after-image.</summary>
     Entity TaoVat(string name, ItemData item, float phase, float height, float opacity)
     {

@@ -39,7 +39,9 @@ sealed class VatBay(
 
         Entity.LocalPosition = at;
         Entity.SetScale(
-            (1 + Wave(o.nhipTho, o.tocDoTho)) * (1 - depth * o.doChenhCo) * height / picture.Sprite!.Size.y
+            (1 + Wave(o.nhipTho, o.tocDoTho))
+                * (1 - depth * o.doChenhCo)
+                * SpecialOrbitController.TiLeChoCao(picture.Sprite, height)
         );
         var lean = new Vec2(o.ngaTrucNgang * depth, o.ngaTrucDoc * across);
         Entity.LocalEuler = item.specialKieuBay switch

@@ -21,6 +21,15 @@ public sealed class EffectRuleTests : ServerTest
     }
 
     [Fact]
+    public void AnOrbitingItemStandsItsHeightWhateverItsPicture()
+    {
+        var flat = Sprite.White.Cut(new Rect(0, 0, 4, 0), Vec2.Half);
+        var tall = Sprite.White.Cut(new Rect(0, 0, 4, 4), Vec2.Half, pixelsPerUnit: 2);
+        (Sprite? Sprite, float Scale)[] cases = [(Sprite.White, 0.5f), (tall, 0.25f), (flat, 0.5f), (null, 0.5f)];
+        Assert.All(cases, c => Assert.Equal(c.Scale, SpecialOrbitController.TiLeChoCao(c.Sprite, 0.5f)));
+    }
+
+    [Fact]
     public void PortalMarkersOnAnObjectWithoutATileLayerDoNothing()
     {
         var marker = new Entity("KhongCoTile").Add<PortalMarkerFX>();
