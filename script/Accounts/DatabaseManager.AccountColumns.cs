@@ -3,7 +3,7 @@ namespace Varnholt;
 public sealed partial class DatabaseManager
 {
     /// <summary>The bans of accounts, and room for a salted password's longer form.</summary>
-    [Tables("[DatabaseManager] Bo qua them cot ban: ", WarnOnly = true)]
+    [Tables("[DatabaseManager] Bo qua them cot ban: ", Order = SchemaStep.Bans, WarnOnly = true)]
     static string[] AccountTables() =>
         [
             AddColumns(
@@ -15,7 +15,7 @@ public sealed partial class DatabaseManager
         ];
 
     /// <summary>Where each login came from.</summary>
-    [Tables("[DatabaseManager] Bo qua tao bang login_logs: ", WarnOnly = true)]
+    [Tables("[DatabaseManager] Bo qua tao bang login_logs: ", Order = SchemaStep.LoginLogs, WarnOnly = true)]
     static string[] LoginLogTables() =>
         [
             $"""

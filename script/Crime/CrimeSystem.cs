@@ -7,7 +7,7 @@ namespace Varnholt;
 /// record, which goes in the same write as the points, so that a release frees the player and ends the term together.
 /// </summary>
 [PlayerPart(Order = 130)]
-[StoredRecord(HoursColumn, Table = PrisonTable)]
+[StoredRecord(HoursColumn, Table = PrisonTable, MadeByItsFeature = true)]
 public sealed class CrimeSystem : PlayerFeature, IStoredRecord
 {
     public const string PrisonTable = "prison_inmates";

@@ -3,8 +3,8 @@ namespace Varnholt;
 public sealed partial class DatabaseManager
 {
     // The hours left are a stored record of the crime system. The table also keeps when each term began, so it is made
-    // here, before the stored records would make it with the hours alone.
-    [Tables("[Prison DB] Tạo bảng: ", Order = -1)]
+    // here rather than with the stored records, which would give it the hours alone.
+    [Tables("[Prison DB] Tạo bảng: ")]
     static string[] PrisonTables() =>
         [
             $"""

@@ -3,7 +3,7 @@ namespace Varnholt;
 public sealed partial class DatabaseManager
 {
     /// <summary>The plots of the memory land, at most one per account.</summary>
-    [Tables("[Đất Kỷ Niệm DB] Tạo bảng: ", Whole = true)]
+    [Tables("[Đất Kỷ Niệm DB] Tạo bảng: ", Order = SchemaStep.MemoryLand, Whole = true)]
     static string[] TaoBangDatKyNiem() =>
         [
             $"""

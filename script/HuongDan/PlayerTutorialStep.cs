@@ -2,7 +2,7 @@ namespace Varnholt;
 
 /// <summary>The account's tutorial step as it is stored: read with the login row and written with the account.</summary>
 [PlayerPart(Order = 60)]
-[StoredRecord(Column, Label = "Lỗi nạp hướng dẫn")]
+[StoredRecord(Column, Label = "Lỗi nạp hướng dẫn", MadeByItsFeature = true)]
 public sealed class PlayerTutorialStep : PlayerFeature, IStoredRecord
 {
     public const string Column = "huong_dan";

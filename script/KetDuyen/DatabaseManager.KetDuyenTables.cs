@@ -3,7 +3,7 @@ namespace Varnholt;
 public sealed partial class DatabaseManager
 {
     /// <summary>The bonds between two players and their yearly festival.</summary>
-    [Tables("[Kết Duyên DB] Tạo bảng: ", Warning = "[Kết Duyên DB] ")]
+    [Tables("[Kết Duyên DB] Tạo bảng: ", Order = SchemaStep.Bonds, Warning = "[Kết Duyên DB] ")]
     static string[] TaoBangKetDuyen() =>
         [
             $"""

@@ -5,7 +5,7 @@ namespace Varnholt;
 /// keep in the same column. A stored record that cannot be read is never written over: the counts lock for the login.
 /// </summary>
 [PlayerPart(Order = 59)]
-[StoredRecord(Column, Form = typeof(MinigameSaveData))]
+[StoredRecord(Column, Form = typeof(MinigameSaveData), MadeByItsFeature = true)]
 public sealed class PlayerMinigames : PlayerFeature, IStoredRecord
 {
     const string Column = "minigame_data";

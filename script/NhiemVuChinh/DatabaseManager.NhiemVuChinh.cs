@@ -2,8 +2,8 @@ namespace Varnholt;
 
 public sealed partial class DatabaseManager
 {
-    /// <summary>The main quest's column, made as text before the stored records would make it.</summary>
-    [Tables("[Nhiệm vụ chính DB] Tạo cột: ", Order = -1, Whole = true)]
+    /// <summary>The main quest's column, made as text rather than with the stored records' type.</summary>
+    [Tables("[Nhiệm vụ chính DB] Tạo cột: ", Order = SchemaStep.MainQuest, Whole = true)]
     static string[] TaoCotNhiemVuChinh() => [AddColumns("accounts", "nv_chinh TEXT NULL")];
 
     /// <summary>

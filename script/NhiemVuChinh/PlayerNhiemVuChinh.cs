@@ -8,7 +8,7 @@ namespace Varnholt;
 /// the record; the owner's client gets a copy without the answers it has not earned.
 /// </summary>
 [PlayerPart(Order = 130)]
-[StoredRecord(Cot, Form = typeof(NvChinhTienDo), Label = "Lỗi nạp nhiệm vụ chính")]
+[StoredRecord(Cot, Form = typeof(NvChinhTienDo), Label = "Lỗi nạp nhiệm vụ chính", MadeByItsFeature = true)]
 public sealed partial class PlayerNhiemVuChinh : PlayerFeature, IStoredRecord
 {
     public const string Cot = "nv_chinh";

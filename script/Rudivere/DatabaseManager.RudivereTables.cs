@@ -3,7 +3,7 @@ namespace Varnholt;
 public sealed partial class DatabaseManager
 {
     /// <summary>The tables of the icon social network.</summary>
-    [Tables("[Rudivere DB] Tạo bảng: ", Warning = "[Rudivere DB] ")]
+    [Tables("[Rudivere DB] Tạo bảng: ", Order = SchemaStep.IconNetwork, Warning = "[Rudivere DB] ")]
     static string[] TaoBangRudivere() =>
         [
             $"""

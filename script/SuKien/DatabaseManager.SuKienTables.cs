@@ -2,7 +2,7 @@ namespace Varnholt;
 
 public sealed partial class DatabaseManager
 {
-    [Tables("[SummerEvent DB] Lỗi tạo bảng: ", Whole = true)]
+    [Tables("[SummerEvent DB] Lỗi tạo bảng: ", Order = SchemaStep.SummerEvent, Whole = true)]
     static string[] CreateSummerEventTable() =>
         [
             $"""
@@ -17,7 +17,7 @@ public sealed partial class DatabaseManager
                 """,
         ];
 
-    [Tables("[AutumnEvent DB] Lỗi tạo bảng: ", Whole = true)]
+    [Tables("[AutumnEvent DB] Lỗi tạo bảng: ", Order = SchemaStep.AutumnEvent, Whole = true)]
     static string[] CreateAutumnEventTable() =>
         [
             $"""
@@ -31,7 +31,7 @@ public sealed partial class DatabaseManager
         ];
 
     /// <summary>The seasonal events and their participants.</summary>
-    [Tables("[Sự Kiện DB] Tạo bảng: ", Warning = "[Sự Kiện DB] ")]
+    [Tables("[Sự Kiện DB] Tạo bảng: ", Order = SchemaStep.Events, Warning = "[Sự Kiện DB] ")]
     static string[] TaoBangSuKien() =>
         [
             $"""

@@ -2,7 +2,12 @@ namespace Varnholt;
 
 public sealed partial class DatabaseManager
 {
-    [Tables("[BugReport DB] Lỗi tạo bảng: ", Ready = "[BugReport DB] Bảng bug_reports đã sẵn sàng.", Whole = true)]
+    [Tables(
+        "[BugReport DB] Lỗi tạo bảng: ",
+        Ready = "[BugReport DB] Bảng bug_reports đã sẵn sàng.",
+        Order = SchemaStep.BugReports,
+        Whole = true
+    )]
     static string[] CreateBugReportTable() =>
         [
             $"""

@@ -4,7 +4,12 @@ public sealed partial class DatabaseManager
 {
     public const string FarmWorkerLabel = "[FarmWorker DB] SaveWorker: ";
 
-    [Tables("[FarmWorker DB] Loi tao bang: ", Ready = "[FarmWorker DB] Bang farm_workers da san sang.", Whole = true)]
+    [Tables(
+        "[FarmWorker DB] Loi tao bang: ",
+        Ready = "[FarmWorker DB] Bang farm_workers da san sang.",
+        Order = SchemaStep.FarmWorkers,
+        Whole = true
+    )]
     static string[] CreateFarmWorkerTable() =>
         [
             "CREATE TABLE IF NOT EXISTS farm_workers ("

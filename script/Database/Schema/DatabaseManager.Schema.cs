@@ -8,12 +8,13 @@ namespace Varnholt;
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
 [Shape(typeof(Func<string[]>))]
-public sealed class TablesAttribute(string label) : DeclaresAttribute
+public sealed class TablesAttribute(string? label) : DeclaresAttribute
 {
-    public string Label => label;
+    /// <summary>What a failure is logged behind; without one, nothing of the step is ever told.</summary>
+    public string? Label => label;
 
-    /// <summary>Lower runs earlier, for a feature whose statements need another's table.</summary>
-    public int Order { get; set; }
+    /// <summary>Lower runs earlier: one of <see cref="SchemaStep"/>, or after them all.</summary>
+    public int Order { get; set; } = SchemaStep.Feature;
 
     /// <summary>What a warning for one failed statement starts with, where it differs from <see cref="Label"/>.</summary>
     public string? Warning { get; set; }
@@ -29,6 +30,40 @@ public sealed class TablesAttribute(string label) : DeclaresAttribute
 
     /// <summary>Failing to reach the database is only a warning too, as for a column the start can do without.</summary>
     public bool WarnOnly { get; set; }
+}
+
+/// <summary>
+/// When each start's statements run. The columns of the accounts and the world row and the older tables come first, in
+/// the order the game has always made them; then the tables of other features; then the columns of the stored records
+/// that no step of their own makes.
+/// </summary>
+public static class SchemaStep
+{
+    public const int Chest = 11;
+    public const int BossColumn = 12;
+    public const int MinigameColumn = 13;
+    public const int Bans = 14;
+    public const int CrimeDay = 15;
+    public const int LoginLogs = 16;
+    public const int Election = 17;
+
+    /// <summary>The steps up to here are <see cref="DatabaseManager"/>'s first, on the accounts and the world row.</summary>
+    public const int LastOfFirst = 19;
+    public const int SummerEvent = 20;
+    public const int AutumnEvent = 30;
+    public const int LandRentals = 40;
+    public const int FarmWorkers = 50;
+    public const int BugReports = 60;
+    public const int Achievements = 70;
+    public const int Dungeon = 80;
+    public const int MemoryLand = 90;
+    public const int IconNetwork = 100;
+    public const int Bonds = 110;
+    public const int Events = 120;
+    public const int Tutorial = 130;
+    public const int MainQuest = 140;
+    public const int Feature = 1000;
+    public const int Records = 2000;
 }
 
 // The tables and columns that every start makes sure of. All statements are safe to repeat, and no failure stops the
@@ -48,10 +83,22 @@ public sealed partial class DatabaseManager
     {
         schemaEnsured = true;
         EnsureColumnsExist();
-        foreach (var (tables, statements) in featureTables)
-            if (Declare(tables, statements()) && tables.Ready is { } ready)
-                Log.Info(ready);
+        foreach (var step in featureTables.Where(step => step.Tables.Order > SchemaStep.LastOfFirst))
+            DeclareStep(step);
         schemaEnsured = connector.IsReachable;
+    }
+
+    /// <summary>The first step: the columns of the accounts and the world row, and the tables of logins and elections.</summary>
+    void EnsureColumnsExist()
+    {
+        foreach (var step in featureTables.Where(step => step.Tables.Order <= SchemaStep.LastOfFirst))
+            DeclareStep(step);
+    }
+
+    void DeclareStep((TablesAttribute Tables, Func<string[]> Statements) step)
+    {
+        if (Declare(step.Tables, step.Statements()) && step.Tables.Ready is { } ready)
+            Log.Info(ready);
     }
 
     /// <summary>A statement whose failure is only warned of, with its own label, while the step goes on.</summary>

@@ -3,7 +3,12 @@ namespace Varnholt;
 public sealed partial class DatabaseManager
 {
     /// <summary>The rented land; then the years of a rental's end and grace, which older tables lack.</summary>
-    [Tables("[LandRental DB] Lỗi tạo bảng: ", Ready = "[LandRental DB] Bảng land_rentals đã sẵn sàng.", Whole = true)]
+    [Tables(
+        "[LandRental DB] Lỗi tạo bảng: ",
+        Ready = "[LandRental DB] Bảng land_rentals đã sẵn sàng.",
+        Order = SchemaStep.LandRentals,
+        Whole = true
+    )]
     static string[] CreateLandRentalTable() =>
         [
             $"""

@@ -4,7 +4,7 @@ namespace Varnholt;
 
 /// <summary>A player's personal chest. Only the server holds it; the owner is sent the whole of it at each change.</summary>
 [PlayerPart(Order = 10)]
-[StoredRecord(ChestColumn, Form = typeof(InventorySaveData), Label = "Lỗi nạp rương")]
+[StoredRecord(ChestColumn, Form = typeof(InventorySaveData), Label = "Lỗi nạp rương", MadeByItsFeature = true)]
 public sealed partial class PlayerChest : PlayerFeature, IStoredRecord
 {
     const string ChestColumn = "chest_data";

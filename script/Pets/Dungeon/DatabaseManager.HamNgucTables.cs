@@ -3,7 +3,7 @@ namespace Varnholt;
 public sealed partial class DatabaseManager
 {
     /// <summary>The pet dungeon's columns on the account: its run, best floor, time and pet.</summary>
-    [Tables("[Hầm Ngục DB] Tạo cột: ", Warning = "[Hầm Ngục DB] ")]
+    [Tables("[Hầm Ngục DB] Tạo cột: ", Order = SchemaStep.Dungeon, Warning = "[Hầm Ngục DB] ")]
     static string[] TaoCotHamNguc() =>
         [
             AddColumns("accounts", "pet_dungeon_data TEXT NULL"),

@@ -2,16 +2,21 @@ namespace Varnholt;
 
 public sealed partial class DatabaseManager
 {
-    /// <summary>The columns and tables of every declared record; each statement is safe to repeat.</summary>
-    [Tables("[DatabaseManager] Tạo cột, bảng hồ sơ: ")]
+    /// <summary>
+    /// The columns and tables of every declared record that no step of its feature makes with a type of its own; each
+    /// statement is safe to repeat.
+    /// </summary>
+    [Tables("[DatabaseManager] Tạo cột, bảng hồ sơ: ", Order = SchemaStep.Records)]
     static string[] RecordTables() =>
         [
-            .. StoredRecords.Declared.Select(record =>
-                record.InAccountRow
-                    ? AddColumns(StoredRecordAttribute.Accounts, $"{SqlText.Quote(record.Column)} LONGTEXT NULL")
-                    : $"CREATE TABLE IF NOT EXISTS {SqlText.Quote(record.Table)} (username VARCHAR(50) PRIMARY KEY, "
-                        + $"{SqlText.Quote(record.Column)} TEXT) {TableOptions}"
-            ),
+            .. StoredRecords
+                .Declared.Where(record => !record.MadeByItsFeature)
+                .Select(record =>
+                    record.InAccountRow
+                        ? AddColumns(StoredRecordAttribute.Accounts, $"{SqlText.Quote(record.Column)} LONGTEXT NULL")
+                        : $"CREATE TABLE IF NOT EXISTS {SqlText.Quote(record.Table)} (username VARCHAR(50) PRIMARY KEY, "
+                            + $"{SqlText.Quote(record.Column)} TEXT) {TableOptions}"
+                ),
         ];
 
     /// <summary>One declared record of an account as stored now: "" when it has none, null when the read failed.</summary>

@@ -27,19 +27,24 @@ public sealed class StoredRecordAttribute(string column) : DeclaresAttribute
 
     /// <summary>What a failure to take it at login is logged as, when the feature names it itself.</summary>
     public string? Label { get; set; }
+
+    /// <summary>Its column or table is made at start by a step of its feature, with a type and a log line of its own.</summary>
+    public bool MadeByItsFeature { get; set; }
 }
 
 /// <summary>One declared record: where it is stored, and which component of the player reads and writes it.</summary>
 /// <param name="Name">The column's name in the accounts row, else "table.column".</param>
 /// <param name="Form">The record that the text is read as, if the login's worker may read it ahead.</param>
 /// <param name="Label">What a failure to take it at login is logged as.</param>
+/// <param name="MadeByItsFeature">Its column or table is made at start by a step of its feature.</param>
 public sealed record RecordPlace(
     string Name,
     string Table,
     string Column,
     Type Owner,
     Type? Form = null,
-    string? Label = null
+    string? Label = null,
+    bool MadeByItsFeature = false
 )
 {
     public bool InAccountRow => Table == StoredRecordAttribute.Accounts;
@@ -88,7 +93,8 @@ public static class StoredRecords
                     found.Attribute.Column,
                     found.Type,
                     found.Attribute.Form,
-                    found.Attribute.Label
+                    found.Attribute.Label,
+                    found.Attribute.MadeByItsFeature
                 ))
                 .OrderBy(found => found.Name, StringComparer.Ordinal),
         ];

@@ -3,7 +3,7 @@ namespace Varnholt;
 public sealed partial class DatabaseManager
 {
     /// <summary>The achievement columns, and the progress that waits for players who are offline.</summary>
-    [Tables("[Thành Tựu DB] Tạo cột/bảng: ", Warning = "[Thành Tựu DB] ")]
+    [Tables("[Thành Tựu DB] Tạo cột/bảng: ", Order = SchemaStep.Achievements, Warning = "[Thành Tựu DB] ")]
     static string[] TaoBangThanhTuu() =>
         [
             AddColumns("accounts", "achievement_data LONGTEXT NULL"),

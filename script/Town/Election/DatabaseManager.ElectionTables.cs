@@ -2,7 +2,7 @@ namespace Varnholt;
 
 public sealed partial class DatabaseManager
 {
-    [Tables("[DB] TAO BANG BAU CU THAT BAI: ", Whole = true)]
+    [Tables("[DB] TAO BANG BAU CU THAT BAI: ", Order = SchemaStep.Election, Whole = true)]
     static string[] ElectionTables()
     {
         const string seasons = $"""

@@ -146,6 +146,54 @@ public sealed class GatewayTests : GatewayTest
     }
 
     [Fact]
+    public void AStartMakesItsTablesStepByStepInItsOrder()
+    {
+        // A login that may read but change nothing: every statement of every step fails and is told, in its turn.
+        var name = Sql.Scalar<string>("SELECT DATABASE()");
+        Sql.Execute($"CREATE USER 'reader'@'%' IDENTIFIED BY 'r'; GRANT SELECT ON `{name}`.* TO 'reader'@'%'");
+        string[] steps =
+        [
+            "[Rương DB] Tạo cột chest_data: ",
+            "[DatabaseManager] Bo qua them cot ban: ",
+            "[DatabaseManager] Bo qua them cot crime_ngay: ",
+            "[DatabaseManager] Bo qua tao bang login_logs: ",
+            "[DB] TAO BANG BAU CU THAT BAI: ",
+            "[SummerEvent DB] ",
+            "[AutumnEvent DB] ",
+            "[LandRental DB] ",
+            "[FarmWorker DB] ",
+            "[BugReport DB] ",
+            "[Thành Tựu DB] ",
+            "[Hầm Ngục DB] ",
+            "[Đất Kỷ Niệm DB] ",
+            "[Rudivere DB] ",
+            "[Kết Duyên DB] ",
+            "[Sự Kiện DB] ",
+            "[Hướng dẫn DB] ",
+            "[Nhiệm vụ chính DB] ",
+        ];
+        // Tables of other features run after these steps, and may share a step's tag.
+        string[] others = ["[Sự Kiện DB] Tạo bảng trả quà: "];
+        List<string> told = [];
+        void Hear(LogLevel level, string line)
+        {
+            if (level >= LogLevel.Warning)
+                told.Add(line);
+        }
+        Log.Written += Hear;
+        Restart(Sql.ConnectionString.Replace("User ID=root;", "User ID=reader;Password=r;"));
+        Log.Written -= Hear;
+        ExpectErrors();
+
+        var order = told.Where(line => !others.Any(line.StartsWith))
+            .Select(line => Array.FindIndex(steps, line.StartsWith))
+            .Where(step => step >= 0)
+            .Distinct()
+            .ToArray();
+        Assert.Equal(Enumerable.Range(0, steps.Length), order);
+    }
+
+    [Fact]
     public void ANewerWriteVoidsOlderQueuedWritesOfItsKeyOnly()
     {
         List<string> ran = [];
