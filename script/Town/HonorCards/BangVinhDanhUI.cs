@@ -8,6 +8,8 @@ public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
 {
     protected override BuocDong? BuocKhiQuaMap => new(29, "Bảng vinh danh");
 
+    protected override string CanvasName => "CanvasVinhDanh";
+
     public const float W = 1320;
     public const float H = 830;
 

@@ -119,7 +119,7 @@ public sealed class DiggingFlowTests : GameTest
         SwitchLanguage(NgonNgu.vi);
         // The board opens over the digger's panel, which stays as it is beneath it.
         Assert.True(Window.IsShown("DiggerNpcUI/Bang/NutDong"));
-        Assert.True(Window.IsShown("BangVinhDanhUI/Bang/NutDong"));
+        Assert.True(Window.IsShown("CanvasVinhDanh/Bang/NutDong"));
         Window.Press(Key.Escape);
         Window.RunUntil(() => !BangVinhDanhUI.IsShown);
         Assert.Equal(1, Window.Shown("DiggerNpcUI/Bang").AlphaInTree);

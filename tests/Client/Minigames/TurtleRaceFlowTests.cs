@@ -116,7 +116,7 @@ public sealed class TurtleRaceFlowTests : GameTest
         Window.RunUntil(() => BangVinhDanhUI.IsShown);
         Assert.True(IsOnScreen("BXH DẮT RÙA TUẦN NÀY"));
         Window.ScreenshotInEnglishToo("turtle-race-board");
-        Window.Click("BangVinhDanhUI/Bang/NutDong");
+        Window.Click("CanvasVinhDanh/Bang/NutDong");
 
         // The rivals wait by the gate, racers with their health bars in place of their names.
         GoTo(new Vec2(0, -10.4f));

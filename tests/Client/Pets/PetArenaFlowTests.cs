@@ -46,7 +46,7 @@ public sealed class PetArenaFlowTests : GameTest
         Assert.True(Window.IsShown("ArenaUIManager/Bang/NutDong"));
         // In English a result is won, drawn or lost, not the Vietnamese initials.
         SwitchLanguage(NgonNgu.en);
-        Assert.EndsWith("W = won · D = drawn · L = lost.", Window.TextOf("BangVinhDanhUI/Bang/NoiDung/PhuDe"));
+        Assert.EndsWith("W = won · D = drawn · L = lost.", Window.TextOf("CanvasVinhDanh/Bang/NoiDung/PhuDe"));
         SwitchLanguage(NgonNgu.vi);
         Window.Press(Key.Escape);
         Window.RunUntil(() => !BangVinhDanhUI.IsShown);

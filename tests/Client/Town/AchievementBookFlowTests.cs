@@ -196,12 +196,12 @@ public sealed class AchievementBookFlowTests : GameTest
         // The shared world's calendar is wherever earlier tests left it.
         Assert.Equal(
             $"VINH DANH CẢ NĂM — NĂM {TimeManager.Instance!.currentYear.Value}",
-            Window.TextOf("BangVinhDanhUI/Bang/BangTen/TieuDe")
+            Window.TextOf("CanvasVinhDanh/Bang/BangTen/TieuDe")
         );
         Assert.Equal("Nhận Quà Năm", Window.TextOf("NutPhu"));
         Window.RunFor(1);
         Window.ScreenshotInEnglishToo("yearly-honors");
-        AssertTheGridCardsKeepTheirSize("BangVinhDanhUI/Bang/NoiDung/Cuon");
+        AssertTheGridCardsKeepTheirSize("CanvasVinhDanh/Bang/NoiDung/Cuon");
         // The podium's cards are in the big style and the grid's in the small one; from the fourth on the medal is
         // the plain one, a little wider, with "#" before the number.
         float Size(string path) => Window.Shown<Label>(path).FontSize;
@@ -220,7 +220,7 @@ public sealed class AchievementBookFlowTests : GameTest
         Assert.Equal(GiaoDienChung.Lay().huyThuong, Window.Shown<Image>("Luoi/Hang_4/Ruot/Hang").Sprite);
         Assert.Equal(new Vec2(48, 28), Window.Shown("Luoi/Hang_4/Ruot/Hang").Size);
         Window.Click("Tab0");
-        Window.RunUntil(() => Window.IsShown("BangVinhDanhUI/Bang/NoiDung/Trong") && !Window.IsShown("NutPhu"));
+        Window.RunUntil(() => Window.IsShown("CanvasVinhDanh/Bang/NoiDung/Trong") && !Window.IsShown("NutPhu"));
     }
 
     /// <summary>The grid's cards keep their size however short the list that shows them: the list scrolls.</summary>

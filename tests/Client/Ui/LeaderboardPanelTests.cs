@@ -43,7 +43,7 @@ public class LeaderboardPanelTests : GameTest
         Window.Run(() =>
             BangVinhDanhUI.HienDon("BẢNG THỬ", "Phụ đề", Rows, BangVinhDanhUI.DongHangCuaMinh(Rows, null), null)
         );
-        var board = Window.Shown("BangVinhDanhUI/Bang");
+        var board = Window.Shown("CanvasVinhDanh/Bang");
         var scales = new List<float>();
         for (int frame = 0; frame < 12; frame++)
         {
@@ -59,15 +59,15 @@ public class LeaderboardPanelTests : GameTest
         );
         Assert.Equal(BangVinhDanhUI.W, board.Size.x);
         // The subtitle and the footer are single lines: a footer too long for its line ends in an ellipsis.
-        var subtitle = Window.Shown<Label>("BangVinhDanhUI/Bang/NoiDung/PhuDe");
-        var footer = Window.Shown<Label>("BangVinhDanhUI/Bang/NoiDung/Chan/Cuoi");
+        var subtitle = Window.Shown<Label>("CanvasVinhDanh/Bang/NoiDung/PhuDe");
+        var footer = Window.Shown<Label>("CanvasVinhDanh/Bang/NoiDung/Chan/Cuoi");
         Assert.Equal(
             (19f, 30f, false, 65f, 65f, false),
             (
                 subtitle.FontSize,
                 subtitle.Box.Size.y,
                 subtitle.Wraps,
-                Window.Shown("BangVinhDanhUI/Bang/NoiDung/Chan").Size.y,
+                Window.Shown("CanvasVinhDanh/Bang/NoiDung/Chan").Size.y,
                 footer.Box.Size.y,
                 footer.Wraps
             )
@@ -75,7 +75,7 @@ public class LeaderboardPanelTests : GameTest
         Window.Screenshot("leaderboard");
 
         // The close button closes it; so does a tap on the darkened screen beside the board.
-        Window.Click("BangVinhDanhUI/Bang/NutDong");
+        Window.Click("CanvasVinhDanh/Bang/NutDong");
         Assert.Equal((false, 1), (BangVinhDanhUI.IsShown, closings));
         Window.Run(() => BangVinhDanhUI.HienDon("BẢNG THỬ", "", Rows, "", null));
         Window.RunFor(0.3);
