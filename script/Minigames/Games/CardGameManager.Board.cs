@@ -35,9 +35,23 @@ public sealed partial class CardGameManager
         txtDeckCount = body.AddText("DeckCount", "", 24, align: Align.Center)
             .Anchor(Align.Center, 330, MiddleRow - 100)
             .Sized(240, 40);
+        SetOutTheTablesCards();
     }
 
-    Sprite Face(CardData card) => card.icon ?? CardView.Face(Suit(card.type));
+    /// <summary>The table's own cards: the standard deck, each kind drawn on its suit's face.</summary>
+    void SetOutTheTablesCards()
+    {
+        if (cardDatabase.Count == 0)
+            cardDatabase.AddRange(
+                BO_BAI_CHUAN.Select(row => new CardData(
+                    row.loai,
+                    row.ten,
+                    row.moTa,
+                    row.soLa,
+                    CardView.Face(Suit(row.loai))
+                ))
+            );
+    }
 
     static string Corner(CardType type) =>
         type switch
@@ -50,7 +64,14 @@ public sealed partial class CardGameManager
             _ => "",
         };
 
-    void ShowCard(CardView view, CardData card) => view.Show(Face(card), Corner(card.type), L.T(card.cardName));
+    // A picture shows with the card's number and name printed on it; a card without one is its name alone.
+    static void ShowCard(CardView view, CardData card)
+    {
+        if (card.icon is { } picture)
+            view.Show(picture, Corner(card.type), L.T(card.cardName));
+        else
+            view.ShowText(L.T(card.cardName));
+    }
 
     void ShowPlayed(CardData card)
     {

@@ -149,7 +149,7 @@ public sealed partial class CardGameManager() : PrisonGamePanel<CardGameManager>
             // computer keeps showing its five backs.
             if (byPlayer)
                 handButtons[HandSize - 1].Shown(false);
-            var faceUp = Face(card);
+            var faceUp = card.icon;
             yield return CardFlight.Fly(
                 Body,
                 "FlyingCard",
@@ -161,7 +161,11 @@ public sealed partial class CardGameManager() : PrisonGamePanel<CardGameManager>
                 cardFlyDuration,
                 150,
                 360,
-                byPlayer ? null : faceUp
+                byPlayer ? null : faceUp,
+                // The player's card without a picture flies as it lay in his hand, its name on a plain card.
+                byPlayer && faceUp == null
+                    ? L.T(card.cardName)
+                    : null
             );
         }
         var over = ApplyCardEffectLogic(card, byPlayer);
@@ -181,7 +185,7 @@ public sealed partial class CardGameManager() : PrisonGamePanel<CardGameManager>
                 cardFlyDuration,
                 100,
                 180,
-                byPlayer ? Face((byPlayer ? playerHand : npcHand)[^1]) : null
+                byPlayer ? playerHand[^1].icon : null
             );
             slots[HandSize - 1].Fade(false);
         }
@@ -324,9 +328,9 @@ public sealed partial class CardGameManager() : PrisonGamePanel<CardGameManager>
             {
                 var found = cardDatabase.FirstOrDefault(card => card.type == row.loai);
                 return new DongHuongDan(
-                    found?.icon ?? CardView.Face(Suit(row.loai)),
+                    found?.icon,
                     L.F("{0}   <size=75%>({1} lá)</size>", L.T(row.ten), found?.quantity ?? row.soLa),
-                    found is { description.Length: > 0 } ? found.description : L.T(row.moTa)
+                    L.T(found is { description.Length: > 0 } ? found.description : row.moTa)
                 );
             }),
         ];

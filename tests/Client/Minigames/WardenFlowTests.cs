@@ -187,6 +187,11 @@ public sealed partial class WardenFlowTests : GameTest
         Window.Click("RulesButton");
         Window.RunUntil(() => HuongDanTheBaiUI.IsShown);
         Assert.Equal(CardGameManager.BO_BAI_CHUAN.Length, HuongDanTheBaiUI.Instance!.SoDong);
+        // Each line shows the picture of the table's card of its kind.
+        Assert.Equal(
+            CardGameManager.BO_BAI_CHUAN.Select(row => cards.cardDatabase.First(card => card.type == row.loai).icon),
+            WindowThread.Run(cards.DanhSachLa).Select(row => row.anh)
+        );
         Window.ScreenshotInEnglishToo("prison-card21-rules");
         // The rules stand on their own: closing the game under them leaves them open until their own close.
         WindowThread.Run(() => CardGameManager.Instance!.ForceQuitGame());
@@ -195,6 +200,26 @@ public sealed partial class WardenFlowTests : GameTest
         Assert.True(HuongDanTheBaiUI.IsShown);
         Window.Click("HuongDanTheBaiUI/Bang/NutDong");
         Assert.False(HuongDanTheBaiUI.IsShown);
+
+        // A table without cards of its own plays the standard deck, which has no pictures: each card in the hand is
+        // its name on a plain card, and no line of the rules shows a picture.
+        var tables = WindowThread.Run(() =>
+        {
+            List<CardData> own = [.. cards.cardDatabase];
+            cards.cardDatabase.Clear();
+            cards.StartGame(0, null);
+            return own;
+        });
+        Window.Step(2);
+        foreach (var (i, card) in cards.playerHand.Index())
+            Assert.Equal(WindowThread.Run(() => L.T(card.cardName)), Window.TextOf($"HandCard{i}/Chu"));
+        Assert.All(WindowThread.Run(cards.DanhSachLa), row => Assert.Null(row.anh));
+        Window.ScreenshotInEnglishToo("prison-card21-plain");
+        WindowThread.Run(() =>
+        {
+            cards.ForceQuitGame();
+            cards.cardDatabase.AddRange(tables);
+        });
     }
 
     [Fact]
