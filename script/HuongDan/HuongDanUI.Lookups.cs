@@ -39,15 +39,14 @@ public sealed partial class HuongDanUI
         return rt;
     }
 
-    /// <summary>The box round a thing in the world, at least a tile each way, and round its name when it has one.</summary>
+    /// <summary>The box round a thing in the world, at least a tile each way.</summary>
     static Rect? KhungVat(Entity? go)
     {
         if (!go.IsAlive())
             return null;
         var (picture, solid) = (go.GetInChildren<SpriteRenderer>()?.Bounds, go.Get<Collider>()?.Bounds);
         var bounds = picture?.Union(solid ?? picture.Value) ?? solid ?? Rect.Around(go.Position, Vec2.One);
-        var box = Rect.Around(bounds.Center, Vec2.Max(bounds.Size, Vec2.One));
-        return NameTag.PlateOf(go) is { } name ? box.Union(name) : box;
+        return Rect.Around(bounds.Center, Vec2.Max(bounds.Size, Vec2.One));
     }
 
     /// <summary>The nearest thing of a kind on the player's map.</summary>

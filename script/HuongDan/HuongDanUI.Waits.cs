@@ -104,9 +104,11 @@ public sealed partial class HuongDanUI
     /// <summary>The guide leaves, with a last word or without.</summary>
     IEnumerator DiMat(string? loiChao)
     {
+        phu.DatKieu(Kieu.PhuKin);
         phu.HienBoQua(false);
-        // Her goodbye stays up while she goes; without one the last words stay, their buttons gone.
-        Narrate(loiChao ?? phu.Bubble.Text);
+        // Her goodbye stays up while she goes; without one the bubble is left as it is.
+        if (!string.IsNullOrEmpty(loiChao))
+            phu.Noi(loiChao);
 
         bool isGone = false;
         phu.Mascot.BeDiMat(() => isGone = true);

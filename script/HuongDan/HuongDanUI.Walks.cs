@@ -16,24 +16,38 @@ public sealed partial class HuongDanUI
     /// <summary>The glowing ring on the ground where the player is to go.</summary>
     Entity? vongSang;
 
-    /// <summary>How to walk, with the controls in use.</summary>
+    /// <summary>How to walk, with the controls in use. The game runs on desktops, where a tap is a mouse click.</summary>
     static string GoiYDiChuyen =>
         PlayerInput.Instance?.Mode switch
         {
             PlayerInput.ControlMode.FourButton => L.T("(Bấm các nút mũi tên trên màn hình để đi.)"),
             PlayerInput.ControlMode.Analog => L.T("(Kéo vòng tròn điều khiển ở góc màn hình để đi.)"),
-            PlayerInput.ControlMode.Touch => L.T("(Chạm vào mặt đất chỗ muốn tới để đi.)"),
             _ => L.T("(Dùng phím W A S D / mũi tên, hoặc bấm chuột vào chỗ muốn tới.)"),
         };
 
     static string WithWalkingHint(string text) => $"{L.T(text)}\n{GoiYDiChuyen}";
+
+    const int RingPixels = 96;
+    const float RingInner = 0.36f * RingPixels;
+    const float RingOuter = 0.48f * RingPixels;
+    const float RingSoftness = 3;
+    static readonly Color RingColour = new(1, 0.85f, 0.3f, 0.85f);
+
+    /// <summary>The ring's picture: a white band one unit across with soft edges, tinted where it is shown.</summary>
+    static Sprite AnhVong => field ??= Sprite.Create(Texture.Paint(RingPixels, RingPixels, (x, y) =>
+            {
+                float r = Vec2.Distance(new Vec2(x + 0.5f, y + 0.5f), new Vec2(RingPixels / 2f, RingPixels / 2f));
+                float a = Maths.Clamp01(Math.Min(r - RingInner, RingOuter - r) / RingSoftness);
+                return Color.White.WithAlpha(MathF.Round(a * 255) / 255);
+            }), Vec2.Half, RingPixels);
 
     static Entity TaoVongSang(Scene scene) =>
         new Entity("VongSang_HuongDan", scene)
             .Add(
                 new SpriteRenderer
                 {
-                    Sprite = Sprite.Load("ui/tutorial/ring"),
+                    Sprite = AnhVong,
+                    Color = RingColour,
                     Material = Material.Unlit,
                     SortingLayer = SortingLayer.Ground,
                     SortingOrder = 3,
@@ -42,29 +56,40 @@ public sealed partial class HuongDanUI
             .Entity;
 
     /// <summary>Waits until the player has walked to a point, or has asked to be put there.</summary>
+    /// <param name="dich">Read every frame, so that the ring follows a goal that moves.</param>
     /// <param name="isServed">Ends the walk early: the player has tapped the thing from a little way off.</param>
-    IEnumerator ChoDi(PlayerStats me, Vec2 dich, string loi, float banKinh, Func<bool>? isServed = null)
+    IEnumerator ChoDi(PlayerStats me, Func<Vec2> dich, string loi, float banKinh, Func<bool>? isServed = null)
     {
-        BeginWalk(me, dich, loi);
+        if (!me.IsAlive())
+            yield break;
+        BeginWalk(me, () => dich(), loi);
         double offerAt = Clock.RealSeconds + LiftOfferSeconds;
-        while (Vec2.Distance(me.Position, dich) > banKinh && isServed?.Invoke() != true)
+        bool offers = false;
+        while (me.IsAlive())
         {
-            if (phu.Chon >= 0)
-            {
-                Vec2 away = me.Position.XY - dich;
-                if (away.Length <= KC_DI_TOI_DA)
-                    me.DkDiToiTaiCho(dich + away.Normalized * Math.Min(0.6f * banKinh, 1));
-                yield return null;
+            Vec2 goal = dich();
+            PlaceRing(goal);
+            if (Vec2.Distance(me.Position, goal) <= banKinh || isServed?.Invoke() == true)
                 break;
-            }
-            if (Clock.RealSeconds > offerAt)
+            if (!offers && Clock.RealSeconds > offerAt)
             {
-                offerAt = double.MaxValue;
+                offers = true;
                 phu.Noi(WithWalkingHint(loi), "Đưa tôi tới đó");
+            }
+            else if (offers && phu.Chon >= 0)
+            {
+                Vec2 away = me.Position.XY - goal;
+                // Farther than that the player is not carried, and the walk ends where he stands.
+                if (away.Length <= KC_DI_TOI_DA)
+                {
+                    me.DkDiToiTaiCho(goal + away.Normalized * Math.Min(0.6f * banKinh, 1));
+                    yield return null;
+                }
+                break;
             }
             yield return null;
         }
-        EndWalk(closePanels: isServed?.Invoke() != true);
+        EndWalk();
     }
 
     /// <summary>Waits until the player has passed a gate into another map. If that never happens, the run pauses.</summary>
@@ -72,37 +97,47 @@ public sealed partial class HuongDanUI
     {
         choQuaMap = tenDich;
         // A gate without an outline is led to where it stands.
-        Vec2? centre = cong?.Get<Collider>()?.Bounds.Center ?? (cong.IsAlive() ? (Vec2)cong!.Position : null);
-        BeginWalk(me, centre, loi);
+        Vec2 Centre() => cong?.Get<Collider>()?.Bounds.Center ?? (Vec2)cong!.Position;
+        BeginWalk(me, cong.IsAlive() ? Centre : null, loi);
 
         double bd = Clock.RealSeconds;
-        double lastAway = bd;
         bool coNut = false;
+        // Once the player stands on the gate the passage is under way, and the overlay steps aside until the arrival.
+        bool dangChuyen = false;
         while (!LaScene(me, tenDich))
         {
+            if (!me.IsAlive())
+            {
+                Dung(false, null);
+                yield break;
+            }
             double now = Clock.RealSeconds;
-            if (cong == null || cong.KhoangCachToi(me.Position) >= AtGateDistance)
-                lastAway = now;
-            // The overlay steps aside for the passage, and comes back to a player who stopped on the threshold.
-            phu.Shown(
-                LoadingManager.Instance?.IsShown != true && (lastAway == now || now - lastAway > LongestPassageSeconds)
-            );
+            if (cong.IsAlive())
+                PlaceRing(Centre());
+            if (!dangChuyen && cong.IsAlive() && cong!.KhoangCachToi(me.Position) < AtGateDistance)
+            {
+                dangChuyen = true;
+                phu.Hidden();
+            }
 
-            if (phu.Chon >= 0 && centre is { } gate)
+            if (!coNut)
             {
-                if (Vec2.Distance(me.Position, gate) <= KC_DI_TOI_DA)
-                    me.DkDiToiTaiCho(gate);
+                if (cong.IsAlive() && !dangChuyen && now - bd > LiftOfferSeconds)
+                {
+                    coNut = true;
+                    phu.Noi(WithWalkingHint(loi), "Đưa tôi tới cổng");
+                }
+            }
+            else if (!dangChuyen && phu.Chon >= 0)
+            {
+                if (cong.IsAlive() && Vec2.Distance(me.Position, Centre()) <= KC_DI_TOI_DA)
+                    me.DkDiToiTaiCho(Centre());
                 (coNut, bd) = (false, now);
-                phu.Noi(WithWalkingHint(loi));
             }
-            else if (!coNut && centre != null && now - bd > LiftOfferSeconds)
-            {
-                coNut = true;
-                phu.Noi(WithWalkingHint(loi), "Đưa tôi tới cổng");
-            }
-            else if (now - bd > GatePatience)
+            if (now - bd > GatePatience)
             {
                 Dung(false, PausedNotice);
+                yield break;
             }
             yield return null;
         }
@@ -110,28 +145,39 @@ public sealed partial class HuongDanUI
         // The new map settles before the tour takes the player in hand again.
         phu.Hidden();
         yield return Wait.Seconds(SettleSeconds);
+        if (!me.IsAlive())
+        {
+            Dung(false, null);
+            yield break;
+        }
         (choQuaMap, sceneLucChay) = ("", me.Scene);
-        EndWalk(closePanels: true);
+        EndWalk();
         phu.Shown();
     }
 
-    void BeginWalk(PlayerStats me, Vec2? goal, string text)
+    void BeginWalk(PlayerStats me, Func<Vec2>? goal, string text)
     {
-        if (goal is { } point)
-            (vongSang = TaoVongSang(me.Scene)).Position = point;
+        if (goal != null)
+        {
+            vongSang ??= TaoVongSang(me.Scene);
+            PlaceRing(goal());
+        }
         PlayerInput.KhoaDiChuyen = false;
-        phu.DatKieu(HuongDanManPhu.Kieu.KhongPhu, diemDi: () => goal);
+        phu.DatKieu(HuongDanManPhu.Kieu.KhongPhu, diemDi: goal == null ? null : () => goal());
         phu.Noi(WithWalkingHint(text));
     }
 
-    void EndWalk(bool closePanels)
+    void PlaceRing(Vec2 point)
+    {
+        if (vongSang != null)
+            vongSang.Position = point;
+    }
+
+    void EndWalk()
     {
         PlayerInput.KhoaDiChuyen = true;
         vongSang?.Destroy();
         vongSang = null;
-        // What the player opened on the way could not be closed under the dimming, and would hide the next step.
-        if (closePanels)
-            Find.All<Panel>().ForEach(panel => panel.Close());
     }
 
     void PulseRing() => vongSang?.SetScale((MathF.Sin(5 * Clock.RealTime) * 0.12f + 1) * RingScale);

@@ -49,7 +49,12 @@ public sealed partial class HuongDanUI
             yield break;
         }
 
-        yield return ChoDi(me, pen.Center, "Mang gà vào giữa CHUỒNG của làng — đi theo mũi tên.", PenArrivalRadius);
+        yield return ChoDi(
+            me,
+            () => pen.Center,
+            "Mang gà vào giữa CHUỒNG của làng — đi theo mũi tên.",
+            PenArrivalRadius
+        );
         yield return Noi(
             "Ngoài game thật: mở ba lô, chạm vào lồng con vật rồi bấm Dùng là thả vào chuồng. Lần này Vaska thả giúp nè!",
             "Thả gà!"

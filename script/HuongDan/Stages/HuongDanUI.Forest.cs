@@ -97,7 +97,7 @@ public sealed partial class HuongDanUI
             && DiemTrongVung(vung.Bounds, me.Position) is var diem
             && Vec2.Distance(me.Position, diem) <= KC_DI_TOI_DA
         )
-            yield return ChoDi(me, diem, "Đây là Khu Vực Rừng! Đi theo mũi tên tới VÙNG ĐẶT BẪY.", BAN_KINH_TOI);
+            yield return ChoDi(me, () => diem, "Đây là Khu Vực Rừng! Đi theo mũi tên tới VÙNG ĐẶT BẪY.", BAN_KINH_TOI);
         yield return Noi(
             "Bẫy thật CHỈ đặt được trong vùng này. Cách đặt: mua Bẫy Bắt Thú, đứng trong vùng, mở ba lô chạm vào bẫy rồi bấm Dùng.\nKhoảng 1 ngày game bẫy mới sập — sập rồi mà bỏ quá 1 ngày thì thú xổng mất đấy!"
         );
@@ -107,13 +107,14 @@ public sealed partial class HuongDanUI
     {
         var trap = TaoBayTap(me.Scene, me.Position.XY + TrapOffset);
         bay = trap.Entity;
-        var bounds = KhungVat(bay);
+        // The hole follows the trap as it shakes.
+        Rect? Bounds() => KhungVat(bay);
         phu.Noi("Vaska đặt thử một cái bẫy TẬP ở đây — bẫy tập sập ngay thôi…");
-        yield return Watch(() => bounds, GIAY_BAY_SAP);
+        yield return Watch(Bounds, GIAY_BAY_SAP);
 
         trap.Run(RungBay(bay));
         GameAudioManager.PlayAt("sparkle", trap.Position, bay, HearingRadius);
-        yield return AwaitTap(() => bounds, "Bẫy sập rồi, có con gì bên trong! Chạm vào bẫy.");
+        yield return AwaitTap(Bounds, "Bẫy sập rồi, có con gì bên trong! Chạm vào bẫy.");
 
         int pick = 0;
         yield return Hoi("Muốn bắt phải thắng Oẳn Tù Tì với con thú. Chọn đi:", Throws, choice => pick = choice);

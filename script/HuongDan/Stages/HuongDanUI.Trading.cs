@@ -38,7 +38,7 @@ public sealed partial class HuongDanUI
             yield return Noi(L.F("Muốn đổi nông sản ra xu thì tới gặp {0}. Vaska chỉ chỗ cho nè.", name));
         yield return ChoDi(
             me,
-            npc.Position,
+            () => npc.Position,
             L.F("Mang củ cải đi bán cho {0} nào. Đi theo mũi tên nhé!", name),
             BAN_KINH_TOI,
             () => ShopUIManager.IsShown
@@ -105,7 +105,7 @@ public sealed partial class HuongDanUI
             yield return Wait.Until(() => me.coins.Value >= xuTruoc + QUA_XU_MUA_HAT, CoinGiftPatience);
         yield return ChoDi(
             me,
-            npc.Position,
+            () => npc.Position,
             xemLai
                 ? L.F("Hạt giống bán ở {0}. Đi theo mũi tên nhé!", name)
                 : L.F(

@@ -68,7 +68,14 @@ public class TutorialEscapeTests : TutorialTest
             Vec2.Distance((Vec2)ring!.Position, (Vec2)gate.Position) < 0.01f,
             $"The ring is at {ring.Position}."
         );
+
+        // On the gate the passage is under way: the guide steps aside, and offers no lift, until the arrival.
+        GoTo((Vec2)gate.Position);
+        Window.RunFor(LiftOffer + 1);
+        Assert.False(Window.IsShown("HuongDanCanvas/Bong"), "The guide came back while the player stood on the gate.");
     }
+
+    const double LiftOffer = 30;
 
     [Fact]
     public void TheOfferCanBeDeclinedAndTakenUpFromTheGuideBook()

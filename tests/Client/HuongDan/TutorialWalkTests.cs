@@ -1,0 +1,41 @@
+using static Varnholt.HuongDanConfig;
+
+namespace Varnholt.Tests;
+
+/// <summary>The walks on which the guide sends the player, with the ring on the ground where they lead.</summary>
+public class TutorialWalkTests : TutorialTest
+{
+    [Fact]
+    public void TheRingFollowsItsGoalAndALiftFromTooFarEndsTheWalkWhereThePlayerStands()
+    {
+        LogInAt(TRONG_TROT);
+        Answer("Nghề chính");
+        Hear("ô đất có vòng sáng");
+        Window.RunFor(0.5);
+        Screenshot("tutorial-ring");
+        var ring = Find.Named("VongSang_HuongDan")!;
+        var plot = WindowThread.Run(() => FarmPlot.AllPlots.MinBy(p => Vec2.Distance(p.Position, ring.Position))!);
+        Assert.True(
+            Vec2.Distance((Vec2)ring.Position, (Vec2)plot.Position) < 0.01f,
+            $"The ring is at {ring.Position}."
+        );
+
+        // A goal that moves takes the ring with it.
+        var moved = (Vec2)plot.Position + new Vec2(0.5f, 0);
+        Window.Run(() => plot.Position = moved);
+        Window.Step(2);
+        Assert.True(Vec2.Distance((Vec2)ring.Position, moved) < 0.01f, $"The ring stayed at {ring.Position}.");
+
+        // Farther than the guide carries anyone.
+        var far = moved + new Vec2(80, 0);
+        GoTo(far);
+        Window.RunFor(31);
+        Assert.Equal("Đưa tôi tới đó", Window.TextOf("HangNut/Nut0"));
+        Assert.True(ring.IsAlive());
+        Window.Click("HangNut/Nut0");
+        // The press is read in the frame it is made, and the walk ends in it.
+        Assert.False(ring.IsAlive(), "The walk outlasted the press.");
+        Assert.True(PlayerInput.KhoaDiChuyen);
+        Assert.True(Vec2.Distance((Vec2)Player.Position, far) < 0.01f, $"The player was moved to {Player.Position}.");
+    }
+}
