@@ -13,15 +13,17 @@ public sealed class PhotoModeManager : Widget
     const float LabelSize = 20;
 
     readonly List<Saved> saved = [];
+    Canvas canvasRoot = null!;
+    Button photoButton = null!;
     Label buttonLabel = null!;
     bool photoMode;
 
     /// <summary>Builds the button of photo mode and returns it.</summary>
     public static UiRect Build(Canvas canvas)
     {
-        var manager = new PhotoModeManager();
+        var manager = new PhotoModeManager { canvasRoot = canvas };
         var face = canvas.AddImage("Btn_AnGiaoDien", ButtonColor);
-        face.Anchor(Align.BottomRight, manager.buttonPosition.x, manager.buttonPosition.y)
+        manager.photoButton = face.Anchor(Align.BottomRight, manager.buttonPosition.x, manager.buttonPosition.y)
             .Sized(ButtonSize)
             .AsButton(manager.Toggle);
         manager.buttonLabel = face.AddLabel("Label", "Ẩn UI", LabelSize, Color.White).NoWrap().Stretch();
@@ -43,7 +45,7 @@ public sealed class PhotoModeManager : Widget
         saved.Clear();
         if (!photoMode)
             return;
-        foreach (var box in Box.Canvas!.Children.OfType<UiRect>().Where(box => box.Active && box != Box))
+        foreach (var box in canvasRoot.Children.OfType<UiRect>().Where(box => box.Active && box != photoButton.Box))
             Hide(box);
         // The whole interface goes, panels left open beside the game among it.
         foreach (var window in OpenWindow.All)
