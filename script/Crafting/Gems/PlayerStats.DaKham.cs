@@ -1,16 +1,21 @@
 namespace Varnholt;
 
-/// <summary>The three things that the forge does with gems. The values go over the network.</summary>
+/// <summary>The three things that the forge does with gems, by the kinds that its answer carries.</summary>
 public enum GemWork
 {
-    Socket = 0,
-    Combine = 1,
-    Dismantle = 2,
+    Socket = PlayerStats.KQ_KHAM,
+    Combine = PlayerStats.KQ_GHEP,
+    Dismantle = PlayerStats.KQ_PHAN_GIAI,
 }
 
 // Each request works on a copy of the backpack and stores it last, so that a refusal changes nothing.
 public sealed partial class PlayerStats
 {
+    /// <summary>The kinds of gem work that <c>TargetKetQuaDa</c> answers: socketing, combining, dismantling.</summary>
+    public const int KQ_KHAM = 0;
+    public const int KQ_GHEP = 1;
+    public const int KQ_PHAN_GIAI = 2;
+
     const string BackpackNotLoaded = "Máy chủ chưa nạp xong kho đồ!";
     const string BackpackNotLoadedRetry = "Máy chủ chưa nạp xong kho đồ, thử lại sau!";
     const string NoSuchEquipmentSlot = "Ô trang bị không hợp lệ!";

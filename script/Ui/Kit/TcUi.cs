@@ -15,6 +15,9 @@ public static partial class TcUi
     const int Hour = 60 * Minute;
     const int Day = 24 * Hour;
 
+    /// <summary>A text in the player's language.</summary>
+    public static string T(string vi) => L.T(vi);
+
     /// <summary>The rounded box.</summary>
     public static Sprite The => GiaoDienChung.Lay().theBoGoc;
 
@@ -139,7 +142,7 @@ public static partial class TcUi
     public static string TruocDay(long unix) =>
         (Clock.UnixSeconds - unix) switch
         {
-            < Minute => L.T("vừa xong"),
+            < Minute => T("vừa xong"),
             < Hour and var age => L.F("{0} phút", age / Minute),
             < Day and var age => L.F("{0} giờ", age / Hour),
             < 30 * Day and var age => L.F("{0} ngày", age / Day),
