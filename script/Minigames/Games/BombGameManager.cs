@@ -33,8 +33,8 @@ public sealed class BombGameManager() : PrisonGamePanel<BombGameManager>("Chuyá»
 
     Label txtTimer = null!;
 
-    /// <summary>The heading's own ink, which stands out on the cream board as white does not.</summary>
-    Color timerInk;
+    /// <summary>The dark plate under the clock, on which its white figures stand out from the cream board.</summary>
+    static readonly Color TimerPlate = new(0.32f, 0.2f, 0.13f, 1);
     Label txtLog = null!;
     Label txtPlayerStats = null!;
     Image bomb = null!;
@@ -57,8 +57,9 @@ public sealed class BombGameManager() : PrisonGamePanel<BombGameManager>("Chuyá»
         bomb = bombRest.AddImage("Bomb", Calm);
         bomb.Box.Stretch();
         (bomb.Mode, bomb.KeepsAspect) = (ImageMode.Stretched, true);
-        txtTimer = body.AddHeading("Timer", "", 60, Align.Center).Anchor(Align.Top, -250, -370).Sized(240, 80);
-        timerInk = txtTimer.Color;
+        var plate = body.AddImage("TimerPlate", UiShapes.Rounded, TimerPlate);
+        plate.Box.Anchor(Align.Top, -250, -370).Sized(190, 84);
+        txtTimer = plate.Box.AddHeading("Timer", "", 60, Align.Center).Stretch();
         txtPlayerStats = body.AddText("PlayerStats", "", 28, align: Align.Center)
             .Anchor(Align.Top, -250, -450)
             .Sized(500, 50);
@@ -152,7 +153,7 @@ public sealed class BombGameManager() : PrisonGamePanel<BombGameManager>("Chuyá»
         timer -= Clock.Delta;
         var seconds = Math.Max(0, (int)MathF.Ceiling(timer));
         txtTimer.Text = $"{seconds}s";
-        txtTimer.Color = timer <= 3 ? Color.Red : timerInk;
+        txtTimer.Color = timer <= 3 ? Color.Red : Color.White;
         bomb.Sprite = Flicker();
         if (timer <= 0)
             HandleTimeout();
@@ -197,7 +198,6 @@ public sealed class BombGameManager() : PrisonGamePanel<BombGameManager>("Chuyá»
 
     void Explode(bool byPlayer)
     {
-        GameAudioManager.Play("explosion");
         (isGameActive, timer) = (false, 0);
         txtTimer.Text = "0s";
         Redraw();
@@ -212,8 +212,17 @@ public sealed class BombGameManager() : PrisonGamePanel<BombGameManager>("Chuyá»
                 currentBombValue,
                 L.T(byPlayer ? "Báº N" : "NPC")
             ),
-            tinted: false
+            tinted: false,
+            // The bang is the bomb game's end sound, whoever lost.
+            sound: "explosion"
         );
+    }
+
+    /// <summary>A game closed before its bang is over: its clock stops with it, and so does the NPC.</summary>
+    protected override void OnClosed()
+    {
+        base.OnClosed();
+        isGameActive = false;
     }
 
     protected override void Redraw()

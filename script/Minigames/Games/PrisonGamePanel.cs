@@ -150,15 +150,15 @@ public abstract class PrisonGamePanel<T>(string title) : Panel<T>(title, BoardWi
     void FollowLanguage() => OnLanguageChanged();
 
     /// <summary>
-    /// The game's own end: its sound, no more moves, and the one report. The message is shown in the colour of the
-    /// outcome, unless it carries colours of its own.
+    /// The game's own end: its sound (a win's or a loss's, unless the game has one of its own), no more moves, and the
+    /// one report. The message is shown in the colour of the outcome, unless it carries colours of its own.
     /// </summary>
-    protected void EndGame(bool playerWon, string message, bool tinted = true)
+    protected void EndGame(bool playerWon, string message, bool tinted = true, string? sound = null)
     {
         if (GameOver)
             return;
         GameOver = true;
-        GameAudioManager.Play(playerWon ? "win" : "lose");
+        GameAudioManager.Play(sound ?? (playerWon ? "win" : "lose"));
         SetStatus(message);
         endColour =
             !tinted ? null

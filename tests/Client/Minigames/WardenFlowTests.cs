@@ -85,6 +85,14 @@ public sealed partial class WardenFlowTests : GameTest
         Window.RunUntil(() => BombGameManager.IsShown);
         var bomb = BombGameManager.Instance!;
         Assert.False(Window.IsShown("BombGameManager/Bang/RulesButton"));
+        // The clock is white on its plate until its last three seconds, then red.
+        foreach (var (left, ink) in new[] { (9.5f, Color.White), (3.5f, Color.White), (2.9f, Color.Red) })
+        {
+            Window.Run(() => bomb.timer = left);
+            Window.Step(1);
+            Assert.Equal(ink, Window.Shown<Label>("Timer").Color);
+        }
+        Window.Run(() => bomb.timer = bomb.turnTimeLimit);
         Window.Click("btnPlus3");
         Window.RunUntil(() => bomb.matchHistory.Count == 2 || bomb.GameOver);
         Assert.Equal((true, 3), (bomb.matchHistory[0].isPlayer, bomb.matchHistory[0].amount));
@@ -102,6 +110,17 @@ public sealed partial class WardenFlowTests : GameTest
                 Window.Click("btnPlus3");
             Window.RunUntil(() => !bomb.isPlayerTurn || bomb.GameOver);
         }
+        // The bang is the game's one end sound.
+        var heard = WindowThread.Run(() =>
+            GameAudioManager
+                .Instance!.Entity.GetAll<AudioSource>()
+                .FindAll(voice => voice.IsPlaying)
+                .Select(voice => voice.Clip!.Name)
+                .ToList()
+        );
+        Assert.Contains("explosion", heard);
+        Assert.DoesNotContain("win", heard);
+        Assert.DoesNotContain("lose", heard);
         Assert.Matches(@"^<color=red>BÙM!!! Quả bom đã phát nổ ở mốc \d+!</color>\n(BẠN|NPC) là người", bomb.Status);
         Window.ScreenshotInEnglishToo("prison-bomb-bang");
         Window.RunUntil(() => IsOnScreen("Bạn đã THUA và mất 100 Xu cược!") || IsOnScreen("Bạn đã THẮNG!"));
@@ -129,6 +148,25 @@ public sealed partial class WardenFlowTests : GameTest
         });
         Window.Shown("Tile14/Hinh");
         Window.Click("GridGameManager/Bang/NutDong");
+    }
+
+    [Fact]
+    public void ABombGameClosedBeforeItsBangGoesQuiet()
+    {
+        LogIn(coins: 10_000);
+        OpenMenu();
+        Window.Click("btnPlay2");
+        Window.RunUntil(() => BombGameManager.IsShown);
+        var bomb = BombGameManager.Instance!;
+        Window.Click("btnPlus1");
+        Window.RunUntil(() => !bomb.isPlayerTurn);
+        Window.Click("BombGameManager/Bang/NutDong");
+        Window.RunUntil(() => IsOnScreen("Bạn đã THUA và mất 100 Xu cược!"));
+        // Neither the turn's clock nor the NPC plays on in the closed game.
+        Window.Run(() => bomb.timer = 0.3f);
+        Window.RunFor(3.5);
+        Assert.Single(bomb.matchHistory);
+        Assert.False(bomb.isGameActive);
     }
 
     [Fact]
