@@ -30,7 +30,7 @@ static class FamResetButton
                 "Sẽ XOÁ SẠCH mọi bang, nông trại bang và giải bóng đá, rồi tắt server. Bấm lần nữa trong 5 giây để xác nhận.",
                 Order
             )
-                .AddTo(place, "Btn_ResetFam", Caption)
+                .AddTo(place, "Btn_ResetFam", Caption, AdminUIManager.ResetFamFace)
                 .Fixed(520, 66);
     }
 }

@@ -5,6 +5,11 @@ public sealed class AdminUIManager() : Panel<AdminUIManager>("Admin", 1400, 720)
 {
     const string CHU_XOA_SACH = "XOÁ SẠCH TOÀN BỘ dữ liệu";
 
+    // The buttons that cannot be undone, each a deeper red than the one before it; the full wipe is the darkest.
+    public static readonly Color ResetFamFace = new(0.85f, 0.25f, 0.25f, 1);
+    static readonly Color XoaSachFace = new(0.55f, 0.08f, 0.08f, 1);
+    static readonly Color AfterDangersFace = new(0.62f, 0.12f, 0.10f, 1);
+
     InputField targetPlayerInput = null!;
 
     static PlayerStats? Admin => PlayerStats.Instance;
@@ -159,9 +164,9 @@ public sealed class AdminUIManager() : Panel<AdminUIManager>("Admin", 1400, 720)
         {
             Confirmation = (targetPlayerInput, "Gõ đúng \"BVS KPJ BQ\" vào ô Target Player rồi mới bấm."),
         };
-        xoaSachBtn.AddTo(row, "Btn_XoaSachTatCa", CHU_XOA_SACH).Fixed(520, 66);
+        xoaSachBtn.AddTo(row, "Btn_XoaSachTatCa", CHU_XOA_SACH, XoaSachFace).Fixed(520, 66);
         foreach (var (tool, name, run) in AdminToolAttribute.InOlderPanel(OlderPanelPlace.AfterDangers))
-            row.AddRedButton($"Btn_{name}", tool.Text, run).Fixed(250, 66);
+            row.AddShadedButton($"Btn_{name}", tool.Text, AfterDangersFace, run).Fixed(250, 66);
     }
 
     Action IfNamed(Action send) =>

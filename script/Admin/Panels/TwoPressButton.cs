@@ -15,9 +15,12 @@ sealed class TwoPressButton(string armedText, string warning, Action act) : Widg
 
     Label Caption => Box.Require<Button>().Label!;
 
-    public Button AddTo(IWidget parent, string name, string text)
+    /// <param name="face">The older panel's own shade of red, darker the more it wipes; the kit's red without it.</param>
+    public Button AddTo(IWidget parent, string name, string text, Color? face = null)
     {
-        var button = parent.AddRedButton(name, restingText = text, Press);
+        var button = face is { } shade
+            ? parent.AddShadedButton(name, restingText = text, shade, Press)
+            : parent.AddRedButton(name, restingText = text, Press);
         button.Box.Add(this);
         return button;
     }
@@ -45,4 +48,19 @@ sealed class TwoPressButton(string armedText, string warning, Action act) : Widg
     }
 
     void Rest() => (armedUntil, Caption.Text) = (null, restingText);
+}
+
+static class ShadedButton
+{
+    extension(IWidget parent)
+    {
+        /// <summary>A button whose plain face takes the given colour, with an outlined white caption that reads on it.</summary>
+        public Button AddShadedButton(string name, string text, Color face, Action onClick)
+        {
+            var button = parent.AddCreamButton(name, text, onClick);
+            button.Box.Require<Image>().Color = face;
+            button.Label!.Outline(0.3f, Kit.Ink).Color = Color.White;
+            return button;
+        }
+    }
 }

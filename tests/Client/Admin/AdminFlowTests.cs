@@ -104,6 +104,13 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
         Assert.Equal("Quét lại sổ thẻ pet", Window.TextOf("Btn_QuetSoThe"));
         Assert.Equal("Sự Kiện Tết", Window.TextOf("Btn_SuKienTet"));
         Assert.Null(Find.Named("Btn_GiangSinhUI", includeInactive: true));
+        // What cannot be undone is a deeper red the more it wipes, the full wipe the darkest.
+        Assert.Equal(
+            [new Color(0.85f, 0.25f, 0.25f, 1), new Color(0.55f, 0.08f, 0.08f, 1), new Color(0.62f, 0.12f, 0.10f, 1)],
+            new[] { "Btn_ResetFam", "Btn_XoaSachTatCa", "Btn_SuKienTet" }.Select(name =>
+                Window.Shown(name).Get<Image>()!.Color
+            )
+        );
         var board = AdminUIManager.Instance!.Frame.Board.ScreenRect.Expanded(0.5f);
         var buttons = AdminUIManager.Instance.Body.GetAllInChildren<Button>();
         Assert.Equal(15, buttons.Count(button => button.Box.Name.StartsWith("Btn_")));
