@@ -1,3 +1,5 @@
+using Platform.Ui;
+
 namespace Varnholt.Tests;
 
 /// <summary>The arena's bodies, weapons, chests and drops, drawn on a client that no server runs.</summary>
@@ -77,19 +79,49 @@ public sealed class SurvivalArenaViewTests : WindowTest
         {
             Loop.Clear();
             Display.ShownScene = Scenes.Create("Souls");
-            Camera(1.6f, new Vec2(1.3f, 0.4f));
-            foreach (var (i, (soul, hidden, mine, _)) in cases.Take(4).Index())
+            Camera(1.9f, new Vec2(2.4f, 0.5f));
+            // Each body with the name and bar a fighter in sight wears: a stealthed stranger shows only those.
+            foreach (var (i, (soul, hidden, mine, _)) in cases.Index())
             {
-                var e = new Entity($"Body{i}") { Position = new Vec2(i * 0.9f, 0) };
+                var e = new Entity($"Body{i}") { Position = new Vec2(i * 1.2f, 0) };
                 e.AddFigure("SinhTon_1");
                 var vis = e.Add(new SurvivalVisual { hoatAnh = e.Get<Animator>(), anhThan = e.Get<SpriteRenderer>() });
                 vis.Dien(soul ? (byte)12 : (byte)0);
                 e.Get<SpriteRenderer>()!.Color = SurvivalFighterView.MauThan(soul, hidden, mine);
+                var (bar, name) = SurvivalFighterView.ThanhVaTen(soul, inSight: true);
+                var label = e.AddWorldText("Ten", $"An {i + 1}", 2.4f, Color.White, 701).Plain();
+                label.Box.Canvas!.LocalPosition = new Vec3(0, 1.28f, 0);
+                label.Box.Canvas!.Active = name;
+                var health = SurvivalWorldBar.Gan(e, 0.95f, 1.05f, 700);
+                health.Dat(0.7f);
+                health.Hien(bar);
             }
         });
         Window.RunFor(0.2);
         Window.Screenshot("sinhton/fighter-tints");
         Assert.Empty(Window.TakeErrors());
+    }
+
+    [Fact]
+    public void TheBarAndNameFollowSightAloneAndTheBarGoesForASoul()
+    {
+        // Stealth hides the body, not the name and the bar of a fighter in sight.
+        (bool Soul, bool Hidden, bool Mine, bool InSight, bool Bar, bool Name)[] cases =
+        [
+            (false, false, false, true, true, true),
+            (false, true, false, true, true, true),
+            (false, true, true, true, true, true),
+            (false, true, false, false, false, false),
+            (false, false, false, false, false, false),
+            (true, false, false, true, false, true),
+            (true, false, true, true, false, true),
+            (true, false, false, false, false, false),
+        ];
+        foreach (var (soul, hidden, mine, inSight, bar, name) in cases)
+            Assert.True(
+                (bar, name) == SurvivalFighterView.ThanhVaTen(soul, inSight),
+                $"soul {soul} hidden {hidden} mine {mine} in sight {inSight}"
+            );
     }
 
     [Fact]

@@ -180,6 +180,12 @@ public sealed class SurvivalFighterView : Component
         return mau;
     }
 
+    /// <summary>
+    /// Whether the health bar and the name show: both follow sight alone, and a soul has no bar. Stealth fades only the
+    /// body; the name and the bar of a stealthed fighter in sight stay up.
+    /// </summary>
+    public static (bool Bar, bool Name) ThanhVaTen(bool soul, bool inSight) => (!soul && inSight, inSight);
+
     protected override void LateUpdate()
     {
         if (!f.DaBatDauMayKhach)
@@ -209,12 +215,13 @@ public sealed class SurvivalFighterView : Component
             }
             HieuUngNhanVat.Cua(Entity, false)?.TangHinh = hidden;
         }
+        var (bar, name) = ThanhVaTen(soul, thay);
         if (f.thanhMau != null)
         {
-            f.thanhMau.Hien(!soul && thay && !(hidden && !mine));
+            f.thanhMau.Hien(bar);
             f.thanhMau.Dat(f.mauToiDa.Value > 0 ? f.mau.Value / f.mauToiDa.Value : 0);
         }
         if (f.chuTen != null)
-            f.chuTen.Box.Canvas!.Active = thay && !(hidden && !mine);
+            f.chuTen.Box.Canvas!.Active = name;
     }
 }
