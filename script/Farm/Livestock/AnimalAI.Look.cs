@@ -6,6 +6,8 @@ public sealed partial class AnimalAI
     const float StandingSpeed = 0.05f;
     const float ConfirmSeconds = 3;
     const float BubbleLift = 0.32f;
+    public const float DefaultMoveSpeed = 1.2f;
+    public const float DefaultIconSize = 0.5f;
 
     /// <summary>The animal that the player was warned off, and until when a second tap takes its product anyway.</summary>
     static AnimalAI? conDangCanhBao;
@@ -16,7 +18,7 @@ public sealed partial class AnimalAI
     public bool sideSpriteFacesLeft;
 
     /// <summary>The size of the product's icon in the bubble, in tiles.</summary>
-    public float kichThuocBieuTuong = 0.5f;
+    public float kichThuocBieuTuong = DefaultIconSize;
 
     /// <summary>The tap area as a fraction of the picture.</summary>
     public float heSoVungBam = 0.9f;

@@ -19,7 +19,7 @@ public sealed partial class AnimalAI : NetComponent
     public float poorItemChanceWhenSad = 80;
     public int daysToAdult = 3;
     public int daysPerProduct = 1;
-    public float moveSpeed = 1.2f;
+    public float moveSpeed = DefaultMoveSpeed;
     public float interactRange = 3;
 
     public readonly SyncValue<bool> isAdult = new();

@@ -30,6 +30,17 @@ public static class AnimalTemplates
         return new Entity("Icon", bubble).Add(Unlit(null, BubbleOrder + 1));
     }
 
+    /// <summary>How an animal of a template walks, faces and sizes its product, as the table has it.</summary>
+    public static AnimalLooks LooksOf(string figure)
+    {
+        var species = Content.Open("Farm/Livestock")[figure];
+        return new(
+            species?["moveSpeed"]?.As<float>() ?? AnimalAI.DefaultMoveSpeed,
+            species?["sideSpriteFacesLeft"]?.As<bool>() ?? false,
+            species?["kichThuocBieuTuong"]?.As<float>() ?? AnimalAI.DefaultIconSize
+        );
+    }
+
     static AnimalAI Build(Entity entity, string figure)
     {
         entity.SetScale(Scale);
@@ -55,6 +66,11 @@ public static class AnimalTemplates
             SortingOrder = order,
         };
 }
+
+/// <summary>What a look-alike of an animal takes from its template.</summary>
+/// <param name="sideSpriteFacesLeft">The figure's side picture faces left.</param>
+/// <param name="kichThuocBieuTuong">The size of the product's icon, in tiles.</param>
+public sealed record AnimalLooks(float moveSpeed, bool sideSpriteFacesLeft, float kichThuocBieuTuong);
 
 /// <summary>A cage item and the template of the animal in it.</summary>
 public sealed record AnimalMapping(ItemData animalItem, string animalPrefab);

@@ -1,14 +1,15 @@
 namespace Varnholt;
 
 /// <summary>The tutorial's hen. It looks like a real one, but only this client has it.</summary>
-public sealed class HuongDanGaTap(Animator anim, SpriteRenderer dauSanPhamSr, Rect chuong) : Component
+public sealed class HuongDanGaTap(Animator anim, SpriteRenderer dauSanPhamSr, Rect chuong, AnimalLooks looks)
+    : Component
 {
-    /// <summary>The barn's hens' own pace, at which she strolls and also goes where she is called.</summary>
-    const float WalkingSpeed = 1.2f;
+    const float SlowestPace = 0.3f;
+    const float SmallestIcon = 0.05f;
+    const float StandingStepSquared = 1e-6f;
     const float ArrivalDistanceSquared = 0.03f;
     const float FenceMargin = 0.5f;
     const float MealSeconds = 2.5f;
-    const float IconSize = 0.5f;
     const float BubbleLift = 0.32f;
     const float TapMargin = 0.3f;
     const float SmallestTapArea = 1.2f;
@@ -26,6 +27,12 @@ public sealed class HuongDanGaTap(Animator anim, SpriteRenderer dauSanPhamSr, Re
     Vec2 dich;
     Vec2? diToi;
     double nghiDen;
+
+    /// <summary>The state last played, none before the first.</summary>
+    string? lastState;
+
+    /// <summary>Her template's pace, at which she strolls and also goes where she is called.</summary>
+    float TocDo => Math.Max(looks.moveSpeed, SlowestPace);
 
     /// <summary>It is not on its way to where it was called.</summary>
     public bool DaToiNoi => diToi == null;
@@ -46,12 +53,17 @@ public sealed class HuongDanGaTap(Animator anim, SpriteRenderer dauSanPhamSr, Re
     Entity Bubble => dauSanPhamSr.Entity.Parent!;
 
     /// <summary>Lets one out in a pen.</summary>
-    public static HuongDanGaTap Tao(string figure, Scene scene, Vec2 viTri, Rect chuong)
+    public static HuongDanGaTap Tao(string figure, Scene scene, Vec2 viTri, Rect chuong, AnimalLooks? looks = null)
     {
         var entity = new Entity("GaTap_HuongDan", scene) { Position = viTri };
         entity.SetScale(AnimalTemplates.Scale);
         var hen = entity.Add(
-            new HuongDanGaTap(entity.AddFigure(figure), AnimalTemplates.AddProductBubble(entity), chuong)
+            new HuongDanGaTap(
+                entity.AddFigure(figure),
+                AnimalTemplates.AddProductBubble(entity),
+                chuong,
+                looks ?? AnimalTemplates.LooksOf(figure)
+            )
             {
                 dich = viTri,
             }
@@ -68,8 +80,11 @@ public sealed class HuongDanGaTap(Animator anim, SpriteRenderer dauSanPhamSr, Re
     public void HienSanPham(Sprite? icon)
     {
         (Bubble.Active, dauSanPhamSr.Sprite) = (icon != null, icon);
-        if (icon != null)
-            dauSanPhamSr.Entity.SetScale(IconSize / Math.Max(icon.Size.x, icon.Size.y));
+        float side = icon == null ? 0 : Math.Max(icon.Size.x, icon.Size.y);
+        float parent = Math.Abs(Bubble.WorldScale.x);
+        // An empty icon, or a bubble squashed to nothing, keeps the scale it had.
+        if (side > 0 && parent > 0 && !float.IsNaN(parent))
+            dauSanPhamSr.Entity.SetScale(Math.Max(looks.kichThuocBieuTuong, SmallestIcon) / (side * parent));
     }
 
     /// <summary>The love sound and three hearts that float up.</summary>
@@ -129,7 +144,7 @@ public sealed class HuongDanGaTap(Animator anim, SpriteRenderer dauSanPhamSr, Re
         var goal = diToi ?? dich;
         if (((Vec2)Position - goal).LengthSquared >= ArrivalDistanceSquared)
         {
-            Position = Vec2.MoveTowards(Position, goal, WalkingSpeed * Clock.Delta);
+            Position = Vec2.MoveTowards(Position, goal, TocDo * Clock.Delta);
             return;
         }
         // Called somewhere, she eats there and then strolls on to where she was going; a stroll ends in a new one.
@@ -141,14 +156,20 @@ public sealed class HuongDanGaTap(Animator anim, SpriteRenderer dauSanPhamSr, Re
 
     void ChonAnim(Vec2 step)
     {
-        bool isSideways = Math.Abs(step.x) > Math.Abs(step.y);
-        if (isSideways)
-            HinhChinh.FlipX = step.x < 0;
-        anim.Play(
-            step == Vec2.Zero ? anim.State.Replace("Walk_", "Idle_")
-            : isSideways ? "Walk_Right"
-            : step.y > 0 ? "Walk_Up"
-            : "Walk_Down"
-        );
+        string state;
+        if (step.LengthSquared < StandingStepSquared)
+            state = lastState?.Replace("Walk_", "Idle_") ?? "Idle_Down";
+        else if (Math.Abs(step.x) > Math.Abs(step.y))
+        {
+            state = "Walk_Right";
+            // The side picture is turned when she walks away from the way it faces.
+            HinhChinh.FlipX = looks.sideSpriteFacesLeft ? step.x > 0 : step.x < 0;
+        }
+        else
+            state = step.y > 0 ? "Walk_Up" : "Walk_Down";
+        if (state == lastState)
+            return;
+        lastState = state;
+        anim.Play(state);
     }
 }

@@ -76,4 +76,100 @@ public sealed class TutorialBarnLookupTests : WindowTest
             Scenes.Unload(scene);
         }
     }
+
+    // Each row: whether the side picture faces left, the steps taken, and then the state played and the mirroring.
+    [Theory]
+    [InlineData(false, new[] { 0f, 0f }, "Idle_Down", false)]
+    [InlineData(false, new[] { 0.0005f, 0f }, "Idle_Down", false)]
+    [InlineData(false, new[] { 0.02f, 0f }, "Walk_Right", false)]
+    [InlineData(false, new[] { -0.02f, 0f }, "Walk_Right", true)]
+    [InlineData(true, new[] { 0.02f, 0f }, "Walk_Right", true)]
+    [InlineData(true, new[] { -0.02f, 0f }, "Walk_Right", false)]
+    [InlineData(false, new[] { 0.01f, 0.02f }, "Walk_Up", false)]
+    [InlineData(false, new[] { 0f, -0.02f, 0.0005f, 0f }, "Idle_Down", false)]
+    [InlineData(true, new[] { 0.02f, 0f, 0f, 0.0001f }, "Idle_Right", true)]
+    public void TheHenTurnsBySideOfHerPictureAndStandsForATinyStep(
+        bool facesLeft,
+        float[] steps,
+        string state,
+        bool mirrored
+    )
+    {
+        var scene = Scenes.Create("HenLooks");
+        try
+        {
+            string figure = AnimalTemplates.Register().Find(m => m.animalItem.itemName == "Gà Trắng")!.animalPrefab;
+            var (played, flipped) = WindowThread.Run(() =>
+            {
+                var looks = AnimalTemplates.LooksOf(figure) with { sideSpriteFacesLeft = facesLeft };
+                var hen = HuongDanGaTap.Tao(figure, scene, Vec2.Zero, Rect.Around(Vec2.Zero, Vec2.One * 10), looks);
+                hen.Enabled = false;
+                var choose = typeof(HuongDanGaTap).GetMethod(
+                    "ChonAnim",
+                    BindingFlags.NonPublic | BindingFlags.Instance
+                )!;
+                for (int i = 0; i < steps.Length; i += 2)
+                    choose.Invoke(hen, [new Vec2(steps[i], steps[i + 1])]);
+                return (hen.Entity.Get<Animator>()!.State, hen.HinhChinh.FlipX);
+            });
+            Assert.Equal((state, mirrored), (played, flipped));
+        }
+        finally
+        {
+            Scenes.Unload(scene);
+        }
+    }
+
+    [Fact]
+    public void TheEggIsSizedByTheTemplateAndAnEmptyIconKeepsTheSize()
+    {
+        var scene = Scenes.Create("HenEgg");
+        try
+        {
+            string figure = AnimalTemplates.Register().Find(m => m.animalItem.itemName == "Gà Trắng")!.animalPrefab;
+            var (sized, kept) = WindowThread.Run(() =>
+            {
+                var looks = AnimalTemplates.LooksOf(figure) with { kichThuocBieuTuong = 0.8f };
+                var hen = HuongDanGaTap.Tao(figure, scene, Vec2.Zero, Rect.Around(Vec2.Zero, Vec2.One * 10), looks);
+                var icon = hen.Entity.Child("ProductBubble")!.Child("Icon")!.Get<SpriteRenderer>();
+                var egg = ItemData.FindItem(HuongDanConfig.TRUNG)!.icon!;
+                hen.HienSanPham(egg);
+                float side = Math.Max(icon!.Bounds.width, icon.Bounds.height);
+                var empty = Sprite.Create(new Texture(1, 1), area: new Rect(0, 0, 0, 0));
+                hen.HienSanPham(empty);
+                return (side, icon.Entity.LocalScale.x * Math.Max(egg.Size.x, egg.Size.y));
+            });
+            Assert.Equal(0.8f, sized, 3);
+            Assert.Equal(0.8f, kept, 3);
+        }
+        finally
+        {
+            Scenes.Unload(scene);
+        }
+    }
+
+    [Theory]
+    [InlineData(0.1f, 0.3f)]
+    [InlineData(1.6f, 1.6f)]
+    public void TheHenWalksAtHerTemplatesPaceButNoSlowerThanAThird(float moveSpeed, float pace)
+    {
+        var scene = Scenes.Create("HenPace");
+        try
+        {
+            string figure = AnimalTemplates.Register().Find(m => m.animalItem.itemName == "Gà Trắng")!.animalPrefab;
+            var hen = WindowThread.Run(() =>
+            {
+                var looks = AnimalTemplates.LooksOf(figure) with { moveSpeed = moveSpeed };
+                var made = HuongDanGaTap.Tao(figure, scene, Vec2.Zero, Rect.Around(Vec2.Zero, Vec2.One * 10), looks);
+                made.GoiToi(new Vec2(4, 0));
+                return made;
+            });
+            Window.RunFor(1);
+            Assert.Equal(pace, WindowThread.Run(() => hen.Position.x), 1);
+        }
+        finally
+        {
+            Scenes.Unload(scene);
+        }
+    }
 }
