@@ -1,30 +1,40 @@
 namespace Varnholt;
 
-// The hunter's record: read with the login, stored with the account, and what his upgrades make of his gauges.
+// The hunter's record: taken into memory at its first need, stored with the account, and what his upgrades make of
+// his gauges.
 public sealed partial class PlayerNightHunter
 {
     /// <summary>The stored row, as the login read it.</summary>
     public sealed record AtLogin(DbResult<DatabaseManager.NightHunterRow?> Stored);
 
+    // The row is read on the login's worker, so that the gate, the watchman or a sale can take it without waiting on
+    // the database; it becomes the record only then.
     [LoginRead]
     static AtLogin ReadAtLogin(DatabaseManager database, DatabaseManager.LoginResult row) =>
         new(database.LoadNightHunter(row.username));
 
-    public override void OnLogin(DatabaseManager.LoginResult row)
-    {
-        if (row.Read<AtLogin>()?.Stored is { } stored)
-            TakeRecord(stored);
-    }
+    DbResult<DatabaseManager.NightHunterRow?>? readAtLogin;
+
+    public override void OnLogin(DatabaseManager.LoginResult row) => readAtLogin = row.Read<AtLogin>()?.Stored;
 
     /// <summary>
-    /// Whether the record is in memory. It is read with the login; when that read failed it is read again on the
-    /// database's thread, and meanwhile the hunter is told the data is not ready.
+    /// Whether the record is in memory, taking it in at its first need. When the login's read failed it is read again
+    /// on the database's thread, and meanwhile the hunter is told the data is not ready.
     /// </summary>
     public bool ServerEnsureRecord()
     {
         if (recordLoaded)
             return true;
-        if (Player.accountUsername == "" || DatabaseManager.Instance is not { } database || recordOnItsWay)
+        if (Player.accountUsername == "")
+            return false;
+        if (readAtLogin is { } stored)
+        {
+            readAtLogin = null;
+            TakeRecord(stored);
+            if (recordLoaded || stored.Ok)
+                return recordLoaded;
+        }
+        if (DatabaseManager.Instance is not { } database || recordOnItsWay)
             return false;
         recordOnItsWay = true;
         database.LoadNightHunterLater(Player.accountUsername, stored =>

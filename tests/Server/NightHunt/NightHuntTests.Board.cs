@@ -157,6 +157,39 @@ public sealed partial class NightHuntTests
     }
 
     [Fact]
+    public void A_title_held_for_an_absent_winner_is_handed_over_at_the_watchman_not_at_the_login()
+    {
+        var away = Account();
+        var row = NightBoardConfig.Loaded.bangThuong[0];
+        var kept = (row.danhHieu, row.soNgayDanhHieu);
+        var title = ItemData.FindItem("DH_Tanthu")!;
+        (row.danhHieu, row.soNgayDanhHieu) = (title, 7);
+        try
+        {
+            NightHunterLeaderboard.Instance!.ServerRecordSouls(away.User, away.User, 50);
+            EndTheWeek();
+        }
+        finally
+        {
+            (row.danhHieu, row.soNgayDanhHieu) = kept;
+        }
+        Assert.Contains(away.User, NightHunterLeaderboard.Instance!.Debts.Keys);
+
+        var an = Join(away);
+        RunFor(2);
+        Assert.Equal(0, an.Stats.ServerCountItem(title));
+        Assert.Contains(away.User, NightHunterLeaderboard.Instance!.Debts.Keys);
+
+        // The hunter's record is first needed at the watchman's counter, and the title comes with it.
+        Shop(an).Server.CmdOpen();
+        Settle();
+        Step(2);
+        Assert.Equal(1, an.Stats.ServerCountItem(title));
+        Assert.DoesNotContain(away.User, NightHunterLeaderboard.Instance!.Debts.Keys);
+        Assert.Contains(an.Notices, notice => notice.StartsWith("Phần thưởng BXH Thợ Săn còn giữ lại cho bạn"));
+    }
+
+    [Fact]
     public void An_online_winner_is_paid_as_the_week_ends_and_a_title_that_finds_no_room_is_lost()
     {
         var an = Join(items: [.. Enumerable.Repeat(("Iteam_dautay", 1), InventorySaveData.DefaultSlots)]);

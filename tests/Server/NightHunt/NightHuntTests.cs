@@ -150,6 +150,7 @@ public sealed partial class NightHuntTests : ServerTest
         Restart();
         Assert.Equal(souls, NightHunterLeaderboard.Instance!.Entries.Single().souls);
         an = Join(an.Account);
+        Assert.True(HunterOf(an).ServerEnsureRecord());
         Assert.Equal((120L, 115f), (HunterOf(an).bankedSouls.Value, HunterOf(an).maxOil.Value));
     }
 
