@@ -116,7 +116,7 @@ public sealed class ChatUIManager : Singleton<ChatUIManager>
             .Sized(BarSize)
             .AsRow(8, new Edges(8, 8, 5, 5), align: Align.Center);
         channelSelectBtn = chatInputPanel.AddCreamButton("ChannelButton", "", fontSize: 14).Fixed(130, 50);
-        channelBtnText = channelSelectBtn.Label!.NoWrap().AutoSize(10, 14);
+        channelBtnText = channelSelectBtn.Label!.NoWrap();
         chatInputField = chatInputPanel
             .AddTextField("ChatInputField", "", MAX_CHAT_LENGTH, fontSize: 15)
             .Fixed(320, 50);
@@ -127,7 +127,7 @@ public sealed class ChatUIManager : Singleton<ChatUIManager>
     /// <summary>One line of at most <see cref="MAX_CHAT_LENGTH"/> characters, whose hint is cut rather than wrapped.</summary>
     void ConfigureChatInput()
     {
-        chatInputField.Placeholder.NoWrap().AutoSize(11, 15);
+        chatInputField.Placeholder.NoWrap().Ellipsis();
         chatInputField.Submitted += _ => SendChatMessage();
     }
 

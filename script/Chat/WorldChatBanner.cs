@@ -30,6 +30,9 @@ public sealed class WorldChatBanner : Component
     Label worldChatText = null!;
     WorldChatBroadcastMsg? shown;
 
+    /// <summary>How wide the running line's words are, without the margin its element is given.</summary>
+    float lineWidth;
+
     protected override void OnAwake()
     {
         // Over the HUD, whose top edge it runs across while a line plays.
@@ -48,7 +51,8 @@ public sealed class WorldChatBanner : Component
             .AddText("WorldChatText", size: 18, color: card ? GiaoDienChung.C_CHU : Color.White)
             .NoWrap()
             .Anchor(Align.Center);
-        GiaoDienChung.GanBoMau(worldChatText);
+        if (card)
+            GiaoDienChung.GanBoMau(worldChatText);
         runningCard = worldChatBannerRt;
     }
 
@@ -79,7 +83,7 @@ public sealed class WorldChatBanner : Component
 
     void OnWorldChatReceived(WorldChatBroadcastMsg line)
     {
-        Log.Info($"[ChatUIManager Client] Nhận World Chat Broadcast từ '{line.senderName}': {L.Hien(line.message)}");
+        Log.Info($"[ChatUIManager Client] Nhận World Chat Broadcast từ '{line.senderName}': {line.message}");
         worldChatQueue.Enqueue(line);
         if (!isWorldChatPlaying)
             Run(RoutineProcessWorldChatQueue());
@@ -142,7 +146,7 @@ public sealed class WorldChatBanner : Component
     }
 
     /// <summary>How far from the middle of the strip a line stands when wholly out of sight beyond either end.</summary>
-    float EndX() => canvasRectWidth / 2 + worldChatText.Box.Size.x / 2 + RunUp;
+    float EndX() => canvasRectWidth / 2 + lineWidth / 2 + RunUp;
 
     float canvasRectWidth => canvas.Size.x;
 
@@ -158,6 +162,7 @@ public sealed class WorldChatBanner : Component
             line.ShownSender,
             line.ShownLine
         );
-        worldChatText.Sized(worldChatText.PreferredWidth + RunUp, TextHeight);
+        lineWidth = worldChatText.PreferredWidth;
+        worldChatText.Sized(lineWidth + RunUp, TextHeight);
     }
 }

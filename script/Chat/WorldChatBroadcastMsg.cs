@@ -15,28 +15,13 @@ public struct WorldChatBroadcastMsg
     readonly bool IsQuote => message.StartsWith(L.S(Verbatim, ""), StringComparison.Ordinal);
 
     /// <summary>The speaker as a client shows it. The game's own speakers are translated, players are not.</summary>
-    public readonly string ShownSender => RichText.Escape(Speaker);
-
-    readonly string Speaker =>
+    public readonly string ShownSender =>
         IsQuote ? senderName
         : senderName == SystemSpeaker ? L.T("Hệ Thống")
         : L.Hien(senderName);
 
-    /// <summary>
-    /// The line as a client shows it. Many of the game's own lines open with their speaker's tag ("[Hệ Thống] …"),
-    /// which after the speaker's name would only say it twice, so it is left out there.
-    /// </summary>
-    public readonly string ShownLine
-    {
-        get
-        {
-            var line = L.Hien(message);
-            if (IsQuote)
-                return line;
-            var tag = $"[{Speaker.Trim('[', ']')}]";
-            return line.StartsWith(tag, StringComparison.OrdinalIgnoreCase) ? line[tag.Length..].TrimStart() : line;
-        }
-    }
+    /// <summary>The line as a client shows it, its tags in force.</summary>
+    public readonly string ShownLine => L.Hien(message);
 
     /// <summary>Sends a line of the game's own to everybody.</summary>
     public static void Announce(string speaker, string line) =>

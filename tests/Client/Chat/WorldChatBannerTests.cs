@@ -22,7 +22,9 @@ public sealed class WorldChatBannerTests() : GameTest(freshWorld: true)
             strip.ScreenRect.YMax > Display.Height + 1,
             $"The strip at {strip.ScreenRect} did not come from above."
         );
-        Assert.True(text.Box.ScreenRect.x >= Display.Width, $"The line at {text.Box.ScreenRect} is already in sight.");
+        // The line's element is its words and 20 more; its middle starts 20 beyond the point where the words would
+        // just touch the edge, so the element's own left end stands 10 beyond it.
+        Assert.Equal(Display.Width + 10 * scale, text.Box.ScreenRect.x, tolerance: 1);
         Window.RunFor(0.35);
         Assert.Equal(Display.Height, strip.ScreenRect.YMax, tolerance: 1);
         Assert.Equal(52, strip.ScreenRect.height / scale, tolerance: 0.5);
@@ -32,7 +34,7 @@ public sealed class WorldChatBannerTests() : GameTest(freshWorld: true)
         Assert.Equal(strip.ScreenRect.width - 20 * scale, viewport.width, tolerance: 1);
         Assert.Equal(strip.ScreenRect.height, viewport.height, tolerance: 1);
         Assert.Equal(
-            "[THẾ GIỚI] Hệ Thống: Lễ Hội Mùa Xuân (Tháng 2) đã bắt đầu! Hãy gom hoa và đến gặp NPC Sự Kiện nhé!",
+            "[THẾ GIỚI] Hệ Thống: [Hệ Thống] Lễ Hội Mùa Xuân (Tháng 2) đã bắt đầu! Hãy gom hoa và đến gặp NPC Sự Kiện nhé!",
             RichText.Strip(text.Text)
         );
         var before = text.Box.ScreenRect.x;
@@ -43,21 +45,19 @@ public sealed class WorldChatBannerTests() : GameTest(freshWorld: true)
         // A line that is running is written again in a new language.
         SwitchLanguage(NgonNgu.en);
         Assert.Equal(
-            "[WORLD] System: The Spring Festival (month 2) has begun! Gather flowers and visit the festival host!",
+            "[WORLD] System: [System] The Spring Festival (month 2) has begun! Gather flowers and visit the festival host!",
             RichText.Strip(text.Text)
         );
         Screenshot("world-chat-system-en");
         SwitchLanguage(NgonNgu.vi);
-        // The strip goes only once the whole line has left it by the left edge.
+        // The strip goes as soon as the element's right end is 10 beyond the left edge, a frame's run at most later.
         while (Window.IsShown("WorldChatBannerPanel"))
         {
-            Assert.True(text.Box.ScreenRect.XMax > -RunUpPixels(scale), $"The line at {text.Box.ScreenRect} ran on.");
+            Assert.True(text.Box.ScreenRect.XMax > -14 * scale, $"The line at {text.Box.ScreenRect} ran on.");
             Window.Step();
         }
-        Assert.True(text.Box.ScreenRect.XMax <= 1, $"The strip went with its line still at {text.Box.ScreenRect}.");
+        Assert.InRange(text.Box.ScreenRect.XMax, -14 * scale, -10 * scale + 0.5f);
     }
-
-    static float RunUpPixels(float scale) => 25 * scale;
 
     /// <summary>
     /// Lines that come together play one after another in the order they came, each sliding in anew, whatever panel
