@@ -91,8 +91,10 @@ public sealed partial class PlayerFriendManager
     [TargetCall(12)]
     void TargetReceivePrivateMessage(string senderName, string receiverName, string message)
     {
-        var isOwn = SameName(senderName, Player.playerName.Value);
-        var partner = isOwn ? receiverName : senderName;
+        var receipt = Receipt.Of(senderName, receiverName, Player.playerName.Value);
+        if (receipt.Chimes)
+            GameAudioManager.Play("message");
+        var partner = receipt.Partner;
         if (!s_privateChats.TryGetValue(partner, out var conversation))
             s_privateChats[partner] = conversation = [];
         conversation.Add(new(senderName, message, Clock.LocalNow.ToString("HH:mm", CultureInfo.InvariantCulture)));
@@ -101,10 +103,22 @@ public sealed partial class PlayerFriendManager
         s_activeChatPartners.Remove(partner);
         s_activeChatPartners.Insert(0, partner);
         OnPrivateMessageReceived.Raise(partner);
-        if (isOwn)
-            return;
-        GameAudioManager.Play("message");
-        SocialUIManager.ShowAlertNotification(L.S("Bạn nhận được tin nhắn từ {0}!", senderName));
+        if (receipt.Alerts)
+            SocialUIManager.ShowAlertNotification(L.S("Bạn nhận được tin nhắn từ {0}!", senderName));
+    }
+
+    /// <summary>
+    /// Whose conversation a message that arrives belongs to, and how it is announced: the chime sounds when the
+    /// conversation is the sender's, spelled exactly as he is; the alert only for what somebody else wrote.
+    /// </summary>
+    public readonly record struct Receipt(string Partner, bool Chimes, bool Alerts)
+    {
+        public static Receipt Of(string sender, string receiver, string ownName)
+        {
+            bool own = SameName(sender, ownName);
+            var partner = own ? receiver : sender;
+            return new(partner, partner == sender, !own);
+        }
     }
 
     /// <summary>One message of a conversation, with the local time at which it arrived.</summary>

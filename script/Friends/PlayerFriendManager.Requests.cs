@@ -12,9 +12,6 @@ public sealed partial class PlayerFriendManager
     /// <summary>The player's writes that wait for the writer: a few at a time, as his questions are.</summary>
     readonly WritesInFlight writes = new();
 
-    /// <summary>What a player is told when his request or answer could not be stored.</summary>
-    const string NotStored = DatabaseManager.Trouble;
-
     [ServerCall(0)]
     void CmdSendFriendRequest(string targetName)
     {
@@ -27,9 +24,10 @@ public sealed partial class PlayerFriendManager
         // The name as it is stored: the database also ignores accents, so another spelling can be one's own name.
         void AskStoredName(DbResult<string?> found)
         {
-            if (Player.Refuse(found.Failed, NotStored) || Database is not { } database)
+            if (Database is not { } database)
                 return;
-            if (found.Value is not { } name)
+            // A name that could not be read is taken for one that no account has.
+            if (found.Failed || found.Value is not { } name)
                 NotifyAbout("<color=red>Người chơi '{0}' không tồn tại!</color>", typed);
             else if (name == me)
                 Player.Notify(NotOneself);
@@ -40,7 +38,8 @@ public sealed partial class PlayerFriendManager
         void AnswerRequest(string name, DbResult<DatabaseManager.FriendRequestFound> stored)
         {
             writes.End();
-            if (!this.IsAlive() || Player.Refuse(stored.Failed, NotStored))
+            // A request that could not be stored ends here, unsaid.
+            if (!this.IsAlive() || stored.Failed)
                 return;
             switch (stored.Value)
             {
@@ -82,7 +81,7 @@ public sealed partial class PlayerFriendManager
         database.AcceptFriendRequest(name, myName, stored =>
         {
             writes.End();
-            if (!this.IsAlive() || Player.Refuse(stored.Failed, NotStored))
+            if (!this.IsAlive() || stored.Failed)
                 return;
             if (Player.Refuse(stored.Value.Asker != name, "Không có lời mời kết bạn nào từ người này."))
                 return;
@@ -116,13 +115,13 @@ public sealed partial class PlayerFriendManager
             database => database.FindCharName(typed),
             found =>
             {
-                if (Player.Refuse(found.Failed, NotStored) || Database is not { } database || !writes.TryStart())
+                if (Database is not { } database || !writes.TryStart())
                     return;
-                var name = found.Value ?? typed;
+                var name = found.Failed ? typed : found.Value ?? typed;
                 database.RemoveFriendship(me, name, removed =>
                 {
                     writes.End();
-                    if (this.IsAlive() && !Player.Refuse(removed.Failed, NotStored) && removed.Value)
+                    if (this.IsAlive() && !removed.Failed && removed.Value)
                         Removed(name);
                 });
             }

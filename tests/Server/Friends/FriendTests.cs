@@ -55,10 +55,31 @@ public sealed class FriendTests : ServerTest
 
         Sql.Execute("ALTER TABLE friendships MODIFY status VARCHAR(9)");
         Sql.Execute("INSERT INTO friendships VALUES (?, 'An', 'broken')", binh.Account.User);
+        var told = an.Notices.Count;
         Send(an, calls => calls.CmdSendFriendRequest(binh.Account.User));
         Errors.Expect("Lỗi gửi lời mời kết bạn");
         Assert.Equal(1, Rows);
-        // The sender is told that it was not stored.
-        Assert.Equal(DatabaseManager.Trouble, an.Notices[^1]);
+        // A request that could not be stored ends without a word.
+        Step(10);
+        Assert.Equal(told, an.Notices.Count);
     }
+
+    /// <summary>
+    /// A message that arrives is filed under the partner: the receiver for what the player wrote himself, else the
+    /// sender. It chimes when the partner is the sender as spelled, and alerts only for what somebody else wrote.
+    /// </summary>
+    [Theory]
+    [InlineData("Binh", "An", "An", "Binh", true, true)]
+    [InlineData("An", "Binh", "An", "Binh", false, false)]
+    [InlineData("An", "An", "An", "An", true, false)]
+    [InlineData("An", "an", "An", "an", false, false)]
+    [InlineData("an", "An", "An", "An", false, false)]
+    public void AMessageIsFiledAndAnnouncedByWhoWroteIt(
+        string sender,
+        string receiver,
+        string own,
+        string partner,
+        bool chimes,
+        bool alerts
+    ) => Assert.Equal(new(partner, chimes, alerts), PlayerFriendManager.Receipt.Of(sender, receiver, own));
 }
