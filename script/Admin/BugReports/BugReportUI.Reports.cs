@@ -27,10 +27,14 @@ public sealed partial class BugReportUI
     public void AddReportToList(BugReportData report)
     {
         loadedCount++;
-        var row = listView.Content.AddListRow($"ReportItem_{report.id}", null, "", report.createdAt);
-        row.Title.Plain().NoWrap().Ellipsis().AutoSize(22).Text = report.title;
-        var status = report.IsAnswered ? "<color=green>Đã trả lời</color>" : "<color=yellow>Đang chờ</color>";
-        row.AddText("Status", status, 22, align: Align.Center).Bold().Fixed(150, 44);
+        var row = DongDanhSachUI.DienBaoLoi(
+            listView.Content,
+            $"ReportItem_{report.id}",
+            report.title,
+            report.createdAt,
+            report.IsAnswered
+        );
+        row.Title.AutoSize(22);
         row.AddGoldButton("BtnView", "Xem", () => MoChiTiet(report)).Fixed(120, 56);
     }
 

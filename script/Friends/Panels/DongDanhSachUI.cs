@@ -84,15 +84,15 @@ public static class DongDanhSachUI
         text.Fixed(width: Math.Min(text.PreferredSize().x, widest));
     }
 
-    /// <summary>A bug report, with whether it has been answered.</summary>
+    /// <summary>A bug report, with whether it has been answered. The dot is never shown.</summary>
     public static ListRow DienBaoLoi(UiRect list, string rowName, string title, string date, bool isAnswered)
     {
         var row = list.AddListRow(rowName, null, title, date);
-        row.Title.Plain().Ellipsis();
+        row.Title.Plain().NoWrap().Ellipsis();
         var (state, colour) = isAnswered
             ? ("Đã trả lời", CoC ? C_NHAN : mauOnline)
             : ("Đang chờ", CoC ? C_TIEUDE : mauDangCho);
-        row.AddText("State", state, 22, colour, Align.Right).Bold().Fixed(width: 160);
+        row.AddText("Status", state, 22, colour, Align.Center).Bold().Fixed(150, 44);
         return row;
     }
 

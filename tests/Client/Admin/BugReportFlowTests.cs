@@ -57,7 +57,7 @@ public class BugReportFlowTests : GameTest
         Window.RunUntil(() => Window.IsShown("Tab_Admin"));
         Window.Click("Tab_Admin");
         Window.RunUntil(() => Window.IsShown(row));
-        Assert.StartsWith("<color=yellow>", Window.Shown($"{row}/Status").Require<Label>().Text);
+        AssertState(row, "Đang chờ", GiaoDienChung.CoC ? GiaoDienChung.C_TIEUDE : new Color(1, 0.85f, 0.3f));
         ScreenshotInEveryLanguage("bug-report-list");
         Window.Click($"{row}/BtnView");
         Window.Type("Input_AdminReply", "Đã sửa, cảm ơn bạn!");
@@ -81,10 +81,17 @@ public class BugReportFlowTests : GameTest
         var fromOpening = Find.AllNamed(row, includeInactive: true).First();
         Window.Click("Tab_List");
         Window.RunUntil(() => !fromOpening.IsAlive() && Window.IsShown(row));
-        Assert.StartsWith("<color=green>", Window.Shown($"{row}/Status").Require<Label>().Text);
+        AssertState(row, "Đã trả lời", GiaoDienChung.CoC ? GiaoDienChung.C_NHAN : new Color(0, 0.9f, 0));
         Window.Click($"{row}/BtnView");
         Assert.Equal("Đã sửa, cảm ơn bạn!", Window.TextOf("Answer/Reply"));
         Assert.False(Window.IsShown("Input_AdminReply"));
+    }
+
+    /// <summary>A report's state is written in the colour of the state, in the light skin or the dark.</summary>
+    void AssertState(string row, string state, Color colour)
+    {
+        var label = Window.Shown<Label>($"{row}/Status");
+        Assert.Equal((state, colour), (label.Text, label.Color));
     }
 
     string FeedbackMarkup() => Window.Shown("SubmitView/Feedback").Require<Label>().Text ?? "";
