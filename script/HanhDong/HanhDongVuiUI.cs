@@ -23,11 +23,14 @@ public sealed class HanhDongVuiUI() : Panel<HanhDongVuiUI>("Hành Động", 1160
         (HanhDongVuiConfig.Nhom.VinhVien, "Vĩnh viễn · mở bằng Bí Kíp sự kiện Hoa"),
     ];
 
-    // A skin without the cream button draws the buttons on its plain box, in the dark inside colour.
-    // and its words in cream so that they read on it.
+    // A skin without the cream button builds the buttons on its plain box in the dark inside colour, the names of the
+    // ordinary ones in cream so that they read on it. The lock state paints the permanent ones white, or white and
+    // faded while locked, so theirs stay in the skin's ink.
     static Color MauNut => Lay().nutKem != null ? Color.White : LONG;
-    static Color MauChu => Lay().nutKem != null ? C_CHU : KEM;
-    static Color MauKhoa => Lay().nutKem != null ? C_PHU : KEM;
+
+    static Color MauTen(HanhDongVuiConfig.ThongTin row) => Lay().nutKem != null || row.vinhVien ? C_CHU : KEM;
+
+    const float MoKhoa = 0.55f;
 
     readonly Dictionary<HanhDongVui, (Image Nut, Label Gia)> nutVinhVien = [];
     Label chuVoi = null!;
@@ -100,11 +103,11 @@ public sealed class HanhDongVuiUI() : Panel<HanhDongVuiUI>("Hành Động", 1160
     {
         var face = grid.AddImage("Nut" + row.loai, Lay().nutKem ?? Lay().theBoGoc);
         face.Color = MauNut;
-        face.AddText("Ten", row.ten, 26, MauChu, Align.Center)
+        face.AddText("Ten", row.ten, 26, MauTen(row), Align.Center)
             .InFont(Lay().fontTieuDe)
             .Stretch(new Edges(15, 15, 4, 38));
         var price =
-            row.vinhVien ? ("Đang khoá · cần Bí Kíp", MauKhoa)
+            row.vinhVien ? ("Đang khoá · cần Bí Kíp", C_PHU)
             : muc.traKC ? (L.F("{0} KC", muc.gia), MauKC)
             : (L.F("{0:N0} xu", muc.gia), MauXu);
         var gia = face.AddText("Gia", price.Item1, 22, price.Item2, Align.Center).Stretch(new Edges(15, 15, 42, 6));
@@ -134,8 +137,8 @@ public sealed class HanhDongVuiUI() : Panel<HanhDongVuiUI>("Hành Động", 1160
             bool open = SuKienHoaConfig.DaMo(opened, SuKienHoaConfig.MaHanhDong(loai));
             (gia.Text, gia.Color) = open
                 ? (L.T("Miễn phí · vĩnh viễn"), MauMo)
-                : (L.T("Đang khoá · cần Bí Kíp"), MauKhoa);
-            nut.Color = open ? MauNut : MauNut.WithAlpha(MauNut.a * 0.55f);
+                : (L.T("Đang khoá · cần Bí Kíp"), C_PHU);
+            nut.Color = open ? Color.White : Color.White.WithAlpha(MoKhoa);
         }
     }
 

@@ -118,6 +118,16 @@ public sealed class FunActionFlowTests : GameTest
             var face = Window.Shown<Platform.Ui.Image>("NutThaLike");
             Assert.Same(skin.theBoGoc, face.Sprite);
             Assert.Equal(GiaoDienChung.LONG, face.Color);
+            // A permanent button is white, and faded while locked, with its name and lock in the skin's own inks.
+            var locked = Window.Shown<Platform.Ui.Image>("NutBanTayMeo");
+            Assert.Equal(
+                (Color.White.WithAlpha(0.55f), GiaoDienChung.C_CHU, GiaoDienChung.C_PHU),
+                (
+                    locked.Color,
+                    Window.Shown<Platform.Ui.Label>("NutBanTayMeo/Ten").Color,
+                    Window.Shown<Platform.Ui.Label>("NutBanTayMeo/Gia").Color
+                )
+            );
             Screenshot("fun-action-picker-plain-buttons");
         }
         finally
