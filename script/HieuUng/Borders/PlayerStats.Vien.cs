@@ -33,7 +33,7 @@ public sealed partial class PlayerStats
         if (!TEN_BUA_AO_CAU_VONG.Equals(itemName, StringComparison.OrdinalIgnoreCase))
             return false;
         if (
-            Refuse(!SoThanhTuuThat, "Dữ liệu chưa nạp xong, thử lại sau ít giây nhé!")
+            Refuse(!daNapThanhTuu, "Dữ liệu chưa nạp xong, thử lại sau ít giây nhé!")
             || Refuse(thanhTuu.coAoCauVong, "Bạn đã có Áo Cầu Vồng rồi! Bật/tắt ở bảng Viền Danh Vọng.")
             || Refuse(!ServerTryConsumeItem(TEN_BUA_AO_CAU_VONG, 1), "Không có Bùa Áo Cầu Vồng!")
         )

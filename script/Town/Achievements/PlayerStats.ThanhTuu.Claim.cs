@@ -7,7 +7,7 @@ public sealed partial class PlayerStats
     void NhanQuaThanhTuu(int loaiChon)
     {
         if (
-            Refuse(!SoThanhTuuThat, SO_CHUA_NAP)
+            Refuse(!daNapThanhTuu, SO_CHUA_NAP)
             || Refuse(!HasStoredBackpack, "Máy chủ chưa nạp xong kho đồ, thử lại sau!")
         )
             return;

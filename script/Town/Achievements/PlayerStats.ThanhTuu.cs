@@ -12,12 +12,6 @@ public sealed partial class PlayerStats
     /// <summary>The book changed since it was last written.</summary>
     public bool thanhTuuBan;
 
-    /// <summary>
-    /// The stored book cannot be read, so the player goes on with a new one. It is never written over the stored one,
-    /// what it earns waits in the queue with the grants, and its gifts wait for the stored book.
-    /// </summary>
-    bool soThanhTuuHong;
-
     /// <summary>The entries of the book by kind: the very objects of its list.</summary>
     readonly Dictionary<LoaiThanhTuu, ThanhTuuMuc> mucThanhTuu = [];
     readonly HashSet<string> tapNgoaiTrang = [];
@@ -49,12 +43,9 @@ public sealed partial class PlayerStats
     /// <summary>The book's points, or -1 when it is not loaded.</summary>
     public int ServerDiemThanhTuu() => daNapThanhTuu ? thanhTuu.diem : -1;
 
-    /// <summary>The book holds what is stored: false while there is none, or a new one stands for an unreadable one.</summary>
-    bool SoThanhTuuThat => daNapThanhTuu && !soThanhTuuHong;
-
     /// <summary>The points go beside the book in the account row, for the gold board to rank by.</summary>
     [AccountNumber("achievement_points")]
-    static int? StoredPoints(PlayerStats player) => player.SoThanhTuuThat ? player.thanhTuu.diem : null;
+    static int? StoredPoints(PlayerStats player) => player.daNapThanhTuu ? player.thanhTuu.diem : null;
 
     /// <summary>The grants that waited for the account, as its login read them, by row.</summary>
     public sealed record ThanhTuuChoKhiDangNhap(List<(long id, string loai, long so)> Grants);
@@ -71,21 +62,18 @@ public sealed partial class PlayerStats
             player.SauKhiNapThanhTuu(player.LoginRow?.Read<ThanhTuuChoKhiDangNhap>());
     }
 
-    /// <summary>
-    /// Takes the stored book. One that cannot be read gives a new book to play on, which is never written over it.
-    /// </summary>
+    /// <summary>Takes the stored book. One that cannot be read gives a new book to play on, stored in its place.</summary>
     internal bool NhanSoThanhTuu(string stored)
     {
         ThanhTuuSaveData book;
         try
         {
             book = Json.Read<ThanhTuuSaveData>(stored) ?? new();
-            soThanhTuuHong = false;
         }
         catch (System.Text.Json.JsonException error)
         {
             Log.Error($"[Thành Tựu] Đọc hỏng sổ của {accountUsername}: {error.Message}");
-            (book, soThanhTuuHong) = (new(), true);
+            book = new();
         }
         book.muc ??= [];
         book.ngoaiTrang ??= [];
@@ -109,9 +97,7 @@ public sealed partial class PlayerStats
     void SauKhiNapThanhTuu(ThanhTuuChoKhiDangNhap? docKhiDangNhap = null)
     {
         List<(string loai, long so)> grants;
-        if (soThanhTuuHong)
-            grants = [];
-        else if (docKhiDangNhap is { Grants: var read })
+        if (docKhiDangNhap is { Grants: var read })
         {
             grants = [.. read.Select(grant => (grant.loai, grant.so))];
             if (read.Count > 0)
@@ -169,18 +155,17 @@ public sealed partial class PlayerStats
     }
 
     /// <summary>The book's text for the account's write, or null while it is not loaded.</summary>
-    internal JsonText? SoThanhTuuDeLuu() => SoThanhTuuThat ? JsonText.Of(thanhTuu) : null;
+    internal JsonText? SoThanhTuuDeLuu() => daNapThanhTuu ? JsonText.Of(thanhTuu) : null;
 
     public void ServerCongThanhTuu(LoaiThanhTuu loai, long so)
     {
         if (!IsServer)
             return;
-        if (!SoThanhTuuThat && accountUsername != "")
+        if (!daNapThanhTuu && accountUsername != "")
         {
             // Until the stored book is read, what is earned waits in the queue with what was earned offline.
             DatabaseManager.Instance?.ThanhTuuGhiCho(accountUsername, "", loai.ToString(), so);
-            if (!daNapThanhTuu)
-                return;
+            return;
         }
         CongThanhTuuNoiBo(loai, so, baoTin: true);
     }

@@ -151,30 +151,25 @@ public sealed class AchievementTests : FarmTest
     }
 
     [Fact]
-    public void AnUnreadableBookGivesANewBookThatIsNeverStoredAndItsGrantsWait()
+    public void AnUnreadableBookGivesANewBookThatTakesItsGrantsAndItsPlace()
     {
         var account = Account().Set("achievement_data", "{oops").Set("achievement_points", 40);
         ThanhTuu.CongTheoTaiKhoan(account.User, LoaiThanhTuu.GieoHat, 7);
         FlushWrites();
         var an = Join(account);
         Errors.Expect("[Thành Tựu] Đọc hỏng sổ của " + account.User + ": ");
-        // The player goes on with a new book: it answers, counts and tells of the tiers reached.
-        Assert.Equal(0, Book(an)["GieoHat"]);
+        // The player goes on with a new book: it takes what waited, counts and tells of the tiers reached.
+        Assert.Equal(7, Book(an)["GieoHat"]);
         ThanhTuu.Cong(an.Stats, LoaiThanhTuu.ThuHoachCay, 50);
         Step();
         Assert.Single(TierNotices(an));
-        Assert.Equal(50, Book(an)["ThuHoachCay"]);
-        // Its gifts would be paid again from the stored book, so they wait for it.
+        // Its gifts are claimed like any book's.
         an.Server.CmdNhanThanhTuu(-1);
         Step();
-        Assert.Equal(PlayerStats.SO_CHUA_NAP, an.Notices[^1]);
+        Assert.DoesNotContain(PlayerStats.SO_CHUA_NAP, an.Notices);
         an.Leave();
         FlushWrites();
-        Assert.Equal("{oops", account.Read<string>("achievement_data"));
-        Assert.Equal(40, account.Read<int>("achievement_points"));
-        Assert.Equal(2, Sql.Scalar<long>("SELECT COUNT(*) FROM achievement_pending"));
-
-        account.Set("achievement_data", "");
+        Assert.Equal(0, Sql.Scalar<long>("SELECT COUNT(*) FROM achievement_pending"));
         var book = Book(Join(account));
         Assert.Equal((7, 50), (book["GieoHat"], book["ThuHoachCay"]));
     }
