@@ -8,6 +8,8 @@ public sealed class FamBrowseUI() : Panel<FamBrowseUI>("🔍 TÌM FAM", FamPanel
 {
     protected override BuocDong? BuocKhiQuaMap => new(22, "Fam");
 
+    protected override bool ClosesOnTapOutside => true;
+
     InputField search = null!;
     ScrollView list = null!;
 

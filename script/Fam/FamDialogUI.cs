@@ -5,6 +5,8 @@ public sealed class FamDialogUI() : Panel<FamDialogUI>("Fam", 1000, 600)
 {
     protected override BuocDong? BuocKhiQuaMap => new(22, "Fam");
 
+    protected override bool ClosesOnTapOutside => true;
+
     Label question = null!;
     InputField answer = null!;
     Action<string>? callback;
@@ -38,7 +40,6 @@ public sealed class FamDialogUI() : Panel<FamDialogUI>("Fam", 1000, 600)
         question = body.AddText("Question", "", 28, align: Align.Center).Flex(1, 1);
         // No limit and no filter: each question's caller judges its own answer.
         answer = body.AddTextField("Answer", "Nhập vào đây...").Fixed(720, 70);
-        answer.Submitted += _ => Agree();
         var buttons = body.AddRow("Buttons", 40, align: Align.Center).Fixed(height: 76);
         buttons.AddGoldButton("Ok", "Đồng ý", Agree).Sized(240, 68);
         buttons.AddCreamButton("Cancel", "Huỷ", Close).Sized(240, 68);

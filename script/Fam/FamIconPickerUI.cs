@@ -5,6 +5,8 @@ public sealed class FamIconPickerUI() : Panel<FamIconPickerUI>("Chọn icon cho 
 {
     protected override BuocDong? BuocKhiQuaMap => new(22, "Fam");
 
+    protected override bool ClosesOnTapOutside => true;
+
     const float RowHeight = 52;
     const float CrestSize = 40;
     static readonly Color RowColour = new(0.15f, 0.17f, 0.21f, 0.9f);

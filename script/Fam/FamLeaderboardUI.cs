@@ -5,6 +5,8 @@ public sealed class FamLeaderboardUI() : Panel<FamLeaderboardUI>("🏆 BẢNG X�
 {
     protected override BuocDong? BuocKhiQuaMap => new(22, "Fam");
 
+    protected override bool ClosesOnTapOutside => true;
+
     /// <summary>The marks of the first three places; the skin darkens them where the list is light.</summary>
     static readonly string[] Podium = ["#FFD24A", "#D8DEE9", "#E0A060"];
 

@@ -11,6 +11,8 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
 {
     protected override BuocDong? BuocKhiQuaMap => new(22, "Fam");
 
+    protected override bool ClosesOnTapOutside => true;
+
     public const float Width = 1500;
     public const float Height = 900;
 

@@ -19,6 +19,9 @@ public abstract class Panel(string title, float width, float height) : Component
     /// <summary>While false it stays open whatever asks it to close, as a wheel does while it spins.</summary>
     protected virtual bool CanClose => true;
 
+    /// <summary>True closes it on a tap on the dimmed backdrop, outside its board.</summary>
+    protected virtual bool ClosesOnTapOutside => false;
+
     /// <summary>True stands the board under the player's panel, leaving the HUD around it in view (<see cref="UnderHud"/>).</summary>
     protected virtual bool ClearOfHud => false;
 
@@ -83,6 +86,8 @@ public abstract class Panel(string title, float width, float height) : Component
         Frame = new PanelFrame(Entity, CanvasName, title, new Vec2(width, height), Order, Close);
         Frame.Window.BuocKhiQuaMap = BuocKhiQuaMap;
         Frame.Backdrop.Shown(IsModal);
+        if (ClosesOnTapOutside)
+            Frame.Backdrop.OnClick(Close);
         Frame.Canvas.Add(new LanguageWatcher(Refresh));
         Body = Frame.Board.AddBox("NoiDung").Stretch(PanelFrame.Margins);
         Frame.CloseButton.Box.MoveToLast();

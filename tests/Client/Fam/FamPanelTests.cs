@@ -254,6 +254,33 @@ public sealed partial class FamPanelTests() : GameTest(freshWorld: true)
     }
 
     /// <summary>Opens the panel from its button at the HUD's left edge.</summary>
+    /// <summary>
+    /// A tap outside the board closes the panel, and outside the question box closes the box without its answer;
+    /// only "Đồng ý" gives an answer, not the Return key.
+    /// </summary>
+    [Fact]
+    public void ATapOutsideClosesAFamWindowAndOnlyAgreeingAnswersItsQuestion()
+    {
+        LogIn(coins: 50_000, diamonds: 2_000);
+        var outside = new Vec2(Display.Width * 0.02f, Display.Height * 0.5f);
+        OpenFamPanel();
+        Window.RunUntil(() => Window.IsShown(Panel + "NoFam/Intro/Buttons/Create"));
+        Window.Click(outside);
+        Assert.False(FamPanelUI.IsShown);
+
+        OpenFamPanel();
+        Window.Click(Panel + "NoFam/Intro/Buttons/Create");
+        Window.Type(Dialog + "Answer", "Sen Vàng");
+        Window.Press(Key.Enter);
+        Window.Step(3);
+        Assert.True(FamDialogUI.IsShown);
+        Window.Click(outside);
+        Assert.False(FamDialogUI.IsShown);
+        Window.Step(10);
+        Assert.False(FamIconPickerUI.IsShown);
+        Assert.True(FamPanelUI.IsShown);
+    }
+
     void OpenFamPanel()
     {
         Window.RunUntil(() => Window.IsShown("FamOpenButton/OpenFam"));
