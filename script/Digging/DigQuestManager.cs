@@ -292,7 +292,4 @@ public static partial class DigQuestManager
         nguoi.Bao(L.S("Bản đồ chỉ ra {0} điểm mới! Tỉ lệ ra thẻ cao hơn.", points.Count));
         nguoi.GuiTrangThai("Đã mở bản đồ.");
     }
-
-    [Subscribe]
-    static void CountForAchievements(TreasureDug dig) => ThanhTuu.Cong(dig.Player, LoaiThanhTuu.DaoMo, 1);
 }

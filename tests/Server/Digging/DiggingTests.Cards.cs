@@ -37,6 +37,9 @@ public sealed partial class DiggingTests
         Assert.Equal(((int)DigOutcome.RaThe, "Cuối cùng cũng có! (mốc an ủi)"), (result.ketCuc, result.ghiChu));
         var card = PetCardRegistry.TatCa().Single(c => c.itemName == result.tenVatPham);
         Assert.Equal(0, Record(an).demKhongRaThe);
+        // Treasure is not mined: the book counts only the slots of the mine.
+        Assert.True(an.Stats.daNapThanhTuu);
+        Assert.DoesNotContain(an.Stats.thanhTuu.muc, entry => entry.id == nameof(LoaiThanhTuu.DaoMo));
         Assert.Equal(1, an.Stats.ServerCountItem(card));
         Assert.Equal((1, 1), (PetCardMarket.DaPhat(card.name), PetCardMarket.DangGiu(card.name)));
         FlushWrites();
