@@ -30,29 +30,29 @@ public sealed partial class SuuTamVisual
             : c;
         Dictionary<char, Color> Palette(Color a, Color? b = null) =>
             b is { } two ? new() { ['A'] = a, ['B'] = two } : new() { ['A'] = a };
-        var snow = Palette(Rgb(240, 248, 255), Rgb(255, 255, 255));
+        var snow = Palette(C(240, 248, 255), C(255, 255, 255));
         string[] grass = [".A.", "AA.", ".AA", ".A."];
         return kind switch
         {
-            1 => VeMau([".AA", "A.B"], Palette(Rgb(250, 160, 195), Rgb(255, 215, 230))),
-            2 => VeMau(["AA.", "AAA"], Palette(One(Rgb(220, 120, 40), Rgb(200, 70, 30), Rgb(230, 180, 60)))),
+            1 => VeMau([".AA", "A.B"], Palette(C(250, 160, 195), C(255, 215, 230))),
+            2 => VeMau(["AA.", "AAA"], Palette(One(C(220, 120, 40), C(200, 70, 30), C(230, 180, 60)))),
             3 when grow == 1 => VeMau([".B..", "....", "AA..", "...A"], snow),
             3 => VeMau(["AA..", "...A"], snow),
-            4 => VeMau(["A.A.A", ".AAA.", ".AAA."], Palette(Rgb(255, 200, 225))),
+            4 => VeMau(["A.A.A", ".AAA.", ".AAA."], Palette(C(255, 200, 225))),
             5 => VeMau(
                 ["..AA", "..A.", "..A.", "AAA.", "AA.."],
-                Palette(One(Rgb(250, 110, 150), Rgb(110, 170, 250), Rgb(250, 210, 80)))
+                Palette(One(C(250, 110, 150), C(110, 170, 250), C(250, 210, 80)))
             ),
-            6 => VeMau(["A"], Palette(One(Rgb(255, 240, 150), Rgb(255, 170, 50), Rgb(230, 80, 30)))),
-            7 => VeMau(["ABBBB"], Palette(Rgb(255, 255, 220), new Color(200 / 255f, 220 / 255f, 1, 130 / 255f))),
+            6 => VeMau(["A"], Palette(One(C(255, 240, 150), C(255, 170, 50), C(230, 80, 30)))),
+            7 => VeMau(["ABBBB"], Palette(C(255, 255, 220), new Color(200 / 255f, 220 / 255f, 1, 130 / 255f))),
             // Grass grows upwards from its foot, a row a stage.
             8 => VeMau(
                 grass[..Math.Clamp(grow, 1, 4)],
-                Palette(One(Rgb(90, 180, 70), Rgb(120, 200, 80), Rgb(250, 220, 90))),
+                Palette(One(C(90, 180, 70), C(120, 200, 80), C(250, 220, 90))),
                 new Vec2(0.5f, 0)
             ),
-            9 => VeMau(["BA", "AA"], Palette(Rgb(250, 205, 60), Rgb(255, 250, 200))),
-            _ => VeMau([".AA.", "AB.A", "A..A", ".AA."], Palette(Rgb(200, 235, 255), Rgb(255, 255, 255))),
+            9 => VeMau(["BA", "AA"], Palette(C(250, 205, 60), C(255, 250, 200))),
+            _ => VeMau([".AA.", "AB.A", "A..A", ".AA."], Palette(C(200, 235, 255), C(255, 255, 255))),
         };
     }
 
@@ -63,7 +63,7 @@ public sealed partial class SuuTamVisual
     /// inside the inner ellipse, fading out towards the outer one.
     /// </summary>
     static Sprite AnhVetChan(int kind) =>
-        _vet[kind] ??= Sprite.Create(
+        _vetChan[kind] ??= Sprite.Create(
             Texture.Paint(
                 13,
                 5,

@@ -16,19 +16,19 @@ public sealed partial class SuuTamVisual
     static readonly Color[] MAU_CHAN =
     [
         Color.Clear,
-        Rgb(250, 160, 195),
-        Rgb(235, 145, 50),
-        Rgb(200, 235, 255),
-        Rgb(255, 185, 215),
-        Rgb(185, 150, 255),
-        Rgb(255, 150, 40),
-        Rgb(200, 220, 255),
-        Rgb(130, 215, 90),
-        Rgb(255, 210, 70),
-        Rgb(165, 225, 255),
+        C(250, 160, 195),
+        C(235, 145, 50),
+        C(200, 235, 255),
+        C(255, 185, 215),
+        C(185, 150, 255),
+        C(255, 150, 40),
+        C(200, 220, 255),
+        C(130, 215, 90),
+        C(255, 210, 70),
+        C(165, 225, 255),
     ];
 
-    static readonly Sprite?[] _vet = new Sprite?[16];
+    static readonly Sprite?[] _vetChan = new Sprite?[16];
     static readonly Dictionary<int, Sprite> _elip = [];
 
     readonly List<Hat> hat = [];

@@ -104,50 +104,50 @@ public sealed partial class SuuTamVisual
         return _hatKhung[key] = VeMau(rows, palette);
     }
 
-    static readonly Color Trang = Rgb(255, 255, 255);
+    static readonly Color Trang = C(255, 255, 255);
 
     /// <summary>Each frame's two particle pictures, as rows of dots and the colour of each letter.</summary>
     static readonly Dictionary<int, (string[] Rows, Dictionary<char, Color> Palette)[]> HAT_KHUNG = new()
     {
         [1] =
         [
-            ([".GG", "GGg", "Gg."], new() { ['G'] = Rgb(120, 180, 60), ['g'] = Rgb(70, 125, 40) }),
-            (["OO.", "OoO", ".Oo"], new() { ['O'] = Rgb(230, 150, 50), ['o'] = Rgb(180, 100, 30) }),
+            ([".GG", "GGg", "Gg."], new() { ['G'] = C(120, 180, 60), ['g'] = C(70, 125, 40) }),
+            (["OO.", "OoO", ".Oo"], new() { ['O'] = C(230, 150, 50), ['o'] = C(180, 100, 30) }),
         ],
         [2] =
         [
-            ([".WW.", "WWWW", ".BB."], new() { ['W'] = Trang, ['B'] = Rgb(205, 222, 245) }),
-            (["..WW..", ".WWWW.", "WWWWWW", ".BBBB."], new() { ['W'] = Trang, ['B'] = Rgb(205, 222, 245) }),
+            ([".WW.", "WWWW", ".BB."], new() { ['W'] = Trang, ['B'] = C(205, 222, 245) }),
+            (["..WW..", ".WWWW.", "WWWWWW", ".BBBB."], new() { ['W'] = Trang, ['B'] = C(205, 222, 245) }),
         ],
         [3] =
         [
-            (["..W..", "W.W.W", ".WBW."], new() { ['W'] = Trang, ['B'] = Rgb(170, 225, 255) }),
-            ([".W.", "WBW", ".W."], new() { ['W'] = Trang, ['B'] = Rgb(170, 225, 255) }),
+            (["..W..", "W.W.W", ".WBW."], new() { ['W'] = Trang, ['B'] = C(170, 225, 255) }),
+            ([".W.", "WBW", ".W."], new() { ['W'] = Trang, ['B'] = C(170, 225, 255) }),
         ],
         [4] =
         [
-            ([".P", "PQ"], new() { ['P'] = Rgb(245, 140, 180), ['Q'] = Rgb(255, 210, 228) }),
-            ([".PP", "PQP", "PP."], new() { ['P'] = Rgb(245, 140, 180), ['Q'] = Rgb(255, 215, 230) }),
+            ([".P", "PQ"], new() { ['P'] = C(245, 140, 180), ['Q'] = C(255, 210, 228) }),
+            ([".PP", "PQP", "PP."], new() { ['P'] = C(245, 140, 180), ['Q'] = C(255, 215, 230) }),
         ],
         [5] =
         [
-            ([".Y.", "YOY", ".Y."], new() { ['Y'] = Rgb(255, 215, 60), ['O'] = Rgb(235, 120, 30) }),
-            (["Y.Y", ".O.", "Y.Y"], new() { ['Y'] = Rgb(255, 225, 90), ['O'] = Rgb(235, 120, 30) }),
+            ([".Y.", "YOY", ".Y."], new() { ['Y'] = C(255, 215, 60), ['O'] = C(235, 120, 30) }),
+            (["Y.Y", ".O.", "Y.Y"], new() { ['Y'] = C(255, 225, 90), ['O'] = C(235, 120, 30) }),
         ],
         [6] =
         [
-            (["R.R", "RRR", ".R."], new() { ['R'] = Rgb(255, 105, 160) }),
-            (["P.P", "PWP", ".P."], new() { ['P'] = Rgb(190, 120, 255), ['W'] = Rgb(255, 220, 250) }),
+            (["R.R", "RRR", ".R."], new() { ['R'] = C(255, 105, 160) }),
+            (["P.P", "PWP", ".P."], new() { ['P'] = C(190, 120, 255), ['W'] = C(255, 220, 250) }),
         ],
         [7] =
         [
-            (["..Y..", "..Y..", "YYWYY"], new() { ['Y'] = Rgb(255, 245, 170), ['W'] = Trang }),
-            (["Y"], new() { ['Y'] = Rgb(255, 250, 210) }),
+            (["..Y..", "..Y..", "YYWYY"], new() { ['Y'] = C(255, 245, 170), ['W'] = Trang }),
+            (["Y"], new() { ['Y'] = C(255, 250, 210) }),
         ],
         [8] =
         [
-            (["..Y..", ".YWY.", "YWWWY"], new() { ['Y'] = Rgb(255, 210, 60), ['W'] = Rgb(255, 255, 220) }),
-            (["W"], new() { ['W'] = Rgb(255, 250, 200) }),
+            (["..Y..", ".YWY.", "YWWWY"], new() { ['Y'] = C(255, 210, 60), ['W'] = C(255, 255, 220) }),
+            (["W"], new() { ['W'] = C(255, 250, 200) }),
         ],
     };
 }

@@ -48,7 +48,7 @@ public sealed partial class SuuTamVisual
     /// <summary>The frames by their numbers; the first, number 0, is no frame.</summary>
     static KieuKhung[] KHUNG => field ??= [new(), .. Content.Load<List<KieuKhung>>("ThuCuoi/KhungChat")];
 
-    static Sprite? _haoQuangKhung;
+    static Sprite? _haoQuang;
 
     PlayerChatBubble? chat;
     int khungDangVe;
@@ -279,7 +279,7 @@ public sealed partial class SuuTamVisual
     }
 
     /// <summary>A soft glow round a rounded square, cut in nine so that it stretches behind any bubble.</summary>
-    static Sprite AnhHaoQuangKhung() => _haoQuangKhung ??= Sprite.Create(Texture.Paint(32, 32, (i, j) =>
+    static Sprite AnhHaoQuangKhung() => _haoQuang ??= Sprite.Create(Texture.Paint(32, 32, (i, j) =>
             {
                 var dx = Math.Max(Math.Max(12 - (i + 0.5f), i + 0.5f - 20), 0);
                 var dy = Math.Max(Math.Max(12 - (j + 0.5f), j + 0.5f - 20), 0);

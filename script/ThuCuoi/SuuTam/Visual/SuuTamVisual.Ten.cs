@@ -10,12 +10,12 @@ public sealed partial class SuuTamVisual
     static readonly (Color Vien, float Rong, Color Sang)[] KIEU_TEN =
     [
         default,
-        (Rgb(120, 70, 10), 0.22f, Rgb(255, 210, 70)),
-        (Rgb(40, 30, 50), 0.22f, Color.White),
-        (Rgb(255, 170, 20), 0.28f, Rgb(255, 120, 30)),
-        (Rgb(60, 120, 180), 0.22f, Rgb(130, 210, 255)),
-        (Rgb(80, 30, 120), 0.22f, Rgb(180, 90, 255)),
-        (Rgb(40, 30, 30), 0.22f, Rgb(255, 200, 120)),
+        (C(120, 70, 10), 0.22f, C(255, 210, 70)),
+        (C(40, 30, 50), 0.22f, Color.White),
+        (C(255, 170, 20), 0.28f, C(255, 120, 30)),
+        (C(60, 120, 180), 0.22f, C(130, 210, 255)),
+        (C(80, 30, 120), 0.22f, C(180, 90, 255)),
+        (C(40, 30, 30), 0.22f, C(255, 200, 120)),
     ];
 
     Label? ten;
@@ -78,7 +78,7 @@ public sealed partial class SuuTamVisual
         var t = Clock.Time;
         var h = Maths.Tau * t / 2.64f;
         var style = KIEU_TEN[kieuTen];
-        ten.OutlineColor = kieuTen == 3 ? Rgb(255, (int)(12 * t) % 4 < 2 ? 170 : 110, 20) : style.Vien;
+        ten.OutlineColor = kieuTen == 3 ? C(255, (int)(12 * t) % 4 < 2 ? 170 : 110, 20) : style.Vien;
         ten.OutlineWidth = style.Rong;
         if (capTen >= 2 || kieuTen == 5)
         {
@@ -182,16 +182,16 @@ public sealed partial class SuuTamVisual
     static Color MauChu(int kind, int i, float t, float h, int phase) =>
         kind switch
         {
-            1 => Rgb(255, (int)(215 + 25 * MathF.Sin(h + i)), 90),
+            1 => C(255, (int)(215 + 25 * MathF.Sin(h + i)), 90),
             2 => Color.FromHsv(Frac(0.12f * i - t / 2.64f), 0.75f, 1),
-            3 => Rgb(255, 240, 200),
-            4 => ((int)(6 * t) + 3 * i) % 11 == 0 ? Color.White : Rgb(210, 240, 255),
-            5 => Rgb(240, 215, 255),
+            3 => C(255, 240, 200),
+            4 => ((int)(6 * t) + 3 * i) % 11 == 0 ? Color.White : C(210, 240, 255),
+            5 => C(240, 215, 255),
             _ => phase switch
             {
-                0 => Rgb(255, 235, 140),
-                1 => Rgb(255, 150, 90),
-                _ => Rgb(150, 170, 255),
+                0 => C(255, 235, 140),
+                1 => C(255, 150, 90),
+                _ => C(150, 170, 255),
             },
         };
 
@@ -249,22 +249,22 @@ public sealed partial class SuuTamVisual
     static (Sprite, Color) HatCua(int kind) =>
         kind switch
         {
-            1 => (AnhNguoiCong5(), Rgb(255, 230, 120)),
+            1 => (AnhNguoiCong5(), C(255, 230, 120)),
             2 => (AnhDiem2(), Color.FromHsv(R, 0.7f, 1)),
             3 => (
                 AnhDiem2(),
-                R < 0.33f ? Rgb(255, 200, 60)
-                : R < 0.5f ? Rgb(255, 130, 30)
-                : Rgb(240, 80, 30)
+                R < 0.33f ? C(255, 200, 60)
+                : R < 0.5f ? C(255, 130, 30)
+                : C(240, 80, 30)
             ),
-            4 => (AnhTuyetTen(), Rgb(230, 245, 255)),
+            4 => (AnhTuyetTen(), C(230, 245, 255)),
             5 => (
                 AnhDiem2(),
-                R < 0.33f ? Rgb(200, 120, 255)
-                : R < 0.5f ? Rgb(150, 80, 230)
-                : Rgb(240, 200, 255)
+                R < 0.33f ? C(200, 120, 255)
+                : R < 0.5f ? C(150, 80, 230)
+                : C(240, 200, 255)
             ),
-            _ => (AnhDiem2(), Rgb(255, 230, 150)),
+            _ => (AnhDiem2(), C(255, 230, 150)),
         };
 
     /// <summary>A light's size on the name: one dot of its picture is one unit of the name.</summary>

@@ -18,7 +18,7 @@ public sealed partial class SuuTamVisual
 
     const int SoDom = 10;
 
-    static Sprite? _vetSang;
+    static Sprite? _vet;
     static Sprite? _chamTron;
     static Sprite? _trang;
 
@@ -140,7 +140,7 @@ public sealed partial class SuuTamVisual
 
     /// <summary>A band of light that leans right as it rises, a bright core and a dimmer rim in two crisp steps.</summary>
     static Sprite AnhVetSang() =>
-        _vetSang ??= Sprite.Create(
+        _vet ??= Sprite.Create(
             Texture.Paint(
                 48,
                 16,
@@ -180,7 +180,7 @@ public sealed partial class SuuTamVisual
                     var bite = new Vec2(px - 8f, py - 7f).Length;
                     if (outer > 5.3f || bite < 4.4f)
                         return Color.Clear;
-                    return outer > 4.3f || bite < 5.4f ? Rgb(225, 190, 95) : Rgb(255, 243, 175);
+                    return outer > 4.3f || bite < 5.4f ? C(225, 190, 95) : C(255, 243, 175);
                 },
                 TextureFilter.Point
             ),

@@ -83,7 +83,7 @@ public sealed partial class SuuTamVisual : Component
     static Sprite AnhSaoNho() => _saoNho ??= VeMau([".W.", "WWW", ".W."]);
 
     static Sprite? _diem2;
-    static Sprite? _nguoiCong5;
+    static Sprite? _cong5;
     static Sprite? _tuyetTen;
 
     /// <summary>A white dot two by two.</summary>
@@ -95,7 +95,7 @@ public sealed partial class SuuTamVisual : Component
     static Sprite AnhDiem1() => _diem1 ??= VeMau(["W"]);
 
     /// <summary>A white cross five dots across.</summary>
-    static Sprite AnhNguoiCong5() => _nguoiCong5 ??= VeMau(["..W..", "..W..", "WWWWW", "..W..", "..W.."]);
+    static Sprite AnhNguoiCong5() => _cong5 ??= VeMau(["..W..", "..W..", "WWWWW", "..W..", "..W.."]);
 
     /// <summary>A white snowflake three dots by two.</summary>
     static Sprite AnhTuyetTen() => _tuyetTen ??= VeMau([".W.", "W.W"]);
@@ -140,5 +140,6 @@ public sealed partial class SuuTamVisual : Component
         return Sprite.Create(texture, pivot, pixelsPerUnit: 26);
     }
 
-    static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);
+    /// <summary>A colour from channels of 0 to 255, each taken modulo 256, fully opaque.</summary>
+    static Color C(int r, int g, int b) => new((r & 255) / 255f, (g & 255) / 255f, (b & 255) / 255f);
 }
