@@ -61,8 +61,11 @@ public sealed partial class SuuTamVisual
     bool khungDayCu;
     Color chuMauCu;
     Edges demCu;
-    Vec2 chuToiThieuCu;
-    float vienKhungCu = 1;
+    float minRongCu = -1;
+    float minCaoCu = -1;
+
+    /// <summary>The background's own scale of its border, the skin's pixels per unit multiplier.</summary>
+    float ppuCu = 1;
     Vec3 coCu = Vec3.One;
     bool dangHienKhung;
     bool daVaoXong;
@@ -139,9 +142,10 @@ public sealed partial class SuuTamVisual
                 panel.Box.LocalScale,
                 true
             );
-            (demCu, chuToiThieuCu, vienKhungCu) = (
+            (demCu, minRongCu, minCaoCu, ppuCu) = (
                 panel.Box.Layout?.Padding ?? default,
-                chat.LeastText,
+                chat.LeastText.x,
+                chat.LeastText.y,
                 panel.BorderScale
             );
             (khungKieuCu, khungMauCu, khungDayCu) = (panel.Mode, panel.Color, panel.FillsCenter);
@@ -229,8 +233,8 @@ public sealed partial class SuuTamVisual
             panel.Box.LocalScale = coCu;
             if (panel.Box.ActiveInTree && panel.Box.Alpha < 1)
                 panel.Box.Alpha = 1;
-            panel.BorderScale = vienKhungCu;
-            chat.LeastText = chuToiThieuCu;
+            panel.BorderScale = ppuCu;
+            chat.LeastText = new Vec2(minRongCu, minCaoCu);
             if (panel.Box.Layout is { } layout)
                 layout.Padding = demCu;
             panel.Box.RebuildLayout();
