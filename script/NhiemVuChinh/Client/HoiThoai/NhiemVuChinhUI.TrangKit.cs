@@ -86,10 +86,12 @@ public static partial class NhiemVuChinhUI
     public static Button? NutGuiCho(string chu, Action<PlayerStats> gui) =>
         NutDuoi(choKetQua ? L.T("Đang chờ...") : chu, () =>
         {
-            if (choKetQua || PlayerStats.Instance is not { } me)
+            if (choKetQua)
                 return;
             choKetQua = true;
-            gui(me);
+            // Without a player of its own the page still waits, though nothing goes out.
+            if (PlayerStats.Instance is { } me)
+                gui(me);
             VeHoiThoai();
         });
 

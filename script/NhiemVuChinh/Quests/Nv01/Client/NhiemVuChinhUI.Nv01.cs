@@ -117,7 +117,7 @@ public static partial class NhiemVuChinhUI
             true
         );
         var khung = GiaoDienChung.Khung(ruot, "CauHoi", new(0, 135), new(760, 130));
-        GiaoDienChung.Chu(khung, "Chu", L.T(cau.hoi), Vec2.Zero, new(720, 120), 29, GiaoDienChung.KEM).AutoSize(18, 29);
+        GiaoDienChung.Chu(khung, "Chu", L.T(cau.hoi), Vec2.Zero, new(720, 120), 29, GiaoDienChung.KEM);
         for (int i = 0; i < Math.Min(3, cau.dapAn.Length); i++)
         {
             int chon = i;
@@ -133,15 +133,15 @@ public static partial class NhiemVuChinhUI
             nut.Interactable = !choKetQua;
             nut.OnClick(() =>
             {
-                if (choKetQua || PlayerStats.Instance is not { } me)
+                if (choKetQua)
                     return;
                 (choKetQua, phanHoi) = (true, null);
-                me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvTraLoi(thuTu, chon);
+                PlayerStats.Instance?.Get<PlayerNhiemVuChinh>()?.Server.CmdNvTraLoi(thuTu, chon);
                 VeHoiThoai();
             });
         }
         if (!string.IsNullOrEmpty(phanHoi))
-            GiaoDienChung.Chu(ruot, "PhanHoi", phanHoi, new(0, -225), new(740, 44), 25, mauPhanHoi).AutoSize(16, 25);
+            GiaoDienChung.Chu(ruot, "PhanHoi", phanHoi, new(0, -225), new(740, 44), 25, mauPhanHoi);
     }
 
     // Each villager greeted is counted, and the last sends the player back to the chief.

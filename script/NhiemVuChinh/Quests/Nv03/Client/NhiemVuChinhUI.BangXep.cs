@@ -16,6 +16,11 @@ public static partial class NhiemVuChinhUI
 
     const float CO_GHE = 150;
     const float CO_LONG_GHE = CO_GHE - 10;
+
+    /// <summary>
+    /// A seated guest's name is kept to the seat's dark round, where its cream letters can be read: at its height the
+    /// round is about 105 across, and past it they would fade into the gold ring.
+    /// </summary>
     const float RONG_TEN_GHE = 104;
 
     static readonly Color MauCuaSo = Color.Rgb(0x8FCFE3);
@@ -99,17 +104,15 @@ public static partial class NhiemVuChinhUI
         VeBan(ruot);
         for (int j = 1; j <= SO_GHE; j++)
             VeGhe(ruot, j);
-        GiaoDienChung
-            .Chu(
-                ruot,
-                "HuongDan",
-                L.T("Chạm khách rồi chạm ghế để đặt · chạm ghế có người để mời đứng dậy"),
-                new(410, 360),
-                new(740, 40),
-                21,
-                TcUi.MO
-            )
-            .AutoSize(14, 21);
+        GiaoDienChung.Chu(
+            ruot,
+            "HuongDan",
+            L.T("Chạm khách rồi chạm ghế để đặt · chạm ghế có người để mời đứng dậy"),
+            new(410, 360),
+            new(740, 40),
+            21,
+            TcUi.MO
+        );
         for (int k = 0; k < KHACH.Length; k++)
             VeTheKhach(ruot, k);
         VeLoiDan(ruot);
@@ -153,9 +156,15 @@ public static partial class NhiemVuChinhUI
         GiaoDienChung.Anh(ruot, "VienBan", TAM_BAN, new(400, 400), HinhTron, MauVienBan);
         var mat = GiaoDienChung.Anh(ruot, "MatBan", TAM_BAN, new(384, 384), HinhTron, MauMatBan);
         GiaoDienChung.Chu(mat, "Ten", L.T(TEN), new(0, 14), new(340, 50), 32, MauTenBan, tieuDe: true);
-        GiaoDienChung
-            .Chu(mat, "Phu", L.T("số ghế tăng theo chiều kim đồng hồ"), new(0, -30), new(330, 40), 18, MauPhuBan)
-            .AutoSize(12, 18);
+        GiaoDienChung.Chu(
+            mat,
+            "Phu",
+            L.T("số ghế tăng theo chiều kim đồng hồ"),
+            new(0, -30),
+            new(330, 40),
+            18,
+            MauPhuBan
+        );
     }
 
     static void VeGhe(UiRect ruot, int j)
@@ -193,8 +202,7 @@ public static partial class NhiemVuChinhUI
             GiaoDienChung
                 .Anh(ghe, "Anh", new(0, 4), new(66, 66), Anh(chu ? "kh_tl" : KHACH[k].hinh), Color.White)
                 .KeepAspect();
-            // The name stays on the seat's dark round, where its cream letters can be read: at its height the round is
-            // about 105 across, so a long name takes two lines rather than running out onto the board.
+            // A long name takes two lines rather than running out onto the ring.
             var ten = GiaoDienChung
                 .Chu(
                     ghe,
@@ -308,8 +316,6 @@ public static partial class NhiemVuChinhUI
             Align.Left,
             true
         );
-        GiaoDienChung
-            .Chu(hop, "Dan", DongDan(k), new(0, -16), new(700, 90), 22, GiaoDienChung.KEM, Align.TopLeft)
-            .AutoSize(14, 22);
+        GiaoDienChung.Chu(hop, "Dan", DongDan(k), new(0, -16), new(700, 90), 22, GiaoDienChung.KEM, Align.TopLeft);
     }
 }

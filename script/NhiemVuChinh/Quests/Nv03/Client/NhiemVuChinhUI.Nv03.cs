@@ -66,17 +66,15 @@ public static partial class NhiemVuChinhUI
                 GiaoDienChung
                     .Chu(dan, "Chu", DongDan(k), Vec2.Zero, new(550, 130), 27, GiaoDienChung.KEM, Align.Left)
                     .AutoSize(18, 27);
-                GiaoDienChung
-                    .Chu(
-                        ruot,
-                        "GhiChu",
-                        L.T("Lời dặn được ghi vào Sổ Khách Mời. Mời đủ 7 người rồi về Trưởng Làng xếp chỗ."),
-                        new(0, -40),
-                        new(740, 60),
-                        22,
-                        TcUi.MO
-                    )
-                    .AutoSize(15, 22);
+                GiaoDienChung.Chu(
+                    ruot,
+                    "GhiChu",
+                    L.T("Lời dặn được ghi vào Sổ Khách Mời. Mời đủ 7 người rồi về Trưởng Làng xếp chỗ."),
+                    new(0, -40),
+                    new(740, 60),
+                    22,
+                    TcUi.MO
+                );
             });
     }
 
