@@ -35,7 +35,10 @@ public sealed partial class BugReportUI
             report.IsAnswered
         );
         row.Title.AutoSize(22);
-        row.AddGoldButton("BtnView", "Xem", () => MoChiTiet(report)).Fixed(120, 56);
+        TcUi.Nut(row, "BtnView", Vec2.Zero, new(120, 56), "Xem", -1, COL_BTN_BLUE, Color.White, 26, () =>
+                MoChiTiet(report)
+            )
+            .Fixed(120, 56);
     }
 
     public void OnReportsLoaded()
@@ -51,12 +54,14 @@ public sealed partial class BugReportUI
 
         var report = AddLetter("Letter");
         detailTitleTxt = report.AddHeading("Title", size: 28).Plain();
+        if (!GiaoDienChung.CoC)
+            detailTitleTxt.Color = COL_ACCENT;
         detailDateTxt = report.AddHint("Date");
         report.AddHint("ContentLabel", "Nội dung:").Bold();
         detailContentTxt = report.AddText("Content", align: Align.TopLeft).Plain();
 
         var answer = AddLetter("Answer");
-        answer.AddText("ReplyLabel", "Phản hồi từ Admin:", 22, Kit.Good).Bold();
+        answer.AddText("ReplyLabel", "Phản hồi từ Admin:", 22, GiaoDienChung.MauChuC(answer, ReplyLabel)).Bold();
         detailAdminReplyTxt = answer.AddText("Reply", align: Align.TopLeft).Plain();
         noReplyNote = answer.AddHint("NoReply", "<i>(Chưa có phản hồi)</i>", 26);
 

@@ -7,11 +7,23 @@ public sealed partial class BugReportUI() : Panel<BugReportUI>("Báo Lỗi - H�
     const int ListTab = 1;
     const int AdminTab = 2;
 
+    // The panel's own colours, as the dark skin shows them; the light skin gives each its nearest face.
+    static readonly Color COL_TEXT = new(0.90f, 0.90f, 0.90f, 1);
+    static readonly Color COL_ACCENT = new(0.35f, 0.65f, 1, 1);
+    static readonly Color COL_BTN_BLUE = new(0.25f, 0.45f, 0.85f, 1);
+    static readonly Color TabIdle = new(0.22f, 0.28f, 0.40f, 1);
+    static readonly Color AdminTabIdle = new(0.45f, 0.30f, 0.20f, 1);
+    static readonly Color AdminTabUsed = new(0.75f, 0.50f, 0.25f, 1);
+    static readonly Color ReplyLabel = new(0.5f, 1, 0.5f, 1);
+
     Tabs tabs = null!;
     UiRect submitView = null!;
     InputField titleInput = null!;
     InputField contentInput = null!;
     Label submitFeedbackText = null!;
+
+    /// <summary>The admin tab, once pressed, keeps its own colour whatever tab is shown after.</summary>
+    bool adminTabUsed;
 
     public static void TogglePanel() => Toggle();
 
@@ -65,9 +77,9 @@ public sealed partial class BugReportUI() : Panel<BugReportUI>("Báo Lỗi - H�
     void BuildSubmitView(UiRect views)
     {
         submitView = views.AddColumn("SubmitView", 8).Stretch();
-        submitView.AddHeading("TitleLabel", "Tiêu đề:", 26).Fixed(height: 38);
+        FieldLabel(submitView.AddHeading("TitleLabel", "Tiêu đề:", 26).Fixed(height: 38));
         titleInput = submitView.AddTextField("Input_Title", limit: BugReportManager.MAX_TITLE_LEN);
-        submitView.AddHeading("ContentLabel", "Nội dung mô tả lỗi:", 26).Fixed(height: 44);
+        FieldLabel(submitView.AddHeading("ContentLabel", "Nội dung mô tả lỗi:", 26).Fixed(height: 44));
         contentInput = submitView
             .AddTextField("Input_Content", limit: BugReportManager.MAX_CONTENT_LEN, kind: InputKind.MultiLine)
             .Flex(1, 1);
@@ -79,13 +91,30 @@ public sealed partial class BugReportUI() : Panel<BugReportUI>("Báo Lỗi - H�
             .Sized(300, 68);
     }
 
+    static void FieldLabel(Label label)
+    {
+        if (!GiaoDienChung.CoC)
+            label.Color = COL_TEXT;
+    }
+
     void ShowTab(int tab)
     {
+        adminTabUsed |= tab == AdminTab;
+        PaintTab(SubmitTab, tab == SubmitTab, COL_BTN_BLUE, TabIdle);
+        PaintTab(ListTab, tab == ListTab, COL_BTN_BLUE, TabIdle);
+        PaintTab(AdminTab, adminTabUsed, AdminTabUsed, AdminTabIdle);
         ShowOnly(tab == SubmitTab ? submitView : listView.Box);
         if (tab == ListTab)
             BugReportManager.Instance?.Server.CmdLoadMyReports();
         else if (tab == AdminTab)
             BugReportManager.Instance?.Server.CmdAdminLoadPending();
+    }
+
+    void PaintTab(int tab, bool lit, Color litFace, Color idleFace)
+    {
+        var face = tabs[tab].Get<Image>();
+        GiaoDienChung.ToNut(face, lit, litFace, idleFace);
+        tabs[tab].Label!.Color = GiaoDienChung.MauChuC(face, Color.White);
     }
 
     void ShowOnly(UiRect view)

@@ -71,6 +71,12 @@ public class BugReportFlowTests : GameTest
         Assert.False(Window.IsShown(row));
         Window.Click("Tab_Submit");
         Assert.StartsWith("Da tra loi bao cao", Window.TextOf("Feedback"));
+        // Once pressed, the admin tab keeps its own colour beside the tab that is shown.
+        Assert.Equal(
+            GiaoDienChung.CoC ? (GiaoDienChung.Lay().nutVang, Color.White) : (null, new Color(0.75f, 0.50f, 0.25f, 1)),
+            LitAndFace("Tab_Admin")
+        );
+        Assert.Equal(GiaoDienChung.CoC ? GiaoDienChung.Lay().nutKem : null, LitAndFace("Tab_List").Sprite);
 
         Server.Sql.Execute("DELETE FROM bug_reports WHERE status = 0");
         LogOut();
@@ -92,6 +98,13 @@ public class BugReportFlowTests : GameTest
     {
         var label = Window.Shown<Label>($"{row}/Status");
         Assert.Equal((state, colour), (label.Text, label.Color));
+    }
+
+    /// <summary>A tab's face: its sprite on the light skin, its colour on the dark.</summary>
+    (Sprite? Sprite, Color Color) LitAndFace(string tab)
+    {
+        var face = Window.Shown(tab).Get<Image>()!;
+        return (GiaoDienChung.CoC ? face.Sprite : null, face.Color);
     }
 
     string FeedbackMarkup() => Window.Shown("SubmitView/Feedback").Require<Label>().Text ?? "";
