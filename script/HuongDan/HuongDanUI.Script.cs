@@ -9,7 +9,10 @@ public sealed partial class HuongDanUI
     /// <summary>The whole tour from a step on: the greeting, six stages and the farewell.</summary>
     IEnumerator Chay(PlayerStats me, int tu)
     {
-        string name = $"<b><color={MAU_TEN_NGUOI_CHOI}>{RichText.Escape(me.playerName.Value)}</color></b>";
+        // The name is escaped rather than put between noparse tags, which a name could close itself.
+        string name = me.playerName.Value is { Length: > 0 } ten
+            ? $"<b><color={MAU_TEN_NGUOI_CHOI}>{RichText.Escape(ten)}</color></b>"
+            : "";
         if (tu <= CHUA_HOI)
             yield return Greet(name);
         if (tu <= TRONG_TROT)

@@ -54,7 +54,7 @@ public sealed partial class HuongDanUI : Singleton<HuongDanUI>, IClosedOnMapChan
             Gui("[Hướng dẫn] Xem lại: ", () => me.Server.CmdHdXemLai());
     }
 
-    /// <summary>Sends a request; one that cannot be sent is logged, and the run goes on without it.</summary>
+    /// <summary>Sends a request, or runs a step, that may fail: a failure is logged and the run goes on without it.</summary>
     static void Gui(string what, Action send)
     {
         try
@@ -153,14 +153,14 @@ public sealed partial class HuongDanUI : Singleton<HuongDanUI>, IClosedOnMapChan
             return;
         }
         if (!LaKetThuc(buoc))
-            player.Server.CmdHdBoQua();
+            Gui("[Hướng dẫn] Bỏ qua: ", () => player.Server.CmdHdBoQua());
         MoKhoaBang();
     }
 
     /// <summary>Starts a run at a step.</summary>
     void BatDau(PlayerStats player, int tu)
     {
-        DongPanelKhiQuaMap.DongHet();
+        Gui("[Hướng dẫn] Đóng bảng: ", DongPanelKhiQuaMap.DongHet);
         phu ??= HuongDanManPhu.Dung(Entity, HoiBoQua);
         phu.Shown().HienBoQua(true);
         (sceneLucChay, IsGuiding, PlayerInput.KhoaDiChuyen) = (player.Scene, true, true);
@@ -177,8 +177,8 @@ public sealed partial class HuongDanUI : Singleton<HuongDanUI>, IClosedOnMapChan
         phu.Hidden();
         if (isAskingToSkip)
             ConfirmDialog.Hide();
-        if (baoBoQua && !xemLai)
-            PlayerStats.Instance?.Server.CmdHdBoQua();
+        if (baoBoQua && !xemLai && PlayerStats.Instance is { } me)
+            Gui("[Hướng dẫn] Bỏ qua: ", () => me.Server.CmdHdBoQua());
         if (thongBao != null)
             GameNotice.Show(thongBao, GameNotice.Kind.Info);
         MoKhoaBang();
@@ -188,7 +188,8 @@ public sealed partial class HuongDanUI : Singleton<HuongDanUI>, IClosedOnMapChan
     void DonDoTap()
     {
         EndPracticeCrop();
-        FarmUIManager.Instance?.HideAllPanels();
+        if (FarmUIManager.Instance is { DangChon: not null } farm)
+            farm.HideAllPanels();
         MerchantUI.KhiBamMua -= NoteBuyPress;
         ga?.Entity.Destroy();
         bay?.Destroy();

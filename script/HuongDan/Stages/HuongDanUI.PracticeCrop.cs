@@ -31,7 +31,9 @@ public sealed partial class HuongDanUI
     /// <summary>Takes a command that was given on a plot in its practice view.</summary>
     public static void KhiLenhOTap(FarmPlot p, HanhDong hd, string thamSo)
     {
-        if (Instance is { } may && may.oTap == p)
+        if (Instance is not { } may || !p.IsAlive())
+            return;
+        if (may.oTap == p)
             may.XuLyLenhTap(p, hd, thamSo);
         else
             p.TatTap();
