@@ -64,7 +64,6 @@ public sealed partial class ThanhTuuUI
         Nen(ao, NEN_TOI);
         txtAo = ChuO(ao, "Chu", "Áo Cầu Vồng: đang tải...", 16, 0, 710, 64, 19, CHU_SANG, Align.Left, true);
         txtAo.Wraps = true;
-        txtAo.AutoSize(13);
         nutAo = Nut(ao, "BatAo", "Bật", 734, 12, 180, 40, 19, () =>
             PlayerStats.Instance?.Server.CmdBatAoCauVong(!aoDangBat)
         );
@@ -108,6 +107,7 @@ public sealed partial class ThanhTuuUI
         name.SizeRange = (13, 20);
         var hasBar = so is >= 1 and <= 6;
         o.txtTienDo = ChuO(cell, "TienDo", "", 100, 38, 134, hasBar ? 24 : 50, 15, CHU_MO, Align.TopLeft, false);
+        // As the explanation, a longer translation of the progress gets a little smaller rather than lose its end.
         o.txtTienDo.Wraps = true;
         o.txtTienDo.AutoSize(11);
         if (hasBar)
@@ -136,21 +136,7 @@ public sealed partial class ThanhTuuUI
                 );
                 o.nut.Add((button, code));
             }
-        foreach (var (button, _) in o.nut)
-            OneLineCaption(button);
         return o;
-    }
-
-    /// <summary>
-    /// A short caption (a style with its mark, "Chấm chạy 90%"; a group chip) stands on one line: a narrower inset than the kit's leaves it
-    /// room, and a long one shrinks a little rather than break.
-    /// </summary>
-    static void OneLineCaption(Button button)
-    {
-        if (button.Label is not { } label)
-            return;
-        label.Box.Stretch(new Edges(3, 3, 2, 4));
-        label.NoWrap().AutoSize(11);
     }
 
     /// <summary>How wide the bar's fill is for a group's progress.</summary>

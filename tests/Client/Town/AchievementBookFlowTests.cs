@@ -161,10 +161,14 @@ public sealed class AchievementBookFlowTests : GameTest
                 "AoCauVong/Chu/Chu",
                 .. Enumerable.Range(0, 8).SelectMany(row => new[] { $"Vien_{row}/Ten/Chu", $"Vien_{row}/TienDo/Chu" }),
             ];
-            foreach (var path in texts)
-                Assert.False(Window.Shown<Label>(path).IsShortened, $"{path} in {language}");
-            foreach (var path in new[] { "Vien_0/Nut0", "Vien_1/Nut2", "Vien_1/Nut3", "Vien_7/Nut2" })
-                Assert.False(Window.Shown<Button>(path).Label!.IsShortened, $"{path} in {language}");
+            var cut = texts
+                .Where(path => Window.Shown<Label>(path).IsShortened)
+                .Concat(
+                    new[] { "Vien_0/Nut0", "Vien_1/Nut2", "Vien_1/Nut3", "Vien_7/Nut2" }.Where(path =>
+                        Window.Shown<Button>(path).Label!.IsShortened
+                    )
+                );
+            Assert.True(!cut.Any(), $"Cut in {language}: {string.Join(", ", cut)}");
         }
         SwitchLanguage(NgonNgu.vi);
         // All eight cells stand in view at once, two to a row, the last one's buttons too.
