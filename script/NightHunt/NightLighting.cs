@@ -120,9 +120,7 @@ public sealed class NightLanternController : Component
     public float flickerAmount = 0.14f;
     public float flickerSpeed = 5.5f;
     public float fadeSpeed = 6;
-
-    // Every hunter's lights on this client, so that lights crowded on one spot can share their brightness.
-    static readonly List<NightLanternController> Shining = [];
+    public float lowOilPercent = 0.2f;
 
     Light? visionLight;
     Light? lanternLight;
@@ -132,6 +130,11 @@ public sealed class NightLanternController : Component
     float seed;
 
     public Light? Lantern => lanternLight;
+
+    /// <summary>The brightness this lantern gave its two lights at the last frame, before the map's own flicker.</summary>
+    public float VisionBrightness { get; private set; }
+
+    public float LanternBrightness { get; private set; }
 
     [PlayerLooks]
     static void Dress(PlayerStats player)
@@ -187,47 +190,17 @@ public sealed class NightLanternController : Component
         lanternLight.OuterRadius = outer;
         lanternLight.InnerRadius = outer * innerRatio;
         float f = flickerAmount;
-        if (hunter.oilLow.Value && flickerAmount <= HardFlicker)
+        if (OilLow && flickerAmount <= HardFlicker)
             f = HardFlicker;
         float m = f > 0.001f ? 1 - f + f * Noise.Perlin(seed, Clock.Time * flickerSpeed) : 1;
-        float share = 1 / Crowd(outer);
-        visionLight.Intensity = visionOnAmount * visionIntensity * share;
-        lanternLight.Intensity = lanternOnAmount * m * lanternIntensity * share;
+        VisionBrightness = visionLight.Intensity = visionOnAmount * visionIntensity;
+        LanternBrightness = lanternLight.Intensity = lanternOnAmount * m * lanternIntensity;
         SetEnabled(visionLight, visionOnAmount > 0.001f);
         SetEnabled(lanternLight, lanternOnAmount > 0.001f);
     }
 
-    protected override void OnEnable()
-    {
-        if (!Shining.Contains(this))
-            Shining.Add(this);
-    }
-
-    protected override void OnDisable() => Shining.Remove(this);
-
-    /// <summary>
-    /// How many hunters' lights stand on this one's spot: 1 for a lone hunter, up to one more for each other hunter
-    /// of the map, the nearer the more. Lights add up to a limit on screen, so that hunters gathered in one place
-    /// would wash the ground out to white; each of them shines by this share instead, and together they give about
-    /// the light of one.
-    /// </summary>
-    float Crowd(float reach)
-    {
-        float crowd = 1;
-        var here = (Vec2)Position;
-        foreach (var other in Shining)
-        {
-            if (other == this || other.Entity.Scene != Entity.Scene)
-                continue;
-            float on = MathF.Max(other.visionOnAmount, other.lanternOnAmount);
-            if (on <= 0.001f)
-                continue;
-            float near = 1 - Vec2.Distance(here, (Vec2)other.Position) / reach;
-            if (near > 0)
-                crowd += on * near;
-        }
-        return crowd;
-    }
+    // Every client has each hunter's oil, so each lantern makes its own call on when it runs low.
+    bool OilLow => hunter!.maxOil.Value > 0 && hunter.oil.Value / hunter.maxOil.Value <= lowOilPercent;
 
     static void SetEnabled(Light light, bool on)
     {

@@ -27,19 +27,14 @@ public sealed partial class PlayerNightHunter : PlayerFeature
     public readonly SyncValue<bool> channeling = new(false);
     public readonly SyncValue<float> lanternRadius = new(NightHunterConfig.LANTERN_RADIUS_BASE);
 
-    // The gauges change five times a second for every hunter, and only their owner shows them: a crowd in the
-    // hunting ground is not sent each other's. What the others draw of the oil is whether it runs low.
+    // The spirit gauge changes five times a second for every hunter and only its owner shows it, so a crowd in the
+    // hunting ground is not sent each other's. The oil goes to everyone: every client's lantern flickers by it.
     public readonly SyncValue<float> dread = new(NightHunterConfig.DREAD_MAX_BASE) { OwnerOnly = true };
     public readonly SyncValue<float> maxDread = new(NightHunterConfig.DREAD_MAX_BASE) { OwnerOnly = true };
-    public readonly SyncValue<float> oil = new(NightHunterConfig.OIL_MAX_BASE) { OwnerOnly = true };
-    public readonly SyncValue<float> maxOil = new(NightHunterConfig.OIL_MAX_BASE) { OwnerOnly = true };
+    public readonly SyncValue<float> oil = new(NightHunterConfig.OIL_MAX_BASE);
+    public readonly SyncValue<float> maxOil = new(NightHunterConfig.OIL_MAX_BASE);
     public readonly SyncValue<int> soulPouch = new(0) { OwnerOnly = true };
     public readonly SyncValue<long> bankedSouls = new(0) { OwnerOnly = true };
-
-    /// <summary>The lantern has a fifth of its oil or less, which makes it flicker on every client.</summary>
-    public readonly SyncValue<bool> oilLow = new(false);
-
-    const float LowOilShare = 0.2f;
 
     static readonly List<PlayerNightHunter> activeHunters = [];
 
@@ -288,9 +283,6 @@ public sealed partial class PlayerNightHunter : PlayerFeature
         if (hunting)
         {
             WatchScene();
-            bool low = maxOil.Value > 0 && oil.Value / maxOil.Value <= LowOilShare;
-            if (oilLow.Value != low)
-                oilLow.Value = low;
         }
         if (IsOwner)
             ApplyFreeze();

@@ -74,22 +74,44 @@ public sealed class NightHuntFlowTests() : GameTest(freshWorld: true)
 
         // Light clients' steps are kept on a grid, which whole numbers lie on.
         var here = new Vec2(MathF.Round(Player.Position.x), MathF.Round(Player.Position.y));
-        // Three hunters on one spot light it about as brightly as one, not washed out to white.
+        // Three hunters on one spot each shine by their own lantern, however near the others stand: a lantern with
+        // oil to spare wanders between 86 % and 100 % of full, and the vision light stays at its full brightness.
         GoTo(here);
         Place(others[0], here);
         Place(others[1], here);
         Window.RunUntil(() => Find.All<NightLanternController>().Count(lantern => lantern.Lantern!.Enabled) == 3);
         Window.RunFor(0.5);
         var one = Player.Get<NightLanternController>()!;
-        float LightOnTheSpot(string name) =>
-            Find.All<NightLanternController>()
-                .SelectMany(lantern => lantern.Entity.GetAllInChildren<Light>())
-                .Where(light => light.Enabled && light.Entity.Name == name)
-                .Where(light => Vec2.Distance((Vec2)light.Entity.Position, here) < 1)
-                .Sum(light => light.Intensity);
-        // The three stand a little apart, each in reach of the others' lights.
-        Assert.InRange(LightOnTheSpot("NightLanternLight"), 0.5f, one.lanternIntensity * 1.25f);
-        Assert.InRange(LightOnTheSpot("NightVisionLight"), 0.2f, one.visionIntensity * 1.25f);
+        // What each lantern gives its lights, before the map's own flicker of every light.
+        (float Low, float High) Wander(Func<NightLanternController, float> brightness, bool theirs, double seconds)
+        {
+            var (low, high) = (float.MaxValue, 0f);
+            for (var t = 0.0; t < seconds; t += 0.05)
+            {
+                Window.RunFor(0.05);
+                Window.Run(() =>
+                {
+                    foreach (var lantern in Find.All<NightLanternController>().Where(l => (l != one) == theirs))
+                        (low, high) = (MathF.Min(low, brightness(lantern)), MathF.Max(high, brightness(lantern)));
+                });
+            }
+            return (low, high);
+        }
+        var full = one.lanternIntensity;
+        foreach (var theirs in new[] { false, true })
+        {
+            var (low, high) = Wander(lantern => lantern.LanternBrightness, theirs, 1.5);
+            Assert.InRange(low, 0.86f * full - 0.001f, full);
+            Assert.InRange(high, 0.86f * full, full + 0.001f);
+            Assert.Equal((one.visionIntensity, one.visionIntensity), Wander(l => l.VisionBrightness, theirs, 0.2));
+        }
+        // A lantern whose share of oil left is at or below its low-oil share flickers hard, down to 55 % of full.
+        Window.Run(() =>
+            Find.All<NightLanternController>().Where(l => l != one).ToList().ForEach(l => l.lowOilPercent = 1)
+        );
+        Assert.InRange(Wander(l => l.LanternBrightness, true, 3).Low, 0.55f * full - 0.001f, 0.86f * full - 0.001f);
+        Assert.InRange(Wander(l => l.LanternBrightness, false, 1).Low, 0.86f * full - 0.001f, full);
+        Window.Run(() => Find.All<NightLanternController>().ToList().ForEach(l => l.lowOilPercent = 0.2f));
         Window.Run(() => Camera.Main!.HalfHeight = 2.5f);
         Window.RunFor(0.3);
         Screenshot("night-hunt-crowd");
