@@ -9,7 +9,7 @@ public sealed partial class PlayerStats
     const string HnLogSai =
         "Máy chủ không xác nhận được trận đấu (nhật ký không hợp lệ). Lượt này không được tính thưởng.";
 
-    [ServerCall(1309)]
+    [ServerCall(252)]
     void CmdHamNgucKetThuc(byte[] nhatKy)
     {
         var ketQua = new HamNgucKetQuaGoi { tang = hnTang };
@@ -125,7 +125,7 @@ public sealed partial class PlayerStats
             Log.Error($"[Hầm Ngục] {playerName.Value}: không có hộp thư để gửi {soLuong - placed} {tenMon} thừa!");
     }
 
-    [ServerCall(1310)]
+    [ServerCall(253)]
     void CmdHamNgucDungHuyChuong(int loai, int soLuong, string petGuid) =>
         ServerHamNgucDungHuyChuong(loai, soLuong, petGuid);
 
@@ -186,7 +186,7 @@ public sealed partial class PlayerStats
         Notify(L.S("{0} nhận vĩnh viễn {1}!", L.Ten(name), new L.Nested(gain)));
     }
 
-    [ServerCall(1311)]
+    [ServerCall(254)]
     void CmdHamNgucXinBxh()
     {
         if (!HnNap())
@@ -218,15 +218,15 @@ public sealed partial class PlayerStats
         );
 
     // The dungeon's panel and battle view take these answers.
-    [TargetCall(1312)]
+    [TargetCall(255)]
     void TargetHamNgucThongTin(string json) => HamNgucUI.NhanThongTin(json);
 
-    [TargetCall(1313)]
+    [TargetCall(256)]
     void TargetHamNgucBatDau(string json) => HamNgucTranDau.BatDau(json);
 
-    [TargetCall(1314)]
+    [TargetCall(257)]
     void TargetHamNgucKetQua(string json) => HamNgucTranDau.NhanKetQua(json);
 
-    [TargetCall(1315)]
+    [TargetCall(258)]
     void TargetHamNgucBxh(string json) => HamNgucUI.NhanBxh(json);
 }

@@ -101,14 +101,14 @@ public sealed partial class PlayerStats
             )
         );
 
-    [ServerCall(1306)]
+    [ServerCall(249)]
     void CmdHamNgucXinThongTin()
     {
         if (!Refuse(!HnNap(), HnChuaDoc))
             HnGuiThongTin();
     }
 
-    [ServerCall(1307)]
+    [ServerCall(250)]
     void CmdHamNgucMuaLuot()
     {
         if (Interactable.RefuseOutOfReach<NPC_HamNguc>(this))
@@ -128,7 +128,7 @@ public sealed partial class PlayerStats
         HnGuiThongTin();
     }
 
-    [ServerCall(1308)]
+    [ServerCall(251)]
     void CmdHamNgucBatDau(int tang, string[] petGuids, int phienBan)
     {
         if (Interactable.RefuseOutOfReach<NPC_HamNguc>(this))
