@@ -11,6 +11,8 @@ public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già 
 
     protected override string[] TenThe => TEN_THE;
 
+    protected override string CanvasName => "BangOngNoel";
+
     protected override string[] TenNut => ["The0", "The1", "The2"];
 
     protected override double GiayXin => 20;

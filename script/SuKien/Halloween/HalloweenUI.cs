@@ -11,6 +11,8 @@ public sealed partial class HalloweenUI() : SuKienPanel<HalloweenUI>("Bà Phù T
 
     protected override string[] TenThe => TEN_THE;
 
+    protected override string CanvasName => "BangBaPhuThuy";
+
     protected override string[] TenNut => ["The0", "The1", "The2", "The3"];
 
     protected override double GiayXin => 20;

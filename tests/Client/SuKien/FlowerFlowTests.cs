@@ -86,7 +86,7 @@ public sealed class FlowerFlowTests() : GameTest(freshWorld: true)
         Assert.StartsWith("Hoa trong ba lô: 25/10", Window.TextOf("Bo0/HoaCo"));
         Assert.StartsWith("Sẽ dùng: 10 Hoa Anh Đào", Window.TextOf("Bo0/SeDung"));
         Assert.Equal("Gói được tối đa: 2", Window.TextOf("Bo0/GoiDuoc"));
-        QuestWindows.AssertClearOfHud(Window, "SuKienHoaUI");
+        QuestWindows.AssertClearOfHud(Window, "BangCoBanHoa");
         ScreenshotInEveryLanguage("sukien/flower-wrap-tab");
 
         // Three pink bouquets cost more flowers than there are: the seller says so and wraps none.

@@ -80,7 +80,7 @@ public class GiangSinhFlowTests() : GameTest(freshWorld: true)
 
         Window.Run(() => santa.Cham());
         Window.RunUntil(() => GiangSinhUI.IsShown);
-        QuestWindows.AssertClearOfHud(Window, "GiangSinhUI");
+        QuestWindows.AssertClearOfHud(Window, "BangOngNoel");
         // The building tab is seen whole, without scrolling: both cards end inside the panel's view.
         var view = Window.Shown("Bang/NoiDung").ScreenRect;
         foreach (var card in new[] { "Tuyet", "SoLieu" })
@@ -108,7 +108,7 @@ public class GiangSinhFlowTests() : GameTest(freshWorld: true)
             Window.WaitFor(0.7);
         }
         Window.RunUntil(() => !Window.Shown<Platform.Ui.Button>("Lay").Interactable, "the button drawn again");
-        Window.Click("GiangSinhUI/Bang/NutDong");
+        Window.Click("BangOngNoel/Bang/NutDong");
 
         // Piles of the village: spread until one stands here, since the server picks among several maps.
         for (var tries = 0; DongTuyetVe.Instance!.DangHien.Count == 0; tries++)

@@ -43,10 +43,10 @@ public class GioToFlowTests() : GameTest(freshWorld: true)
         // Each faction's picture is 170 across, over the 62-high button, which the list scrolls down to.
         var (picture, button) = (Window.Shown("Phe2/AnhPhe").ScreenRect, Window.Shown("Phe2/Chon").ScreenRect);
         Assert.Equal(170f / 62, picture.height / button.height, 1);
-        Window.Scroll("GioToUI/Bang/NoiDung/NoiDung", -20);
+        Window.Scroll("BangCuThuTu/Bang/NoiDung/NoiDung", -20);
         Window.RunFor(0.4);
         Screenshot("sukien/gioto-choice-below");
-        var list = Window.Shown("GioToUI/Bang/NoiDung/NoiDung").ScreenRect;
+        var list = Window.Shown("BangCuThuTu/Bang/NoiDung/NoiDung").ScreenRect;
         foreach (var name in new[] { "Phe1/Chon", "Phe2/Chon" })
         {
             var shown = Window.Shown(name).ScreenRect;
@@ -59,7 +59,7 @@ public class GioToFlowTests() : GameTest(freshWorld: true)
         Window.RunFor(0.4);
         Window.ScreenshotInEnglishToo("sukien/gioto-traps");
         // The list scrolls down to the buttons under both boxes.
-        Window.Scroll("GioToUI/Bang/NoiDung/NoiDung", -20);
+        Window.Scroll("BangCuThuTu/Bang/NoiDung/NoiDung", -20);
         Window.RunFor(0.4);
         Assert.True(Window.IsShown("M11") && Window.IsShown("D1"));
         Screenshot("sukien/gioto-traps-below");
@@ -114,7 +114,7 @@ public class GioToFlowTests() : GameTest(freshWorld: true)
         Window.ScreenshotInEnglishToo("sukien/gioto-temple");
         Window.Run(() => keeper.Cham());
         Window.RunUntil(() => GioToUI.IsShown && GioToClient.CoSoLieu);
-        QuestWindows.AssertClearOfHud(Window, "GioToUI");
+        QuestWindows.AssertClearOfHud(Window, "BangCuThuTu");
         Window.ScreenshotInEnglishToo("sukien/gioto-choice");
 
         Window.Click("Phe1/Chon");
@@ -143,7 +143,7 @@ public class GioToFlowTests() : GameTest(freshWorld: true)
         Window.RunFor(0.6);
         Window.ScreenshotInEnglishToo("sukien/gioto-ranking");
         ShowTab(3, "sukien/gioto-guide");
-        Window.Click("GioToUI/Bang/NutDong");
+        Window.Click("BangCuThuTu/Bang/NutDong");
         // Sơn Tinh's mountain has grown with its faction's lead, Thủy Tinh's river has shrunk.
         Window.RunFor(1);
         Assert.True(

@@ -32,7 +32,7 @@ public class HalloweenFlowTests() : GameTest(freshWorld: true)
         Window.ScreenshotInEnglishToo("sukien/halloween-stage");
         Window.Run(() => witch.Cham());
         Window.RunUntil(() => HalloweenUI.IsShown && HalloweenClient.CoSoLieu);
-        QuestWindows.AssertClearOfHud(Window, "HalloweenUI");
+        QuestWindows.AssertClearOfHud(Window, "BangBaPhuThuy");
         ScreenshotInEveryLanguage("sukien/halloween-shop");
         foreach (var tab in new[] { 1, 2, 3 })
         {
@@ -66,7 +66,7 @@ public class HalloweenFlowTests() : GameTest(freshWorld: true)
             Window.WaitFor(1.2);
         }
         Assert.Equal(30, Player.diamonds.Value);
-        Window.Click("HalloweenUI/Bang/NutDong");
+        Window.Click("BangBaPhuThuy/Bang/NutDong");
 
         // The server takes one Halloween call a second from a player, and the purchase went just now.
         Thread.Sleep(1100);

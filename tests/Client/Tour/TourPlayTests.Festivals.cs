@@ -18,10 +18,10 @@ public sealed partial class TourPlayTests
         new()
         {
             ["tet"] = ("Sự Kiện Tết", "SkBat", 0, "SuKienTetUI", null),
-            ["flowers"] = ("Sự Kiện Hoa 8/3 · 20/10", "Bat", 3, "SuKienHoaUI", "Bo0/Goi"),
-            ["gioto"] = ("Sự Kiện Giỗ Tổ", "Bat", 5, "GioToUI", "Phe1/Chon"),
-            ["halloween"] = ("Sự Kiện Halloween", "Bat", 13, "HalloweenUI", "BoDo/Mua"),
-            ["christmas"] = ("Sự Kiện Giáng Sinh", "Bat", 15, "GiangSinhUI", "Lay"),
+            ["flowers"] = ("Sự Kiện Hoa 8/3 · 20/10", "Bat", 3, "BangCoBanHoa", "Bo0/Goi"),
+            ["gioto"] = ("Sự Kiện Giỗ Tổ", "Bat", 5, "BangCuThuTu", "Phe1/Chon"),
+            ["halloween"] = ("Sự Kiện Halloween", "Bat", 13, "BangBaPhuThuy", "BoDo/Mua"),
+            ["christmas"] = ("Sự Kiện Giáng Sinh", "Bat", 15, "BangOngNoel", "Lay"),
         };
 
     [Theory]

@@ -17,6 +17,8 @@ public sealed partial class GioToUI() : SuKienPanel<GioToUI>("Cụ Thủ Từ ·
 
     protected override string[] TenThe => TEN_THE;
 
+    protected override string CanvasName => "BangCuThuTu";
+
     protected override string[] TenNut => ["The0", "The1", "The2", "The3"];
 
     protected override double GiayXin => 15;

@@ -18,6 +18,8 @@ public sealed partial class SuKienHoaUI() : SuKienPanel<SuKienHoaUI>("Cô Bán H
 
     protected override string[] TenThe => TEN_THE;
 
+    protected override string CanvasName => "BangCoBanHoa";
+
     protected override string[] TenNut => ["The0", "The1"];
 
     protected override double GiayXin => 30;
