@@ -29,6 +29,8 @@ public sealed class MorningFogEffect : Component
             new ParticleEmitter
             {
                 Sprite = ZoneTextures.Fog,
+                Duration = 6,
+                Prewarm = true,
                 Emitting = false,
                 MaxParticles = 120,
                 Rate = density,

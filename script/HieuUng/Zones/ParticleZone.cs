@@ -19,6 +19,9 @@ public abstract class ParticleZone : Zone
     /// <summary>Makes the zone's emitters.</summary>
     protected abstract IEnumerable<ParticleEmitter> Build();
 
+    /// <summary>The object below the zone that carries an emitter of its own; the zone's own object otherwise.</summary>
+    protected virtual Entity? HolderOf(ParticleEmitter emitter) => null;
+
     // A stir this faint would not be seen, so the noise is left off rather than paid for.
     const float FaintestNoise = 0.001f;
 
@@ -35,7 +38,7 @@ public abstract class ParticleZone : Zone
         foreach (var emitter in Build())
         {
             emitter.Emitting = IsEmitting;
-            emitters.Add(Entity.Add(emitter));
+            emitters.Add((HolderOf(emitter) ?? Entity).Add(emitter));
             emitter.Play();
         }
     }

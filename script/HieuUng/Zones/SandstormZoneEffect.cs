@@ -27,8 +27,14 @@ public sealed class SandstormZoneEffect() : WeatherBoutZone(2, 3, 7)
     [Template("Sandstorm")]
     static void Place(Entity entity) => entity.Add<SandstormZoneEffect>();
 
+    ParticleEmitter? hazePs;
+
     protected override IEnumerable<ParticleEmitter> Build() =>
-        dustHaze ? [BuildGrains(), BuildHaze()] : [BuildGrains()];
+        dustHaze ? [BuildGrains(), hazePs = BuildHaze()] : [BuildGrains()];
+
+    // The haze hangs on a child of its own at the zone's centre.
+    protected override Entity? HolderOf(ParticleEmitter emitter) =>
+        emitter == hazePs ? Entity.Child("[Bui]") ?? new Entity("[Bui]", Entity) : null;
 
     ParticleEmitter BuildGrains() =>
         new()
