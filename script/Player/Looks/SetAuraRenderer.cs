@@ -3,47 +3,44 @@ namespace Varnholt;
 /// <summary>Paints one side of a set aura: the near half of the ring, or the glow, the far half and the rising dots.</summary>
 sealed class SetAuraRenderer(EquipSetAuraController aura, bool isFront) : Renderer
 {
-    const int OrderOffset = 6;
     const int CO_ANH = 64;
 
     // A dot keeps its place in the cycle whatever the tier, so these are the counts of the highest.
     const int SO_XOAY_TOI_DA = 16;
     const int SO_BOC_TOI_DA = 14;
 
-    // The ring: its two radii, the height of its centre, and how far a dot drifts up in its life.
-    const float banKinhNgang = 0.62f;
-    const float banKinhDoc = 0.2f;
-    const float caoTamXoay = 0.52f;
-    const float quetDoc = 0.55f;
-
-    /// <summary>The height at which a rising dot ends.</summary>
-    const float bocDen = 1.55f;
-
-    // The glow: its opacity, and its size in radii of the ring.
-    const float doDamQuang = 0.18f;
-    const float coQuang = 3.2f;
-
     const float GoldenAngle = 2.399963f;
     const float GoldenFraction = 0.6180339f;
 
-    public override Rect Bounds => Rect.Around(Position + new Vec2(0, bocDen / 2), new(3, 3));
+    public override Rect Bounds =>
+        Rect.Around(Position + new Vec2(0, (aura.bocTu + aura.bocDen) / 2), Vec2.One * (3 * MathF.Max(aura.coNhan, 1)));
 
     /// <summary>A soft, slightly smoky dot.</summary>
     static Sprite AnhKhoi => field ??= Sprite.Create(Texture.Paint(CO_ANH, CO_ANH, DotPixel));
 
-    static float Pulse => 1 + 0.07f * MathF.Sin(1.1f * Clock.Time);
+    /// <summary>The aura's own clock, which runs at its speed.</summary>
+    float T => Clock.Time * aura.tocNhan;
+
+    float Pulse => 1 + 0.07f * MathF.Sin(1.1f * T);
 
     SetAuraTier Tier => SetAuraTier.Bang(aura.Tier);
 
-    protected override void OnAwake() =>
-        SortLike(aura.Entity.Require<SpriteRenderer>(), isFront ? OrderOffset : -OrderOffset);
+    protected override void OnAwake() => LateUpdate();
+
+    protected override void LateUpdate() =>
+        SortLike(aura.Entity.Require<SpriteRenderer>(), isFront ? aura.bacKhiOTruoc : aura.bacKhiOSau);
 
     protected override void Paint(Painter painter)
     {
         if (!isFront)
         {
-            var glow = Tier.mauDam.WithAlpha((1 + 3 * (Pulse - 1)) * doDamQuang);
-            painter.Draw(AnhKhoi, Rect.Around(new(0, caoTamXoay), Vec2.One * (banKinhNgang * coQuang)), glow);
+            var glow = Tier.mauDam.WithAlpha(Maths.Clamp01((1 + 3 * (Pulse - 1)) * aura.doDamQuang * aura.doDam));
+            if (aura.batQuang)
+                painter.Draw(
+                    AnhKhoi,
+                    Rect.Around(new(0, aura.caoTamXoay), Vec2.One * (aura.banKinhNgang * aura.coQuang * aura.coNhan)),
+                    glow
+                );
             for (var i = 0; i < Tier.Rising.Count; i++)
                 PaintRisingDot(painter, i);
         }
@@ -59,7 +56,7 @@ sealed class SetAuraRenderer(EquipSetAuraController aura, bool isFront) : Render
         return Color.White.WithAlpha(0.95f * falloff * falloff * smoke);
     }
 
-    static float AgeOf(int index, int of, AuraDots dots) => (Clock.Time / dots.Seconds + (float)index / of) % 1;
+    float AgeOf(int index, int of, AuraDots dots) => (T / MathF.Max(dots.Seconds, 0.1f) + (float)index / of) % 1;
 
     /// <summary>Rises quickly until the age of the peak, then sinks for the rest of the life.</summary>
     static float Fade(float age, float peak) => age < peak ? age / peak : 1 - (age - peak) / (1 - peak);
@@ -71,8 +68,8 @@ sealed class SetAuraRenderer(EquipSetAuraController aura, bool isFront) : Render
         if (isFront == sin > 0)
             return;
         var (reach, depth) = (0.85f + 0.3f * stagger, (sin + 1) / 2);
-        var height = caoTamXoay + 0.1f * stagger + (age - 0.4f) * quetDoc;
-        var at = new Vec2(reach * cos * banKinhNgang, sin * banKinhDoc + height);
+        var height = aura.caoTamXoay + 0.1f * stagger + (age - 0.4f) * aura.quetDoc;
+        var at = new Vec2(reach * cos * aura.banKinhNgang, sin * aura.banKinhDoc + height);
         DatVe(
             painter,
             at,
@@ -85,11 +82,11 @@ sealed class SetAuraRenderer(EquipSetAuraController aura, bool isFront) : Render
     void PaintRisingDot(Painter painter, int index)
     {
         var (age, stagger) = (AgeOf(index, SO_BOC_TOI_DA, Tier.Rising), index * GoldenFraction % 1);
-        var sway = 0.08f * MathF.Sin(3 * age + 0.9f * Clock.Time + index * GoldenAngle);
-        var spread = MathF.Cos(index * GoldenAngle) * (0.9f - 0.6f * age) * banKinhNgang * (0.5f + 0.9f * stagger);
+        var sway = 0.08f * MathF.Sin(3 * age + 0.9f * T + index * GoldenAngle);
+        var spread = MathF.Cos(index * GoldenAngle) * (0.9f - 0.6f * age) * aura.banKinhNgang * (0.5f + 0.9f * stagger);
         DatVe(
             painter,
-            new(sway + spread, age * bocDen),
+            new(sway + spread, aura.bocTu + age * (aura.bocDen - aura.bocTu)),
             age,
             Fade(age, 0.13f),
             (0.55f + 0.7f * age) * Tier.Rising.Size
@@ -102,8 +99,8 @@ sealed class SetAuraRenderer(EquipSetAuraController aura, bool isFront) : Render
         var color = Color.Lerp(Tier.mauDam, Tier.mauNhat, age);
         painter.Draw(
             AnhKhoi,
-            Rect.Around(at, Vec2.One * (size * Pulse)),
-            color.WithAlpha(color.a * Tier.dam * opacity)
+            Rect.Around(at, Vec2.One * (aura.coNhan * size * Pulse)),
+            color.WithAlpha(Maths.Clamp01(aura.doDam * Tier.dam * color.a * opacity))
         );
     }
 }
