@@ -22,12 +22,12 @@ public sealed partial class ArenaUIManager
                     : ""
             );
 
-        if (PlayerStats.Instance?.Get<PlayerPetManager>() is { ActivePetId.Length: > 0 } pets)
-            txtMyPetInfo.Text = pets.ActivePet is { } pet
-                ? L.F("Pet đang theo: {0} · Cấp {1} · {2} Sao", TenPet(pet.petId), pet.currentLevel, pet.starLevel)
-                : L.T("Không tìm thấy Pet!");
-        else
-            txtMyPetInfo.Text = L.T("Chưa có Pet đang theo.");
+        if (PlayerStats.Instance is { } me)
+            txtMyPetInfo.Text = me.Get<PlayerPetManager>() is { ActivePetId.Length: > 0 } pets
+                ? pets.ActivePet is { } pet
+                    ? L.F("Pet đang theo: {0} · Cấp {1} · {2} Sao", TenPet(pet.petId), pet.currentLevel, pet.starLevel)
+                    : L.T("Không tìm thấy Pet!")
+                : L.T("Chưa có Pet đang theo.");
         txtRegistrationFee.Text = L.F("Phí đăng ký: {0} Kim Cương", PetArenaManager.Instance?.registrationFee ?? 50);
 
         txtAlreadyRegistered.Box.Shown(payload.isRegistered);
@@ -52,11 +52,7 @@ public sealed partial class ArenaUIManager
         txtPrevMonthTitle.Text = L.F("Top tháng {0}/{1}:", prevMonth, prevYear);
         prevMonthRankingList.DestroyChildren();
         foreach (var (i, row) in prev.Take(5).Index())
-            SpawnTextRow(
-                prevMonthRankingList,
-                L.F("#{0}  {1}  ({2})  {3} điểm", i + 1, row.ownerName, row.petBaseId, row.points),
-                i == 0 ? Yellow : Color.White
-            );
+            SpawnStanding(prevMonthRankingList, i + 1, row);
     }
 
     void RefreshTabSchedule(ArenaUIDataPayload payload)
@@ -72,18 +68,26 @@ public sealed partial class ArenaUIManager
         var matches = payload.allMatches ?? [];
         int rounds = matches.Count == 0 ? 0 : matches.Max(match => match.roundNumber);
         string Owner(int id) => regs.TryGetValue(id, out var reg) ? reg.ownerName : "?";
+        string Pet(int id) => regs.TryGetValue(id, out var reg) ? reg.petBaseId : "";
 
         for (int r = 1; r <= rounds; r++)
         {
             SpawnTextRow(list, L.F("--- Vòng {0} ---", r), HeaderGold);
             foreach (var match in matches.Where(match => match.roundNumber == r))
             {
-                // A plain row is white whatever the result; the result's colour belongs to a match card.
-                var result =
-                    !match.simulated ? "vs"
-                    : match.isDraw ? L.T("HÒA")
-                    : "→ " + Owner(match.winnerRegId) + L.T(" thắng");
-                SpawnTextRow(list, $"{Owner(match.regId1)}  {result}  {Owner(match.regId2)}", Color.White);
+                var (result, colour) =
+                    !match.simulated ? ("vs", Color.White)
+                    : match.isDraw ? (L.T("HÒA"), Yellow)
+                    : ("→ " + Owner(match.winnerRegId) + L.T(" thắng"), Won);
+                SpawnMatch(list)
+                    .Setup(
+                        Owner(match.regId1),
+                        Owner(match.regId2),
+                        result,
+                        colour,
+                        Pet(match.regId1),
+                        Pet(match.regId2)
+                    );
             }
         }
         // Before the draw the list says when it comes, and shows who is in.
@@ -123,24 +127,8 @@ public sealed partial class ArenaUIManager
             SpawnTextRow(list, L.T("Chưa có dữ liệu bảng điểm."), Gray);
             return;
         }
-        SpawnTextRow(list, L.T("  Hạng  |  Người Chơi  |  Pet  |  Điểm  |  T/H/T"), HeaderGold);
         foreach (var (i, row) in bangDiemCuoi.Index())
-            SpawnTextRow(
-                list,
-                L.F(
-                    "  #{0}  {1}  ({2})  {3}  ({4}/{5}/{6})",
-                    i + 1,
-                    row.ownerName,
-                    row.petBaseId,
-                    row.points,
-                    row.wins,
-                    row.draws,
-                    row.losses
-                ),
-                i == 0 ? Yellow
-                    : i < 3 ? Orange
-                    : Color.White
-            );
+            SpawnStanding(list, i + 1, row);
         BangVinhDanhUI.TaoNutMo(list, MoVinhDanh);
     }
 

@@ -11,7 +11,7 @@ public sealed partial class ArenaUIManager() : Panel<ArenaUIManager>("Đấu Tr�
     static readonly Color Yellow = new(1, 0.92156863f, 0.015686275f);
     static readonly Color Gray = new(0.5f, 0.5f, 0.5f);
     static readonly Color HeaderGold = new(1, 0.8f, 0.2f);
-    static readonly Color Orange = new(1, 0.6f, 0);
+    static readonly Color Won = new(0, 1, 0);
     static readonly Color OwnRow = new(0.56f, 0.89f, 0.66f);
 
     Tabs tabs = null!;
@@ -156,6 +156,16 @@ public sealed partial class ArenaUIManager() : Panel<ArenaUIManager>("Đấu Tr�
         string.IsNullOrEmpty(id) ? "?"
         : PetBaseData.Load(id) is { } species ? L.T(species.petName)
         : id;
+
+    static ArenaMatchUIItem SpawnMatch(UiRect parent) =>
+        parent.AddCard("Match").AsRow(Kit.Gap, new Edges(14, 14, 6, 6)).Box.Add<ArenaMatchUIItem>();
+
+    static void SpawnStanding(UiRect parent, int rank, DatabaseManager.ArenaStandingData row) =>
+        parent
+            .AddCard("Standing")
+            .AsRow(Kit.Gap, new Edges(14, 14, 6, 6))
+            .Box.Add<ArenaStandingUIItem>()
+            .Setup(rank, row.ownerName, row.petBaseId, row.points, row.wins, row.draws, row.losses);
 
     static Label SpawnTextRow(UiRect parent, string text, Color colour)
     {

@@ -92,14 +92,25 @@ public sealed class PetArenaFlowTests : GameTest
                 }
             );
         });
-        Window.RunUntil(() => IsOnScreen("An  → An thắng  Bình"));
+        // Once drawn, each match is a card with both players, the win in green and the draw in yellow.
+        Window.RunUntil(() => IsOnScreen("→ An thắng"));
         Window.Run(() =>
         {
-            var rows = Find.All<Platform.Ui.Label>()
-                .Where(label => label.Entity.ActiveInTree && label.Entity.Name == "Row");
-            var played = rows.Where(row => row.Text.Contains("thắng") || row.Text.Contains("HÒA")).ToList();
-            Assert.Equal(2, played.Count);
-            Assert.All(played, row => Assert.Equal(GiaoDienChung.MauChuC(row.Box.ParentBox, Color.White), row.Color));
+            var cards = Find.All<ArenaMatchUIItem>().Where(card => card.Box.ActiveInTree).ToList();
+            Assert.Equal(
+                [
+                    ("An", "Bình", "→ An thắng", new Color(0, 1, 0)),
+                    ("Bình", "An", "HÒA", new Color(1, 0.92156863f, 0.015686275f)),
+                ],
+                cards.Select(card =>
+                    (
+                        card.txtPlayer1.Text,
+                        card.txtPlayer2.Text,
+                        card.txtResult.Text,
+                        RawColour(card, card.txtResult.Color)
+                    )
+                )
+            );
         });
         Screenshot("pet-arena-schedule-played");
 
@@ -121,16 +132,67 @@ public sealed class PetArenaFlowTests : GameTest
                     allRegs = [],
                     allMatches = [],
                     prevStandings = [row],
-                    standings = [row],
+                    standings =
+                    [
+                        row,
+                        row with
+                        {
+                            ownerName = "Bình",
+                            points = 6,
+                            wins = 2,
+                            losses = 1,
+                        },
+                        row with
+                        {
+                            ownerName = "Chi",
+                            points = 4,
+                            wins = 1,
+                            draws = 1,
+                            losses = 1,
+                        },
+                        row with
+                        {
+                            ownerName = "Dũng",
+                            points = 0,
+                            wins = 0,
+                            losses = 3,
+                        },
+                    ],
                 }
             );
         });
+        // Last month's top five and this month's table are cards with the rank, the pet and the results.
         Window.Click("btnTabRegister");
-        Assert.True(IsOnScreen("#1  An  (Pet_CaoTuyet)  9 điểm"), "The top five do not name the species by its id.");
+        Window.RunUntil(() => IsOnScreen("3T - 0H - 0B"));
+        Screenshot("pet-arena-top-five");
         Window.Click("btnTabStandings");
-        Assert.True(
-            IsOnScreen("  #1  An  (Pet_CaoTuyet)  9  (3/0/0)"),
-            "The table does not name the species by its id."
-        );
+        Window.RunUntil(() => BangVinhDanhUI.IsShown);
+        Window.Press(Key.Escape);
+        Window.RunUntil(() => !BangVinhDanhUI.IsShown);
+        Window.Run(() =>
+        {
+            var cards = Find.All<ArenaStandingUIItem>().Where(card => card.Box.ActiveInTree).ToList();
+            // Below the first three the card is darkened.
+            Assert.Equal(new Color(0, 0, 0, 0.5f), cards[^1].backgroundImage.Color);
+            var card = cards[0];
+            Assert.Equal(
+                ("#1", "An", "9đ", "3T - 0H - 0B", new Color(1, 0.84f, 0, 0.2f)),
+                (
+                    card.txtRank.Text,
+                    card.txtPlayerName.Text,
+                    card.txtPoints.Text,
+                    card.txtWL.Text,
+                    card.backgroundImage.Color
+                )
+            );
+            Assert.Same(PetBaseData.Load("Pet_CaoTuyet")!.Icon, card.imgPet.Sprite);
+        });
+        Window.ScreenshotInEnglishToo("pet-arena-standings");
     }
+
+    /// <summary>The colour asked for, from the one shown: the light skin shows some in a darker ink.</summary>
+    static Color RawColour(Platform.Ui.Widget card, Color shown) =>
+        new[] { new Color(0, 1, 0), new Color(1, 0.92156863f, 0.015686275f), Color.White }.First(colour =>
+            GiaoDienChung.MauChuC(card.Box, colour) == shown
+        );
 }
