@@ -12,31 +12,57 @@ public sealed partial class HieuUngMoiTruong
 
     readonly List<(SpriteRenderer Sprite, Vec2 Root, float Give)> plants = [];
 
-    /// <summary>Paints the map's wind zones into the mask that the tile shader reads.</summary>
-    static void CapNhatVungGio(Scene scene)
+    /// <summary>The wind mask, and the map and the zones it was painted from.</summary>
+    Texture? matNaGio;
+    string? sceneGio;
+    int dauGio;
+    readonly List<VungGio> dsVungGio = [];
+
+    /// <summary>
+    /// Paints the map's wind zones into the mask that the tile shader reads, when the map or its zones have changed
+    /// since the last time; with the wind switched off the shader gets no mask.
+    /// </summary>
+    void CapNhatVungGio(Scene scene)
     {
-        var zones = Find.All<VungGio>(scene: scene);
+        if (!config.batGio)
+        {
+            ShaderValues.Global.Set("_VH_KhungGio", 0);
+            sceneGio = null;
+            return;
+        }
+        var zones = Find.All(scene: scene, into: dsVungGio);
+        zones.RemoveAll(zone => !zone.Enabled);
+        zones.Sort((a, b) => a.Entity.Id.CompareTo(b.Entity.Id));
+        int fingerprint = zones.Count;
+        foreach (var zone in zones)
+            fingerprint = unchecked(fingerprint * 31 + zone.Entity.Id);
+        if (scene.Name == sceneGio && fingerprint == dauGio)
+            return;
+        (sceneGio, dauGio) = (scene.Name, fingerprint);
+
         ShaderValues.Global.Set("_VH_KhungGio", 0);
         if (zones.Count == 0)
             return;
         Rect all = zones.Select(zone => zone.Area).Aggregate((a, b) => a.Union(b));
         float texel = Math.Max(1, Math.Max(all.width, all.height) / MAT_NA_GIO_TOI_DA);
         int Texels(float length) => Math.Max(Maths.CeilToInt(length / texel), 1);
-        Color Strength(int x, int y)
+        var (width, height) = (Texels(all.width), Texels(all.height));
+        if (matNaGio is not { } mask || mask.Width != width || mask.Height != height)
+            matNaGio = mask = new Texture(width, height, TextureFilter.Point) { Name = "MatNaGio" };
+        var pixels = new Color32[width * height];
+        for (int y = 0; y < height; y++)
+        for (int x = 0; x < width; x++)
         {
             Vec2 point = all.Min + new Vec2(x + 0.5f, y + 0.5f) * texel;
-            return Color.White.Shaded(
-                zones.Max(zone =>
-                    !zone.Area.Contains(point) ? 0
-                    : zone.chiMauXanh ? 0.5f
-                    : 1
-                )
-            );
+            byte value = 0;
+            foreach (var zone in zones)
+                if (zone.Area.Contains(point))
+                    value = Math.Max(value, zone.chiMauXanh ? (byte)128 : (byte)255);
+            pixels[y * width + x] = new Color32(value, value, value, 255);
         }
-
-        var mask = Texture.Paint(Texels(all.width), Texels(all.height), Strength, TextureFilter.Point);
+        mask.SetPixels(pixels);
         ShaderValues.Global.Set("_VH_MatNaGio", mask);
-        ShaderValues.Global.Set("_VH_KhungGio", all.x, all.y, 1 / (texel * mask.Width), 1 / (texel * mask.Height));
+        ShaderValues.Global.Set("_VH_KhungGio", all.x, all.y, 1 / (texel * width), 1 / (texel * height));
     }
 
     void FindPlants(Scene scene)

@@ -27,7 +27,10 @@ public sealed partial class HieuUngMoiTruong : Singleton<HieuUngMoiTruong>
             (henQuet, henQuetNPC) = (default, default);
         }
         if (henQuet.TryStart(ScanSeconds))
+        {
             DoiTilemap(map);
+            CapNhatVungGio(map);
+        }
         if (henQuetDen.TryStart(LightScanSeconds))
             QuetDen(map);
         if (henQuetNPC.TryStart(NpcScanSeconds))

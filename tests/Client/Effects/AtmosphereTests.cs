@@ -77,6 +77,39 @@ public sealed class AtmosphereTests : GameTest
         Window.Run(() => later!.Entity.Destroy());
     }
 
+    /// <summary>
+    /// The tiles' shader finds the village's windy strip through the mask's frame, none while the wind is switched off,
+    /// and a zone that appears in the map widens it at the next pass.
+    /// </summary>
+    [Fact]
+    public void TheWindMaskFollowsTheSwitchAndTheZonesOfTheMap()
+    {
+        LogIn();
+        Window.RunFor(0.5);
+        static Color Frame() => ShaderValues.Global.GetColor("_VH_KhungGio");
+        Assert.Equal(new Color(-40, -28, 1 / 80f, 1 / 12f), WindowThread.Run(Frame));
+        var config = CauHinhHieuUng.Lay();
+        try
+        {
+            config.batGio = false;
+            Window.RunFor(3.5);
+            Assert.Equal(default, WindowThread.Run(Frame));
+        }
+        finally
+        {
+            config.batGio = true;
+        }
+        Entity? gust = null;
+        Window.Run(() =>
+            (gust = new Entity("GioMoi", Player.Scene) { Position = new Vec2(0, 10) }).Add(
+                new VungGio { areaSize = new Vec2(10, 10) }
+            )
+        );
+        Window.RunFor(3.5);
+        Assert.Equal(new Color(-40, -28, 1 / 80f, 1 / 43f), WindowThread.Run(Frame));
+        Window.Run(() => gust!.Destroy());
+    }
+
     /// <summary>A lamp that goes out of the map's lights at night stops flickering at its own strength.</summary>
     [Fact]
     public void ALightThatLeavesTheFlickerIsSetBackToItsOwnStrength()
