@@ -28,8 +28,8 @@ public sealed partial class HuongDanUI
     static string WithWalkingHint(string text) => $"{L.T(text)}\n{GoiYDiChuyen}";
 
     const int RingPixels = 96;
-    const float RingInner = 0.36f * RingPixels;
-    const float RingOuter = 0.48f * RingPixels;
+    const float RingInner = 34.56f;
+    const float RingOuter = 46.08f;
     const float RingSoftness = 3;
     static readonly Color RingColour = new(1, 0.85f, 0.3f, 0.85f);
 
@@ -161,7 +161,9 @@ public sealed partial class HuongDanUI
     {
         if (goal != null)
         {
-            vongSang ??= TaoVongSang(me.Scene);
+            // A ring left on a map that has since gone is made again.
+            if (!vongSang.IsAlive())
+                vongSang = TaoVongSang(me.Scene);
             PlaceRing(goal());
         }
         PlayerInput.KhoaDiChuyen = false;
