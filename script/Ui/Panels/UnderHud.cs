@@ -14,15 +14,15 @@ public static class UnderHud
 
     /// <summary>
     /// Lowers a board until it starts under the player's panel. A board too tall for the room left is still shrunk by
-    /// the kit to fit the screen, around its new middle; with <paramref name="clearOnTheRight"/> it also keeps its
-    /// close button clear of the HUD along the right edge.
+    /// the kit to fit the screen, around its new middle, with its foot above the HUD's parts along the lower edge; with
+    /// <paramref name="clearOnTheRight"/> it also keeps its close button clear of the HUD along the right edge.
     /// </summary>
     public static UiRect Place(UiRect board, bool clearOnTheRight = false)
     {
         float height = board.Canvas?.Size.y ?? 1080;
         float y = MathF.Min(KitOffset, height / 2 - TopOn(board.Canvas) - board.Size.y / 2);
-        if (clearOnTheRight && board.Get<VuaManHinh>() is { } fit)
-            fit.ClearOfHudOnTheRight = true;
+        if (board.Get<VuaManHinh>() is { } fit)
+            (fit.ClearOfHudOnTheRight, fit.ClearOfHudBelow) = (fit.ClearOfHudOnTheRight || clearOnTheRight, true);
         return board.At(0, y);
     }
 

@@ -24,6 +24,12 @@ public sealed class VuaManHinh : Widget
     /// </summary>
     public bool ClearOfHudOnTheRight { get; set; }
 
+    /// <summary>
+    /// Whether the board also keeps its foot above the HUD's parts along the lower edge that it would stand over, as a
+    /// board that leaves the HUD in view must.
+    /// </summary>
+    public bool ClearOfHudBelow { get; set; }
+
     double shownAt;
     static readonly List<Rect> hudAreas = [];
 
@@ -44,11 +50,31 @@ public sealed class VuaManHinh : Widget
         return Math.Clamp(MathF.Min(upright, across), Smallest, 1);
     }
 
-    // The scale that fits the canvas as it is now, less the strip of the HUD along the right edge where it is kept clear.
+    // The scale that fits the canvas as it is now, less the strip of the HUD along the right edge where it is kept clear,
+    // and less the HUD's parts along the lower edge that the board would stand over at that scale.
     float Fitted(Canvas canvas)
     {
         float right = ClearOfHudOnTheRight && canvas.ScaleFactor > 0 ? HudOnTheRight() / canvas.ScaleFactor : 0;
-        return ScaleFor(canvas.Size - new Vec2(right, 0), Box.Size, Box.AnchoredPosition + new Vec2(right / 2, 0));
+        var (room, offset) = (canvas.Size - new Vec2(right, 0), Box.AnchoredPosition + new Vec2(right / 2, 0));
+        float scale = ScaleFor(room, Box.Size, offset);
+        if (!ClearOfHudBelow || canvas.ScaleFactor <= 0 || Box.LocalScale.x <= 0)
+            return scale;
+        float below = HudBelow(Box.ScreenRect, scale / Box.LocalScale.x) / canvas.ScaleFactor;
+        return below > 0 ? ScaleFor(room - new Vec2(0, below), Box.Size, offset - new Vec2(0, below / 2)) : scale;
+    }
+
+    // How many pixels up from the screen's lower edge the HUD's shown parts in its lower quarter reach, of those that
+    // the board would cover once grown or shrunk by that factor around its middle; 0 when it would cover none.
+    static float HudBelow(Rect board, float factor)
+    {
+        var half = board.Size * factor / 2;
+        var at = Rect.MinMax(board.Center - half, board.Center + half);
+        Hud.Areas(hudAreas);
+        float reach = 0;
+        foreach (var area in hudAreas)
+            if (area.YMin < Display.Height / 4f && area.Overlaps(at))
+                reach = MathF.Max(reach, area.YMax + LE);
+        return reach;
     }
 
     // How many pixels in from the screen's right edge the HUD's shown parts on the right half reach.
