@@ -79,7 +79,8 @@ public sealed partial class ThanhTuuUI
             row.txtHuy.Box.Stretch();
         }
         row.txtTen = ChuO(row.go, "Ten", dinhNghia.ten, 100, 6, 430, 30, 23, CHU_SANG, Align.Left, true);
-        ChuO(row.go, "MoTa", dinhNghia.moTa, 100, 36, 430, 24, 15, CHU_MO, Align.Left, false);
+        // A description longer than its line shrinks to fit it rather than lose its end.
+        ChuO(row.go, "MoTa", dinhNghia.moTa, 100, 36, 430, 24, 15, CHU_MO, Align.Left, false).AutoSize(10);
         var bar = TheVinhDanh.TaoKhung(row.go, "Thanh", 100, 66, 430, 24);
         if (CoHuy && skin.ray != null && skin.rayRuot != null)
         {
@@ -104,7 +105,9 @@ public sealed partial class ThanhTuuUI
             row.chuPip[i] = Chu(pip, "", 15, Color.White, Align.Center, true);
             row.chuPip[i].Box.Stretch();
         }
-        ChuO(row.go, "ChuThich", "Đồng · Bạc · Vàng · BK · KC", 540, 50, 160, 20, 11, CHU_MO, Align.Center, false);
+        // The tiers' names are longer in some languages than the line under the pips: they shrink to fit it.
+        ChuO(row.go, "ChuThich", "Đồng · Bạc · Vàng · BK · KC", 540, 50, 160, 20, 11, CHU_MO, Align.Center, false)
+            .AutoSize(7, 11);
         row.txtQua = ChuO(row.go, "Qua", "", 712, 6, 208, 50, 14, CHU_MO, Align.TopLeft, false);
         row.txtQua.Wraps = true;
         var kind = (int)dinhNghia.loai;

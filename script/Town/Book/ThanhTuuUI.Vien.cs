@@ -136,7 +136,21 @@ public sealed partial class ThanhTuuUI
                 );
                 o.nut.Add((button, code));
             }
+        foreach (var (button, _) in o.nut)
+            OneLineCaption(button);
         return o;
+    }
+
+    /// <summary>
+    /// A short caption (a style with its mark, "Chấm chạy 90%"; a group chip) stands on one line: a narrower inset than
+    /// the kit's leaves it room, and a long one shrinks a little rather than break or spill.
+    /// </summary>
+    static void OneLineCaption(Button button)
+    {
+        if (button.Label is not { } label)
+            return;
+        label.Box.Stretch(new Edges(3, 3, 2, 4));
+        label.NoWrap().AutoSize(11);
     }
 
     /// <summary>How wide the bar's fill is for a group's progress.</summary>

@@ -71,16 +71,18 @@ public static partial class TheVinhDanh
             )
                 .Box.Stretch();
         var y2 = y1 + (lon ? 21 : 18);
+        // A long second line (coins and diamonds in a longer language) gets smaller rather than lose its end.
         if (!string.IsNullOrEmpty(dong.dong2))
             TaoChu(
-                TaoKhung(ruot, "Dong2", 4, y2, rong - 8, 20),
-                dong.dong2,
-                lon ? 16 : 13,
-                chu,
-                Align.Center,
-                thuong,
-                false
-            )
+                    TaoKhung(ruot, "Dong2", 4, y2, rong - 8, 20),
+                    dong.dong2,
+                    lon ? 16 : 13,
+                    chu,
+                    Align.Center,
+                    thuong,
+                    false
+                )
+                .AutoSize(8)
                 .Box.Stretch();
         var mauDiem = khung != null ? MauHangChu(dong.hang) : r;
         TaoChu(
