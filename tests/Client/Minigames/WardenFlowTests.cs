@@ -111,13 +111,7 @@ public sealed partial class WardenFlowTests : GameTest
             Window.RunUntil(() => !bomb.isPlayerTurn || bomb.GameOver);
         }
         // The bang is the game's one end sound.
-        var heard = WindowThread.Run(() =>
-            GameAudioManager
-                .Instance!.Entity.GetAll<AudioSource>()
-                .FindAll(voice => voice.IsPlaying)
-                .Select(voice => voice.Clip!.Name)
-                .ToList()
-        );
+        var heard = SoundsPlaying();
         Assert.Contains("explosion", heard);
         Assert.DoesNotContain("win", heard);
         Assert.DoesNotContain("lose", heard);

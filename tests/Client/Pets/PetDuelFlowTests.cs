@@ -28,13 +28,7 @@ public sealed class PetDuelFlowTests : GameTest
         other.Own<PlayerStats>()!.Server.CmdSendPetChallenge(Player.playerName.Value.ToLowerInvariant());
         Window.RunUntil(() => ChallengeRequestUI.IsShown);
         // The challenge is announced by its own chime, with no window sound over it.
-        var heard = WindowThread.Run(() =>
-            GameAudioManager
-                .Instance!.Entity.GetAll<AudioSource>()
-                .FindAll(voice => voice.IsPlaying)
-                .Select(voice => voice.Clip!.Name)
-                .ToList()
-        );
+        var heard = SoundsPlaying();
         Assert.Contains("notify", heard);
         Assert.DoesNotContain("ui_open", heard);
         ScreenshotInEveryLanguage("pet-duel-challenge");
