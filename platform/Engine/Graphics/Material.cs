@@ -24,6 +24,9 @@ public sealed class Material(string? shader = null, bool lit = false, BlendMode 
     public bool IsLit { get; } = lit;
     public BlendMode Blend { get; } = blend;
 
+    /// <summary>What the material is called, for logs and tools; it changes nothing that is drawn.</summary>
+    public string? Name { get; init; }
+
     /// <summary>The shader's values for everything painted with this material.</summary>
     public ShaderValues Values { get; } = new();
 }

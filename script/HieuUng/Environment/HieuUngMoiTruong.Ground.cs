@@ -9,8 +9,8 @@ public sealed partial class HieuUngMoiTruong
 
     static readonly Color Soaked = new(0.76f, 0.82f, 0.86f);
 
-    readonly Material matNenDat = new(Shader, lit: true);
-    readonly Material matVatCan = new(Shader, lit: true);
+    readonly Material matNenDat = new(Shader, lit: true) { Name = "MoiTruong2D_NenDat" };
+    readonly Material matVatCan = new(Shader, lit: true) { Name = "MoiTruong2D_VatCan" };
     readonly List<TerrainRenderer> terrains = [];
     readonly List<TileLayer> layers = [];
 
@@ -30,7 +30,7 @@ public sealed partial class HieuUngMoiTruong
         if (!config.batGio && !config.batMatDatUot)
             return;
         daDoi.RemoveWhere(layer => !layer.IsAlive());
-        foreach (var layer in Find.All(scene: scene, into: layers))
+        foreach (var layer in Find.All(into: layers))
         {
             if (!layer.Enabled || !daDoi.Add(layer) || layer.Material != Material.Lit)
                 continue;
@@ -43,17 +43,31 @@ public sealed partial class HieuUngMoiTruong
 
     void Soak(Scene scene)
     {
-        bool isRainedOn =
-            SeasonalWeatherManager.Instance is { IsRaining: true }
-            && config.batMatDatUot
-            && !config.sceneTrongNha.Contains(scene.Name);
-        uot = Maths.MoveTowards(uot, isRainedOn ? 1 : 0, Clock.Delta / (isRainedOn ? WettingSeconds : DryingSeconds));
+        bool isSheltered = config.sceneTrongNha.Contains(scene.Name) || Cave.InView != null;
+        var (target, seconds) = MucTieuUot(
+            isSheltered,
+            SeasonalWeatherManager.Instance?.IsRaining,
+            config.batMatDatUot
+        );
+        uot = Maths.MoveTowards(uot, target, Clock.Delta / seconds);
 
-        float shown = Cave.InView == null ? uot : 0;
-        matNenDat.Values.Set("_Uot", shown);
+        matNenDat.Values.Set("_Uot", uot);
         matVatCan.Values.Set("_Uot", 0);
-        Color tint = Color.Lerp(Color.White, Soaked, shown);
+        Color tint = Color.Lerp(Color.White, Soaked, uot);
         foreach (var terrain in terrains)
             terrain.Tint = tint;
     }
+
+    /// <summary>
+    /// Where the ground's wetness heads and how many seconds the whole way takes: it soaks in the rain and dries
+    /// slowly after. In the rain with the wet ground switched off it dries as fast as it would have soaked; indoors,
+    /// underground and without any weather it dries at the slow rate. raining is null without a weather manager.
+    /// </summary>
+    public static (float Target, float Seconds) MucTieuUot(bool isSheltered, bool? raining, bool batMatDatUot) =>
+        (isSheltered, raining) switch
+        {
+            (true, _) or (_, null) => (0, DryingSeconds),
+            (_, true) => (batMatDatUot ? 1 : 0, WettingSeconds),
+            _ => (0, DryingSeconds),
+        };
 }

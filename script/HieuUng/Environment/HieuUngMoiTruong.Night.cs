@@ -12,7 +12,9 @@ public sealed partial class HieuUngMoiTruong
     readonly Dictionary<Light, Den> dsDen = [];
     readonly Dictionary<Light, Den> denMoi = [];
     readonly List<Light> foundLights = [];
-    Cooldown henDomDom;
+
+    /// <summary>Game seconds at which the next firefly may come: fireflies slow down and stop with game time.</summary>
+    double henDomDom;
 
     void Night(Scene scene, Rect view)
     {
@@ -20,20 +22,23 @@ public sealed partial class HieuUngMoiTruong
             scene.Name == EndlessNight || TimeManager.IsHourBetween(config.gioToiBatDau, config.gioSangKetThuc);
         bool hasFireflies =
             config is { batDomDom: true, soDomDom: > 0 } && !config.sceneKhongDomDom.Contains(scene.Name);
-        if (isNight && hasFireflies && henDomDom.TryStart(FireflySeconds / config.soDomDom))
+        if (isNight && hasFireflies && Clock.Seconds >= henDomDom)
+        {
+            henDomDom = Clock.Seconds + FireflySeconds / config.soDomDom;
             HieuUngNho.DomDom(Rng.Inside(view), FireflySeconds + Rng.Range(-1f, 1f));
+        }
         foreach (var (_, den) in dsDen)
             den.Flicker(isNight && config.batDenLungLinh ? FlickerDepth : 0);
     }
 
     /// <summary>
-    /// Takes on the map's new lights and keeps those it still has; a light that is left out, switched off or in a map
-    /// left behind, is given back the strength it had without the flicker.
+    /// Takes on the new lights of every loaded map and keeps those it still has; a light that is left out, switched
+    /// off or in a map unloaded, is given back the strength it had without the flicker.
     /// </summary>
-    void QuetDen(Scene scene)
+    void QuetDen()
     {
         denMoi.Clear();
-        foreach (Light light in Find.All(scene: scene, into: foundLights))
+        foreach (Light light in Find.All(into: foundLights))
             if (light.Kind != LightKind.Global)
                 denMoi[light] = dsDen.GetValueOrDefault(light) ?? new(light);
         foreach (var (light, den) in dsDen)
@@ -53,7 +58,7 @@ public sealed partial class HieuUngMoiTruong
 
         public void Flicker(float depth)
         {
-            if (light.Intensity != viet)
+            if (!GanBang(light.Intensity, viet))
                 goc = light.Intensity;
             light.Intensity = viet = goc * (1 + depth * (Noise.Perlin(pha, 2.2f * Clock.Time) - 0.5f));
         }
@@ -61,8 +66,12 @@ public sealed partial class HieuUngMoiTruong
         /// <summary>Leaves the light at the strength it flickered round, unless its owner has set another since.</summary>
         public void Rest()
         {
-            if (light.Intensity == viet)
+            if (GanBang(light.Intensity, viet))
                 light.Intensity = goc;
         }
     }
+
+    /// <summary>Equal but for the rounding of a float: what was written and read back, not a new value.</summary>
+    public static bool GanBang(float a, float b) =>
+        Math.Abs(b - a) < Math.Max(1e-6f * Math.Max(Math.Abs(a), Math.Abs(b)), float.Epsilon * 8);
 }

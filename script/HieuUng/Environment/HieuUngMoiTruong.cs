@@ -32,7 +32,7 @@ public sealed partial class HieuUngMoiTruong : Singleton<HieuUngMoiTruong>
             CapNhatVungGio(map);
         }
         if (henQuetDen.TryStart(LightScanSeconds))
-            QuetDen(map);
+            QuetDen();
         if (henQuetNPC.TryStart(NpcScanSeconds))
             QuetNPC(map);
 
