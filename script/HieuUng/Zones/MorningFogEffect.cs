@@ -15,8 +15,9 @@ public sealed class MorningFogEffect : Component
     public float driftSpeed = 0.35f;
     public int sortingOrder = 100;
 
-    ParticleEmitter ps = null!;
+    ParticleEmitter? ps;
     float thickness;
+    bool started;
 
     bool IsFoggyHour => alwaysOn || TimeManager.IsHourBetween(appearHour, disappearHour);
 
@@ -25,6 +26,33 @@ public sealed class MorningFogEffect : Component
 
     protected override void OnStart()
     {
+        started = true;
+        Build();
+    }
+
+    protected override void OnEnable()
+    {
+        // Switched on again: the settings it has now take effect, on an emitter made afresh.
+        if (started)
+            Build();
+    }
+
+    protected override void OnDisable() => ps?.Emitting = false;
+
+    void Build()
+    {
+        if (ParticleZone.IsServerProcess)
+        {
+            Enabled = false;
+            return;
+        }
+        if (ps != null)
+        {
+            ps.Stop(clear: true);
+            ps.Remove();
+        }
+        // Fog that is there as the map loads fades in.
+        thickness = 0;
         ps = Entity.Add(
             new ParticleEmitter
             {
@@ -49,6 +77,8 @@ public sealed class MorningFogEffect : Component
 
     protected override void Update()
     {
+        if (ps == null)
+            return;
         float wanted = EffectsSettings.Enabled && IsFoggyHour ? maxThickness : 0;
         thickness = Maths.MoveTowards(thickness, wanted, Clock.Delta / Math.Max(fadeSeconds, 0.01f));
         ps.StartColor = fogColor.WithAlpha(Maths.Clamp01(fogColor.a * thickness));

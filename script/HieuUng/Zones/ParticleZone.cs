@@ -32,16 +32,61 @@ public abstract class ParticleZone : Zone
     protected static Gradient FadeInAndOut(float share, float alpha = 1) =>
         Gradient.Fade(Color.White, (0, 0), (share, alpha), (1 - share, alpha), (1, 0));
 
+    /// <summary>A server loads the maps but draws nothing: its zones switch themselves off there.</summary>
+    public static bool IsServerProcess =>
+        Environment.GetCommandLineArgs().Any(argument => argument.ToLowerInvariant() == "-server");
+
+    bool started;
+
     protected override void OnStart()
     {
+        started = true;
+        Rebuild();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        // Switched on again: the settings it has now take effect, on emitters made afresh.
+        if (started)
+            Rebuild();
+    }
+
+    // Switched off, it lets no more specks out; those already out live their time.
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        foreach (var emitter in emitters)
+            emitter.Emitting = false;
+    }
+
+    void Rebuild()
+    {
+        if (IsServerProcess)
+        {
+            Enabled = false;
+            return;
+        }
+        foreach (var old in emitters)
+        {
+            old.Stop(clear: true);
+            old.Remove();
+        }
+        emitters.Clear();
         CheckSchedule();
         foreach (var emitter in Build())
         {
+            // Every speck starts turned at random, so that no two lie alike.
+            emitter.StartRotation = (0, 360);
             emitter.Emitting = IsEmitting;
             emitters.Add((HolderOf(emitter) ?? Entity).Add(emitter));
             emitter.Play();
         }
+        AfterBuild();
     }
+
+    /// <summary>What a zone tidies once its emitters are made.</summary>
+    protected virtual void AfterBuild() { }
 
     protected override void Update()
     {

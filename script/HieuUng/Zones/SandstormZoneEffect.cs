@@ -29,12 +29,28 @@ public sealed class SandstormZoneEffect() : WeatherBoutZone(2, 3, 7)
 
     ParticleEmitter? hazePs;
 
-    protected override IEnumerable<ParticleEmitter> Build() =>
-        dustHaze ? [BuildGrains(), hazePs = BuildHaze()] : [BuildGrains()];
+    protected override IEnumerable<ParticleEmitter> Build()
+    {
+        hazePs = dustHaze ? BuildHaze() : null;
+        return hazePs is { } haze ? [BuildGrains(), haze] : [BuildGrains()];
+    }
 
     // The haze hangs on a child of its own at the zone's centre.
-    protected override Entity? HolderOf(ParticleEmitter emitter) =>
-        emitter == hazePs ? Entity.Child("[Bui]") ?? new Entity("[Bui]", Entity) : null;
+    protected override Entity? HolderOf(ParticleEmitter emitter)
+    {
+        if (emitter != hazePs)
+            return null;
+        var bui = Entity.Child("[Bui]") ?? new Entity("[Bui]", Entity);
+        bui.Active = true;
+        return bui;
+    }
+
+    // A haze made by an earlier build is put away once the zone is rebuilt without one.
+    protected override void AfterBuild()
+    {
+        if (!dustHaze && Entity.Child("[Bui]") is { } bui)
+            bui.Active = false;
+    }
 
     ParticleEmitter BuildGrains() =>
         new()

@@ -21,6 +21,66 @@ public sealed class EffectRuleTests : ServerTest
     }
 
     [Fact]
+    public void TheGroundSoaksInTheRainAndDriesSlowlyAfter()
+    {
+        (bool Sheltered, bool? Raining, bool Switch, float Target, float Seconds)[] cases =
+        [
+            (false, true, true, 1, 25),
+            // The rain goes on but the wet ground is switched off: the ground dries as fast as it soaked.
+            (false, true, false, 0, 25),
+            (false, false, true, 0, 90),
+            (true, true, true, 0, 90),
+            (false, null, true, 0, 90),
+        ];
+        Assert.All(cases, c =>
+            Assert.Equal((c.Target, c.Seconds), HieuUngMoiTruong.MucTieuUot(c.Sheltered, c.Raining, c.Switch))
+        );
+    }
+
+    [Fact]
+    public void ALightsStrengthReadBackWithARoundingIsNotTakenForANewOne()
+    {
+        (float Read, float Written, bool Same)[] cases =
+        [
+            (2, 2, true),
+            (2 + 1e-6f, 2, true),
+            (2.001f, 2, false),
+            (0, 0, true),
+            (float.Epsilon * 4, 0, true),
+            (1e-30f, 0, false),
+        ];
+        Assert.All(cases, c => Assert.Equal(c.Same, HieuUngMoiTruong.GanBang(c.Read, c.Written)));
+    }
+
+    [Fact]
+    public void AZoneSwitchedOnAgainIsBuiltAfreshFromItsSettingsOfNow()
+    {
+        var storm = new Entity("Bao").Add<SandstormZoneEffect>();
+        RunFor(0.1);
+        var haze = storm.Entity.Child("[Bui]")!;
+        Assert.True(haze.Active);
+
+        storm.Enabled = false;
+        (storm.dustHaze, storm.density) = (false, 50);
+        storm.Enabled = true;
+        RunFor(0.1);
+        Assert.False(haze.Active);
+        var grains = Assert.Single(storm.Entity.GetAll<ParticleEmitter>());
+        Assert.Equal(50, grains.Rate);
+
+        storm.Enabled = false;
+        storm.dustHaze = true;
+        storm.Enabled = true;
+        RunFor(0.1);
+        Assert.True(haze.Active);
+        Assert.Single(haze.GetAll<ParticleEmitter>());
+        // Every speck starts turned at random.
+        Assert.All(storm.Entity.GetAllInChildren<ParticleEmitter>(), emitter =>
+            Assert.Equal(new Spread(0, 360), emitter.StartRotation)
+        );
+    }
+
+    [Fact]
     public void AnOrbitingItemStandsItsHeightWhateverItsPicture()
     {
         var flat = Sprite.White.Cut(new Rect(0, 0, 4, 0), Vec2.Half);
