@@ -45,8 +45,10 @@ public sealed partial class SurvivalFighter
                     SurvivalConfig.BAN_KINH_THAN
                 );
                 Entity.Position = moi;
-                daKeo = true;
-                if ((moi - keoDich).LengthSquared < 0.0025f || Vec2.Distance(moi, cu) < 0.001f)
+                // Only a pull that moved him takes this frame's walk; a blocked one ends and leaves it.
+                var buoc = Vec2.Distance(moi, cu);
+                daKeo = buoc >= 0.001f;
+                if ((moi - keoDich).LengthSquared < 0.0025f || buoc < 0.001f)
                     dangKeo = false;
             }
         }

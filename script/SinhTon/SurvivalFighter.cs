@@ -77,15 +77,25 @@ public sealed partial class SurvivalFighter
         keoHet = keoBatDau + 2.5;
     }
 
-    public void SrvThoiKeo() => dangKeo = false;
+    public void SrvThoiKeo()
+    {
+        if (IsServer)
+            dangKeo = false;
+    }
 
     public void SrvDienDon(byte kieu, float giay)
     {
+        if (!IsServer)
+            return;
         kieuDon = kieu;
         hetDienDon = Now + Math.Clamp(giay, 0.12f, 0.6f);
     }
 
-    public void SrvDienTrung() => hetDienTrung = Now + GIAY_DIEN_TRUNG;
+    public void SrvDienTrung()
+    {
+        if (IsServer)
+            hetDienTrung = Now + GIAY_DIEN_TRUNG;
+    }
 
     /// <summary>Puts the fighter at a point at once; clients see it jump, not glide.</summary>
     public void SrvDatViTri(Vec2 diem)

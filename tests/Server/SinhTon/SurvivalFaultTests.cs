@@ -94,4 +94,21 @@ public sealed class SurvivalFaultTests : SurvivalTest
         Assert.Equal(new Vec2(3, -2), (Vec2)back.Stats.Position);
         Assert.Single(ds[0].Peer.Calls("TargetRoiTran"));
     }
+
+    [Fact]
+    public void APullThatCannotMoveTheFighterLeavesHimHisWalkThatFrame()
+    {
+        var ds = VaoTran(3);
+        VaoDau();
+        KhongQuai();
+        var f = HinhMayChu(ds[0]);
+        DatCho(ds[0], Tam);
+        Hinh(ds[0]).CmdDiChuyen(new Vec2(1, 0));
+        Step();
+        var truoc = f.ViTri;
+        // A pull toward the point he stands on ends at once without moving him.
+        f.SrvKeoToi(truoc, 5, 0);
+        Step();
+        Assert.True(f.ViTri.x > truoc.x + 0.01f, $"stood still at {f.ViTri} from {truoc}");
+    }
 }
