@@ -30,8 +30,9 @@ public sealed partial class HuongDanUI
     /// <summary>Brings a widget into view, in whatever bar or list it lies.</summary>
     static UiRect? HienTrongThanh(UiRect? rt)
     {
-        if (rt is not { ActiveInTree: true })
+        if (rt == null)
             return null;
+        // A folded toolbar keeps its tools above the top of the screen: it comes down for the one that is pointed at.
         rt.GetInParents<ToolbarToggle>()?.Show();
         if (rt.GetInParents<ThanhNutCuonVong>() is { } bar && !bar.NutNamTron(rt))
             bar.LuotToiNut(rt);

@@ -52,14 +52,14 @@ public sealed partial class HuongDanUI
     IEnumerator ChoUI(Func<UiRect?> timGoc, string loi, Func<bool> xong)
     {
         phu.DatKieu(Kieu.LoUI, () => KhungUI(HienTrongThanh(timGoc())), widget: timGoc);
-        return AwaitDeed(loi, xong);
+        return AwaitDeed(loi, xong, () => HienTrongThanh(timGoc()) != null);
     }
 
     /// <summary>Frames a part of the world and catches the taps on it, until they have had their effect.</summary>
     IEnumerator ChoTheGioi(Func<Rect?> khung, string loi, Action khiCham, Func<bool> xong)
     {
         phu.DatKieu(Kieu.LoTheGioi, () => KhungTheGioi(khung()), khiCham);
-        return AwaitDeed(loi, xong);
+        return AwaitDeed(loi, xong, () => khung() != null);
     }
 
     /// <summary>Waits for one tap on a part of the world.</summary>
@@ -81,14 +81,16 @@ public sealed partial class HuongDanUI
         return Wait.Seconds(seconds);
     }
 
-    IEnumerator AwaitDeed(string text, Func<bool> isDone)
+    // A step whose target is gone can be skipped soon after it began; one whose target is there, hidden or not, only
+    // once the player has had long enough with it.
+    IEnumerator AwaitDeed(string text, Func<bool> isDone, Func<bool> hasTarget)
     {
         phu.Noi(text);
         double start = Clock.RealSeconds;
         bool offersSkip = false;
         while (!isDone() && phu.Chon < 0)
         {
-            if (!offersSkip && Clock.RealSeconds - start > (phu.HasHole ? GIAY_CHO_BO_QUA : MissingTargetSeconds))
+            if (!offersSkip && Clock.RealSeconds - start > (hasTarget() ? GIAY_CHO_BO_QUA : MissingTargetSeconds))
             {
                 offersSkip = true;
                 phu.Noi(text, "Bỏ qua bước này");

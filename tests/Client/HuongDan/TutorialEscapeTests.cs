@@ -17,8 +17,14 @@ public class TutorialEscapeTests : TutorialTest
         Answer("ô đất có vòng sáng", "lift");
         Tap("mở bảng thao tác");
         Hear("Bấm nút Cuốc Đất");
+        // A closed card leaves its button where it was, only hidden: nothing is framed, and the step waits its
+        // full time before it can be skipped.
         Window.Press(Key.Escape);
         Window.RunFor(3.2);
+        Assert.Null(Hole);
+        Assert.False(Window.IsShown("HangNut/Nut0"));
+        Window.RunFor(42);
+        Assert.Equal("Bỏ qua bước này", Window.TextOf("HangNut/Nut0"));
         Answer("Bấm nút Cuốc Đất");
         Window.RunFor(6);
         Hear("Vaska gieo giúp");
