@@ -67,10 +67,7 @@ public sealed partial class BugReportUI
 
         var buttons = detailView.AddRow("Buttons", Kit.Gap, align: Align.Center).Fixed(height: 68).Flex(1, 0);
         buttons.AddCreamButton("Btn_DetailClose", "Quay Lại", () => ShowOnly(listView.Box)).Fixed(190, 64);
-        adminReplyInput = buttons
-            .AddTextField("Input_AdminReply", limit: BugReportManager.MAX_CONTENT_LEN)
-            .Prefer(0, 62)
-            .Flex();
+        adminReplyInput = buttons.AddTextField("Input_AdminReply").Prefer(0, 62).Flex();
         adminReplyBtn = buttons.AddGoldButton("Btn_AdminReply", "Trả Lời", OnClickReply).Fixed(170, 64);
     }
 

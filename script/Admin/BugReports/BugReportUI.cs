@@ -78,11 +78,9 @@ public sealed partial class BugReportUI() : Panel<BugReportUI>("Báo Lỗi - H�
     {
         submitView = views.AddColumn("SubmitView", 8).Stretch();
         FieldLabel(submitView.AddHeading("TitleLabel", "Tiêu đề:", 26).Fixed(height: 38));
-        titleInput = submitView.AddTextField("Input_Title", limit: BugReportManager.MAX_TITLE_LEN);
+        titleInput = submitView.AddTextField("Input_Title");
         FieldLabel(submitView.AddHeading("ContentLabel", "Nội dung mô tả lỗi:", 26).Fixed(height: 44));
-        contentInput = submitView
-            .AddTextField("Input_Content", limit: BugReportManager.MAX_CONTENT_LEN, kind: InputKind.MultiLine)
-            .Flex(1, 1);
+        contentInput = submitView.AddTextField("Input_Content", kind: InputKind.MultiLine).Flex(1, 1);
         contentInput.Accepts = rune => rune.Value != '\n';
         submitFeedbackText = submitView.AddText("Feedback", size: 24, align: Align.Center).Bold().Fixed(height: 40);
         submitView

@@ -50,6 +50,13 @@ public class BugReportFlowTests : GameTest
         Assert.Equal("", Window.Shown<InputField>("Input_Content").Text);
         Window.Type("Input_Content", Text);
         ScreenshotInEveryLanguage("bug-report");
+        // The boxes take all that is typed; the server keeps the first 200 and 2000 characters of it.
+        Window.Type("Input_Title", new string('a', 230));
+        Window.Type("Input_Content", new string('b', 2100));
+        Assert.Equal(
+            (230, 2100),
+            (Window.Shown<InputField>("Input_Title").Text.Length, Window.Shown<InputField>("Input_Content").Text.Length)
+        );
 
         LogOut();
         LogIn(Account().Set("is_admin", 1));
