@@ -30,7 +30,7 @@ public static class DongDanhSachUI
 
     /// <summary>A friend, with whether they are online.</summary>
     public static ListRow DienBanBe(UiRect list, string name, bool isOnline) =>
-        AddPerson(list, "FriendRow_" + name, name, isOnline);
+        AddPerson(list, "FriendRow_" + name, name, isOnline, onCard: true);
 
     /// <summary>Somebody who asks to be friends.</summary>
     public static ListRow DienLoiMoi(UiRect list, string name)
@@ -44,7 +44,7 @@ public static class DongDanhSachUI
     /// <summary>The partner of a conversation; the whole row opens it.</summary>
     public static ListRow DienNguoiChat(UiRect list, string name, bool isOnline, bool isSelected, Action open)
     {
-        var row = AddPerson(list, "PartnerRow_" + name, name, isOnline);
+        var row = AddPerson(list, "PartnerRow_" + name, name, isOnline, onCard: false);
         row.Title.IsBold = isSelected;
         if (isSelected)
             row.Title.Color = mauChuDangChon;
@@ -96,12 +96,16 @@ public static class DongDanhSachUI
         return row;
     }
 
-    static ListRow AddPerson(UiRect list, string rowName, string name, bool isOnline)
+    static ListRow AddPerson(UiRect list, string rowName, string name, bool isOnline, bool onCard)
     {
         var dot = Sprite.Load("ui/icons/presence?tint=#" + (isOnline ? mauOnline : mauOffline).ToHex());
         var row = list.AddListRow(rowName, dot, name, isOnline ? "Online" : "Offline");
         row.Icon.Sized(30, 30);
-        row.Title.Plain().NoWrap().Color = isOnline ? mauChuOnline : mauChuOffline;
+        // White on the light card could not be read: a name on that card takes the skin's ink.
+        row.Title.Plain().NoWrap().Color =
+            CoC && onCard ? (isOnline ? C_CHU : C_PHU)
+            : isOnline ? mauChuOnline
+            : mauChuOffline;
         row.Detail.Color =
             CoC ? (isOnline ? C_NHAN : C_PHU)
             : isOnline ? mauOnline

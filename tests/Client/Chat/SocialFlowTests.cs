@@ -194,6 +194,9 @@ public sealed class SocialFlowTests : GameTest
             Window.IsShown("FriendRow_Farmer") && Window.Shown<ListRow>("FriendRow_Farmer").Detail.Text == "Online"
         );
         Window.ScreenshotInEnglishToo("social-friends");
+        // An online friend's name is dark ink on the light card, not white on cream.
+        var ink = Window.Shown<ListRow>("FriendRow_Farmer").Title.Color;
+        Assert.True(0.3f * ink.r + 0.6f * ink.g + 0.1f * ink.b < 0.5f, $"name drawn in {ink}");
         Assert.Equal(0, HeardFromMe());
         Window.Click("WhisperBtn");
         Window.Click("SendBtn");
