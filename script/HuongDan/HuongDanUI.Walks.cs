@@ -132,9 +132,8 @@ public sealed partial class HuongDanUI
             {
                 if (cong.IsAlive() && Vec2.Distance(me.Position, Centre()) <= KC_DI_TOI_DA)
                     me.DkDiToiTaiCho(Centre());
+                // Presses in the next half minute are not read; the bubble is left as it is.
                 (coNut, bd) = (false, now);
-                // The button goes with the press, until it is offered again.
-                phu.Noi(WithWalkingHint(loi));
             }
             if (now - bd > GatePatience)
             {

@@ -53,6 +53,17 @@ public class TutorialEscapeTests : TutorialTest
         GoTo(Vec2.Zero);
         Window.RunFor(30);
         Answer("BƯỚC VÀO cổng");
+        // The bubble is left as it was by the press, though the overlay steps aside while the player is on the gate.
+        Window.Step();
+        Assert.Equal(
+            "Đưa tôi tới cổng",
+            WindowThread.Run(() =>
+                Find.First<HuongDanManPhu>(includeInactive: true)!
+                    .Bubble.Box.Descendant("Nut0")
+                    ?.GetInChildren<Label>()
+                    ?.Text
+            )
+        );
         Hear("VÙNG ĐẶT BẪY");
         Assert.Equal(SCENE_RUNG, Player.Scene.Name);
     }
