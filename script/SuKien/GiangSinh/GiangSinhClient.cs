@@ -51,7 +51,7 @@ public static class GiangSinhClient
         DoiDuLieu?.Invoke();
     }
 
-    public static void NhanAdmin(string cau) => GiangSinhAdminUI.HienAdmin(cau);
+    public static void NhanAdmin(string cau) => GiangSinhUI.HienAdmin(cau);
 
     // A new session on the same client begins from nothing.
     public static void Quen()

@@ -22,6 +22,9 @@ public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già 
     [AdminTool("Sự Kiện Giáng Sinh", Order = 80)]
     public static void MoAdmin() => GiangSinhAdminUI.MoAdmin();
 
+    /// <summary>The server's answer to an admin order, in the admin panel's status line.</summary>
+    public static void HienAdmin(string cau) => GiangSinhAdminUI.HienAdmin(cau);
+
     protected override string DongTren() =>
         L.F(
             "Giáng Sinh · {0} · Điểm: <b>{1}</b> · Xu: {2:N0}",
@@ -32,19 +35,11 @@ public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già 
 
     protected override void Xin() => SuKienGoi.GiangSinh.Hoi(0.5, () => Goi?.CmdGsXin());
 
-    protected override void DangKy(Action redraw)
-    {
-        GiangSinhClient.DoiDuLieu += redraw;
-        PlayerStats.Instance?.gsCamTuyet.Changed += VeLaiKhiDoi;
-    }
+    // The snowball in hand is drawn as it stands at each redraw; taking or using one brings the server's figures,
+    // which come after the flag and redraw the tab.
+    protected override void DangKy(Action redraw) => GiangSinhClient.DoiDuLieu += redraw;
 
-    protected override void HuyDangKy(Action redraw)
-    {
-        GiangSinhClient.DoiDuLieu -= redraw;
-        PlayerStats.Instance?.gsCamTuyet.Changed -= VeLaiKhiDoi;
-    }
-
-    void VeLaiKhiDoi(bool truoc, bool sau, bool server) => Refresh();
+    protected override void HuyDangKy(Action redraw) => GiangSinhClient.DoiDuLieu -= redraw;
 
     protected override void VeThe(int i, UiRect list)
     {

@@ -84,7 +84,7 @@ public static class HalloweenClient
         DoiDuLieu?.Invoke();
     }
 
-    public static void NhanAdmin(string cau) => HalloweenAdminUI.HienAdmin(cau);
+    public static void NhanAdmin(string cau) => HalloweenUI.HienAdmin(cau);
 
     /// <summary>How many of an item the local backpack holds.</summary>
     public static int Dem(string tenFile) =>

@@ -34,6 +34,9 @@ public sealed partial class HalloweenUI() : SuKienPanel<HalloweenUI>("Bà Phù T
     [AdminTool("Sự Kiện Halloween", Order = 70)]
     public static void MoAdmin() => HalloweenAdminUI.MoAdmin();
 
+    /// <summary>The server's answer to an admin order, in the admin panel's status line.</summary>
+    public static void HienAdmin(string cau) => HalloweenAdminUI.HienAdmin(cau);
+
     protected override string DongTren()
     {
         var dong = L.F(

@@ -57,5 +57,5 @@ public sealed partial class PlayerStats
     }
 
     [TargetCall(986)]
-    void TargetHoaAdmin(string cau) => SuKienHoaClient.NhanAdmin(L.Hien(cau, NgonNgu.vi));
+    void TargetHoaAdmin(string cau) => SuKienHoaUI.HienAdmin(L.Hien(cau, NgonNgu.vi));
 }

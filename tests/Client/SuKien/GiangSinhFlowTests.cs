@@ -1,3 +1,4 @@
+using Platform.Net;
 using Platform.Ui;
 
 namespace Varnholt.Tests;
@@ -108,6 +109,15 @@ public class GiangSinhFlowTests() : GameTest(freshWorld: true)
             Window.WaitFor(0.7);
         }
         Window.RunUntil(() => !Window.Shown<Platform.Ui.Button>("Lay").Interactable, "the button drawn again");
+        // It was the server's figures that drew it again: news of the snowball flag alone redraws nothing.
+        var lay = Window.Shown<Platform.Ui.Button>("Lay");
+        var flagNews = typeof(SyncValue<bool>).GetField(
+            nameof(SyncValue<bool>.Changed),
+            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
+        )!;
+        Window.Run(() => (flagNews.GetValue(Player.gsCamTuyet) as ValueHook<bool>)?.Invoke(false, true, false));
+        Window.RunFor(0.2);
+        Assert.Same(lay, Window.Shown<Platform.Ui.Button>("Lay"));
         Window.Click("BangOngNoel/Bang/NutDong");
 
         // Piles of the village: spread until one stands here, since the server picks among several maps.

@@ -99,8 +99,8 @@ public sealed class EventPiecesTests : ItemsTest
     [Fact]
     public void TheFlowerPanelRedrawsOnTheFestivalsNewsButNotOnEveryChangeOfTheBackpack()
     {
-        // The panel is rebuilt on a state push or a wrap answer; a change of the backpack alone leaves it as drawn,
-        // so the guide a player is reading keeps its scroll.
+        // The panel is rebuilt on the festival's news; a change of the backpack alone leaves it as drawn, so the
+        // guide a player is reading keeps its scroll.
         var panel = (SuKienHoaUI)
             System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(SuKienHoaUI));
         var redraws = 0;
@@ -110,19 +110,23 @@ public sealed class EventPiecesTests : ItemsTest
             nameof(InventoryManager.Changed),
             System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static
         )!;
+        var news = typeof(SuKienHoaClient).GetField(
+            nameof(SuKienHoaClient.DoiDuLieu),
+            System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static
+        )!;
         typeof(SuKienHoaUI).GetMethod("DangKy", flags)!.Invoke(panel, [redraw]);
         try
         {
             (bag.GetValue(null) as Action)?.Invoke();
             Assert.Equal(0, redraws);
-            SuKienHoaClient.NhanGoiXong(false);
+            (news.GetValue(null) as Action)?.Invoke();
             Assert.Equal(1, redraws);
         }
         finally
         {
             typeof(SuKienHoaUI).GetMethod("HuyDangKy", flags)!.Invoke(panel, [redraw]);
         }
-        SuKienHoaClient.NhanGoiXong(true);
+        (news.GetValue(null) as Action)?.Invoke();
         Assert.Equal(1, redraws);
     }
 

@@ -89,7 +89,7 @@ public static class GioToClient
         DoiDuLieu?.Invoke();
     }
 
-    public static void NhanAdmin(string cau) => GioToAdminUI.HienAdmin(cau);
+    public static void NhanAdmin(string cau) => GioToUI.HienAdmin(cau);
 
     /// <summary>Today's average offering per offerer of a faction.</summary>
     public static float TrungBinh(int phe) => NguoiDang[phe] < 1 ? 0 : Tong[phe] / (float)NguoiDang[phe];

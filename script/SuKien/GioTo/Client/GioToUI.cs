@@ -40,6 +40,9 @@ public sealed partial class GioToUI() : SuKienPanel<GioToUI>("Cụ Thủ Từ ·
     [AdminTool("Sự Kiện Giỗ Tổ", Order = 30)]
     public static void MoAdmin() => GioToAdminUI.MoAdmin();
 
+    /// <summary>The server's answer to an admin order, in the admin panel's status line.</summary>
+    public static void HienAdmin(string cau) => GioToAdminUI.HienAdmin(cau);
+
     protected override string DongTren() =>
         L.F(
             "Giỗ Tổ Hùng Vương · {0} · {1} · Điểm: {2}",

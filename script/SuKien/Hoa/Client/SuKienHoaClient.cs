@@ -25,9 +25,7 @@ public static class SuKienHoaClient
     }
 
     /// <summary>The flower seller's answer to a wrapping: the panel is drawn again, whatever it was.</summary>
-    public static void NhanGoiXong(bool ok) => DoiDuLieu?.Invoke();
-
-    public static void NhanAdmin(string cau) => SuKienHoaAdminUI.HienAdmin(cau);
+    public static void NhanGoiXong(bool ok) => SuKienHoaUI.VeLai();
 
     // A new session on the same client begins from nothing.
     public static void Quen() => NhanTrangThai(false, 0, 0, 0);

@@ -24,6 +24,13 @@ public sealed partial class SuKienHoaUI() : SuKienPanel<SuKienHoaUI>("Cô Bán H
 
     protected override double GiayXin => 30;
 
+    /// <summary>Draws the open panel again from what the backpack and the festival hold now.</summary>
+    public static void VeLai()
+    {
+        if (Instance is { IsOpen: true } panel)
+            panel.Refresh();
+    }
+
     /// <summary>Opens on the tab it was last left on.</summary>
     public static void Mo() => MoThe(SuKienHoaClient.DangChay, "Sự kiện Hoa chưa diễn ra.", -1);
 
@@ -38,6 +45,9 @@ public sealed partial class SuKienHoaUI() : SuKienPanel<SuKienHoaUI>("Cô Bán H
 
     [AdminTool("Sự Kiện Hoa 8/3 · 20/10", Order = 20)]
     public static void MoAdmin() => SuKienHoaAdminUI.MoAdmin();
+
+    /// <summary>The server's answer to an admin order, in the admin panel's status line.</summary>
+    public static void HienAdmin(string cau) => SuKienHoaAdminUI.HienAdmin(cau);
 
     protected override string DongTren() =>
         L.F(
@@ -183,8 +193,7 @@ public sealed partial class SuKienHoaUI() : SuKienPanel<SuKienHoaUI>("Cô Bán H
     static void DoiSo(int k, int so)
     {
         soGoi[k] = so;
-        if (Instance is { IsOpen: true } panel)
-            panel.Refresh();
+        VeLai();
     }
 
     static void VeHuongDan(UiRect list) =>
