@@ -45,6 +45,9 @@ public sealed class HanhDongVuiUI() : Panel<HanhDongVuiUI>("Hành Động", 1160
 
     protected override int Order => UiOrder.Panel + 60;
 
+    // Closing only hides the picker: what is heard is the press that closed it.
+    protected override bool SoundsOnClose => false;
+
     public static bool DangMo => IsShown;
 
     /// <summary>Opens it for that character, or aims it at them when it is open already.</summary>
@@ -144,6 +147,7 @@ public sealed class HanhDongVuiUI() : Panel<HanhDongVuiUI>("Hành Động", 1160
 
     void Chon(HanhDongVui loai)
     {
+        GameAudioManager.Play("ui_click");
         if (PlayerStats.Instance is not { } me || tenDich == "" || PlayerHanhDong.Local is not { } mine)
         {
             Hide();

@@ -28,6 +28,9 @@ public abstract class Panel(string title, float width, float height) : Component
     /// <summary>False opens it in silence, for a window that comes with a sound of its own.</summary>
     protected virtual bool SoundsOnOpen => true;
 
+    /// <summary>False closes it in silence, leaving the press's own click to be heard.</summary>
+    protected virtual bool SoundsOnClose => true;
+
     /// <summary>Shows it in front and redraws it.</summary>
     public void Open()
     {
@@ -52,7 +55,8 @@ public abstract class Panel(string title, float width, float height) : Component
             return;
         IsOpen = false;
         Frame.Canvas.Hidden();
-        GameAudioManager.Play("ui_close");
+        if (SoundsOnClose)
+            GameAudioManager.Play("ui_close");
         OnClosed();
     }
 

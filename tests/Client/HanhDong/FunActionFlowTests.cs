@@ -56,6 +56,10 @@ public sealed class FunActionFlowTests : GameTest
         Assert.True(HanhDongVuiUI.IsShown);
 
         Window.Click("NutThaLike");
+        // A choice sent is heard as a click: closing the picker makes no sound of its own.
+        var heard = SoundsPlaying();
+        Assert.Contains("ui_click", heard);
+        Assert.DoesNotContain("ui_close", heard);
         Window.RunUntil(() => binh.Calls("RpcHanhDongVui").Count == 1 && HieuUngHanhDong.SoHat > 0);
         Assert.False(HanhDongVuiUI.IsShown);
         Window.RunFor(0.5);
