@@ -82,7 +82,9 @@ public sealed class SpecialOrbitController : Component
         for (var i = 0; i < count; i++)
         {
             var phase = (float)i / count;
-            TaoVat($"Vat_{i}", item, phase, height, opacity: 1).Add(new Animator { Set = animation });
+            var main = TaoVat($"Vat_{i}", item, phase, height, opacity: 1);
+            if (animation != null)
+                main.Add(new Animator { Set = animation });
             for (var j = 1; j <= soBongMo; j++)
                 TaoVat(
                     $"Vat_{i}_Bong_{j}",

@@ -20,6 +20,10 @@ sealed class VatBay(
     /// <summary>The swing's speed, in radians a second.</summary>
     const float SwingSpeed = 1.6f;
 
+    // The bob, the breath and the swing are set apart by the phase times this, a shade under a full turn; the sweep
+    // up and down by a full one.
+    const float PhaseTurn = 6.28f;
+
     Vec2? previous;
 
     protected override void OnAwake() => LateUpdate();
@@ -33,7 +37,7 @@ sealed class VatBay(
         var at = new Vec2(o.banKinhNgang * across, o.banKinhDoc * depth).Rotated(
             o.nghiengQuyDao + Clock.Time * o.tocDoDaoMatPhang
         );
-        at.y += o.caoTam + Wave(o.phamViDoc, sweep) + Wave(o.bienDoNhapNho, o.tocDoNhapNho);
+        at.y += o.caoTam + Wave(o.phamViDoc, sweep, Maths.Tau) + Wave(o.bienDoNhapNho, o.tocDoNhapNho);
         var (turn, isMirrored) = TinhGocXoay(at - previous ?? Vec2.Zero);
         previous = at;
 
@@ -55,7 +59,8 @@ sealed class VatBay(
         picture.SortLike(wearer, depth > 0 ? o.bacKhiOSau : o.bacKhiOTruoc);
     }
 
-    float Wave(float amplitude, float speed) => amplitude * MathF.Sin(Clock.Time * speed + lechPha * Maths.Tau);
+    float Wave(float amplitude, float speed, float turn = PhaseTurn) =>
+        amplitude * MathF.Sin(Clock.Time * speed + lechPha * turn);
 
     /// <summary>The turn in the plane that the item's flight style asks for.</summary>
     (float Degrees, bool IsMirrored) TinhGocXoay(Vec2 motion) =>

@@ -60,6 +60,8 @@ public sealed class WornLookTests : GameTest
         var orbit = Player.Entity.Child("SpecialOrbit")!;
         Assert.NotEmpty(orbit.Children);
         Window.Run(() => Assert.All(orbit.Children, flyer => Assert.Equal(0, flyer.LocalEuler.z, 3)));
+        // The charm has no frames of its own to play: its pictures get no animator.
+        Window.Run(() => Assert.All(orbit.Children, flyer => Assert.Null(flyer.Get<Animator>())));
         // The orbit's tuning is the component's own, and a change shows in the next frame.
         Window.Run(() => Player.Get<SpecialOrbitController>()!.caoTam = 3);
         Window.Step(2);
