@@ -143,8 +143,8 @@ public sealed partial class HuongDanUI
             yield return null;
         }
 
-        // The new map settles before the tour takes the player in hand again.
-        phu.Hidden();
+        // The new map settles before the tour takes the player in hand again. An overlay that stepped aside for the
+        // passage stays away until then; one that did not is left in view.
         yield return Wait.Seconds(SettleSeconds);
         if (!me.IsAlive())
         {

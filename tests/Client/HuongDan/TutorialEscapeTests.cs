@@ -95,6 +95,29 @@ public class TutorialEscapeTests : TutorialTest
     const double LiftOffer = 30;
 
     [Fact]
+    public void AnArrivalFromBesideTheGateKeepsTheGuideInView()
+    {
+        LogInAt(VAT_NUOI);
+        var gate = WindowThread.Run(() =>
+            MapPortal.TatCa.Single(gate => gate.targetSceneName == SCENE_RUNG && gate.Scene == Player.Scene)
+        );
+        Answer("Giờ tới vật nuôi");
+        Hear("BƯỚC VÀO cổng");
+        // Near enough for the server to let him through, but never on the gate itself.
+        GoTo((Vec2)gate.Position + new Vec2(3, 0));
+        Window.Run(() =>
+            Player.Entity.Require<PlayerTeleport>().Server.RequestTeleportServerRpc(SCENE_RUNG, gate.spawnPosition)
+        );
+        Window.RunUntil(() => Player.Scene.Name == SCENE_RUNG, "the forest");
+        Window.RunUntil(() => LoadingManager.Instance?.IsShown != true);
+        Assert.True(
+            Window.IsShown("HuongDanCanvas/Bong"),
+            "The guide stepped aside though the player never stood on the gate."
+        );
+        Hear("VÙNG ĐẶT BẪY");
+    }
+
+    [Fact]
     public void TheOfferCanBeDeclinedAndTakenUpFromTheGuideBook()
     {
         LogInAt(CHUA_HOI);
