@@ -33,7 +33,7 @@ public sealed partial class PlayerStats
         if (!TEN_BUA_AO_CAU_VONG.Equals(itemName, StringComparison.OrdinalIgnoreCase))
             return false;
         if (
-            Refuse(!daNapThanhTuu, "Dữ liệu chưa nạp xong, thử lại sau ít giây nhé!")
+            Refuse(!daNapThanhTuu, soThanhTuuHong ? SO_HONG : "Dữ liệu chưa nạp xong, thử lại sau ít giây nhé!")
             || Refuse(thanhTuu.coAoCauVong, "Bạn đã có Áo Cầu Vồng rồi! Bật/tắt ở bảng Viền Danh Vọng.")
             || Refuse(!ServerTryConsumeItem(TEN_BUA_AO_CAU_VONG, 1), "Không có Bùa Áo Cầu Vồng!")
         )
@@ -69,7 +69,7 @@ public sealed partial class PlayerStats
     void ChonVien(byte ma)
     {
         if (
-            Refuse(!daNapThanhTuu, "Sổ thành tựu chưa nạp xong, thử lại sau nhé!")
+            Refuse(!daNapThanhTuu, soThanhTuuHong ? SO_HONG : "Sổ thành tựu chưa nạp xong, thử lại sau nhé!")
             || Refuse(!DuocDeo(ma), "Bạn chưa mở khoá viền này!")
         )
             return;

@@ -7,7 +7,7 @@ public sealed partial class PlayerStats
     void NhanQuaThanhTuu(int loaiChon)
     {
         if (
-            Refuse(!daNapThanhTuu, SO_CHUA_NAP)
+            Refuse(!daNapThanhTuu, LyDoSoChuaNap)
             || Refuse(!HasStoredBackpack, "Máy chủ chưa nạp xong kho đồ, thử lại sau!")
         )
             return;

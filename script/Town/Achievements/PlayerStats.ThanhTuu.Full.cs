@@ -27,7 +27,7 @@ public sealed partial class PlayerStats
     {
         if (!daNapThanhTuu)
             ServerNapThanhTuu();
-        if (Refuse(!daNapThanhTuu, "Sổ thành tựu chưa nạp xong, thử lại sau vài giây."))
+        if (Refuse(!daNapThanhTuu, soThanhTuuHong ? SO_HONG : "Sổ thành tựu chưa nạp xong, thử lại sau vài giây."))
             return;
 
         var raised = RaiseAchievementsToTop();

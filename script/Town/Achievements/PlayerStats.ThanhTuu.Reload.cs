@@ -53,7 +53,7 @@ public sealed partial class PlayerStats
         if (!guiSoKhiNapXong)
             return;
         guiSoKhiNapXong = false;
-        if (Refuse(!daNapThanhTuu, SO_CHUA_NAP))
+        if (Refuse(!daNapThanhTuu, LyDoSoChuaNap))
             return;
         CapNhatGiaTriThanhTuu();
         GuiThanhTuu();

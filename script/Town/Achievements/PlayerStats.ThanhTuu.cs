@@ -4,6 +4,13 @@ namespace Varnholt;
 public sealed partial class PlayerStats
 {
     public const string SO_CHUA_NAP = "Máy chủ chưa đọc xong sổ thành tựu, thử lại sau vài giây.";
+    public const string SO_HONG = "Sổ thành tựu của bạn không đọc được. Hãy báo quản trị viên.";
+
+    /// <summary>The stored book could not be read: it stays as it is stored, and the book stays shut.</summary>
+    bool soThanhTuuHong;
+
+    /// <summary>Why the book cannot be used yet, as the player is told.</summary>
+    string LyDoSoChuaNap => soThanhTuuHong ? SO_HONG : SO_CHUA_NAP;
 
     /// <summary>An empty book until the stored one is loaded.</summary>
     public ThanhTuuSaveData thanhTuu = new();
@@ -62,7 +69,10 @@ public sealed partial class PlayerStats
             player.SauKhiNapThanhTuu(player.LoginRow?.Read<ThanhTuuChoKhiDangNhap>());
     }
 
-    /// <summary>Takes the stored book. One that cannot be read gives a new book to play on, stored in its place.</summary>
+    /// <summary>
+    /// Takes the stored book. One that cannot be read is refused, so that it is never written over: what is earned
+    /// meanwhile waits in the queue, and the claims are refused with word that the book could not be read.
+    /// </summary>
     internal bool NhanSoThanhTuu(string stored)
     {
         ThanhTuuSaveData book;
@@ -73,8 +83,10 @@ public sealed partial class PlayerStats
         catch (System.Text.Json.JsonException error)
         {
             Log.Error($"[Thành Tựu] Đọc hỏng sổ của {accountUsername}: {error.Message}");
-            book = new();
+            soThanhTuuHong = true;
+            return false;
         }
+        soThanhTuuHong = false;
         book.muc ??= [];
         book.ngoaiTrang ??= [];
         book.ngayCuoi ??= "";

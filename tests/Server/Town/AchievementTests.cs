@@ -151,27 +151,33 @@ public sealed class AchievementTests : FarmTest
     }
 
     [Fact]
-    public void AnUnreadableBookGivesANewBookThatTakesItsGrantsAndItsPlace()
+    public void AnUnreadableBookIsNeverWrittenOverAndItsClaimsAreRefused()
     {
         var account = Account().Set("achievement_data", "{oops").Set("achievement_points", 40);
         ThanhTuu.CongTheoTaiKhoan(account.User, LoaiThanhTuu.GieoHat, 7);
         FlushWrites();
         var an = Join(account);
         Errors.Expect("[Thành Tựu] Đọc hỏng sổ của " + account.User + ": ");
-        // The player goes on with a new book: it takes what waited, counts and tells of the tiers reached.
-        Assert.Equal(7, Book(an)["GieoHat"]);
+        // What he earns meanwhile waits in the queue beside what waited already.
         ThanhTuu.Cong(an.Stats, LoaiThanhTuu.ThuHoachCay, 50);
         Step();
-        Assert.Single(TierNotices(an));
-        // Its gifts are claimed like any book's.
+        Assert.Empty(TierNotices(an));
         an.Server.CmdNhanThanhTuu(-1);
         Step();
-        Assert.DoesNotContain(PlayerStats.SO_CHUA_NAP, an.Notices);
+        Assert.Contains(PlayerStats.SO_HONG, an.Notices);
+        an.Server.CmdXinThanhTuu();
+        RunFor(1);
+        Errors.Expect("[Thành Tựu] Đọc hỏng sổ của " + account.User + ": ");
+        Assert.Empty(an.Peer.Calls("TargetThanhTuu"));
+        Assert.Equal(2, an.Notices.Count(text => text == PlayerStats.SO_HONG));
+        RunFor(PlayerStats.GIAY_GOM_GHI + 0.5);
         an.Leave();
         FlushWrites();
-        Assert.Equal(0, Sql.Scalar<long>("SELECT COUNT(*) FROM achievement_pending"));
-        var book = Book(Join(account));
-        Assert.Equal((7, 50), (book["GieoHat"], book["ThuHoachCay"]));
+        Assert.Equal(
+            ("{oops", 40),
+            (account.Read<string>("achievement_data"), account.Read<int>("achievement_points"))
+        );
+        Assert.Equal(2, Sql.Scalar<long>("SELECT COUNT(*) FROM achievement_pending"));
     }
 
     [Fact]
