@@ -104,7 +104,9 @@ public sealed partial class PlayerStats
             return;
         if (ItemData.FindItem(tenMon) is not { } item)
         {
-            Log.Error($"[Hầm Ngục] Không có vật phẩm '{tenMon}'.");
+            Log.Error(
+                $"[Hầm Ngục] Không có vật phẩm '{tenMon}' — chạy tool Varnholt Tools ▸ Hầm Ngục ▸ Tạo huy chương."
+            );
             return;
         }
         int placed = ServerAddItem(item, soLuong);
