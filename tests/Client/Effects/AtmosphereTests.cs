@@ -168,6 +168,106 @@ public sealed class AtmosphereTests : GameTest
         });
     }
 
+    [Fact]
+    public void WithEffectsOffNoneIsDrawn()
+    {
+        LogIn();
+        SetWeather(month: 4, hour: 22);
+        // Shafts, wisps and petals keep hours and seasons of their own; they are wanted in this picture too.
+        Find.All<SunShaftEffect>().ForEach(shafts => shafts.alwaysOn = true);
+        Find.All<WillOWispEffect>().ForEach(wisps => (wisps.nightStartHour, wisps.nightEndHour) = (0, 24));
+        Find.All<PetalLeafFallEffect>().ForEach(fall => fall.chiHienVaoMua = "");
+        Window.RunFor(3);
+        Assert.NotEqual(0, HieuUngNho.Count);
+        Assert.NotEmpty(Drawn<SunShaftEffect>());
+        Assert.NotEmpty(Drawn<WillOWispEffect>());
+        Assert.NotEmpty(Drawn<PetalLeafFallEffect>());
+        Assert.True(SeasonalWeatherManager.Instance!.IsRaining);
+        Screenshot("effects/village-night-rain");
+        try
+        {
+            EffectsSettings.Enabled = false;
+            Window.RunFor(10);
+            Window.Run(() => HieuUngNho.HoiMau(Player.Entity));
+            Screenshot("effects/village-effects-off");
+            Assert.Equal(0, HieuUngNho.Count);
+            Assert.DoesNotContain(Find.All<ParticleEmitter>(), emitter => emitter.Count > 0);
+            Assert.DoesNotContain(Find.All<LightSourceEffect>(), IsLit);
+            Assert.Empty(Drawn<SunShaftEffect>());
+            Assert.Empty(Drawn<WillOWispEffect>());
+            Assert.Empty(Drawn<PetalLeafFallEffect>());
+            // The wind is the map's own, not a decoration: it keeps swaying the trees.
+            Assert.Contains(Find.AllTagged(Props.FoliageTag), plant =>
+                plant.IsAlive() && plant.Require<SpriteRenderer>().Lean != 0
+            );
+        }
+        finally
+        {
+            EffectsSettings.Enabled = true;
+        }
+    }
+
+    [Fact]
+    public void TheForestHasItsOwnAirsAndTheMineHasNone()
+    {
+        LogIn();
+        SetClock(month: 7, day: 1, hour: 8);
+        Visit("forest-shafts", new(26, 0), SceneNames.Forest);
+        Visit("forest-ford", new(1, -9.6f));
+        Assert.True(Player.Entity.Require<HieuUngNhanVat>().DangLoiNuoc);
+        Visit("forest-fall", new(-3, 19));
+
+        SetClock(
+            month: 7,
+            day: 1,
+            hour: Enumerable.Range(0, 24).First(hour => ZoneWeatherSchedule.IsInBout(10701, hour, 3, 3, 0))
+        );
+        Visit("forest-blizzard", new(-24, -16));
+        Assert.True(Player.Entity.Require<HieuUngNhanVat>() is { DangDongBang: true, DangLoiNuoc: false });
+        Visit("forest-poison", new(-10, 21.4f));
+
+        SetWeather(month: 4, hour: 22);
+        Visit("forest-wisps", new(9, -20));
+        GoTo(new Vec2(18, 19.6f));
+        Visit("mine", new(18, 21.8f));
+        Assert.DoesNotContain(SeasonalWeatherManager.Instance!.Entity.GetAll<ParticleEmitter>(), rain =>
+            rain.IsVisible
+        );
+
+        // The prison yard's dust blows in bouts of its own, here by day and without the season's weather.
+        SeasonalWeatherManager.Instance!.chanceMotNgayCoThoiTiet = 0;
+        var dusty = (
+            from day in Enumerable.Range(1, TimeManager.DaysPerMonth)
+            from hour in Enumerable.Range(9, 7)
+            where ZoneWeatherSchedule.IsInBout(10700 + day, hour, 2, 3, 7)
+            select (Day: day, Hour: hour)
+        ).First();
+        SetClock(month: 7, dusty.Day, dusty.Hour);
+        Visit("prison-sandstorm", new(2, -2), SceneNames.Prison);
+        Assert.True(Find.First<SandstormZoneEffect>(scene: Player.Scene)!.IsEmitting);
+    }
+
+    [Fact]
+    public void EveryMapHasItsAtmosphere()
+    {
+        LogIn();
+
+        var camera = new Entity("Visitor", Scenes.Persistent).Add(new Camera { Depth = 1, HalfHeight = 13 });
+        // The survival arena is dark and misty by its own rules, and has no chimneys or exits.
+        foreach (string name in SceneNames.Maps.Where(name => name != SurvivalArena.TEN_SCENE))
+        {
+            Window.Run(() => Player.Entity.MoveToScene(Scenes.Load(name)));
+            camera.Position = new Vec2(name == SceneNames.Land ? 15 : 0, 0);
+            SetClock(month: 1, day: 1, hour: name == SceneNames.City ? 21 : 9);
+            Window.RunFor(4);
+            Screenshot($"effects/map-{name}");
+            Assert.NotNull(Find.First<KhoiOngKhoi>(scene: Display.ShownScene));
+            // The night hunt's yard is left by its own gate, which banks a hunter's souls, not by an exit tile.
+            if (name != NightHunt.Scene)
+                Assert.True(Find.First<PortalMarkerFX>(scene: Display.ShownScene)!.Get<TileLayer>()!.ForcedOff);
+        }
+    }
+
     /// <summary>The pictures of one kind of effect that are on the screen now.</summary>
     static List<SpriteRenderer> Drawn<T>()
         where T : Component =>
