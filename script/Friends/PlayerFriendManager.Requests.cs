@@ -35,6 +35,7 @@ public sealed partial class PlayerFriendManager
                 database.SendFriendRequest(me, name, stored => AnswerRequest(name, stored));
         }
 
+        // The row takes the name as it is spelled; the notices quote it as it was typed.
         void AnswerRequest(string name, DbResult<DatabaseManager.FriendRequestFound> stored)
         {
             writes.End();
@@ -44,26 +45,26 @@ public sealed partial class PlayerFriendManager
             switch (stored.Value)
             {
                 case { Status: DatabaseManager.FriendshipAccepted }:
-                    NotifyAbout("<color=yellow>Bạn và '{0}' đã là bạn bè từ trước!</color>", name);
+                    NotifyAbout("<color=yellow>Bạn và '{0}' đã là bạn bè từ trước!</color>", typed);
                     break;
                 case { Status: DatabaseManager.FriendshipPending, Asker: { } asker }:
                     NotifyAbout(
                         SameName(asker, me)
                             ? "<color=yellow>Bạn đã gửi lời mời kết bạn cho '{0}' rồi, đang chờ phản hồi.</color>"
                             : "<color=cyan>'{0}' đã gửi lời mời cho bạn trước đó. Hãy vào tab Lời mời để đồng ý!</color>",
-                        name
+                        typed
                     );
                     break;
                 case { Status: null }:
-                    AnnounceRequest(name);
+                    AnnounceRequest(name, typed);
                     break;
             }
         }
     }
 
-    void AnnounceRequest(string name)
+    void AnnounceRequest(string name, string typed)
     {
-        NotifyAbout("<color=green>Đã gửi lời mời kết bạn tới '{0}'!</color>", name);
+        NotifyAbout("<color=green>Đã gửi lời mời kết bạn tới '{0}'!</color>", typed);
         Log.Info($"[Social Server] '{myName}' gửi lời mời kết bạn tới '{name}'");
         if (FindOnlinePlayer(name) is not { } asked)
             return;
@@ -122,16 +123,16 @@ public sealed partial class PlayerFriendManager
                 {
                     writes.End();
                     if (this.IsAlive() && !removed.Failed && removed.Value)
-                        Removed(name);
+                        Removed(name, typed);
                 });
             }
         );
     }
 
-    void Removed(string name)
+    void Removed(string name, string typed)
     {
         Forget(name);
-        NotifyAbout("<color=red>Đã huỷ kết bạn / từ chối lời mời với '{0}'</color>", name);
+        NotifyAbout("<color=red>Đã huỷ kết bạn / từ chối lời mời với '{0}'</color>", typed);
         var other = FindOnlinePlayer(name);
         other?.Forget(myName);
         other?.ToOwner.TargetNotifyClientRemoved(myName);

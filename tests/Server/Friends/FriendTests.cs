@@ -20,6 +20,8 @@ public sealed class FriendTests : ServerTest
         var name = an.Account.User;
         Send(an, calls => calls.CmdSendFriendRequest(" fÁrmer "));
         Assert.Equal([name], Lists(farmer).pendingList);
+        // The notices quote the name as it was typed; the row keeps it as it is spelled.
+        Assert.Contains("tới 'fÁrmer'!", an.Notices[^1]);
 
         Send(an, calls => calls.CmdAcceptFriend("Farmer"));
         Assert.Contains("Không có lời mời", an.Notices[^1]);
@@ -41,6 +43,7 @@ public sealed class FriendTests : ServerTest
 
         Send(an, calls => calls.CmdRemoveFriend("farmer"));
         Assert.Equal((0, 0, 0), (Rows, Lists(an).friendsList.Count, Lists(farmer).friendsList.Count));
+        Assert.Contains("với 'farmer'", an.Notices[^1]);
     }
 
     [Fact]
