@@ -15,7 +15,8 @@ public static partial class NhiemVuChinhUI
     /// report he accepts closes the board and the notebook and opens his closing pages to a tune, any other plays the
     /// failure's chord. True when he accepts it.
     /// </summary>
-    static bool TruongLangTraLoi(BangNhiemVu bang, int nv, bool nhan)
+    /// <param name="xoaBang">Empties the board of an accepted report, before his pages open.</param>
+    static bool TruongLangTraLoi(BangNhiemVu bang, int nv, bool nhan, Action xoaBang)
     {
         bang.Cho = false;
         henTrinh = Clock.RealSeconds + NhiemVuChinhConfig.Lay().giayChoTrinhLai;
@@ -27,6 +28,7 @@ public static partial class NhiemVuChinhUI
         bang.Dong();
         DongSo();
         (vuaXongNv[nv], trang) = (true, 0);
+        xoaBang();
         HopNhac.ChoiDay(DAY_XONG, NHIP_DAY);
         MoHoiThoai(NhiemVuChinhDuLieu.TRUONG_LANG);
         return true;

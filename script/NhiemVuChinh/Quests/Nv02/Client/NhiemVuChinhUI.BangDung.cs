@@ -196,11 +196,8 @@ public static partial class NhiemVuChinhUI
 
     static void KhiCoKetQuaTrinh(int kq)
     {
-        if (TruongLangTraLoi(bangDung, 2, kq == DUNG))
-        {
-            Array.Clear(chonO);
+        if (TruongLangTraLoi(bangDung, 2, kq == DUNG, () => Array.Clear(chonO)))
             return;
-        }
         thongBaoDung = kq switch
         {
             SAI_MON => TL_SAI_MON,

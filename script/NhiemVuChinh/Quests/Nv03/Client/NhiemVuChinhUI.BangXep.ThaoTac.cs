@@ -46,11 +46,8 @@ public static partial class NhiemVuChinhUI
 
     static void KhiCoKetQuaXep(int soKhoChiu)
     {
-        if (TruongLangTraLoi(bangXep, 3, soKhoChiu == 0))
-        {
-            Array.Fill(ngoi, -1);
+        if (TruongLangTraLoi(bangXep, 3, soKhoChiu == 0, () => Array.Fill(ngoi, -1)))
             return;
-        }
         thongBaoXep = soKhoChiu < 0 ? (TL_KHONG_HOP_LE, 0) : (TL_KHO_CHIU, soKhoChiu);
         mauThongBaoXep = TcUi.RUBY;
         VeBangXep();
