@@ -97,15 +97,8 @@ public sealed class WorldChatBanner : Component
         isWorldChatPlaying = false;
     }
 
-    // The map's arrival board greets the player across the same top edge for a few seconds after each change of map:
-    // a line waits for it to go, and one that is running stands still out of sight until then, rather than run
-    // under it.
-    static bool ArrivalShown => MapArrivalBanner.Instance is { IsShown: true };
-
     IEnumerator RoutinePlayWorldChat(WorldChatBroadcastMsg line)
     {
-        while (ArrivalShown)
-            yield return null;
         shown = line;
         Write();
         // The line starts just beyond the right edge and runs until its tail has passed the left one.
@@ -114,35 +107,21 @@ public sealed class WorldChatBanner : Component
         worldChatBannerRt.MoveToLast();
         Slide(HiddenRise);
         worldChatBannerRt.Shown();
-        for (var elapsed = 0f; elapsed < SlideSeconds; )
+        for (var elapsed = 0f; elapsed < SlideSeconds; elapsed += Clock.Delta)
         {
-            if (!WaitsForArrival())
-            {
-                elapsed += Clock.Delta;
-                Slide(Maths.Lerp(HiddenRise, 0, Maths.Clamp01(elapsed / SlideSeconds)));
-            }
+            Slide(Maths.Lerp(HiddenRise, 0, Maths.Clamp01(elapsed / SlideSeconds)));
             yield return null;
         }
         Slide(0);
         while (x > -EndX())
         {
-            if (!WaitsForArrival())
-            {
-                x -= ScrollSpeed * Clock.Delta;
-                worldChatText.At(x, 0);
-            }
+            x -= ScrollSpeed * Clock.Delta;
+            worldChatText.At(x, 0);
             yield return null;
         }
         Slide(HiddenRise);
         worldChatBannerRt.Hidden();
         shown = null;
-    }
-
-    bool WaitsForArrival()
-    {
-        bool waits = ArrivalShown;
-        worldChatBannerRt.Shown(!waits);
-        return waits;
     }
 
     /// <summary>How far from the middle of the strip a line stands when wholly out of sight beyond either end.</summary>

@@ -108,4 +108,31 @@ public sealed class WorldChatBannerTests() : GameTest(freshWorld: true)
         );
         Assert.Equal(3, slides);
     }
+
+    /// <summary>
+    /// The map's arrival board comes over the running line rather than stop it: the line keeps its pace behind the
+    /// board, and one that comes while the board shows starts at once.
+    /// </summary>
+    [Fact]
+    public void TheArrivalBoardStandsOverARunningLineWithoutStoppingIt()
+    {
+        LogIn();
+        var an = Join(Account(diamonds: 20));
+        an.Own<PlayerChat>()!.Server.CmdSendWorldChat("dòng một");
+        Window.RunUntil(() => Window.IsShown("WorldChatBannerPanel"));
+        Window.RunFor(1);
+        var text = Window.Shown<Label>("WorldChatText");
+        float scale = text.Box.Canvas!.ScaleFactor;
+        Window.Run(() => MapArrivalBanner.DamBaoCo().Hien(SceneNames.City, []));
+        var before = text.Box.ScreenRect.x;
+        Window.RunFor(1);
+        Assert.True(Window.IsShown("WorldChatBannerPanel") && Window.IsShown("BangChaoMap"));
+        Assert.Equal(160, (before - text.Box.ScreenRect.x) / scale, tolerance: 8);
+        Screenshot("world-chat-under-arrival");
+        // The board is drawn over the strip, so the map's name stays in full view.
+        Assert.True(
+            Window.Shown("BangChaoMap").Canvas!.Order > Window.Shown("WorldChatBannerPanel").Canvas!.Order,
+            "the strip covers the board"
+        );
+    }
 }
