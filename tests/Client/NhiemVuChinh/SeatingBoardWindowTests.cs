@@ -113,4 +113,14 @@ public sealed class SeatingBoardWindowTests : GameTest
             );
         }
     }
+
+    [Fact]
+    public void TheBoardOpensWhenAskedWhateverStepTheRecordIsAt()
+    {
+        LogIn(Account().Set("nv_chinh", Json.Write(new NvChinhTienDo { nv = 3, buoc = 0 })));
+        Window.RunUntil(() => NhiemVuChinhUI.TD?.nv == 3, "the quest state");
+        Window.Run(NhiemVuChinhUI.MoBangXep);
+        Window.RunUntil(() => Window.IsShown("BangXepCho/Bang"), "the seating board");
+        Window.Run(NhiemVuChinhUI.DongBangXep);
+    }
 }

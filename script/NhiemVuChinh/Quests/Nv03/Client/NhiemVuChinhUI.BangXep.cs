@@ -33,7 +33,6 @@ public static partial class NhiemVuChinhUI
 
     static readonly BangNhiemVu bangXep = new("BangXepCho", "Xếp Chỗ Ngồi", new(1660, 930), VeBangXep)
     {
-        DungLuc = () => DangO(3, 1),
         ThuTu = THU_TU_HOI_THOAI,
         CapNhat = CapNhatNutXep,
     };
