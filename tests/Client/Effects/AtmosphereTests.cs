@@ -139,6 +139,32 @@ public sealed class AtmosphereTests : GameTest
         Window.Run(() => beside!.Entity.Destroy());
     }
 
+    /// <summary>Fireflies come by the game's time: while it is held, no new one comes.</summary>
+    [Fact]
+    public void FirefliesKeepToTheGamesTime()
+    {
+        LogIn();
+        SetClock(month: 1, day: 1, hour: 22);
+        Window.RunFor(4);
+        // The fireflies are the small effects drawn over everything at night.
+        static int Fireflies() =>
+            WindowThread.Run(() =>
+                HieuUngNho.Instance!.Entity.GetAllInChildren<SpriteRenderer>().Count(dot => dot.SortingOrder == 2500)
+            );
+        Assert.True(Fireflies() > 0, "no fireflies at night");
+        try
+        {
+            Window.Run(() => Clock.Scale = 0);
+            var held = Fireflies();
+            Window.RunFor(4);
+            Assert.Equal(held, Fireflies());
+        }
+        finally
+        {
+            Window.Run(() => Clock.Scale = 1);
+        }
+    }
+
     /// <summary>Under the ground the rain does not reach: the wet ground dries there at its slow rate, as shown.</summary>
     [Fact]
     public void InTheForestsCaveTheGroundDriesAsItDoesIndoors()
