@@ -150,11 +150,9 @@ public sealed partial class ThanhTuuUI
         var n = goiCuoi?.SoQuaCho(config) ?? 0;
         huyHieu.Shown(n > 0);
         chuHuyHieu.Text = n >= 100 ? "99+" : n.ToString();
+        // Until a book has come the rest stands as built.
         if (goiCuoi is not { } goiTin)
-        {
-            btnNhanHet.Interactable = false;
             return;
-        }
         txtDiem.Text = L.F("Điểm thành tựu: {0:N0}", goiTin.diem);
         btnNhanHet.Interactable = n > 0;
         btnNhanHet.Label?.Text = n < 1 ? L.T("Nhận tất cả") : L.F("Nhận tất cả ({0})", n);

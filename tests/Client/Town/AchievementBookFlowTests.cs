@@ -4,6 +4,8 @@ namespace Varnholt.Tests;
 
 public sealed class AchievementBookFlowTests : GameTest
 {
+    static string[] Notices => [.. GameNotice.Instance?.Texts ?? []];
+
     static string Book(params (LoaiThanhTuu Kind, long Count, int Claimed)[] entries) =>
         Json.Write(
             new ThanhTuuSaveData
@@ -237,5 +239,22 @@ public sealed class AchievementBookFlowTests : GameTest
             (TheVinhDanh.THE_W, TheVinhDanh.THE_H),
             (MathF.Round(card.width / scale), MathF.Round(card.height / scale))
         );
+    }
+
+    /// <summary>Before a book has come, "Nhận tất cả" stands as built: pressing it asks, and the server answers why not.</summary>
+    [Fact]
+    public void TheClaimAllButtonCanBePressedBeforeABookHasCome()
+    {
+        LogIn(Account().Set("achievement_data", "{oops"));
+        Window.ClickWorld(GoTo<NPC_Wanderer>(SceneNames.Prison).Position);
+        Window.RunUntil(() => Window.IsShown("The_1"));
+        Window.Click("The_1");
+        Window.RunUntil(() => Notices.Contains(PlayerStats.SO_HONG));
+        Assert.True(Window.IsShown("DangTai"));
+        Assert.True(Window.Shown<Button>("NhanHet").Interactable);
+        Window.RunUntil(() => !Notices.Contains(PlayerStats.SO_HONG), "the notice to go");
+        Window.Click("NhanHet");
+        Window.RunUntil(() => Notices.Contains(PlayerStats.SO_HONG));
+        Assert.Contains(Server.TakeErrors(), error => error.Contains("[Thành Tựu] Đọc hỏng sổ"));
     }
 }
