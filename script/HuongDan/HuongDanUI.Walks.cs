@@ -160,11 +160,13 @@ public sealed partial class HuongDanUI
     {
         if (goal != null)
         {
-            // A ring left on a map that has since gone is made again.
+            // The ring is kept between walks; one left on a map that has since gone is made again.
             if (!vongSang.IsAlive())
                 vongSang = TaoVongSang(me.Scene);
             PlaceRing(goal());
         }
+        if (vongSang.IsAlive())
+            vongSang!.Active = goal != null;
         PlayerInput.KhoaDiChuyen = false;
         phu.DatKieu(HuongDanManPhu.Kieu.KhongPhu, diemDi: goal == null ? null : () => goal());
         phu.Noi(WithWalkingHint(text));
@@ -172,16 +174,21 @@ public sealed partial class HuongDanUI
 
     void PlaceRing(Vec2 point)
     {
-        if (vongSang != null)
-            vongSang.Position = point;
+        if (vongSang.IsAlive())
+            vongSang!.Position = point;
     }
 
     void EndWalk()
     {
         PlayerInput.KhoaDiChuyen = true;
-        vongSang?.Destroy();
-        vongSang = null;
+        // Hidden until the next walk; it goes when the run stops.
+        if (vongSang.IsAlive())
+            vongSang!.Active = false;
     }
 
-    void PulseRing() => vongSang?.SetScale((MathF.Sin(5 * Clock.RealTime) * 0.12f + 1) * RingScale);
+    void PulseRing()
+    {
+        if (vongSang.IsAlive())
+            vongSang!.SetScale((MathF.Sin(5 * Clock.RealTime) * 0.12f + 1) * RingScale);
+    }
 }

@@ -113,7 +113,7 @@ public abstract class TutorialTest : GameTest
     {
         Hear(line, picture);
         var ring = Find.Named("VongSang_HuongDan")!;
-        bool IsWalking() => ring.IsAlive() && LoadingManager.Instance?.IsShown != true;
+        bool IsWalking() => ring.IsAlive() && ring.ActiveInTree && LoadingManager.Instance?.IsShown != true;
         for (int clicks = 0; IsWalking(); clicks++)
         {
             Assert.True(clicks < 40, $"The walk to {ring.Position} ends at {Player.Position}.");

@@ -34,7 +34,9 @@ public class TutorialWalkTests : TutorialTest
         Assert.True(ring.IsAlive());
         Window.Click("HangNut/Nut0");
         // The press is read in the frame it is made, and the walk ends in it.
-        Assert.False(ring.IsAlive(), "The walk outlasted the press.");
+        // The ring is put away, not thrown away, until the run stops.
+        Assert.True(ring.IsAlive(), "The ring went with its walk.");
+        Assert.False(ring.ActiveInTree, "The walk outlasted the press.");
         Assert.True(PlayerInput.KhoaDiChuyen);
         Assert.True(Vec2.Distance((Vec2)Player.Position, far) < 0.01f, $"The player was moved to {Player.Position}.");
     }
