@@ -36,6 +36,8 @@ public sealed class FamDialogUI() : Panel<FamDialogUI>("Fam", 1000, 600)
     {
         // "Huỷ" closes it, and a cross on its frame would be a second button for the same.
         Frame.CloseButton.Hidden();
+        // Nor a title: the question says what it asks.
+        Frame.Window.Heading!.Hidden();
         body.AsColumn(Kit.Gap, align: Align.Center, expand: Axes.Width);
         question = body.AddText("Question", "", 28, align: Align.Center).Flex(1, 1);
         // No limit and no filter: each question's caller judges its own answer.

@@ -78,7 +78,20 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
         // The buttons keep their words whole; a bar longer than the panel scrolls sideways.
         strip = hasFamRoot.AddScrollView("CuonNut", Axes.Width, "ActionBar").Fixed(height: 64);
         actionBar = strip.Content.AsRow(10, new Edges(4, 4, 6, 6), Align.Left).Fit(Axes.Width);
+
+        var close = body.AddRow("Foot", 0, align: Align.Center)
+            .Fixed(height: 54)
+            .AddCreamButton("Close", "Đóng", Close, 22)
+            .Fixed(225, 54);
+        var face = close.Get<Image>()!;
+        face.Color = CloseFace;
+        GiaoDienChung.LamNut(face, CloseFace);
+        close.Label!.Color = GiaoDienChung.MauChuC(face, Color.White);
     }
+
+    /// <summary>The close button's face; the open tab is drawn at full strength and the others a shade dimmer.</summary>
+    static readonly Color CloseFace = new(0.34f, 0.22f, 0.24f);
+    static readonly Color OtherTab = new(0.8f, 0.85f, 0.83f);
 
     protected override void OnOpened()
     {
@@ -172,16 +185,17 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
 
     void UpdateTabVisuals()
     {
-        tabs.SetSilently((int)currentTab);
         var officer = info is { myRole: > 0 };
         tabs[(int)Tab.Apps].Box.Shown(officer);
         if (currentTab == Tab.Apps && !officer)
         {
             currentTab = Tab.Info;
-            tabs.SetSilently((int)currentTab);
             ClearList();
             infoView.Shown();
         }
+        tabs.SetSilently((int)currentTab);
+        for (var tab = 0; tab < TabCaptions.Length; tab++)
+            tabs[tab].Get<Image>()!.Color = tab == (int)currentTab ? Color.White : OtherTab;
     }
 
     void ClearList()

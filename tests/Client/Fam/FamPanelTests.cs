@@ -86,6 +86,14 @@ public sealed partial class FamPanelTests() : GameTest(freshWorld: true)
         FamCall(() => Window.Click("App0/Accept"));
         Window.Click(Panel + "HasFam/Tabs/Tab1");
         Window.RunUntil(() => Window.IsShown("Member1"));
+        // The open tab is drawn at full strength, the others a shade dimmer.
+        Assert.Equal(
+            (Color.White, new Color(0.8f, 0.85f, 0.83f)),
+            (
+                Window.Shown<Platform.Ui.Image>(Panel + "HasFam/Tabs/Tab1").Color,
+                Window.Shown<Platform.Ui.Image>(Panel + "HasFam/Tabs/Tab0").Color
+            )
+        );
         // Each member's row: a light for whether he is on, his name in bold, and under it his rank and his points.
         Assert.Matches(
             @"^<color=#7FE08A>●</color> <b>Player\d+</b>\n<size=80%>Thành viên · 0 điểm \(tổng 0\)</size>$",
@@ -267,9 +275,17 @@ public sealed partial class FamPanelTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => Window.IsShown(Panel + "NoFam/Intro/Buttons/Create"));
         Window.Click(outside);
         Assert.False(FamPanelUI.IsShown);
+        // Its own button at the foot closes it too.
+        OpenFamPanel();
+        Assert.Equal("Đóng", Window.TextOf(Panel + "Foot/Close"));
+        Window.Click(Panel + "Foot/Close");
+        Assert.False(FamPanelUI.IsShown);
 
         OpenFamPanel();
         Window.Click(Panel + "NoFam/Intro/Buttons/Create");
+        // The question box has no title: its question says what it asks.
+        Window.RunUntil(() => FamDialogUI.IsShown);
+        Assert.False(Window.IsShown("FamDialogUI/Bang/BangTen"));
         Window.Type(Dialog + "Answer", "Sen Vàng");
         Window.Press(Key.Enter);
         Window.Step(3);
