@@ -110,6 +110,8 @@ public sealed partial class ArenaUIManager() : Panel<ArenaUIManager>("Đấu Tr�
     {
         if (PlayerStats.Instance is { } player)
             player.Server.CmdRequestArenaData(month, year);
+        else if (ArenaNetworkManager.Instance is { } carrier)
+            carrier.RequestArenaData(month, year);
         else
             Log.Error("[ArenaUI] Chưa có dữ liệu.");
     }

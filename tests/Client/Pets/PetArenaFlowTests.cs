@@ -25,6 +25,16 @@ public sealed class PetArenaFlowTests : GameTest
         Window.Click("btnRegister");
         Window.RunUntil(() => Window.IsShown("txtAlreadyRegistered"));
         Assert.Equal(30, Player.diamonds.Value);
+        // The scene's own carrier of the request brings the same month, for a client without a player of its own yet.
+        Window.Run(() =>
+        {
+            var clock = TimeManager.Instance!;
+            var (month, year) = (clock.currentMonth.Value, clock.currentYear.Value);
+            ArenaUIManager.Instance!.OnReceiveArenaData(new() { month = month, year = year });
+            ArenaNetworkManager.Instance!.RequestArenaData(month, year);
+        });
+        Assert.False(Window.IsShown("txtAlreadyRegistered"));
+        Window.RunUntil(() => Window.IsShown("txtAlreadyRegistered"), "the carrier's answer");
         Window.ScreenshotInEnglishToo("pet-arena-registered");
 
         Window.Click("btnTabSchedule");
