@@ -22,9 +22,9 @@ public sealed partial class HuongDanUI
     }
 
     /// <summary>Says a line over the dimmed screen, and waits for its button.</summary>
-    IEnumerator Noi(string loi, string nut = Next)
+    IEnumerator Noi(string loi, string? nut = Next)
     {
-        Narrate(loi, nut);
+        Narrate(loi, nut ?? Next);
         return ChoBam();
     }
 
