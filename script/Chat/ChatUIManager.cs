@@ -27,6 +27,22 @@ public sealed class ChatUIManager : Singleton<ChatUIManager>
     static readonly Vec2 PickerSize = new(430, 300);
     const float EmojiCell = 48;
     const int EmojiColumns = 7;
+    const float EmojiSpacing = 6;
+    const float EmojiMargin = 6;
+    const float PickerInset = 8;
+    const float PickerWheelStep = 30;
+
+    // The faces of the chat's pieces, each on the soft-cornered box. The bar and its buttons are drawn again in the
+    // light skin's card and buttons when that skin is on.
+    static readonly Color BarFace = new(0.08f, 0.08f, 0.08f, 0.9f);
+    static readonly Color ChannelFace = new(0.2f, 0.2f, 0.2f, 0.6f);
+    static readonly Color FieldFace = new(0.05f, 0.05f, 0.05f, 0.8f);
+    static readonly Color HintColour = new(0.6f, 0.6f, 0.6f, 0.6f);
+    static readonly Color SendFace = new(0.15f, 0.45f, 0.15f, 0.9f);
+    static readonly Color HudButtonFace = new(0.12f, 0.38f, 0.68f, 0.9f);
+    static readonly Color EmojiButtonFace = new(0.15f, 0.35f, 0.55f, 0.95f);
+    static readonly Color PickerFace = new(0.08f, 0.08f, 0.1f, 0.96f);
+    static readonly Color PickerViewport = new(1, 1, 1, 0.01f);
 
     Image chatInputPanel = null!;
     InputField chatInputField = null!;
@@ -78,11 +94,11 @@ public sealed class ChatUIManager : Singleton<ChatUIManager>
 
     protected override void OnCreated()
     {
-        var button = HudButton
-            .Add(Hud.Root, "HudChatBtn", UiIcons.Named("chat"), "CHAT", 0, ToggleChatInputPanel)
+        var button = Soft(Hud.Root, "HudChatBtn", HudButtonFace)
             .Anchor(Align.Right, HudButtonAt.x, HudButtonAt.y)
             .Sized(HudButtonSize, HudButtonSize);
-        hudChatBtn = button.Button!;
+        button.AddText("HudTxt", "CHAT", 14, Color.White, Align.Center).Bold().NoWrap().Stretch();
+        hudChatBtn = button.AsButton(ToggleChatInputPanel);
         Hud.Reserve(button.Box);
         InitializeUIElements();
         ConfigureChatInput();
@@ -110,19 +126,28 @@ public sealed class ChatUIManager : Singleton<ChatUIManager>
 
     void InitializeUIElements()
     {
-        chatInputPanel = Hud
-            .Root.AddPlaque("ChatInputPanel")
+        chatInputPanel = Soft(Hud.Root, "ChatInputPanel", BarFace)
             .Anchor(Align.Bottom, BarAt.x, BarAt.y)
             .Sized(BarSize)
             .AsRow(8, new Edges(8, 8, 5, 5), align: Align.Center);
-        channelSelectBtn = chatInputPanel.AddCreamButton("ChannelButton", "", fontSize: 14).Fixed(130, 50);
-        channelBtnText = channelSelectBtn.Label!.NoWrap();
+        var channel = Soft(chatInputPanel, "ChannelButton", ChannelFace).Fixed(130, 50);
+        channelBtnText = channel.AddText("ChannelText", "", 14, Color.White, Align.Center).NoWrap().Stretch();
+        channelSelectBtn = channel.AsButton(ToggleChatChannel);
         chatInputField = chatInputPanel
             .AddTextField("ChatInputField", "", MAX_CHAT_LENGTH, fontSize: 15)
             .Fixed(320, 50);
-        sendBtn = chatInputPanel.AddGoldButton("SendButton", "GỬI", fontSize: 14).Fixed(65, 50);
-        sendBtn.Label!.Bold();
+        GiaoDienChung.DatAnh(chatInputField.Get<Image>(), UISpriteFactory.RoundedBackground);
+        chatInputField.Get<Image>()!.Color = FieldFace;
+        (chatInputField.Label.Color, chatInputField.Placeholder.Color) = (Color.White, HintColour);
+        var send = Soft(chatInputPanel, "SendButton", SendFace).Fixed(65, 50);
+        send.AddText("SendText", "GỬI", 14, Color.White, Align.Center).Bold().NoWrap().Stretch();
+        sendBtn = send.AsButton(SendChatMessage);
+        TuDongC.Gan(chatInputPanel.Entity);
     }
+
+    /// <summary>A box of that colour on the soft-cornered picture, which takes the pointer.</summary>
+    static Image Soft(IWidget parent, string name, Color face) =>
+        parent.AddImage(name, UISpriteFactory.RoundedBackground, face).Blocking();
 
     /// <summary>One line of at most <see cref="MAX_CHAT_LENGTH"/> characters, whose hint is cut rather than wrapped.</summary>
     void ConfigureChatInput()
@@ -145,16 +170,14 @@ public sealed class ChatUIManager : Singleton<ChatUIManager>
             return;
         // An animated library shows its second face on the button, a still one its first.
         var face = library.CoDong ? library.GetPicker(1) : library.GetPicker(0);
-        var toggle = Hud
-            .Root.AddPlaque("EmojiToggleBtn")
+        var toggle = Soft(Hud.Root, "EmojiToggleBtn", EmojiButtonFace)
             .Anchor(Align.Bottom, EmojiButtonAt.x, EmojiButtonAt.y)
             .Sized(EmojiButtonSize, EmojiButtonSize);
         toggle.AddImage("Face", face).KeepAspect().Stretch(EmojiFaceInset);
         toggle.AsButton(ToggleEmojiPicker);
         emojiToggleBtn = toggle;
 
-        emojiPickerPanel = Hud
-            .Root.AddPlaque("EmojiPickerPanel")
+        emojiPickerPanel = Soft(Hud.Root, "EmojiPickerPanel", PickerFace)
             .Anchor(Align.Bottom, PickerAt.x, PickerAt.y)
             .Sized(PickerSize);
         BuildEmojiGrid(emojiPickerPanel, library);
@@ -162,10 +185,12 @@ public sealed class ChatUIManager : Singleton<ChatUIManager>
 
     void BuildEmojiGrid(Image panel, EmojiLibrary library)
     {
-        emojiGridContent = panel
-            .AddCellList("Emoji", EmojiCell, EmojiCell, spacing: 6, columns: EmojiColumns)
-            .Stretch(8)
-            .Content;
+        // A still grid of seven across, scrolled up and down by a short step and held at its ends.
+        var viewport = panel.AddImage("Viewport", PickerViewport).Stretch(PickerInset);
+        var grid = viewport.AddScrollGrid("Emoji", EmojiCell, EmojiCell, EmojiSpacing, EmojiColumns, EmojiMargin);
+        grid.Stretch();
+        (grid.WheelStep, grid.Elastic) = (PickerWheelStep, false);
+        emojiGridContent = grid.Content;
         for (var i = 0; i < library.Count; i++)
         {
             if (library.GetPicker(i) is not { } picture)

@@ -38,7 +38,12 @@ public sealed class SocialFlowTests : GameTest
         Window.Click("HudChatBtn");
         Window.Click("ChannelButton");
         Window.Click("EmojiToggleBtn");
-        Assert.Equal("CHAT", Window.Shown<HudButton>("HudChatBtn").Caption.Text);
+        Assert.Equal("CHAT", Window.TextOf("HudChatBtn/HudTxt"));
+        // The button and the picker keep their own faces, whatever the skin.
+        Assert.Equal(
+            (new Color(0.12f, 0.38f, 0.68f, 0.9f), new Color(0.08f, 0.08f, 0.1f, 0.96f)),
+            (Window.Shown<Image>("HudChatBtn").Color, Window.Shown<Image>("EmojiPickerPanel").Color)
+        );
         ScreenshotInEveryLanguage("chat-bar");
         AssertChatPiecesInTheirPlaces();
         Window.Click("Emoji_3");
