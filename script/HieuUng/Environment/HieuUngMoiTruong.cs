@@ -16,8 +16,11 @@ public sealed partial class HieuUngMoiTruong : Singleton<HieuUngMoiTruong>
 
     protected override void LateUpdate()
     {
-        if (PlayerStats.Instance is not { } player || Camera.Main is not { } camera)
+        if (PlayerStats.Instance is not { } player)
+        {
+            WithoutPlayer();
             return;
+        }
         if (map != player.Scene)
         {
             map = player.Scene;
@@ -35,10 +38,25 @@ public sealed partial class HieuUngMoiTruong : Singleton<HieuUngMoiTruong>
             QuetDen();
         if (henQuetNPC.TryStart(NpcScanSeconds))
             QuetNPC(map);
+        VienNPC(player.Position);
 
+        if (Camera.Main is not { } camera)
+            return;
         Blow(camera.Visible);
         Soak(map);
         Night(map, camera.Visible);
-        VienNPC(player.Position);
+    }
+
+    /// <summary>
+    /// Logged out or not yet in: no outline stays lit and the tiles' shader gets no windy area, and the map is taken
+    /// up afresh when a player comes.
+    /// </summary>
+    void WithoutPlayer()
+    {
+        map = null;
+        ShaderValues.Global.Set("_VH_KhungGio", 0);
+        sceneGio = null;
+        npcDangSang?.Ma = VienDanhVong.KHONG;
+        npcDangSang = null;
     }
 }

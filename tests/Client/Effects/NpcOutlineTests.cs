@@ -38,6 +38,27 @@ public sealed class NpcOutlineTests : GameTest
             ((byte?)NpcOutline, (byte?)VienDanhVong.KHONG),
             (sign.Get<VienNhanVat>()?.Ma, body.Get<VienNhanVat>()?.Ma)
         );
+
+        // Logged out: the outline goes out and the tiles' shader is left with no windy area.
+        static Color WindFrame() => ShaderValues.Global.GetColor("_VH_KhungGio");
+        Assert.NotEqual(default, WindowThread.Run(WindFrame));
+        var local = typeof(PlayerStats).GetProperty(nameof(PlayerStats.Instance))!;
+        var player = PlayerStats.Instance;
+        try
+        {
+            Window.Run(() => local.SetValue(null, null));
+            Window.RunFor(0.2);
+            Assert.Equal(
+                ((byte?)VienDanhVong.KHONG, default(Color)),
+                (sign.Get<VienNhanVat>()?.Ma, WindowThread.Run(WindFrame))
+            );
+        }
+        finally
+        {
+            Window.Run(() => local.SetValue(null, player));
+        }
+        Window.RunFor(0.6);
+        Assert.Equal(((byte?)NpcOutline, false), (sign.Get<VienNhanVat>()?.Ma, WindowThread.Run(WindFrame) == default));
         Window.Run(() => Find.Named("Lam")!.Destroy());
         Window.Run(() => sign.Entity.Destroy());
     }
