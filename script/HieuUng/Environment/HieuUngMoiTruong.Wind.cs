@@ -31,7 +31,7 @@ public sealed partial class HieuUngMoiTruong
             return;
         }
         var zones = Find.All(scene: scene, into: dsVungGio);
-        zones.RemoveAll(zone => !zone.Enabled);
+        zones.RemoveAll(zone => !zone.Enabled || zone.Luoi == null);
         zones.Sort((a, b) => a.Entity.Id.CompareTo(b.Entity.Id));
         int fingerprint = zones.Count;
         foreach (var zone in zones)
@@ -41,10 +41,16 @@ public sealed partial class HieuUngMoiTruong
         (sceneGio, dauGio) = (scene.Name, fingerprint);
 
         ShaderValues.Global.Set("_VH_KhungGio", 0);
-        if (zones.Count == 0)
+        // A zone with no cell painted adds nothing.
+        var areas = zones.Where(zone => zone.Luoi!.Count > 0).Select(zone => zone.Luoi!.Area).ToList();
+        if (areas.Count == 0)
             return;
-        Rect all = zones.Select(zone => zone.Area).Aggregate((a, b) => a.Union(b));
-        float texel = Math.Max(1, Math.Max(all.width, all.height) / MAT_NA_GIO_TOI_DA);
+        Rect all = areas.Aggregate((a, b) => a.Union(b));
+        var cell = zones[0].Luoi!.CellSize;
+        float texel = Math.Max(Math.Min(Math.Abs(cell.x), Math.Abs(cell.y)), 0.05f);
+        float longest = Math.Max(all.width, all.height);
+        if (longest / texel > MAT_NA_GIO_TOI_DA)
+            texel = longest / MAT_NA_GIO_TOI_DA;
         int Texels(float length) => Math.Max(Maths.CeilToInt(length / texel), 1);
         var (width, height) = (Texels(all.width), Texels(all.height));
         if (matNaGio is not { } mask || mask.Width != width || mask.Height != height)
@@ -56,7 +62,7 @@ public sealed partial class HieuUngMoiTruong
             Vec2 point = all.Min + new Vec2(x + 0.5f, y + 0.5f) * texel;
             byte value = 0;
             foreach (var zone in zones)
-                if (zone.Area.Contains(point))
+                if (value < 255 && zone.Covers(point))
                     value = Math.Max(value, zone.chiMauXanh ? (byte)128 : (byte)255);
             pixels[y * width + x] = new Color32(value, value, value, 255);
         }
@@ -68,11 +74,12 @@ public sealed partial class HieuUngMoiTruong
     void FindPlants(Scene scene)
     {
         plants.Clear();
+        var zones = Find.All<VungGio>(scene: scene);
         foreach (Entity plant in Find.AllTagged(Props.FoliageTag).Where(plant => plant.Scene == scene))
         {
             var sprite = plant.Require<SpriteRenderer>();
             float suppleness = 3 / Math.Max(sprite.Bounds.height, 1);
-            float exposure = Zone.At<VungGio>(plant.Position, scene) == null ? 1 : LeanInWindZones;
+            float exposure = zones.Exists(zone => zone.Enabled && zone.Covers(plant.Position)) ? LeanInWindZones : 1;
             plants.Add((sprite, plant.Position, LeanPerStrength * suppleness * exposure));
         }
     }

@@ -99,14 +99,38 @@ public sealed class AtmosphereTests : GameTest
         {
             config.batGio = true;
         }
+        // A zone is the cells painted on its layer: an L of two boxes, half a unit to the cell, frames its corners.
         Entity? gust = null;
         Window.Run(() =>
-            (gust = new Entity("GioMoi", Player.Scene) { Position = new Vec2(0, 10) }).Add(
-                new VungGio { areaSize = new Vec2(10, 10) }
-            )
-        );
+        {
+            gust = new Entity("GioMoi", Player.Scene) { Position = new Vec2(0, 10) };
+            gust.Add(new TileLayer { CellSize = new Vec2(0.5f, 0.5f) });
+            gust.Add(new VungGio { paint = [new Rect(-5, -5, 10, 2), new Rect(-5, -3, 2, 8)], chiMauXanh = false });
+        });
         Window.RunFor(3.5);
         Assert.Equal(new Color(-40, -28, 1 / 80f, 1 / 43f), WindowThread.Run(Frame));
+        Texture mask = null!;
+        var field = typeof(HieuUngMoiTruong).GetField("matNaGio", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        Window.Run(() => mask = (Texture)field.GetValue(HieuUngMoiTruong.Instance)!);
+        // One texel to the unit, as the village's own cells are: the mask keeps to the first zone's cells.
+        Assert.Equal((80, 43), (mask.Width, mask.Height));
+        byte At(float x, float y) => WindowThread.Run(() => mask[(int)(x + 40), (int)(y + 28)].r);
+        Assert.Equal(
+            ((byte)255, (byte)255, (byte)0, (byte)0, (byte)128),
+            (At(0, 5.5f), At(-4.5f, 13.5f), At(2, 12), At(-10, 10), At(0, -20))
+        );
+        Window.Run(() => Assert.False(gust!.Get<TileLayer>()!.Enabled));
+
+        // A zone whose layer holds no tile adds nothing.
+        Window.Run(() =>
+        {
+            gust!.Destroy();
+            gust = new Entity("GioRong", Player.Scene) { Position = new Vec2(0, 40) };
+            gust.Add<TileLayer>();
+            gust.Add<VungGio>();
+        });
+        Window.RunFor(3.5);
+        Assert.Equal(new Color(-40, -28, 1 / 80f, 1 / 12f), WindowThread.Run(Frame));
         Window.Run(() => gust!.Destroy());
     }
 
