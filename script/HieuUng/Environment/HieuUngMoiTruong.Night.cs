@@ -22,7 +22,7 @@ public sealed partial class HieuUngMoiTruong
             scene.Name == EndlessNight || TimeManager.IsHourBetween(config.gioToiBatDau, config.gioSangKetThuc);
         bool hasFireflies =
             config is { batDomDom: true, soDomDom: > 0 } && !config.sceneKhongDomDom.Contains(scene.Name);
-        if (isNight && hasFireflies && Clock.Seconds >= henDomDom)
+        if (isNight && hasFireflies && HieuUngNho.Duoc && Clock.Seconds >= henDomDom)
         {
             henDomDom = Clock.Seconds + FireflySeconds / config.soDomDom;
             HieuUngNho.DomDom(Rng.Inside(view), FireflySeconds + Rng.Range(-1f, 1f));

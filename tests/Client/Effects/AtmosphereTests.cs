@@ -187,6 +187,21 @@ public sealed class AtmosphereTests : GameTest
         {
             Window.Run(() => Clock.Scale = 1);
         }
+        // With the effects switched off the fireflies' time stands still, and the next one comes as they are back.
+        var next = typeof(HieuUngMoiTruong).GetField("henDomDom", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        double Next() => WindowThread.Run(() => (double)next.GetValue(HieuUngMoiTruong.Instance)!);
+        try
+        {
+            EffectsSettings.Enabled = false;
+            Window.RunFor(0.5);
+            double stopped = Next();
+            Window.RunFor(3);
+            Assert.Equal(stopped, Next());
+        }
+        finally
+        {
+            EffectsSettings.Enabled = true;
+        }
     }
 
     /// <summary>Under the ground the rain does not reach: the wet ground dries there at its slow rate, as shown.</summary>
