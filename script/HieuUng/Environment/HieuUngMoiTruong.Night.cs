@@ -27,8 +27,13 @@ public sealed partial class HieuUngMoiTruong
             henDomDom = Clock.Seconds + FireflySeconds / config.soDomDom;
             HieuUngNho.DomDom(Rng.Inside(view), FireflySeconds + Rng.Range(-1f, 1f));
         }
+        DenLungLinh(isNight && config.batDenLungLinh);
+    }
+
+    void DenLungLinh(bool flicker)
+    {
         foreach (var (_, den) in dsDen)
-            den.Flicker(isNight && config.batDenLungLinh ? FlickerDepth : 0);
+            den.Flicker(flicker ? FlickerDepth : 0);
     }
 
     /// <summary>

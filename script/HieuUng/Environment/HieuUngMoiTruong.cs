@@ -43,8 +43,13 @@ public sealed partial class HieuUngMoiTruong : Singleton<HieuUngMoiTruong>
         if (Camera.Main is not { } camera)
             return;
         Blow(camera.Visible);
-        Soak(map);
-        Night(map, camera.Visible);
+        ThoiTietVaDem(map, camera.Visible);
+    }
+
+    void ThoiTietVaDem(Scene scene, Rect view)
+    {
+        Soak(scene);
+        Night(scene, view);
     }
 
     /// <summary>
