@@ -81,7 +81,7 @@ public sealed class HanhDongVuiUI() : Panel<HanhDongVuiUI>("Hành Động", 1160
                 .ToArray();
             if (rows is [])
                 continue;
-            body.AddHeading("Nhom" + nhom, nhan, 28).Fixed(height: 34);
+            body.AddText("Nhom" + nhom, nhan, 28, C_TIEUDE).InFont(Lay().fontTieuDe).Fixed(height: 34);
             var grid = body.AddGrid("Luoi" + nhom, ButtonWidth, ButtonHeight, ButtonGap, columns: 4)
                 .Fixed(height: (ButtonHeight + ButtonGap) * ((rows.Length + 3) / 4));
             foreach (var row in rows)
@@ -108,12 +108,12 @@ public sealed class HanhDongVuiUI() : Panel<HanhDongVuiUI>("Hành Động", 1160
         face.Color = MauNut;
         face.AddText("Ten", row.ten, 26, MauTen(row), Align.Center)
             .InFont(Lay().fontTieuDe)
-            .Stretch(new Edges(15, 15, 4, 38));
+            .Stretch(new Edges(15, 15, 9, 33));
         var price =
             row.vinhVien ? ("Đang khoá · cần Bí Kíp", C_PHU)
             : muc.traKC ? (L.F("{0} KC", muc.gia), MauKC)
             : (L.F("{0:N0} xu", muc.gia), MauXu);
-        var gia = face.AddText("Gia", price.Item1, 22, price.Item2, Align.Center).Stretch(new Edges(15, 15, 42, 6));
+        var gia = face.AddText("Gia", price.Item1, 22, price.Item2, Align.Center).Stretch(new Edges(15, 15, 44, 4));
         if (row.vinhVien)
         {
             gia.AutoSize(14, 20);

@@ -143,4 +143,32 @@ public sealed class FunActionFlowTests : GameTest
             });
         }
     }
+
+    [Fact]
+    public void ThePickersHeadingsAreInTheTitleInkAndEachButtonHoldsItsNameAboveItsPrice()
+    {
+        LogIn();
+        try
+        {
+            Window.Run(() => HanhDongVuiUI.Mo("Bình"));
+            Window.Step();
+            Assert.All(["NhomDeThuong", "NhomHoanhTrang", "NhomTreu", "NhomVinhVien"], name =>
+                Assert.Equal(GiaoDienChung.C_TIEUDE, Window.Shown<Platform.Ui.Label>(name).Color)
+            );
+            var face = Window.Shown<Platform.Ui.Image>("NutThaLike").Box;
+            // Where each text's middle stands above the button's middle, and how high its line is, on a 76-high button.
+            (float Middle, float Height) Line(string name)
+            {
+                var rect = Window.Shown<Platform.Ui.Label>("NutThaLike/" + name).Box.RectIn(face);
+                float scale = 76 / face.Rect.Size.y;
+                return (MathF.Round((rect.Center.y - face.Rect.Center.y) * scale), MathF.Round(rect.Size.y * scale));
+            }
+            Assert.Equal(((12f, 34f), (-20f, 28f)), (Line("Ten"), Line("Gia")));
+            Screenshot("fun-action-picker");
+        }
+        finally
+        {
+            Window.Run(HanhDongVuiUI.Dong);
+        }
+    }
 }
