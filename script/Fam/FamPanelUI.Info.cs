@@ -10,6 +10,9 @@ public sealed partial class FamPanelUI
     const float ActionLeastWidth = 120;
     const float ActionFont = 18;
 
+    static readonly Color CreateFace = new(0.22f, 0.4f, 0.28f);
+    static readonly Color FindFace = new(0.24f, 0.32f, 0.46f);
+
     void BuildNoFam(UiRect card)
     {
         var column = card.AddColumn("Intro", 14, align: Align.Left).Stretch(new Edges(40, 40, 30, 30));
@@ -27,10 +30,11 @@ public sealed partial class FamPanelUI
         );
         column.AddSpacer().Flex(0, 1);
         var buttons = column.AddRow("Buttons", 30, align: Align.Center).Fixed(height: 76);
-        buttons
+        var create = buttons
             .AddGoldButton("Create", L.F("Lập fam ({0:N0} KC)", FamConfig.CREATE_COST_DIAMOND), StartCreate)
             .Sized(440, 70);
-        buttons.AddCreamButton("Find", "Tìm fam để xin vào", FamBrowseUI.OpenBrowse).Sized(440, 70);
+        Paint(create, CreateFace);
+        Paint(buttons.AddCreamButton("Find", "Tìm fam để xin vào", FamBrowseUI.OpenBrowse).Sized(440, 70), FindFace);
     }
 
     void StartCreate() =>

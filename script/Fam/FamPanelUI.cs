@@ -65,7 +65,8 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
         var header = body.AddRow("Header", 16, align: Align.Left).Fixed(height: 84);
         headerIcon = header.AddIcon("HeaderIcon", null, 76);
         var titles = header.AddColumn("Titles", 0, align: Align.Left).Flex();
-        headerText = titles.AddHeading("Title", "BANG HỘI", 34).Ellipsis();
+        headerText = titles.AddHeading("Title", "BANG HỘI", 34).Ellipsis().Bold();
+        headerText.Color = GiaoDienChung.MauChuC(titles, HeaderInk);
 
         noFamRoot = body.AddCard("NoFam").Flex(1, 1).Box;
         BuildNoFam(noFamRoot);
@@ -92,6 +93,16 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
     /// <summary>The close button's face; the open tab is drawn at full strength and the others a shade dimmer.</summary>
     static readonly Color CloseFace = new(0.34f, 0.22f, 0.24f);
     static readonly Color OtherTab = new(0.8f, 0.85f, 0.83f);
+    static readonly Color HeaderInk = new(1, 0.86f, 0.55f);
+
+    /// <summary>Gives a button its own face colour, which the light skin turns into its button of that kind.</summary>
+    internal static void Paint(Button button, Color faceColour)
+    {
+        var face = button.Get<Image>()!;
+        (face.Sprite, face.Color) = (TcUi.The, faceColour);
+        GiaoDienChung.LamNut(face, faceColour);
+        button.Label!.Color = GiaoDienChung.MauChuC(face, Color.White);
+    }
 
     protected override void OnOpened()
     {

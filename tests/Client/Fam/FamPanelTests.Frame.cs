@@ -1,0 +1,39 @@
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+public sealed partial class FamPanelTests
+{
+    // The dark skin shows the frame's own colours; the light one turns them into its buttons and inks.
+    [Fact]
+    public void InTheDarkSkinTheFramesHeaderAndTheButtonsWithoutAFamWearTheirOwnColours()
+    {
+        LogIn();
+        var skin = GiaoDienChung.Lay();
+        var light = skin.theC;
+        try
+        {
+            Window.Run(() => skin.theC = null!);
+            OpenFamPanel();
+            Window.RunUntil(() => Window.IsShown(Panel + "NoFam/Intro/Buttons/Create"));
+            var header = Window.Shown<Label>(Panel + "Header/Titles/Title");
+            Assert.Equal((new Color(1, 0.86f, 0.55f), true), (header.Color, header.IsBold));
+            Assert.Equal(
+                (new Color(0.22f, 0.4f, 0.28f), new Color(0.24f, 0.32f, 0.46f)),
+                (
+                    Window.Shown<Image>(Panel + "NoFam/Intro/Buttons/Create").Color,
+                    Window.Shown<Image>(Panel + "NoFam/Intro/Buttons/Find").Color
+                )
+            );
+            Screenshot("fam-panel-frame-dark-skin");
+        }
+        finally
+        {
+            Window.Run(() =>
+            {
+                FamPanelUI.Instance?.Close();
+                skin.theC = light;
+            });
+        }
+    }
+}
