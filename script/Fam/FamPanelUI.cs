@@ -73,6 +73,7 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
 
         hasFamRoot = body.AddColumn("HasFam", Kit.Gap).Flex(1, 1);
         tabs = hasFamRoot.AddTabs("Tabs", TabCaptions, tab => SwitchTab((Tab)tab)).Fixed(height: 64);
+        TintTabs();
         var page = hasFamRoot.AddBox("Page").Flex(1, 1);
         infoView = page.AddList("Info", 6).Stretch();
         listRoot = page.AddList("List").Stretch();
@@ -94,6 +95,7 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
     static readonly Color CloseFace = new(0.34f, 0.22f, 0.24f);
     static readonly Color OtherTab = new(0.8f, 0.85f, 0.83f);
     static readonly Color HeaderInk = new(1, 0.86f, 0.55f);
+    static readonly Color TabFace = new(0.18f, 0.2f, 0.24f);
 
     /// <summary>Gives a button its own face colour, which the light skin turns into its button of that kind.</summary>
     internal static void Paint(Button button, Color faceColour)
@@ -204,9 +206,26 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
             ClearList();
             infoView.Shown();
         }
+        TintTabs();
+    }
+
+    // The light skin draws the open tab as its gold button and the others as cream ones; the dark skin keeps the
+    // tabs' own dark face. Either way the open tab is at full strength and the others a shade dimmer.
+    void TintTabs()
+    {
         tabs.SetSilently((int)currentTab);
         for (var tab = 0; tab < TabCaptions.Length; tab++)
-            tabs[tab].Get<Image>()!.Color = tab == (int)currentTab ? Color.White : OtherTab;
+        {
+            var face = tabs[tab].Get<Image>()!;
+            var tint = tab == (int)currentTab ? Color.White : OtherTab;
+            if (GiaoDienChung.CoC)
+            {
+                face.Color = tint;
+                continue;
+            }
+            (face.Sprite, face.Color) = (TcUi.The, TabFace * tint);
+            tabs[tab].Label!.Color = Color.White;
+        }
     }
 
     void ClearList()
@@ -251,7 +270,8 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
         return row;
     }
 
-    static void AddInfoRow(UiRect content, string message) => content.AddEmptyNote(message);
+    /// <summary>What a page says in place of rows it has none of.</summary>
+    static void AddInfoRow(UiRect content, string message) => AddInfoLine(content, "Trong", L.T(message));
 
     /// <summary>A line of a page that tells rather than offers: no card behind it, and its words muted.</summary>
     static Label AddInfoLine(UiRect content, string name, string message) =>

@@ -25,6 +25,13 @@ public sealed partial class FamPanelTests
                     Window.Shown<Image>(Panel + "NoFam/Intro/Buttons/Find").Color
                 )
             );
+            // The tabs are dark faces, the open one at full strength and the others a shade dimmer.
+            var tabs = Window.Shown(Panel + "NoFam").ParentBox!.Descendant("Tabs")!;
+            var face = new Color(0.18f, 0.2f, 0.24f);
+            Assert.Equal(
+                (face, face * new Color(0.8f, 0.85f, 0.83f)),
+                (tabs.Descendant("Tab0")!.Require<Image>().Color, tabs.Descendant("Tab1")!.Require<Image>().Color)
+            );
             Screenshot("fam-panel-frame-dark-skin");
         }
         finally

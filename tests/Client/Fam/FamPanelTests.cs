@@ -112,6 +112,11 @@ public sealed partial class FamPanelTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => Player.coins.Value == 30_000);
         Window.Click(Panel + "HasFam/Tabs/Tab3");
         Window.RunUntil(() => IsOnScreen("Kho chứa sản phẩm"));
+        // A line that only tells is muted text of its own, not a card.
+        Assert.Equal(
+            "<color=#5F7570>Kho fam đang trống.</color>",
+            Window.Shown(Panel + "HasFam/Page/List").Descendant("Trong")!.Require<Label>().Text
+        );
         Screenshot("fam-panel-warehouse");
         Window.Click("FamPanelUI/Bang/NutDong");
         OpenFamPanel();
