@@ -65,7 +65,7 @@ public sealed partial class PlayerFriendManager
     void AnnounceRequest(string name, string typed)
     {
         NotifyAbout("<color=green>Đã gửi lời mời kết bạn tới '{0}'!</color>", typed);
-        Log.Info($"[Social Server] '{myName}' gửi lời mời kết bạn tới '{name}'");
+        Log.Info($"[Social Server] '{myName}' gửi lời mời kết bạn tới '{typed}'");
         if (FindOnlinePlayer(name) is not { } asked)
             return;
         if (!asked.pendingList.Contains(myName))
@@ -136,7 +136,7 @@ public sealed partial class PlayerFriendManager
         var other = FindOnlinePlayer(name);
         other?.Forget(myName);
         other?.ToOwner.TargetNotifyClientRemoved(myName);
-        Log.Info($"[Social Server] '{myName}' huỷ kết bạn / từ chối với '{name}'");
+        Log.Info($"[Social Server] '{myName}' huỷ kết bạn / từ chối với '{typed}'");
     }
 
     void Befriend(string name)
