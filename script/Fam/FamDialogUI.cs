@@ -7,6 +7,9 @@ public sealed class FamDialogUI() : Panel<FamDialogUI>("Fam", 1000, 600)
 
     protected override bool ClosesOnTapOutside => true;
 
+    static readonly Color AgreeFace = new(0.22f, 0.42f, 0.3f);
+    static readonly Color CancelFace = new(0.38f, 0.24f, 0.24f);
+
     Label question = null!;
     InputField answer = null!;
     Action<string>? callback;
@@ -39,12 +42,12 @@ public sealed class FamDialogUI() : Panel<FamDialogUI>("Fam", 1000, 600)
         // Nor a title: the question says what it asks.
         Frame.Window.Heading!.Hidden();
         body.AsColumn(Kit.Gap, align: Align.Center, expand: Axes.Width);
-        question = body.AddText("Question", "", 28, align: Align.Center).Flex(1, 1);
+        question = body.AddText("Question", "", 28, Color.White, Align.Center).Flex(1, 1);
         // No limit and no filter: each question's caller judges its own answer.
         answer = body.AddTextField("Answer", "Nhập vào đây...").Fixed(720, 70);
         var buttons = body.AddRow("Buttons", 40, align: Align.Center).Fixed(height: 76);
-        buttons.AddGoldButton("Ok", "Đồng ý", Agree).Sized(240, 68);
-        buttons.AddCreamButton("Cancel", "Huỷ", Close).Sized(240, 68);
+        FamPanelUI.Paint(buttons.AddGoldButton("Ok", "Đồng ý", Agree).Sized(240, 68), AgreeFace);
+        FamPanelUI.Paint(buttons.AddCreamButton("Cancel", "Huỷ", Close).Sized(240, 68), CancelFace);
     }
 
     protected override void OnClosed() => callback = null;

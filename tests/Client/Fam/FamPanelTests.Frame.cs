@@ -33,11 +33,23 @@ public sealed partial class FamPanelTests
                 (tabs.Descendant("Tab0")!.Require<Image>().Color, tabs.Descendant("Tab1")!.Require<Image>().Color)
             );
             Screenshot("fam-panel-frame-dark-skin");
+            Window.Click(Panel + "NoFam/Intro/Buttons/Create");
+            Window.RunUntil(() => Window.IsShown(Dialog + "Buttons/Ok"));
+            Assert.Equal(
+                (new Color(0.22f, 0.42f, 0.3f), new Color(0.38f, 0.24f, 0.24f), Color.White),
+                (
+                    Window.Shown<Image>(Dialog + "Buttons/Ok").Color,
+                    Window.Shown<Image>(Dialog + "Buttons/Cancel").Color,
+                    Window.Shown<Label>(Dialog + "Question").Color
+                )
+            );
+            Screenshot("fam-dialog-dark-skin");
         }
         finally
         {
             Window.Run(() =>
             {
+                FamDialogUI.Hide();
                 FamPanelUI.Instance?.Close();
                 skin.theC = light;
             });
