@@ -68,11 +68,15 @@ public sealed class FootballFlowTests() : GameTest(freshWorld: true)
             throw new Exception(string.Join("\n", league.TakeLast(30)), missed);
         }
         Window.RunUntil(() => IsOnScreen("Chuẩn bị vào sân"));
-        // The league's news in the strip of world chat waits while the arrival banner hangs across it.
+        // The league's news runs on in the strip of world chat behind the arrival banner, which is drawn over it.
         for (var frame = 0; frame < 30; frame++)
         {
             Window.Step();
-            Assert.False(Window.IsShown("BangChaoMap") && Window.IsShown("WorldChatBannerPanel"));
+            if (Window.IsShown("BangChaoMap") && Window.IsShown("WorldChatBannerPanel"))
+                Assert.True(
+                    Window.Shown("BangChaoMap").Canvas!.Order > Window.Shown("WorldChatBannerPanel").Canvas!.Order,
+                    "the strip covers the arrival banner"
+                );
         }
         Screenshot("fam-football-notice");
         PlayStaysInView(withNotices: true);
