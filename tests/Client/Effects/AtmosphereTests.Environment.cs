@@ -1,0 +1,184 @@
+using System.Reflection;
+
+namespace Varnholt.Tests;
+
+// The village's life beside its weather: the ground and its wind, the lamps, the fireflies and the wet ground.
+public sealed partial class AtmosphereTests
+{
+    [Fact]
+    public void EveryGroundLayerSwaysEvenOneThatAppearsLater()
+    {
+        LogIn();
+        Window.RunFor(0.5);
+        static bool SwaysAsGround(TileLayer layer) =>
+            layer.Material.Shader == "HieuUng/MoiTruong2D"
+            && layer.Material.Values.GetFloat("_Gio") == CauHinhHieuUng.Lay().gioNenDat;
+        TileLayer? later = null;
+        Window.Run(() =>
+        {
+            var ground = Find.All<TileLayer>(scene: Player.Scene).Where(layer => layer.Entity.Name == MapLayers.Ground);
+            Assert.All(ground, layer => Assert.True(SwaysAsGround(layer), layer.Entity.Name));
+            Assert.NotEmpty(ground);
+            later = new Entity(MapLayers.Ground + "_Moi", Player.Scene).Add<TileLayer>();
+        });
+        Window.RunFor(3.5);
+        Window.Run(() => Assert.True(SwaysAsGround(later!)));
+        Window.Run(() => later!.Entity.Destroy());
+    }
+
+    /// <summary>
+    /// The tiles' shader finds the village's windy strip through the mask's frame, none while the wind is switched off,
+    /// and a zone that appears in the map widens it at the next pass.
+    /// </summary>
+    [Fact]
+    public void TheWindMaskFollowsTheSwitchAndTheZonesOfTheMap()
+    {
+        LogIn();
+        Window.RunFor(0.5);
+        static Color Frame() => ShaderValues.Global.GetColor("_VH_KhungGio");
+        Assert.Equal(new Color(-40, -28, 1 / 80f, 1 / 12f), WindowThread.Run(Frame));
+        var config = CauHinhHieuUng.Lay();
+        try
+        {
+            config.batGio = false;
+            Window.RunFor(3.5);
+            Assert.Equal(default, WindowThread.Run(Frame));
+        }
+        finally
+        {
+            config.batGio = true;
+        }
+        // A zone is the cells painted on its layer: an L of two boxes, half a unit to the cell, frames its corners.
+        Entity? gust = null;
+        Window.Run(() =>
+        {
+            gust = new Entity("GioMoi", Player.Scene) { Position = new Vec2(0, 10) };
+            gust.Add(new TileLayer { CellSize = new Vec2(0.5f, 0.5f) });
+            gust.Add(new VungGio { paint = [new Rect(-5, -5, 10, 2), new Rect(-5, -3, 2, 8)], chiMauXanh = false });
+        });
+        Window.RunFor(3.5);
+        Assert.Equal(new Color(-40, -28, 1 / 80f, 1 / 43f), WindowThread.Run(Frame));
+        Texture mask = null!;
+        var field = typeof(HieuUngMoiTruong).GetField("matNaGio", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        Window.Run(() => mask = (Texture)field.GetValue(HieuUngMoiTruong.Instance)!);
+        // One texel to the unit, as the village's own cells are: the mask keeps to the first zone's cells.
+        Assert.Equal((80, 43), (mask.Width, mask.Height));
+        byte At(float x, float y) => WindowThread.Run(() => mask[(int)(x + 40), (int)(y + 28)].r);
+        Assert.Equal(
+            ((byte)255, (byte)255, (byte)0, (byte)0, (byte)128),
+            (At(0, 5.5f), At(-4.5f, 13.5f), At(2, 12), At(-10, 10), At(0, -20))
+        );
+        Window.Run(() => Assert.False(gust!.Get<TileLayer>()!.Enabled));
+
+        // A zone whose layer holds no tile adds nothing.
+        Window.Run(() =>
+        {
+            gust!.Destroy();
+            gust = new Entity("GioRong", Player.Scene) { Position = new Vec2(0, 40) };
+            gust.Add<TileLayer>();
+            gust.Add<VungGio>();
+        });
+        Window.RunFor(3.5);
+        Assert.Equal(new Color(-40, -28, 1 / 80f, 1 / 12f), WindowThread.Run(Frame));
+        Window.Run(() => gust!.Destroy());
+    }
+
+    /// <summary>A lamp that goes out of the map's lights at night stops flickering at its own strength.</summary>
+    [Fact]
+    public void ALightThatLeavesTheFlickerIsSetBackToItsOwnStrength()
+    {
+        LogIn();
+        SetClock(month: 1, day: 1, hour: 22);
+        Light? lamp = null;
+        Window.Run(() =>
+        {
+            lamp = new Entity("DenThu", Player.Scene).Add<Light>();
+            (lamp.Kind, lamp.Intensity, lamp.OuterRadius) = (LightKind.Point, 2, 3);
+        });
+        // A lamp of a map loaded beside the player's flickers too.
+        Light? beside = null;
+        Window.Run(() =>
+        {
+            beside = new Entity("DenBenCanh", Scenes.Persistent).Add<Light>();
+            (beside.Kind, beside.Intensity, beside.OuterRadius) = (LightKind.Point, 2, 3);
+        });
+        Window.RunFor(5.5);
+        Window.Run(() => Assert.NotEqual(2, lamp!.Intensity));
+        Window.Run(() => Assert.NotEqual(2, beside!.Intensity));
+        Window.Run(() => lamp!.Entity.Active = false);
+        Window.RunFor(5.5);
+        Window.Run(() => Assert.Equal(2, lamp!.Intensity));
+        Window.Run(() => lamp!.Entity.Destroy());
+        Window.Run(() => beside!.Entity.Destroy());
+    }
+
+    /// <summary>Fireflies come by the game's time: while it is held, no new one comes.</summary>
+    [Fact]
+    public void FirefliesKeepToTheGamesTime()
+    {
+        LogIn();
+        SetClock(month: 1, day: 1, hour: 22);
+        Window.RunFor(4);
+        // The fireflies are the small effects drawn over everything at night.
+        static int Fireflies() =>
+            WindowThread.Run(() =>
+                HieuUngNho.Instance!.Entity.GetAllInChildren<SpriteRenderer>().Count(dot => dot.SortingOrder == 2500)
+            );
+        Assert.True(Fireflies() > 0, "no fireflies at night");
+        try
+        {
+            Window.Run(() => Clock.Scale = 0);
+            var held = Fireflies();
+            Window.RunFor(4);
+            Assert.Equal(held, Fireflies());
+        }
+        finally
+        {
+            Window.Run(() => Clock.Scale = 1);
+        }
+        // With the effects switched off the fireflies' time stands still, and the next one comes as they are back.
+        var next = typeof(HieuUngMoiTruong).GetField("henDomDom", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        double Next() => WindowThread.Run(() => (double)next.GetValue(HieuUngMoiTruong.Instance)!);
+        try
+        {
+            EffectsSettings.Enabled = false;
+            Window.RunFor(0.5);
+            double stopped = Next();
+            Window.RunFor(3);
+            Assert.Equal(stopped, Next());
+        }
+        finally
+        {
+            EffectsSettings.Enabled = true;
+        }
+    }
+
+    /// <summary>Under the ground the rain does not reach: the wet ground dries there at its slow rate, as shown.</summary>
+    [Fact]
+    public void InTheForestsCaveTheGroundDriesAsItDoesIndoors()
+    {
+        LogIn();
+        SetWeather(month: 4, hour: 11);
+        GoTo(new Vec2(18, 19.6f), SceneNames.Forest);
+        Window.RunFor(5);
+        // The mine's mouth leads under the ground.
+        GoTo(new Vec2(18, 21.8f));
+        float wet = 0;
+        Window.Run(() => wet = HieuUngMoiTruong.Instance!.uot);
+        Assert.True(wet > 0.1f, $"the ground is not wet in the rain: {wet}");
+        Window.RunFor(3);
+        Screenshot("effects/forest-cave-rain");
+        Window.Run(() =>
+        {
+            Assert.NotNull(Cave.InView);
+            float now = HieuUngMoiTruong.Instance!.uot;
+            // Three seconds of drying at the rate of ninety for the whole.
+            Assert.InRange(now, wet - 0.05f, wet - 0.02f);
+            var ground = Find.All<TileLayer>(scene: Player.Scene)
+                .First(layer =>
+                    layer.Material.Shader == "HieuUng/MoiTruong2D" && layer.Entity.Name == MapLayers.Ground
+                );
+            Assert.Equal(now, ground.Material.Values.GetFloat("_Uot"));
+        });
+    }
+}
