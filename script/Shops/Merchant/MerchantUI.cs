@@ -20,6 +20,12 @@ public sealed class MerchantUI() : Panel<MerchantUI>("Thương Nhân Phương Xa
     ScrollView goods = null!;
     NPCMerchantManager? activeMerchant;
 
+    /// <summary>The tab whose stall the list shows.</summary>
+    int tabDangMo;
+
+    // The three stalls share one list, so each keeps here where the player left it (1 is the top).
+    readonly float[] scrolledTo = [1, 1, 1];
+
     /// <summary>A buy button was pressed; raised before the request is sent.</summary>
     public static event Action? KhiBamMua;
 
@@ -36,14 +42,18 @@ public sealed class MerchantUI() : Panel<MerchantUI>("Thương Nhân Phương Xa
 
     public static void CloseShop() => Hide();
 
-    /// <summary>Opens a tab at its top.</summary>
+    /// <summary>Opens a tab where the player left it; the food stall opens at its top.</summary>
     public void MoTab(int tab)
     {
+        scrolledTo[tabDangMo] = ScrollPlace();
         tabs.SetSilently(Math.Clamp(tab, SeasonTab, FoodTab));
         Refresh();
         goods.Box.RebuildLayout();
-        goods.ScrollToTop();
+        goods.VerticalPosition = tabDangMo == FoodTab ? 1 : scrolledTo[tabDangMo];
     }
+
+    // A stall that fits its list has no place of its own: it stands at the top.
+    float ScrollPlace() => goods.Content.Size.y > goods.Viewport.Size.y ? goods.VerticalPosition : 1;
 
     // The purse stays in view while the player buys.
     protected override bool ClearOfHud => true;
@@ -79,6 +89,7 @@ public sealed class MerchantUI() : Panel<MerchantUI>("Thương Nhân Phương Xa
         tabs[FoodTab].Interactable = merchant.quanAn.Count > 0;
         if (!tabs[tabs.Selected].Interactable)
             tabs.SetSilently(SeasonTab);
+        tabDangMo = tabs.Selected;
         // The dark skin paints the open tab blue; the light one gives it its gold button.
         for (int tab = SeasonTab; tab <= FoodTab; tab++)
             GiaoDienChung.ToNut(tabs[tab].Get<Image>(), tab == tabs.Selected, mauTabDangMo, mauTabTat);
