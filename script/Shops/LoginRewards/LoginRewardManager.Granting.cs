@@ -49,15 +49,19 @@ public sealed partial class LoginRewardManager
             amount = 1,
             useRandomStatsOnly = qua.quayChiSo,
         };
-        List<string> lines = [L.S("Nhận {0}!", L.Ten(gear.itemName)), .. qua.quayChiSo ? QuayChiSo(config, gear) : []];
+        // The lifetime is drawn before the stat lines, though its text comes after theirs.
+        string? lifetime = null;
         if (Math.Max(qua.ngayToiDa, qua.ngayToiThieu) is > 0 and var longest)
         {
             var days = Rng.Range(Math.Max(1, qua.ngayToiThieu), longest + 1);
             gear.expireAbsDay = PlayerStats.CalcExpireAbsDay(days);
             if (gear.expireAbsDay < 1)
                 return null;
-            lines.Add(L.S("\nHạn dùng: {0} ngày trong game.", days));
+            lifetime = L.S("\nHạn dùng: {0} ngày trong game.", days);
         }
+        List<string> lines = [L.S("Nhận {0}!", L.Ten(gear.itemName)), .. qua.quayChiSo ? QuayChiSo(config, gear) : []];
+        if (lifetime != null)
+            lines.Add(lifetime);
         return player.ServerAddUniqueItem(gear) ? L.Join(lines) : null;
     }
 

@@ -8,8 +8,16 @@ public sealed class LoginCalendarTests : ServerTest
     {
         var an = Join();
         Assert.Equal("Phải nhận Ngày 1 trước đã.", Claim(an, 2));
+        int lifetime = 0;
         for (var day = 1; day <= LoginRewardConfig.Days; day++)
         {
+            // The last day's gear draws its lifetime first, then its stat lines.
+            if (day == LoginRewardConfig.Days)
+            {
+                Rng.Seed(11);
+                lifetime = Rng.Range(30, 61);
+                Rng.Seed(11);
+            }
             Assert.StartsWith("Nhận ", Claim(an, day));
             if (day == 1)
                 Assert.Equal("Hôm nay bạn nhận rồi — mai quay lại nhé!", Claim(an = an.Rejoin(), 2));
@@ -17,7 +25,7 @@ public sealed class LoginCalendarTests : ServerTest
         }
         var gear = an.Stats.ParseServerInventory().items[^1];
         Assert.True(gear.useRandomStatsOnly);
-        Assert.InRange(gear.expireAbsDay - PlayerStats.GetGameAbsoluteDay(), 30, 60);
+        Assert.Equal(lifetime, gear.expireAbsDay - PlayerStats.GetGameAbsoluteDay());
         Assert.Matches(@"Mở được [123] dòng chỉ số:(\n\+ .*){1,3}\nHạn dùng: \d\d ngày", an.Notices[^1]);
         Assert.Equal("Bạn đã nhận hết quà tháng này rồi!", Claim(an, 7));
 
