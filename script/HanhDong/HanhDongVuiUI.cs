@@ -100,6 +100,7 @@ public sealed class HanhDongVuiUI() : Panel<HanhDongVuiUI>("Hành Động", 1160
                 Align.Center
             )
             .Fixed(height: 30);
+        TuDongC.Gan(Frame.Canvas);
     }
 
     void TaoNut(UiRect grid, HanhDongVuiConfig.ThongTin row, HanhDongVuiConfig.Muc muc)

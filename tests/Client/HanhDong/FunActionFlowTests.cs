@@ -152,6 +152,9 @@ public sealed class FunActionFlowTests : GameTest
         {
             Window.Run(() => HanhDongVuiUI.Mo("Bình"));
             Window.Step();
+            // In the light skin the picker is repainted with the rest of the panels.
+            Assert.True(GiaoDienChung.CoC);
+            Assert.NotNull(WindowThread.Run(() => HanhDongVuiUI.Instance!.Frame.Canvas.Get<TuDongC>()));
             Assert.All(["NhomDeThuong", "NhomHoanhTrang", "NhomTreu", "NhomVinhVien"], name =>
                 Assert.Equal(GiaoDienChung.C_TIEUDE, Window.Shown<Platform.Ui.Label>(name).Color)
             );
