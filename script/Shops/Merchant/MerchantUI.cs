@@ -125,7 +125,12 @@ public sealed class MerchantUI() : Panel<MerchantUI>("Thương Nhân Phương Xa
     /// <summary>Draws the food stall: the dishes, then the fixed goods.</summary>
     void VeQuanAn(NPCMerchantManager merchant)
     {
-        foreach (var section in merchant.quanAn.Index().GroupBy(offer => offer.Item.laHangCoDinh))
+        foreach (
+            var section in merchant
+                .quanAn.Index()
+                .GroupBy(offer => offer.Item.laHangCoDinh)
+                .OrderBy(section => section.Key)
+        )
         {
             var grid = section.Key ? AddSection("Fixed", "Hàng cố định") : AddSection("Dishes", "Món ăn hôm nay");
             foreach (var (index, slot) in section)

@@ -41,6 +41,16 @@ public sealed class MerchantTabTests : GameTest
         Window.RunFor(0.3);
         Assert.Equal(1, goods.VerticalPosition, 0.01f);
         Screenshot("merchant-food-top");
+
+        // The dishes head the food stall even when a fixed good comes first in its list.
+        Window.Run(() =>
+        {
+            var good = stalls.quanAn.First(offer => offer.laHangCoDinh);
+            stalls.quanAn.Insert(0, good);
+            MerchantUI.Instance!.MoTab(2);
+        });
+        Window.RunFor(0.3);
+        Assert.True(Window.Shown("DishesHeading").ScreenRect.YMin > Window.Shown("FixedHeading").ScreenRect.YMin);
     }
 
     public override void Dispose()
