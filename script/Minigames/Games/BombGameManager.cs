@@ -48,7 +48,6 @@ public sealed class BombGameManager() : PrisonGamePanel<BombGameManager>("Chuyá»
     static readonly Sprite CalmSpark = Sprite.Load("ui/minigames/bomb?spark=1");
     static readonly Sprite Hot = Sprite.Load("ui/minigames/bomb?heat=1");
     static readonly Sprite HotSpark = Sprite.Load("ui/minigames/bomb?heat=1&spark=1");
-    static readonly Sprite Burst = Sprite.Load("ui/minigames/bomb?burst=1");
     static readonly Sprite PassToken = Sprite.Load("ui/minigames/pass_token");
 
     protected override void BuildBoard(UiRect body)
@@ -148,13 +147,15 @@ public sealed class BombGameManager() : PrisonGamePanel<BombGameManager>("Chuyá»
 
     protected override void Update()
     {
+        // The bomb's state plays on after the bang, while the result is read.
+        if (IsOpen)
+            bomb.Sprite = Flicker();
         if (!isGameActive)
             return;
         timer -= Clock.Delta;
         var seconds = Math.Max(0, (int)MathF.Ceiling(timer));
         txtTimer.Text = $"{seconds}s";
         txtTimer.Color = timer <= 3 ? Color.Red : Color.White;
-        bomb.Sprite = Flicker();
         if (timer <= 0)
             HandleTimeout();
     }
@@ -203,7 +204,6 @@ public sealed class BombGameManager() : PrisonGamePanel<BombGameManager>("Chuyá»
         Redraw();
         txtLog.Text = FullLog();
         PlayBombAnim(burningStateName);
-        bomb.Sprite = Burst;
         Run(ShakePanel());
         EndGame(
             !byPlayer,
