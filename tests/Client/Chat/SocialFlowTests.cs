@@ -17,8 +17,7 @@ public sealed class SocialFlowTests : GameTest
         name ??= account.User;
         Window.RunUntil(() => Find.All<PlayerStats>().Any(player => player.playerName.Value == name));
         var seen = Find.All<PlayerStats>().First(player => player.playerName.Value == name);
-        peer.Own<PlayerStats>()!.Object.MoveTo((Vec2)Player.Position + new Vec2(4, 0));
-        Window.RunUntil(() => seen.Position.x - Player.Position.x > 3.9f);
+        Place(peer, (Vec2)Player.Position + new Vec2(4, 0));
         return (peer, seen);
     }
 

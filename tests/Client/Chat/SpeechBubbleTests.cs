@@ -55,8 +55,7 @@ public sealed class SpeechBubbleTests : GameTest
         Window.RunUntil(() => Find.All<PlayerStats>().Any(player => player.playerName.Value == account.User));
         var other = Find.All<PlayerStats>().First(player => player.playerName.Value == account.User);
         // He stands right where the line goes up, over the speaker's head.
-        peer.Own<PlayerStats>()!.Object.MoveTo((Vec2)Player.Position + new Vec2(0, 3.2f));
-        Window.RunUntil(() => other.Position.y - Player.Position.y > 3.1f);
+        Place(peer, (Vec2)Player.Position + new Vec2(0, 3.2f));
         Window.RunUntil(() => NameTag.FigureOnScreen(other.Entity) != null);
         var mine = Player.Get<PlayerChatBubble>()!;
         mine.ShowBubble("Chào cả nhà, hôm nay trời đẹp quá!");

@@ -14,8 +14,7 @@ public sealed class FunActionFlowTests : GameTest
         var peer = Join(account);
         Window.RunUntil(() => Find.All<PlayerStats>().Any(player => player.playerName.Value == account.User));
         var seen = Find.All<PlayerStats>().First(player => player.playerName.Value == account.User);
-        peer.Own<PlayerStats>()!.Object.MoveTo((Vec2)Player.Position + new Vec2(4, 0));
-        Window.RunUntil(() => seen.Position.x - Player.Position.x > 3.9f);
+        Place(peer, (Vec2)Player.Position + new Vec2(4, 0));
         // A newcomer's figure may be drawn only once the rest of its state has come, and a tap is about it only then.
         Window.RunUntil(() => InteractionMenu.OtherCharacterAt(seen.Position) == seen);
         return (peer, seen);

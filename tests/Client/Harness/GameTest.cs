@@ -115,7 +115,9 @@ public abstract partial class GameTest : IDisposable
         {
             if (frames++ % 30 == 0)
                 other.MoveTo(point);
-            return Find.All<PlayerStats>().Exists(shown => shown != Player && (Vec2)shown.Position == point);
+            // Positions travel on a grid of 1/128 of a unit, so a point off it arrives at its nearest grid point.
+            return Find.All<PlayerStats>()
+                .Exists(shown => shown != Player && Vec2.Distance(shown.Position, point) < 0.01f);
         });
     }
 

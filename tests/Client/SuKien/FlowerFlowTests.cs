@@ -26,12 +26,7 @@ public sealed class FlowerFlowTests() : GameTest(freshWorld: true)
         var peer = Join(account);
         Window.RunUntil(() => Find.All<PlayerStats>().Any(player => player.playerName.Value == account.User));
         var seen = Find.All<PlayerStats>().First(player => player.playerName.Value == account.User);
-        var stand = (Vec2)Player.Position + new Vec2(4, 0);
-        peer.Own<PlayerStats>()!.Object.MoveTo(stand);
-        // She walks in from where she joined and may pass the spot on her way: she is there once she stays there.
-        Window.RunUntil(() => Vec2.Distance((Vec2)seen.Position, stand) < 0.05f, "the girl standing beside");
-        Window.RunFor(0.3);
-        Window.RunUntil(() => Vec2.Distance((Vec2)seen.Position, stand) < 0.05f, "the girl still beside");
+        Place(peer, (Vec2)Player.Position + new Vec2(4, 0));
         Window.RunUntil(() => InteractionMenu.OtherCharacterAt(seen.Position) == seen);
         return (peer, seen);
     }

@@ -135,8 +135,7 @@ public class HalloweenFlowTests() : GameTest(freshWorld: true)
         var peer = Join(wearer);
         Window.RunUntil(() => Find.All<PlayerStats>().Any(player => player.playerName.Value == wearer.User));
         var seen = Find.All<PlayerStats>().First(player => player.playerName.Value == wearer.User);
-        peer.Own<PlayerStats>()!.Object.MoveTo((Vec2)Player.Position + new Vec2(1.6f, 0));
-        Window.RunUntil(() => seen.Position.x - Player.Position.x > 1.5f);
+        Place(peer, (Vec2)Player.Position + new Vec2(1.6f, 0));
         var costume = ItemData.FindItem(HalloweenConfig.BO_DO)!.itemName;
         for (var tries = 0; !seen.hwBiNgo.Value; tries++)
         {
