@@ -15,8 +15,11 @@ public sealed partial class PlayerFriendManager
     [ServerCall(0)]
     void CmdSendFriendRequest(string targetName)
     {
+        // Only a name that is not there at all is ignored: one of blanks alone is looked for, trimmed, and not found.
+        if (string.IsNullOrEmpty(targetName) || Database is null)
+            return;
         var typed = PlayerChat.AsLine(targetName).Trim();
-        if (typed == "" || Database is null || Player.Refuse(SameName(typed, myName), NotOneself))
+        if (Player.Refuse(SameName(typed, myName), NotOneself))
             return;
         var me = myName;
         Player.Ask("[Social Server] Lời mời kết bạn", database => database.FindCharName(typed), AskStoredName);

@@ -54,6 +54,9 @@ public sealed class FriendTests : ServerTest
         Assert.Contains("chính mình", an.Notices[^1]);
         Send(an, calls => calls.CmdSendFriendRequest("nobody"));
         Assert.Contains("không tồn tại", an.Notices[^1]);
+        // Blanks alone are a name too, until they are trimmed away: no character is called that.
+        Send(an, calls => calls.CmdSendFriendRequest("   "));
+        Assert.Equal("<color=red>Người chơi '' không tồn tại!</color>", an.Notices[^1]);
         Assert.Equal(0, Rows);
 
         Sql.Execute("ALTER TABLE friendships MODIFY status VARCHAR(9)");
