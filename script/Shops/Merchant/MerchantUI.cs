@@ -46,11 +46,17 @@ public sealed class MerchantUI() : Panel<MerchantUI>("Thương Nhân Phương Xa
     public void MoTab(int tab)
     {
         scrolledTo[tabDangMo] = ScrollPlace();
-        tabs.SetSilently(Math.Clamp(tab, SeasonTab, FoodTab));
+        tabs.SetSilently(tabDangMo = Math.Clamp(tab, SeasonTab, FoodTab));
         Refresh();
         goods.Box.RebuildLayout();
-        goods.VerticalPosition = tabDangMo == FoodTab ? 1 : scrolledTo[tabDangMo];
+        if (tabDangMo == FoodTab)
+            CuonVeDau();
+        else
+            goods.VerticalPosition = scrolledTo[tabDangMo];
     }
+
+    /// <summary>Brings the list to its top, at rest.</summary>
+    void CuonVeDau() => goods.ScrollToTop();
 
     // A stall that fits its list has no place of its own: it stands at the top.
     float ScrollPlace() => goods.Content.Size.y > goods.Viewport.Size.y ? goods.VerticalPosition : 1;
