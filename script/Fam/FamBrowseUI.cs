@@ -27,6 +27,8 @@ public sealed class FamBrowseUI() : Panel<FamBrowseUI>("🔍 TÌM FAM", FamPanel
 
     protected override void Build(UiRect body)
     {
+        // The fam panel's windows show their texts as they are written here.
+        ShownAsWritten.Beneath(Frame.Canvas);
         body.AsColumn(Kit.Gap, expand: Axes.Width);
         var bar = body.AddRow("SearchBar", Kit.Gap, align: Align.Center).Fixed(height: 72);
         search = bar.AddTextField("Search", "Gõ tên fam để lọc...").Fixed(height: 66).Flex();
@@ -56,7 +58,7 @@ public sealed class FamBrowseUI() : Panel<FamBrowseUI>("🔍 TÌM FAM", FamPanel
                 $"Fam{index}",
                 null,
                 fam.famName,
-                L.F(
+                L.Format(
                     full
                         ? "Cấp {0} · Chủ: {1} · {2}/{3} người · Phí: <color=#FFD98A>{4:N0} KC</color> · <color=#E08A80>ĐÃ ĐẦY</color>"
                         : "Cấp {0} · Chủ: {1} · {2}/{3} người · Phí: <color=#FFD98A>{4:N0} KC</color>",
@@ -78,7 +80,7 @@ public sealed class FamBrowseUI() : Panel<FamBrowseUI>("🔍 TÌM FAM", FamPanel
 
     static void Apply(FamBrowseRow fam) =>
         FamPanelUI.ShowConfirm(
-            L.F(
+            L.Format(
                 "Xin vào fam [{0}]?\n\nSẽ giam <b>{1:N0} kim cương</b> cho tới khi được duyệt.\nBị từ chối hoặc bạn huỷ đơn thì được hoàn lại đủ.",
                 RichText.Escape(fam.famName),
                 fam.joinFee

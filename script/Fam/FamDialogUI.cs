@@ -41,8 +41,11 @@ public sealed class FamDialogUI() : Panel<FamDialogUI>("Fam", 1000, 600)
         Frame.CloseButton.Hidden();
         // Nor a title: the question says what it asks.
         Frame.Window.Heading!.Hidden();
+        // The fam panel's windows show their texts as they are written here.
+        ShownAsWritten.Beneath(Frame.Canvas);
         body.AsColumn(Kit.Gap, align: Align.Center, expand: Axes.Width);
-        question = body.AddText("Question", "", 28, Color.White, Align.Center).Flex(1, 1);
+        // The question starts at the top of the box, however short it is.
+        question = body.AddText("Question", "", 28, Color.White, Align.Top).Flex(1, 1);
         // No limit and no filter: each question's caller judges its own answer.
         answer = body.AddTextField("Answer", "Nhập vào đây...").Fixed(720, 70);
         var buttons = body.AddRow("Buttons", 40, align: Align.Center).Fixed(height: 76);

@@ -13,7 +13,7 @@ public sealed class FamIconPickerUI() : Panel<FamIconPickerUI>("Chọn icon cho 
 
     ScrollView grid = null!;
     Action<string>? iconCallback;
-    Func<string> title = () => L.T("Chọn icon cho fam");
+    Func<string> title = () => "Chọn icon cho fam";
 
     protected override int Order => UiOrder.Dialog - 1;
 
@@ -28,6 +28,8 @@ public sealed class FamIconPickerUI() : Panel<FamIconPickerUI>("Chọn icon cho 
 
     protected override void Build(UiRect body)
     {
+        // The fam panel's windows show their texts as they are written here.
+        ShownAsWritten.Beneath(Frame.Canvas);
         body.AsColumn(Kit.Gap);
         grid = body.AddList("Icons");
     }
@@ -56,10 +58,10 @@ public sealed class FamIconPickerUI() : Panel<FamIconPickerUI>("Chọn icon cho 
             .Anchor(new Vec2(0, 0.5f), new Vec2(0, 0.5f))
             .At(10, 0)
             .Sized(CrestSize, CrestSize);
-        var name = RichText.Escape(entry.displayName == "" ? entry.id : L.T(entry.displayName));
+        var name = RichText.Escape(entry.displayName == "" ? entry.id : entry.displayName);
         // A crest that moves says so, and in how many frames, so a founder knows it before he pays for it.
         var caption = entry.IsAnimated
-            ? L.F(
+            ? L.Format(
                 "<b>{0}</b>  <size=78%><color=#8FE3A8>animation ({1} frame)</color></size>",
                 name,
                 entry.frames.Length
@@ -69,7 +71,7 @@ public sealed class FamIconPickerUI() : Panel<FamIconPickerUI>("Chọn icon cho 
             .Stretch(Vec2.Zero, Vec2.One, new Vec2(60, 0), new Vec2(-10, 0));
     }
 
-    protected override void OnClosed() => (iconCallback, title) = (null, () => L.T("Chọn icon cho fam"));
+    protected override void OnClosed() => (iconCallback, title) = (null, () => "Chọn icon cho fam");
 
     void Choose(string id)
     {

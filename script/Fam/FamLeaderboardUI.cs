@@ -15,6 +15,8 @@ public sealed class FamLeaderboardUI() : Panel<FamLeaderboardUI>("🏆 BẢNG X�
 
     protected override void Build(UiRect body)
     {
+        // The fam panel's windows show their texts as they are written here.
+        ShownAsWritten.Beneath(Frame.Canvas);
         list = body.AddList("Fams").Stretch();
     }
 
@@ -37,14 +39,14 @@ public sealed class FamLeaderboardUI() : Panel<FamLeaderboardUI>("🏆 BẢNG X�
         var row = list.Content.AddListRow(
             $"Rank{index + 1}",
             entry?.FirstFrame,
-            L.F(
+            L.Format(
                 "{0}  <b>{1}</b>\n<size=80%>Cấp {2} · {3:N0} XP · ",
                 mark,
                 RichText.Escape(fam.famName),
                 fam.level,
                 fam.guildXp
             )
-                + L.F(
+                + L.Format(
                     "{0} người · {1} hàng đất · Chủ: {2}</size>",
                     fam.memberCount,
                     fam.farmRows,

@@ -17,6 +17,7 @@ public sealed class FamOpenButton : Widget
         var openBtn = PvpUiUtil.Button(root, "OpenFam", Vec2.Zero, Size, Face, out var caption);
         openBtn.SetAction(FamPanelUI.OpenPanel);
         (caption.Text, caption.FontSize) = ("🏰 Fam", CaptionSize);
+        ShownAsWritten.Beneath(root);
         root.Hidden();
         // The HUD's canvas holds the switch: a hidden button has no frames of its own in which to come back.
         Hud.Root.Add(new FamOpenButton { openButtonRoot = root });

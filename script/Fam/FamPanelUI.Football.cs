@@ -58,11 +58,11 @@ public sealed partial class FamPanelUI
         AddInfoLine(
             list,
             "State",
-            L.F("<b>{0}</b>", L.T(info.trangThai))
-                + (info.coGiai ? L.F("   ·   {0}/{1} fam đã đăng ký", info.soDoiDaDangKy, info.soDoiToiDa) : "")
+            L.Format("<b>{0}</b>", info.trangThai)
+                + (info.coGiai ? L.Format("   ·   {0}/{1} fam đã đăng ký", info.soDoiDaDangKy, info.soDoiToiDa) : "")
         );
         if (info.ghiChu != "")
-            AddInfoLine(list, "Note", L.Hien(info.ghiChu));
+            AddInfoLine(list, "Note", L.Hien(info.ghiChu, NgonNgu.vi));
         if (!info.coGiai)
             return;
         if (info is { famDaDangKy: true, doiHinh: [_, ..] })
@@ -70,9 +70,9 @@ public sealed partial class FamPanelUI
             AddInfoLine(
                 list,
                 "Squad",
-                L.F(
+                L.Format(
                     "<color=#8FE3A8>{0}</color> {1}",
-                    L.T("Đội hình đã đăng ký:"),
+                    "Đội hình đã đăng ký:",
                     RichText.Escape(string.Join(", ", info.doiHinh))
                 )
             );
@@ -124,7 +124,11 @@ public sealed partial class FamPanelUI
         var range = min >= can ? $"{can}" : $"{min}–{can}";
         // The count is what the leader watches: coloured until the squad is big enough.
         var count = $"<color={(isShort ? "#FFD98A" : "#8FE3A8")}>{fbSelected.Count}/{can}</color>";
-        AddInfoLine(list, "Picking", $"<b>{L.F("Chọn {0} cầu thủ", range)}</b> {L.F("— đang chọn {0}", count)}");
+        AddInfoLine(
+            list,
+            "Picking",
+            $"<b>{L.Format("Chọn {0} cầu thủ", range)}</b> {L.Format("— đang chọn {0}", count)}"
+        );
         foreach (var (index, member) in (fbSquad?.rows ?? []).Index())
         {
             var chosen = fbSelected.Contains(member.user);
@@ -154,7 +158,7 @@ public sealed partial class FamPanelUI
                 list,
                 "Short",
                 null,
-                "<i>" + L.F("Còn thiếu {0} người", min - fbSelected.Count) + "</i>",
+                "<i>" + L.Format("Còn thiếu {0} người", min - fbSelected.Count) + "</i>",
                 null,
                 typed: false
             );
@@ -165,7 +169,7 @@ public sealed partial class FamPanelUI
             list,
             "Ready",
             null,
-            $"<color=#8FE3A8>{L.T("Đủ người rồi, bấm Đăng ký!")}</color>",
+            "<color=#8FE3A8>Đủ người rồi, bấm Đăng ký!</color>",
             null,
             typed: false
         );
@@ -190,7 +194,7 @@ public sealed partial class FamPanelUI
     {
         string[] squad = [.. fbSelected];
         ShowConfirm(
-            L.F(
+            L.Format(
                 "Đăng ký {0} cầu thủ này vào giải đá bóng?\n\n<size=84%>Trong ngày thi đấu, thành viên KHÔNG thể rời fam hay bị đuổi.</size>",
                 squad.Length
             ),
@@ -202,7 +206,7 @@ public sealed partial class FamPanelUI
     {
         if (fbMatches is not { rows: [_, ..] rows })
             return;
-        AddInfoLine(list, "Schedule", "<b>" + L.T("LỊCH THI ĐẤU") + "</b>");
+        AddInfoLine(list, "Schedule", "<b>LỊCH THI ĐẤU</b>");
         var round = -1;
         foreach (var (index, match) in rows.Index())
         {
@@ -211,11 +215,11 @@ public sealed partial class FamPanelUI
             round = match.round;
             var middle = match.state switch
             {
-                FootballConfig.MATCH_PLAYING => $"<color=#FFD98A>{L.T("đang đá")}</color>",
+                FootballConfig.MATCH_PLAYING => "<color=#FFD98A>đang đá</color>",
                 FootballConfig.MATCH_DONE => $"<b>{match.ti1} - {match.ti2}</b>",
                 _ => "vs",
             };
-            // The fams' names stand as their founders wrote them; a new language draws the whole page again.
+            // The fams' names stand as their founders wrote them.
             var line = $"{RichText.Escape(match.doi1)}  {middle}  {RichText.Escape(match.doi2)}";
             AddInfoLine(list, $"Match{index}", match.laFamToi ? "<color=#FFD98A>" + line + "</color>" : line);
         }

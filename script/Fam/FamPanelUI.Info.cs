@@ -17,7 +17,11 @@ public sealed partial class FamPanelUI
     {
         var column = card.AddColumn("Intro", 14, align: Align.Left).Stretch(new Edges(40, 40, 30, 30));
         column.AddHeading("GioiThieu", "Bạn chưa ở trong fam nào.", 32);
-        column.AddText("Lap", L.F("• <b>Lập fam riêng</b>: tốn {0:N0} kim cương", FamConfig.CREATE_COST_DIAMOND), 24);
+        column.AddText(
+            "Lap",
+            L.Format("• <b>Lập fam riêng</b>: tốn {0:N0} kim cương", FamConfig.CREATE_COST_DIAMOND),
+            24
+        );
         column.AddText(
             "Xin",
             "• <b>Xin vào fam có sẵn</b>: trả phí kim cương do chủ fam đặt\n  (phí được hoàn lại nếu bị từ chối hoặc bạn huỷ đơn)",
@@ -31,7 +35,7 @@ public sealed partial class FamPanelUI
         column.AddSpacer().Flex(0, 1);
         var buttons = column.AddRow("Buttons", 30, align: Align.Center).Fixed(height: 76);
         var create = buttons
-            .AddGoldButton("Create", L.F("Lập fam ({0:N0} KC)", FamConfig.CREATE_COST_DIAMOND), StartCreate)
+            .AddGoldButton("Create", L.Format("Lập fam ({0:N0} KC)", FamConfig.CREATE_COST_DIAMOND), StartCreate)
             .Sized(440, 70);
         Paint(create, CreateFace);
         Paint(buttons.AddCreamButton("Find", "Tìm fam để xin vào", FamBrowseUI.OpenBrowse).Sized(440, 70), FindFace);
@@ -39,7 +43,7 @@ public sealed partial class FamPanelUI
 
     void StartCreate() =>
         ShowPrompt(
-            L.F(
+            L.Format(
                 "Đặt tên cho fam của bạn:\n<size=84%>{0}-{1} ký tự, chỉ chữ, số, dấu cách</size>",
                 FamConfig.NAME_MIN,
                 FamConfig.NAME_MAX
@@ -50,7 +54,7 @@ public sealed partial class FamPanelUI
                 if (string.IsNullOrWhiteSpace(name))
                     return;
                 FamIconPickerUI.ShowIconPicker(
-                    () => L.T("Chọn icon cho fam <size=84%>(lần đầu miễn phí)</size>"),
+                    () => "Chọn icon cho fam <size=84%>(lần đầu miễn phí)</size>",
                     iconId => Send(fam => fam.Server.CmdCreateFam(name, iconId))
                 );
             }
@@ -59,26 +63,22 @@ public sealed partial class FamPanelUI
     // What the information page was last drawn from, so that an answer that changes nothing leaves it alone.
     string infoDrawnFrom = "";
 
-    // The last answer about the fam, which a new language draws the header and the page from again.
-    string infoJson = "";
-
     public void ShowInfo(string json)
     {
         if (string.IsNullOrEmpty(json))
             return;
-        infoJson = json;
         info = Parse<FamInfoData>(json);
         if (info == null)
             return;
         // The name and its details on one line, the details smaller; the name is the players' own, shown as typed.
         headerText.Text =
-            L.F(" <b>{0}</b>   <size=70%>Cấp {1} · ", RichText.Escape(info.famName), info.level)
-            + L.F(
+            L.Format(" <b>{0}</b>   <size=70%>Cấp {1} · ", RichText.Escape(info.famName), info.level)
+            + L.Format(
                 "{0}/{1} thành viên · Chuồng {2} con · Bạn là {3}</size>",
                 info.memberCount,
                 info.memberCap,
                 FamConfig.FarmAnimalCap(info.memberCap),
-                L.T(FamConfig.RoleName(info.myRole))
+                FamConfig.RoleName(info.myRole)
             );
         headerIconEntry = FamIconLibrary.Get(info.iconId);
         headerIconLastSprite = headerIconEntry?.FirstFrame;
@@ -94,80 +94,77 @@ public sealed partial class FamPanelUI
     }
 
     /// <summary>
-    /// The information page: one text, joined from its pieces, each piece translated on its own. Its colours are made
-    /// readable on the light skin. What a player wrote is escaped, so that it shows as he typed it.
+    /// The information page: one text, joined from its pieces. Its colours are made readable on the light skin. What a player wrote is escaped, so that it shows as he typed it.
     /// </summary>
     void DrawInfo(FamInfoData f)
     {
         var page = infoView.Content;
         page.DestroyChildren();
         var text =
-            L.T("<b>Chủ fam:</b>")
+            "<b>Chủ fam:</b>"
             + " "
             + RichText.Escape(f.leaderName)
             + "\n"
-            + L.T("<b>Thông báo:</b>")
+            + "<b>Thông báo:</b>"
             + " "
-            + (f.notice == "" ? L.T("<i>(chưa có)</i>") : RichText.Escape(f.notice))
+            + (f.notice == "" ? "<i>(chưa có)</i>" : RichText.Escape(f.notice))
             + "\n"
-            + L.F(
+            + L.Format(
                 "<b>Cấp bang:</b> {0:N0}/{1:N0} để lên cấp {2}",
                 f.guildXp - f.xpCurLevel,
                 f.xpNextLevel - f.xpCurLevel,
                 f.level + 1
             )
             + " "
-            + L.F(
+            + L.Format(
                 "<size=78%>(mỗi ô cây +{0}, mỗi sản phẩm vật nuôi +{1}; góp tiền không tính)</size>",
                 FamConfig.GUILD_XP_CROP_HARVEST,
                 FamConfig.GUILD_XP_ANIMAL_HARVEST
             )
             + "\n"
-            + L.F("<b>Phí xin vào:</b> {0:N0} kim cương", f.joinFee)
+            + L.Format("<b>Phí xin vào:</b> {0:N0} kim cương", f.joinFee)
             + " · "
-            + L.F("<b>Điểm cống hiến của bạn:</b> {0:N0}", f.myCp)
+            + L.Format("<b>Điểm cống hiến của bạn:</b> {0:N0}", f.myCp)
             + "\n\n"
-            + L.T("<color=#9ED8FF>▌QUỸ NÔNG TRẠI</color> — thu từ cây & vật nuôi")
+            + "<color=#9ED8FF>▌QUỸ NÔNG TRẠI</color> — thu từ cây & vật nuôi"
             + "\n    "
-            + L.F(
+            + L.Format(
                 "<b>{0:N0}</b> vàng · <b>{1:N0}</b> XP nhân vật <size=78%>(phát cho thành viên, KHÁC XP bang)</size>",
                 f.farmGold,
                 f.farmXp
             )
             + "\n    "
-            + L.T("<size=78%>Đây là quỹ DUY NHẤT phát được cho thành viên.</size>")
+            + "<size=78%>Đây là quỹ DUY NHẤT phát được cho thành viên.</size>"
             + "\n"
-            + L.T("<color=#FF8A80>▌QUỸ CỐNG NẠP</color> — thành viên góp & phí gia nhập")
+            + "<color=#FF8A80>▌QUỸ CỐNG NẠP</color> — thành viên góp & phí gia nhập"
             + "\n    "
-            + L.F("<b>{0:N0}</b> vàng · <b>{1:N0}</b> kim cương", f.donaGold, f.donaDiamond)
+            + L.Format("<b>{0:N0}</b> vàng · <b>{1:N0}</b> kim cương", f.donaGold, f.donaDiamond)
             + "\n    "
-            + L.T("<size=78%>Chỉ dùng để nâng cấp, không phát cho ai được.</size>")
+            + "<size=78%>Chỉ dùng để nâng cấp, không phát cho ai được.</size>"
             + "\n\n"
-            + L.T(
-                "<size=84%><color=#C8A8FF>Khi nâng cấp: trừ Quỹ Cống Nạp TRƯỚC, hết mới lấy sang Quỹ Nông Trại — tiêu tới đó là mất phần phát cho thành viên.</color></size>"
-            )
+            + "<size=84%><color=#C8A8FF>Khi nâng cấp: trừ Quỹ Cống Nạp TRƯỚC, hết mới lấy sang Quỹ Nông Trại — tiêu tới đó là mất phần phát cho thành viên.</color></size>"
             + "\n"
-            + L.F("<b>Nông trại:</b> {0}/{1} hàng", f.farmRows, FamConfig.FARM_ROWS_MAX)
+            + L.Format("<b>Nông trại:</b> {0}/{1} hàng", f.farmRows, FamConfig.FARM_ROWS_MAX)
             + " "
-            + L.F("({0} ô)", f.farmRows * FamConfig.PLOTS_PER_ROW)
+            + L.Format("({0} ô)", f.farmRows * FamConfig.PLOTS_PER_ROW)
             + "\n"
             + (
                 f.rowMaxed
-                    ? L.T("Mở hàng đất: <color=#8FE3A8>đã hết hàng để mở</color>")
-                    : L.F("Mở hàng đất kế tiếp: <b>{0:N0}</b> vàng (bấm cái cọc trong nông trại)", f.rowGold)
+                    ? "Mở hàng đất: <color=#8FE3A8>đã hết hàng để mở</color>"
+                    : L.Format("Mở hàng đất kế tiếp: <b>{0:N0}</b> vàng (bấm cái cọc trong nông trại)", f.rowGold)
             )
             + "\n"
             + (
                 f.capMaxed
-                    ? L.T("Nâng sức chứa: <color=#8FE3A8>đã tối đa</color>")
-                    : L.F(
+                    ? "Nâng sức chứa: <color=#8FE3A8>đã tối đa</color>"
+                    : L.Format(
                         "Nâng sức chứa (+{0} chỗ, chuồng +{1} con): fam cấp <b>{2}</b> +",
                         FamConfig.CAP_STEP,
                         FamConfig.FARM_ANIMAL_CAP_PER_RAISE,
                         f.capReqLevel
                     )
                         + " "
-                        + L.F("<b>{0:N0}</b> vàng + <b>{1:N0}</b> KC", f.capGold, f.capDiamond)
+                        + L.Format("<b>{0:N0}</b> vàng + <b>{1:N0}</b> KC", f.capGold, f.capDiamond)
             );
         page.AddText("Body", GiaoDienChung.DoiMauRich(text), 24, align: Align.TopLeft);
     }
@@ -226,7 +223,7 @@ public sealed partial class FamPanelUI
 
     void DonateGold() =>
         ShowPrompt(
-            L.F(
+            L.Format(
                 "Góp bao nhiêu vàng vào Quỹ Cống Nạp?\n<size=84%>Cứ {0:N0} vàng = 1 điểm cống hiến. Góp KHÔNG làm tăng cấp bang.</size>",
                 FamConfig.GOLD_PER_CP
             ),
@@ -240,7 +237,7 @@ public sealed partial class FamPanelUI
 
     void DonateDiamond() =>
         ShowPrompt(
-            L.F(
+            L.Format(
                 "Góp bao nhiêu kim cương vào Quỹ Cống Nạp?\n<size=84%>1 kim cương = {0} điểm cống hiến. Góp KHÔNG làm tăng cấp bang.</size>",
                 FamConfig.CP_PER_DIAMOND
             ),
@@ -257,7 +254,7 @@ public sealed partial class FamPanelUI
         if (info is not { } f)
             return;
         ShowConfirm(
-            L.F(
+            L.Format(
                 "Nâng sức chứa lên {0} người (chuồng {1} con)?\n\nYêu cầu: fam cấp {2} (đang cấp {3})\n"
                     + "Chi phí: {4:N0} vàng + {5:N0} kim cương\n\n<size=84%>Vàng trừ Quỹ Cống Nạp ({6:N0}) trước, thiếu mới lấy "
                     + "Quỹ Nông Trại ({7:N0}) — phần lấy sang là mất phần phát cho thành viên.</size>",
@@ -279,7 +276,7 @@ public sealed partial class FamPanelUI
         if (info is not { } f)
             return;
         ShowPrompt(
-            L.F(
+            L.Format(
                 "Phí xin vào fam là bao nhiêu kim cương?\n<size=84%>Từ {0} đến {1:N0}</size>",
                 FamConfig.JOIN_FEE_MIN,
                 FamConfig.JOIN_FEE_MAX
@@ -302,10 +299,14 @@ public sealed partial class FamPanelUI
 
     void ChangeIcon() =>
         FamIconPickerUI.ShowIconPicker(
-            () => L.F("Đổi icon fam <size=84%>(tốn {0} kim cương của bạn)</size>", FamConfig.CHANGE_ICON_COST_DIAMOND),
+            () =>
+                L.Format(
+                    "Đổi icon fam <size=84%>(tốn {0} kim cương của bạn)</size>",
+                    FamConfig.CHANGE_ICON_COST_DIAMOND
+                ),
             iconId =>
                 ShowConfirm(
-                    L.F(
+                    L.Format(
                         "Đổi sang icon này?\n\nTốn <b>{0} kim cương</b> lấy từ túi riêng của bạn, không trừ quỹ fam.",
                         FamConfig.CHANGE_ICON_COST_DIAMOND
                     ),

@@ -10,7 +10,6 @@ public sealed partial class FamPanelUI
     // What the list was last drawn from. The server answers every refresh of the panel, and most answers are the same
     // as the one before: drawn again, they would swap the buttons under a finger that is pressing one.
     string listDrawnFrom = "";
-    (Tab tab, string json) listAnswer;
 
     /// <summary>
     /// The list for a page, emptied; null when that page is no longer the one shown, or when it shows this answer
@@ -23,34 +22,11 @@ public sealed partial class FamPanelUI
         var drawnFrom = $"{tab} {info?.myRole} {json}";
         if (drawnFrom == listDrawnFrom)
             return null;
-        (listDrawnFrom, listAnswer) = (drawnFrom, (tab, json));
+        listDrawnFrom = drawnFrom;
         listRoot.Content.DestroyChildren();
         listRoot.Shown();
         infoView.Hidden();
         return listRoot.Content;
-    }
-
-    /// <summary>Draws the page shown again from the answer that it was last drawn from.</summary>
-    void DrawListAgain()
-    {
-        var (tab, json) = listAnswer;
-        if (tab != currentTab)
-            return;
-        switch (tab)
-        {
-            case Tab.Members:
-                ShowMembers(json);
-                break;
-            case Tab.Apps:
-                ShowApplications(json);
-                break;
-            case Tab.Warehouse:
-                ShowWarehouse(json);
-                break;
-            case Tab.Football:
-                RenderFootball();
-                break;
-        }
     }
 
     public void ShowMembers(string json)
@@ -73,9 +49,9 @@ public sealed partial class FamPanelUI
                     + " <b>"
                     + RichText.Escape(member.name)
                     + "</b>\n<size=80%>"
-                    + L.T(FamConfig.RoleName(member.role))
+                    + FamConfig.RoleName(member.role)
                     + " · "
-                    + L.F("{0:N0} điểm (tổng {1:N0})", member.cp, member.totalCp)
+                    + L.Format("{0:N0} điểm (tổng {1:N0})", member.cp, member.totalCp)
                     + "</size>",
                 null,
                 typed: false
@@ -89,7 +65,7 @@ public sealed partial class FamPanelUI
                     KickButton(row, member);
                 RowButton(row, "Transfer", "Nhường chủ", new(0.4f, 0.3f, 0.18f, 1), () =>
                     ShowConfirm(
-                        L.F(
+                        L.Format(
                             "Nhường CHỦ FAM cho {0}?\n\nBạn sẽ trở thành thành viên thường và không lấy lại được.",
                             RichText.Escape(member.name)
                         ),
@@ -129,7 +105,7 @@ public sealed partial class FamPanelUI
     void KickButton(ListRow row, FamMemberRow member) =>
         RowButton(row, "Kick", "Đuổi", new(0.45f, 0.22f, 0.22f, 1), () =>
             ShowConfirm(
-                L.F(
+                L.Format(
                     "Đuổi {0} khỏi fam?\n\nHọ sẽ MẤT TRẮNG toàn bộ điểm cống hiến và phần đã góp.",
                     RichText.Escape(member.name)
                 ),
@@ -139,7 +115,7 @@ public sealed partial class FamPanelUI
 
     void PromptDistribute(FamMemberRow member) =>
         ShowPrompt(
-            L.F(
+            L.Format(
                 "Phát cho <b>{0}</b> bao nhiêu VÀNG từ Quỹ Nông Trại?\n(Quỹ đang có {1:N0} vàng)",
                 RichText.Escape(member.name),
                 info?.farmGold ?? 0
@@ -149,7 +125,7 @@ public sealed partial class FamPanelUI
             {
                 var gold = int.TryParse(goldText, out var g) ? g : 0;
                 ShowPrompt(
-                    L.F(
+                    L.Format(
                         "Phát cho <b>{0}</b> bao nhiêu XP?\n(Quỹ đang có {1:N0} XP — chỉ phát được cho người đang online)",
                         RichText.Escape(member.name),
                         info?.farmXp ?? 0
@@ -180,7 +156,7 @@ public sealed partial class FamPanelUI
                 list,
                 $"App{index}",
                 null,
-                L.F(
+                L.Format(
                     "<b>{0}</b>\n<size=80%>đã trả {1:N0} kim cương</size>",
                     RichText.Escape(application.name),
                     application.fee
@@ -208,7 +184,7 @@ public sealed partial class FamPanelUI
         }
         list.AddText(
             "Hint",
-            L.F(
+            L.Format(
                 "Kho chứa sản phẩm vật nuôi của nông trại fam — dùng điểm cống hiến để lấy ra. Bạn đang có <b>{0:N0}</b> điểm.",
                 stock.myCp
             ),
@@ -245,10 +221,10 @@ public sealed partial class FamPanelUI
         var shownName = row.item;
         var name = cell.AddText("Ten", shownName, 20, align: Align.Center).Ellipsis();
         ShownAsWritten.Under(name.Entity);
-        cell.AddHint("Diem", L.F("{0} điểm/cái", row.cp), 20, Align.Center);
+        cell.AddHint("Diem", L.Format("{0} điểm/cái", row.cp), 20, Align.Center);
         cell.AsButton(() =>
             ShowPrompt(
-                L.F("Rút bao nhiêu <b>{0}</b>?\nKho có {1:N0} · {2} điểm/cái", shownName, row.amount, row.cp),
+                L.Format("Rút bao nhiêu <b>{0}</b>?\nKho có {1:N0} · {2} điểm/cái", shownName, row.amount, row.cp),
                 "1",
                 answer =>
                 {

@@ -4,8 +4,8 @@ namespace Varnholt;
 
 /// <summary>
 /// The fam panel: the fam's information, members, applications and warehouse for a member, the way to found or find a
-/// fam for anyone else. It shows what the server last sent and asks again on every change, in the player's language;
-/// only what players wrote (a fam's name, its notice, a member's name) stays as they wrote it.
+/// fam for anyone else. It shows what the server last sent and asks again on every change. Its texts, with those of its
+/// question box and its pop-ups, are shown as they are written here, whatever language the client is set to.
 /// </summary>
 public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Height)
 {
@@ -26,7 +26,7 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
         Football = 4,
     }
 
-    static readonly string[] TabCaptions = ["Thông tin", "Thành viên§danh sách", "Đơn xin", "Kho fam", "⚽ Đá bóng"];
+    static readonly string[] TabCaptions = ["Thông tin", "Thành viên", "Đơn xin", "Kho fam", "⚽ Đá bóng"];
 
     Tab currentTab = Tab.Info;
     FamInfoData? info;
@@ -61,11 +61,26 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
 
     protected override void Build(UiRect body)
     {
+        // The header is the panel's only title, and "Đóng" its only way to close: no ribbon and no cross.
+        Frame.Window.Heading!.Hidden();
+        Frame.CloseButton.Hidden();
+        body.Stretch(UntitledMargins);
+        ShownAsWritten.Beneath(Frame.Canvas);
         body.AsColumn(Kit.Gap, expand: Axes.Width);
-        var header = body.AddRow("Header", 16, align: Align.Left).Fixed(height: 84);
-        headerIcon = header.AddIcon("HeaderIcon", null, 76);
-        var titles = header.AddColumn("Titles", 0, align: Align.Left).Flex();
-        headerText = titles.AddHeading("Title", "BANG HỘI", 34).Ellipsis().Bold();
+        // The fam's crest keeps to the top left corner; the title is centred over the whole panel, clear of it.
+        var header = body.AddBox("Header").Fixed(height: HeaderIconSize + 8);
+        headerIcon = header
+            .AddIcon("HeaderIcon", null, HeaderIconSize)
+            .OutOfLayout()
+            .Anchor(Align.TopLeft, 0, 0)
+            .Sized(HeaderIconSize, HeaderIconSize);
+        // Hidden until the fam's crest is known, so that no empty picture stands there before the first answer.
+        headerIcon.Box.Hidden();
+        var titles = header
+            .AddColumn("Titles", 0, align: Align.Center)
+            .Stretch(new Edges(HeaderIconSize + 16, HeaderIconSize + 16, 0, 0));
+        headerText = titles.AddHeading("Title", "BANG HỘI", 34).NoWrap().AutoSize(20, 34).Bold();
+        headerText.Align = Align.Center;
         headerText.Color = GiaoDienChung.MauChuC(titles, HeaderInk);
 
         noFamRoot = body.AddCard("NoFam").Flex(1, 1).Box;
@@ -91,6 +106,11 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
         close.Label!.Color = GiaoDienChung.MauChuC(face, Color.White);
     }
 
+    const float HeaderIconSize = 76;
+
+    /// <summary>The board's edges without the band that a ribbon title would take.</summary>
+    static readonly Edges UntitledMargins = new(42, 42, 42, 42);
+
     /// <summary>The close button's face; the open tab is drawn at full strength and the others a shade dimmer.</summary>
     static readonly Color CloseFace = new(0.34f, 0.22f, 0.24f);
     static readonly Color OtherTab = new(0.8f, 0.85f, 0.83f);
@@ -108,31 +128,12 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
 
     protected override void OnOpened()
     {
-        drawnIn = L.HienTai;
         PlayerFam.OnFamStateChanged += OnFamStateChanged;
         currentTab = Tab.Info;
         RefreshCurrentTab();
     }
 
     protected override void OnClosed() => PlayerFam.OnFamStateChanged -= OnFamStateChanged;
-
-    // The language the pages were drawn in. A new one draws them again: the action buttons are as wide as their
-    // words, and a line that holds the fams' own names is not translated in place. They are drawn at once from the
-    // answers held, so that the fresh answers asked for then change nothing and swap no button under a finger.
-    NgonNgu drawnIn;
-
-    protected override void Redraw()
-    {
-        if (drawnIn == L.HienTai)
-            return;
-        drawnIn = L.HienTai;
-        var listWasDrawn = listDrawnFrom != "";
-        (infoDrawnFrom, listDrawnFrom) = ("", "");
-        ShowInfo(infoJson);
-        if (listWasDrawn)
-            DrawListAgain();
-        RefreshCurrentTab();
-    }
 
     protected override void OnDestroy() => PlayerFam.OnFamStateChanged -= OnFamStateChanged;
 
@@ -168,7 +169,7 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
         hasFamRoot.Shown(inFam);
         if (!inFam)
         {
-            headerText.Text = L.T("BANG HỘI — bạn chưa có fam");
+            headerText.Text = "BANG HỘI — bạn chưa có fam";
             headerIcon.Box.Hidden();
             headerIconEntry = null;
             // A former fam's rows would show under the next fam's tabs until its own answer came.
@@ -260,8 +261,8 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
             headerIcon.Sprite = headerIconLastSprite = frame;
     }
 
-    /// <summary>A row of the list: a name as its player wrote it, over a line of detail in the player's language.</summary>
-    /// <param name="typed">False for a title of the game's own, which is translated like the detail.</param>
+    /// <summary>A row of the list: a name as its player wrote it, over a line of detail.</summary>
+    /// <param name="typed">False for a title of the game's own, whose markup is drawn.</param>
     ListRow AddRow(UiRect content, string name, Sprite? icon, string title, string? detail, bool typed = true)
     {
         var row = content.AddListRow(name, icon, title, detail);
@@ -271,7 +272,7 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
     }
 
     /// <summary>What a page says in place of rows it has none of.</summary>
-    static void AddInfoRow(UiRect content, string message) => AddInfoLine(content, "Trong", L.T(message));
+    static void AddInfoRow(UiRect content, string message) => AddInfoLine(content, "Trong", message);
 
     /// <summary>A line of a page that tells rather than offers: no card behind it, and its words muted.</summary>
     static Label AddInfoLine(UiRect content, string name, string message) =>

@@ -49,6 +49,9 @@ public static partial class L
     public static string F(string mau, params object?[] thamSo) =>
         Remember(TryFormat(T(mau), thamSo) ?? TryFormat(mau, thamSo) ?? mau, mau, HienTai, thamSo);
 
+    /// <summary>Fills in a Vietnamese template as it is written, for a window that shows its texts in no other language.</summary>
+    public static string Format(string mau, params object?[] thamSo) => TryFormat(mau, thamSo) ?? mau;
+
     /// <summary>Changes the language, remembers it and redraws what is on screen.</summary>
     public static void Doi(NgonNgu moi)
     {

@@ -114,7 +114,8 @@ public sealed partial class FamFarmStake : NetComponent
     }
 
     [TargetCall(1)]
-    void TargetAskConfirm(string message) => FamPanelUI.ShowConfirm(L.Hien(message), () => Server.CmdUpgrade());
+    void TargetAskConfirm(string message) =>
+        FamPanelUI.ShowConfirm(L.Hien(message, NgonNgu.vi), () => Server.CmdUpgrade());
 
     [ServerCall(2, AnyConnection = true)]
     void CmdUpgrade(NetConnection sender)

@@ -55,4 +55,49 @@ public sealed partial class FamPanelTests
             });
         }
     }
+
+    /// <summary>
+    /// The panel is titled by its header alone, centred over it, with the fam's crest on its own at the top left; it
+    /// closes by its "Đóng". Its question box asks from the top down.
+    /// </summary>
+    [Fact]
+    public void TheFamPanelIsTitledByItsCentredHeaderAloneAndItsQuestionStandsAtTheTopOfItsBox()
+    {
+        LogIn(coins: 50_000, diamonds: 2_000);
+        Window.Run(() => Player.Get<PlayerFam>()!.Server.CmdCreateFam("Sen Vàng", "sao_vang"));
+        Window.RunUntil(() => PlayerFam.Local is { famId.Value: > 0 }, "the fam to be founded");
+        OpenFamPanel();
+        Window.RunUntil(() =>
+            Window.IsShown(Panel + "Header/HeaderIcon")
+            && Window.TextOf(Panel + "Header/Titles/Title").Contains("Sen Vàng")
+        );
+        Window.Step(3);
+        Assert.Equal(
+            (false, false),
+            (Window.IsShown("FamPanelUI/Bang/BangTen"), Window.IsShown("FamPanelUI/Bang/NutDong"))
+        );
+        var board = Window.Shown("FamPanelUI/Bang").ScreenRect;
+        var body = Window.Shown("FamPanelUI/Bang/NoiDung").ScreenRect;
+        var title = Window.Shown<Label>(Panel + "Header/Titles/Title");
+        Assert.Equal(Align.Center, title.Align);
+        var titles = Window.Shown(Panel + "Header/Titles").ScreenRect;
+        Assert.True(MathF.Abs(titles.Center.x - board.Center.x) < 1, $"the title at {titles} on the board at {board}");
+        // The crest sits in the body's corner on the side away from the foot's "Đóng".
+        var icon = Window.Shown(Panel + "Header/HeaderIcon").ScreenRect;
+        var footIsLow = Window.Shown(Panel + "Foot").ScreenRect.Center.y > body.Center.y;
+        var (iconTop, bodyTop) = footIsLow ? (icon.y, body.y) : (icon.YMax, body.YMax);
+        Assert.True(
+            MathF.Abs(icon.x - body.x) < 1 && MathF.Abs(iconTop - bodyTop) < 1,
+            $"the crest at {icon} in the body at {body}"
+        );
+        Assert.False(icon.Overlaps(OnScreen(title)), "the title runs over the crest");
+        Screenshot("fam-panel-header");
+
+        Window.RunUntil(() => Window.IsShown(Panel + "HasFam/CuonNut/ActionBar/DonateGold"));
+        Window.Click(Panel + "HasFam/CuonNut/ActionBar/DonateGold");
+        Window.RunUntil(() => FamDialogUI.IsShown);
+        Assert.Equal(Align.Top, Window.Shown<Label>(Dialog + "Question").Align);
+        Screenshot("fam-dialog-question-at-top");
+        Window.Click(Dialog + "Buttons/Cancel");
+    }
 }

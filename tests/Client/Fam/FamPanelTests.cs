@@ -58,16 +58,13 @@ public sealed partial class FamPanelTests() : GameTest(freshWorld: true)
             Window.TextOf(Panel + "Header/Titles/Title")
         );
         AssertTheLeadersPageKeepsInsideTheFrame();
-        // The page is one text of translated pieces, drawn again from the server's answer in a new language.
-        foreach (
-            var (language, notice) in new[] { (NgonNgu.en, "Notice: (none yet)"), (NgonNgu.vi, "Thông báo: (chưa có)") }
-        )
+        // The page is written as it stands, whatever language the client is set to.
+        foreach (var language in new[] { NgonNgu.en, NgonNgu.vi })
         {
             SwitchLanguage(language);
-            Window.RunUntil(
-                () => Window.TextOf(Panel + "HasFam/Page/Info").Contains(notice),
-                $"the page in {language}"
-            );
+            Window.Step(3);
+            Assert.Contains("Thông báo: (chưa có)", Window.TextOf(Panel + "HasFam/Page/Info"));
+            Assert.Contains("Bạn là Chủ fam", Window.TextOf(Panel + "Header/Titles/Title"));
             Screenshot(language == NgonNgu.vi ? "fam-panel-info" : "fam-panel-info-en");
         }
         var body = Window.Shown(Panel + "HasFam/Page/Info").Descendant("Body")!.Require<Label>().Text!;
@@ -118,7 +115,7 @@ public sealed partial class FamPanelTests() : GameTest(freshWorld: true)
             Window.Shown(Panel + "HasFam/Page/List").Descendant("Trong")!.Require<Label>().Text
         );
         Screenshot("fam-panel-warehouse");
-        Window.Click("FamPanelUI/Bang/NutDong");
+        Window.Click(Panel + "Foot/Close");
         OpenFamPanel();
         FamCall(() => Window.Click(Panel + "HasFam/CuonNut/ActionBar/Farm"));
         Window.RunUntil(() => Player.Scene.Name == FamConfig.FARM_SCENE_NAME);
@@ -133,8 +130,10 @@ public sealed partial class FamPanelTests() : GameTest(freshWorld: true)
             && Window.TextOf(Dialog + "Question").StartsWith("Mở thêm hàng đất thứ 2?")
         );
         ScreenshotInEveryLanguage("fam-stake-price");
+        // The question box shows the stake's price as the server wrote it, in any language.
         SwitchLanguage(NgonNgu.en);
-        Assert.StartsWith("Open farm row 2?", Window.TextOf(Dialog + "Question"));
+        Window.Step(3);
+        Assert.StartsWith("Mở thêm hàng đất thứ 2?", Window.TextOf(Dialog + "Question"));
         SwitchLanguage(NgonNgu.vi);
         Window.Click(Dialog + "Buttons/Cancel");
         TravelTo(SceneNames.Village);
@@ -165,7 +164,7 @@ public sealed partial class FamPanelTests() : GameTest(freshWorld: true)
         Rect.MinMax(text.Box.ToScreen(text.TextBounds.Min), text.Box.ToScreen(text.TextBounds.Max));
 
     [Fact]
-    public void TheFamWindowsSpeakThePlayersLanguageAndTheBrowserGivesWayToTheFamThatTakesThePlayerIn()
+    public void TheFamWindowsShowTheirTextsAsWrittenInEveryLanguageAndTheBrowserGivesWayToTheFamThatTakesThePlayerIn()
     {
         var founder = Join(Account(diamonds: 1_000));
         founder.Own<PlayerFam>()!.Server.CmdCreateFam("Trúc Xanh", "truc_xanh");
@@ -173,25 +172,29 @@ public sealed partial class FamPanelTests() : GameTest(freshWorld: true)
         SwitchLanguage(NgonNgu.en);
         OpenFamPanel();
         Window.RunUntil(() => Window.IsShown(Panel + "NoFam/Intro/Buttons/Create"));
+        Window.Step(3);
         Assert.Equal(
             (
-                "FAM — you have no fam yet",
-                "You aren't in a fam yet.",
-                "Found a fam (1,000 diamonds)",
-                "Find a fam to join"
+                "BANG HỘI — bạn chưa có fam",
+                "Bạn chưa ở trong fam nào.",
+                "Lập fam (1,000 KC)",
+                "Tìm fam để xin vào",
+                "Đóng"
             ),
             (
                 Window.TextOf(Panel + "Header/Titles/Title"),
                 Window.TextOf(Panel + "NoFam/Intro/GioiThieu"),
                 Window.TextOf(Panel + "NoFam/Intro/Buttons/Create"),
-                Window.TextOf(Panel + "NoFam/Intro/Buttons/Find")
+                Window.TextOf(Panel + "NoFam/Intro/Buttons/Find"),
+                Window.TextOf(Panel + "Foot/Close")
             )
         );
         Window.Click(Panel + "NoFam/Intro/Buttons/Create");
         Window.RunUntil(() => FamDialogUI.IsShown);
-        // The question closes with its own "Cancel", and has no cross besides.
+        Window.Step(3);
+        // The question closes with its own "Huỷ", and has no cross besides.
         Assert.Equal(
-            ("Type here...", "Cancel", "OK", false),
+            ("Nhập vào đây...", "Huỷ", "Đồng ý", false),
             (
                 Window.Shown<InputField>(Dialog + "Answer").Placeholder.Text,
                 Window.TextOf(Dialog + "Buttons/Cancel"),
@@ -199,13 +202,14 @@ public sealed partial class FamPanelTests() : GameTest(freshWorld: true)
                 Window.IsShown("FamDialogUI/Bang/NutDong")
             )
         );
-        Assert.StartsWith("Name your fam:", Window.TextOf(Dialog + "Question"));
+        Assert.StartsWith("Đặt tên cho fam của bạn:", Window.TextOf(Dialog + "Question"));
         Screenshot("fam-dialog-en");
         Window.Click(Dialog + "Buttons/Cancel");
         Window.Click(Panel + "NoFam/Intro/Buttons/Find");
         Window.RunUntil(() => Window.IsShown("Fam0/Btn"));
+        Window.Step(3);
         Assert.Equal(
-            ("🔍 FIND A FAM", "Type a fam name to filter...", "Apply", "Trúc Xanh"),
+            ("🔍 TÌM FAM", "Gõ tên fam để lọc...", "Xin vào", "Trúc Xanh"),
             (
                 FamBrowseUI.Instance!.Frame.Title.Text,
                 Window.Shown<InputField>(Browse + "SearchBar/Search").Placeholder.Text,
@@ -213,24 +217,26 @@ public sealed partial class FamPanelTests() : GameTest(freshWorld: true)
                 Window.TextOf("Fam0/Texts/Title")
             )
         );
-        Assert.StartsWith("Level 1 · Leader: ", Window.TextOf("Fam0/Texts/Detail"));
-        Assert.False(Window.Shown<ListRow>("Fam0").Icon.Box.Active, "the search shows the fam's crest");
-        // It lies right over the panel it opened from: one cross shows, its own, where the panel's was.
-        Window.RunFor(0.5);
-        var (panels, own) = (
-            Window.Shown("FamPanelUI/Bang/NutDong").ScreenRect,
-            Window.Shown("FamBrowseUI/Bang/NutDong").ScreenRect
-        );
-        Assert.True(Vec2.Distance(panels.Center, own.Center) < 1 && MathF.Abs(panels.width - own.width) < 1, $"{own}");
-        Screenshot("fam-browse-en");
-        // A change of language redraws the open windows, and leaves the fam's name as its founder wrote it.
-        SwitchLanguage(NgonNgu.vi);
-        Window.RunUntil(() => Window.TextOf("Fam0/Btn") == "Xin vào");
-        Assert.Equal(
-            ("🔍 TÌM FAM", "Trúc Xanh"),
-            (FamBrowseUI.Instance!.Frame.Title.Text, Window.TextOf("Fam0/Texts/Title"))
-        );
         Assert.StartsWith("Cấp 1 · Chủ: ", Window.TextOf("Fam0/Texts/Detail"));
+        Assert.False(Window.Shown<ListRow>("Fam0").Icon.Box.Active, "the search shows the fam's crest");
+        // It lies right over the panel it opened from, and its cross is the only one: the panel has none.
+        Window.RunFor(0.5);
+        var (panels, own) = (Window.Shown("FamPanelUI/Bang").ScreenRect, Window.Shown("FamBrowseUI/Bang").ScreenRect);
+        Assert.True(Vec2.Distance(panels.Center, own.Center) < 1 && MathF.Abs(panels.width - own.width) < 1, $"{own}");
+        Assert.False(Window.IsShown("FamPanelUI/Bang/NutDong"));
+        Screenshot("fam-browse-en");
+        // Another language changes none of it.
+        SwitchLanguage(NgonNgu.ja);
+        Window.Step(3);
+        Assert.Equal(
+            ("Xin vào", "🔍 TÌM FAM", "BANG HỘI — bạn chưa có fam"),
+            (
+                Window.TextOf("Fam0/Btn"),
+                FamBrowseUI.Instance!.Frame.Title.Text,
+                Window.TextOf(Panel + "Header/Titles/Title")
+            )
+        );
+        SwitchLanguage(NgonNgu.vi);
         Screenshot("fam-browse");
 
         Window.Click("Fam0/Btn");

@@ -49,12 +49,13 @@ public sealed class FootballFlowTests() : GameTest(freshWorld: true)
         Window.Click("FamDialogUI/Bang/NoiDung/Buttons/Ok");
         Window.RunUntil(() => IsOnScreen("Đội hình đã đăng ký:"));
         Screenshot("fam-football-registered");
-        // The state and the note from the server are shown in the player's language, like the rest of the panel.
+        // The state and the note from the server are shown as written, like the rest of the panel, in any language.
         SwitchLanguage(NgonNgu.en);
-        Window.RunUntil(() => IsOnScreen("Registration open") && IsOnScreen("Your fam is on the list."));
+        Window.Step(3);
+        Assert.True(IsOnScreen("Đang mở đăng ký") && IsOnScreen("Fam bạn đã có tên trong danh sách."));
         Screenshot("fam-football-registered-en");
         SwitchLanguage(NgonNgu.vi);
-        Window.Click("FamPanelUI/Bang/NutDong");
+        Window.Click("FamPanelUI/Bang/NoiDung/Foot/Close");
 
         admin.Own<PlayerStats>()!.Server.CmdAdminSetTime(10, 1, 1, 12, 0);
         try
