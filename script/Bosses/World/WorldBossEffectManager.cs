@@ -10,22 +10,16 @@ public sealed partial class WorldBossEffectManager : NetComponent
     /// <summary>The height of a floating text of scale 1, a tenth of a tile to the point.</summary>
     const float TextSize = 5;
 
-    const int TextLanes = 5;
-    const float LaneWidth = 0.9f;
-    const float LaneRise = 0.45f;
-
     static readonly Color Ink = new(0.29f, 0.18f, 0.15f, 1);
-
-    int textsShown;
 
     public string? attackVfx = "effects/boss_smash";
     public string? skillVfx = "effects/boss_wave";
     public string? blockVfx = "effects/pet_guard";
     public string? healVfx = "effects/cross";
-    public Vec3 attackVfxOffset = new(0, 0.4f);
-    public Vec3 skillVfxOffset = new(0, 0.3f);
-    public Vec3 blockVfxOffset = new(0, 1.2f);
-    public Vec3 healVfxOffset = new(0, 1.2f);
+    public Vec3 attackVfxOffset;
+    public Vec3 skillVfxOffset;
+    public Vec3 blockVfxOffset;
+    public Vec3 healVfxOffset;
     public bool floatingText = true;
     public Vec3 lechChieuPetTrenBoss = new(0, -1.3f);
     public int thuTuVeChieuPetTrenBoss = 2;
@@ -79,10 +73,7 @@ public sealed partial class WorldBossEffectManager : NetComponent
     {
         if (!floatingText || Settings.IsHeadless)
             return;
-        // The texts of one round all rise from the boss: each steps aside from the one before, so that they can be read.
-        var step = textsShown++ % TextLanes;
-        var aside = new Vec3((step - TextLanes / 2) * LaneWidth, step % 2 * LaneRise);
-        var holder = new Entity("BossFloatingText", Scene) { Position = position + new Vec3(0, rise) + aside };
+        var holder = new Entity("BossFloatingText", Scene) { Position = position + new Vec3(0, rise) };
         holder.AddWorldText("Text", L.Hien(text), TextSize * scale, colour, order: 3200).Bold().Outline(0.28f, Ink);
         holder.Add(new FloatText(TextSeconds));
     }
