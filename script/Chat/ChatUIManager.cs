@@ -58,6 +58,9 @@ public sealed class ChatUIManager : Singleton<ChatUIManager>
     // A field lets go of the keyboard on Enter before this hears of the key, and that press is spent on it.
     bool wasTyping;
 
+    // Whether the bar's own box had the keyboard the frame before.
+    bool chatWasFocused;
+
     public bool IsOpen => chatInputPanel.Box.Active;
 
     /// <summary>The chat of the player on this client, or none.</summary>
@@ -114,14 +117,16 @@ public sealed class ChatUIManager : Singleton<ChatUIManager>
     {
         if (IsOpen && (PlayerStats.Instance == null || Input.Pressed(Key.Escape)))
             CloseChatInput();
-        else if (PlayerStats.Instance != null && Input.Pressed(Key.Enter) && !wasTyping && !Input.IsTyping)
+        else if (PlayerStats.Instance != null && Input.Pressed(Key.Enter))
         {
-            if (IsOpen)
+            // The bar's own box sends its line on Enter; any other box leaves the open bar to send here.
+            if (IsOpen && !chatWasFocused)
                 SendChatMessage();
-            else
+            else if (!IsOpen && !wasTyping && !Input.IsTyping)
                 OpenChatInput();
         }
         wasTyping = Input.IsTyping;
+        chatWasFocused = chatInputField.IsFocused;
     }
 
     void InitializeUIElements()

@@ -123,6 +123,27 @@ public sealed class SocialFlowTests : GameTest
         );
     }
 
+    /// <summary>Return sends the open bar's line even while another box has the keyboard, and opens no closed bar then.</summary>
+    [Fact]
+    public void ReturnSendsTheOpenBarsLineWhateverHasTheKeyboard()
+    {
+        LogIn();
+        Window.Run(() => Hud.Root.AddTextField("OtherBox").Anchor(Align.Top, 0, -300));
+        Window.Press(Key.Enter);
+        Window.Type("ChatInputField", "xin chào làng");
+        Window.Type("OtherBox", "ghi chú");
+        Window.Press(Key.Enter);
+        var bubble = Player.Get<PlayerChatBubble>()!;
+        Window.RunUntil(() => bubble.bubblePanel?.Box.Active == true, "the line in its bubble");
+        Assert.Equal("xin chào làng", bubble.bubbleText.Text);
+        Assert.False(ChatUIManager.Instance!.IsOpen);
+
+        Window.Type("OtherBox", "thêm");
+        Window.Press(Key.Enter);
+        Window.Step();
+        Assert.False(ChatUIManager.Instance!.IsOpen);
+    }
+
     [Fact]
     public void TheMessagesOfAPlayerWhoHasWrittenToNobodySaySo()
     {
