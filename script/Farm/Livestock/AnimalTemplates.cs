@@ -30,14 +30,16 @@ public static class AnimalTemplates
         return new Entity("Icon", bubble).Add(Unlit(null, BubbleOrder + 1));
     }
 
-    /// <summary>How an animal of a template walks, faces and sizes its product, as the table has it.</summary>
-    public static AnimalLooks LooksOf(string figure)
+    /// <summary>How an animal of a template walks, faces and sizes its product, as the table has it; none for a
+    /// figure that is no animal of the table.</summary>
+    public static AnimalLooks? LooksOf(string figure)
     {
-        var species = Content.Open("Farm/Livestock")[figure];
+        if (Content.Open("Farm/Livestock")[figure] is not { } species)
+            return null;
         return new(
-            species?["moveSpeed"]?.As<float>() ?? AnimalAI.DefaultMoveSpeed,
-            species?["sideSpriteFacesLeft"]?.As<bool>() ?? false,
-            species?["kichThuocBieuTuong"]?.As<float>() ?? AnimalAI.DefaultIconSize
+            species["moveSpeed"]?.As<float>() ?? AnimalAI.DefaultMoveSpeed,
+            species["sideSpriteFacesLeft"]?.As<bool>() ?? false,
+            species["kichThuocBieuTuong"]?.As<float>() ?? AnimalAI.DefaultIconSize
         );
     }
 

@@ -15,6 +15,9 @@ public sealed class HuongDanGaTap(Animator anim, SpriteRenderer dauSanPhamSr, Re
     const float SmallestTapArea = 1.2f;
     const float HearingRadius = 8;
 
+    /// <summary>A figure that is no animal of the livestock table walks at 1 and has the usual icon.</summary>
+    static readonly AnimalLooks PlainLooks = new(1, false, AnimalAI.DefaultIconSize);
+
     // The hearts and sparkles: where they start, how long they rise and live, and how large they grow.
     const float PieceSpread = 0.35f;
     const float PieceLift = 0.5f;
@@ -62,7 +65,7 @@ public sealed class HuongDanGaTap(Animator anim, SpriteRenderer dauSanPhamSr, Re
                 entity.AddFigure(figure),
                 AnimalTemplates.AddProductBubble(entity),
                 chuong,
-                looks ?? AnimalTemplates.LooksOf(figure)
+                looks ?? AnimalTemplates.LooksOf(figure) ?? PlainLooks
             )
             {
                 dich = viTri,

@@ -101,7 +101,7 @@ public sealed class TutorialBarnLookupTests : WindowTest
             string figure = AnimalTemplates.Register().Find(m => m.animalItem.itemName == "Gà Trắng")!.animalPrefab;
             var (played, flipped) = WindowThread.Run(() =>
             {
-                var looks = AnimalTemplates.LooksOf(figure) with { sideSpriteFacesLeft = facesLeft };
+                var looks = AnimalTemplates.LooksOf(figure)! with { sideSpriteFacesLeft = facesLeft };
                 var hen = HuongDanGaTap.Tao(figure, scene, Vec2.Zero, Rect.Around(Vec2.Zero, Vec2.One * 10), looks);
                 hen.Enabled = false;
                 var choose = typeof(HuongDanGaTap).GetMethod(
@@ -129,7 +129,7 @@ public sealed class TutorialBarnLookupTests : WindowTest
             string figure = AnimalTemplates.Register().Find(m => m.animalItem.itemName == "Gà Trắng")!.animalPrefab;
             var (sized, kept) = WindowThread.Run(() =>
             {
-                var looks = AnimalTemplates.LooksOf(figure) with { kichThuocBieuTuong = 0.8f };
+                var looks = AnimalTemplates.LooksOf(figure)! with { kichThuocBieuTuong = 0.8f };
                 var hen = HuongDanGaTap.Tao(figure, scene, Vec2.Zero, Rect.Around(Vec2.Zero, Vec2.One * 10), looks);
                 var icon = hen.Entity.Child("ProductBubble")!.Child("Icon")!.Get<SpriteRenderer>();
                 var egg = ItemData.FindItem(HuongDanConfig.TRUNG)!.icon!;
@@ -148,18 +148,22 @@ public sealed class TutorialBarnLookupTests : WindowTest
         }
     }
 
+    // The last row is a figure that the livestock table doesn't know: it walks at 1.
     [Theory]
-    [InlineData(0.1f, 0.3f)]
-    [InlineData(1.6f, 1.6f)]
-    public void TheHenWalksAtHerTemplatesPaceButNoSlowerThanAThird(float moveSpeed, float pace)
+    [InlineData(true, 0.1f, 0.3f)]
+    [InlineData(true, 1.6f, 1.6f)]
+    [InlineData(false, 0f, 1f)]
+    public void TheHenWalksAtHerTemplatesPaceButNoSlowerThanAThird(bool livestock, float moveSpeed, float pace)
     {
         var scene = Scenes.Create("HenPace");
         try
         {
-            string figure = AnimalTemplates.Register().Find(m => m.animalItem.itemName == "Gà Trắng")!.animalPrefab;
+            string figure = livestock
+                ? AnimalTemplates.Register().Find(m => m.animalItem.itemName == "Gà Trắng")!.animalPrefab
+                : Figures.Male;
             var hen = WindowThread.Run(() =>
             {
-                var looks = AnimalTemplates.LooksOf(figure) with { moveSpeed = moveSpeed };
+                var looks = livestock ? AnimalTemplates.LooksOf(figure)! with { moveSpeed = moveSpeed } : null;
                 var made = HuongDanGaTap.Tao(figure, scene, Vec2.Zero, Rect.Around(Vec2.Zero, Vec2.One * 10), looks);
                 made.GoiToi(new Vec2(4, 0));
                 return made;
