@@ -144,7 +144,7 @@ public sealed partial class SieuCapVisual
     void CapNhatChopCuoi(float t)
     {
         var mount = Get<ThuCuoiVisual>();
-        if (coThuVe && mount != null && mount.AnhDungNgang(out _) is { } side)
+        if (coThuVe && mount != null)
         {
             var x = -VI_TRI_THU_VE * ben;
             if (tTruotThu >= 0)
@@ -159,14 +159,20 @@ public sealed partial class SieuCapVisual
                     return;
                 }
             }
-            (srThuVe.Sprite, srThuVe.FlipX, srThuVe.SortingOrder, srThuVe.Enabled) = (side, ben < 0, Lop - 1, true);
-            srThuVe.Color = Color.White;
-            // Its feet on the ground line under the character's, where its own drawing puts them.
-            srThuVe.Entity.Position = O(x, CHAN_Y + mount.ChanThu);
-            if (!daBongThu)
+            // A mount with no side picture still slides home unseen, so that it comes back with its puff.
+            var side = mount.AnhDungNgang(out _);
+            srThuVe.Enabled = side != null;
+            if (side != null)
             {
-                daBongThu = true;
-                BongTrang(srThuVe, 0.45f, 1);
+                (srThuVe.Sprite, srThuVe.FlipX, srThuVe.SortingOrder) = (side, ben < 0, Lop - 1);
+                srThuVe.Color = Color.White;
+                // Its feet on the ground line under the character's, where its own drawing puts them.
+                srThuVe.Entity.Position = O(x, CHAN_Y + mount.ChanThu);
+                if (!daBongThu)
+                {
+                    daBongThu = true;
+                    BongTrang(srThuVe, 0.45f, 1);
+                }
             }
         }
         else

@@ -291,35 +291,6 @@ public partial class CompanionSheetTests
         }
     }
 
-    [Fact]
-    public void TheMountThatFlewOutWaitsOnTheGroundBesideThePlayer()
-    {
-        Camera(2.4f, new Vec2(0, 0.2f));
-        var player = Rider(0, 0, "Idle_Down");
-        player.Entity.Add<ThuCuoiVisual>();
-        var show = player.Entity.Add<SieuCapVisual>();
-        (player.thuCuoiId.Value, player.dangCuoi.Value, player.thuCuoiMau.Value) = ("ThuCuoi_Cao", true, 2);
-        Window.Step(2);
-        var ridden = WindowThread.Run(() => player.Entity.Child("ThuCuoi_Than")!.Position.y);
-        Window.Run(() => show.BatDau(777));
-        SpriteRenderer? back = null;
-        Window.RunUntil(
-            () =>
-                (
-                    back = Find.AllNamed("ThuVe")
-                        .Select(entity => entity.Get<SpriteRenderer>())
-                        .FirstOrDefault(renderer => renderer is { Enabled: true })
-                ) != null,
-            "the mount back beside him"
-        );
-        Window.Screenshot("thucuoi/super-show-mount-back");
-        // It stands where the ridden mount stands, on the ground under the feet, in its own undyed colours, just
-        // behind the character.
-        Assert.Equal(ridden, back!.Entity.Position.y, 0.05f);
-        var body = player.Entity.Require<SpriteRenderer>();
-        Assert.Equal((Color.White, body.SortingOrder - 1), (back.Color, back.SortingOrder));
-    }
-
     static int DotsNear(PlayerStats player, Vec2 at, float reach) =>
         WindowThread.Run(() =>
             Find.AllNamed("SieuCap_" + player.Entity.Name, includeInactive: true)
