@@ -154,19 +154,23 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
         if (xep.Count == 0 || SurvivalMatchManager.Instance is not { } bo || Db is not { } db)
             return;
         List<(string, int, string, int)> thuong = [];
+        // A place that pays nothing is passed over: no debt, and no word to the player.
+        List<(string TaiKhoan, int Hang)> duocThuong = [];
         for (var i = 0; i < xep.Count; i++)
         {
             var hang = i + 1;
             var xu = Math.Max(0, bo.XuTheoHang(hang));
             var haoQuang = bo.HaoQuangTheoHang(hang);
             var soNgay = haoQuang != null ? bo.SoNgayHaoQuang(hang) : 0;
-            if (xu > 0 || soNgay > 0)
-                thuong.Add((xep[i], xu, haoQuang?.name ?? "", soNgay));
+            if (xu <= 0 && soNgay <= 0)
+                continue;
+            thuong.Add((xep[i], xu, haoQuang?.name ?? "", soNgay));
+            duocThuong.Add((xep[i], hang));
         }
         db.ChotBangSinhTon(ngay, thuong);
-        for (var i = 0; i < xep.Count; i++)
-            if (PlayerSurvival.Tim(xep[i]) is { } ps)
-                ServerTraXuChoNhan(xep[i], ps.Player, hang: i + 1);
+        foreach (var (taiKhoan, hang) in duocThuong)
+            if (PlayerSurvival.Tim(taiKhoan) is { } ps)
+                ServerTraXuChoNhan(taiKhoan, ps.Player, hang);
         Log.Info($"[SinhTon] Đã chốt bảng xếp hạng ngày game {ngay} cho {xep.Count} người.");
     }
 

@@ -57,6 +57,24 @@ public sealed class SurvivalBoardTests : SurvivalTest
     }
 
     [Fact]
+    public void AnOnlinePlayerWhosePlacePaysNothingIsToldNothingAtTheClose()
+    {
+        RunUntil(() => SurvivalLeaderboard.Instance is { NgayDangTinh: > 0 });
+        (Bo.xuHangNhat, Bo.hqHangNhat) = (0, null);
+        var first = Join(Account());
+        var second = Join(Account());
+        Board.ServerCongDiem(first.Account.User, "Nhat", 90);
+        Board.ServerCongDiem(second.Account.User, "Nhi", 40);
+        FlushWrites();
+
+        NextDay();
+        RunUntil(() => Bao(second).Any(t => t.StartsWith("Ravor Azez — bạn xếp hạng 2")), 5);
+        RunFor(0.5);
+        Assert.DoesNotContain(Bao(first), t => t.StartsWith("Ravor Azez"));
+        Assert.Equal(0, first.Stats.coins.Value);
+    }
+
+    [Fact]
     public void AtLoginTheAuraKeptForAPlayerIsToldBeforeTheCoinsOfHisPlace()
     {
         RunUntil(() => SurvivalLeaderboard.Instance is { NgayDangTinh: > 0 });
