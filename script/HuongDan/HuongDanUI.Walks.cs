@@ -57,8 +57,8 @@ public sealed partial class HuongDanUI
 
     /// <summary>Waits until the player has walked to a point, or has asked to be put there.</summary>
     /// <param name="dich">Read every frame, so that the ring follows a goal that moves.</param>
-    /// <param name="isServed">Ends the walk early: the player has tapped the thing from a little way off.</param>
-    IEnumerator ChoDi(PlayerStats me, Func<Vec2> dich, string loi, float banKinh, Func<bool>? isServed = null)
+    /// <remarks>Only standing in the ring ends it: what the player opens from outside it is taken up by the next step.</remarks>
+    IEnumerator ChoDi(PlayerStats me, Func<Vec2> dich, string loi, float banKinh)
     {
         if (!me.IsAlive())
             yield break;
@@ -69,7 +69,7 @@ public sealed partial class HuongDanUI
         {
             Vec2 goal = dich();
             PlaceRing(goal);
-            if (Vec2.Distance(me.Position, goal) <= banKinh || isServed?.Invoke() == true)
+            if (Vec2.Distance(me.Position, goal) <= banKinh)
                 break;
             if (!offers && Clock.RealSeconds > offerAt)
             {

@@ -33,13 +33,7 @@ public sealed partial class HuongDanUI
         yield return Noi(
             "Nghề chính ở làng là trồng trọt. Vaska chọn cho bạn một ô đất chung làm ô TẬP: cây trên ô tập chỉ là ảo trên máy bạn, không ảnh hưởng ai — nhưng nông sản thu được là THẬT!"
         );
-        yield return ChoDi(
-            me,
-            () => o.Position,
-            "Hãy đi tới ô đất có vòng sáng nhé.",
-            BAN_KINH_TOI,
-            () => IsSelected(o)
-        );
+        yield return ChoDi(me, () => o.Position, "Hãy đi tới ô đất có vòng sáng nhé.", BAN_KINH_TOI);
 
         (oTap, tState, tTuoi, tStage, tHat, daThuCay) = (o, PlotState.Raw, false, 0, "", false);
         VeOTap();

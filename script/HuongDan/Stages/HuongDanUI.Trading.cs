@@ -40,8 +40,7 @@ public sealed partial class HuongDanUI
             me,
             () => npc.Position,
             L.F("Mang củ cải đi bán cho {0} nào. Đi theo mũi tên nhé!", name),
-            BAN_KINH_TOI,
-            () => ShopUIManager.IsShown
+            BAN_KINH_TOI
         );
         yield return ChoTheGioi(
             () => KhungVat(npc.Entity),
@@ -113,8 +112,7 @@ public sealed partial class HuongDanUI
                     QUA_XU_MUA_HAT,
                     name
                 ),
-            BAN_KINH_TOI,
-            () => MerchantUI.IsShown
+            BAN_KINH_TOI
         );
         yield return ChoTheGioi(
             () => KhungVat(npc.Entity),

@@ -40,4 +40,23 @@ public class TutorialWalkTests : TutorialTest
         Assert.True(PlayerInput.KhoaDiChuyen);
         Assert.True(Vec2.Distance((Vec2)Player.Position, far) < 0.01f, $"The player was moved to {Player.Position}.");
     }
+
+    [Fact]
+    public void AWalkEndsOnlyWhereTheRingIsEvenWhenThePlotIsChosenFromAWayOff()
+    {
+        LogInAt(TRONG_TROT);
+        Answer("Nghề chính");
+        Hear("ô đất có vòng sáng");
+        var ring = Find.Named("VongSang_HuongDan")!;
+        var plot = WindowThread.Run(() => FarmPlot.AllPlots.MinBy(p => Vec2.Distance(p.Position, ring.Position))!);
+        // Within reach of its panel, but outside the ring.
+        GoTo((Vec2)plot.Position + new Vec2(0, -2.5f));
+        Window.Run(() => FarmUIManager.Instance!.SelectPlot(plot));
+        Window.Step(5);
+        Assert.True(ring.ActiveInTree, "The walk ended outside the ring.");
+        Assert.Contains("ô đất có vòng sáng", Window.TextOf("Bong/Ruot/Loi"));
+
+        GoTo((Vec2)plot.Position + new Vec2(0, -1));
+        Window.RunUntil(() => !ring.ActiveInTree, "the walk's end in the ring");
+    }
 }
