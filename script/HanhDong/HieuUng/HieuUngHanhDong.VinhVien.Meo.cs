@@ -25,13 +25,6 @@ public sealed partial class HieuUngHanhDong
         var h = Moi(paw, false, THU_TU + 6, 4.6f);
         h.ve = (h, _) =>
         {
-            // The pats belong to the paw: without its picture there is only the shadow and the cat's call.
-            if (h.sr is null)
-            {
-                Log.Error("[HieuUngHanhDong] Thiếu ảnh HanhDongVV/chan_meo");
-                h.age = h.life;
-                return;
-            }
             float a = h.age;
             var rest = nhan.Dau.y + (-8 + 26) * U;
             float y;
@@ -96,7 +89,8 @@ public sealed partial class HieuUngHanhDong
                         );
                 }
             }
-            h.sr.FlipY = true;
+            // Without its picture the paw is not drawn, but its pats, hearts and words still play.
+            h.sr?.FlipY = true;
             Dat(h, new Vec2(nhan.Chan.x + 4 * U, y), RongVV(paw, 3), Color.White, 1, 1.7f * MathF.Sin(2 * t));
         };
         h.xong = _ => TraBong(bong);

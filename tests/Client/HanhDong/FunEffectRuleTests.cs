@@ -1,3 +1,5 @@
+using Platform.Ui;
+
 namespace Varnholt.Tests;
 
 public sealed class FunEffectRuleTests : GameTest
@@ -157,5 +159,40 @@ public sealed class FunEffectRuleTests : GameTest
             Window.Step();
         }
         Assert.InRange((lowest - head.y) / HieuUngHanhDong.U, -6 - 1.5f, -6 + 1.5f);
+    }
+
+    [Fact]
+    public void WithoutItsPictureTheCatsPawStillPatsThreeTimes()
+    {
+        Stage();
+        var known =
+            (Dictionary<string, Sprite?>)
+                typeof(HieuUngHanhDong)
+                    .GetField(
+                        "anhVV",
+                        System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static
+                    )!
+                    .GetValue(null)!;
+        HieuUngHanhDong.AnhVV("chan_meo", 0.5f, 1);
+        var key = known.Keys.Single(name => name.StartsWith("chan_meo#"));
+        var paw = known[key];
+        var seen = new HashSet<string>();
+        try
+        {
+            known[key] = null;
+            Window.Run(() => HieuUngHanhDong.Phat(HanhDongVui.BanTayMeo, null, character));
+            for (var frame = 0; frame < 300 && seen.Count < 4; frame++)
+            {
+                Window.Step();
+                foreach (var label in Find.All<Label>())
+                    if (label.Entity.Name == "ChuHDV")
+                        seen.Add(label.Text);
+            }
+        }
+        finally
+        {
+            known[key] = paw;
+        }
+        Assert.Equal(["Meo~", "Ngoan quá~", "Pát pát!", "Pát!"], seen.Order());
     }
 }
