@@ -62,4 +62,47 @@ public sealed class CellarTorchBoardTests : GameTest
         Assert.StartsWith("Sáng rực cả hầm!", Window.TextOf("LongLoi/Chu"));
         Screenshot("quest-24-ending");
     }
+
+    [Fact]
+    public void ANewBoardAskedForWhileTheCellarIsOpenStartsOverOnIt()
+    {
+        Window.Run(() => NhiemVuChinhUI.duocGoc = -1);
+        int board = NhiemVu24DuLieu.Cham(NhiemVu24DuLieu.CHAY_HET, 12);
+        LogIn(
+            Account()
+                .Set(
+                    "nv_chinh",
+                    Json.Write(
+                        new NvChinhTienDo
+                        {
+                            nv = 24,
+                            buoc = 1,
+                            dtBan = board,
+                        }
+                    )
+                )
+        );
+        Window.RunUntil(() => NhiemVuChinhUI.TD?.dtBan == board, "the quest state");
+        GoTo<NPC_HamNguc>(SceneNames.Forest, distance: 1.6f);
+        Window.Run(() => NhiemVuChinhUI.MoHoiThoai(NhiemVu24DuLieu.NGUOI_GIAO));
+        Window.Click("HoiThoaiNhiemVu/Bang/Ruot/Nut");
+        Window.RunUntil(() => Window.IsShown("BangThapDuoc/Bang/Ruot"), "the torch board");
+        Window.Click("BangThapDuoc/Bang/Ruot/O0");
+        Window.Click("BangThapDuoc/Bang/Ruot/O1");
+
+        Window.Click("Khac");
+        Window.RunUntil(() => NhiemVuChinhUI.TD?.dtBan != board, "the new board");
+        int fresh = WindowThread.Run(() => NhiemVuChinhUI.TD!.dtBan);
+        Assert.True(Window.IsShown("BangThapDuoc/Bang/Ruot"));
+        Assert.Equal(
+            (fresh, fresh, 0),
+            (NhiemVuChinhUI.duocGoc, NhiemVuChinhUI.duocBan, NhiemVuChinhUI.duocCham.Count)
+        );
+        Assert.Equal("Đã chạm 0/25", Window.TextOf("BangThapDuoc/Bang/Ruot/Cham"));
+        Assert.Equal($"Đang cháy {NhiemVu24DuLieu.Dem(fresh)}/25", Window.TextOf("Chay"));
+        // Set back after a touch, it is the new board that comes back.
+        Window.Click("BangThapDuoc/Bang/Ruot/O0");
+        Window.Click("BayLai");
+        Assert.Equal((fresh, 0), (NhiemVuChinhUI.duocBan, NhiemVuChinhUI.duocCham.Count));
+    }
 }

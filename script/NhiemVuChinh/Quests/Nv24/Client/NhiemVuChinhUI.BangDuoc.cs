@@ -13,6 +13,7 @@ public static partial class NhiemVuChinhUI
         DungLaiKhiCoTrangThai = true,
         ChoChung = true,
         GiayMoKhoa = 5,
+        KhiMo = TheoBanMoi,
     };
 
     /// <summary>The starting board the touches belong to (-1 for none), the board after them, and the touches.</summary>
@@ -29,17 +30,21 @@ public static partial class NhiemVuChinhUI
     static readonly Color MauLua = new(1, 0.55f, 0.12f);
     static readonly Color MauLoiLua = new(1, 0.93f, 0.55f);
 
-    /// <summary>Opens the cellar, or builds it again; a new starting board drops the touches made on the old one.</summary>
+    /// <summary>Opens the cellar, or builds it again.</summary>
     public static void MoBangDuoc()
     {
         DongHoiThoai();
         DongBang();
-        if (DangO(24, 1) && HopLe(TD!.dtBan) && TD.dtBan != duocGoc)
-        {
-            (duocGoc, duocBan) = (TD.dtBan, TD.dtBan);
-            duocCham.Clear();
-        }
         bangDuoc.Mo();
+    }
+
+    /// <summary>A new starting board, on opening or when the state brings one, drops the touches made on the old one.</summary>
+    static void TheoBanMoi()
+    {
+        if (TD!.dtBan == duocGoc)
+            return;
+        (duocGoc, duocBan) = (TD.dtBan, TD.dtBan);
+        duocCham.Clear();
     }
 
     public static void DongBangDuoc() => bangDuoc.Dong();
