@@ -279,6 +279,49 @@ public sealed partial class SurvivalEffectCatalogueTests : WindowTest
     }
 
     /// <summary>
+    /// The phoenix's sparks come with or without its art, and the god's eye sent with nobody to follow is handled by
+    /// drawing nothing: both are the painter's, so the front end adds no stand-in of its own.
+    /// </summary>
+    [Theory]
+    [InlineData("phuonghoang", true, true)]
+    [InlineData("phuonghoang", false, true)]
+    [InlineData("tk_matthan", false, false)]
+    public void AnEffectTheCatalogueKnowsIsHandledEvenWhenItsArtOrItsOwnerIsMissing(
+        string name,
+        bool withOwner,
+        bool draws
+    )
+    {
+        Window.Run(Stage);
+        Window.Step(3);
+        int baseline = 0;
+        var handled = false;
+        Window.Run(() =>
+        {
+            baseline = Drawn();
+            handled = SurvivalSkillFx.Ve(
+                name,
+                caster.Position,
+                target.Position,
+                3,
+                0,
+                caster.Position,
+                withOwner ? caster : null,
+                true
+            );
+        });
+        Assert.True(handled);
+        var most = 0;
+        for (var i = 0; i < 4; i++)
+        {
+            Window.Step();
+            Window.Run(() => most = Math.Max(most, Drawn()));
+        }
+        Assert.Equal(draws, most > baseline);
+        Assert.Empty(Window.TakeErrors());
+    }
+
+    /// <summary>
     /// Without their art, the awakening is its sparks, the phoenix its sparks and shake, and the swap its beam: none of
     /// them puts a ring in the art's place.
     /// </summary>

@@ -60,6 +60,9 @@ public sealed partial class SurvivalSkillFx
             );
             return true;
         },
+        // The last resort of an effect that is the painter's even when none of its drawings can be made: nothing is
+        // drawn, what goes with the effect still comes, and the front end adds no stand-in.
+        ["nothing"] = static (_, _, in _) => true,
         ["ring"] = static (p, c, in g) =>
         {
             p.Run(p.VongLoeAnh(AnhVanhDay(), g.Tu, c.start, c.end, c.colour, c.time));
