@@ -20,23 +20,32 @@ public sealed partial class HieuUngMoiTruong
     /// <summary>How wet the ground is, from 0 to 1.</summary>
     public float uot { get; private set; }
 
-    /// <summary>Gives the map's tile layers that have not been looked at yet, those that appeared since too, their materials.</summary>
-    void DoiTilemap(Scene scene)
-    {
-        static bool BatDau(TileLayer layer, List<string> prefixes) =>
-            prefixes.Any(prefix => prefix != "" && layer.Entity.Name.StartsWith(prefix, StringComparison.Ordinal));
+    /// <summary>Whether the name begins with one of the prefixes that are not empty; false without a list.</summary>
+    public static bool BatDau(string ten, IReadOnlyList<string>? ds) =>
+        ds != null && ds.Any(prefix => prefix != "" && ten.StartsWith(prefix, StringComparison.Ordinal));
 
-        Find.All(scene: scene, into: terrains);
+    /// <summary>
+    /// Gives the tile layers of every loaded map that have not been looked at yet, those that appeared since too, their
+    /// materials, and the materials the wind of the settings as they are now.
+    /// </summary>
+    void DoiTilemap()
+    {
+        if (map != null)
+            Find.All(scene: map, into: terrains);
+        else
+            terrains.Clear();
         if (!config.batGio && !config.batMatDatUot)
             return;
+        SetWind(matNenDat, config.batGio ? config.gioNenDat : 0);
+        SetWind(matVatCan, config.batGio ? config.gioVatCan : 0);
         daDoi.RemoveWhere(layer => !layer.IsAlive());
         foreach (var layer in Find.All(into: layers))
         {
             if (!layer.Enabled || !daDoi.Add(layer) || layer.Material != Material.Lit)
                 continue;
-            if (BatDau(layer, config.tilemapNenDat))
+            if (BatDau(layer.Entity.Name, config.tilemapNenDat))
                 layer.Material = matNenDat;
-            else if (BatDau(layer, config.tilemapVatCan))
+            else if (BatDau(layer.Entity.Name, config.tilemapVatCan))
                 layer.Material = matVatCan;
         }
     }

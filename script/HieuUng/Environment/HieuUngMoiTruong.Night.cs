@@ -32,6 +32,8 @@ public sealed partial class HieuUngMoiTruong
 
     void DenLungLinh(bool flicker)
     {
+        if (henQuetDen.TryStart(LightScanSeconds))
+            QuetDen();
         foreach (var (_, den) in dsDen)
             den.Flicker(flicker ? FlickerDepth : 0);
     }
@@ -44,7 +46,7 @@ public sealed partial class HieuUngMoiTruong
     {
         denMoi.Clear();
         foreach (Light light in Find.All(into: foundLights))
-            if (light.Kind != LightKind.Global)
+            if (light.Enabled && light.Kind != LightKind.Global)
                 denMoi[light] = dsDen.GetValueOrDefault(light) ?? new(light);
         foreach (var (light, den) in dsDen)
             if (light.IsAlive() && !denMoi.ContainsKey(light))

@@ -20,27 +20,32 @@ public sealed partial class HieuUngMoiTruong
     ];
 
     readonly List<SpriteRenderer> dsNPC = [];
+    readonly List<(Entity Root, int Way, SpriteRenderer Picture)> candidates = [];
+    readonly Dictionary<Entity, int> rootOrder = [];
+
+    /// <summary>The map that the NPC list was made for.</summary>
+    string sceneNPC = "";
     readonly List<SpriteRenderer> pictures = [];
     readonly List<Component> behaviours = [];
     VienNhanVat? npcDangSang;
     Cooldown henNPC;
 
     /// <summary>
-    /// Lists the NPC pictures of a map by the names that mark them: a picture on an object whose name begins with "NPC",
-    /// and the picture of every object with a part whose class has "NPC" in its name.
+    /// Lists the NPC pictures of a map by the names that mark them, root object by root object: under each, first the
+    /// pictures on objects whose names begin with "NPC", then the picture of every object with a part whose class has
+    /// "NPC" in its name. The order decides between two NPCs at the same distance.
     /// </summary>
     void QuetNPC(Scene scene)
     {
         dsNPC.Clear();
-        var seen = new HashSet<SpriteRenderer>();
+        candidates.Clear();
         foreach (var picture in Find.All(scene: scene, into: pictures))
             if (
                 picture.Enabled
                 && picture.Entity.Name.StartsWith("NPC", StringComparison.OrdinalIgnoreCase)
                 && LaHinhNPC(picture)
-                && seen.Add(picture)
             )
-                dsNPC.Add(picture);
+                candidates.Add((RootOf(picture.Entity), 0, picture));
         foreach (var part in Find.All(scene: scene, into: behaviours))
         {
             var kind = part.GetType().Name;
@@ -49,12 +54,31 @@ public sealed partial class HieuUngMoiTruong
                 && kind.Contains("NPC", StringComparison.OrdinalIgnoreCase)
                 && !KHONG_PHAI_NPC.Contains(kind)
                 && HinhCua(part.Entity) is { } picture
-                && seen.Add(picture)
             )
-                dsNPC.Add(picture);
+                candidates.Add((RootOf(part.Entity), 1, picture));
         }
+        rootOrder.Clear();
+        foreach (var (index, root) in scene.Roots.Index())
+            rootOrder[root] = index;
+        var seen = new HashSet<SpriteRenderer>();
+        // A stable sort: within one root and one way, the pictures keep the order in which they were found.
+        foreach (
+            var (_, _, picture) in candidates
+                .OrderBy(found => rootOrder.GetValueOrDefault(found.Root))
+                .ThenBy(found => found.Way)
+        )
+            if (seen.Add(picture))
+                dsNPC.Add(picture);
         pictures.Clear();
         behaviours.Clear();
+        candidates.Clear();
+    }
+
+    static Entity RootOf(Entity entity)
+    {
+        while (entity.Parent is { } parent)
+            entity = parent;
+        return entity;
     }
 
     /// <summary>A picture that shows a figure in the world: it has a sprite, and is no part of an interface.</summary>
@@ -84,11 +108,19 @@ public sealed partial class HieuUngMoiTruong
         return largest;
     }
 
-    void VienNPC(Vec2 player)
+    void VienNPC(PlayerStats? player)
     {
-        if (!henNPC.TryStart(NpcSeconds))
-            return;
-        var nearest = config.batVienNPC ? NearestNpc(player) : null;
+        SpriteRenderer? nearest = null;
+        if (config.batVienNPC && player != null)
+        {
+            if (player.Scene.Name != sceneNPC || henQuetNPC.IsReady)
+            {
+                sceneNPC = player.Scene.Name;
+                henQuetNPC.Start(NpcScanSeconds);
+                QuetNPC(player.Scene);
+            }
+            nearest = NearestNpc(player.Position);
+        }
         var lit = nearest?.Entity.Get<VienNhanVat>();
         if (nearest != null && lit == null)
             (lit = nearest.Entity.Add<VienNhanVat>()).ThemLop(nearest);

@@ -19,12 +19,12 @@ public sealed partial class HieuUngMoiTruong
     readonly List<VungGio> dsVungGio = [];
 
     /// <summary>
-    /// Paints the map's wind zones into the mask that the tile shader reads, when the map or its zones have changed
-    /// since the last time; with the wind switched off the shader gets no mask.
+    /// Paints the wind zones of the player's map into the mask that the tile shader reads, when the map or its zones have
+    /// changed since the last time; without a player, or with the wind switched off, the shader gets no mask.
     /// </summary>
-    void CapNhatVungGio(Scene scene)
+    void CapNhatVungGio(Scene? scene)
     {
-        if (!config.batGio)
+        if (scene == null || !config.batGio)
         {
             ShaderValues.Global.Set("_VH_KhungGio", 0);
             sceneGio = null;
@@ -84,12 +84,10 @@ public sealed partial class HieuUngMoiTruong
         }
     }
 
-    void Blow(Rect view)
+    /// <summary>The trees in view lean with the same wave that sways the tiles.</summary>
+    void LeanPlants(Rect view)
     {
         float strength = config.batGio ? 1 : 0;
-        SetWind(matNenDat, strength * config.gioNenDat);
-        SetWind(matVatCan, strength * config.gioVatCan);
-
         view = view.Expanded(PlantReach);
         foreach (var (sprite, root, give) in plants)
         {

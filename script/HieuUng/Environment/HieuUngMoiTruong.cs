@@ -14,54 +14,41 @@ public sealed partial class HieuUngMoiTruong : Singleton<HieuUngMoiTruong>
     [StartUp(NeedsWindow = true)]
     static void KhoiTao() => Ensure();
 
+    protected override void OnEnable() => Scenes.Loaded += OnSceneLoaded;
+
+    protected override void OnDisable() => Scenes.Loaded -= OnSceneLoaded;
+
+    // A map that has just loaded has its tile layers, wind zones and NPCs looked at without waiting for the next pass.
+    void OnSceneLoaded(Scene _) => (henQuet, henQuetNPC) = (default, default);
+
     protected override void LateUpdate()
     {
-        if (PlayerStats.Instance is not { } player)
+        var player = PlayerStats.Instance;
+        // The player's own map changing is looked at at once too: logged out, in, or through a portal.
+        if (map != player?.Scene)
         {
-            WithoutPlayer();
-            return;
-        }
-        if (map != player.Scene)
-        {
-            map = player.Scene;
-            DoiTilemap(map);
-            CapNhatVungGio(map);
-            FindPlants(map);
+            map = player?.Scene;
+            if (map != null)
+                FindPlants(map);
             (henQuet, henQuetNPC) = (default, default);
         }
         if (henQuet.TryStart(ScanSeconds))
         {
-            DoiTilemap(map);
+            DoiTilemap();
             CapNhatVungGio(map);
         }
-        if (henQuetDen.TryStart(LightScanSeconds))
-            QuetDen();
-        if (henQuetNPC.TryStart(NpcScanSeconds))
-            QuetNPC(map);
-        VienNPC(player.Position);
-
-        if (Camera.Main is not { } camera)
-            return;
-        Blow(camera.Visible);
-        ThoiTietVaDem(map, camera.Visible);
+        if (map != null && Camera.Main is { } camera)
+        {
+            ThoiTietVaDem(map, camera.Visible);
+            LeanPlants(camera.Visible);
+        }
+        if (henNPC.TryStart(NpcSeconds))
+            VienNPC(player);
     }
 
     void ThoiTietVaDem(Scene scene, Rect view)
     {
         Soak(scene);
         Night(scene, view);
-    }
-
-    /// <summary>
-    /// Logged out or not yet in: no outline stays lit and the tiles' shader gets no windy area, and the map is taken
-    /// up afresh when a player comes.
-    /// </summary>
-    void WithoutPlayer()
-    {
-        map = null;
-        ShaderValues.Global.Set("_VH_KhungGio", 0);
-        sceneGio = null;
-        npcDangSang?.Ma = VienDanhVong.KHONG;
-        npcDangSang = null;
     }
 }

@@ -102,9 +102,18 @@ public sealed partial class AtmosphereTests
             beside = new Entity("DenBenCanh", Scenes.Persistent).Add<Light>();
             (beside.Kind, beside.Intensity, beside.OuterRadius) = (LightKind.Point, 2, 3);
         });
+        // A lamp switched off is no light to flicker.
+        Light? off = null;
+        Window.Run(() =>
+        {
+            off = new Entity("DenTat", Player.Scene).Add<Light>();
+            (off.Kind, off.Intensity, off.OuterRadius, off.Enabled) = (LightKind.Point, 2, 3, false);
+        });
         Window.RunFor(5.5);
         Window.Run(() => Assert.NotEqual(2, lamp!.Intensity));
         Window.Run(() => Assert.NotEqual(2, beside!.Intensity));
+        Window.Run(() => Assert.Equal(2, off!.Intensity));
+        Window.Run(() => off!.Entity.Destroy());
         Window.Run(() => lamp!.Entity.Active = false);
         Window.RunFor(5.5);
         Window.Run(() => Assert.Equal(2, lamp!.Intensity));
@@ -181,4 +190,66 @@ public sealed partial class AtmosphereTests
             Assert.Equal(now, ground.Material.Values.GetFloat("_Uot"));
         });
     }
+
+    /// <summary>
+    /// The tile layers take their materials whether anyone is in or not, and a map that has just loaded has its own in
+    /// the next frame, not at the next pass.
+    /// </summary>
+    [Fact]
+    public void TileLayersTakeTheirMaterialsWithoutAPlayerAndAMapJustLoadedAtOnce()
+    {
+        TileLayer? early = null;
+        Window.Run(() => early = new Entity(MapLayers.Ground + "_Som", Scenes.Persistent).Add<TileLayer>());
+        Window.RunFor(3.5);
+        Window.Run(() => Assert.Equal("MoiTruong2D_NenDat", early!.Material.Name));
+        Window.Run(() => early!.Entity.Destroy());
+
+        LogIn();
+        var pass = typeof(HieuUngMoiTruong).GetField("henQuet", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        Window.RunUntil(() => ((Cooldown)pass.GetValue(HieuUngMoiTruong.Instance)!).SecondsLeft > 2, "a pass");
+        Scene? beside = null;
+        TileLayer? layer = null;
+        Window.Run(() =>
+        {
+            beside = Scenes.Create("BenCanhThu");
+            layer = new Entity(MapLayers.Ground, beside).Add<TileLayer>();
+        });
+        Window.Step(2);
+        Window.Run(() => Assert.Equal("MoiTruong2D_NenDat", layer!.Material.Name));
+        Window.Run(() => Scenes.Unload(beside!));
+    }
+
+    /// <summary>Two NPCs at one distance: the one under the earlier root object of the map is the first in the list.</summary>
+    [Fact]
+    public void TheNpcListGoesRootObjectByRootObject()
+    {
+        LogIn();
+        Window.Run(() =>
+        {
+            var sprite = Find.All<SpriteRenderer>(scene: Player.Scene).First(picture => picture.Sprite != null).Sprite;
+            var earlier = new Entity("Quay", Player.Scene);
+            earlier.Add<StandInNPC>();
+            var byClass = earlier.Add<SpriteRenderer>();
+            byClass.Sprite = sprite;
+            var later = new Entity("NPCThu", Player.Scene);
+            var byName = later.Add<SpriteRenderer>();
+            byName.Sprite = sprite;
+            var effects = HieuUngMoiTruong.Instance!;
+            typeof(HieuUngMoiTruong)
+                .GetMethod("QuetNPC", BindingFlags.Instance | BindingFlags.NonPublic)!
+                .Invoke(effects, [Player.Scene]);
+            var list =
+                (List<SpriteRenderer>)
+                    typeof(HieuUngMoiTruong)
+                        .GetField("dsNPC", BindingFlags.Instance | BindingFlags.NonPublic)!
+                        .GetValue(effects)!;
+            var (first, second) = (list.IndexOf(byClass), list.IndexOf(byName));
+            earlier.Destroy();
+            later.Destroy();
+            Assert.True(first >= 0 && first < second, $"the class's NPC at {first}, the named one at {second}");
+        });
+    }
+
+    /// <summary>A part whose class has "NPC" in its name, which makes its object an NPC.</summary>
+    sealed class StandInNPC : Component;
 }

@@ -47,7 +47,8 @@ public sealed class NpcOutlineTests : GameTest
         try
         {
             Window.Run(() => local.SetValue(null, null));
-            Window.RunFor(0.2);
+            // The outline is looked at every 0.4 s.
+            Window.RunFor(0.5);
             Assert.Equal(
                 ((byte?)VienDanhVong.KHONG, default(Color)),
                 (sign.Get<VienNhanVat>()?.Ma, WindowThread.Run(WindFrame))

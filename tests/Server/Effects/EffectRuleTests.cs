@@ -38,6 +38,22 @@ public sealed class EffectRuleTests : ServerTest
     }
 
     [Fact]
+    public void ALayerIsKnownByTheBeginningOfItsName()
+    {
+        (string Name, List<string>? Prefixes, bool Begins)[] cases =
+        [
+            ("Tilemap_NenDat_2", ["Tilemap_NenDat"], true),
+            ("Tilemap_NenDat", ["Khac", "Tilemap_NenDat"], true),
+            ("tilemap_nendat", ["Tilemap_NenDat"], false),
+            ("Nen", ["Tilemap_NenDat"], false),
+            ("Tilemap_NenDat", [""], false),
+            ("Tilemap_NenDat", [], false),
+            ("Tilemap_NenDat", null, false),
+        ];
+        Assert.All(cases, c => Assert.Equal(c.Begins, HieuUngMoiTruong.BatDau(c.Name, c.Prefixes)));
+    }
+
+    [Fact]
     public void ALightsStrengthReadBackWithARoundingIsNotTakenForANewOne()
     {
         (float Read, float Written, bool Same)[] cases =
