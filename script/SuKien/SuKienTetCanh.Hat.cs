@@ -69,6 +69,9 @@ public sealed partial class SuKienTetCanh
             pha;
         public Color mau;
         public bool daRoi;
+
+        /// <summary>The tree or stall a petal left, whose place in the draw order it keeps as it falls.</summary>
+        public Vat? tu;
     }
 
     void TaoHat(Entity root)
@@ -111,7 +114,7 @@ public sealed partial class SuKienTetCanh
 
     void Tat(int i)
     {
-        hat[i].loai = Loai.Trong;
+        (hat[i].loai, hat[i].tu) = (Loai.Trong, null);
         hat[i].sr.Entity.Active = false;
     }
 
@@ -164,6 +167,7 @@ public sealed partial class SuKienTetCanh
             switch (h.loai)
             {
                 case Loai.Hoa when !h.daRoi:
+                    TheoCay(ref h);
                     h.p += new Vec2(h.v.x + 0.35f * MathF.Sin(2.2f * t + h.pha), h.v.y) * dt;
                     h.sr.Entity.LocalScale = MathF.Sin(5 * t + h.pha) > 0 ? new Vec3(1, 2, 1) : new Vec3(2, 1, 1);
                     if (h.p.y <= h.dat)
@@ -245,8 +249,19 @@ public sealed partial class SuKienTetCanh
         h.v = VanTocHoa(gio);
         h.dat = pos.y + Rng.Range(-0.55f, 0.35f);
         h.mau = Rng.Value < 0.08f ? MAU_LA : palette[Rng.Range(0, palette.Length)];
-        (h.pha, h.tho) = (Rng.Range(0, 6.3f), Rng.Range(2.5f, 4.5f));
-        Hien(ref h, h.mau, 5, Vec3.One);
+        (h.pha, h.tho, h.tu) = (Rng.Range(0, 6.3f), Rng.Range(2.5f, 4.5f), prop);
+        Hien(ref h, h.mau, 0, Vec3.One);
+        TheoCay(ref h);
+    }
+
+    /// <summary>
+    /// A falling petal is drawn just in front of its own tree: behind a player who stands in front of that tree, over
+    /// one who stands behind it.
+    /// </summary>
+    static void TheoCay(ref Hat h)
+    {
+        if (h.tu?.hinh.IfAlive()?.Get<SortingGroup>() is { } nhom)
+            h.sr.SortLike(nhom, 1);
     }
 
     /// <summary>A petal's start: a slow fall, carried sideways by the gust that blows as it leaves.</summary>

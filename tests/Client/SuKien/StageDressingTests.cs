@@ -112,6 +112,31 @@ public class StageDressingTests() : GameTest(freshWorld: true)
                     (above, group.SortingLayer, group.SortingOrder)
                 );
             });
+            // A petal on its way down is drawn just in front of the stall it left, so behind the player who stands
+            // in front of that stall.
+            var trees = props
+                .Skip(1)
+                .Select(prop => prop.Children.Single(child => child.Name == "Hinh").Get<SortingGroup>()!)
+                .ToArray();
+            SpriteRenderer[] falling = [];
+            Window.RunUntil(
+                () =>
+                    (
+                        falling = Find.AllNamed("h")
+                            .Select(dot => dot.Get<SpriteRenderer>()!)
+                            .Where(dot => dot.Entity.ActiveInTree && dot.SortingLayer != SortingLayer.Ground)
+                            .ToArray()
+                    ).Length > 0,
+                "a falling petal"
+            );
+            Window.Run(() =>
+            {
+                foreach (var petal in falling)
+                    Assert.Contains(
+                        (petal.SortingLayer, petal.SortingOrder),
+                        trees.Select(tree => (tree.SortingLayer, tree.SortingOrder + 1))
+                    );
+            });
         }
         GoTo((Vec2)stall.Position + new Vec2(0.3f, 0.1f));
         Window.RunFor(0.6);
