@@ -28,7 +28,7 @@ public sealed partial class HuongDanUI
         Find.AllNamed(ten.Split('/')[^1]).OfType<UiRect>().FirstOrDefault(box => $"/{box.Path}".EndsWith($"/{ten}"));
 
     /// <summary>Brings a widget into view, in whatever bar or list it lies.</summary>
-    static UiRect? HienTrongThanh(UiRect? rt)
+    public static UiRect? HienTrongThanh(UiRect? rt)
     {
         if (rt == null)
             return null;
@@ -36,8 +36,33 @@ public sealed partial class HuongDanUI
         rt.GetInParents<ToolbarToggle>()?.Show();
         if (rt.GetInParents<ThanhNutCuonVong>() is { } bar && !bar.NutNamTron(rt))
             bar.LuotToiNut(rt);
-        rt.GetInParents<ScrollView>()?.Reveal(rt);
+        if (rt.GetInParents<ScrollView>() is { } list)
+            CuonToi(list, rt);
         return rt;
+    }
+
+    /// <summary>
+    /// Scrolls a list that runs up and down until the widget's top is in view, or else its bottom. What is out of view
+    /// by a pixel or less is left where it is, and so is the list's content itself.
+    /// </summary>
+    static void CuonToi(ScrollView list, UiRect rt)
+    {
+        if (!list.Vertical || list.Content is not { } content || !content.IsAlive() || rt == content)
+            return;
+        content.RebuildLayout();
+        var viewport = list.Viewport;
+        var view = viewport.Rect;
+        var item = rt.RectIn(viewport);
+        float a =
+            item.Max.y > view.Max.y ? item.Max.y - view.Max.y
+            : item.Min.y < view.Min.y ? item.Min.y - view.Min.y
+            : 0;
+        float pixels = view.Size.y > 0 ? viewport.ScreenRect.Size.y / view.Size.y : 1;
+        if (MathF.Abs(a * pixels) <= 1)
+            return;
+        list.Velocity = Vec2.Zero;
+        float scale = MathF.Abs(content.LocalScale.y) < 1e-5f ? 1 : content.LocalScale.y;
+        content.AnchoredPosition -= new Vec2(0, a / scale);
     }
 
     /// <summary>The box round a thing in the world, at least a tile each way.</summary>
