@@ -82,7 +82,8 @@ public sealed partial class HuongDanUI
                 // Farther than that the player is not carried, and the walk ends where he stands.
                 if (away.Length <= KC_DI_TOI_DA)
                 {
-                    me.DkDiToiTaiCho(goal + away.Normalized * Math.Min(0.6f * banKinh, 1));
+                    var spot = goal + away.Normalized * Math.Min(0.6f * banKinh, 1);
+                    me.DkDiToiTaiCho(new Vec3(spot.x, spot.y, me.Position.z));
                     yield return null;
                 }
                 break;

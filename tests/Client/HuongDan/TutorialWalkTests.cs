@@ -59,4 +59,24 @@ public class TutorialWalkTests : TutorialTest
         GoTo((Vec2)plot.Position + new Vec2(0, -1));
         Window.RunUntil(() => !ring.ActiveInTree, "the walk's end in the ring");
     }
+
+    [Fact]
+    public void ALiftPutsThePlayerJustInsideTheRingOnHisSideAtHisOwnDepth()
+    {
+        LogInAt(TRONG_TROT);
+        Answer("Nghề chính");
+        Hear("ô đất có vòng sáng");
+        var ring = Find.Named("VongSang_HuongDan")!;
+        var goal = (Vec2)ring.Position;
+        GoTo(goal + new Vec2(0, -10));
+        Window.Run(() => Player.Entity.Position = Player.Position with { z = 0.25f });
+        Window.RunFor(31);
+        Window.Click("HangNut/Nut0");
+        Window.Step(2);
+        Assert.False(ring.ActiveInTree, "The walk outlasted the lift.");
+        // 0.6 of the ring's 1.6 is nearer than a unit.
+        var (at, wanted) = (Player.Position, goal + new Vec2(0, -0.96f));
+        Assert.True(Vec2.Distance((Vec2)at, wanted) < 0.01f, $"The player was put at {at}, not at {wanted}.");
+        Assert.Equal(0.25f, at.z);
+    }
 }
