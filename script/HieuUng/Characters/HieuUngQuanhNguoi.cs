@@ -35,12 +35,14 @@ public sealed class HieuUngQuanhNguoi : Component
 
         var settings = CauHinhHieuUng.Lay();
         Vec2 feet = truoc + lechChan;
+        // Dust and prints lie just behind the body, wherever it is drawn.
+        Sortable body = (Sortable?)Get<SortingGroup>() ?? Entity.Require<SpriteRenderer>();
         int ground = HieuUngNho.VungMem(feet, Scene);
         bool onSnow = ground == 1;
         if (ground == 0)
         {
             if (settings.batBuiChay && henBui.TryStart(DustSeconds))
-                HieuUngNho.Bui(feet - move.Normalized * 0.15f);
+                HieuUngNho.Bui(feet - move.Normalized * 0.15f, body.SortingLayer, body.SortingOrder - 1);
         }
         else if (settings.batDauChan && henDau.TryStart(StepSeconds))
         {
@@ -48,7 +50,9 @@ public sealed class HieuUngQuanhNguoi : Component
             HieuUngNho.DauChan(
                 feet + move.Normalized.Perpendicular * (chanTrai ? HalfStance : -HalfStance),
                 move,
-                onSnow
+                onSnow,
+                body.SortingLayer,
+                body.SortingOrder - 4
             );
         }
     }

@@ -4,7 +4,7 @@ namespace Varnholt;
 public static class EffectSprites
 {
     /// <summary>A glow of one unit.</summary>
-    public static Sprite Dot => field ??= Paint(32, 32, 32, at => MathF.Pow(Near(at), 1.5f));
+    public static Sprite Dot => field ??= Paint(16, 16, 16, at => MathF.Pow(Near(at), 1.5f));
 
     /// <summary>A disc of one unit with a soft rim.</summary>
     public static Sprite Disc => field ??= Paint(64, 64, 64, at => Near(at) / 0.12f);
@@ -16,7 +16,7 @@ public static class EffectSprites
     public static Sprite PortalRing => field ??= Paint(128, 128, 128, at => Band(at, 0.86f, 0.14f));
 
     /// <summary>A thin ring of two units.</summary>
-    public static Sprite ThinRing => field ??= Paint(128, 128, 64, at => Band(at, 0.88f, 0.1f));
+    public static Sprite ThinRing => field ??= Paint(64, 64, 32, at => Band(at, 0.88f, 0.1f));
 
     /// <summary>A soft oval of two units by one.</summary>
     public static Sprite Shadow => field ??= Paint(32, 16, 16, at => Ease.Smooth(Near(at)));

@@ -3,7 +3,6 @@ namespace Varnholt;
 // What appears around a character.
 public sealed partial class HieuUngNho
 {
-    const int BehindCharacters = -1;
     const int OverCharacters = 3001;
 
     // The ring under the feet lies just under what rises over the character, this far below its middle.

@@ -120,7 +120,7 @@ public sealed partial class HieuUngNho
             return loai switch
             {
                 Loai.Cot => new(0.9f + 0.06f * MathF.Sin(9 * age), 1 + 0.25f * life),
-                Loai.Vong => new(size / 2, size / 2 * GroundSquash),
+                Loai.Vong => new(size / 2, den.IsAlive() ? size / 2 * GroundSquash : size / 2),
                 _ => new(size, size),
             };
         }

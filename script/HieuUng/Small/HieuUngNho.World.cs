@@ -5,12 +5,12 @@ public sealed partial class HieuUngNho
 {
     const int FireflyOrder = 2500;
 
-    /// <summary>A puff of dust, behind whoever raised it.</summary>
-    public static void Bui(Vec2 p)
+    /// <summary>A puff of dust, drawn in the given layer and order (just behind whoever raised it).</summary>
+    public static void Bui(Vec2 p, SortingLayer layer, int order)
     {
         if (Duoc)
-            Lay(Loai.Bay, EffectSprites.Dot, BehindCharacters, 0.5f, new(0.86f, 0.78f, 0.64f, 0.5f))
-                .Lit()
+            Lay(Loai.Bay, EffectSprites.Dot, order, 0.5f, new(0.86f, 0.78f, 0.64f, 0.5f))
+                .Lit(layer)
                 .At(p + Rng.InsideUnitCircle * 0.08f)
                 .Moving(new(Rng.Range(-0.2f, 0.2f), 0.35f))
                 .Scaling(0.18f, 0.42f);
@@ -22,13 +22,13 @@ public sealed partial class HieuUngNho
         : Zone.At<SandstormZoneEffect>(p, scene) != null ? 2
         : 0;
 
-    /// <summary>A footprint in snow or sand that points along the walk.</summary>
-    public static void DauChan(Vec2 p, Vec2 huong, bool tuyet)
+    /// <summary>A footprint in snow or sand that points along the walk, drawn in the given layer and order.</summary>
+    public static void DauChan(Vec2 p, Vec2 huong, bool tuyet, SortingLayer layer, int order)
     {
         if (!Duoc)
             return;
         Color mau = tuyet ? new(0.55f, 0.66f, 0.82f, 0.6f) : new(0.55f, 0.42f, 0.28f, 0.45f);
-        Lay(Loai.DauChan, EffectSprites.Footprint, 0, 5, mau).Lit(SortingLayer.Ground).At(p).sr.Entity.LocalAngle =
+        Lay(Loai.DauChan, EffectSprites.Footprint, order, 5, mau).Lit(layer).At(p).sr.Entity.LocalAngle =
             huong.Angle - 90;
     }
 

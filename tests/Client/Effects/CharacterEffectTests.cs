@@ -28,7 +28,15 @@ public sealed class CharacterEffectTests : GameTest
         ("splash", 0.2f, look => HieuUngNho.TiaNuoc(look.Position)),
         ("slash", 0.05f, look => VetChem.Ve(look.Position, Vec2.Right, 1, 150, Color.Red)),
         ("tap", 0.3f, look => ClickMoveEffect.Spawn(look.Position, Color.White)),
-        ("print", 0.1f, look => HieuUngNho.DauChan(look.Position.XY + new Vec2(0.6f, -0.5f), Vec2.Left, tuyet: false)),
+        ("print", 0.1f, look =>
+            HieuUngNho.DauChan(
+                look.Position.XY + new Vec2(0.6f, -0.5f),
+                Vec2.Left,
+                tuyet: false,
+                SortingLayer.Player,
+                -4
+            )
+        ),
         ("magnet", 0.5f, look => Emblem(look, HieuUngDau.NamCham)),
         ("luck", 0.5f, look => Emblem(look, HieuUngDau.MayMan)),
     ];
@@ -187,6 +195,79 @@ public sealed class CharacterEffectTests : GameTest
                 EffectsSettings.Enabled = true;
             }
         }
+    }
+
+    /// <summary>
+    /// A runner raises dust one step and prints four steps behind its body, in the body's layer: a character drawn as
+    /// one group by the group's place, another by its sprite's.
+    /// </summary>
+    [Fact]
+    public void DustAndPrintsLieJustBehindTheRunner()
+    {
+        Window.Run(Loop.Clear);
+        Display.ShownScene = Scenes.Create("Track");
+        new Entity("Camera").Add(new Camera { HalfHeight = 4.6f, Background = Color.Rgb(0x7DB94E) });
+        new Entity("Snow") { Position = new Vec2(4, 0) }
+            .Add<BlizzardZoneEffect>()
+            .areaSize = new Vec2(8, 4);
+        var onDust = new Entity("Dusty") { Position = new Vec2(-5, 0) };
+        onDust.AddFigure(Figures.Female, SortingLayer.Overlay).Entity.Get<SpriteRenderer>()!.SortingOrder = 40;
+        var onSnow = new Entity("Snowy") { Position = new Vec2(2, 0.5f) };
+        onSnow.AddFigure(Figures.Female);
+        onSnow.Add(new SortingGroup { SortingLayer = SortingLayer.Player, SortingOrder = 7 });
+        foreach (var runner in new[] { onDust, onSnow })
+            runner.Add<HieuUngQuanhNguoi>();
+        Window.RunFor(0.2);
+        for (int frame = 0; frame < 40; frame++)
+        {
+            Window.Run(() =>
+            {
+                onDust.Position += new Vec2(0.05f, 0);
+                onSnow.Position += new Vec2(0.05f, 0);
+            });
+            Window.Step();
+        }
+        Screenshot("effects/dust-and-prints");
+        var shown = WindowThread.Run(() =>
+            HieuUngNho
+                .Instance!.Entity.GetAllInChildren<SpriteRenderer>()
+                .Where(dot => dot.Entity.Active)
+                .Select(dot =>
+                    (dot.Sprite == EffectSprites.Footprint ? "print" : "dust", dot.SortingLayer, dot.SortingOrder)
+                )
+                .ToHashSet()
+        );
+        Assert.Equal(
+            new HashSet<(string, SortingLayer, int)>
+            {
+                ("dust", SortingLayer.Overlay, 39),
+                ("print", SortingLayer.Player, 3),
+            },
+            shown
+        );
+    }
+
+    /// <summary>The ring of a heal lies flat under the feet it follows, and round once they are gone.</summary>
+    [Fact]
+    public void ARingLiesFlatOnlyUnderSomeoneItFollows()
+    {
+        Window.Run(Loop.Clear);
+        Display.ShownScene = Scenes.Create("Stage");
+        new Entity("Camera").Add(new Camera { HalfHeight = 4.6f });
+        var figure = new Entity("Healed") { Position = Vec2.Zero };
+        figure.AddFigure(Figures.Female);
+        Window.Run(() => HieuUngNho.HoiMau(figure));
+        Window.RunFor(0.2);
+        var ring = WindowThread.Run(() =>
+            HieuUngNho
+                .Instance!.Entity.GetAllInChildren<SpriteRenderer>()
+                .Single(dot => dot.Entity.Active && dot.Sprite == EffectSprites.ThinRing)
+        );
+        float Flattening() => WindowThread.Run(() => ring.Entity.LocalScale.y / ring.Entity.LocalScale.x);
+        Assert.Equal(0.45f, Flattening(), 3);
+        Window.Run(figure.Destroy);
+        Window.RunFor(0.1);
+        Assert.Equal(1, Flattening(), 3);
     }
 
     [Fact]

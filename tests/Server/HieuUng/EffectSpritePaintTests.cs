@@ -28,6 +28,19 @@ public class EffectSpritePaintTests
         Assert.Equal((255, 255, 255, a), ((int)pixel.r, (int)pixel.g, (int)pixel.b, (int)pixel.a));
     }
 
+    // The soft dot is sixteen pixels to a unit, the thin ring thirty-two: both soft, neither finer than the rest.
+    [Theory]
+    [InlineData("dot", 16, 16, 16)]
+    [InlineData("thin ring", 64, 64, 32)]
+    public void TheSmallEffectsShapesHaveTheirOwnPixels(string shape, int width, int height, float perUnit)
+    {
+        var sprite = shape == "dot" ? EffectSprites.Dot : EffectSprites.ThinRing;
+        Assert.Equal(
+            (shape, width, height, perUnit, TextureFilter.Bilinear),
+            (shape, sprite.Texture!.Width, sprite.Texture.Height, sprite.PixelsPerUnit, sprite.Texture.Filter)
+        );
+    }
+
     [Fact]
     public void TheThoughtBubblesDotsAndRimAreOpaqueGrey()
     {
