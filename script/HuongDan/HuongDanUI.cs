@@ -26,8 +26,6 @@ public sealed partial class HuongDanUI : Singleton<HuongDanUI>, IClosedOnMapChan
     /// <summary>The map that the player is being led into; empty at any other time.</summary>
     string choQuaMap = "";
 
-    bool isAskingToSkip;
-
     // The request for the step: for which player, whether it is open, when to repeat it and when to give up.
     PlayerStats? nguoiTruoc;
     bool choTrangThai;
@@ -175,8 +173,7 @@ public sealed partial class HuongDanUI : Singleton<HuongDanUI>, IClosedOnMapChan
         (chay, choQuaMap, IsGuiding, PlayerInput.KhoaDiChuyen) = (null, "", false, false);
         DonDoTap();
         phu.Hidden();
-        if (isAskingToSkip)
-            ConfirmDialog.Hide();
+        hopXacNhan?.Hidden();
         if (baoBoQua && !xemLai && PlayerStats.Instance is { } me)
             Gui("[Hướng dẫn] Bỏ qua: ", () => me.Server.CmdHdBoQua());
         if (thongBao != null)
@@ -195,25 +192,5 @@ public sealed partial class HuongDanUI : Singleton<HuongDanUI>, IClosedOnMapChan
         bay?.Destroy();
         vongSang?.Destroy();
         (ga, bay, vongSang) = (null, null, null);
-    }
-
-    /// <summary>Asks whether the player really wants to skip.</summary>
-    void HoiBoQua()
-    {
-        ConfirmDialog.Ask(
-            xemLai
-                ? "Dừng xem lại hướng dẫn?"
-                : "Bỏ qua hướng dẫn?\nBạn sẽ KHÔNG nhận quà hoàn thành (đồ đã nhận vẫn giữ).",
-            () =>
-            {
-                isAskingToSkip = false;
-                Dung(true, "Đã bỏ qua hướng dẫn. Xem lại bất cứ lúc nào trong Sách hướng dẫn.");
-            },
-            yes: "Bỏ qua",
-            no: "Học tiếp",
-            onNo: () => isAskingToSkip = false,
-            yesFirst: true
-        );
-        isAskingToSkip = true;
     }
 }

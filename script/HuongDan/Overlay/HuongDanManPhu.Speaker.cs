@@ -48,11 +48,14 @@ public sealed partial class HuongDanManPhu
             place.y = AwayFromHole(framed, place, size, h2);
         Bubble.At(place).Scaled(s);
 
-        // Drawn over everything else of the overlay, the bubble last.
-        if (Mascot.Entity.SiblingIndex != Box.Children.Count - 2)
+        // Drawn over everything else of the overlay, the bubble last but for what is kept over it.
+        int last = Box.Children.Count - 1 - (TrenCung != null ? 1 : 0);
+        if (Mascot.Entity.SiblingIndex != last - 1)
             Mascot.Entity.MoveToLast();
-        if (Bubble.Entity.SiblingIndex != Box.Children.Count - 1)
+        if (Bubble.Entity.SiblingIndex != last)
             Bubble.Entity.MoveToLast();
+        if (TrenCung != null && TrenCung.SiblingIndex != Box.Children.Count - 1)
+            TrenCung.MoveToLast();
     }
 
     // The bubble moves only when it covers more than a little of the hole: above the hole with the arrow's room

@@ -43,6 +43,9 @@ public sealed partial class HuongDanManPhu : Widget
         LoTheGioi,
     }
 
+    /// <summary>A box of the overlay kept over all the rest of it, the guide's bubble included.</summary>
+    public UiRect? TrenCung { get; set; }
+
     public TutorialMascot Mascot { get; private set; } = null!;
     public TutorialBubble Bubble { get; private set; } = null!;
 

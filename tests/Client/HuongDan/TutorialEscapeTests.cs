@@ -31,9 +31,17 @@ public class TutorialEscapeTests : TutorialTest
 
         Window.Click("BoQua");
         Screenshot("tutorial-skip");
-        // Skipping comes first, and both ways on are gold.
-        Assert.True(Window.Shown("Yes").ScreenRect.x < Window.Shown("No").ScreenRect.x);
-        Assert.Same(Window.Shown<Image>("Yes").Sprite, Window.Shown<Image>("No").Sprite);
+        // The question lies on the overlay, over all of it and dimming all behind; skipping comes first, and both
+        // ways on are gold.
+        var box = Window.Shown("HuongDanCanvas/XacNhanBoQua");
+        Assert.Same(box, WindowThread.Run(() => box.Parent!.Children[^1]));
+        Assert.Equal(
+            "Bỏ qua hướng dẫn?\nBạn sẽ KHÔNG nhận quà hoàn thành (đồ đã nhận vẫn giữ).",
+            Window.TextOf("LongHop/Loi")
+        );
+        Assert.Equal(("Bỏ qua", "Học tiếp"), (Window.TextOf("Hop/Co"), Window.TextOf("Hop/Khong")));
+        Assert.True(Window.Shown("Hop/Co").ScreenRect.x < Window.Shown("Hop/Khong").ScreenRect.x);
+        Assert.Same(Window.Shown<Image>("Hop/Co").Sprite, Window.Shown<Image>("Hop/Khong").Sprite);
         ClickCaption("Học tiếp");
         Assert.True(HuongDanUI.DangChay);
         Window.Click("BoQua");
