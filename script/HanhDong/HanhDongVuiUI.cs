@@ -45,6 +45,8 @@ public sealed class HanhDongVuiUI() : Panel<HanhDongVuiUI>("Hành Động", 1160
 
     protected override int Order => UiOrder.Panel + 60;
 
+    protected override string CanvasName => "BangHanhDongVui";
+
     // Closing only hides the picker: what is heard is the press that closed it.
     protected override bool SoundsOnClose => false;
 

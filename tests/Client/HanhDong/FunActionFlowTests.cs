@@ -151,6 +151,7 @@ public sealed class FunActionFlowTests : GameTest
         {
             Window.Run(() => HanhDongVuiUI.Mo("Bình"));
             Window.Step();
+            Window.Shown("BangHanhDongVui");
             // In the light skin the picker is repainted with the rest of the panels.
             Assert.True(GiaoDienChung.CoC);
             Assert.NotNull(WindowThread.Run(() => HanhDongVuiUI.Instance!.Frame.Canvas.Get<TuDongC>()));
