@@ -1,8 +1,8 @@
 namespace Varnholt.Tests;
 
 /// <summary>
-/// A translation's or a pointing's answer, and the warden's face picker, wait on the villager's page until the player
-/// reads them: closing the window by its cross and talking to him again finds them still there.
+/// A translation's or a pointing's answer, and the warden's face picker, stand on the villager's page while the dialogue
+/// is open, the page drawn again as the record moves on; talked to again, he starts on his own page.
 /// </summary>
 public sealed class QuestAnswerPagesTests : GameTest
 {
@@ -24,7 +24,7 @@ public sealed class QuestAnswerPagesTests : GameTest
     string PageText() => Window.TextOf("HoiThoaiNhiemVu/Bang/Ruot/VienLoi/LongLoi/Chu");
 
     [Fact]
-    public void ATranslationsAnswerWaitsOnTheVillagersPageUntilItIsRead()
+    public void ATranslationsAnswerStaysOnTheVillagersPageUntilTheDialogueCloses()
     {
         var td = new NvChinhTienDo
         {
@@ -44,14 +44,15 @@ public sealed class QuestAnswerPagesTests : GameTest
         Window.Step(2);
         Assert.Contains("Hả, thật à?", Window.TextOf("HoiThoaiNhiemVu/Bang/Ruot/HuongDan"));
         CloseAndReopen(ChiefCode);
-        Assert.Contains("Hả, thật à?", Window.TextOf("HoiThoaiNhiemVu/Bang/Ruot/HuongDan"));
+        Assert.StartsWith("Vị khách đáp lại", Window.TextOf("HoiThoaiNhiemVu/Bang/Ruot/HuongDan"));
 
-        // A right one's answer stays until its own "Đóng".
+        // A right one's answer stays, the page drawn again, until its own "Đóng".
         Window.Run(() => NhiemVuChinhUI.MoHoiThoai(ManagerCode));
         Window.Run(() => NhiemVuChinhUI.NhanKetQuaDich(ManagerCode, true, 1));
         Window.Step(2);
         Assert.StartsWith("Bạn dịch:", PageText());
-        CloseAndReopen(ManagerCode);
+        Window.Run(NhiemVuChinhUI.VeHoiThoai);
+        Window.Step();
         Assert.StartsWith("Bạn dịch:", PageText());
         Window.Click("HoiThoaiNhiemVu/Bang/Ruot/Nut");
         Window.Step();
@@ -62,7 +63,7 @@ public sealed class QuestAnswerPagesTests : GameTest
     }
 
     [Fact]
-    public void APointingsAnswerAndTheFacePickerWaitOnTheWardensPage()
+    public void APointingsAnswerAndTheFacePickerStandOnTheWardensPageWhileItIsOpen()
     {
         const string warden = NhiemVu34DuLieu.NGUOI_GIAO;
         LogIn(Account().Set("nv_chinh", Json.Write(new NvChinhTienDo { nv = 34, buoc = 1 })));
@@ -74,16 +75,19 @@ public sealed class QuestAnswerPagesTests : GameTest
         Window.Step(2);
         Assert.True(Window.IsShown("HoiThoaiNhiemVu/Bang/Ruot/Nguoi0"));
         CloseAndReopen(warden);
-        Assert.True(Window.IsShown("HoiThoaiNhiemVu/Bang/Ruot/Nguoi0"));
+        Assert.False(Window.IsShown("HoiThoaiNhiemVu/Bang/Ruot/Nguoi0"));
+        Assert.Equal("Chỉ mặt", Window.TextOf("HoiThoaiNhiemVu/Bang/Ruot/Nut"));
 
         Window.Run(() => NhiemVuChinhUI.NhanKetQuaChiMat(false, 2, 3, 0, 0, 1));
         Window.Step(2);
         Assert.StartsWith("Không phải rồi!", PageText());
-        CloseAndReopen(warden);
-        Assert.StartsWith("Không phải rồi!", PageText());
         Assert.Equal("Đã hiểu", Window.TextOf("HoiThoaiNhiemVu/Bang/Ruot/Nut"));
         Window.Click("HoiThoaiNhiemVu/Bang/Ruot/Nut");
         Window.Step(2);
+        Assert.Equal("Chỉ mặt", Window.TextOf("HoiThoaiNhiemVu/Bang/Ruot/Nut"));
+        Window.Run(() => NhiemVuChinhUI.NhanKetQuaChiMat(false, 2, 3, 0, 0, 2));
+        Window.Step(2);
+        CloseAndReopen(warden);
         Assert.Equal("Chỉ mặt", Window.TextOf("HoiThoaiNhiemVu/Bang/Ruot/Nut"));
     }
 }

@@ -36,8 +36,7 @@ public static partial class NhiemVuChinhUI
     {
         DongHoiThoai();
         DongBang();
-        DongSo();
-        BangNhiemVu.DongHet();
+        DongBoardsUnderDialogue();
         var board = GiaoDienChung.DungBang(
             may?.Entity,
             "HoiThoaiNhiemVu",
@@ -58,6 +57,26 @@ public static partial class NhiemVuChinhUI
         anhChanDung.Box.Active = false;
         ruotHoiThoai = GiaoDienChung.Hop(board, "Ruot", TamRuot, CoRuot);
         VeHoiThoai();
+    }
+
+    // The boards that a dialogue takes the place of. The others stay: a quest's board closes itself before it opens its
+    // dialogue, and an invitation that another player sent stands above the dialogue until it is answered.
+    static void DongBoardsUnderDialogue()
+    {
+        DongBangDung();
+        DongBangXep();
+        DongSo();
+        DongBangNhac();
+        DongBangGhep();
+        DongBangKbb();
+        DongBangRen();
+        DongBangLat();
+        DongBangCau();
+        DongBangXe();
+        DongBangBr();
+        DongBangLk();
+        DongBangKc();
+        DongBangCh();
     }
 
     /// <summary>What a quest resets of its own page state whenever a dialogue opens.</summary>

@@ -1,9 +1,10 @@
 namespace Varnholt;
 
-// Where the pages of quests 28 to 31 stand among the dialogue's rows. Their villagers are givers of earlier quests too,
+// Where the pages of quests 28 to 32 stand among the dialogue's rows. Their villagers are givers of earlier quests too,
 // whose rows would show their words of long ago: these come first, the givers before the villagers they also are.
 public static partial class NhiemVuChinhUI
 {
+    const int HangVeThayBoi32 = 90;
     const int HangVeDauTruong31 = 91;
     const int HangVeBauCu30 = 92;
     const int HangVeTraDo31 = 93;

@@ -22,14 +22,17 @@ public static partial class NhiemVuChinhUI
             choGiai = false;
     }
 
-    [TrangHoiThoai(320)]
+    // The fortune teller owns one of quest 31's lost things: once the last of them is given back to him, his own quest
+    // comes before his thanks.
+    [TrangHoiThoai(HangVeThayBoi32)]
     static Action? TrangNv32(string ma)
     {
         if (ma != NGUOI_GIAO || TD is not { } td)
             return null;
-        // At step 0 the frame's giver page offers the quest.
-        bool dangLam = td.nv == 32 && td.buoc != 0;
-        return (dangLam || (td.nv == 33 && vuaXongNv[32])) && ViecCua(ma) != Viec.Khong ? () => VeThayBoi32(td) : null;
+        if (!(td.nv == 32 || (td.nv == 33 && vuaXongNv[32])) || ViecCua(ma) == Viec.Khong)
+            return null;
+        // At step 0 he offers the quest with the giver's page.
+        return td.nv == 32 && td.buoc == 0 ? TrangNguoiGiao(ma) : () => VeThayBoi32(td);
     }
 
     static void VeThayBoi32(NvChinhTienDo td)

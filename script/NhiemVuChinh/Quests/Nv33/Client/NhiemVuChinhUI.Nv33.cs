@@ -13,14 +13,16 @@ public static partial class NhiemVuChinhUI
     public static KhachPhuongXaNv33? khach;
 
     /// <summary>
-    /// The last translation's answer (0 none, 1 right, 2 wrong), for whom, and the meaning picked. It outlives the
-    /// dialogue it came in: talked to again, the villager still doubts a wrong one, and a right one's answer stays
-    /// until its own close button.
+    /// The last translation's answer (0 none, 1 right, 2 wrong), for whom, and the meaning picked. It lasts as long as
+    /// the dialogue it came in: any dialogue that opens starts without it.
     /// </summary>
     public static int dichKetQua;
 
     public static string? dichMa;
     public static int dichChon = -1;
+
+    [StartUp(StartUpStage.BeforeFirstScene)]
+    static void QuenDichKhiMo() => KhiMoHoiThoai += _ => (dichKetQua, dichMa, dichChon) = (0, null, -1);
 
     [LoiGiaoNhiemVu(33, Nut = "Nhận lời")]
     static string[] LoiGiaoNv33() => LOI_GIAO;

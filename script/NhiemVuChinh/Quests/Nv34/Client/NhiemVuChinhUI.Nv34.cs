@@ -6,14 +6,14 @@ namespace Varnholt;
 public static partial class NhiemVuChinhUI
 {
     /// <summary>
-    /// The face picker fills the warden's page, and the villager picked in it, -1 for none; the warden opens on it again
-    /// until the player goes back or points.
+    /// The face picker fills the warden's page, and the villager picked in it, -1 for none. A dialogue that opens starts
+    /// on the warden's own page again.
     /// </summary>
     public static bool chiMatDang;
 
     public static int chiMatChon = -1;
 
-    /// <summary>The last pointing's answer, waiting on the warden's page until it is read.</summary>
+    /// <summary>The last pointing's answer, on the warden's page until it is read or the dialogue closes.</summary>
     public static bool chiMatKq;
 
     public static bool chiMatDung;
@@ -22,6 +22,9 @@ public static partial class NhiemVuChinhUI
         chiMatTrangThai,
         chiMatSoDung,
         chiMatSoSai;
+
+    [StartUp(StartUpStage.BeforeFirstScene)]
+    static void QuenChiMatKhiMo() => KhiMoHoiThoai += _ => (chiMatDang, chiMatChon, chiMatKq) = (false, -1, false);
 
     [LoiGiaoNhiemVu(34, Nut = "Nhận quả cầu")]
     static string[] LoiGiaoNv34() => LOI_GIAO;
