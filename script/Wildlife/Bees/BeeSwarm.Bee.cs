@@ -36,7 +36,8 @@ public sealed partial class BeeSwarm
             (flightPos, timer) = (Home, Rng.Range(0, swarm.maxRestTime));
         }
 
-        Vec2 Home => swarm.Position;
+        /// <summary>The bees live in the hive itself, and measure how far they chase from it.</summary>
+        Vec2 Home => swarm.hive?.Position.XY ?? swarm.Position;
 
         Vec2 Wobble =>
             new(
@@ -44,10 +45,13 @@ public sealed partial class BeeSwarm
                 swarm.wobbleHeight * MathF.Sin(Clock.Time * swarm.wobbleSpeed * 1.3f + phase * 1.7f)
             );
 
+        /// <summary>Back inside the hive; a bee keeps what is left of its rest unless that is nearly over.</summary>
         public void Sleep()
         {
-            if (state != BeeState.RestHome || timer < 0.05f)
-                Rest();
+            state = BeeState.RestHome;
+            picture.Position = flightPos = Home;
+            if (timer < 0.05f)
+                timer = Rng.Range(swarm.minRestTime, swarm.maxRestTime);
             (picture.Enabled, wasAggro) = (false, false);
         }
 
@@ -103,7 +107,7 @@ public sealed partial class BeeSwarm
             {
                 picture.Position = flightPos + Wobble * 1.6f;
                 Face(prey.Position);
-                if (timer <= 0 || !prey.IsWithin(swarm.giveUpRadius, of: swarm))
+                if (timer <= 0 || Vec2.Distance(prey.Position.XY, Home) > swarm.giveUpRadius)
                     state = BeeState.ToHome;
             }
             else if (hasArrived)

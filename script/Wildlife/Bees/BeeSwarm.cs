@@ -29,6 +29,10 @@ public sealed partial class BeeSwarm : Component
     public float chaseDuration = 3;
     public float giveUpRadius = 9;
 
+    /// <summary>The swarm's sleeping hours: from the first, up to but not with the second.</summary>
+    public int nightStartHour = 19;
+    public int nightEndHour = 5;
+
     readonly List<Bee> bees = [];
     BeehiveAI? hive;
 
@@ -47,7 +51,7 @@ public sealed partial class BeeSwarm : Component
     {
         if (hive == null)
             return;
-        var areAwake = EffectsSettings.Enabled && !TimeManager.IsHourBetween(hive.nightStartHour, hive.nightEndHour);
+        var areAwake = EffectsSettings.Enabled && !TimeManager.IsHourBetween(nightStartHour, nightEndHour);
         var beesOut = areAwake ? Math.Max(1, baseBees + hive.stage.Value * extraBeesPerStage) : 0;
         var prey = hive.aggro.Value ? hive.NearestPlayer(diveDetectRadius, static p => p.CurrentHealth > 0) : null;
         for (var i = 0; i < bees.Count; i++)

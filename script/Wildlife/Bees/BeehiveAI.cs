@@ -6,8 +6,6 @@ public sealed partial class BeehiveAI : NetComponent
     public const int FullStage = 3;
     const float PoisonSeconds = 4;
 
-    static readonly Vec2 Entrance = new(0.22f, 0.88f);
-
     public readonly SyncValue<int> stage = new();
 
     /// <summary>The bees are stinging.</summary>
@@ -36,7 +34,7 @@ public sealed partial class BeehiveAI : NetComponent
             return;
         entity.Add<BeehiveTap>().DressAsStation(entity, "beehive");
         entity.Add<HoneyLevel>();
-        new Entity("Swarm", entity) { LocalPosition = Entrance }.Add<BeeSwarm>();
+        new Entity("Swarm", entity).Add<BeeSwarm>();
     }
 
     protected override void OnStartServer()

@@ -1,0 +1,71 @@
+using System.Reflection;
+
+namespace Varnholt.Tests;
+
+public sealed class BeeSwarmTests : GameTest
+{
+    const BindingFlags Inside = BindingFlags.Instance | BindingFlags.NonPublic;
+
+    /// <summary>
+    /// When the swarm goes to sleep every bee is put back in the hive itself; one that was out keeps what was left of
+    /// its timer, and only one whose rest had as good as run out is given a new one.
+    /// </summary>
+    [Fact]
+    public void SleepingBeesGoIntoTheHiveAndKeepWhatIsLeftOfTheirTime()
+    {
+        Window.Run(Loop.Clear);
+        Display.ShownScene = Scenes.Create("Meadow");
+        new Entity("Camera").Add(new Camera { HalfHeight = 4.6f });
+        var hive = WindowThread.Run(() => Templates.Create("Beehive", new Vec2(1, 2)).Require<BeehiveAI>());
+        var swarm = hive.Entity.GetInChildren<BeeSwarm>()!;
+        Window.Run(() => swarm.BeginSwarm(hive));
+        var bees = ((System.Collections.IList)typeof(BeeSwarm).GetField("bees", Inside)!.GetValue(swarm)!)
+            .Cast<object>()
+            .ToArray();
+        var bee = bees[0].GetType();
+        var (state, timer) = (bee.GetField("state", Inside)!, bee.GetField("timer", Inside)!);
+        var flight = bee.GetField("flightPos", Inside)!;
+        // At a flower with 1.5 s to go, at home with its rest about to end, and on its way out with its rest long over.
+        (string What, int State, float Timer, Vec2 At, bool Keeps)[] cases =
+        [
+            ("hovering", 2, 1.5f, new Vec2(4, 3), true),
+            ("resting", 0, 0.01f, new Vec2(1, 2), false),
+            ("flying out", 1, -3, new Vec2(2, 0), false),
+        ];
+        Window.Run(() =>
+        {
+            foreach (var (one, (_, kind, left, at, _)) in bees.Zip(cases))
+            {
+                state.SetValue(one, Enum.ToObject(state.FieldType, kind));
+                timer.SetValue(one, left);
+                flight.SetValue(one, at);
+            }
+        });
+        try
+        {
+            EffectsSettings.Enabled = false;
+            Window.Step();
+            Window.Run(() =>
+            {
+                foreach (var (one, (what, _, left, _, keeps)) in bees.Zip(cases))
+                {
+                    var rest = (float)timer.GetValue(one)!;
+                    Assert.Equal(
+                        (what, 0, new Vec2(1, 2), true),
+                        (
+                            what,
+                            (int)state.GetValue(one)!,
+                            (Vec2)flight.GetValue(one)!,
+                            keeps ? rest == left : rest is >= 0.4f and <= 2.5f
+                        )
+                    );
+                }
+                Assert.DoesNotContain(swarm.Entity.GetAllInChildren<SpriteRenderer>(), sr => sr.Enabled);
+            });
+        }
+        finally
+        {
+            EffectsSettings.Enabled = true;
+        }
+    }
+}
