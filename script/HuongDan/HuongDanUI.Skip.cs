@@ -48,6 +48,8 @@ public sealed partial class HuongDanUI
         GiaoDienChung
             .NutVang(hop, "Khong", L.T("Học tiếp"), new Vec2(150, -90), ButtonSize, ButtonTextSize, out _)
             .OnClick(() => hopXacNhan?.Hidden());
+        // Escape is a "no", as it is for every question.
+        blocker.Add(new OpenWindow { Board = hop, OnEscape = () => hopXacNhan?.Hidden() });
         return blocker;
     }
 }

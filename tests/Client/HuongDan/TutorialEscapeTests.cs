@@ -45,6 +45,11 @@ public class TutorialEscapeTests : TutorialTest
         ClickCaption("Học tiếp");
         Assert.True(HuongDanUI.DangChay);
         Window.Click("BoQua");
+        Window.Press(Key.Escape);
+        Window.Step(2);
+        Assert.False(Window.IsShown("XacNhanBoQua"));
+        Assert.True(HuongDanUI.DangChay);
+        Window.Click("BoQua");
         ClickCaption("Bỏ qua");
         Window.RunUntil(() => StoredStep == DA_BO_QUA);
         Assert.False(HuongDanUI.DangChay || PlayerInput.KhoaDiChuyen || FarmPlot.AllPlots.Exists(plot => plot.DangTap));
