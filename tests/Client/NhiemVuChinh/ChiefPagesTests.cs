@@ -88,4 +88,22 @@ public sealed class ChiefPagesTests : WindowTest
         Window.Screenshot("quest-29-chief-dish");
         NhiemVuChinhUI.DongHoiThoai();
     }
+
+    [Fact]
+    public void PastTheExamTheChiefSaysHisWordsOfTheFeastWhenNoQuestGivesHimMore()
+    {
+        var wrong = new List<string>();
+        foreach (var nv in Enumerable.Range(41, 10).Where(nv => NhiemVuChinhDuLieu.NguoiGiao(nv) != Chief))
+        {
+            State(new NvChinhTienDo { nv = nv, buoc = 0 });
+            NhiemVuChinhUI.MoHoiThoai(Chief);
+            Window.Step();
+            string text = Window.TextOf("LongLoi/Chu");
+            if (text != L.T(NhiemVu3DuLieu.TL_DA_XONG))
+                wrong.Add($"{nv}: {text}");
+            NhiemVuChinhUI.DongHoiThoai();
+            Window.Step();
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
 }

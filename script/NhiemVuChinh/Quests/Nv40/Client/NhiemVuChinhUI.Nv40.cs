@@ -5,9 +5,6 @@ namespace Varnholt;
 // Quest 40 on the client: the chief's pages and the book's page, with the exam room in it.
 public static partial class NhiemVuChinhUI
 {
-    // After the collect quests' pages and the giver's offer, before what the chief says to everyone.
-    const int HangDaXongNv40 = 950;
-
     [LoiGiaoNhiemVu(40, Nut = "Ghi danh dự thi")]
     static string[] LoiGiaoNv40() => LOI_GIAO;
 
@@ -56,12 +53,12 @@ public static partial class NhiemVuChinhUI
             };
         if (vuaXongNv[40] && td.nv > 40)
             return () => TrangKet(40, LOI_KET, "Cảm ơn ông!");
+        // Past its ending he is the chief of every day again; only a record at quest 40 that neither offers nor runs it
+        // hears of the laureate.
+        if (td.nv == 40 && td.buoc is not (0 or 1))
+            return () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
         return null;
     }
-
-    [TrangHoiThoai(HangDaXongNv40, TruongLang = true)]
-    static Action? TrangDaXongNv40(string ma) =>
-        ma == NGUOI_GIAO && TD is { nv: > 40 } ? () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai) : null;
 
     [ChiTietNhiemVu(40)]
     static void VeChiTiet40(UiRect p)
