@@ -37,8 +37,7 @@ public sealed partial class HuongDanUI : Singleton<HuongDanUI>, IClosedOnMapChan
     public static bool DangChay => Instance is { IsGuiding: true };
 
     /// <summary>Panels that open by themselves must wait: a run is in progress, or may be about to start.</summary>
-    public static bool ChanBangTuBat =>
-        Instance is { } may && (may.IsGuiding || may.choTrangThai || may.nguoiTruoc != PlayerStats.Instance);
+    public static bool ChanBangTuBat => Instance is { } may && (may.IsGuiding || may.choTrangThai);
 
     bool IsGuiding { get; set; }
 
