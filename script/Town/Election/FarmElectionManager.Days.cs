@@ -126,6 +126,32 @@ public sealed partial class FarmElectionManager
         }
     }
 
+    /// <summary>
+    /// The step of a month on its own, without bringing the cycle up to the calendar: the first month of a cycle opens
+    /// it, the second starts the voting, the third the term and the fourth does nothing. The daily step does not use it.
+    /// </summary>
+    void ProcessNewMonth(int month, int year)
+    {
+        var k = (month - 1) % 4;
+        Log.Info($"[FarmElection] Thang {month} (Thang {k + 1}/4 cua chu ky).");
+        if (k == 3 || DatabaseManager.Instance is not { } database)
+            return;
+        database.ReadElectionDayLater(currentElectionId, k == 0 ? (year, month) : null, BallotSize, rows =>
+        {
+            if (!IsServer)
+                return;
+            if (k == 0)
+            {
+                StartDonationPhase(year, month, rows);
+                electionYear = year;
+            }
+            else if (rows.electionId == currentElectionId && k == 1)
+                TransitionToVotingPhase(rows);
+            else if (rows.electionId == currentElectionId)
+                TransitionToTerm(rows);
+        });
+    }
+
     /// <summary>Opens a cycle from its row as read. A row that is already stored for it is taken over as it stands.</summary>
     void StartDonationPhase(int year, int startMonth, DatabaseManager.ElectionDayRows? rows)
     {

@@ -71,4 +71,25 @@ public sealed partial class ElectionTests : ServerTest
         Assert.Equal(mayor.Account.User, Election.mayorCharName.Value);
         return mayor;
     }
+
+    /// <summary>The step of one month, by itself: the cycle's second month starts the voting, its fourth does nothing.</summary>
+    [Fact]
+    public void AMonthsOwnStepStartsTheVotingInTheCyclesSecondMonth()
+    {
+        var an = Citizen(5000);
+        StartMonth(1);
+        Ballot(an).Server.DonateForCandidacyServerRpc(2000);
+        Step();
+        var step = typeof(FarmElectionManager).GetMethod(
+            "ProcessNewMonth",
+            System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+        )!;
+        step.Invoke(Election, [4, 2]);
+        RunFor(1);
+        Assert.Equal(1, Election.currentPhase.Value);
+        step.Invoke(Election, [2, 2]);
+        RunUntil(() => Election.currentPhase.Value == 2);
+        Assert.Equal(2, StoredPhase);
+        Assert.Equal([an.Account.User], Election.candidates.Select(row => row.charName));
+    }
 }
