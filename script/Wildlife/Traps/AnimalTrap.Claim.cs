@@ -51,6 +51,7 @@ public sealed partial class AnimalTrap
     [TargetCall(2)]
     void TargetNotifyClient(string message)
     {
+        Log.Warning("[AnimalTrap UI] " + message);
         GameNotice.Show(message, GameNotice.Kind.Warn);
         if (RPSManager.Instance?.currentTrap == this)
             RPSManager.Hide();
@@ -92,8 +93,17 @@ public sealed partial class AnimalTrap
     /// </summary>
     PlayerStats? Claimer(NetConnection sender, bool choosing)
     {
-        if (!isTriggered.Value || isRPSResolved || sender.Owned<PlayerStats>() is not { } player)
+        if (!isTriggered.Value || isRPSResolved)
             return null;
+        if (sender.Owned<PlayerStats>() is not { } player)
+        {
+            Log.Error(
+                choosing
+                    ? $"[AnimalTrap] Không tìm thấy PlayerStats cho Client {sender.Id}!"
+                    : "[AnimalTrap] Không tìm thấy PlayerStats cho người tương tác!"
+            );
+            return null;
+        }
         if (!player.IsWithin(interactRange + ReachAllowance, this))
         {
             var far = player.Scene == Scene ? Vec2.Distance(player.Position, Position) : float.PositiveInfinity;
@@ -136,6 +146,8 @@ public sealed partial class AnimalTrap
     {
         if (item == null || player.ServerAddItem(item, 1) > 0)
             return true;
+        // The backpack as it stands goes first, so that the owner's copy is right when the notice comes.
+        player.PushInventoryNow();
         To(sender).TargetNotifyClient(L.S("Balo đầy nên bạn để sổng mất {0}!", L.Ten(item.itemName)));
         return false;
     }

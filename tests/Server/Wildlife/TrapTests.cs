@@ -126,6 +126,24 @@ public sealed class TrapTests : ItemsTest
         full.Peer.View(trap)!.Server.InteractTrapServerRpc();
         Step();
         Assert.StartsWith("Hành trang của bạn đã đầy!", full.Notices[^1]);
+        // Played on his own trap though his backpack is full, the catch escapes: the backpack as it stands is sent
+        // before the notice, and the trap goes.
+        var own = Snapped(full.Account.User);
+        var heard = full.Peer.Calls().Count;
+        full.Peer.View(own)!.Server.SubmitRPSChoiceServerRpc(RPSChoice.Paper);
+        Step(2);
+        string[] backpack = ["TargetLoadInventory", "TargetNapKhoNen", "TargetBackpackChanges"];
+        Assert.Equal(
+            ["backpack", "notice"],
+            full.Peer.Calls()
+                .Skip(heard)
+                .Where(call => backpack.Contains(call.Name) || IsEscape(call))
+                .Select(call => IsEscape(call) ? "notice" : "backpack")
+                .Distinct()
+                .Take(2)
+        );
+        Assert.Empty(full.Peer.Calls("TargetRPSOutcome"));
+        Assert.Single(Traps);
         // Too far, the server only logs the claim: no notice, no game.
         an.Peer.View(trap)!.Server.InteractTrapServerRpc();
         an.Peer.View(trap)!.Server.SubmitRPSChoiceServerRpc(RPSChoice.Paper);
@@ -145,6 +163,9 @@ public sealed class TrapTests : ItemsTest
         AssertRefused(an, "Không đọc được");
         Errors.Expect();
         Assert.Single(Traps);
+
+        static bool IsEscape(Platform.Net.ReceivedCall call) =>
+            call.Name == "TargetNotifyClient" && $"{call.Arguments[0]}".Contains("sổng mất");
 
         void AssertRefused(TestPlayer player, string reason)
         {
