@@ -151,7 +151,7 @@ public static partial class GioTo
                 }
                 catch (Exception error)
                 {
-                    Log.Error(loiLog + error);
+                    Log.Error(loiLog + error.Message);
                 }
                 finally
                 {

@@ -33,6 +33,9 @@ public static partial class GioTo
     static int thongKeNgay;
     static bool choThongKe;
 
+    /// <summary>The load line has been written with the figures read after the state.</summary>
+    static bool daGhiNap;
+
     /// <summary>The last day whose judging has read its offerings; a later day's offerings must be kept for it.</summary>
     static int ngayDaDoc;
 
@@ -115,14 +118,27 @@ public static partial class GioTo
             read =>
             {
                 choThongKe = false;
-                if (dot != Dot || !SuKien.DangMo || read is not { } so)
+                var conMo = dot == Dot && SuKien.DangMo;
+                if (conMo && read == null)
                     return;
-                for (var i = 1; i < 3; i++)
-                    (SoNguoi[i], NguoiDang[i], Tong[i]) = (so.soNguoi[i], so.nguoiDang[i], so.tong[i]);
-                thongKeNgay = ngay;
-                // Days before the one in progress have been judged, or were left behind while the server was down.
-                ngayDaDoc = NgayDau - 1;
-                Log.Info($"[Giỗ Tổ] Phe: Sơn Tinh {SoNguoi[1]} người · Thủy Tinh {SoNguoi[2]} người");
+                // An edition closed meanwhile keeps its counters as they were read.
+                if (dot == Dot && read is { } so)
+                    for (var i = 1; i < 3; i++)
+                        (SoNguoi[i], NguoiDang[i], Tong[i]) = (so.soNguoi[i], so.nguoiDang[i], so.tong[i]);
+                if (conMo)
+                {
+                    thongKeNgay = ngay;
+                    // Days before the one in progress have been judged, or were left behind while the server was down.
+                    ngayDaDoc = NgayDau - 1;
+                }
+                // The load line waits for these figures; an edition closed meanwhile writes it with what it has.
+                if (!daGhiNap)
+                {
+                    daGhiNap = true;
+                    ((Khung)SuKien).GhiDongNapXong();
+                }
+                else if (conMo)
+                    Log.Info($"[Giỗ Tổ] Phe: Sơn Tinh {SoNguoi[1]} người · Thủy Tinh {SoNguoi[2]} người");
             }
         );
     }

@@ -113,12 +113,19 @@ public static partial class GioTo
         protected override void KhiNap()
         {
             TraTiep();
+            daGhiNap = true;
             if (!DangMo)
                 return;
             if (Tong < 1)
                 Tong = GioToConfig.HomNay();
             NapThongKe();
+            daGhiNap = !choThongKe;
         }
+
+        /// <summary>An open edition's load line ends with the members of each faction, once they are read.</summary>
+        protected override bool GhiNapSau => !daGhiNap;
+
+        public void GhiDongNapXong() => GhiDongNap();
 
         protected override void KhiBat()
         {
@@ -149,9 +156,14 @@ public static partial class GioTo
                 // offline, or the process dies first, gives them up at the next login.
                 foreach (var player in PlayerStats.Online.ToList())
                     if (player.IsAlive() && player.accountUsername != "")
+                    {
                         player.GtDonLeVat(bao: true);
+                        GuiTrangThai(player);
+                    }
             });
         }
+
+        protected override bool TraSauChot => true;
 
         protected override string DongNap() =>
             $"Nạp trạng thái: chạy={TrangThai == 1}, đợt={Dot}, hết={KetThuc}, ngày đấu={Tong}, Sơn {SoNguoi[1]} · Thủy {SoNguoi[2]}";
@@ -183,7 +195,7 @@ public static partial class GioTo
             (SoNguoi[i], NguoiDang[i], Tong[i]) = (0, 0, 0);
             (topNho[i], topHan[i], topNgay[i]) = ([], 0, 0);
         }
-        (thongKeNgay, choThongKe, ngayDaDoc) = (0, false, 0);
+        (thongKeNgay, choThongKe, ngayDaDoc, daGhiNap) = (0, false, 0, true);
         ngayChoDoc.Clear();
         (daDocNo, dangDocNo) = (false, false);
         lanTraTiep++;

@@ -147,8 +147,14 @@ public abstract partial class SuKienKhung
         KhiNap();
         if (nhip?.IsAlive() != true)
             nhip = new Entity(TenNhip, Scenes.Persistent).Add(new SuKienNhip { suKien = this });
-        Log.Info(TienToLog + DongNap());
+        if (!GhiNapSau)
+            GhiDongNap();
     }
+
+    /// <summary>The load line waits for figures the festival reads after its state; it writes it itself then.</summary>
+    protected virtual bool GhiNapSau => false;
+
+    protected void GhiDongNap() => Log.Info(TienToLog + DongNap());
 
     /// <summary>
     /// Closes the open edition. The row is marked closed before anything is handed out, so that a closing that dies
@@ -163,6 +169,11 @@ public abstract partial class SuKienKhung
         GhiTrangThai(ngay: true);
         KhiChot();
         QuenNguoi();
+        if (TraSauChot)
+        {
+            SauChot();
+            return;
+        }
         foreach (var player in PlayerStats.Online.ToList())
         {
             if (!player.IsAlive() || player.accountUsername == "")
@@ -241,6 +252,11 @@ public abstract partial class SuKienKhung
 
     /// <summary>What the closing takes back from a player, before his state is pushed.</summary>
     protected virtual void ThuHoi(PlayerStats player) { }
+
+    /// <summary>
+    /// The festival's closing finishes later, on its own, and then takes back and pushes each player's state itself.
+    /// </summary>
+    protected virtual bool TraSauChot => false;
 
     protected virtual void SauChot() { }
 

@@ -101,6 +101,20 @@ public sealed partial class GioToTests : ItemsTest
             .Select(start => heard.FindIndex(text => text.StartsWith(start)))
             .ToList();
         Assert.True(order.All(at => at >= 0) && order.SequenceEqual(order.Order()), string.Join(", ", order));
+        // The closed state comes after the take-back, once.
+        var calls = son.Peer.Calls();
+        Assert.Equal(
+            ["take-back", "closed"],
+            calls
+                .Select(call =>
+                    call.Name == "TargetGtTrangThai" && !call.Argument<bool>() ? "closed"
+                    : call.Name == "TargetNotifyClient"
+                    && L.Hien(call.Argument<string>()).StartsWith("Hội Giỗ Tổ đã kết thúc: lễ vật")
+                        ? "take-back"
+                    : null
+                )
+                .OfType<string>()
+        );
     }
 
     [Fact]
@@ -125,9 +139,26 @@ public sealed partial class GioToTests : ItemsTest
         son.Leave();
         thuy.Leave();
 
-        Restart(() => Clock.SetByHand(Clock.UtcNow.AddDays(4)));
-        watcher = Join(watcher.Account);
-        RunUntil(() => Keeper(watcher).Count >= 2);
+        // The load line ends with the members of each faction, read after the state.
+        var loaded = new List<string>();
+        void Heard(LogLevel _, string line)
+        {
+            if (line.StartsWith("[Giỗ Tổ] Nạp trạng thái"))
+                lock (loaded)
+                    loaded.Add(line);
+        }
+        Log.Written += Heard;
+        try
+        {
+            Restart(() => Clock.SetByHand(Clock.UtcNow.AddDays(4)));
+            watcher = Join(watcher.Account);
+            RunUntil(() => Keeper(watcher).Count >= 2);
+        }
+        finally
+        {
+            Log.Written -= Heard;
+        }
+        Assert.EndsWith("Sơn 1 · Thủy 1", Assert.Single(loaded));
         Settle();
         Assert.Equal(0, Flushed(Sql).Scalar<int>("SELECT trang_thai FROM su_kien WHERE ma = 'gioto'"));
         Assert.StartsWith("Trận ngày ", Keeper(watcher)[0]);
