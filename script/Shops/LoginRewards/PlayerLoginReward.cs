@@ -20,7 +20,8 @@ public sealed partial class PlayerLoginReward : PlayerFeature, IStoredRecord
     bool IStoredRecord.LoadRecord(string name, string stored)
     {
         changes++;
-        if (Json.TryRead(stored, out LoginRewardSave? progress))
+        // A stored "null" reads as nothing at all, not as a fresh calendar: taking it as one would write over it.
+        if (stored.AsSpan().Trim() is not "null" && Json.TryRead(stored, out LoginRewardSave? progress))
             duLieu = progress;
         else
             Log.Error(

@@ -75,16 +75,20 @@ public sealed class LoginCalendarTests : ServerTest
         Assert.Equal(Json.Write(progress), (string)stored[0]);
     }
 
-    [Fact]
-    public void UnreadableProgressClosesTheCalendar()
+    // A text that is no record and one that reads as nothing are both refused, and neither is written over.
+    [Theory]
+    [InlineData("{oops")]
+    [InlineData("null")]
+    [InlineData(" null ")]
+    public void UnreadableProgressClosesTheCalendar(string stored)
     {
         var account = Account().CheckedInToday();
-        Sql.Execute("UPDATE login7_player SET data = '{oops'");
+        Sql.Execute("UPDATE login7_player SET data = ?", stored);
         var an = Join(account);
         Assert.StartsWith("Máy chủ chưa đọc được dữ liệu", Claim(an, 1));
         an.Leave();
         FlushWrites();
-        Assert.Equal("{oops", Sql.Scalar<string>("SELECT data FROM login7_player"));
+        Assert.Equal(stored, Sql.Scalar<string>("SELECT data FROM login7_player"));
         Errors.Expect("KHÔNG ghi đè");
     }
 
