@@ -199,8 +199,8 @@ public sealed class BombGameManager() : PrisonGamePanel<BombGameManager>("Chuyá»
 
     void Explode(bool byPlayer)
     {
+        // The clock stops; its text keeps the last figure it showed.
         (isGameActive, timer) = (false, 0);
-        txtTimer.Text = "0s";
         Redraw();
         txtLog.Text = FullLog();
         PlayBombAnim(burningStateName);

@@ -118,12 +118,16 @@ public sealed partial class WardenFlowTests : GameTest
         Assert.Matches(@"^<color=red>BÙM!!! Quả bom đã phát nổ ở mốc \d+!</color>\n(BẠN|NPC) là người", bomb.Status);
         // At the bang the bomb goes back to burning, its fuse still flickering while the result is read.
         Assert.Equal(bomb.burningStateName, bomb.currentBombAnim);
+        // The clock stops where it stood: no turn here ran out, so it never read 0s.
+        var clockAtBang = Window.Shown<Label>("Timer").Text;
+        Assert.Matches(@"^([1-9]|10)s$", clockAtBang);
         var looks = new HashSet<string>();
         for (int i = 0; i < 20; i++)
         {
             looks.Add(Window.Shown<Image>("Bomb").Sprite!.Name);
             Window.Step(1);
         }
+        Assert.Equal(clockAtBang, Window.Shown<Label>("Timer").Text);
         Assert.Equal(["ui/minigames/bomb", "ui/minigames/bomb?spark=1"], looks.Order());
         Window.ScreenshotInEnglishToo("prison-bomb-bang");
         Window.RunUntil(() => IsOnScreen("Bạn đã THUA và mất 100 Xu cược!") || IsOnScreen("Bạn đã THẮNG!"));
