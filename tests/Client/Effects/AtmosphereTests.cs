@@ -116,8 +116,12 @@ public sealed partial class AtmosphereTests : GameTest
 
         SetWeather(month: 4, hour: 22);
         Visit("forest-wisps", new(9, -20));
+        // The mine's gate is walked into from beside it, as a player does: the server lets him through only where it has
+        // seen him on his way, and a player put down on the gate itself may reach it before the server has.
         GoTo(new Vec2(18, 19.6f));
-        Visit("mine", new(18, 21.8f));
+        TakeGate(new Vec2(18, 21.8f));
+        Window.RunFor(4);
+        Screenshot("effects/mine");
         Assert.DoesNotContain(SeasonalWeatherManager.Instance!.Entity.GetAll<ParticleEmitter>(), rain =>
             rain.IsVisible
         );
