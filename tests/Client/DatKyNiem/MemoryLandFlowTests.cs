@@ -8,16 +8,35 @@ public sealed partial class MemoryLandFlowTests() : GameTest(freshWorld: true)
 {
     const string Hud = "DatKyNiemHUD/";
     const string Bar = "DatKyNiemThanhTren/";
+    const string StillReading = "Đất Kỷ Niệm đang nạp dữ liệu";
 
     /// <summary>Walks in through the arch, and saves the arrival's picture under that name if one is given.</summary>
     void Enter(string? arrival = null)
     {
         Window.RunUntil(() => Find.First<CongDatKyNiem>() != null);
         var arch = Find.First<CongDatKyNiem>()!;
-        Player.Entity.Require<Platform.Net.NetPosition>().Teleport((Vec2)arch.Position + new Vec2(0, 3));
-        Window.Step(3);
-        Player.Entity.Require<Platform.Net.NetPosition>().Teleport((Vec2)arch.Position + new Vec2(0, 0.3f));
-        Window.RunUntil(() => Player.Scene.Name == TEN_SCENE, "memory land");
+        var walked = System.Diagnostics.Stopwatch.StartNew();
+        void WalkUnder()
+        {
+            Player.Entity.Require<Platform.Net.NetPosition>().Teleport((Vec2)arch.Position + new Vec2(0, 3));
+            Window.Step(3);
+            Player.Entity.Require<Platform.Net.NetPosition>().Teleport((Vec2)arch.Position + new Vec2(0, 0.3f));
+            walked.Restart();
+        }
+        WalkUnder();
+        // Right after the server's start the land may still be being read, and the server says so: the player steps
+        // out from under the arch and walks under it again.
+        Window.RunUntil(
+            () =>
+            {
+                if (Player.Scene.Name == TEN_SCENE)
+                    return true;
+                if (IsOnScreen(StillReading) && walked.Elapsed > TimeSpan.FromSeconds(1.5))
+                    WalkUnder();
+                return false;
+            },
+            "memory land"
+        );
         Window.RunUntil(() => !LoadingManager.Instance!.IsShown);
         Window.RunUntil(() => Window.IsShown(Bar + "ThanhTren"));
         // The arrival banner greets the player for its few seconds, and then goes.
