@@ -36,7 +36,7 @@ public sealed class FlowerFlowTests() : GameTest(freshWorld: true)
     {
         LogIn(Account(coins: 50_000, items: [(Flower, 25)]).Set("is_admin", 1));
         Window.Run(SuKienHoaUI.MoAdmin);
-        Window.RunUntil(() => IsOnScreen("Sự kiện Hoa đang TẮT."));
+        WaitForTheAdminsAnswer(() => IsOnScreen("Sự kiện Hoa đang TẮT."));
         // The occasion is chosen first, without a click, and stays marked; the start then opens it.
         Window.Run(() =>
         {

@@ -8,7 +8,7 @@ public class GiangSinhFlowTests() : GameTest(freshWorld: true)
     void StartChristmas()
     {
         Window.Run(GiangSinhUI.MoAdmin);
-        Window.RunUntil(() => IsOnScreen("Sự kiện Giáng Sinh đang TẮT.") || IsOnScreen("Giáng Sinh · còn"));
+        WaitForTheAdminsAnswer(() => IsOnScreen("Sự kiện Giáng Sinh đang TẮT.") || IsOnScreen("Giáng Sinh · còn"));
         PressUntil("Bat", () => GiangSinhClient.DangChay);
     }
 
@@ -37,7 +37,7 @@ public class GiangSinhFlowTests() : GameTest(freshWorld: true)
     {
         LogIn(Account().Set("is_admin", 1));
         Window.Run(GiangSinhUI.MoAdmin);
-        Window.RunUntil(() => IsOnScreen("Sự kiện Giáng Sinh đang TẮT."));
+        WaitForTheAdminsAnswer(() => IsOnScreen("Sự kiện Giáng Sinh đang TẮT."));
         Window.Click("Tru5");
         Window.Click("Tru5");
         Window.Click("Tru5");
