@@ -43,7 +43,9 @@ public sealed partial class PlayerLoginReward : PlayerFeature, IStoredRecord
     LoginRewardSave? ServerNapDiemDanh()
     {
         if (duLieu == null)
-            Player.RetryRecord(Record);
+            Player.RetryRecord(Record, unreachable: () =>
+                Log.Warning($"[DiemDanh] Đọc tiến độ của '{Player.accountUsername}' HỎNG, sẽ thử lại.")
+            );
         DoiThangThiXoa();
         return duLieu;
     }
@@ -89,9 +91,21 @@ public sealed partial class PlayerLoginReward : PlayerFeature, IStoredRecord
 
     void GuiTrangThai(bool vuaVaoGame)
     {
-        if (LoginRewardManager.Instance is { } rewards && ServerNapDiemDanh() is { } progress)
+        if (LoginRewardManager.Instance is not { } rewards)
+        {
+            if (!daKeuThieuBoMay)
+                Log.Error(
+                    "[DiemDanh] CHƯA GẮN 'LoginRewardManager' vào SampleScene. Bảng điểm danh sẽ không bao giờ hiện và không trao được quà nào."
+                );
+            daKeuThieuBoMay = true;
+            return;
+        }
+        if (ServerNapDiemDanh() is { } progress)
             ToOwner.TargetTrangThai(rewards.DungGoiTin(progress), vuaVaoGame);
     }
+
+    /// <summary>The calendar's manager is missing only when the server was started without it; that is said once.</summary>
+    static bool daKeuThieuBoMay;
 
     (bool Granted, string Text) Grant(LoginRewardManager rewards, int ngay)
     {
