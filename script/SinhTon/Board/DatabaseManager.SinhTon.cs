@@ -66,16 +66,6 @@ public sealed partial class DatabaseManager
             Loop.Post(() => xong(rows));
         });
 
-    /// <summary>The game days before this one whose rows are still stored: days that were never closed.</summary>
-    public void NapNgayChuaChot(int homNay, Action<List<int>> xong) =>
-        Queue("[SinhTon DB] NapNgayChuaChot error: ", db =>
-        {
-            var days = db.Rows($"SELECT DISTINCT ngay FROM survival_daily WHERE ngay < {homNay} ORDER BY ngay", row =>
-                row.Int("ngay")
-            );
-            Loop.Post(() => xong(days));
-        });
-
     /// <summary>
     /// Closes a day in one transaction: every reward of it is owed to its player and the day's rows go, so that a crash
     /// leaves either the day to be closed again or its rewards owed, never both and never neither.

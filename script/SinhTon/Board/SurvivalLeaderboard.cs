@@ -41,21 +41,6 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
         TimeManager.OnDayChanged += KhiSangNgayMoi;
         ngayDangTinh = PlayerStats.GetGameAbsoluteDay();
         NapTuDatabase();
-        ChotNgayBiLo();
-    }
-
-    /// <summary>Closes the days that ended while the server was down, or whose close a crash lost.</summary>
-    void ChotNgayBiLo()
-    {
-        if (Db is not { } db || ngayDangTinh <= 0)
-            return;
-        db.NapNgayChuaChot(ngayDangTinh, days =>
-        {
-            foreach (var ngay in days)
-                db.NapDiemSinhTon(ngay, rows =>
-                    ChotBang(ngay, [.. rows.OrderByDescending(row => row.diem).Select(row => row.user)])
-                );
-        });
     }
 
     protected override void OnDestroy() => TimeManager.OnDayChanged -= KhiSangNgayMoi;
@@ -143,14 +128,14 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
         ps.ServerGuiBang(ra);
     }
 
-    void ChotBang(int ngay) => ChotBang(ngay, [.. XepHang().Select(row => row.Key)]);
-
     /// <summary>
-    /// Owes every ranked player the reward of his place and clears the day, in one write; those online then collect it
-    /// as anybody does at login.
+    /// Owes every ranked player the reward of his place and clears the day with every older one, in one write; those
+    /// online then collect it as anybody does at login. The rows of a day that ended while no server ran are never
+    /// closed: they pay nothing and go with this delete.
     /// </summary>
-    void ChotBang(int ngay, List<string> xep)
+    void ChotBang(int ngay)
     {
+        List<string> xep = [.. XepHang().Select(row => row.Key)];
         if (xep.Count == 0 || SurvivalMatchManager.Instance is not { } bo || Db is not { } db)
             return;
         List<(string, int, string, int)> thuong = [];

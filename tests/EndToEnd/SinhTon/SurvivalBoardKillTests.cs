@@ -4,7 +4,8 @@ namespace Varnholt.Tests;
 
 /// <summary>
 /// The survival board's day closes while its players are online and away, and the server is killed as the rewards go
-/// out: each ranked player ends with the reward of his place once, in his coins or still owed, whenever it died.
+/// out: each ranked player ends with the reward of his place once, in his coins or still owed, or with none of it when
+/// the close was lost, whenever it died.
 /// </summary>
 public sealed class SurvivalBoardKillTests : IDisposable
 {
@@ -19,7 +20,7 @@ public sealed class SurvivalBoardKillTests : IDisposable
     public void Dispose() => server.Dispose();
 
     [Fact]
-    public void EachPlaceIsPaidOnceWhereverTheKillFalls()
+    public void EachPlaceIsPaidAtMostOnceWhereverTheKillFalls()
     {
         var accounts = Enumerable.Range(0, Online + Away).Select(_ => server.Account(Coins)).ToList();
         var prizes = Prizes(accounts.Count);
@@ -50,15 +51,21 @@ public sealed class SurvivalBoardKillTests : IDisposable
             Assert.Equal((accounts[i].User, open ? 0 : prizes[i]), (accounts[i].User, PaidTo(accounts[i])));
         Sql.AssertSound();
 
-        // A day whose close was lost is closed at the next start; one that was closed is not paid again.
+        // The next start pays nothing more: a closed day is not paid again, and a day whose close was lost ended
+        // with no server to close it, so its rows stay unpaid until the next close takes them.
+        var left = Sql.Scalar<long>("SELECT COUNT(*) FROM survival_daily");
         server.Start();
         using (var watcher = server.Join(server.Account()))
-            watcher.WaitUntil(() => Sql.Scalar<long>("SELECT COUNT(*) FROM survival_daily") == 0);
+        {
+            watcher.Own<PlayerSurvival>()!.Server.CmdXinBangNgay();
+            watcher.WaitUntil(() => watcher.Calls("TargetBangNgay").Count > 0);
+            // Time for anything the start would have queued for the old rows to be stored.
+            Thread.Sleep(2000);
+        }
         Assert.Equal(0, server.Stop());
-        Assert.Equal(
-            accounts.Select((account, i) => (account.User, prizes[i])),
-            accounts.Select(account => (account.User, PaidTo(account)))
-        );
+        Assert.Equal(left, Sql.Scalar<long>("SELECT COUNT(*) FROM survival_daily"));
+        for (var i = 0; i < accounts.Count; i++)
+            Assert.Equal((accounts[i].User, open ? 0 : prizes[i]), (accounts[i].User, PaidTo(accounts[i])));
     }
 
     /// <summary>The absolute game day that the board counts in, as the server's clock has it.</summary>

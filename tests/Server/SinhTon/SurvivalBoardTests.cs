@@ -172,4 +172,36 @@ public sealed class SurvivalBoardTests : SurvivalTest
             (Board.DiemTrongNgay(user), Sql.Scalar<long>("SELECT diem FROM survival_daily WHERE username = ?", user))
         );
     }
+
+    [Fact]
+    public void ADayThatEndedWithNoServerIsNeverPaidAndGoesWithTheNextClose()
+    {
+        RunUntil(() => SurvivalLeaderboard.Instance is { NgayDangTinh: > 0 });
+        var (stale, fresh) = (Account().User, Account().User);
+        Sql.Execute(
+            "INSERT INTO survival_daily (username, ngay, ten, diem) VALUES (?, ?, 'Cu', 90)",
+            stale,
+            Board.NgayDangTinh - 1
+        );
+        // The board starts again with yesterday's rows still stored: they are left as they are.
+        Board.Entity.Destroy();
+        Step();
+        SurvivalLeaderboard.Ensure();
+        RunUntil(() => SurvivalLeaderboard.Instance is { NgayDangTinh: > 0 });
+        for (var round = 0; round < 3; round++)
+        {
+            FlushWrites();
+            RunFor(0.5);
+        }
+        FlushWrites();
+        Assert.Equal(0L, Sql.Scalar<long>("SELECT COUNT(*) FROM survival_reward"));
+        Assert.Equal(1L, Sql.Scalar<long>("SELECT COUNT(*) FROM survival_daily"));
+
+        // Today's close pays today's places only, and takes the older rows with it.
+        Board.ServerCongDiem(fresh, "Moi", 5);
+        NextDay();
+        FlushWrites();
+        Assert.Equal(0L, Sql.Scalar<long>("SELECT COUNT(*) FROM survival_daily"));
+        Assert.Equal([fresh], Sql.Rows("SELECT username FROM survival_reward").Select(row => (string)row[0]));
+    }
 }
