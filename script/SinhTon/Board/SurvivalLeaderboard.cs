@@ -38,12 +38,14 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
     {
         while (!NetServer.IsRunning || Db == null || TimeManager.Instance == null)
             yield return null;
-        TimeManager.OnDayChanged += KhiSangNgayMoi;
         ngayDangTinh = PlayerStats.GetGameAbsoluteDay();
         NapTuDatabase();
     }
 
-    protected override void OnDestroy() => TimeManager.OnDayChanged -= KhiSangNgayMoi;
+    // The clock's day change reaches the board only while it is switched on.
+    protected override void OnEnable() => TimeManager.OnDayChanged += KhiSangNgayMoi;
+
+    protected override void OnDisable() => TimeManager.OnDayChanged -= KhiSangNgayMoi;
 
     void NapTuDatabase()
     {
@@ -68,7 +70,12 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
         });
     }
 
-    void KhiSangNgayMoi(int day) => KiemNgay();
+    /// <summary>A day that changes before the board has taken its first day is the board's first day itself.</summary>
+    void KhiSangNgayMoi(int day)
+    {
+        if (ngayDangTinh >= 0)
+            KiemNgay();
+    }
 
     void KiemNgay()
     {

@@ -204,4 +204,24 @@ public sealed class SurvivalBoardTests : SurvivalTest
         Assert.Equal(0L, Sql.Scalar<long>("SELECT COUNT(*) FROM survival_daily"));
         Assert.Equal([fresh], Sql.Rows("SELECT username FROM survival_reward").Select(row => (string)row[0]));
     }
+
+    [Fact]
+    public void ASwitchedOffBoardLetsTheDayPassUntilItsNextCheck()
+    {
+        RunUntil(() => SurvivalLeaderboard.Instance is { NgayDangTinh: > 0 });
+        var user = Account().User;
+        var ngay = Board.NgayDangTinh;
+        Board.ServerCongDiem(user, "An", 5);
+        Board.Enabled = false;
+        NextDay();
+        FlushWrites();
+        Assert.Equal((ngay, 5, 0L), (Board.NgayDangTinh, Board.DiemTrongNgay(user), Owed()));
+        // Switched on again, it closes the day at the clock's next change.
+        Board.Enabled = true;
+        NextDay();
+        FlushWrites();
+        Assert.Equal((0, 1L), (Board.DiemTrongNgay(user), Owed()));
+
+        long Owed() => Sql.Scalar<long>("SELECT COUNT(*) FROM survival_reward WHERE username = ?", user);
+    }
 }
