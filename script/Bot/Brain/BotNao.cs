@@ -37,7 +37,6 @@ public sealed partial class BotNao : Component
     {
         Loop.TargetFrameRate = FrameRate;
         Mixer.MasterVolume = 0;
-        NetClient.BuildsOtherPlayers = false;
         Rng.Seed((int)Clock.UnixMilliseconds ^ BotCauHinh.TaiKhoan.GetHashCode());
     }
 
@@ -45,7 +44,6 @@ public sealed partial class BotNao : Component
 
     protected override void OnDestroy()
     {
-        NetClient.BuildsOtherPlayers = true;
         // A login that the end of the brain cut short lets go of the replies as well.
         AuthManager.OnAuthResponse -= NhanKetQua;
         BotDieuKhien.Stop();

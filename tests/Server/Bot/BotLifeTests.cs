@@ -32,6 +32,14 @@ public sealed class BotLifeTests : ServerTest, IDisposable
         Assert.Equal(way.Split(' '), Logged("Sang map").Select(line => line.Split(' ')[^1]));
     }
 
+    /// <summary>A bot's client is a client like any other: it builds the players it is sent, as a player's does.</summary>
+    [Fact]
+    public void ItsClientBuildsTheOtherPlayersAsAnyClientDoes()
+    {
+        Await("VÀO GAME");
+        Assert.True(NetClient.BuildsOtherPlayers);
+    }
+
     [Fact]
     public void OutsideTheVillageItTakesTheGateThatLeadsBack()
     {
