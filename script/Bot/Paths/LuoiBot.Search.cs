@@ -6,7 +6,13 @@ public sealed partial class LuoiBot
     const int StartRings = 4;
     const int GoalRings = 6;
 
-    const int MostPops = 80_000;
+    /// <summary>A search gives up once it has expanded this many cells.</summary>
+    const int MostExpanded = 80_000;
+
+    // The eight steps, the straight ones first, and what each costs.
+    static readonly int[] DX = [1, -1, 0, 0, 1, 1, -1, -1];
+    static readonly int[] DY = [0, 0, 1, -1, 1, -1, 1, -1];
+    static readonly float[] GIA = [1, 1, 1, 1, 1.4142f, 1.4142f, 1.4142f, 1.4142f];
 
     // A straight stretch needs a corridor, which is sampled along its middle and both sides.
     const float CorridorHalfWidth = 0.225f;
@@ -19,7 +25,7 @@ public sealed partial class LuoiBot
         if (
             OTrongGanNhat(VeO(a), StartRings, congDich) is not { } start
             || OTrongGanNhat(VeO(b), GoalRings, congDich) is not { } goal
-            || GridPathfinder.Search(start, goal, (from, to) => CanStep(from, to, congDich), MostPops) is not { } cells
+            || TimO(start, goal, congDich) is not { } cells
         )
             return null;
 
@@ -31,9 +37,70 @@ public sealed partial class LuoiBot
         return corners;
     }
 
-    /// <summary>A diagonal step never cuts a corner.</summary>
-    bool CanStep(Vec2Int from, Vec2Int to, ICongTucThoi? congDich) =>
-        DiDuoc(to, congDich) && DiDuoc(new(to.x, from.y), congDich) && DiDuoc(new(from.x, to.y), congDich);
+    /// <summary>The A* estimate: the octile distance for the diagonal's cost.</summary>
+    static float UocLuong(Vec2Int a, Vec2Int b)
+    {
+        var (dx, dy) = (Math.Abs(a.x - b.x), Math.Abs(a.y - b.y));
+        return dx + dy - 0.5858f * Math.Min(dx, dy);
+    }
+
+    /// <summary>
+    /// The cells after the start, up to the goal, by A* over the grid; null when there is no way or the search has
+    /// expanded too many cells. A cell may wait in the heap more than once: its later, stale entries are passed over.
+    /// </summary>
+    List<Vec2Int>? TimO(Vec2Int start, Vec2Int goal, ICongTucThoi? congDich)
+    {
+        var cost = new float[o.Length];
+        var parent = new int[o.Length];
+        var closed = new bool[o.Length];
+        Array.Fill(cost, float.MaxValue);
+        Array.Fill(parent, -1);
+        var (s, g) = (IndexOf(start), IndexOf(goal));
+        cost[s] = 0;
+        var open = new Dong();
+        open.Them(s, UocLuong(start, goal));
+        var expanded = 0;
+        while (open.Count > 0)
+        {
+            var c = open.Lay();
+            if (closed[c])
+                continue;
+            if (c == g)
+                break;
+            closed[c] = true;
+            if (expanded >= MostExpanded)
+                return null;
+            expanded++;
+            var cell = CellOf(c);
+            for (var i = 0; i < DX.Length; i++)
+            {
+                var next = new Vec2Int(cell.x + DX[i], cell.y + DY[i]);
+                if (!DiDuoc(next, congDich))
+                    continue;
+                // A diagonal step never cuts a corner.
+                if (
+                    i >= 4
+                    && (
+                        !DiDuoc(new(cell.x + DX[i], cell.y), congDich) || !DiDuoc(new(cell.x, cell.y + DY[i]), congDich)
+                    )
+                )
+                    continue;
+                var n = IndexOf(next);
+                var through = cost[c] + GIA[i];
+                if (closed[n] || through >= cost[n])
+                    continue;
+                (cost[n], parent[n]) = (through, c);
+                open.Them(n, through + UocLuong(next, goal));
+            }
+        }
+        if (parent[g] < 0 && g != s)
+            return null;
+        List<Vec2Int> way = [];
+        for (var at = g; at != s; at = parent[at])
+            way.Add(CellOf(at));
+        way.Reverse();
+        return way;
+    }
 
     /// <summary>The nearest cell to stand in, of the first ring round a cell of the grid that has one.</summary>
     Vec2Int? OTrongGanNhat(Vec2Int cell, int rings, ICongTucThoi? congDich)

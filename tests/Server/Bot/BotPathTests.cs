@@ -63,6 +63,34 @@ public sealed class BotPathTests : IDisposable
         Assert.Equal(Vec2.Up, BotNao.NeCong(beside, Vec2.Up, [gate], gate));
     }
 
+    /// <summary>
+    /// A long way round a wall is found while the search has expanded fewer than 80,000 cells, however often it met
+    /// cells again on better ways; one that needs more is given up.
+    /// </summary>
+    [Theory]
+    [InlineData(30, true)]
+    [InlineData(50, false)]
+    public void ASearchGivesUpAfterExpandingEightyThousandCells(float wallX, bool found)
+    {
+        // A wall from the top of a 160-unit grid down to a gap near its foot.
+        Box(new(wallX, 5), new(1, 150));
+        var grid = LuoiBot.Dung(scene, new(-80, -80, 160, 160), new(0.45f, 0.45f), Vec2.Zero, LayerMask.All, []);
+        Assert.Equal(found, grid.TimDuong(new(-70, 0), new(70, 0)) != null);
+    }
+
+    /// <summary>The open list moves an entry only past one of strictly greater priority, so equals keep their order.</summary>
+    [Fact]
+    public void TheOpenListTakesTheLowestFirstAndLeavesEqualsWhereTheyLie()
+    {
+        var open = new LuoiBot.Dong();
+        foreach (var (index, priority) in new[] { (10, 1f), (11, 1f), (12, 1f), (13, 0.5f) })
+            open.Them(index, priority);
+        List<int> taken = [];
+        while (open.Count > 0)
+            taken.Add(open.Lay());
+        Assert.Equal([13, 11, 12, 10], taken);
+    }
+
     LuoiBot Grid() =>
         LuoiBot.Dung(
             scene,
