@@ -145,36 +145,7 @@ public sealed partial class SieuCapVisual
     {
         var mount = Get<ThuCuoiVisual>();
         if (coThuVe && mount != null)
-        {
-            var x = -VI_TRI_THU_VE * ben;
-            if (tTruotThu >= 0)
-            {
-                var r = Maths.Clamp01((t - tTruotThu) / 0.22f);
-                x *= 1 - r * r;
-                if (r >= 1)
-                {
-                    (coThuVe, tTruotThu, srThuVe.Enabled, mount.sieuCapGiau) = (false, -1, false, false);
-                    SinhFx(Khoi, 0, 7, 18, O(0, 0.05f), Color.White, Lop + 6, 1.1f, false);
-                    AmThanh("box_appear", 0.7f, 1.2f);
-                    return;
-                }
-            }
-            // A mount with no side picture still slides home unseen, so that it comes back with its puff.
-            var side = mount.AnhDungNgang(out _);
-            srThuVe.Enabled = side != null;
-            if (side != null)
-            {
-                (srThuVe.Sprite, srThuVe.FlipX, srThuVe.SortingOrder) = (side, ben < 0, Lop - 1);
-                srThuVe.Color = Color.White;
-                // Its feet on the ground line under the character's, where its own drawing puts them.
-                srThuVe.Entity.Position = O(x, CHAN_Y + mount.ChanThu);
-                if (!daBongThu)
-                {
-                    daBongThu = true;
-                    BongTrang(srThuVe, 0.45f, 1);
-                }
-            }
-        }
+            VeThuVe(t, mount);
         else
             srThuVe.Enabled = false;
 
@@ -200,6 +171,39 @@ public sealed partial class SieuCapVisual
         {
             henHatCot = Clock.Time + 0.02f;
             SinhHatLen();
+        }
+    }
+
+    /// <summary>The returning mount beside the player: it slides home under him once the finale has begun.</summary>
+    void VeThuVe(float t, ThuCuoiVisual mount)
+    {
+        var x = -VI_TRI_THU_VE * ben;
+        if (tTruotThu >= 0)
+        {
+            var r = Maths.Clamp01((t - tTruotThu) / 0.22f);
+            x *= 1 - r * r;
+            if (r >= 1)
+            {
+                (coThuVe, tTruotThu, srThuVe.Enabled, mount.sieuCapGiau) = (false, -1, false, false);
+                SinhFx(Khoi, 0, 7, 18, O(0, 0.05f), Color.White, Lop + 6, 1.1f, false);
+                AmThanh("box_appear", 0.7f, 1.2f);
+                return;
+            }
+        }
+        // A mount with no side picture still slides home unseen, so that it comes back with its puff.
+        var side = mount.AnhDungNgang(out _);
+        srThuVe.Enabled = side != null;
+        if (side != null)
+        {
+            (srThuVe.Sprite, srThuVe.FlipX, srThuVe.SortingOrder) = (side, ben < 0, Lop - 1);
+            srThuVe.Color = Color.White;
+            // Its feet on the ground line under the character's, where its own drawing puts them.
+            srThuVe.Entity.Position = O(x, CHAN_Y + mount.ChanThu);
+            if (!daBongThu)
+            {
+                daBongThu = true;
+                BongTrang(srThuVe, 0.45f, 1);
+            }
         }
     }
 

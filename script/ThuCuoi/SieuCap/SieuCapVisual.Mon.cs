@@ -239,6 +239,12 @@ public sealed partial class SieuCapVisual
         }
     }
 
+    /// <summary>
+    /// The heading, in degrees, of spark j of a landing's ring of count: evenly round the ring, each turned on by up to
+    /// 0.3 radians at random (r in [0, 1)).
+    /// </summary>
+    public static float GocTiaVe(int j, int count, float r) => (MathF.Tau * j / count + 0.3f * r) * Maths.RadToDeg;
+
     /// <summary>An orb lands: its look comes back with a flash, and the last one ends in the finale.</summary>
     void VeNguoi(Mon orb, int i, bool final, float t)
     {
@@ -256,7 +262,7 @@ public sealed partial class SieuCapVisual
         var count = final ? 16 : 8;
         for (int j = 0; j < count; j++)
         {
-            var v = Vec2.FromAngle(360f * j / count + 17 * R()) * (final ? 2.4f : 1.3f);
+            var v = Vec2.FromAngle(GocTiaVe(j, count, R())) * (final ? 2.4f : 1.3f);
             SinhHat(at, v, final ? 0.7f : 0.45f, Color.White, orb.mau.WithAlpha(0), j % 2 == 0 ? 5 : 2, -1.5f, Lop + 8);
         }
         AmThanh(final ? "level_up" : "sparkle", final ? 1 : 0.85f, 1 + 0.07f * i);
