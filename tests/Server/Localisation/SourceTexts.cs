@@ -55,7 +55,13 @@ public static partial class SourceTexts
     ];
 
     /// <param name="onlyCalls">For code whose other Vietnamese is not for players.</param>
-    public static IEnumerable<SourceText> In(string source, string file, bool onlyCalls = false)
+    /// <param name="labelsAsWritten">For a window that shows its own texts as written: only its messages are translated.</param>
+    public static IEnumerable<SourceText> In(
+        string source,
+        string file,
+        bool onlyCalls = false,
+        bool labelsAsWritten = false
+    )
     {
         foreach (var node in CSharpSyntaxTree.ParseText(source).GetRoot().DescendantNodes())
         {
@@ -67,7 +73,8 @@ public static partial class SourceTexts
             var user = UserOf(expression);
             bool isShown = isJoined
                 ? IsArgumentOf(Messages, user)
-                : IsArgumentOf(Messages, user) || IsOnLabel(user) || (!onlyCalls && IsProse(text, user));
+                : IsArgumentOf(Messages, user)
+                    || (!labelsAsWritten && (IsOnLabel(user) || (!onlyCalls && IsProse(text, user))));
             if (isShown)
                 yield return new(
                     text,

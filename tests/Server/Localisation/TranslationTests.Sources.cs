@@ -10,7 +10,12 @@ public partial class TranslationTests
             .EnumerateFiles(Path.Combine(root, "script"), "*.cs", SearchOption.AllDirectories)
             .Order()
             .SelectMany(file =>
-                SourceTexts.In(File.ReadAllText(file), Path.GetRelativePath(root, file), ServerOnly().IsMatch(file))
+                SourceTexts.In(
+                    File.ReadAllText(file),
+                    Path.GetRelativePath(root, file),
+                    ServerOnly().IsMatch(file),
+                    AsWritten().IsMatch(file)
+                )
             );
     }
 

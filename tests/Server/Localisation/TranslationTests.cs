@@ -257,4 +257,8 @@ public partial class TranslationTests
     // Reports, database labels and a bot's chatter.
     [GeneratedRegex(@"/script/(Database|World|Bot)/|/DatabaseManager\.")]
     private static partial Regex ServerOnly();
+
+    // The fam's windows, which show their texts as written in every language.
+    [GeneratedRegex(@"/script/Fam/Fam(PanelUI|DialogUI|BrowseUI|LeaderboardUI|IconPickerUI|OpenButton)[.\w]*\.cs$")]
+    private static partial Regex AsWritten();
 }
