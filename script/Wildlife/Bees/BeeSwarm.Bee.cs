@@ -10,6 +10,7 @@ public sealed partial class BeeSwarm
         ToHome,
         Dive,
         HoverPlayer,
+        ReturnHome,
     }
 
     /// <summary>One bee of the swarm.</summary>
@@ -59,7 +60,7 @@ public sealed partial class BeeSwarm
         {
             timer -= Clock.Delta;
             if (prey == null && state is BeeState.Dive or BeeState.HoverPlayer)
-                state = BeeState.ToHome;
+                state = BeeState.ReturnHome;
             else if (prey != null && IsRoused)
                 state = BeeState.Dive;
             wasAggro = prey != null;
@@ -91,7 +92,7 @@ public sealed partial class BeeSwarm
                     if (timer <= 0)
                         state = BeeState.ToHome;
                     break;
-                case BeeState.ToHome when Reaches(Home, swarm.flySpeed):
+                case BeeState.ToHome or BeeState.ReturnHome when Reaches(Home, swarm.flySpeed):
                     Rest();
                     break;
             }
@@ -108,7 +109,7 @@ public sealed partial class BeeSwarm
                 picture.Position = flightPos + Wobble * 1.6f;
                 Face(prey.Position);
                 if (timer <= 0 || Vec2.Distance(prey.Position.XY, Home) > swarm.giveUpRadius)
-                    state = BeeState.ToHome;
+                    state = BeeState.ReturnHome;
             }
             else if (hasArrived)
                 (state, timer) = (BeeState.HoverPlayer, swarm.chaseDuration * Rng.Range(0.7f, 1.3f));
