@@ -34,7 +34,8 @@ public sealed partial class HuongDanUI
         }
         if (tu <= VE_CHUONG)
             yield return PhanChuong(me);
-        yield return PhanGiaoDien();
+        if (tu <= GIAO_DIEN)
+            yield return PhanGiaoDien();
 
         BaoMoc(DA_XONG);
         yield return Congratulate(name);
