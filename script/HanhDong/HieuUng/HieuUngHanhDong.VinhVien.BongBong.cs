@@ -31,6 +31,7 @@ public sealed partial class HieuUngHanhDong
             });
         var start = hand + Px(30, -30);
         BongNguoi? bong = null;
+        bool askedForDouble = false;
         var big = Moi(AnhBongXP, false, THU_TU + 6, 4.3f);
         big.ve = (h, _) =>
         {
@@ -55,14 +56,13 @@ public sealed partial class HieuUngHanhDong
             }
             else
             {
-                // Asked again each frame until the target has a double; one without a body floats on unlifted.
-                bong ??= TaoBong(nhan);
-                float lift = 0;
-                if (bong is not null)
-                {
-                    float u = Math.Min(1, (a - 2) / 0.55f);
-                    bong.nangPx = lift = 38 * Em(u) + 5 * u * MathF.Sin(3 * t);
-                }
+                // The double is asked for once; a target with no body to copy stays where it is while the bubble
+                // still rises off its chest.
+                if (!askedForDouble)
+                    (bong, askedForDouble) = (TaoBong(nhan), true);
+                float u = Math.Min(1, (a - 2) / 0.55f);
+                float lift = 38 * Em(u) + 5 * u * MathF.Sin(3 * t);
+                bong?.nangPx = lift;
                 rho = 84 + 3 * MathF.Sin(4 * t);
                 p = Len(nhan.Nguc, lift);
                 if (Rng.Value < 0.25f)

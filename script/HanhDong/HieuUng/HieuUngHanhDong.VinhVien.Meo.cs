@@ -22,6 +22,8 @@ public sealed partial class HieuUngHanhDong
         int lanCu = -1;
         BongNguoi? bong = null;
         bool released = false;
+        // The double is asked for at the first pat only; a target without a body is patted unsquashed.
+        bool askedForDouble = false;
         var h = Moi(paw, false, THU_TU + 6, 4.6f);
         h.ve = (h, _) =>
         {
@@ -39,7 +41,8 @@ public sealed partial class HieuUngHanhDong
                 if (c >= 0.13f && n != lanCu)
                 {
                     lanCu = n;
-                    bong ??= TaoBong(nhan);
+                    if (!askedForDouble)
+                        (bong, askedForDouble) = (TaoBong(nhan), true);
                     bong?.ep = 0.28f;
                     Am("tap", nhan.Dau, nhan);
                     var pink = C("#ff8fb3");

@@ -195,4 +195,21 @@ public sealed class FunEffectRuleTests : GameTest
         }
         Assert.Equal(["Meo~", "Ngoan quá~", "Pát pát!", "Pát!"], seen.Order());
     }
+
+    [Fact]
+    public void ASoapBubbleLiftsOffItsChestEvenWhenTheTargetHasNoBodyToCopy()
+    {
+        Stage();
+        var bare = new Entity("Bare") { Position = new Vec2(2, -1) };
+        var chest = new HieuUngHanhDong.Moc(bare).Nguc;
+        Window.Run(() => HieuUngHanhDong.Phat(HanhDongVui.BongBongXaPhong, null, bare));
+        // By 3 s the small bubbles are gone and the big one has had its full 38 px lift (give or take 5 px of bob).
+        Window.RunFor(3);
+        var bubble = Find.AllNamed("HatHDV")
+            .Single(particle => particle.Get<SpriteRenderer>()?.Sprite == HieuUngHanhDong.AnhBongXP);
+        var liftPx = (bubble.Position.y - chest.y) / HieuUngHanhDong.U;
+        Assert.InRange(liftPx, 32, 44);
+        Assert.InRange(bubble.Position.x, chest.x - 0.01f, chest.x + 0.01f);
+        Assert.Empty(Find.AllNamed("BongNguoiHDV"));
+    }
 }
