@@ -10,6 +10,11 @@ public sealed class FamBrowseUI() : Panel<FamBrowseUI>("🔍 TÌM FAM", FamPanel
 
     protected override bool ClosesOnTapOutside => true;
 
+    // The fam's windows come and go in silence; the press that opens or closes one is heard by itself.
+    protected override bool SoundsOnOpen => false;
+
+    protected override bool SoundsOnClose => false;
+
     InputField search = null!;
     ScrollView list = null!;
 

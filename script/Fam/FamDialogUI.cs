@@ -7,6 +7,11 @@ public sealed class FamDialogUI() : Panel<FamDialogUI>("Fam", 1000, 600)
 
     protected override bool ClosesOnTapOutside => true;
 
+    // The fam's windows come and go in silence; the press that opens or closes one is heard by itself.
+    protected override bool SoundsOnOpen => false;
+
+    protected override bool SoundsOnClose => false;
+
     static readonly Color AgreeFace = new(0.22f, 0.42f, 0.3f);
     static readonly Color CancelFace = new(0.38f, 0.24f, 0.24f);
 

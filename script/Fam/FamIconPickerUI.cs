@@ -7,6 +7,11 @@ public sealed class FamIconPickerUI() : Panel<FamIconPickerUI>("Chọn icon cho 
 
     protected override bool ClosesOnTapOutside => true;
 
+    // The fam's windows come and go in silence; the press that opens or closes one is heard by itself.
+    protected override bool SoundsOnOpen => false;
+
+    protected override bool SoundsOnClose => false;
+
     const float RowHeight = 52;
     const float CrestSize = 40;
     static readonly Color RowColour = new(0.15f, 0.17f, 0.21f, 0.9f);

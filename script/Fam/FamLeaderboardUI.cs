@@ -7,6 +7,11 @@ public sealed class FamLeaderboardUI() : Panel<FamLeaderboardUI>("🏆 BẢNG X�
 
     protected override bool ClosesOnTapOutside => true;
 
+    // The fam's windows come and go in silence; the press that opens or closes one is heard by itself.
+    protected override bool SoundsOnOpen => false;
+
+    protected override bool SoundsOnClose => false;
+
     /// <summary>The marks of the first three places; the skin darkens them where the list is light.</summary>
     static readonly string[] Podium = ["#FFD24A", "#D8DEE9", "#E0A060"];
 

@@ -13,6 +13,11 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
 
     protected override bool ClosesOnTapOutside => true;
 
+    // The fam's windows come and go in silence; the press that opens or closes one is heard by itself.
+    protected override bool SoundsOnOpen => false;
+
+    protected override bool SoundsOnClose => false;
+
     public const float Width = 1500;
     public const float Height = 900;
 

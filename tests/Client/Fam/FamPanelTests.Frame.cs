@@ -56,6 +56,44 @@ public sealed partial class FamPanelTests
         }
     }
 
+    // The fam's windows open and close in silence: only the press that opens or closes one is heard, and a question
+    // asked over a pending one replaces it without a sound of its own.
+    [Fact]
+    public void TheFamWindowsOpenAndCloseWithoutAWindowSound()
+    {
+        LogIn();
+        var windows = new (string Name, Action Open, Action Close)[]
+        {
+            ("panel", FamPanelUI.OpenPanel, FamPanelUI.Hide),
+            ("browse", FamBrowseUI.OpenBrowse, FamBrowseUI.Hide),
+            ("leaderboard", () => FamLeaderboardUI.Ensure().ShowLeaderboard("{\"rows\":[]}"), FamLeaderboardUI.Hide),
+            (
+                "icon picker",
+                () => FamIconPickerUI.ShowIconPicker(() => "Chọn icon cho fam", _ => { }),
+                FamIconPickerUI.Hide
+            ),
+            (
+                "question over a question",
+                () =>
+                {
+                    FamDialogUI.Prompt("Tên fam?", "", _ => { });
+                    FamDialogUI.Confirm("Chắc chưa?", null);
+                },
+                FamDialogUI.Hide
+            ),
+        };
+        Window.RunUntil(() => Window.IsShown("FamOpenButton/OpenFam"));
+        foreach (var (name, open, close) in windows)
+        {
+            Window.Run(open);
+            Window.Step(2);
+            Assert.True(!SoundsPlaying().Contains("ui_open"), name + " sounded its opening");
+            Window.Run(close);
+            Window.Step(2);
+            Assert.True(!SoundsPlaying().Contains("ui_close"), name + " sounded its close");
+        }
+    }
+
     /// <summary>
     /// The panel is titled by its header alone, centred over it, with the fam's crest on its own at the top left; it
     /// closes by its "Đóng". Its question box asks from the top down.
