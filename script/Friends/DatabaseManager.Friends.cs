@@ -73,8 +73,9 @@ public sealed partial class DatabaseManager
             $"[DatabaseManager] Lỗi chấp nhận kết bạn giữa '{sender}' và '{receiver}': ",
             db =>
             {
-                var asker = db.Scalar<string>(
-                    $"SELECT player1_name FROM friendships WHERE {Between(sender, receiver)}"
+                var asker = UnreadableAsNone(
+                    $"[DatabaseManager] Lỗi đọc người gửi lời mời giữa '{sender}' và '{receiver}': ",
+                    () => db.Scalar<string>($"SELECT player1_name FROM friendships WHERE {Between(sender, receiver)}")
                 );
                 // Told apart by letter case too: another spelling of the name is not the one who asked.
                 var accepted =
@@ -86,6 +87,23 @@ public sealed partial class DatabaseManager
             },
             answer
         );
+
+    /// <summary>
+    /// A requester that cannot be read is no requester: the accept then changes nothing and the player is told there is
+    /// no request. A failure that may pass is left to the writer, which tries the whole accept again.
+    /// </summary>
+    static string? UnreadableAsNone(string label, Func<string?> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception error) when (!Passes(error))
+        {
+            Log.Error(label + error.Message);
+            return null;
+        }
+    }
 
     /// <summary>On the writer: ends a friendship or a request, and answers whether there was one.</summary>
     public void RemoveFriendship(string player1, string player2, Action<DbResult<bool>> answer) =>

@@ -70,6 +70,20 @@ public sealed class FriendTests : ServerTest
         Assert.Equal(told, an.Notices.Count);
     }
 
+    // A requester that cannot be read is no request: the player is told so, as for a name that never asked.
+    [Fact]
+    public void AnAcceptWhoseRequesterCannotBeReadIsToldThereIsNoRequest()
+    {
+        var (an, binh) = (Join(), Join());
+        Sql.Execute("DROP TABLE friendships");
+        var told = binh.Notices.Count;
+        Send(binh, calls => calls.CmdAcceptFriend(an.Account.User));
+        Step(10);
+        Errors.Expect("Lỗi đọc người gửi lời mời");
+        Assert.Equal("Không có lời mời kết bạn nào từ người này.", Assert.Single(binh.Notices.Skip(told)));
+        Assert.Empty(Lists(binh).friendsList);
+    }
+
     /// <summary>
     /// A message that arrives is filed under the partner: the receiver for what the player wrote himself, else the
     /// sender. It chimes when the partner is the sender as spelled, and alerts only for what somebody else wrote.
