@@ -47,7 +47,7 @@ public sealed partial class HuongDanUI : Singleton<HuongDanUI>, IClosedOnMapChan
     /// <summary>Asks to see the tutorial again.</summary>
     public static void XemLai()
     {
-        if (!DangChay && PlayerStats.Instance is { } me)
+        if (Instance != null && !DangChay && PlayerStats.Instance is { } me)
             Gui("[Hướng dẫn] Xem lại: ", () => me.Server.CmdHdXemLai());
     }
 
@@ -61,6 +61,19 @@ public sealed partial class HuongDanUI : Singleton<HuongDanUI>, IClosedOnMapChan
         catch (Exception error)
         {
             Log.Warning(what + error.Message);
+        }
+    }
+
+    /// <summary>Sends a request, or runs a step, whose failure does not matter to the run.</summary>
+    static void Thu(Action send)
+    {
+        try
+        {
+            send();
+        }
+        catch (Exception)
+        {
+            // Nothing of the run waits on these: each is tried once and let go.
         }
     }
 
@@ -82,6 +95,17 @@ public sealed partial class HuongDanUI : Singleton<HuongDanUI>, IClosedOnMapChan
     {
         // A lost connection closes everything too, but then the player has not left the village.
         if (PlayerStats.Instance != null)
+            DungKhiQuaMap();
+    }
+
+    protected override void OnEnable() => Scenes.ActiveChanged += KhiDoiScene;
+
+    protected override void OnDisable() => Scenes.ActiveChanged -= KhiDoiScene;
+
+    /// <summary>Another map made the active one while the run is bound to its own pauses the run.</summary>
+    void KhiDoiScene(Scene scene)
+    {
+        if (IsGuiding && scene != sceneLucChay)
             DungKhiQuaMap();
     }
 
@@ -150,14 +174,14 @@ public sealed partial class HuongDanUI : Singleton<HuongDanUI>, IClosedOnMapChan
             return;
         }
         if (!LaKetThuc(buoc))
-            Gui("[Hướng dẫn] Bỏ qua: ", () => player.Server.CmdHdBoQua());
+            Thu(() => player.Server.CmdHdBoQua());
         MoKhoaBang();
     }
 
     /// <summary>Starts a run at a step.</summary>
     void BatDau(PlayerStats player, int tu)
     {
-        Gui("[Hướng dẫn] Đóng bảng: ", DongPanelKhiQuaMap.DongHet);
+        Thu(DongPanelKhiQuaMap.DongHet);
         phu ??= HuongDanManPhu.Dung(Entity, HoiBoQua);
         phu.Shown().HienBoQua(true);
         (sceneLucChay, IsGuiding, PlayerInput.KhoaDiChuyen) = (player.Scene, true, true);
@@ -174,7 +198,7 @@ public sealed partial class HuongDanUI : Singleton<HuongDanUI>, IClosedOnMapChan
         phu.Hidden();
         hopXacNhan?.Hidden();
         if (baoBoQua && !xemLai && PlayerStats.Instance is { } me)
-            Gui("[Hướng dẫn] Bỏ qua: ", () => me.Server.CmdHdBoQua());
+            Thu(() => me.Server.CmdHdBoQua());
         if (thongBao != null)
             GameNotice.Show(thongBao, GameNotice.Kind.Info);
         MoKhoaBang();

@@ -13,4 +13,13 @@ public class TutorialResumeTests : TutorialTest
         Answer("Chúc mừng");
         Window.RunUntil(() => !HuongDanUI.DangChay && StoredStep == DA_XONG);
     }
+
+    [Fact]
+    public void AnotherMapMadeActivePausesTheRun()
+    {
+        LogInAt(TRONG_TROT);
+        Window.Run(() => Scenes.Active = Scenes.Create("NoiKhac"));
+        Window.Step(1);
+        Assert.False(HuongDanUI.DangChay || PlayerInput.KhoaDiChuyen);
+    }
 }
