@@ -7,9 +7,13 @@ public static class AnimalEffects
     const float PieceSeconds = 1.5f;
     const int Order = 20;
 
+    /// <summary>The pictures of a petted animal's hearts and of a fed one's sparkles.</summary>
+    public const string HeartPicture = "farm/heart";
+    public const string SparklePicture = "farm/sparkle";
+
     static readonly Burst Love = new(
         "animal_love",
-        "farm/heart",
+        HeartPicture,
         Count: 3,
         Interval: 0.2f,
         new(-0.3f, 0.5f, 0.6f, 0),
@@ -17,7 +21,7 @@ public static class AnimalEffects
     );
     static readonly Burst Glitter = new(
         "sparkle",
-        "farm/sparkle",
+        SparklePicture,
         Count: 5,
         Interval: 0.1f,
         new(-0.4f, -0.2f, 0.8f, 0.4f),

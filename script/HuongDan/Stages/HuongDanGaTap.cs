@@ -1,7 +1,7 @@
 namespace Varnholt;
 
 /// <summary>The tutorial's hen. It looks like a real one, but only this client has it.</summary>
-public sealed class HuongDanGaTap(Animator anim, SpriteRenderer dauSanPhamSr, Rect chuong, AnimalLooks looks)
+public sealed class HuongDanGaTap(Animator anim, SpriteRenderer dauSanPhamSr, Rect chuong, AnimalLooks? looks)
     : Component
 {
     const float SlowestPace = 0.3f;
@@ -15,8 +15,19 @@ public sealed class HuongDanGaTap(Animator anim, SpriteRenderer dauSanPhamSr, Re
     const float SmallestTapArea = 1.2f;
     const float HearingRadius = 8;
 
-    /// <summary>A figure that is no animal of the livestock table walks at 1 and has the usual icon.</summary>
-    static readonly AnimalLooks PlainLooks = new(1, false, AnimalAI.DefaultIconSize);
+    /// <summary>Her template's pace, at which she strolls and also goes where she is called.</summary>
+    readonly float tocDo = looks == null ? 1 : Math.Max(looks.moveSpeed, SlowestPace);
+
+    /// <summary>Her side picture faces left.</summary>
+    readonly bool quayTrai = looks?.sideSpriteFacesLeft ?? false;
+
+    /// <summary>The size of her product's icon, in tiles.</summary>
+    readonly float coDau = looks?.kichThuocBieuTuong ?? AnimalAI.DefaultIconSize;
+
+    // The hearts and sparkles of a real animal. A figure that is no animal of the livestock table has none: she still
+    // makes the sounds, but nothing rises from her.
+    readonly string? timPrefab = looks == null ? null : AnimalEffects.HeartPicture;
+    readonly string? lapLanhPrefab = looks == null ? null : AnimalEffects.SparklePicture;
 
     // The hearts and sparkles: where they start, how long they rise and live, and how large they grow.
     const float PieceSpread = 0.35f;
@@ -32,10 +43,7 @@ public sealed class HuongDanGaTap(Animator anim, SpriteRenderer dauSanPhamSr, Re
     double nghiDen;
 
     /// <summary>The state last played, none before the first.</summary>
-    string? lastState;
-
-    /// <summary>Her template's pace, at which she strolls and also goes where she is called.</summary>
-    float TocDo => Math.Max(looks.moveSpeed, SlowestPace);
+    string? trangThai;
 
     /// <summary>It is not on its way to where it was called.</summary>
     public bool DaToiNoi => diToi == null;
@@ -65,7 +73,7 @@ public sealed class HuongDanGaTap(Animator anim, SpriteRenderer dauSanPhamSr, Re
                 entity.AddFigure(figure),
                 AnimalTemplates.AddProductBubble(entity),
                 chuong,
-                looks ?? AnimalTemplates.LooksOf(figure) ?? PlainLooks
+                looks ?? AnimalTemplates.LooksOf(figure)
             )
             {
                 dich = viTri,
@@ -87,24 +95,26 @@ public sealed class HuongDanGaTap(Animator anim, SpriteRenderer dauSanPhamSr, Re
         float parent = Math.Abs(Bubble.WorldScale.x);
         // An empty icon, or a bubble squashed to nothing, keeps the scale it had.
         if (side > 0 && parent > 0 && !float.IsNaN(parent))
-            dauSanPhamSr.Entity.SetScale(Math.Max(looks.kichThuocBieuTuong, SmallestIcon) / (side * parent));
+            dauSanPhamSr.Entity.SetScale(Math.Max(coDau, SmallestIcon) / (side * parent));
     }
 
     /// <summary>The love sound and three hearts that float up.</summary>
-    public void TraiTim() => Float("animal_love", "farm/heart", 3, 0.2f);
+    public void TraiTim() => Float("animal_love", timPrefab, 3, 0.2f);
 
     /// <summary>The sparkle sound and five sparkles that float up.</summary>
-    public void LapLanh() => Float("sparkle", "farm/sparkle", 5, 0.1f);
+    public void LapLanh() => Float("sparkle", lapLanhPrefab, 5, 0.1f);
 
-    void Float(string sound, string picture, int so, float gian)
+    void Float(string sound, string? picture, int so, float gian)
     {
         GameAudioManager.PlayAt(sound, Position, Entity, HearingRadius);
         if (!Settings.IsHeadless)
             Run(BayLen(picture, so, gian));
     }
 
-    IEnumerator BayLen(string picture, int so, float gian)
+    IEnumerator BayLen(string? picture, int so, float gian)
     {
+        if (picture == null)
+            yield break;
         for (int i = 0; i < so; i++)
         {
             var start = Position.XY + new Vec2(Rng.Range(-PieceSpread, PieceSpread), PieceLift);
@@ -147,7 +157,7 @@ public sealed class HuongDanGaTap(Animator anim, SpriteRenderer dauSanPhamSr, Re
         var goal = diToi ?? dich;
         if (((Vec2)Position - goal).LengthSquared >= ArrivalDistanceSquared)
         {
-            Position = Vec2.MoveTowards(Position, goal, TocDo * Clock.Delta);
+            Position = Vec2.MoveTowards(Position, goal, tocDo * Clock.Delta);
             return;
         }
         // Called somewhere, she eats there and then strolls on to where she was going; a stroll ends in a new one.
@@ -161,18 +171,18 @@ public sealed class HuongDanGaTap(Animator anim, SpriteRenderer dauSanPhamSr, Re
     {
         string state;
         if (step.LengthSquared < StandingStepSquared)
-            state = lastState?.Replace("Walk_", "Idle_") ?? "Idle_Down";
+            state = trangThai?.Replace("Walk_", "Idle_") ?? "Idle_Down";
         else if (Math.Abs(step.x) > Math.Abs(step.y))
         {
             state = "Walk_Right";
             // The side picture is turned when she walks away from the way it faces.
-            HinhChinh.FlipX = looks.sideSpriteFacesLeft ? step.x > 0 : step.x < 0;
+            HinhChinh.FlipX = quayTrai ? step.x > 0 : step.x < 0;
         }
         else
             state = step.y > 0 ? "Walk_Up" : "Walk_Down";
-        if (state == lastState)
+        if (state == trangThai)
             return;
-        lastState = state;
+        trangThai = state;
         anim.Play(state);
     }
 }

@@ -176,4 +176,35 @@ public sealed class TutorialBarnLookupTests : WindowTest
             Scenes.Unload(scene);
         }
     }
+
+    // Hearts when petted and sparkles when fed come from a real animal's template; a figure that the livestock table
+    // doesn't know shows none.
+    [Theory]
+    [InlineData(true, 3, 5)]
+    [InlineData(false, 0, 0)]
+    public void OnlyARealAnimalsTemplateGivesTheHenHeartsAndSparkles(bool livestock, int hearts, int sparkles)
+    {
+        var scene = Scenes.Create("HenEffects");
+        try
+        {
+            string figure = livestock
+                ? AnimalTemplates.Register().Find(m => m.animalItem.itemName == "Gà Trắng")!.animalPrefab
+                : Figures.Male;
+            int Pieces() => WindowThread.Run(() => Find.AllNamed("HieuUngGaTap").Count(piece => piece.Scene == scene));
+            var hen = WindowThread.Run(() =>
+                HuongDanGaTap.Tao(figure, scene, Vec2.Zero, Rect.Around(Vec2.Zero, Vec2.One * 10))
+            );
+            Window.Run(hen.TraiTim);
+            Window.RunFor(0.7);
+            var petted = Pieces();
+            Window.RunFor(1.5);
+            Window.Run(hen.LapLanh);
+            Window.RunFor(0.7);
+            Assert.Equal((hearts, sparkles), (petted, Pieces()));
+        }
+        finally
+        {
+            Scenes.Unload(scene);
+        }
+    }
 }
