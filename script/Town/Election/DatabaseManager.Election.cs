@@ -64,12 +64,16 @@ public sealed partial class DatabaseManager
         ).Value;
 
     /// <summary>At most <paramref name="top"/> candidates, by donation or by votes; ties keep the order of their rows.</summary>
-    public List<CandidateData> GetTopCandidates(int electionId, int top, bool byVotes)
+    public List<CandidateData> GetTopCandidates(int electionId, int top, bool byVotes) =>
+        ReadTopCandidates(electionId, top, byVotes, out _);
+
+    /// <summary>The same, telling whether the read went through: after a failure the list holds the rows read before it.</summary>
+    List<CandidateData> ReadTopCandidates(int electionId, int top, bool byVotes, out bool whole)
     {
         var rows = new List<CandidateData>();
         var votes = byVotes ? 1 : 0;
         FinishElectionWrites();
-        Try("[Election DB] GetTopCandidates: ", db =>
+        whole = Try("[Election DB] GetTopCandidates: ", db =>
         {
             foreach (
                 var row in db.Stream(
@@ -117,12 +121,13 @@ public sealed partial class DatabaseManager
             electionId = cycle.id;
         if (electionId < 1)
             return ElectionDayRows.None with { cycle = cycle };
-        return new(
-            electionId,
-            cycle,
-            GetTopCandidates(electionId, top, byVotes: false),
-            GetTopCandidates(electionId, top, byVotes: true)
-        );
+        var byDonation = ReadTopCandidates(electionId, top, byVotes: false, out var donationsRead);
+        var byVotes = ReadTopCandidates(electionId, top, byVotes: true, out var votesRead);
+        // A ranking cut short by a failure would end the phase as if nobody stood: it ranks nobody instead, so the
+        // phase waits for a day change whose read goes through.
+        if (!donationsRead || !votesRead)
+            return ElectionDayRows.None with { cycle = cycle };
+        return new(electionId, cycle, byDonation, byVotes);
     }
 
     /// <summary>

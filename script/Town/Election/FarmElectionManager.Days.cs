@@ -167,6 +167,12 @@ public sealed partial class FarmElectionManager
         var fresh = row is { phase: 1, budget: 0, isImpeached: 0 } && string.IsNullOrEmpty(row.mayorUsername);
         if (!fresh)
         {
+            // A stored ballot is taken over only with the ranking read for it; the next day change tries again.
+            if (row.phase is 2 or 3 && rows.electionId != row.id)
+            {
+                Log.Error("[FarmElection] Khong the tao bau cu moi trong DB!");
+                return;
+            }
             TakeOver(row, rows);
             Log.Info($"[FarmElection] Tiep quan bau cu da luu: Phase={row.phase}, Ngan sach={row.budget} xu.");
             return;

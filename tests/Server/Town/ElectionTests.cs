@@ -150,6 +150,32 @@ public sealed partial class ElectionTests : ServerTest
     }
 
     [Fact]
+    public void AStoredBallotWhoseRankingCannotBeReadIsTakenOverOnADayWhenItCanBe()
+    {
+        Sql.Execute("INSERT INTO farm_election (season_year, season_month_start, phase, budget) VALUES (2, 1, 2, 50)");
+        Sql.Execute(
+            "INSERT INTO farm_election_candidates (election_id, username, char_name, donated_coins) VALUES (1, 'x', 'X', 5)"
+        );
+        Sql.Execute("ALTER TABLE farm_election_candidates RENAME COLUMN votes_received TO hidden");
+        try
+        {
+            TimeManager.Instance!.AdminSetTime(10, 2, 2, 23, 0);
+            NextDay();
+            DayTurned();
+            Assert.Empty(Election.candidates);
+        }
+        finally
+        {
+            Sql.Execute("ALTER TABLE farm_election_candidates RENAME COLUMN hidden TO votes_received");
+        }
+        NextDay();
+        DayTurned();
+        Assert.Equal((2, 50L), (Election.currentPhase.Value, Election.currentBudget.Value));
+        Assert.Equal("X", Assert.Single(Election.candidates).charName);
+        Errors.Expect("[Election DB] GetTopCandidates: ", "[FarmElection] Khong the tao bau cu moi trong DB!");
+    }
+
+    [Fact]
     public void TheStudyDayTheGiveawayAndTheImpeachmentHoldOverRestarts()
     {
         var mayor = MakeMayor(coins: 400000);
@@ -283,5 +309,33 @@ public sealed partial class ElectionTests : ServerTest
                 (player.Account.User, player.Stats.coins.Value, player.Notices[^1])
             );
         Assert.Equal(100L * counted.Count, Election.currentBudget.Value);
+    }
+
+    [Fact]
+    public void ARankingThatCannotBeReadLeavesThePhaseAsItIsUntilADayWhenItCanBe()
+    {
+        var an = Citizen(5000);
+        StartMonth(1);
+        Ballot(an).Server.DonateForCandidacyServerRpc(100);
+        Step();
+        FlushWrites();
+        Sql.Execute("ALTER TABLE farm_election_candidates RENAME COLUMN votes_received TO hidden");
+        var heard = Farm(an).Count;
+        try
+        {
+            StartMonth(2);
+            Assert.Equal((1, 1), (Election.currentPhase.Value, StoredPhase));
+            Assert.Equal(100L, Election.currentBudget.Value);
+            Assert.Equal(heard, Farm(an).Count);
+        }
+        finally
+        {
+            Sql.Execute("ALTER TABLE farm_election_candidates RENAME COLUMN hidden TO votes_received");
+        }
+        NextDay();
+        DayTurned();
+        Assert.Equal((2, 2), (Election.currentPhase.Value, StoredPhase));
+        Assert.Equal(an.Account.User, Assert.Single(Election.candidates).charName);
+        Errors.Expect("[Election DB] GetTopCandidates: ");
     }
 }
