@@ -78,6 +78,38 @@ public sealed class ChiefPagesTests : WindowTest
             Assert.True(NhiemVuChinhUI.vuaXongNv[unreadEnding]);
     }
 
+    /// <summary>An offer stands before an ending of quest 2 or 3 left unread; the ending of the quest just before does not.</summary>
+    [Theory]
+    [InlineData(40, 2, 40)]
+    [InlineData(40, 3, 40)]
+    [InlineData(50, 2, 50)]
+    [InlineData(50, 3, 50)]
+    [InlineData(41, 40, 0)]
+    public void TheChiefOffersHisNextQuestBeforeAnOldEndingLeftUnread(int nv, int unreadEnding, int offered)
+    {
+        NhiemVuChinhUI.NhanTrangThai(
+            Json.Write(
+                new NvChinhGoiTin
+                {
+                    td = new NvChinhTienDo { nv = nv, buoc = 0 },
+                    duocNhan = true,
+                }
+            )
+        );
+        NhiemVuChinhUI.vuaXongNv[unreadEnding] = true;
+        NhiemVuChinhUI.MoHoiThoai(Chief);
+        Window.Step();
+        string expected = offered switch
+        {
+            40 => NhiemVu40DuLieu.LOI_GIAO[0],
+            0 => NhiemVu40DuLieu.LOI_KET[0],
+            _ => NhiemVuThuGom.Cua(offered)!.loiGiao[0],
+        };
+        Assert.Equal(L.T(expected), Window.TextOf("LongLoi/Chu"));
+        NhiemVuChinhUI.DongHoiThoai();
+        Window.Step();
+    }
+
     [Fact]
     public void TheChiefsDishPageAsksForHisSoup()
     {

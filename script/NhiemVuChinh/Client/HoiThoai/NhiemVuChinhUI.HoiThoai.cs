@@ -164,18 +164,16 @@ public static partial class NhiemVuChinhUI
     static Action? TrangMoiNhan(string ma) =>
         TD is { } td && NhiemVuThuGom.La(td.nv) && !ConKetCho(ma) ? TrangNguoiGiao(ma) : null;
 
-    /// <summary>Whether the villager still has the ending of a quest just finished to tell.</summary>
-    static bool ConKetCho(string ma)
-    {
-        if (TD is not { } td)
-            return false;
-        if (vuaXongThuGom > 0 && NhiemVuChinhDuLieu.NguoiGiao(vuaXongThuGom) == ma)
-            return true;
-        for (int nv = 1; nv < Math.Min(td.nv, vuaXongNv.Length); nv++)
-            if (vuaXongNv[nv] && NhiemVuChinhDuLieu.NguoiGiao(nv) == ma)
-                return true;
-        return false;
-    }
+    /// <summary>
+    /// Whether the villager still has the ending of the quest just before the current one to tell. An older ending
+    /// left unread waits behind the offer; so does the last collect quest's, which its giver tells only when he gives
+    /// the new one no more.
+    /// </summary>
+    static bool ConKetCho(string ma) =>
+        TD is { nv: > 1 } td
+        && td.nv - 1 < vuaXongNv.Length
+        && vuaXongNv[td.nv - 1]
+        && NhiemVuChinhDuLieu.NguoiGiao(td.nv - 1) == ma;
 
     // The giver offers the current quest with the quest's own pages, once the tutorial is done.
     [TrangHoiThoai(HangNguoiGiao, TruongLang = true)]

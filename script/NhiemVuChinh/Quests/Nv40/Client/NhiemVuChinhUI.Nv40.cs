@@ -36,6 +36,9 @@ public static partial class NhiemVuChinhUI
     {
         if (ma != NGUOI_GIAO || TD is not { } td)
             return null;
+        // The exam's offer stands here, before anything the chief has left to tell of his first quests.
+        if (td is { nv: 40, buoc: 0 })
+            return TrangNguoiGiao(ma);
         if (DangO(40, 1))
             return () =>
             {
