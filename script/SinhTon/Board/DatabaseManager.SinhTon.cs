@@ -68,32 +68,55 @@ public sealed partial class DatabaseManager
 
     /// <summary>
     /// Closes a day in one transaction: every reward of it is owed to its player and the day's rows go, so that a crash
-    /// leaves either the day to be closed again or its rewards owed, never both and never neither.
+    /// leaves either the day to be closed again or its rewards owed, never both and never neither. An aura marked to
+    /// keep the older one is owed only when no aura is owed yet; the accounts whose older aura was kept, so that the new
+    /// one is for the caller to hand out, are handed to the main loop once the close is stored.
     /// </summary>
-    public void ChotBangSinhTon(int ngay, List<(string User, int Xu, string HaoQuang, int SoNgay)> thuong) =>
-        Queue("[SinhTon DB] ChotBang error: ", db =>
+    public void ChotBangSinhTon(
+        int ngay,
+        List<(string User, int Xu, string HaoQuang, int SoNgay, bool GiuCu)> thuong,
+        Action<HashSet<string>>? xong = null
+    ) => Queue("[SinhTon DB] ChotBang error: ", db =>
         {
+            var giuCu = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
             using var transaction = db.Begin();
-            foreach (var (user, xu, haoQuang, soNgay) in thuong)
+            foreach (var (user, xu, haoQuang, soNgay, giu) in thuong)
             {
                 if (xu > 0)
                     db.Execute(
                         $"INSERT INTO survival_reward (username, xu) VALUES ({user}, {xu}) ON DUPLICATE KEY UPDATE xu = LEAST(2147483647, CAST(xu AS SIGNED) + VALUES(xu))"
                     );
-                if (haoQuang != "" && soNgay > 0)
-                    db.Execute(
-                        $"INSERT INTO survival_reward (username, xu, hao_quang, hq_ngay) VALUES ({user}, 0, {haoQuang}, {soNgay}) ON DUPLICATE KEY UPDATE hao_quang = VALUES(hao_quang), hq_ngay = VALUES(hq_ngay)"
-                    );
+                if (haoQuang == "" || soNgay <= 0)
+                    continue;
+                if (giu && ConNoHaoQuang(db, user))
+                    giuCu.Add(user);
+                else
+                    GhiNoHaoQuang(db, user, haoQuang, soNgay);
             }
             db.Execute($"DELETE FROM survival_daily WHERE ngay <= {ngay}");
             transaction.Commit();
+            if (xong != null)
+                Loop.Post(() => xong(giuCu));
         });
+
+    static bool ConNoHaoQuang(SqlSession db, string username) =>
+        db.Rows(
+            $"SELECT hq_ngay FROM survival_reward WHERE username = {username} AND hao_quang <> '' FOR UPDATE",
+            row => row.Int("hq_ngay")
+        )
+            is [> 0];
+
+    /// <summary>Owes an account an aura in the single slot it has, in place of the one owed before.</summary>
+    public static void GhiNoHaoQuang(SqlSession db, string username, string haoQuang, int soNgay) =>
+        db.Execute(
+            $"INSERT INTO survival_reward (username, xu, hao_quang, hq_ngay) VALUES ({username}, 0, {haoQuang}, {soNgay}) ON DUPLICATE KEY UPDATE hao_quang = VALUES(hao_quang), hq_ngay = VALUES(hq_ngay)"
+        );
 
     /// <summary>Owes an account coins, or an aura that replaces the one owed; no day is closed.</summary>
     public void GhiNoSinhTon(string username, int xu, string tenItem = "", int soNgay = 0)
     {
         if (username != "" && (xu > 0 || (tenItem != "" && soNgay > 0)))
-            ChotBangSinhTon(int.MinValue, [(username, xu, tenItem, soNgay)]);
+            ChotBangSinhTon(int.MinValue, [(username, xu, tenItem, soNgay, false)]);
     }
 
     /// <summary>

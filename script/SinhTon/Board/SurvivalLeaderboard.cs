@@ -137,17 +137,18 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
 
     /// <summary>
     /// Owes every ranked player the reward of his place and clears the day with every older one, in one write; those
-    /// online then collect it as anybody does at login. The rows of a day that ended while no server ran are never
-    /// closed: they pay nothing and go with this delete.
+    /// online then collect it as anybody does at login. An online player who is still owed an older aura keeps it owed:
+    /// the new one is handed to him directly, and owed in its place only when it does not fit. The rows of a day that
+    /// ended while no server ran are never closed: they pay nothing and go with this delete.
     /// </summary>
     void ChotBang(int ngay)
     {
         List<string> xep = [.. XepHang().Select(row => row.Key)];
         if (xep.Count == 0 || SurvivalMatchManager.Instance is not { } bo || Db is not { } db)
             return;
-        List<(string, int, string, int)> thuong = [];
+        List<(string, int, string, int, bool)> thuong = [];
         // A place that pays nothing is passed over: no debt, and no word to the player.
-        List<(string TaiKhoan, int Hang)> duocThuong = [];
+        List<(string TaiKhoan, int Hang, HaoQuangMoi? Moi)> duocThuong = [];
         for (var i = 0; i < xep.Count; i++)
         {
             var hang = i + 1;
@@ -156,14 +157,32 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
             var soNgay = haoQuang != null ? bo.SoNgayHaoQuang(hang) : 0;
             if (xu <= 0 && soNgay <= 0)
                 continue;
-            thuong.Add((xep[i], xu, haoQuang?.name ?? "", soNgay));
-            duocThuong.Add((xep[i], hang));
+            var online = PlayerSurvival.Tim(xep[i]) != null;
+            thuong.Add((xep[i], xu, haoQuang?.name ?? "", soNgay, online));
+            duocThuong.Add((xep[i], hang, haoQuang != null && soNgay > 0 ? new(haoQuang, soNgay) : null));
         }
-        db.ChotBangSinhTon(ngay, thuong);
-        foreach (var (taiKhoan, hang) in duocThuong)
-            if (PlayerSurvival.Tim(taiKhoan) is { } ps)
-                ServerTraXuChoNhan(taiKhoan, ps.Player, hang);
+        db.ChotBangSinhTon(ngay, thuong, giuCu =>
+        {
+            foreach (var (taiKhoan, hang, moi) in duocThuong)
+            {
+                var tayTrao = giuCu.Contains(taiKhoan) ? moi : null;
+                if (PlayerSurvival.Tim(taiKhoan) is { } ps)
+                    ServerTraXuChoNhan(taiKhoan, ps.Player, hang, tayTrao);
+                else
+                    GhiNo(taiKhoan, tayTrao);
+            }
+        });
         Log.Info($"[SinhTon] Đã chốt bảng xếp hạng ngày game {ngay} cho {xep.Count} người.");
+    }
+
+    /// <summary>The aura of a place just closed that is handed out directly, the older one owed being kept.</summary>
+    public sealed record HaoQuangMoi(ItemData HaoQuang, int SoNgay);
+
+    /// <summary>An aura that could not be handed out after all is owed, as to a player who was away.</summary>
+    static void GhiNo(string taiKhoan, HaoQuangMoi? moi)
+    {
+        if (moi != null)
+            Db?.GhiNoSinhTon(taiKhoan, 0, moi.HaoQuang.name, moi.SoNgay);
     }
 
     /// <summary>Pays coins, never past the largest coin total; what was paid.</summary>
@@ -195,32 +214,42 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
 
     /// <summary>
     /// Accounts whose owed reward is on its way from the database, so that it is not read and paid twice; with the place
-    /// to name when another was owed meanwhile and must be read again.
+    /// to name, and the aura to hand out, when another was owed meanwhile and must be read again.
     /// </summary>
-    readonly Dictionary<string, int?> dangTra = new(StringComparer.OrdinalIgnoreCase);
+    readonly Dictionary<string, (int Hang, HaoQuangMoi? Moi)?> dangTra = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>
     /// Pays what the account is owed. The payment is stored in one transaction with what it takes off the debt; a
-    /// reward for a place just closed names the place.
+    /// reward for a place just closed names the place, and its aura, when given, is handed out beside the owed one.
     /// </summary>
-    public void ServerTraXuChoNhan(string taiKhoan, PlayerStats? p, int hang = 0)
+    public void ServerTraXuChoNhan(string taiKhoan, PlayerStats? p, int hang = 0, HaoQuangMoi? moi = null)
     {
         if (p == null || Db is not { } db || taiKhoan == "")
-            return;
-        if (!dangTra.TryAdd(taiKhoan, null))
         {
-            dangTra[taiKhoan] = hang;
+            GhiNo(taiKhoan, moi);
             return;
         }
-        db.DocThuongSinhTon(taiKhoan, (xu, ten, soNgay) => Tra(taiKhoan, p, hang, xu, ten, soNgay));
+        if (!dangTra.TryAdd(taiKhoan, null))
+        {
+            // Only one aura waits beside the read: an earlier one is owed rather than dropped.
+            if (dangTra[taiKhoan] is { Moi: { } truoc } && moi != null)
+                GhiNo(taiKhoan, truoc);
+            var cho = dangTra[taiKhoan];
+            dangTra[taiKhoan] = (hang > 0 ? hang : cho?.Hang ?? 0, moi ?? cho?.Moi);
+            return;
+        }
+        db.DocThuongSinhTon(taiKhoan, (xu, ten, soNgay) => Tra(taiKhoan, p, hang, moi, xu, ten, soNgay));
     }
 
-    void Tra(string taiKhoan, PlayerStats p, int hang, int xu, string ten, int soNgay)
+    void Tra(string taiKhoan, PlayerStats p, int hang, HaoQuangMoi? moi, int xu, string ten, int soNgay)
     {
         dangTra.Remove(taiKhoan, out var docLai);
-        // Gone again before the answer came back: it all stays owed.
+        // Gone again before the answer came back: it all stays owed, and so does an aura that was to be handed out.
         if (!p.IsAlive())
+        {
+            GhiNo(taiKhoan, docLai?.Moi ?? moi);
             return;
+        }
         var text = "";
         var xoaHaoQuang = 0;
         if (soNgay > 0)
@@ -231,16 +260,33 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
             else if (TraoHaoQuang(p, haoQuang, soNgay, out text))
                 xoaHaoQuang = soNgay;
         }
+        // The aura of the place is told in the close notice; an older one handed out with it, in a notice of its own.
+        var textMoi = text;
+        var noMoi = false;
+        if (moi != null)
+        {
+            noMoi = !TraoHaoQuang(p, moi.HaoQuang, moi.SoNgay, out textMoi);
+            // The single owed slot takes the new aura, so the older one is no longer kept.
+            if (noMoi && xoaHaoQuang == 0)
+                text = "";
+        }
         var duoc = CongXu(p, xu);
-        if (duoc > 0 || xoaHaoQuang > 0)
+        if (duoc > 0 || xoaHaoQuang > 0 || moi != null)
             p.SaveToDatabaseNowWith(session =>
-                DatabaseManager.TruThuongSinhTon(session, taiKhoan, duoc, ten, xoaHaoQuang)
-            );
+            {
+                DatabaseManager.TruThuongSinhTon(session, taiKhoan, duoc, ten, xoaHaoQuang);
+                if (noMoi)
+                    DatabaseManager.GhiNoHaoQuang(session, taiKhoan, moi!.HaoQuang.name, moi.SoNgay);
+            });
         var bao = PlayerSurvival.Tim(taiKhoan);
         if (hang > 0)
+        {
             bao?.ServerBao(
-                L.S("Ravor Azez — bạn xếp hạng {0} ngày hôm qua, nhận {1:N0} xu!{2}", hang, duoc, new L.Nested(text))
+                L.S("Ravor Azez — bạn xếp hạng {0} ngày hôm qua, nhận {1:N0} xu!{2}", hang, duoc, new L.Nested(textMoi))
             );
+            if (moi != null && text != "")
+                bao?.ServerBao(L.Join(L.S("Ravor Azez — phần thưởng còn giữ cho bạn:"), text));
+        }
         else
         {
             // At login the aura kept for the player is told first, then the coins.
@@ -250,7 +296,7 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
                 p.Notify(L.S("Ravor Azez — nhận {0:N0} xu tiền thưởng xếp hạng!", duoc));
         }
         // Read after this payment was queued, so that it sees the debt without it.
-        if (docLai is { } hangMoi)
-            ServerTraXuChoNhan(taiKhoan, p, hangMoi);
+        if (docLai is (var hangMoi, var moiSau))
+            ServerTraXuChoNhan(taiKhoan, p, hangMoi, moiSau);
     }
 }

@@ -138,6 +138,52 @@ public sealed class SurvivalBoardTests : SurvivalTest
         Assert.Equal(0L, Sql.Scalar<long>("SELECT COUNT(*) FROM survival_reward WHERE xu > 0 OR hq_ngay > 0"));
     }
 
+    // An online first place with an older aura still owed: room for both takes both; room for one gives the older and
+    // keeps the new one owed in its place.
+    [Theory]
+    [InlineData(2, 2, 0)]
+    [InlineData(1, 1, 1)]
+    public void AnOnlinePlayersOlderOwedAuraIsNotLostToTheAuraOfANewPlace(int freeSlots, int inBag, int stillOwed)
+    {
+        RunUntil(() => SurvivalLeaderboard.Instance is { NgayDangTinh: > 0 });
+        var (cu, moi) = (ItemData.FindItem("Hào Quang Lá Tre")!, ItemData.FindItem("Hào Quang Hoa Sen")!);
+        Bo.hqHangNhat = moi;
+        var an = Join(
+            Account(items: [.. Enumerable.Repeat(("Iteam_dautay", 1), InventorySaveData.DefaultSlots - freeSlots)])
+        );
+        RunFor(0.5);
+        FlushWrites();
+        Sql.Execute(
+            "INSERT INTO survival_reward (username, xu, hao_quang, hq_ngay) VALUES (?, 0, ?, 1)",
+            an.Account.User,
+            cu.name
+        );
+        Board.ServerCongDiem(an.Account.User, "An", 90);
+        FlushWrites();
+
+        NextDay();
+        RunUntil(() => Bao(an).Any(t => t.StartsWith("Ravor Azez — bạn xếp hạng 1")), 5);
+        RunFor(0.5);
+        FlushWrites();
+        Assert.Equal(
+            (1, inBag - 1, (long)stillOwed),
+            (
+                an.Stats.ServerCountItem(cu),
+                an.Stats.ServerCountItem(moi),
+                Sql.Scalar<long>(
+                    "SELECT COUNT(*) FROM survival_reward WHERE username = ? AND hao_quang = ? AND hq_ngay = ?",
+                    an.Account.User,
+                    moi.name,
+                    Bo.hqNgayHangNhat
+                )
+            )
+        );
+        Assert.Contains(
+            "Ravor Azez — phần thưởng còn giữ cho bạn:\nKèm Hào Quang Lá Tre, dùng được 1 ngày trong game.",
+            Bao(an)
+        );
+    }
+
     [Fact]
     public void PointsEarnedBeforeTheStoredBoardIsReadAddToTheStoredRowRatherThanOverwriteIt()
     {
