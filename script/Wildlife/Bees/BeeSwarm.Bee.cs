@@ -46,14 +46,17 @@ public sealed partial class BeeSwarm
                 swarm.wobbleHeight * MathF.Sin(Clock.Time * swarm.wobbleSpeed * 1.3f + phase * 1.7f)
             );
 
-        /// <summary>Back inside the hive; a bee keeps what is left of its rest unless that is nearly over.</summary>
+        /// <summary>
+        /// Back inside the hive; a bee keeps what is left of its rest unless that is nearly over. It also remembers
+        /// whether it had seen prey, so that one woken while the hive is still angry sits out its rest before diving.
+        /// </summary>
         public void Sleep()
         {
             state = BeeState.RestHome;
             picture.Position = flightPos = Home;
             if (timer < 0.05f)
                 timer = Rng.Range(swarm.minRestTime, swarm.maxRestTime);
-            (picture.Enabled, wasAggro) = (false, false);
+            picture.Enabled = false;
         }
 
         public void Tick(PlayerStats? prey)

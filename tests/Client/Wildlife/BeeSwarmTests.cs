@@ -68,4 +68,35 @@ public sealed class BeeSwarmTests : GameTest
             EffectsSettings.Enabled = true;
         }
     }
+
+    /// <summary>
+    /// A bee that saw its prey before the swarm slept still remembers it when it wakes: it finishes its rest in the
+    /// hive and only then dives, rather than shooting out the moment it is let out again.
+    /// </summary>
+    [Fact]
+    public void ABeeThatSawItsPreyBeforeSleepingFinishesItsRestBeforeDiving()
+    {
+        Window.Run(Loop.Clear);
+        Display.ShownScene = Scenes.Create("Meadow");
+        var hive = WindowThread.Run(() => Templates.Create("Beehive", new Vec2(1, 2)).Require<BeehiveAI>());
+        var swarm = hive.Entity.GetInChildren<BeeSwarm>()!;
+        var prey = WindowThread.Run(() => new Entity("Prey") { Position = new Vec2(2, 2) }.Add<PlayerStats>());
+        Window.Run(() => swarm.BeginSwarm(hive));
+        var one = ((System.Collections.IList)typeof(BeeSwarm).GetField("bees", Inside)!.GetValue(swarm)!)[0]!;
+        var bee = one.GetType();
+        var (state, timer) = (bee.GetField("state", Inside)!, bee.GetField("timer", Inside)!);
+        var (sleep, tick) = (bee.GetMethod("Sleep")!, bee.GetMethod("Tick")!);
+        Window.Run(() =>
+        {
+            state.SetValue(one, Enum.ToObject(state.FieldType, 0));
+            timer.SetValue(one, 2f);
+            bee.GetField("wasAggro", Inside)!.SetValue(one, true);
+            sleep.Invoke(one, []);
+            tick.Invoke(one, [prey]);
+            Assert.Equal(0, (int)state.GetValue(one)!);
+            timer.SetValue(one, 0f);
+            tick.Invoke(one, [prey]);
+            Assert.Equal(4, (int)state.GetValue(one)!);
+        });
+    }
 }
