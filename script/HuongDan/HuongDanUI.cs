@@ -181,8 +181,8 @@ public sealed partial class HuongDanUI : Singleton<HuongDanUI>, IClosedOnMapChan
     /// <summary>Starts a run at a step.</summary>
     void BatDau(PlayerStats player, int tu)
     {
-        Thu(DongPanelKhiQuaMap.DongHet);
         phu ??= HuongDanManPhu.Dung(Entity, HoiBoQua);
+        Thu(DongPanelKhiQuaMap.DongHet);
         phu.Shown().HienBoQua(true);
         (sceneLucChay, IsGuiding, PlayerInput.KhoaDiChuyen) = (player.Scene, true, true);
         phu.Mascot.BeVao();
@@ -192,6 +192,7 @@ public sealed partial class HuongDanUI : Singleton<HuongDanUI>, IClosedOnMapChan
     /// <summary>Ends the run and undoes all that it set up; as a skip, also on the server.</summary>
     void Dung(bool baoBoQua, string? thongBao)
     {
+        bool wasGuiding = IsGuiding;
         StopRoutines();
         (chay, choQuaMap, IsGuiding, PlayerInput.KhoaDiChuyen) = (null, "", false, false);
         DonDoTap();
@@ -199,7 +200,8 @@ public sealed partial class HuongDanUI : Singleton<HuongDanUI>, IClosedOnMapChan
         hopXacNhan?.Hidden();
         if (baoBoQua && !xemLai && PlayerStats.Instance is { } me)
             Thu(() => me.Server.CmdHdBoQua());
-        if (thongBao != null)
+        // Only a run that was under way has anything to tell about its end.
+        if (wasGuiding && !string.IsNullOrEmpty(thongBao))
             GameNotice.Show(thongBao, GameNotice.Kind.Info);
         MoKhoaBang();
     }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using static Varnholt.HuongDanConfig;
 
 namespace Varnholt.Tests;
@@ -21,5 +22,42 @@ public class TutorialResumeTests : TutorialTest
         Window.Run(() => Scenes.Active = Scenes.Create("NoiKhac"));
         Window.Step(1);
         Assert.False(HuongDanUI.DangChay || PlayerInput.KhoaDiChuyen);
+    }
+
+    [Fact]
+    public void AStopWithNoRunLeftToEndSaysNothing()
+    {
+        LogInAt(TRONG_TROT);
+        Window.Click("BoQua");
+        ClickCaption("Bỏ qua");
+        Window.RunUntil(() => StoredStep == DA_BO_QUA);
+        // A second stop, as a press that came after the first one ended the run, has no run to tell about.
+        var stop = typeof(HuongDanUI).GetMethod("Dung", BindingFlags.NonPublic | BindingFlags.Instance)!;
+        Window.Run(() => stop.Invoke(HuongDanUI.Instance, [true, "Đã bỏ qua hướng dẫn lần nữa"]));
+        Window.Step(2);
+        Assert.DoesNotContain(GameNotice.Instance!.Texts, text => text.Contains("lần nữa"));
+    }
+
+    [Fact]
+    public void TheOverlayStandsBeforeTheFirstRunClosesThePanels()
+    {
+        LogIn(Account().Set("huong_dan", DA_XONG));
+        Window.RunFor(1);
+        bool? overlayStood = null;
+        Window.Run(() =>
+            new Entity("Probe", Scenes.Persistent).Add(
+                new ClosedWithTheRun(() => overlayStood ??= Find.Named("HuongDanCanvas") != null)
+            )
+        );
+        Window.Run(HuongDanUI.XemLai);
+        Window.RunUntil(() => HuongDanUI.DangChay, "the replay");
+        Assert.True(overlayStood);
+    }
+
+    sealed class ClosedWithTheRun(Action close) : Component, IClosedOnMapChange
+    {
+        public BuocDong? BuocKhiQuaMap => new(50, "Probe");
+
+        public void CloseOnMapChange() => close();
     }
 }
