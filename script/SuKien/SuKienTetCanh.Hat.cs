@@ -116,6 +116,7 @@ public sealed partial class SuKienTetCanh
     {
         (hat[i].loai, hat[i].tu) = (Loai.Trong, null);
         hat[i].sr.Entity.Active = false;
+        hat[i].sr.Entity.LocalScale = Vec3.One;
     }
 
     void DienHat(float dt, Entity root)
