@@ -31,7 +31,9 @@ public sealed partial class BeeSwarm
 
         public Bee(BeeSwarm swarm, Entity body)
         {
-            body.AddFigure(swarm.beePrefab);
+            var animator = body.AddFigure(swarm.beePrefab);
+            if (swarm.flyAnim != "")
+                animator.Play(swarm.flyAnim);
             (this.swarm, picture) = (swarm, body.Require<SpriteRenderer>());
             (picture.SortingOrder, picture.Enabled) = (AirOrder, false);
             (flightPos, timer) = (Home, Rng.Range(0, swarm.maxRestTime));

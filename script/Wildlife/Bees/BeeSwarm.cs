@@ -33,7 +33,11 @@ public sealed partial class BeeSwarm : Component
     public int nightStartHour = 19;
     public int nightEndHour = 5;
 
+    /// <summary>The state played on each bee, when set.</summary>
+    public string flyAnim = "";
+
     readonly List<Bee> bees = [];
+    readonly PlayerScan scan = new();
     BeehiveAI? hive;
 
     public void BeginSwarm(BeehiveAI owner)
@@ -41,6 +45,12 @@ public sealed partial class BeeSwarm : Component
         if (hive != null)
             return;
         hive = owner;
+        if (beePrefab == "" || Figure.Find(beePrefab) == null)
+        {
+            Log.Warning($"[BeeSwarm] Chưa gán mẫu ong ('{beePrefab}') nên không tạo được đàn ong.");
+            Enabled = false;
+            return;
+        }
         if (flowerPoints.Count == 0)
             flowerPoints = Surroundings.FlowersNear(Scene, Position, FlowerRange);
         for (var i = 0; i < Math.Max(1, maxBees); i++)
@@ -53,7 +63,8 @@ public sealed partial class BeeSwarm : Component
             return;
         var areAwake = EffectsSettings.Enabled && !TimeManager.IsHourBetween(nightStartHour, nightEndHour);
         var beesOut = areAwake ? Math.Max(1, baseBees + hive.stage.Value * extraBeesPerStage) : 0;
-        var prey = hive.aggro.Value ? hive.NearestPlayer(diveDetectRadius, static p => p.CurrentHealth > 0) : null;
+        var players = scan.Of(this);
+        var prey = hive.aggro.Value ? Nearest(players) : null;
         for (var i = 0; i < bees.Count; i++)
         {
             if (i < beesOut)
@@ -61,5 +72,21 @@ public sealed partial class BeeSwarm : Component
             else
                 bees[i].Sleep();
         }
+    }
+
+    /// <summary>The nearest living player of the hive's map strictly within the dive radius, if any.</summary>
+    PlayerStats? Nearest(List<PlayerStats> players)
+    {
+        PlayerStats? nearest = null;
+        var within = diveDetectRadius;
+        foreach (var player in players)
+        {
+            if (!player.IsAlive() || player.Scene != hive!.Scene || player.CurrentHealth <= 0)
+                continue;
+            var distance = Vec2.Distance(player.Position, hive.Position);
+            if (distance < within)
+                (nearest, within) = (player, distance);
+        }
+        return nearest;
     }
 }

@@ -23,6 +23,7 @@ public sealed partial class BeehiveAI : NetComponent
     public int nightEndHour = 5;
 
     readonly List<PlayerStats> victims = [];
+    readonly PlayerScan scan = new();
     float stageMinuteAccum;
     float stingTimer;
 
@@ -53,7 +54,7 @@ public sealed partial class BeehiveAI : NetComponent
         if (!IsServer)
             return;
         victims.Clear();
-        foreach (var player in this.PlayersOnMap())
+        foreach (var player in scan.Of(this))
             if (player.CurrentHealth > 0 && player.IsWithin(stingRadius, of: this))
                 victims.Add(player);
 

@@ -3,7 +3,7 @@ namespace Varnholt;
 /// <summary>Shows how full a hive is. A change of stage plays the frames between, and a full hive drips.</summary>
 public sealed class HoneyLevel : Component
 {
-    public List<Sprite> honeyFrames = [.. Enumerable.Range(0, 7).Select(n => Sprite.Load($"props/beehive?honey={n}"))];
+    public List<Sprite?> honeyFrames = [.. Enumerable.Range(0, 7).Select(n => Sprite.Load($"props/beehive?honey={n}"))];
     public List<int> stageFrame = [0, 2, 4, 6];
     public float fillFps = 8;
     public bool dripAtMaxStage = true;
@@ -14,13 +14,14 @@ public sealed class HoneyLevel : Component
     /// <summary>Unset until the hive's stage has arrived from the server.</summary>
     float? frameCursor;
     float dripTimer;
+    int currentFrameIndex = -1;
 
     protected override void OnStart() =>
         (hive, spriteRenderer) = (Entity.Require<BeehiveAI>(), Entity.Require<SpriteRenderer>());
 
     protected override void Update()
     {
-        if (!hive.IsClient)
+        if (!hive.IsClient || honeyFrames.Count == 0)
             return;
         var (stage, framesPassed) = (hive.stage.Value, MathF.Max(1, fillFps) * Clock.Delta);
         var goal = FrameOf(stage);
@@ -28,7 +29,10 @@ public sealed class HoneyLevel : Component
 
         var drips = dripAtMaxStage && stage == BeehiveAI.FullStage && frameCursor == goal;
         dripTimer = drips ? (dripTimer + framesPassed) % 2 : 0;
-        spriteRenderer.Sprite = honeyFrames[Shown(Maths.RoundToInt(frameCursor.Value), drips, dripTimer)];
+        var shown = Maths.Clamp(Shown(Maths.RoundToInt(frameCursor.Value), drips, dripTimer), 0, honeyFrames.Count - 1);
+        // A frame left empty in the list keeps the last one on show rather than blanking the hive.
+        if (shown != currentFrameIndex && honeyFrames[shown] is { } frame)
+            (spriteRenderer.Sprite, currentFrameIndex) = (frame, shown);
     }
 
     /// <summary>The frame shown: a dripping hive shows the frame below the goal first, then the goal, in turn.</summary>

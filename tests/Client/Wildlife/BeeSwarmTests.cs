@@ -99,4 +99,20 @@ public sealed class BeeSwarmTests : GameTest
             Assert.Equal(4, (int)state.GetValue(one)!);
         });
     }
+
+    /// <summary>A swarm whose bee figure does not exist switches itself off instead of failing at every bee.</summary>
+    [Fact]
+    public void ASwarmWithoutItsBeeSwitchesItselfOff()
+    {
+        Window.Run(Loop.Clear);
+        Display.ShownScene = Scenes.Create("Meadow");
+        var hive = WindowThread.Run(() => Templates.Create("Beehive", new Vec2(1, 2)).Require<BeehiveAI>());
+        var swarm = hive.Entity.GetInChildren<BeeSwarm>()!;
+        Window.Run(() =>
+        {
+            swarm.beePrefab = "NoSuchBee";
+            swarm.BeginSwarm(hive);
+            Assert.Equal((false, 0), (swarm.Enabled, swarm.Entity.Children.Count));
+        });
+    }
 }

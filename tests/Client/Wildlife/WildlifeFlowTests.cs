@@ -29,6 +29,12 @@ public sealed class WildlifeFlowTests() : GameTest(freshWorld: true)
         EffectsSettings.Enabled = false;
         Window.Step();
         Assert.DoesNotContain(bees, bee => bee.Enabled);
+
+        // A frame left empty in the hive's list keeps the last one on show rather than blanking the hive.
+        var level = hive.Entity.Require<HoneyLevel>();
+        Window.Run(() => level.honeyFrames = [.. level.honeyFrames.Select(_ => (Sprite)null!)]);
+        Window.Step(3);
+        Assert.NotNull(hive.Entity.Require<SpriteRenderer>().Sprite);
     }
 
     [Fact]

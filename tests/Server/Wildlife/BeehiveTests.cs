@@ -4,6 +4,8 @@ namespace Varnholt.Tests;
 public sealed class BeehiveTests : ServerTest
 {
     const string Honey = "Lọ Mật Ong";
+    const System.Reflection.BindingFlags Inside =
+        System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic;
 
     readonly BeehiveAI hive;
 
@@ -119,6 +121,21 @@ public sealed class BeehiveTests : ServerTest
         an.Leave();
         RunFor(3);
         Assert.False(hive.aggro.Value);
+    }
+
+    /// <summary>The hive looks for players every half second, so one who has just come from another map is stung from its next look.</summary>
+    [Fact]
+    public void It_sees_a_player_who_comes_up_at_its_next_look()
+    {
+        var an = Join();
+        SetHour(12);
+        RunFor(1);
+        var scan = typeof(BeehiveAI).GetField("scan", Inside)!.GetValue(hive)!;
+        scan.GetType().GetField("scanTimer", Inside)!.SetValue(scan, 0.4f);
+        an.GoTo(hive);
+        Assert.False(hive.aggro.Value);
+        RunFor(0.5);
+        Assert.True(hive.aggro.Value);
     }
 
     static void SetHour(int hour) => TimeManager.Instance!.AdminSetTime(0, 0, 0, hour, 0);
