@@ -143,6 +143,9 @@ public sealed partial class NameTag
         Entity.GetAllInChildren(includeInactive: true, into: hung);
         foreach (var renderer in hung)
             renderer.Withheld = hide;
+        // Kept, the list would hold this name's renderers, and with them its map and its whole crowd, long after the
+        // player had left that map.
+        hung.Clear();
     }
 
     /// <summary>Shows a name again once it is no longer drawn or out of view, or hides one that is out of view while the HUD covers its owner.</summary>

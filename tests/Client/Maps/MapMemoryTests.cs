@@ -18,9 +18,39 @@ public sealed class MapMemoryTests : GameTest
         var (village, seen) = Watch();
 
         TravelTo(SceneNames.City);
-        // What plays out after the arrival (the loading picture's fade, a last look over the crowd) takes its frames,
-        // which a loaded machine gives more slowly: the map is looked for again now and then until it is let go or the
-        // patience runs out, so that only a map still held for good fails.
+        WaitUntilLetGo(village, seen);
+    }
+
+    /// <summary>
+    /// A player who stood under the HUD had his name hidden, and the hiding (or the showing once he came out) is the
+    /// last that the names did in the village: neither may keep it once it is left.
+    /// </summary>
+    [Fact]
+    public void A_player_whose_name_hid_under_the_HUD_is_let_go_with_his_map()
+    {
+        LogIn();
+        var account = Account();
+        var peer = Join(account);
+        Window.RunUntil(() => Find.All<PlayerStats>().Any(player => player.playerName.Value == account.User));
+        var buttons = new List<Rect>();
+        Window.Run(() => Hud.Buttons(buttons));
+        var column = buttons.MaxBy(button => button.XMax);
+        Place(peer, Camera.Main!.ScreenToWorld(column.Center));
+        Window.RunUntil(
+            () => NameTag.PlateOf(Other().Entity) is null,
+            "the name of the player under the HUD to be hidden"
+        );
+        var (village, seen) = Watch();
+
+        TravelTo(SceneNames.City);
+        WaitUntilLetGo(village, seen);
+    }
+
+    // What plays out after the arrival (the loading picture's fade, a last look over the crowd) takes its frames,
+    // which a loaded machine gives more slowly: the map is looked for again now and then until it is let go or the
+    // patience runs out, so that only a map still held for good fails.
+    void WaitUntilLetGo(WeakReference village, WeakReference seen)
+    {
         var frames = 0;
         Window.RunUntil(
             () => ++frames % 30 == 0 && LetGo(village, seen),
@@ -65,6 +95,7 @@ public sealed class MapMemoryTests : GameTest
 
     // Made apart, so that no local of the test itself keeps them.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    static (WeakReference Map, WeakReference Seen) Watch() =>
-        (new(Player.Entity.Scene), new(Find.All<PlayerStats>().First(player => player != Player)));
+    static (WeakReference Map, WeakReference Seen) Watch() => (new(Player.Entity.Scene), new(Other()));
+
+    static PlayerStats Other() => Find.All<PlayerStats>().First(player => player != Player);
 }
