@@ -47,7 +47,7 @@ public sealed partial class PlayerFriendManager : PlayerFeature
     {
         if (!IsOwner || Settings.IsHeadless)
             return;
-        XoaLichSuChat();
+        // The history is a login's: the login screen empties it, and the way back after a dropped connection keeps it.
         SocialUIManager.Ensure().Follow(this);
     }
 
