@@ -32,11 +32,16 @@ public sealed partial class HieuUngNho : Singleton<HieuUngNho>
         for (int i = dang.Count - 1; i >= 0; i--)
         {
             Hat hat = dang[i];
-            if (hat.Draw())
+            // One whose renderer was destroyed (its map's cleanup, say) is let go of rather than kept in the pool.
+            var isAlive = hat.sr.IsAlive();
+            if (isAlive && hat.Draw())
                 continue;
-            hat.sr.Entity.Active = false;
             hat.Forget();
-            kho.Push(hat);
+            if (isAlive)
+            {
+                hat.sr.Entity.Active = false;
+                kho.Push(hat);
+            }
             dang[i] = dang[^1];
             dang.RemoveAt(dang.Count - 1);
         }
@@ -46,7 +51,10 @@ public sealed partial class HieuUngNho : Singleton<HieuUngNho>
     static Hat Lay(Loai loai, Sprite sprite, int order, float seconds, Color color)
     {
         var may = Ensure();
-        Hat hat = may.kho.TryPop(out var free) ? free : new(new Entity(nameof(Hat), may.Entity).Add<SpriteRenderer>());
+        Hat hat =
+            may.kho.TryPop(out var free) && free.sr.IsAlive()
+                ? free
+                : new(new Entity(nameof(Hat), may.Entity).Add<SpriteRenderer>());
         hat.Reset(loai, sprite, order, seconds, color);
         may.dang.Add(hat);
         return hat;
