@@ -33,6 +33,13 @@ public sealed partial class FarmElectionManager
                 {
                     player.AddCoins(amount);
                     currentBudget.Value -= amount;
+                    // A donation queued behind this one stored a budget that counted it; the budget as it now
+                    // stands is written over that, newer than any of them.
+                    if (election == currentElectionId)
+                        DatabaseManager.Instance?.StoreElectionRows(
+                            "[Election DB] UpdateBudget: ",
+                            DatabaseManager.ElectionBudgetWrite(election, currentBudget.Value)
+                        );
                     player.Notify("Máy chủ đang bận, chưa góp được. Thử lại sau nhé!");
                     return;
                 }
