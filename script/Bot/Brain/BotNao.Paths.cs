@@ -14,8 +14,9 @@ public sealed partial class BotNao
     const float SmallestProbe = 0.2f;
     static readonly Vec2 BarePlayerProbe = new(0.45f, 0.315f);
 
-    LuoiBot? luoi;
-    Cooldown luoiHetHan;
+    // One grid for the process, as one bot runs in it.
+    static LuoiBot? luoi;
+    static double luoiHetHan;
 
     List<Vec2>? TimDuong(Vec2 a, Vec2 b, ICongTucThoi? congDich) => LayLuoi(a, b).TimDuong(a, b, congDich);
 
@@ -23,20 +24,27 @@ public sealed partial class BotNao
     LuoiBot LayLuoi(Vec2 a, Vec2 b)
     {
         var player = PlayerStats.Instance!;
-        if (luoi?.scene == player.Scene && !luoiHetHan.IsReady && luoi.vung.Contains(a) && luoi.vung.Contains(b))
+        if (
+            luoi?.scene == player.Scene
+            && Clock.RealSeconds < luoiHetHan
+            && luoi.vung.Contains(a)
+            && luoi.vung.Contains(b)
+        )
             return luoi;
 
         // A body without a solid collider is probed as a plain player's feet would be.
         var body = player
             .Entity.GetAllInChildren<Collider>()
             .FirstOrDefault(part => part is { Enabled: true, IsTrigger: false });
-        luoiHetHan.Start(GIAY_LUOI_SONG);
+        luoiHetHan = Clock.RealSeconds + GIAY_LUOI_SONG;
         return luoi = LuoiBot.Dung(
             player.Scene,
             VungCan(a, b),
             co: body == null ? BarePlayerProbe : Vec2.Max(body.Bounds.Size * ProbeShare, Vec2.One * SmallestProbe),
             lech: body == null ? Vec2.Zero : body.Bounds.Center - (Vec2)player.Position,
             Layers.CollidingWith(body?.Entity.Layer ?? player.Entity.Layer),
+            body,
+            player.Entity.Get<Body>(),
             CongTrongMap
         );
     }

@@ -39,16 +39,29 @@ public sealed partial class LuoiBot
         CONG,
     }
 
-    /// <summary>Probes an area with a box of size <paramref name="co"/>, set off by <paramref name="lech"/>.</summary>
-    public static LuoiBot Dung(Scene scene, Rect vung, Vec2 co, Vec2 lech, LayerMask layers, List<ICongTucThoi> cong)
+    /// <summary>
+    /// Probes an area with a box of size <paramref name="co"/>, set off by <paramref name="lech"/>. The bot's own
+    /// collider <paramref name="boQua"/> and whatever hangs on its body <paramref name="rbBoQua"/> are no walls.
+    /// </summary>
+    public static LuoiBot Dung(
+        Scene scene,
+        Rect vung,
+        Vec2 co,
+        Vec2 lech,
+        LayerMask layers,
+        Collider? boQua,
+        Body? rbBoQua,
+        List<ICongTucThoi>? cong
+    )
     {
+        cong ??= [];
         var grid = new LuoiBot(scene, vung);
         for (var index = 0; index < grid.o.Length; index++)
         {
             var centre = grid.TamO(grid.CellOf(index));
             var found = scene.Physics.OverlapBox(centre + lech, co, dem, layers, triggers: false);
             grid.o[index] =
-                HasWall(dem.AsSpan(0, found)) ? Cell.TUONG
+                HasWall(dem.AsSpan(0, found), scene, boQua, rbBoQua) ? Cell.TUONG
                 : IsAtGate(centre, cong) ? Cell.CONG
                 : Cell.TRONG;
         }
@@ -62,21 +75,41 @@ public sealed partial class LuoiBot
     public static List<ICongTucThoi> CongCuaScene(Scene? scene) =>
         [.. SoCongTucThoi.TatCa.Where(gate => gate.Entity.Scene == scene && gate.DiemDenCong != null)];
 
-    /// <summary>What moves, the bot itself included, is no wall.</summary>
-    static bool HasWall(ReadOnlySpan<Collider> colliders)
+    /// <summary>What moves is no wall, nor is the bot itself or anything of another map.</summary>
+    static bool HasWall(ReadOnlySpan<Collider> colliders, Scene scene, Collider? boQua, Body? rbBoQua)
     {
         foreach (var collider in colliders)
-            if (collider.Body is null or { Kind: BodyKind.Static })
-                return true;
+        {
+            if (!collider.IsAlive() || collider == boQua || collider.Entity.Scene != scene)
+                continue;
+            var body = collider.Body;
+            if (body != null && (body == rbBoQua || body.Kind != BodyKind.Static))
+                continue;
+            return true;
+        }
         return false;
     }
 
     static bool IsAtGate(Vec2 point, List<ICongTucThoi> gates)
     {
         foreach (var gate in gates)
-            if (gate.KhoangCachToi(point) < GateCellReach)
+            if (DistanceTo(gate, point) < GateCellReach)
                 return true;
         return false;
+    }
+
+    /// <summary>How far a point is from a gate; a gate that cannot tell (one going away, say) counts as out of reach.</summary>
+    static float DistanceTo(ICongTucThoi gate, Vec2 point)
+    {
+        try
+        {
+            return gate.KhoangCachToi(point);
+        }
+        catch (Exception fault)
+        {
+            Log.Debug($"[Bot] Không đo được khoảng cách tới cổng: {fault.Message}");
+            return float.PositiveInfinity;
+        }
     }
 
     /// <summary>Sets the cells whose centres lie in an area.</summary>
@@ -99,7 +132,7 @@ public sealed partial class LuoiBot
         && o[IndexOf(cell)] switch
         {
             Cell.TRONG => true,
-            Cell.CONG => congDich?.KhoangCachToi(TamO(cell)) < WantedGateReach,
+            Cell.CONG => congDich != null && DistanceTo(congDich, TamO(cell)) < WantedGateReach,
             _ => false,
         };
 

@@ -23,6 +23,21 @@ public sealed class BotPathTests : IDisposable
         Assert.Equal([East], Grid().TimDuong(West, East));
     }
 
+    /// <summary>The bot's own collider, and whatever is fixed to its own body, never walls it in, even when static.</summary>
+    [Fact]
+    public void TheBotsOwnColliderAndBodyAreNoWalls()
+    {
+        var wall = Box(Vec2.Zero, new(1, 8));
+        var (collider, body) = (wall.Get<BoxCollider>()!, wall.Add(new Body { Kind = BodyKind.Static }));
+        // Only the bare wall turns the way aside.
+        Assert.Equal(
+            [false, true, true],
+            new[] { Grid(), Grid(boQua: collider), Grid(rbBoQua: body) }.Select(grid =>
+                grid.TimDuong(West, East) is [var only] && only == East
+            )
+        );
+    }
+
     [Fact]
     public void BlockedEndsMoveToTheNearestRoomIfThereIsAnyNear()
     {
@@ -74,8 +89,36 @@ public sealed class BotPathTests : IDisposable
     {
         // A wall from the top of a 160-unit grid down to a gap near its foot.
         Box(new(wallX, 5), new(1, 150));
-        var grid = LuoiBot.Dung(scene, new(-80, -80, 160, 160), new(0.45f, 0.45f), Vec2.Zero, LayerMask.All, []);
+        var grid = LuoiBot.Dung(
+            scene,
+            new(-80, -80, 160, 160),
+            new(0.45f, 0.45f),
+            Vec2.Zero,
+            LayerMask.All,
+            null,
+            null,
+            []
+        );
         Assert.Equal(found, grid.TimDuong(new(-70, 0), new(70, 0)) != null);
+    }
+
+    /// <summary>A gate that cannot tell how far it is is neither marked nor entered, and the grid is still made.</summary>
+    [Fact]
+    public void AGateThatCannotMeasureIsLeftAlone()
+    {
+        Box(Vec2.Zero, new(1, 8));
+        var broken = new BrokenGate(new Entity("Gate", scene));
+        var grid = LuoiBot.Dung(
+            scene,
+            new(-10, -10, 20, 20),
+            new(0.45f, 0.45f),
+            Vec2.Zero,
+            LayerMask.All,
+            null,
+            null,
+            [broken]
+        );
+        Assert.Equal(East, grid.TimDuong(West, East, broken)![^1]);
     }
 
     /// <summary>The open list moves an entry only past one of strictly greater priority, so equals keep their order.</summary>
@@ -91,13 +134,15 @@ public sealed class BotPathTests : IDisposable
         Assert.Equal([13, 11, 12, 10], taken);
     }
 
-    LuoiBot Grid() =>
+    LuoiBot Grid(Collider? boQua = null, Body? rbBoQua = null) =>
         LuoiBot.Dung(
             scene,
             new(-10, -10, 20, 20),
             new(0.45f, 0.45f),
             Vec2.Zero,
             LayerMask.All,
+            boQua,
+            rbBoQua,
             LuoiBot.CongCuaScene(scene)
         );
 
@@ -105,4 +150,18 @@ public sealed class BotPathTests : IDisposable
         new Entity("Box", scene) { Position = at }
             .Add(new BoxCollider { Size = size, IsTrigger = isTrigger })
             .Entity;
+
+    sealed class BrokenGate(Entity entity) : ICongTucThoi
+    {
+        public Entity Entity => entity;
+        public Entity? DiemDenCong => entity;
+
+        public float KhoangCachToi(Vec2 point) => throw new InvalidOperationException("the gate is going away");
+
+        public bool ChoQua(PlayerStats ai, out string lyDo)
+        {
+            lyDo = "";
+            return true;
+        }
+    }
 }
