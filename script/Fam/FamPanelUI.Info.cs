@@ -13,6 +13,9 @@ public sealed partial class FamPanelUI
     static readonly Color CreateFace = new(0.22f, 0.4f, 0.28f);
     static readonly Color FindFace = new(0.24f, 0.32f, 0.46f);
 
+    /// <summary>The information page's text, a pale blue-white on the dark skin.</summary>
+    static readonly Color BodyColour = new(0.88f, 0.92f, 0.98f, 1);
+
     void BuildNoFam(UiRect card)
     {
         var column = card.AddColumn("Intro", 14, align: Align.Left).Stretch(new Edges(40, 40, 30, 30));
@@ -166,7 +169,7 @@ public sealed partial class FamPanelUI
                         + " "
                         + L.Format("<b>{0:N0}</b> vàng + <b>{1:N0}</b> KC", f.capGold, f.capDiamond)
             );
-        page.AddText("Body", GiaoDienChung.DoiMauRich(text), 24, align: Align.TopLeft);
+        page.AddText("Body", GiaoDienChung.DoiMauRich(text), 24, BodyColour, Align.TopLeft);
     }
 
     void BuildActionBar()

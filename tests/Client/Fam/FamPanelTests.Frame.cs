@@ -56,6 +56,34 @@ public sealed partial class FamPanelTests
         }
     }
 
+    // The information page is written in a pale blue-white on the dark skin.
+    [Fact]
+    public void TheInformationPagesBodyIsPaleBlueWhiteOnTheDarkSkin()
+    {
+        LogIn(diamonds: 2_000);
+        FamCall(() => Player.Get<PlayerFam>()!.Server.CmdCreateFam("Sen Trắng", "sao_vang"));
+        Window.RunUntil(() => PlayerFam.Local is { famId.Value: > 0 }, "the founding");
+        var skin = GiaoDienChung.Lay();
+        var light = skin.theC;
+        try
+        {
+            Window.Run(() => skin.theC = null!);
+            OpenFamPanel();
+            Window.RunUntil(() => Window.TextOf(Panel + "HasFam/Page/Info").Contains("Chủ fam"));
+            var body = Window.Shown(Panel + "HasFam/Page/Info").Descendant("Body")!.Require<Label>();
+            Assert.Equal((new Color(0.88f, 0.92f, 0.98f, 1), false), (body.Color, body.IsBold));
+            Screenshot("fam-panel-info-dark-skin");
+        }
+        finally
+        {
+            Window.Run(() =>
+            {
+                FamPanelUI.Instance?.Close();
+                skin.theC = light;
+            });
+        }
+    }
+
     // The fam's windows open and close in silence: only the press that opens or closes one is heard, and a question
     // asked over a pending one replaces it without a sound of its own.
     [Fact]
