@@ -129,7 +129,8 @@ public sealed partial class BotNao
     static IEnumerator NhapCode()
     {
         if (
-            BotCauHinh.MaQua == ""
+            !TrongGame
+            || BotCauHinh.MaQua == ""
             || PlayerStats.Instance is not { } player
             || player.Get<PlayerGiftcodeManager>() is not { } giftcodes
         )
@@ -137,7 +138,7 @@ public sealed partial class BotNao
         var (coins, diamonds) = (player.coins.Value, player.diamonds.Value);
         giftcodes.Server.CmdRedeemGiftcode(BotCauHinh.MaQua);
         yield return Wait.RealSeconds(3);
-        if (PlayerStats.Instance is { } now)
+        if (TrongGame && PlayerStats.Instance is { } now)
             Ghi(
                 $"Nhập code '{BotCauHinh.MaQua}': xu {coins} → {now.coins.Value}, KC {diamonds} → {now.diamonds.Value}"
             );
