@@ -12,6 +12,9 @@ public sealed partial class PlayerFriendManager
     /// <summary>The player's writes that wait for the writer: a few at a time, as his questions are.</summary>
     readonly WritesInFlight writes = new();
 
+    /// <summary>Counts a write in, or tells the player that he goes too fast, as his questions do.</summary>
+    bool StartWrite() => !Player.Refuse(!writes.TryStart(), PlayerQuestions.TooFast);
+
     [ServerCall(0)]
     void CmdSendFriendRequest(string targetName)
     {
@@ -34,7 +37,7 @@ public sealed partial class PlayerFriendManager
                 NotifyAbout("<color=red>Người chơi '{0}' không tồn tại!</color>", typed);
             else if (name == me)
                 Player.Notify(NotOneself);
-            else if (writes.TryStart())
+            else if (StartWrite())
                 database.SendFriendRequest(me, name, stored => AnswerRequest(name, stored));
         }
 
@@ -80,7 +83,7 @@ public sealed partial class PlayerFriendManager
     void CmdAcceptFriend(string targetName)
     {
         var name = PlayerChat.AsLine(targetName).Trim();
-        if (name == "" || Database is not { } database || !writes.TryStart())
+        if (name == "" || Database is not { } database || !StartWrite())
             return;
         database.AcceptFriendRequest(name, myName, stored =>
         {
@@ -119,7 +122,7 @@ public sealed partial class PlayerFriendManager
             database => database.FindCharName(typed),
             found =>
             {
-                if (Database is not { } database || !writes.TryStart())
+                if (Database is not { } database || !StartWrite())
                     return;
                 var name = found.Failed ? typed : found.Value ?? typed;
                 database.RemoveFriendship(me, name, removed =>

@@ -70,6 +70,22 @@ public sealed class FriendTests : ServerTest
         Assert.Equal(told, an.Notices.Count);
     }
 
+    // A player may have a few friend writes waiting at once; one beyond them is refused, and he is told so.
+    [Fact]
+    public void AnAcceptBeyondTheWritesThatWaitIsRefusedAloud()
+    {
+        var (an, binh) = (Join(), Join());
+        Step(2);
+        var told = binh.Notices.Count;
+        var calls = binh.Own<PlayerFriendManager>().Server;
+        for (var i = 0; i < WritesInFlight.Most + 2; i++)
+            calls.CmdAcceptFriend(an.Account.User);
+        Step(10);
+        var notices = binh.Notices.Skip(told).ToList();
+        Assert.Equal(2, notices.Count(notice => notice == PlayerQuestions.TooFast));
+        Assert.Equal(WritesInFlight.Most, notices.Count(notice => notice.Contains("Không có lời mời")));
+    }
+
     // A requester that cannot be read is no request: the player is told so, as for a name that never asked.
     [Fact]
     public void AnAcceptWhoseRequesterCannotBeReadIsToldThereIsNoRequest()
