@@ -137,8 +137,6 @@ public static partial class GioTo
                     daGhiNap = true;
                     ((Khung)SuKien).GhiDongNapXong();
                 }
-                else if (conMo)
-                    Log.Info($"[Giỗ Tổ] Phe: Sơn Tinh {SoNguoi[1]} người · Thủy Tinh {SoNguoi[2]} người");
             }
         );
     }
