@@ -45,7 +45,7 @@ public sealed partial class SocialUIManager() : Panel<SocialUIManager>("Cá»˜NG Ä
     public void Follow(PlayerFriendManager friends)
     {
         friends.friendsList.Updated += RefreshFriendsTab;
-        friends.pendingList.Updated += Refresh;
+        friends.pendingList.Updated += RefreshPendingTab;
         friends.OnPrivateMessageReceived += HandlePrivateMessageReceived;
     }
 
@@ -107,6 +107,9 @@ public sealed partial class SocialUIManager() : Panel<SocialUIManager>("Cá»˜NG Ä
     }
 
     static void RefreshFriendsTab() => Local?.Server.CmdRequestFriendList();
+
+    /// <summary>Shows the invitations again from the local player's list, where that page is open.</summary>
+    void RefreshPendingTab() => Refresh();
 
     bool LaOnline(string name) => onlineStates.GetValueOrDefault(name);
 
