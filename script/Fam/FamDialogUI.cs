@@ -15,9 +15,9 @@ public sealed class FamDialogUI() : Panel<FamDialogUI>("Fam", 1000, 600)
     static readonly Color AgreeFace = new(0.22f, 0.42f, 0.3f);
     static readonly Color CancelFace = new(0.38f, 0.24f, 0.24f);
 
-    Label question = null!;
-    InputField answer = null!;
-    Action<string>? callback;
+    Label dlgText = null!;
+    InputField dlgInput = null!;
+    Action<string>? dlgCallback;
 
     protected override int Order => UiOrder.Dialog;
 
@@ -31,13 +31,13 @@ public sealed class FamDialogUI() : Panel<FamDialogUI>("Fam", 1000, 600)
     {
         var dialog = Ensure();
         dialog.Close();
-        dialog.question.Text = message;
-        dialog.answer.Box.Shown(withField);
-        dialog.answer.Text = defaultValue;
-        dialog.callback = then;
+        dialog.dlgText.Text = message;
+        dialog.dlgInput.Box.Shown(withField);
+        dialog.dlgInput.Text = defaultValue;
+        dialog.dlgCallback = then;
         dialog.Open();
         if (withField)
-            dialog.answer.Focus();
+            dialog.dlgInput.Focus();
     }
 
     protected override void Build(UiRect body)
@@ -50,20 +50,20 @@ public sealed class FamDialogUI() : Panel<FamDialogUI>("Fam", 1000, 600)
         ShownAsWritten.Beneath(Frame.Canvas);
         body.AsColumn(Kit.Gap, align: Align.Center, expand: Axes.Width);
         // The question starts at the top of the box, however short it is.
-        question = body.AddText("Question", "", 28, Color.White, Align.Top).Flex(1, 1);
+        dlgText = body.AddText("Question", "", 28, Color.White, Align.Top).Flex(1, 1);
         // No limit and no filter: each question's caller judges its own answer.
-        answer = body.AddTextField("Answer", "Nhập vào đây...").Fixed(720, 70);
+        dlgInput = body.AddTextField("Answer", "Nhập vào đây...").Fixed(720, 70);
         var buttons = body.AddRow("Buttons", 40, align: Align.Center).Fixed(height: 76);
-        FamPanelUI.Paint(buttons.AddGoldButton("Ok", "Đồng ý", Agree).Sized(240, 68), AgreeFace);
+        FamPanelUI.Paint(buttons.AddGoldButton("Ok", "Đồng ý", DialogOk).Sized(240, 68), AgreeFace);
         FamPanelUI.Paint(buttons.AddCreamButton("Cancel", "Huỷ", Close).Sized(240, 68), CancelFace);
     }
 
-    protected override void OnClosed() => callback = null;
+    protected override void OnClosed() => dlgCallback = null;
 
-    void Agree()
+    void DialogOk()
     {
-        var then = callback;
-        var text = answer.Box.IsShown ? answer.Text : "";
+        var then = dlgCallback;
+        var text = dlgInput.Box.IsShown ? dlgInput.Text : "";
         Close();
         then?.Invoke(text);
     }

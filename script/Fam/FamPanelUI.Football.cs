@@ -52,7 +52,7 @@ public sealed partial class FamPanelUI
             return;
         if (fbInfo is not { } info)
         {
-            AddInfoRow(list, "Đang tải thông tin giải...");
+            AddInfoRowTo(list, "Đang tải thông tin giải...");
             return;
         }
         AddInfoLine(
@@ -89,7 +89,7 @@ public sealed partial class FamPanelUI
                 // A hint, not a name: slanted, in the row's plain weight.
                 row.Title.IsBold = false;
                 row.Title.Italic();
-                RowButton(row, "Unregister", "Rút ĐK", new(0.44f, 0.24f, 0.24f, 1), () =>
+                AddRowButton(row, "Unregister", "Rút ĐK", new(0.44f, 0.24f, 0.24f, 1), () =>
                     ShowConfirm("Rút đăng ký giải đá bóng?", () => Send(fam => fam.Server.CmdFbUnregister()))
                 );
             }
@@ -106,7 +106,7 @@ public sealed partial class FamPanelUI
                 null,
                 typed: false
             );
-            RowButton(row, "Simulate", "Xử vòng", new(0.42f, 0.24f, 0.3f, 1), () =>
+            AddRowButton(row, "Simulate", "Xử vòng", new(0.42f, 0.24f, 0.3f, 1), () =>
                 ShowConfirm(
                     "Xử kết quả NGẪU NHIÊN cho toàn bộ trận chưa đá của vòng này?\n\n<size=84%>Dùng để thử bảng đấu khi chưa có trận đấu thật.</size>",
                     () => Send(fam => fam.Server.CmdFbAdminSimulate())
@@ -144,7 +144,7 @@ public sealed partial class FamPanelUI
                 null,
                 typed: false
             );
-            RowButton(
+            AddRowButton(
                 row,
                 "Pick",
                 chosen ? "Bỏ chọn" : "Chọn",
@@ -173,7 +173,7 @@ public sealed partial class FamPanelUI
             null,
             typed: false
         );
-        RowButton(ready, "Register", "ĐĂNG KÝ", new(0.22f, 0.42f, 0.28f, 1), Register);
+        AddRowButton(ready, "Register", "ĐĂNG KÝ", new(0.22f, 0.42f, 0.28f, 1), Register);
     }
 
     void TogglePick(string user, int can)

@@ -35,7 +35,7 @@ public sealed partial class FamPanelUI
             return;
         if (Parse<FamMemberList>(json) is not { rows: [_, ..] rows })
         {
-            AddInfoRow(list, "Chưa có thành viên nào.");
+            AddInfoRowTo(list, "Chưa có thành viên nào.");
             return;
         }
         var my = info?.myRole ?? 0;
@@ -63,7 +63,7 @@ public sealed partial class FamPanelUI
             {
                 if (member.role != FamConfig.ROLE_LEADER)
                     KickButton(row, member);
-                RowButton(row, "Transfer", "Nhường chủ", new(0.4f, 0.3f, 0.18f, 1), () =>
+                AddRowButton(row, "Transfer", "Nhường chủ", new(0.4f, 0.3f, 0.18f, 1), () =>
                     ShowConfirm(
                         L.Format(
                             "Nhường CHỦ FAM cho {0}?\n\nBạn sẽ trở thành thành viên thường và không lấy lại được.",
@@ -72,13 +72,15 @@ public sealed partial class FamPanelUI
                         () => Send(fam => fam.Server.CmdTransfer(member.user))
                     )
                 );
-                RowButton(row, "Distribute", "Phát quỹ", new(0.24f, 0.32f, 0.44f, 1), () => PromptDistribute(member));
+                AddRowButton(row, "Distribute", "Phát quỹ", new(0.24f, 0.32f, 0.44f, 1), () =>
+                    PromptDistribute(member)
+                );
                 if (member.role == FamConfig.ROLE_DEPUTY)
-                    RowButton(row, "Demote", "Giáng chức", new(0.36f, 0.3f, 0.2f, 1), () =>
+                    AddRowButton(row, "Demote", "Giáng chức", new(0.36f, 0.3f, 0.2f, 1), () =>
                         Send(fam => fam.Server.CmdDemote(member.user))
                     );
                 else if (member.role == FamConfig.ROLE_MEMBER)
-                    RowButton(row, "Promote", "Thăng phó", new(0.22f, 0.38f, 0.3f, 1), () =>
+                    AddRowButton(row, "Promote", "Thăng phó", new(0.22f, 0.38f, 0.3f, 1), () =>
                         Send(fam => fam.Server.CmdPromote(member.user))
                     );
             }
@@ -88,7 +90,7 @@ public sealed partial class FamPanelUI
     }
 
     /// <summary>A row's button, in the colour of what it does, with its word in white.</summary>
-    static void RowButton(ListRow row, string name, string text, Color colour, Action onClick) =>
+    static void AddRowButton(ListRow row, string name, string text, Color colour, Action onClick) =>
         TcUi.Nut(
             row,
             name,
@@ -103,7 +105,7 @@ public sealed partial class FamPanelUI
         );
 
     void KickButton(ListRow row, FamMemberRow member) =>
-        RowButton(row, "Kick", "Đuổi", new(0.45f, 0.22f, 0.22f, 1), () =>
+        AddRowButton(row, "Kick", "Đuổi", new(0.45f, 0.22f, 0.22f, 1), () =>
             ShowConfirm(
                 L.Format(
                     "Đuổi {0} khỏi fam?\n\nHọ sẽ MẤT TRẮNG toàn bộ điểm cống hiến và phần đã góp.",
@@ -147,7 +149,7 @@ public sealed partial class FamPanelUI
             return;
         if (Parse<FamAppList>(json) is not { rows: [_, ..] rows })
         {
-            AddInfoRow(list, "Hiện chưa có ai xin vào fam.");
+            AddInfoRowTo(list, "Hiện chưa có ai xin vào fam.");
             return;
         }
         foreach (var (index, application) in rows.Index())
@@ -164,10 +166,10 @@ public sealed partial class FamPanelUI
                 null,
                 typed: false
             );
-            RowButton(row, "Reject", "Từ chối", new(0.42f, 0.24f, 0.24f, 1), () =>
+            AddRowButton(row, "Reject", "Từ chối", new(0.42f, 0.24f, 0.24f, 1), () =>
                 Send(fam => fam.Server.CmdReject(application.user))
             );
-            RowButton(row, "Accept", "Duyệt", new(0.22f, 0.42f, 0.28f, 1), () =>
+            AddRowButton(row, "Accept", "Duyệt", new(0.22f, 0.42f, 0.28f, 1), () =>
                 Send(fam => fam.Server.CmdAccept(application.user))
             );
         }
@@ -179,7 +181,7 @@ public sealed partial class FamPanelUI
             return;
         if (Parse<FamWarehouseList>(json) is not { } stock)
         {
-            AddInfoRow(list, "Kho fam đang trống.");
+            AddInfoRowTo(list, "Kho fam đang trống.");
             return;
         }
         list.AddText(
@@ -192,7 +194,7 @@ public sealed partial class FamPanelUI
         );
         if (stock.rows is [])
         {
-            AddInfoRow(list, "Kho fam đang trống.");
+            AddInfoRowTo(list, "Kho fam đang trống.");
             return;
         }
         list.AddText("Tap", "Bấm vào ô vật phẩm để rút.", 22);

@@ -42,7 +42,7 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
     Label headerText = null!;
     UiRect noFamRoot = null!;
     UiRect hasFamRoot = null!;
-    Tabs tabs = null!;
+    Tabs tabButtons = null!;
     ScrollView infoView = null!;
     ScrollView listRoot = null!;
     UiRect actionBar = null!;
@@ -92,7 +92,7 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
         BuildNoFam(noFamRoot);
 
         hasFamRoot = body.AddColumn("HasFam", Kit.Gap).Flex(1, 1);
-        tabs = hasFamRoot.AddTabs("Tabs", TabCaptions, tab => SwitchTab((Tab)tab)).Fixed(height: 64);
+        tabButtons = hasFamRoot.AddTabs("Tabs", TabCaptions, tab => SwitchTab((Tab)tab)).Fixed(height: 64);
         TintTabs();
         var page = hasFamRoot.AddBox("Page").Flex(1, 1);
         infoView = page.AddList("Info", 6).Stretch();
@@ -205,7 +205,7 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
     void UpdateTabVisuals()
     {
         var officer = info is { myRole: > 0 };
-        tabs[(int)Tab.Apps].Box.Shown(officer);
+        tabButtons[(int)Tab.Apps].Box.Shown(officer);
         if (currentTab == Tab.Apps && !officer)
         {
             currentTab = Tab.Info;
@@ -219,10 +219,10 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
     // tabs' own dark face. Either way the open tab is at full strength and the others a shade dimmer.
     void TintTabs()
     {
-        tabs.SetSilently((int)currentTab);
+        tabButtons.SetSilently((int)currentTab);
         for (var tab = 0; tab < TabCaptions.Length; tab++)
         {
-            var face = tabs[tab].Get<Image>()!;
+            var face = tabButtons[tab].Get<Image>()!;
             var tint = tab == (int)currentTab ? Color.White : OtherTab;
             if (GiaoDienChung.CoC)
             {
@@ -230,7 +230,7 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
                 continue;
             }
             (face.Sprite, face.Color) = (TcUi.The, TabFace * tint);
-            tabs[tab].Label!.Color = Color.White;
+            tabButtons[tab].Label!.Color = Color.White;
         }
     }
 
@@ -277,7 +277,7 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
     }
 
     /// <summary>What a page says in place of rows it has none of.</summary>
-    static void AddInfoRow(UiRect content, string message) => AddInfoLine(content, "Trong", message);
+    static void AddInfoRowTo(UiRect content, string message) => AddInfoLine(content, "Trong", message);
 
     /// <summary>A line of a page that tells rather than offers: no card behind it, and its words muted.</summary>
     static Label AddInfoLine(UiRect content, string name, string message) =>
