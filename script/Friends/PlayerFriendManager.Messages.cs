@@ -6,6 +6,7 @@ namespace Varnholt;
 public sealed partial class PlayerFriendManager
 {
     const int MostMessagesKept = 200;
+    const string NotToOneself = "<color=red>Không thể nhắn tin riêng cho chính mình!</color>";
 
     static readonly Dictionary<string, List<PrivateMessage>> s_privateChats = [];
     static readonly List<string> s_activeChatPartners = [];
@@ -67,11 +68,9 @@ public sealed partial class PlayerFriendManager
     /// </summary>
     void Deliver(PlayerFriendManager receiver, string typedName, string message)
     {
-        if (receiver == this)
-        {
-            Player.Notify("<color=red>Không thể nhắn tin riêng cho chính mình!</color>");
+        // Another spelling of one's own name is found only here, after the look-up.
+        if (Player.Refuse(receiver == this, NotToOneself))
             return;
-        }
         var shown = PlayerChat.AsLine(typedName);
         receiver.ToOwner.TargetReceivePrivateMessage(myName, shown, message);
         ToOwner.TargetReceivePrivateMessage(myName, shown, message);
@@ -85,7 +84,9 @@ public sealed partial class PlayerFriendManager
         // Trimmed first and cut after, so that blanks in front cost none of the length; a message of blanks alone goes
         // as an empty text.
         message = message.Trim();
-        ServerSendPrivateMessage(targetName.Trim(), ChatFilter.Line(message));
+        targetName = targetName.Trim();
+        if (!Player.Refuse(SameName(targetName, myName), NotToOneself))
+            ServerSendPrivateMessage(targetName, ChatFilter.Line(message));
     }
 
     [TargetCall(12)]

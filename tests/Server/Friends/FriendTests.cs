@@ -100,6 +100,20 @@ public sealed class FriendTests : ServerTest
         Assert.Empty(Lists(binh).friendsList);
     }
 
+    // One's own name, in another letter case or with accents, is refused and nothing is sent.
+    [Theory]
+    [InlineData(" an ")]
+    [InlineData("Ân")]
+    public void APrivateMessageToOneselfIsRefused(string typed)
+    {
+        var an = Join(Account().Set("char_name", "An"));
+        Step(2);
+        Send(an, calls => calls.CmdSendPrivateMessage(typed, "chào"));
+        Step(10);
+        Assert.Equal("<color=red>Không thể nhắn tin riêng cho chính mình!</color>", an.Notices[^1]);
+        Assert.Empty(an.Peer.Calls("TargetReceivePrivateMessage"));
+    }
+
     /// <summary>
     /// A message that arrives is filed under the partner: the receiver for what the player wrote himself, else the
     /// sender. It chimes when the partner is the sender as spelled, and alerts only for what somebody else wrote.
