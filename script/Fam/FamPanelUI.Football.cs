@@ -52,7 +52,7 @@ public sealed partial class FamPanelUI
             return;
         if (fbInfo is not { } info)
         {
-            AddInfoRowTo(list, "Đang tải thông tin giải...");
+            AddInfoRow("Đang tải thông tin giải...");
             return;
         }
         AddInfoLine(

@@ -23,10 +23,10 @@ public sealed partial class FamPanelUI
         if (drawnFrom == listDrawnFrom)
             return null;
         listDrawnFrom = drawnFrom;
-        listRoot.Content.DestroyChildren();
+        ClearRows();
         listRoot.Shown();
         infoView.Hidden();
-        return listRoot.Content;
+        return listContent;
     }
 
     public void ShowMembers(string json)
@@ -35,7 +35,7 @@ public sealed partial class FamPanelUI
             return;
         if (Parse<FamMemberList>(json) is not { rows: [_, ..] rows })
         {
-            AddInfoRowTo(list, "Chưa có thành viên nào.");
+            AddInfoRow("Chưa có thành viên nào.");
             return;
         }
         var my = info?.myRole ?? 0;
@@ -149,7 +149,7 @@ public sealed partial class FamPanelUI
             return;
         if (Parse<FamAppList>(json) is not { rows: [_, ..] rows })
         {
-            AddInfoRowTo(list, "Hiện chưa có ai xin vào fam.");
+            AddInfoRow("Hiện chưa có ai xin vào fam.");
             return;
         }
         foreach (var (index, application) in rows.Index())
@@ -181,7 +181,7 @@ public sealed partial class FamPanelUI
             return;
         if (Parse<FamWarehouseList>(json) is not { } stock)
         {
-            AddInfoRowTo(list, "Kho fam đang trống.");
+            AddInfoRow("Kho fam đang trống.");
             return;
         }
         list.AddText(
@@ -194,7 +194,7 @@ public sealed partial class FamPanelUI
         );
         if (stock.rows is [])
         {
-            AddInfoRowTo(list, "Kho fam đang trống.");
+            AddInfoRow("Kho fam đang trống.");
             return;
         }
         list.AddText("Tap", "Bấm vào ô vật phẩm để rút.", 22);

@@ -236,7 +236,7 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
 
     void ClearList()
     {
-        listRoot.Content.DestroyChildren();
+        ClearRows();
         listDrawnFrom = "";
         listRoot.Hidden();
     }
@@ -278,6 +278,13 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
 
     /// <summary>What a page says in place of rows it has none of.</summary>
     static void AddInfoRowTo(UiRect content, string message) => AddInfoLine(content, "Trong", message);
+
+    /// <summary>The rows of the pages other than the information.</summary>
+    UiRect listContent => listRoot.Content;
+
+    void AddInfoRow(string message) => AddInfoRowTo(listContent, message);
+
+    void ClearRows() => listContent.DestroyChildren();
 
     /// <summary>A line of a page that tells rather than offers: no card behind it, and its words muted.</summary>
     static Label AddInfoLine(UiRect content, string name, string message) =>
