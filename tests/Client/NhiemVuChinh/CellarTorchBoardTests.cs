@@ -2,14 +2,10 @@ namespace Varnholt.Tests;
 
 public sealed class CellarTorchBoardTests : GameTest
 {
-    [Fact]
-    public void ATouchFlipsItsNeighboursTheBoardGoesBackAsItWasAndThreeTouchesLightTheCellar()
+    /// <summary>Logs in at quest 24 with this board, and goes down into the cellar through its keeper.</summary>
+    void GoDownTheCellar(int board)
     {
         Window.Run(() => NhiemVuChinhUI.duocGoc = -1);
-        // All lit but for the torches that cells 6, 12 and 18 flip.
-        int board = NhiemVu24DuLieu.CHAY_HET;
-        foreach (int o in new[] { 6, 12, 18 })
-            board = NhiemVu24DuLieu.Cham(board, o);
         LogIn(
             Account()
                 .Set(
@@ -30,6 +26,16 @@ public sealed class CellarTorchBoardTests : GameTest
         Assert.Equal("Xuống hầm", Window.TextOf("HoiThoaiNhiemVu/Bang/Ruot/Nut"));
         Window.Click("HoiThoaiNhiemVu/Bang/Ruot/Nut");
         Window.RunUntil(() => Window.IsShown("BangThapDuoc/Bang/Ruot"), "the torch board");
+    }
+
+    [Fact]
+    public void ATouchFlipsItsNeighboursTheBoardGoesBackAsItWasAndThreeTouchesLightTheCellar()
+    {
+        // All lit but for the torches that cells 6, 12 and 18 flip.
+        int board = NhiemVu24DuLieu.CHAY_HET;
+        foreach (int o in new[] { 6, 12, 18 })
+            board = NhiemVu24DuLieu.Cham(board, o);
+        GoDownTheCellar(board);
         string burning = $"Đang cháy {NhiemVu24DuLieu.Dem(board)}/25";
         Assert.Equal(burning, Window.TextOf("Chay"));
 
@@ -66,27 +72,8 @@ public sealed class CellarTorchBoardTests : GameTest
     [Fact]
     public void ANewBoardAskedForWhileTheCellarIsOpenStartsOverOnIt()
     {
-        Window.Run(() => NhiemVuChinhUI.duocGoc = -1);
         int board = NhiemVu24DuLieu.Cham(NhiemVu24DuLieu.CHAY_HET, 12);
-        LogIn(
-            Account()
-                .Set(
-                    "nv_chinh",
-                    Json.Write(
-                        new NvChinhTienDo
-                        {
-                            nv = 24,
-                            buoc = 1,
-                            dtBan = board,
-                        }
-                    )
-                )
-        );
-        Window.RunUntil(() => NhiemVuChinhUI.TD?.dtBan == board, "the quest state");
-        GoTo<NPC_HamNguc>(SceneNames.Forest, distance: 1.6f);
-        Window.Run(() => NhiemVuChinhUI.MoHoiThoai(NhiemVu24DuLieu.NGUOI_GIAO));
-        Window.Click("HoiThoaiNhiemVu/Bang/Ruot/Nut");
-        Window.RunUntil(() => Window.IsShown("BangThapDuoc/Bang/Ruot"), "the torch board");
+        GoDownTheCellar(board);
         Window.Click("BangThapDuoc/Bang/Ruot/O0");
         Window.Click("BangThapDuoc/Bang/Ruot/O1");
 
