@@ -125,6 +125,7 @@ public sealed partial class HuongDanUI : Singleton<HuongDanUI>, IClosedOnMapChan
         if (IsGuiding && chay is { IsRunning: false })
             Dung(false, PausedNotice);
         PulseRing();
+        GanNutXemLai();
     }
 
     [StartUp]
@@ -192,12 +193,15 @@ public sealed partial class HuongDanUI : Singleton<HuongDanUI>, IClosedOnMapChan
     /// <summary>Ends the run and undoes all that it set up; as a skip, also on the server.</summary>
     void Dung(bool baoBoQua, string? thongBao)
     {
-        bool wasGuiding = IsGuiding;
         StopRoutines();
-        (chay, choQuaMap, IsGuiding, PlayerInput.KhoaDiChuyen) = (null, "", false, false);
+        (chay, choQuaMap) = (null, "");
+        // What the run set up goes while it still counts as running; only then is it over.
         DonDoTap();
+        PlayerInput.KhoaDiChuyen = false;
         phu.Hidden();
         hopXacNhan?.Hidden();
+        bool wasGuiding = IsGuiding;
+        IsGuiding = false;
         if (baoBoQua && !xemLai && PlayerStats.Instance is { } me)
             Thu(() => me.Server.CmdHdBoQua());
         // Only a run that was under way has anything to tell about its end.

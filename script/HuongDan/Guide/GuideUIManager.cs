@@ -36,24 +36,6 @@ public sealed class GuideUIManager() : Panel<GuideUIManager>("Sách hướng d�
         var left = body.AddColumn("Sidebar", Kit.Gap).Fixed(width: SidebarWidth).Flex(0, 1);
         sidebar = left.AddList("Categories");
         CreateSidebarButtons(sidebar.Content);
-        // The way back into the newcomers' tour hangs under the book, apart from its articles.
-        var replay = TcUi.Nut(
-                Frame.Board,
-                "NutXemLaiHuongDan",
-                Vec2.Zero,
-                new Vec2(400, 56),
-                "Xem lại hướng dẫn tân thủ",
-                -1,
-                TcUi.NAU_NUT,
-                GiaoDienChung.KEM,
-                22,
-                Replay
-            )
-            .OutOfLayout()
-            .Anchor(Align.Bottom.Point(), Align.Top.Point())
-            .At(0, -4);
-        replay.Label!.AutoSize(14, 22).Stretch(new Edges(14, 14, 0, 0)).Overflow = TextOverflow.Spill;
-
         var sheet = body.AddCard("Article").AsColumn(6, new Edges(24, 16, 14, 20)).Prefer(width: 0).Flex();
         var header = sheet.AddRow("Header", Kit.Gap).Fixed(height: 72);
         picture = header.AddIcon("Picture", null, 68);
@@ -77,12 +59,6 @@ public sealed class GuideUIManager() : Panel<GuideUIManager>("Sách hướng d�
 
     [SceneContent(SceneNames.Ui)]
     static void AddButton(Scene _) => Hud.AddTool("Btn_Tutorial", "guide", "Hướng dẫn", order: 10, ShowGuide);
-
-    static void Replay()
-    {
-        HideGuide();
-        HuongDanUI.XemLai();
-    }
 
     /// <summary>The articles in sidebar order.</summary>
     static List<GuideEntry> InitializeDatabase() => GuideEntry.All();
