@@ -23,9 +23,22 @@ public sealed partial class HuongDanUI
         return null;
     }
 
+    /// <summary>The widgets found so far by their paths, kept while they last, so that a later run finds them at once.</summary>
+    readonly Dictionary<string, UiRect> nhoUI = [];
+
     /// <summary>The widget at a path of names such as "RudivereNut/Nut", if it is shown.</summary>
-    static UiRect? TimUI(string ten) =>
-        Find.AllNamed(ten.Split('/')[^1]).OfType<UiRect>().FirstOrDefault(box => $"/{box.Path}".EndsWith($"/{ten}"));
+    static UiRect? TimUI(string ten)
+    {
+        var nho = Instance?.nhoUI;
+        if (nho != null && nho.TryGetValue(ten, out var kept) && kept.IsAlive() && kept.ActiveInTree)
+            return kept;
+        var found = Find.AllNamed(ten.Split('/')[^1])
+            .OfType<UiRect>()
+            .FirstOrDefault(box => $"/{box.Path}".EndsWith($"/{ten}"));
+        if (found != null && nho != null)
+            nho[ten] = found;
+        return found;
+    }
 
     /// <summary>Brings a widget into view, in whatever bar or list it lies.</summary>
     public static UiRect? HienTrongThanh(UiRect? rt)
