@@ -327,7 +327,8 @@ public sealed partial class SuKienTetCanh
     {
         h.sr.Color = mau;
         h.sr.Alpha = 1;
-        h.sr.SortingLayer = order >= ThuTuPhao - 1 ? SortingLayer.Overlay : MapLayers.Standing;
+        // On the figures' layer, in front of every prop and figure but under the nameplates and chat bubbles.
+        h.sr.SortingLayer = MapLayers.Standing;
         h.sr.SortingOrder = order;
         h.sr.Entity.LocalScale = scale;
         h.sr.Entity.Position = h.p;

@@ -28,4 +28,30 @@ public sealed class StageParticlePoolTests : WindowTest
             Assert.Equal(0, stage.SoHatDangBay);
         });
     }
+
+    /// <summary>Rockets, their sparks and trail dots draw on the figures' layer, in front of the props and under the nameplates and chat bubbles.</summary>
+    [Fact]
+    public void FireworksDrawOnTheFiguresLayerUnderTheNameplates()
+    {
+        Window.Run(() =>
+        {
+            Loop.Clear();
+            Display.ShownScene = Scenes.Create("Stage");
+            var stage = new Entity("Stage").Add<SuKienTetCanh>();
+            var kind = typeof(SuKienTetCanh);
+            var root = new Entity("Root");
+            kind.GetMethod("TaoHat", Inside)!.Invoke(stage, [root]);
+            kind.GetMethod("BanPhao", Inside)!.Invoke(stage, [root, 0f]);
+            kind.GetMethod("NoPhao", Inside)!.Invoke(stage, [new Vec2(1, 2), 0, root]);
+            kind.GetMethod("VetPhao", Inside)!.Invoke(stage, [new Vec2(1, 2), Color.White, 0.5f]);
+            var pool = (Array)kind.GetField("hat", Inside)!.GetValue(stage)!;
+            var lit = pool.Cast<object>()
+                .Select(particle => (SpriteRenderer)particle.GetType().GetField("sr")!.GetValue(particle)!)
+                .Where(renderer => renderer.Entity.Active)
+                .ToList();
+            Assert.True(lit.Count > 40);
+            Assert.All(lit, renderer => Assert.Equal(MapLayers.Standing, renderer.SortingLayer));
+            Assert.Equal([31999, 32000], lit.Select(renderer => renderer.SortingOrder).Distinct().Order());
+        });
+    }
 }
