@@ -35,6 +35,8 @@ public class AdminTeleportTests : GameTest
         // And back out, to one who stands in the open part of the same map.
         var outside = Join(Account());
         outside.GoTo(new(-6, -4), SceneNames.Forest);
+        // His last jump may come while the server is still placing him in the map, and is then dropped.
+        Place(outside, new(-6, -4), jump: true);
         Window.RunFor(3.5);
         GoToPlayer(outside, new(-6, -4));
         Assert.False(Player.Get<PlayerVisibility>()!.isInMine.Value);

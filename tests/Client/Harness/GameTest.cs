@@ -107,14 +107,14 @@ public abstract partial class GameTest : IDisposable
     /// Moves a light client's player and waits until this window shows it there. A step that reaches the server while
     /// it is still placing the newcomer is dropped, and a light client sends only what it is told, so it tries again.
     /// </summary>
-    protected void Place(LightPeer peer, Vec2 point)
+    protected void Place(LightPeer peer, Vec2 point, bool jump = false)
     {
         var other = peer.Own<PlayerStats>()!.Object;
         var frames = 0;
         Window.RunUntil(() =>
         {
             if (frames++ % 30 == 0)
-                other.MoveTo(point);
+                other.MoveTo(point, jump);
             // Positions travel on a grid of 1/128 of a unit, so a point off it arrives at its nearest grid point.
             return Find.All<PlayerStats>()
                 .Exists(shown => shown != Player && Vec2.Distance(shown.Position, point) < 0.01f);
