@@ -157,7 +157,6 @@ public static partial class GioTo
                 db.Write(cho);
             db.Write(chinh);
         });
-        topHan[rows.phe] = 0;
     }
 
     /// <summary>Joins a faction, for the whole edition.</summary>
@@ -192,6 +191,8 @@ public static partial class GioTo
         d.loc = Maths.Saturate((long)d.loc + so);
         Tong[p] += so;
         Luu(player, rows);
+        // Only an offering changes the faction's list, so only an offering has it read again.
+        topHan[p] = 0;
     }
 
     /// <summary>The player's offerings today.</summary>

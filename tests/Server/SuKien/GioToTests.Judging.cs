@@ -152,4 +152,36 @@ public sealed partial class GioToTests
             Cfg.ruotThang = usual;
         }
     }
+
+    /// <summary>A faction's kept list is read again after an offering only, not after a join or a points change.</summary>
+    [Fact]
+    public void TheKeptTopListIsReadAgainAfterAnOfferingOnly()
+    {
+        GioTo.SuKien.AdminBat(2);
+        var son = Member(1, 12);
+        Offer(son, 10);
+        List<int> Top()
+        {
+            // The writer stores at its own pace: a read starts once what is queued is stored.
+            Flushed(Sql);
+            List<DatabaseManager.SuKienDongTop>? list = null;
+            GioTo.Top100(son.Stats, 1, read => list = read);
+            RunUntil(() => list != null);
+            return [.. list!.Select(row => row.loc)];
+        }
+        // The list the offering's own answer kept may have been read before the offering was stored.
+        RunFor(31);
+        Assert.Equal([10], Top());
+        Flushed(Sql)
+            .Execute(
+                "UPDATE su_kien_nguoi SET loc = 99 WHERE ma = ? AND dot = ? AND username = ?",
+                GioToConfig.MA_SON,
+                GioTo.Dot,
+                son.Account.User
+            );
+        var other = Member(1, 3);
+        Assert.Equal([10], Top());
+        Offer(other, 2);
+        Assert.Equal(99, Top()[0]);
+    }
 }
