@@ -62,6 +62,20 @@ public class SuKienFlowTests() : GameTest(freshWorld: true)
                 .Any(wing => wing.Entity.Name == "buom" && wing.Enabled && wing.Entity.ActiveInTree)
         );
         Window.ScreenshotInEnglishToo("sukien/stage");
+        // A burst just above the player: its sparks cover him but stay under his name.
+        Window.Run(() =>
+            typeof(SuKienTetCanh)
+                .GetMethod(
+                    "NoPhao",
+                    System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
+                )!
+                .Invoke(
+                    SuKienTetCanh.Instance,
+                    [(Vec2)PlayerStats.Instance!.Entity.Position + new Vec2(0, 1.4f), 2, SuKienTetCanh.Instance!.Goc!]
+                )
+        );
+        Window.RunFor(0.25);
+        Window.Screenshot("sukien/stage-fireworks");
 
         Window.Run(() => host.Cham());
         Window.RunUntil(() => SuKienTetUI.IsShown);
