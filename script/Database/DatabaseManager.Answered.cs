@@ -1,9 +1,6 @@
-using System.Runtime.CompilerServices;
-
 namespace Varnholt;
 
-// Writes whose player waits for the outcome (a new account, a new password, a friend request), and reads that wait
-// their turn behind the writes of their feature.
+// Writes whose player waits for the outcome: a new account, a new password, a friend request.
 public sealed partial class DatabaseManager
 {
     /// <summary>What an answered write tells its caller when the database refused it outright.</summary>
@@ -46,30 +43,4 @@ public sealed partial class DatabaseManager
             },
             result => answer(result.Ok)
         );
-
-    /// <summary>
-    /// Reads on the writer, after what the feature (the folder of the calling file) queued before it, and answers on
-    /// the loop once: with what the attempt that got through read, or with <paramref name="none"/> when the database
-    /// refused the read (logged). A read that fails for now, on a held table or a database that is gone, is tried again
-    /// like a write; its caller hears nothing of the attempts that failed.
-    /// </summary>
-    public void ReadThenAnswer<T>(
-        string label,
-        Func<SqlSession, T> read,
-        T none,
-        Action<T> answer,
-        [CallerFilePath] string from = ""
-    )
-    {
-        var promised = Loop.Promise();
-        var value = none;
-        hangGhi.Add(
-            [WriteLanes.Of(from)],
-            StoreAttempts(
-                label,
-                db => value = read(db),
-                refused => promised.Post(() => answer(refused is null ? value : none))
-            )
-        );
-    }
 }
