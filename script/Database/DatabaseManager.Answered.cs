@@ -1,6 +1,9 @@
+using System.Runtime.CompilerServices;
+
 namespace Varnholt;
 
-// Writes whose player waits for the outcome: a new account, a new password, a friend request.
+// Writes whose player waits for the outcome (a new account, a new password, a friend request), and reads that wait
+// their turn behind the writes of their feature.
 public sealed partial class DatabaseManager
 {
     /// <summary>What an answered write tells its caller when the database refused it outright.</summary>
@@ -43,4 +46,35 @@ public sealed partial class DatabaseManager
             },
             result => answer(result.Ok)
         );
+
+    /// <summary>
+    /// Reads on the writer, after what the feature (the folder of the calling file) queued before it, and answers on
+    /// the loop once: with what the attempt that got through read, or with <paramref name="none"/> when the database
+    /// refused the read (logged). A read that fails for now, on a held table or a database that is gone, is tried again
+    /// like a write; its caller hears nothing of the attempts that failed. The answer is posted, not promised to the
+    /// loop: the read waits its turn behind every write queued before it, however long one of them is held, and what
+    /// counts the loop's promised answers must not wait for that turn.
+    /// </summary>
+    public void ReadThenAnswer<T>(
+        string label,
+        Func<SqlSession, T> read,
+        T none,
+        Action<T> answer,
+        [CallerFilePath] string from = ""
+    )
+    {
+        var value = none;
+        hangGhi.Add(
+            [WriteLanes.Of(from)],
+            StoreAttempts(
+                label,
+                db => value = read(db),
+                refused =>
+                {
+                    var got = refused is null ? value : none;
+                    Loop.Post(() => answer(got));
+                }
+            )
+        );
+    }
 }

@@ -123,24 +123,18 @@ public sealed partial class DatabaseManager
     /// What the account is owed, read and handed to the main loop, nothing when a read fails; the read clears nothing.
     /// </summary>
     public void DocThuongSinhTon(string username, Action<int, string, int> xong) =>
-        Queue("[SinhTon DB] DocThuong error: ", db =>
-        {
-            var owed = (xu: 0, ten: "", ngay: 0);
-            try
-            {
-                if (
-                    db.Rows($"SELECT xu, hao_quang, hq_ngay FROM survival_reward WHERE username = {username}", row =>
-                        (xu: row.Int("xu"), ten: row.Text("hao_quang"), ngay: row.Int("hq_ngay"))
-                    )
-                    is [var found]
+        ReadThenAnswer(
+            "[SinhTon DB] DocThuong error: ",
+            db =>
+                db.Rows($"SELECT xu, hao_quang, hq_ngay FROM survival_reward WHERE username = {username}", row =>
+                    (xu: row.Int("xu"), ten: row.Text("hao_quang"), ngay: row.Int("hq_ngay"))
                 )
-                    owed = found;
-            }
-            finally
-            {
-                Loop.Post(() => xong(owed.xu, owed.ten, owed.ngay));
-            }
-        });
+                    is [var found]
+                    ? found
+                    : (xu: 0, ten: "", ngay: 0),
+            (xu: 0, ten: "", ngay: 0),
+            owed => xong(owed.xu, owed.ten, owed.ngay)
+        );
 
     /// <summary>
     /// Takes what was paid off what is owed, in the transaction of the account row that received it: an aura only if it

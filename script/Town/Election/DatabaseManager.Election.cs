@@ -236,18 +236,13 @@ public sealed partial class DatabaseManager
         db.Execute($"UPDATE farm_election_tax_owed SET coins = GREATEST(0, coins - {coins}) WHERE username = {user}");
 
     /// <summary>What is owed to the account, read on the writer and handed to the main loop; nothing after a failure.</summary>
-    public void ReadElectionTaxOwed(string user, Action<long> done) => Queue("[Election DB] ReadTaxOwed: ", db =>
-        {
-            long owed = 0;
-            try
-            {
-                owed = db.Scalar<long?>($"SELECT coins FROM farm_election_tax_owed WHERE username = {user}") ?? 0;
-            }
-            finally
-            {
-                Loop.Post(() => done(owed));
-            }
-        });
+    public void ReadElectionTaxOwed(string user, Action<long> done) =>
+        ReadThenAnswer(
+            "[Election DB] ReadTaxOwed: ",
+            db => db.Scalar<long?>($"SELECT coins FROM farm_election_tax_owed WHERE username = {user}") ?? 0,
+            0L,
+            done
+        );
 
     public void SetElectionTaxRate(int electionId, float rate) =>
         QueueElection("[Election DB] SetTaxRate: ", db =>
