@@ -26,6 +26,9 @@ public sealed partial class GemUpgradeManager : NetSingleton<GemUpgradeManager>
 
     static GemRecipe[]? cachedRecipes;
 
+    /// <summary>What an unreadable bag counts as: it is only ever counted, never changed.</summary>
+    static readonly InventorySaveData NothingHeld = new();
+
     // In percent.
     public float successRateLv1To2 = 70;
     public float successRateLv2To3 = 40;
@@ -81,10 +84,12 @@ public sealed partial class GemUpgradeManager : NetSingleton<GemUpgradeManager>
 
     CraftOutcome Merge(PlayerStats player, GemRecipe recipe)
     {
-        if (!player.TryReadBackpack(out var bag))
-            return CraftOutcome.Refused("Không trừ được nguyên liệu, thử lại!");
-        if (Shortage(bag, recipe) is { } shortage)
+        // A bag that cannot be read holds nothing that can be counted, so it is refused as a shortage and stays as it is.
+        player.TryReadBackpack(out var bag);
+        if (Shortage(bag ?? NothingHeld, recipe) is { } shortage)
             return CraftOutcome.Refused(shortage);
+        if (bag == null)
+            return CraftOutcome.Refused("Không trừ được nguyên liệu, thử lại!");
         if (bag.FreeSlots == 0 && bag.Count(recipe.result.StoredName) == 0)
             return CraftOutcome.Refused(BackpackFull);
 

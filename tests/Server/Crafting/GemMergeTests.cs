@@ -52,6 +52,27 @@ public sealed class GemMergeTests : SmithTest
             AssertRefused(an, () => Merge(an, code), Result, reason);
     }
 
+    // A bag that cannot be read holds no gem that can be counted: the merge is refused as a shortage and the stored
+    // text stays as it is.
+    [Fact]
+    public void AnUnreadableBagIsRefusedAsHoldingNoGems()
+    {
+        var an = InTown(Account(0, 0).Set("inventory_data", "{torn"));
+        foreach (
+            var (code, reason) in new[]
+            {
+                ("Gem_Green", $"Không đủ nguyên liệu!\n\nCần 5 viên {NameOf("Gem_Green")}, bạn đang có 0 viên."),
+                (
+                    "CAUVONG_1",
+                    "Không đủ nguyên liệu! Còn thiếu: "
+                        + string.Join(", ", new[] { "Gem_Green", "Gem_Red", "Gem_Blue", "Gem_Yellow" }.Select(NameOf))
+                ),
+            }
+        )
+            AssertRefused(an, () => Merge(an, code), Result, reason);
+        Assert.Equal("{torn", an.Stats.serverInventoryJson);
+    }
+
     [Fact]
     public void AFailureInAnOverfullBackpackStillLeavesThree()
     {
