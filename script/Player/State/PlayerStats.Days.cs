@@ -81,7 +81,7 @@ public sealed partial class PlayerStats
         if (Rng.Chance(Skills.EffectOf(SkillManager.TrueFarmer)))
         {
             CurrentHealth = maxHealth;
-            Log.Debug($"<color=green>[Skill] Kỹ năng Nông Dân Chính Hiệu kích hoạt! Hồi đầy máu (Ngày {day}).</color>");
+            Log.Info($"<color=green>[Skill] Kỹ năng Nông Dân Chính Hiệu kích hoạt! Hồi đầy máu (Ngày {day}).</color>");
         }
     }
 

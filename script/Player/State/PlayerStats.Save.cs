@@ -131,7 +131,7 @@ public sealed partial class PlayerStats
             database.SavePlayerDataNgay(save);
         else
             database.SavePlayerData(save, isLast: hasLeft);
-        Log.Debug(
+        Log.Info(
             $"[PlayerStats Server] Đã tự động lưu dữ liệu nhân vật cho tài khoản '{save.User}' (Cấp: {save.Level}, "
                 + $"XP: {save.CurrentXP}, Máu: {save.CurrentHealth}, Xu: {save.Coins}, Kim cương: {save.Diamonds}, "
                 + $"Tội ác: {save.CrimePoints})."
