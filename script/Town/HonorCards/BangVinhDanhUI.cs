@@ -10,6 +10,9 @@ public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
 
     protected override string CanvasName => "CanvasVinhDanh";
 
+    /// <summary>In front of the ordinary panels; what opens over it still comes in front of it.</summary>
+    protected override int Order => 1500;
+
     public const float W = 1320;
     public const float H = 830;
 

@@ -44,6 +44,8 @@ public class LeaderboardPanelTests : GameTest
             BangVinhDanhUI.HienDon("BẢNG THỬ", "Phụ đề", Rows, BangVinhDanhUI.DongHangCuaMinh(Rows, null), null)
         );
         var board = Window.Shown("CanvasVinhDanh/Bang");
+        // Its layer stands in front of the ordinary panels.
+        Assert.Equal(1500, board.Canvas!.Order);
         var scales = new List<float>();
         for (int frame = 0; frame < 12; frame++)
         {
