@@ -33,9 +33,9 @@ public sealed partial class PlayerStats
             return CraftOutcome.Refused(NoSuchEquipmentSlot);
         if (UpgradeConfig.Current is not { } config)
             return CraftOutcome.Refused("Máy chủ chưa cấu hình hệ thống nâng cấp (cần đủ 5 cấp)!");
-        // A stored document that cannot be read ends the request unanswered: the forge's waiting overlay closes by
-        // itself, and the document stays as it is.
-        if (!TryReadBackpack(out var bag))
+        // A stored document that cannot be read, or one without a list of worn items, ends the request unanswered:
+        // the forge's waiting overlay closes by itself, and the document stays as it is.
+        if (!TryReadBackpack(out var bag) || bag.LackedEquippedList)
             return null;
         if (bag.equippedItems[slot] == "")
             return CraftOutcome.Refused("Không có trang bị ở ô này!");

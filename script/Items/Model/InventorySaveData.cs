@@ -6,7 +6,7 @@ namespace Varnholt;
 /// All that a player carries and wears. The fields are the stored form, in this order. A document that has been read
 /// always has a usable size, five equipment slots and no null among its entries.
 /// </summary>
-public sealed class InventorySaveData : IJsonOnDeserialized
+public sealed class InventorySaveData : IJsonOnDeserializing, IJsonOnDeserialized
 {
     public const int DefaultSlots = 30;
 
@@ -101,15 +101,28 @@ public sealed class InventorySaveData : IJsonOnDeserialized
     [JsonIgnore]
     public int EquippedNamesRead { get; private set; } = EquipmentSlots;
 
+    /// <summary>
+    /// The read document had no list of worn items at all, not even an empty one; false once it has been put right
+    /// to be stored.
+    /// </summary>
+    [JsonIgnore]
+    public bool LackedEquippedList { get; private set; }
+
+    // A read fills in only what the text holds, so a list that stays unset was not there.
+    void IJsonOnDeserializing.OnDeserializing() => equippedItems = null!;
+
     void IJsonOnDeserialized.OnDeserialized()
     {
         EquippedNamesRead = equippedItems?.Length ?? 0;
+        var lacked = equippedItems == null;
         Tidy();
+        LackedEquippedList = lacked;
     }
 
     /// <summary>Puts right what a read would: the size, the five equipment slots, and no null among the entries.</summary>
     public void Tidy()
     {
+        LackedEquippedList = false;
         if (unlockedSlots < 1)
             unlockedSlots = DefaultSlots;
         items.RemoveAll(static entry => entry is null);

@@ -88,15 +88,18 @@ public sealed class UpgradeTests : SmithTest
             AssertRefused(an, () => an.Server.CmdUpgradeEquipment(slot, diamonds, card), Result, reason);
     }
 
-    [Fact]
-    public void AnUnreadableBackpackGetsNoAnswerAndIsKept()
+    // A document that cannot be read, or one that has no list of worn items at all, is not one to forge in.
+    [Theory]
+    [InlineData("{torn")]
+    [InlineData("""{"unlockedSlots":30,"items":[]}""")]
+    public void AnUnreadableBackpackGetsNoAnswerAndIsKept(string stored)
     {
-        var an = Join(Account(1000, 5).Set("inventory_data", "{torn"));
+        var an = Join(Account(1000, 5).Set("inventory_data", stored));
         an.Server.CmdUpgradeEquipment(Outfit, false, 0);
         Roll(Lucky);
         // The forge's waiting overlay closes by itself; nothing is changed or answered.
         Assert.Empty(an.Peer.Calls(Result));
-        Assert.Equal(("{torn", 1000), (an.Stats.serverInventoryJson, an.Stats.coins.Value));
+        Assert.Equal((stored, 1000), (an.Stats.serverInventoryJson, an.Stats.coins.Value));
         // The slot is judged before the document is read, so a bad one is still answered.
         AssertRefused(an, () => an.Server.CmdUpgradeEquipment(5, false, 0), Result, "Ô trang bị không hợp lệ!");
     }
