@@ -8,8 +8,16 @@ public sealed class PetUIManager() : Panel<PetUIManager>("Thú Cưng", 1000, 700
     const int HudOrder = 25;
     const float ToggleGap = 0.1f;
 
-    // Name colours by rarity on the light skin.
-    static readonly string[] RarityColours = ["#738780", "#2E8B6E", "#8E44AD", "#C9922A"];
+    // Name colours by rarity (C, B, A, S), then for a rarity not known, on the light and on the dark skin.
+    static readonly string[] LightColours = ["#738780", "#2E8B6E", "#8E44AD", "#C9922A", "#3D4F4A"];
+    static readonly string[] DarkColours = ["#A0A0A0", "#00FF00", "#800080", "#FFD700", "#FFFFFF"];
+
+    /// <summary>The colour of a pet's name by its rarity, on the light or the dark skin.</summary>
+    public static string NameColour(PetRarity rarity, bool lightSkin)
+    {
+        var colours = lightSkin ? LightColours : DarkColours;
+        return colours[rarity is >= PetRarity.C and <= PetRarity.S ? (int)rarity : ^1];
+    }
 
     Label noPetTextObj = null!;
     UiRect petInfoContainer = null!;
@@ -110,7 +118,7 @@ public sealed class PetUIManager() : Panel<PetUIManager>("Thú Cưng", 1000, 700
             return;
 
         imgPetAvatar.Dung(species.petId);
-        var colour = RarityColours.ElementAtOrDefault((int)species.rarity) ?? "#3D4F4A";
+        var colour = NameColour(species.rarity, GiaoDienChung.CoC);
         txtPetName.Text = $"<color={colour}>{L.T(species.petName)}</color>";
         var (hp, atk, def) = PetConfig.TinhChiSo(species, pet, 0);
         txtPetLevel.Text = L.F("Cấp độ: {0}/{1}", pet.currentLevel, PetConfig.CapToiDa(pet.starLevel));

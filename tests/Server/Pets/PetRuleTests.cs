@@ -145,4 +145,18 @@ public sealed class PetRuleTests
         }
         Assert.Null(PetRegistry.ChonNgauNhienKhac("nobody", "x"));
     }
+
+    [Theory]
+    [InlineData(PetRarity.C, true, "#738780")]
+    [InlineData(PetRarity.C, false, "#A0A0A0")]
+    [InlineData(PetRarity.B, true, "#2E8B6E")]
+    [InlineData(PetRarity.B, false, "#00FF00")]
+    [InlineData(PetRarity.A, true, "#8E44AD")]
+    [InlineData(PetRarity.A, false, "#800080")]
+    [InlineData(PetRarity.S, true, "#C9922A")]
+    [InlineData(PetRarity.S, false, "#FFD700")]
+    [InlineData((PetRarity)9, true, "#3D4F4A")]
+    [InlineData((PetRarity)9, false, "#FFFFFF")]
+    public void A_pets_name_is_coloured_by_its_rarity_for_the_skin(PetRarity rarity, bool lightSkin, string colour) =>
+        Assert.Equal(colour, PetUIManager.NameColour(rarity, lightSkin));
 }
