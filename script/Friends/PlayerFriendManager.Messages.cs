@@ -29,7 +29,9 @@ public sealed partial class PlayerFriendManager
 
     /// <summary>
     /// Delivers a message, rid of hidden marks, or tells the sender why not. A name that nobody online has
-    /// is looked up on a worker, since it may be another spelling of one who is.
+    /// is looked up on a worker, since it may be another spelling of one who is: the stored names are unique under a
+    /// comparison that ignores accents, so the name found is the one character the typed one can mean, and calling
+    /// him offline while he plays would be false.
     /// </summary>
     public void ServerSendPrivateMessage(string targetName, string message)
     {
