@@ -45,18 +45,13 @@ public sealed partial class ThanhTuuUI
 
     void DungVien(UiRect vung)
     {
-        var config = ThanhTuuConfig.Lay();
         var giaiThich = ChuO(vung, "GiaiThich", "", 6, 4, 918, 56, 17, CHU_MO, Align.TopLeft, false);
         // A longer translation gets a little smaller rather than lose its end.
         giaiThich.Wraps = true;
         giaiThich.AutoSize(12);
-        giaiThich.Text = L.F(
-            "Viền quanh nhân vật cho MỌI NGƯỜI thấy. Tiến độ nhóm đạt <color=#FFD54A>{0}%</color> mở viền, <color=#FFD54A>{1}%</color> bản Sáng, <color=#FFD54A>{2}%</color> Chấm chạy, <color=#FFD54A>{3}%</color> Hạt bay. Cả 6 nhóm cùng đạt mốc thì mở kiểu đó của <color=#FF8AE0>Cầu Vồng</color>.",
-            config.MocKieu(0),
-            config.MocKieu(1),
-            config.MocKieu(2),
-            config.MocKieu(3)
-        );
+        // Joined from three texts, so it is written again when the language changes.
+        GiaiThich(giaiThich);
+        giaiThich.Box.Add(new LanguageWatcher(() => GiaiThich(giaiThich)));
         for (var so = 0; so < oVien.Length; so++)
             oVien[so] = DungO(vung, so);
 
@@ -70,6 +65,26 @@ public sealed partial class ThanhTuuUI
         chuNutAo = nutAo.Label!;
         nutAo.Box.Hidden();
         txtVienTrangThai = ChuO(vung, "TrangThai", "Đang tải...", 0, 270, VUNG_W, 40, 22, CHU_MO, Align.Center, true);
+    }
+
+    /// <summary>What opens each style, with the marks of the settings.</summary>
+    static void GiaiThich(Label giaiThich)
+    {
+        var config = ThanhTuuConfig.Lay();
+        giaiThich.Text =
+            L.F(
+                "Viền quanh nhân vật cho MỌI NGƯỜI thấy. Tiến độ nhóm đạt <color=#FFD54A>{0}%</color> mở viền, ",
+                config.MocKieu(0)
+            )
+            + L.F(
+                "<color=#FFD54A>{0}%</color> bản Sáng, <color=#FFD54A>{1}%</color> Chấm chạy, ",
+                config.MocKieu(1),
+                config.MocKieu(2)
+            )
+            + L.F(
+                "<color=#FFD54A>{0}%</color> Hạt bay. Cả 6 nhóm cùng đạt mốc thì mở kiểu đó của <color=#FF8AE0>Cầu Vồng</color>.",
+                config.MocKieu(3)
+            );
     }
 
     static OVien DungO(UiRect vung, int so)
@@ -106,7 +121,7 @@ public sealed partial class ThanhTuuUI
         var name = ChuO(cell, "Ten", VienDanhVong.TEN[so], 100, 10, 134, 28, 20, CHU_SANG, Align.Left, true);
         name.SizeRange = (13, 20);
         var hasBar = so is >= 1 and <= 6;
-        o.txtTienDo = ChuO(cell, "TienDo", "", 100, 38, 134, hasBar ? 24 : 50, 15, CHU_MO, Align.TopLeft, false);
+        o.txtTienDo = ChuO(cell, "TienDo", "", 100, 38, 134, hasBar ? 24 : 50, 15, CHU_MO, Align.Left, false);
         // As the explanation, a longer translation of the progress gets a little smaller rather than lose its end.
         o.txtTienDo.Wraps = true;
         o.txtTienDo.AutoSize(11);
@@ -232,7 +247,8 @@ public sealed partial class ThanhTuuUI
         return cut >= 0 && int.TryParse(name.AsSpan(cut + 1), out var number) ? number : 999;
     }
 
-    protected override void Update()
+    // After the frame's updates, so that the rings show the character as he was just drawn.
+    protected override void LateUpdate()
     {
         if (!vungVien.IsAlive() || !vungVien.ActiveInTree)
             return;

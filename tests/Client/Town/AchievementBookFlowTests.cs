@@ -151,10 +151,18 @@ public sealed class AchievementBookFlowTests : GameTest
         Window.ScreenshotInEnglishToo("fame-borders");
         // Every caption is whole in either language, and so is the rainbow's
         // line about what opens it.
-        foreach (var (language, sparks) in new[] { (NgonNgu.vi, "Hạt bay 100%"), (NgonNgu.en, "Sparks 100%") })
+        foreach (
+            var (language, sparks, dots) in new[]
+            {
+                (NgonNgu.vi, "Hạt bay 100%", "Chấm chạy"),
+                (NgonNgu.en, "Sparks 100%", "Running dots"),
+            }
+        )
         {
             SwitchLanguage(language);
             Assert.Equal(sparks, Window.TextOf("Vien_1/Nut3"));
+            // The explanation is joined from pieces, and each follows the language.
+            Assert.Contains(dots, Window.TextOf("VienDanhVong/GiaiThich/Chu"));
             Assert.Empty(Window.CrampedCaptions());
             // The explanation, each cell's name, progress and styles and the cloak's line are whole.
             string[] texts =
