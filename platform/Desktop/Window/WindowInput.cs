@@ -88,8 +88,8 @@ internal sealed class WindowInput
             pointer = point;
             InputFeed.MovePointer(point);
         }
-        if (Raylib.GetMouseWheelMoveV().Y is not 0 and var notches)
-            InputFeed.Scroll(notches);
+        if (Raylib.GetMouseWheelMoveV() is var wheel && wheel != Vector2.Zero)
+            InputFeed.Scroll(wheel.Y, wheel.X);
         ReadFingers(density);
         for (int i = 0; i < Buttons.Length; i++)
             ReadButton(i, (presses & (1 << Buttons[i].SystemNumber)) != 0);

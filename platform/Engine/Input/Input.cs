@@ -12,6 +12,9 @@ public static class Input
     /// <summary>Notches turned in this frame; positive is away from the user.</summary>
     public static float Wheel { get; internal set; }
 
+    /// <summary>Notches turned sideways in this frame, by a tilted wheel or a touch pad; positive is to the right.</summary>
+    public static float WheelSideways { get; internal set; }
+
     /// <summary>Where the fingers on a touch screen are, in screen pixels from the lower left; empty without touch.</summary>
     public static IReadOnlyList<Vec2> Fingers { get; internal set; } = [];
 

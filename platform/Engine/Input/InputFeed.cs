@@ -38,7 +38,8 @@ public static class InputFeed
 
     public static void MovePointer(Vec2 point) => Waiting.Enqueue(new(Kind.Move, Point: point));
 
-    public static void Scroll(float notches) => Waiting.Enqueue(new(Kind.Wheel, Point: new Vec2(0, notches)));
+    public static void Scroll(float notches, float sideways = 0) =>
+        Waiting.Enqueue(new(Kind.Wheel, Point: new Vec2(sideways, notches)));
 
     public static void Type(string text) => Waiting.Enqueue(new(Kind.Text, Text: text));
 
@@ -91,6 +92,7 @@ public static class InputFeed
         Input.Keys.BeginFrame();
         Input.Buttons.BeginFrame();
         Input.Wheel = 0;
+        Input.WheelSideways = 0;
         Input.TypedText = "";
     }
 
@@ -125,6 +127,7 @@ public static class InputFeed
                 break;
             case Kind.Wheel:
                 Input.Wheel += next.Point.y;
+                Input.WheelSideways += next.Point.x;
                 break;
             case Kind.Text:
                 Input.TypedText += next.Text;

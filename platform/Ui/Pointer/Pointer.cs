@@ -29,6 +29,7 @@ public static class Pointer
         state.Delta = Input.Pointer - state.Position;
         state.Position = Input.Pointer;
         state.Wheel = Input.Wheel;
+        state.WheelSideways = Input.WheelSideways;
         state.Over = HitAt(state.Position);
         UpdateHover();
         if (Input.PointerPressed())
@@ -37,7 +38,7 @@ public static class Pointer
             Move();
         if (!Input.PointerHeld() && pressed != null)
             Release();
-        if (state.Wheel != 0)
+        if (state.Wheel != 0 || state.WheelSideways != 0)
             state.Over?.Bubble(PointerAction.Wheel, state);
     }
 

@@ -27,6 +27,9 @@ public sealed class PointerEvent
     /// <summary>Notches of the wheel; positive is away from the player.</summary>
     public float Wheel { get; internal set; }
 
+    /// <summary>Notches turned sideways; positive is to the right.</summary>
+    public float WheelSideways { get; internal set; }
+
     /// <summary>2 for the second press of a double click.</summary>
     public int ClickCount { get; internal set; }
 

@@ -127,7 +127,7 @@ public class ScrollView : Widget
     void Turn(PointerEvent pointer)
     {
         var axis = Vertical ? Axis.Vertical : Axis.Horizontal;
-        if (!Enabled || VisibleShare(axis) >= 1)
+        if (!Enabled || VisibleShare(axis) >= 1 || pointer.Wheel == 0)
         {
             pointer.PassOn();
             return;

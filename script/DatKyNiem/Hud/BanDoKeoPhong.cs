@@ -98,7 +98,7 @@ public sealed class BanDoKeoPhong : Component
 
     void KhiLan(PointerEvent e)
     {
-        if (DiemTrongKhung(e.Position, out var at))
+        if (e.Wheel != 0 && DiemTrongKhung(e.Position, out var at))
             PhongToi(e.Wheel > 0 ? Phong * BUOC_LAN : Phong / BUOC_LAN, at);
     }
 

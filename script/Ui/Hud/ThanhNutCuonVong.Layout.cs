@@ -59,7 +59,7 @@ public sealed partial class ThanhNutCuonVong
         bool overflows = shown < cacNut.Count;
         coVong = vongTron && overflows;
         PlaceFrame(buoc * shown - khoangCach, overflows);
-        if (!dangKeo)
+        if (!dangKeo && cacNut.Count > 0)
             Move(seconds);
         KeepInBounds(buoc * Math.Max(0, cacNut.Count - shown));
 

@@ -6,6 +6,9 @@ public sealed partial class ThanhNutCuonVong : Widget
     const float RestingSpeed = 30;
     const float ArrivedWithin = 0.5f;
 
+    /// <summary>How far past the frame's ends a button may stand and still count as in view, in layer units.</summary>
+    const float InViewWithin = 2;
+
     /// <summary>The share of a fling's speed that is left after a second.</summary>
     public float quanTinh = 0.135f;
 
@@ -40,13 +43,17 @@ public sealed partial class ThanhNutCuonVong : Widget
         (dich, vanToc, dangKeo) = (lech + way, 0, false);
     }
 
-    /// <summary>Whether a button is wholly in view.</summary>
+    /// <summary>Whether a button is wholly in view along the bar, give or take <see cref="InViewWithin"/> units.</summary>
     public bool NutNamTron(UiRect? nut)
     {
-        if (nut == null)
+        if (nut == null || !khungNut.IsAlive())
             return true;
-        var (button, frame) = (nut.ScreenRect, khungNut.ScreenRect.Expanded(2));
-        return frame.Contains(button.Min) && frame.Contains(button.Max);
+        float scale = Box.Canvas?.ScaleFactor is > 0.0001f and var factor ? factor : 1;
+        float give = InViewWithin * scale;
+        var (button, frame) = (nut.ScreenRect, khungNut.ScreenRect);
+        return hangDoc
+            ? button.YMin >= frame.YMin - give && button.YMax <= frame.YMax + give
+            : button.XMin >= frame.XMin - give && button.XMax <= frame.XMax + give;
     }
 
     protected override void OnAwake() =>
@@ -65,10 +72,13 @@ public sealed partial class ThanhNutCuonVong : Widget
         vanToc = Maths.Lerp(vanToc, step / MathF.Max(Clock.RealDelta, 0.0001f), 0.5f);
     }
 
+    /// <summary>Goes by the wheel's larger turn, down or sideways.</summary>
     void Turn(PointerEvent pointer)
     {
-        if (MathF.Abs(pointer.Wheel) > 0.01f)
-            LuotMotNut(pointer.Wheel < 0 ? 1 : -1);
+        float turn =
+            MathF.Abs(pointer.Wheel) > MathF.Abs(pointer.WheelSideways) ? pointer.Wheel : pointer.WheelSideways;
+        if (MathF.Abs(turn) > 0.01f)
+            LuotMotNut(turn < 0 ? 1 : -1);
     }
 
     void Move(float seconds)

@@ -40,7 +40,7 @@ public sealed partial class TestWindow
         ReleasePointer();
     }
 
-    public void Scroll(float notches) => Feed(() => InputFeed.Scroll(notches));
+    public void Scroll(float notches, float sideways = 0) => Feed(() => InputFeed.Scroll(notches, sideways));
 
     public void Type(string text) => Feed(() => InputFeed.Type(text));
 

@@ -50,10 +50,10 @@ public sealed partial class TestWindow
     public void Drag(IWidget from, IWidget onto) => Drag(Reach(from.Box), Reach(onto.Box));
 
     /// <summary>Turns the wheel over a widget; negative notches go down the list.</summary>
-    public void Scroll(string path, float notches)
+    public void Scroll(string path, float notches, float sideways = 0)
     {
         Hover(path);
-        Scroll(notches);
+        Scroll(notches, sideways);
     }
 
     /// <summary>

@@ -196,10 +196,30 @@ public class HudTests : GameTest
         Assert.Equal("701234", InView());
         Window.Scroll("B1", -1);
         Assert.Equal("012345", InView());
+        // A wheel turned more sideways than down goes by its sideways turn.
+        Window.Scroll("B1", 0.2f, sideways: -1);
+        Assert.Equal("123456", InView());
+        Window.Scroll("B1", -0.2f, sideways: 1);
+        Assert.Equal("012345", InView());
         bar.LuotToiNut(buttons[6].Box);
         Assert.Equal("670123", InView());
         Window.Drag("B1", "B7");
         Assert.Matches("^(?!670123).{6}$", InView());
+
+        // A button is in view while it stands no more than 2 units past either end of the frame, wherever it stands
+        // across the bar.
+        var probe = bar.Box.AddBox("Probe").Sized(bar.coNut);
+        float frameTop = bar.khoangCach + bar.rongMuiTen;
+        bool InViewAt(float above, float across)
+        {
+            Window.Run(() => probe.Anchor(Align.Top, across, above - frameTop));
+            Window.Step(1);
+            bool inView = false;
+            Window.Run(() => inView = bar.NutNamTron(probe));
+            return inView;
+        }
+        Assert.Equal((true, true, false), (InViewAt(1, 0), InViewAt(1, 300), InViewAt(2.5f, 0)));
+        Window.Run(() => probe.DestroyNow());
 
         buttons[4..].ForEach(button => button.ShownWhen(() => false));
         Window.Step(2);
