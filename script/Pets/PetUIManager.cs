@@ -110,11 +110,11 @@ public sealed class PetUIManager() : Panel<PetUIManager>("Thú Cưng", 1000, 700
         if (PlayerStats.Instance is not { } player)
             return;
         var pets = player.Get<PlayerPetManager>();
-        var pet = pets?.petSystemData.Tim(pets.ActivePetId);
-        var species = PetBaseData.Load(pet?.petId);
-        noPetTextObj.Shown(pet == null || species == null);
-        petInfoContainer.Shown(pet != null && species != null);
-        if (pet == null || species == null)
+        bool follows = pets is { ActivePetId.Length: > 0 };
+        noPetTextObj.Shown(!follows);
+        petInfoContainer.Shown(follows);
+        // A pet follows whose record or species is not known here: the details keep what they last showed.
+        if (pets?.petSystemData.Tim(pets.ActivePetId) is not { } pet || PetBaseData.Load(pet.petId) is not { } species)
             return;
 
         imgPetAvatar.Dung(species.petId);
