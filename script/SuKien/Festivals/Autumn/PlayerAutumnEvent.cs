@@ -147,8 +147,9 @@ public sealed partial class PlayerAutumnEvent : PlayerFeature
             {
                 if (!stored)
                 {
+                    // The bag may have filled while the write waited: what no longer fits comes by mail.
                     foreach (var (fish, amount) in given)
-                        Player.ServerAddItem(fish, amount);
+                        GiveOrMail(Player, fish, amount, FestivalName);
                     Reply(false, "Lỗi kết nối cơ sở dữ liệu.");
                     return;
                 }
@@ -160,6 +161,8 @@ public sealed partial class PlayerAutumnEvent : PlayerFeature
     }
 
     const string Label = "[AutumnEvent] ";
+
+    const string FestivalName = "Lễ Hội Câu Cá Mùa Thu";
 
     [ServerCall(2)]
     void CmdRequestTop10()
