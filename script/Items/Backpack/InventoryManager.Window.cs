@@ -67,7 +67,7 @@ public sealed partial class InventoryManager
     protected override void OnClosed()
     {
         CookingUI.Hide();
-        ChestUI.Hide();
+        ChestUI.Instance?.DongRuong(false);
     }
 
     protected override void Build(UiRect body)

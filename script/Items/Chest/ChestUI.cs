@@ -44,8 +44,16 @@ public sealed class ChestUI() : Panel<ChestUI>("Rương đồ", InventoryManager
         kho.Server.CmdMoRuong();
     }
 
-    /// <summary>Closes it, and the backpack with it.</summary>
-    public void DongRuong() => Close();
+    /// <summary>Closes it, and the backpack with it unless <paramref name="dongCaBaLo"/> is false.</summary>
+    public void DongRuong(bool dongCaBaLo = true)
+    {
+        closesBackpack = dongCaBaLo;
+        Close();
+        closesBackpack = true;
+    }
+
+    /// <summary>Whether this closing takes the backpack with it, as every closing but the backpack's own does.</summary>
+    bool closesBackpack = true;
 
     /// <summary>Takes the chest that the server sent.</summary>
     public void NhanDuLieu(string json)
@@ -101,10 +109,12 @@ public sealed class ChestUI() : Panel<ChestUI>("Rương đồ", InventoryManager
         txtTrang.Text = L.F("Trang {0}/{1}", trang + 1, SoTrang);
         txtSoO.Text = duLieu == null ? "" : L.F("{0} / {1} ô", duLieu.items.Count, size);
         (btnTrangTruoc.Interactable, btnTrangSau.Interactable) = (trang > 0, trang < SoTrang - 1);
-        var canGrow = size < PlayerChest.oToiDa;
+        if (kho == null)
+            return;
+        var canGrow = size < kho.oToiDa;
         btnMoThemO.Interactable = canGrow && duLieu != null;
         btnMoThemO.Label!.Text = canGrow
-            ? L.F("Mở thêm {0} ô — {1} KC", PlayerChest.oMoiLanMo, PlayerChest.giaMoKimCuong)
+            ? L.F("Mở thêm {0} ô — {1} KC", kho.oMoiLanMo, kho.giaMoKimCuong)
             : "Đã mở tối đa";
     }
 
@@ -112,7 +122,8 @@ public sealed class ChestUI() : Panel<ChestUI>("Rương đồ", InventoryManager
     {
         (kho, duLieu) = (null, null);
         Rearranged();
-        InventoryManager.Hide();
+        if (closesBackpack)
+            InventoryManager.Hide();
     }
 
     /// <summary>The slots now stand for other entries, so none of them stays selected or held.</summary>

@@ -121,7 +121,7 @@ public sealed partial class PlayerChest
     {
         vuong =
             ruong == null ? "Máy chủ chưa đọc xong rương, thử lại sau vài giây."
-            : Scene.Name != sceneChoPhep ? "Chỉ mở được rương ở nông trại."
+            : sceneChoPhep != "" && Scene.Name != sceneChoPhep ? "Chỉ mở được rương ở nông trại."
             : ChestInteraction.GanNhat(Position, tamVoiToiDa) == null ? "Bạn phải đứng cạnh rương."
             : "";
         return ruong != null && vuong == "";

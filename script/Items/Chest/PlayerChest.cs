@@ -9,23 +9,25 @@ public sealed partial class PlayerChest : PlayerFeature, IStoredRecord
 {
     const string ChestColumn = "chest_data";
 
+    // What a chest offers; a player's template may give other values.
+
     /// <summary>The slots that every chest has.</summary>
-    public const int oMienPhi = 30;
+    public int oMienPhi = 30;
 
     /// <summary>The slots that one purchase adds.</summary>
-    public const int oMoiLanMo = 10;
+    public int oMoiLanMo = 10;
 
     /// <summary>The diamonds that one purchase costs.</summary>
-    public const int giaMoKimCuong = 30;
+    public int giaMoKimCuong = 30;
 
     /// <summary>The most slots that a chest can have.</summary>
-    public const int oToiDa = 300;
+    public int oToiDa = 300;
 
-    /// <summary>The only map in which chests open.</summary>
-    const string sceneChoPhep = SceneNames.Village;
+    /// <summary>The only map in which chests open; empty opens them on every map.</summary>
+    public string sceneChoPhep = SceneNames.Village;
 
     /// <summary>The longest reach that any chest may have.</summary>
-    const float tamVoiToiDa = 4;
+    public float tamVoiToiDa = 4;
 
     /// <summary>The document. Null while it has not been read: the chest is then locked, and never written.</summary>
     InventorySaveData? ruong;

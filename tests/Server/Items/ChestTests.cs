@@ -54,6 +54,26 @@ public class ChestTests : ItemsTest
     }
 
     [Fact]
+    public void AChestWithOtherSettingsSellsItsOwnSlotsAndMayOpenOnAnyMap()
+    {
+        var an = AtTheChest(new() { unlockedSlots = 30 });
+        var chest = an.Stats.Entity.Get<PlayerChest>()!;
+        (chest.oMoiLanMo, chest.giaMoKimCuong, chest.oToiDa, chest.sceneChoPhep) = (5, 7, 33, "");
+        an.Stats.AddDiamonds(14);
+
+        Send(an).CmdMoThemO();
+        Send(an).CmdMoThemO();
+        an.GoTo(an.Stats.Position, SceneNames.City);
+        Send(an).CmdMoRuong();
+        Step();
+
+        Assert.Equal(["Đã mở thêm 5 ô rương! Tổng 33/33.", "Rương đã mở tối đa!"], an.Notices);
+        Assert.Equal(7, an.Stats.diamonds.Value);
+        Assert.Equal(33, StoredChest(an).unlockedSlots);
+        Assert.Equal(2, an.Peer.Calls("TargetNhanRuong").Count());
+    }
+
+    [Fact]
     public void AChestOpensOnlyFromBesideOneInTheVillage()
     {
         var an = AtTheChest(new());
