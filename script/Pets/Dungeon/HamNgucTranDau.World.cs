@@ -6,8 +6,18 @@ namespace Varnholt;
 // two steps.
 public sealed partial class HamNgucTranDau
 {
-    /// <summary>The monsters' looks: every figure whose name begins so, in name order.</summary>
-    public const string MonsterFigures = "HamNgucQuai_";
+    /// <summary>The monsters' looks: the beasts of the survival arena's folder, in name order.</summary>
+    public const string MonsterFigures = SurvivalMonsterVisual.THU_MUC_ANIM + "/";
+
+    /// <summary>The figures the monsters are drawn with, which a floor and a kind choose among by their place.</summary>
+    public static IReadOnlyList<Figure> MonsterLooks() =>
+        [
+            .. Figures
+                .All.Where(f => f.Key.StartsWith(MonsterFigures, StringComparison.Ordinal))
+                .OrderBy(f => f.Key, StringComparer.Ordinal)
+                .Select(f => f.Value),
+        ];
+
     static readonly Color PetBar = new(0.35f, 0.95f, 0.45f);
     static readonly Color MonsterBar = new(1, 0.35f, 0.35f);
     static readonly Color BossBar = new(1, 0.75f, 0.2f);
@@ -66,13 +76,7 @@ public sealed partial class HamNgucTranDau
     {
         oTrang ??= TaoO(false);
         oTron ??= TaoO(true);
-        boQuai =
-        [
-            .. Figures
-                .All.Where(f => f.Key.StartsWith(MonsterFigures, StringComparison.Ordinal))
-                .OrderBy(f => f.Key, StringComparer.Ordinal)
-                .Select(f => f.Value.Animations),
-        ];
+        boQuai = [.. MonsterLooks().Select(f => f.Animations)];
         san = new Entity("HamNguc_San", Scenes.Persistent);
         HamNgucTrangTri.DungSan(san, GOC, 18, 11, goi.tang, LaTangTrum(goi.tang));
         var wall = HamNgucTrangTri.LayChuDe(goi.tang).tuongVien;

@@ -113,4 +113,24 @@ public sealed class DungeonViewTests
         OAnhThe(10, out sheet, out at);
         Assert.Equal((ANH_TO_2, 0), (sheet, at));
     }
+
+    [Fact]
+    public void The_monsters_are_drawn_as_the_survival_beasts_in_name_order_with_a_strike_each_way()
+    {
+        var looks = HamNgucTranDau.MonsterLooks();
+        Assert.Equal(
+            [
+                "SurvivalQuaiAnim/Cao",
+                "SurvivalQuaiAnim/Cho",
+                "SurvivalQuaiAnim/De",
+                "SurvivalQuaiAnim/Heo",
+                "SurvivalQuaiAnim/Soi",
+            ],
+            looks.Select(f => f.Name)
+        );
+        foreach (var look in looks)
+        foreach (var state in new[] { "danh_", "di_", "dung_" })
+        foreach (var facing in new[] { "UP", "DOWN", "LEFT", "RIGHT" })
+            Assert.Contains(state + facing, look.Animations.States);
+    }
 }
