@@ -46,8 +46,8 @@ public abstract class SuKienAdminPanel<T>(string name, string title, float width
     public static void MoAdmin()
     {
         var panel = Ensure();
+        // A first press of the end button still counts for its five seconds when the panel is opened again.
         panel.SoNgayAdmin = panel.SoNgayMacDinh;
-        panel.xacNhanDen = 0;
         Show();
         panel.chuAdmin.Text = "Đang hỏi máy chủ…";
         panel.chuSoNgay.Text = panel.SoNgayAdmin.ToString();
