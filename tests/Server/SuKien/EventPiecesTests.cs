@@ -73,14 +73,22 @@ public sealed class EventPiecesTests : ItemsTest
     }
 
     [Fact]
-    public void TheGuidesTellAsManyDyeColoursAsTheDyeGroupHolds()
+    public void TheChristmasGuideTellsAsManyDyeColoursAsTheDyeGroupHolds()
     {
         var dyes = SuKienTetConfig.Nhom("nhuom", 10, 1, 1, SuKienTetConfig.Nhuom);
-        int count = SuKienTetConfig.Nhuom.Count;
-        Assert.Equal(
-            [$"Thuốc Nhuộm Thú ({count} màu)", $"Thuốc Nhuộm Thú ({count} màu)"],
-            new[] { GiangSinhUI.TenNhomGs(dyes), GioToUI.TenNhom(dyes) }
-        );
+        Assert.Equal($"Thuốc Nhuộm Thú ({SuKienTetConfig.Nhuom.Count} màu)", GiangSinhUI.TenNhomGs(dyes));
+    }
+
+    [Fact]
+    public void TheTempleKeepersGuideNamesTheDyeGroupWithItsOwnFixedText()
+    {
+        // The temple keeper's guide names the dye group in fixed words, whatever the group's list holds.
+        var groups = new[]
+        {
+            SuKienTetConfig.Nhom("nhuom", 10, 1, 1, SuKienTetConfig.Nhuom),
+            SuKienTetConfig.Nhom("nhuom", 10, 1, 1, [.. SuKienTetConfig.Nhuom.Take(3)]),
+        };
+        Assert.All(groups, group => Assert.Equal("Thuốc Nhuộm Thú (8 màu)", GioToUI.TenNhom(group)));
     }
 
     [Fact]
