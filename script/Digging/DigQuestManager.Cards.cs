@@ -5,6 +5,9 @@ public static partial class DigQuestManager
     /// <summary>The title of the mail that holds a card sale's coins which the purse had no room for.</summary>
     public const string TieuDeThuBanThe = "Tiền bán thẻ pet";
 
+    /// <summary>The title of the mail that holds a ranking prize's coins and diamonds which the purse had no room for.</summary>
+    public const string TieuDeThuQuaBxh = "Quà bảng xếp hạng Thợ Đào";
+
     /// <summary>When each account last showed off a card, by the process clock.</summary>
     static readonly Dictionary<string, double> lucKhoeCuoi = [];
 
@@ -69,17 +72,17 @@ public static partial class DigQuestManager
             return;
         List<DigQuaCho> pending = [];
         var collected = 0;
+        var mailbox = nguoi.Entity.Require<PlayerMailbox>();
         foreach (var prize in d.quaCho.OfType<DigQuaCho>())
         {
-            if (prize.vang > 0)
-                p.AddCoins(Math.Min(prize.vang, int.MaxValue - p.coins.Value));
-            if (prize.kimCuong > 0)
-                p.AddDiamonds(prize.kimCuong);
+            // What a purse near its cap has no room for is mailed, so a prize's money is never lost.
+            if (prize.vang > 0 || prize.kimCuong > 0)
+                mailbox.PayOrMail(prize.vang, prize.kimCuong, TieuDeThuQuaBxh);
             (prize.vang, prize.kimCuong) = (0, 0);
             List<DigVatPhamCho> owed = [];
             foreach (var entry in prize.vatPham ?? [])
             {
-                if (entry is not { tenVatPham: not "", soLuong: >= 1 })
+                if (entry is not { tenVatPham.Length: > 0, soLuong: >= 1 })
                     continue;
                 if (ItemData.FindItem(entry.tenVatPham) is not { } item)
                 {

@@ -82,4 +82,19 @@ public sealed class PurseCapTests : ServerTest
         Assert.Equal(0, an.Stats.ServerCountItem(card));
         AssertMailed(an, price - 40, DigQuestManager.TieuDeThuBanThe);
     }
+
+    [Fact]
+    public void ADiggingPrizeCollectedAtAFullPursePaysWhatItTakesAndMailsTheRest()
+    {
+        var an = Join(Account(coins: Cap - 40));
+        Step();
+        an.Stats.Get<PlayerDigging>()!.DuLieu.quaCho = [new DigQuaCho { lyDo = "Hạng 1", vang = 500000 }];
+
+        an.Own<PlayerDigging>().Server.CmdXemTrangThai();
+        Step();
+
+        Assert.Contains("Đã nhận 1 phần thưởng bảng xếp hạng!", an.Notices);
+        Assert.Empty(an.Stats.Get<PlayerDigging>()!.DuLieu.quaCho);
+        AssertMailed(an, 500000 - 40, DigQuestManager.TieuDeThuQuaBxh);
+    }
 }
