@@ -3,7 +3,7 @@ namespace Varnholt;
 public sealed partial class CameraFollow
 {
     /// <summary>Seconds for which the view stays where a drag left it.</summary>
-    const float dragReturnDelay = 2.5f;
+    public float dragReturnDelay = 2.5f;
 
     public bool allowCameraDrag = true;
 

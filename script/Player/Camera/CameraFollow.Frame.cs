@@ -96,7 +96,7 @@ public sealed partial class CameraFollow
         static float Within(float value, float min, float max) =>
             min > max ? (min + max) / 2 : Math.Clamp(value, min, max);
 
-        return Frame is { } frame
+        return useBounds && Frame is { } frame
             ? new(
                 Within(point.x, frame.XMin + cam.HalfWidth, frame.XMax - cam.HalfWidth),
                 Within(point.y, frame.YMin + cam.HalfHeight, frame.YMax - cam.HalfHeight)

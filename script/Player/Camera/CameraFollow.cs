@@ -8,10 +8,24 @@ public sealed partial class CameraFollow : Singleton<CameraFollow>
     /// <summary>How long the look-ahead lasts after the target stops.</summary>
     const float STILL_DELAY = 0.12f;
 
-    const float smoothSpeed = 5;
-    const float lookAheadDistance = 1.2f;
-    const float lookAheadSmooth = 2.5f;
-    const float pixelsPerUnit = 100;
+    // How it follows; the camera may be given other values.
+
+    /// <summary>The rate, per second, at which it closes in on where it wants to be.</summary>
+    public float smoothSpeed = 5;
+
+    /// <summary>Added to the target's position.</summary>
+    public Vec2 offset;
+
+    /// <summary>How far ahead of a moving target it looks, and the rate at which that changes.</summary>
+    public float lookAheadDistance = 1.2f;
+    public float lookAheadSmooth = 2.5f;
+
+    /// <summary>Whether the view stays inside the map's frame.</summary>
+    public bool useBounds = true;
+
+    /// <summary>Whether its position is snapped to whole screen pixels, of so many to a unit.</summary>
+    public bool pixelSnap = true;
+    public float pixelsPerUnit = 100;
 
     static readonly Color Outside = new(0.09f, 0.13f, 0.1f);
 
@@ -61,7 +75,7 @@ public sealed partial class CameraFollow : Singleton<CameraFollow>
             STILL_DELAY
         );
         ResumeFollowNow();
-        Place(Clamp(target.Position));
+        Place(Clamp(target.Position + offset));
     }
 
     /// <summary>Of two shakes that overlap, the stronger strength and the later duration hold.</summary>
@@ -91,7 +105,7 @@ public sealed partial class CameraFollow : Singleton<CameraFollow>
         if (HandleCameraDrag())
             return;
         LookAhead(target.Position);
-        var wanted = Clamp(lastTargetPos + lookAheadCurrent);
+        var wanted = Clamp(lastTargetPos + offset + lookAheadCurrent);
         Place(Vec2.Lerp(Position, wanted, Approach(smoothSpeed)) + NextShakeOffset());
     }
 
@@ -107,6 +121,8 @@ public sealed partial class CameraFollow : Singleton<CameraFollow>
     {
         var moved = targetPos - lastTargetPos;
         lastTargetPos = targetPos;
+        if (lookAheadDistance <= 0.001f)
+            return;
         if (moved.LengthSquared > MOVE_EPSILON_SQR)
             (lookAheadDir, stillTime) = (moved.Normalized, 0);
         else
@@ -124,5 +140,6 @@ public sealed partial class CameraFollow : Singleton<CameraFollow>
         return Vec2.Zero;
     }
 
-    void Place(Vec2 point) => Position = (Vec2)Vec2Int.Round(point * pixelsPerUnit) / pixelsPerUnit;
+    void Place(Vec2 point) =>
+        Position = pixelSnap && pixelsPerUnit > 0 ? (Vec2)Vec2Int.Round(point * pixelsPerUnit) / pixelsPerUnit : point;
 }

@@ -51,4 +51,27 @@ public sealed class EdgeOfMapViewTests : GameTest
         }
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
+
+    [Fact]
+    public void A_camera_set_to_keep_neither_to_the_map_nor_to_pixels_stands_at_the_player_and_its_offset()
+    {
+        LogIn();
+        var camera = CameraFollow.Instance!;
+        var offset = new Vec2(0.333f, -0.2f);
+        Window.Run(() =>
+            (camera.useBounds, camera.pixelSnap, camera.lookAheadDistance, camera.offset) = (false, false, 0, offset)
+        );
+        GoTo(new Vec2(-34, 6), SceneNames.Village);
+        Window.RunFor(4);
+        var (at, wanted) = (Camera.Main!.Position, Player.Position + offset);
+        Window.Run(() =>
+            (camera.useBounds, camera.pixelSnap, camera.lookAheadDistance, camera.offset) = (
+                true,
+                true,
+                1.2f,
+                Vec2.Zero
+            )
+        );
+        Assert.True(Vec2.Distance(at, wanted) < 0.001f, $"The view's middle {at} is not {wanted}");
+    }
 }
