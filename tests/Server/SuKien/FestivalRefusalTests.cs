@@ -3,32 +3,106 @@ namespace Varnholt.Tests;
 /// <summary>Festival hand-ins whose write the database refuses after the player filled his backpack meanwhile.</summary>
 public sealed class FestivalRefusalTests : ItemsTest
 {
-    const string Fish = "Ca_LongTong";
-
-    [Fact]
-    public void FishGivenBackAfterARefusedWriteThatNoLongerFitAreMailed()
+    /// <summary>
+    /// One festival's hand-in: its host, the item, how many are handed in, the date, the table that its write changes with the
+    /// row it must find there, the call, the answer that carries the refusal and the label its failure is logged with.
+    /// </summary>
+    sealed record HandIn(
+        string Name,
+        Func<FestivalNpc> Host,
+        string Item,
+        int Amount,
+        (int Day, int Month) Date,
+        string Table,
+        string Row,
+        Action<TestPlayer> Send,
+        string Answer,
+        string Label
+    )
     {
-        // Thirty slots: the fish and twenty-nine full stacks, so that handing the fish in frees one slot.
-        var an = JoinWith([Stack(Fish, 3), .. AllBut(1)]);
-        an.GoTo(Find.First<NPC_AutumnEvent>()!);
-        TimeManager.Instance!.AdminSetTime(5, 9, 3, 8, 0);
-        Sql.Execute(
-            "INSERT INTO autumn_event_points (username, points, last_year_participated) VALUES (?, 0, 3)",
-            an.Account.User
-        );
+        public override string ToString() => Name;
+    }
+
+    const string Fish = "Ca_LongTong";
+    const string Rose = "Hoa_Hong";
+    const string Box = "Hop_QuaLang";
+    static string Dish => PlayerSummerEvent.MonAnHopLe().First();
+
+    static HandIn[] HandIns =>
+        [
+            new(
+                "autumn fish",
+                () => Find.First<NPC_AutumnEvent>()!,
+                Fish,
+                3,
+                (5, 9),
+                "autumn_event_points",
+                "(username, points, last_year_participated) VALUES (?, 0, 3)",
+                player => player.Own<PlayerAutumnEvent>().Server.CmdSubmitFish([Fish], [3]),
+                "TargetReceiveResponse",
+                "[AutumnEvent DB] Lỗi cộng điểm: "
+            ),
+            new(
+                "summer dish",
+                () => Find.First<NPCSummerEventInteraction>()!,
+                Dish,
+                1,
+                (10, 5),
+                "summer_event_foods",
+                "(username, food_list, food_count, last_submit_time, year) VALUES (?, '', 0, 0, 3)",
+                player => player.Own<PlayerSummerEvent>().Server.CmdSubmitFoods([Dish]),
+                "TargetReceivePopup",
+                "[SummerEvent DB] Lỗi nộp món ăn: "
+            ),
+            new(
+                "spring flowers",
+                () => Find.First<NPCSpringEventInteraction>()!,
+                Rose,
+                3,
+                (15, 1),
+                "spring_event_points",
+                "(username, points, last_year_participated) VALUES (?, 0, 3)",
+                player => player.Own<PlayerSpringEvent>().Server.CmdSubmitFlowers([Rose], [3]),
+                "TargetReceiveResponse",
+                "[SpringEvent DB] Lỗi cập nhật điểm: "
+            ),
+            new(
+                "winter gift box",
+                () => Find.First<NPC_WinterEvent>()!,
+                Box,
+                1,
+                (24, 10),
+                "winter_event_points",
+                "(username, points, last_year_participated) VALUES (?, 0, 3)",
+                player => player.Own<PlayerWinterEvent>().Server.CmdSubmitGiftBoxServerRpc(Box),
+                "TargetReceiveWinterResponse",
+                "[WinterEvent DB] Lỗi AddWinterPoints: "
+            ),
+        ];
+
+    public static TheoryData<string> Cases => [.. HandIns.Select(each => each.Name)];
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void WhatARefusedWriteGivesBackComesByMailWhenItNoLongerFits(string name)
+    {
+        var handIn = HandIns.Single(each => each.Name == name);
+        // Thirty slots: the hand-in and twenty-nine full stacks, so that handing it in frees one slot.
+        var an = JoinWith([Stack(handIn.Item, handIn.Amount), .. AllBut(1)]);
+        an.GoTo(handIn.Host());
+        TimeManager.Instance!.AdminSetTime(handIn.Date.Day, handIn.Date.Month, 3, 8, 0);
+        Sql.Execute($"INSERT INTO {handIn.Table} {handIn.Row}", an.Account.User);
         FlushWrites();
-        Sql.Execute("CREATE TRIGGER refuse BEFORE UPDATE ON autumn_event_points FOR EACH ROW SIGNAL SQLSTATE '45000'");
+        Sql.Execute($"CREATE TRIGGER refuse BEFORE UPDATE ON {handIn.Table} FOR EACH ROW SIGNAL SQLSTATE '45000'");
         using (var holder = new SqlConnector(Sql.ConnectionString))
         using (var held = holder.Open())
         {
             var transaction = held.Begin();
-            held.Scalar<long>(
-                $"SELECT COUNT(*) FROM autumn_event_points WHERE username = {an.Account.User} FOR UPDATE"
-            );
+            held.Scalar<long>($"SELECT COUNT(*) FROM {SqlText.Name(handIn.Table)} FOR UPDATE");
             WaitsForTheWriter = false;
             try
             {
-                an.Own<PlayerAutumnEvent>().Server.CmdSubmitFish([Fish], [3]);
+                handIn.Send(an);
                 AwaitALockWait();
                 // While the write waits, the freed slot is taken.
                 Assert.Equal(1, an.Stats.ServerAddItem(Item(Wood), 1));
@@ -39,26 +113,25 @@ public sealed class FestivalRefusalTests : ItemsTest
                 WaitsForTheWriter = true;
             }
         }
-        RunUntil(() => an.Peer.Calls("TargetReceiveResponse").Count > 0);
+        RunUntil(() => an.Peer.Calls(handIn.Answer).Any(call => L.Hien(call.Argument<string>(1)).Contains("Lỗi")));
         Settle();
         Sql.Execute("DROP TRIGGER refuse");
-        Errors.Expect("[AutumnEvent DB] Lỗi cộng điểm: ");
+        Errors.Expect(handIn.Label);
 
-        var answer = an.Peer.Calls("TargetReceiveResponse")[^1];
-        Assert.Equal(
-            (false, "Lỗi kết nối cơ sở dữ liệu."),
-            (answer.Argument<bool>(0), L.Hien(answer.Argument<string>(1)))
-        );
-        Assert.Equal(0, an.Stats.ServerCountItem(Item(Fish)));
+        var answer = an.Peer.Calls(handIn.Answer).Last(call => L.Hien(call.Argument<string>(1)).Contains("Lỗi"));
+        Assert.Equal("Lỗi kết nối cơ sở dữ liệu.", L.Hien(answer.Argument<string>(1)));
+        Assert.Equal(0, an.Stats.ServerCountItem(Item(handIn.Item)));
         Assert.Contains(an.Stats.Get<PlayerMailbox>()!.mailbox, mail =>
-            mail.itemName == Named(Fish) && mail.itemAmount == 3
+            mail.itemName == Named(handIn.Item) && mail.itemAmount == handIn.Amount
         );
-        Assert.Contains("Ba lô đầy! 3 ", string.Join("\n", an.Notices));
-        // The mail is stored with the backpack that no longer holds the fish.
+        Assert.Contains($"Ba lô đầy! {handIn.Amount} ", string.Join("\n", an.Notices));
+        // The mail is stored with the backpack that no longer holds what it brings.
         RunFor(PlayerStats.GIAY_GOM_GHI + 0.5);
         FlushWrites();
         var stored = Json.Read<PlaytimeSave>(Sql.Scalar<string>("SELECT mail_data FROM accounts"));
-        Assert.Contains(stored.savedMails, mail => mail.itemName == Named(Fish) && mail.itemAmount == 3);
+        Assert.Contains(stored.savedMails, mail =>
+            mail.itemName == Named(handIn.Item) && mail.itemAmount == handIn.Amount
+        );
     }
 
     void AwaitALockWait()

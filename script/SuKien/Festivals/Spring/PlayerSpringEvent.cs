@@ -66,8 +66,9 @@ public sealed partial class PlayerSpringEvent : PlayerFeature
             {
                 if (!stored)
                 {
+                    // The bag may have filled while the write waited: what no longer fits comes by mail.
                     foreach (var (flower, amount) in given)
-                        Player.ServerAddItem(flower, amount);
+                        PlayerAutumnEvent.GiveOrMail(Player, flower, amount, "Lễ Hội Mùa Xuân");
                     Reply(false, NoDatabase);
                     return;
                 }

@@ -36,6 +36,8 @@ public sealed partial class PlayerSummerEvent : PlayerFeature
 
     const string Label = "[SummerEvent] ";
 
+    const string FestivalName = "Lễ Hội Ẩm Thực Mùa Hè";
+
     void SrvGuiTop10()
     {
         if (FestivalCore.Ngay() is var (year, _, _))
@@ -138,8 +140,9 @@ public sealed partial class PlayerSummerEvent : PlayerFeature
             {
                 if (!stored)
                 {
+                    // The bag may have filled while the write waited: what no longer fits comes by mail.
                     foreach (var name in accepted)
-                        Player.ServerAddItem(ItemData.FindItem(name), 1);
+                        PlayerAutumnEvent.GiveOrMail(Player, ItemData.FindItem(name), 1, FestivalName);
                     Popup("Thất Bại", "Lỗi kết nối cơ sở dữ liệu.");
                 }
                 else

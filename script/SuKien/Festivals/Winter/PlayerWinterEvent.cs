@@ -106,7 +106,8 @@ public sealed partial class PlayerWinterEvent : PlayerFeature
             {
                 if (!stored)
                 {
-                    Player.ServerAddItem(box, 1);
+                    // The bag may have filled while the write waited: then the box comes by mail.
+                    PlayerAutumnEvent.GiveOrMail(Player, box, 1, box.itemName);
                     Reply(false, NoDatabase);
                     return;
                 }
