@@ -98,7 +98,9 @@ public static class PetCardRegistry
         for (var tier = bac + 1; tier < PetCardRarityUtil.SO_BAC; tier++)
             if (BocTrongBac(tier, nguoi) is { } card)
                 return card;
-        Log.Warning("[PetCardRegistry] HET SACH the o moi bac. Nguoi choi se coi nhu trat.");
+        // While the ledger is unread no card is in stock, yet none is known to be out of it: the failed read says so.
+        if (PetCardMarket.DaNap)
+            Log.Warning("[PetCardRegistry] HET SACH the o moi bac. Nguoi choi se coi nhu trat.");
         return null;
     }
 }
