@@ -255,8 +255,10 @@ public sealed class GiangSinhAdminUI()
 
     protected override SuKienGoi Nhip => SuKienGoi.GiangSinh;
 
-    protected override (string Name, string Label, int Lenh, int So)[] Thu =>
-        [("Rai", "Rải 5 đống tuyết (thử)", 4, 5), ("Xe", "Gọi xe tuần lộc (thử)", 5, 0)];
+    protected override (string Name, string Label, int Lenh, int So, float Rong)[] Thu =>
+        [("Rai", "Rải 5 đống tuyết (thử)", 4, 5, NutRong), ("Xe", "Gọi xe tuần lộc (thử)", 5, 0, NutRong)];
+
+    protected override float RongKetThuc => NutRong;
 
     protected override string XacNhanKetThuc =>
         "Bấm lần nữa trong 5 giây để KẾT THÚC Giáng Sinh (đống tuyết + hộp trên đất biến mất, điểm mất).";

@@ -8,8 +8,12 @@ public sealed class HalloweenAdminUI()
 
     protected override SuKienGoi Nhip => SuKienGoi.Halloween;
 
-    protected override (string Name, string Label, int Lenh, int So)[] Thu =>
-        [("AmNgay", "Ám 1 người ngay (thử)", 4, 1)];
+    protected override (string Name, string Label, int Lenh, int So, float Rong)[] Thu =>
+        [("AmNgay", "Ám 1 người ngay (thử)", 4, 1, 320)];
+
+    protected override float RongKetThuc => 300;
+
+    protected override float KheDuoi => 50;
 
     protected override string XacNhanKetThuc =>
         "Bấm lần nữa trong 5 giây để KẾT THÚC Halloween (gửi quà top, thu bộ bí ngô, điểm mất).";

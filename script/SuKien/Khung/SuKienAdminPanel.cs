@@ -30,8 +30,17 @@ public abstract class SuKienAdminPanel<T>(string name, string title, float width
     /// <summary>The sender of the festival's calls, which the server paces together.</summary>
     protected abstract SuKienGoi Nhip { get; }
 
-    /// <summary>The festival's test orders: the button's name, its label, the order and its number.</summary>
-    protected virtual (string Name, string Label, int Lenh, int So)[] Thu => [];
+    protected const float NutRong = 260;
+    protected const float NutCao = 62;
+    const float NutKhe = 16;
+
+    /// <summary>The festival's test orders: the button's name, its label, the order, its number and the width.</summary>
+    protected virtual (string Name, string Label, int Lenh, int So, float Rong)[] Thu => [];
+
+    /// <summary>The end button's width, and the gap between it and the tests beside it.</summary>
+    protected virtual float RongKetThuc => 320;
+
+    protected virtual float KheDuoi => NutKhe;
 
     protected abstract string XacNhanKetThuc { get; }
 
@@ -97,13 +106,15 @@ public abstract class SuKienAdminPanel<T>(string name, string title, float width
         chuSoNgay = days.AddHeading("SoNgay", "", 30, Align.Center).Fixed(100, 52);
         days.AddCreamButton("Cong1", "+1", () => DoiNgay(1)).Fixed(76, 52);
         days.AddCreamButton("Cong5", "+5", () => DoiNgay(5)).Fixed(86, 52);
-        var main = body.AddGrid("Nut", 260, 62, 16, columns: 3).Fixed(height: 62 * 2 + 16);
-        main.AddGoldButton("Bat", "Bật sự kiện", () => Hoi(1, SoNgayAdmin));
-        main.AddCreamButton("GiaHan", "Gia hạn số ngày", () => Hoi(2, SoNgayAdmin));
-        main.AddCreamButton("XemLai", "Xem trạng thái", () => Hoi(0, 0));
-        foreach (var (name, label, lenh, so) in Thu)
-            main.AddCreamButton(name, label, () => Hoi(lenh, so), 20);
-        main.AddRedButton("KetThuc", "Kết thúc sự kiện", BamKetThuc, 20);
+        var main = body.AddRow("Nut", NutKhe, align: Align.Center).Fixed(height: NutCao);
+        main.AddGoldButton("Bat", "Bật sự kiện", () => Hoi(1, SoNgayAdmin)).Fixed(NutRong, NutCao);
+        main.AddCreamButton("GiaHan", "Gia hạn số ngày", () => Hoi(2, SoNgayAdmin)).Fixed(NutRong, NutCao);
+        main.AddCreamButton("XemLai", "Xem trạng thái", () => Hoi(0, 0)).Fixed(NutRong, NutCao);
+        // The tests and the end button stand in a row of their own, centred under the main one.
+        var under = body.AddRow("NutDuoi", KheDuoi, align: Align.Center).Fixed(height: NutCao);
+        foreach (var (name, label, lenh, so, rong) in Thu)
+            under.AddCreamButton(name, label, () => Hoi(lenh, so), 20).Fixed(rong, NutCao);
+        under.AddRedButton("KetThuc", "Kết thúc sự kiện", BamKetThuc, 20).Fixed(RongKetThuc, NutCao);
         if (Ghi is { } ghi)
             body.AddHint("Ghi", ghi, 18, Align.Center).Fixed(height: 50);
         // An admin's tool speaks the festival's own words, whatever the language of the client.

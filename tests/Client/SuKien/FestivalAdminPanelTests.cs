@@ -33,4 +33,31 @@ public sealed class FestivalAdminPanelTests : WindowTest
         Assert.Contains(3, SendingPanel.sent);
         Window.Run(SendingPanel.Hide);
     }
+
+    [Fact]
+    public void TheTestAndEndButtonsStandWhereEachFestivalPlacesThem()
+    {
+        // Centres across the board of 900, for the end button alone or with the tests beside it.
+        (Action Open, string Board, (string Button, float X)[] Centres)[] panels =
+        [
+            (GioToUI.MoAdmin, "BangAdminGioTo", [("KetThuc", 0)]),
+            (SuKienHoaUI.MoAdmin, "BangAdminHoa", [("KetThuc", 0)]),
+            (HalloweenUI.MoAdmin, "BangAdminHalloween", [("AmNgay", -170), ("KetThuc", 190)]),
+            (GiangSinhUI.MoAdmin, "BangAdminGiangSinh", [("Rai", -280), ("Xe", 0), ("KetThuc", 280)]),
+        ];
+        foreach (var (open, board, centres) in panels)
+        {
+            Window.Run(open);
+            Window.RunFor(0.2);
+            var frame = Window.Shown(board + "/Bang").ScreenRect;
+            var unit = frame.width / 900;
+            foreach (var (button, x) in centres)
+            {
+                var shown = (Window.Shown(button).ScreenRect.Center.x - frame.Center.x) / unit;
+                Assert.True(Math.Abs(shown - x) <= 20, $"{board}: {button} stands at {shown}, not {x}");
+            }
+            Window.Screenshot("sukien/admin-buttons-" + board);
+            Window.Click(board + "/Bang/NutDong");
+        }
+    }
 }
