@@ -15,6 +15,9 @@ public sealed partial class SurvivalMatchManager : Singleton<SurvivalMatchManage
     public string mauQuai = nameof(SurvivalMonster);
     public string mauTrum = SurvivalMonster.TEMPLATE_TRUM;
 
+    /// <summary>The server's settings of what the daily board pays by place, which fill the fields below.</summary>
+    public const string FILE_THUONG = "SinhTon/ThuongBangNgay";
+
     public int xuHangNhat = 150000;
     public int xuHangNhi = 100000;
     public int xuHangBa = 75000;
@@ -54,6 +57,9 @@ public sealed partial class SurvivalMatchManager : Singleton<SurvivalMatchManage
 
     protected override void OnCreated()
     {
+        // A setting that is left out keeps its default, and so does an aura: none is paid for that place.
+        if (Content.Exists(FILE_THUONG + ".yaml"))
+            Content.Open(FILE_THUONG).Fill(this);
         vongHienTai = -1;
         tamBo = tamBoKe = SurvivalConfig.TAM_BAN_DO;
         banKinhBo = SurvivalConfig.CO_BAN_DO;

@@ -56,6 +56,28 @@ public sealed class SurvivalBoardTests : SurvivalTest
         Assert.Equal(0L, Sql.Scalar<long>("SELECT COUNT(*) FROM survival_reward WHERE xu > 0"));
     }
 
+    // The server's settings file names the rewards: the first three online get its coins and its aura at the close.
+    [Fact]
+    public void TheTopThreeArePaidTheCoinsAndAurasThatTheServersSettingsName()
+    {
+        RunUntil(() => SurvivalLeaderboard.Instance is { NgayDangTinh: > 0 });
+        var settings = Content.Open("SinhTon/ThuongBangNgay");
+        var places = new[] { ("xuHangNhat", "hqHangNhat"), ("xuHangNhi", "hqHangNhi"), ("xuHangBa", "hqHangBa") };
+        var players = places.Select(_ => Join(Account())).ToList();
+        for (var i = 0; i < players.Count; i++)
+            Board.ServerCongDiem(players[i].Account.User, $"Hang{i + 1}", 90 - (i * 30));
+        FlushWrites();
+
+        NextDay();
+        RunUntil(() => players.All(p => Bao(p).Any(t => t.StartsWith("Ravor Azez — bạn xếp hạng "))), 5);
+        Assert.All(places.Zip(players), place =>
+        {
+            var ((coins, aura), player) = place;
+            Assert.Equal(int.Parse(settings[coins]!.Text), player.Stats.coins.Value);
+            Assert.Equal(1, player.Stats.ServerCountItem(ItemData.FindItem(settings[aura]!.Text)!));
+        });
+    }
+
     [Fact]
     public void AnOnlinePlayerWhosePlacePaysNothingIsToldNothingAtTheClose()
     {
