@@ -27,15 +27,15 @@ public sealed class GridGameManager() : PrisonGamePanel<GridGameManager>("Giải
     public int npcHP = MaxHealth;
     public bool isPlayerTurn;
 
-    readonly Image[] tiles = new Image[Cells];
+    readonly Image[] tileButtons = new Image[Cells];
     readonly Image[] tileIcons = new Image[Cells];
     readonly Image[] playerHearts = new Image[MaxHealth];
     readonly Image[] npcHearts = new Image[MaxHealth];
 
-    static readonly Sprite Hostage = Sprite.Load("ui/minigames/grid_piece?kind=hostage");
-    static readonly Sprite TrapIcon = Sprite.Load("ui/minigames/grid_piece?kind=trap");
-    static readonly Sprite HealIcon = Sprite.Load("ui/minigames/grid_piece?kind=heal");
-    static readonly Sprite Fire = Sprite.Load("ui/minigames/grid_piece?kind=fire");
+    static readonly Sprite iconHostage = Sprite.Load("ui/minigames/grid_piece?kind=hostage");
+    static readonly Sprite iconTrap = Sprite.Load("ui/minigames/grid_piece?kind=trap");
+    static readonly Sprite iconHeal = Sprite.Load("ui/minigames/grid_piece?kind=heal");
+    static readonly Sprite iconChay = Sprite.Load("ui/minigames/grid_piece?kind=fire");
     static readonly Sprite Heart = Sprite.Load("ui/minigames/heart");
 
     protected override void BuildBoard(UiRect body)
@@ -45,12 +45,12 @@ public sealed class GridGameManager() : PrisonGamePanel<GridGameManager>("Giải
         {
             var (row, column) = (cell / Size, cell % Size);
             var index = cell;
-            tiles[cell] = board.AddImage($"Tile{cell}", UiShapes.Rounded, colorNormal);
-            tiles[cell]
+            tileButtons[cell] = board.AddImage($"Tile{cell}", UiShapes.Rounded, colorNormal);
+            tileButtons[cell]
                 .Box.Anchor(Align.TopLeft, 14 + column * TileSize + 3, -(14 + row * TileSize + 3))
                 .Sized(TileSize - 6, TileSize - 6)
                 .OnClick(() => OnTileClicked(index));
-            tileIcons[cell] = tiles[cell].Box.AddImage("Hinh", Hostage);
+            tileIcons[cell] = tileButtons[cell].Box.AddImage("Hinh", iconHostage);
             tileIcons[cell].Box.Stretch(new Edges(8, 8));
             (tileIcons[cell].KeepsAspect, tileIcons[cell].CatchesPointer) = (true, false);
         }
@@ -69,19 +69,33 @@ public sealed class GridGameManager() : PrisonGamePanel<GridGameManager>("Giải
     // The hostage grid shows no rules of its own.
     protected override bool CoLuatChoi => false;
 
-    protected override void NewGame()
+    protected override void NewGame() => InitBoard();
+
+    /// <summary>A fresh board: full health, the player to move, the hostage on its cell and the cells' contents hidden.</summary>
+    public void InitBoard()
     {
-        Array.Clear(tileContents);
         Array.Clear(isBurnt);
         (playerHP, npcHP, isPlayerTurn, hostagePos) = (MaxHealth, MaxHealth, true, StartCell);
+        HideTrapsAndPotions();
+        Redraw();
+        SetStatus("Lượt của BẠN! Chọn 1 ô liền kề để di chuyển.");
+    }
+
+    /// <summary>Spikes under the first cells of a shuffle of every cell but the hostage's, potions under the next.</summary>
+    public void HideTrapsAndPotions()
+    {
+        Array.Clear(tileContents);
         var others = Enumerable.Range(0, Cells).Where(cell => cell != StartCell).ToList();
-        Rng.Shuffle(others);
+        // From the first cell to the last, each takes the place of one drawn from itself to the last.
+        for (var i = 0; i < others.Count; i++)
+        {
+            var j = Rng.Range(i, others.Count);
+            (others[i], others[j]) = (others[j], others[i]);
+        }
         foreach (var cell in others.Take(Traps))
             tileContents[cell] = Trap;
         foreach (var cell in others.Skip(Traps).Take(Potions))
             tileContents[cell] = Potion;
-        Redraw();
-        SetStatus("Lượt của BẠN! Chọn 1 ô liền kề để di chuyển.");
     }
 
     /// <summary>Left, right, up and down of a cell, within the board and not burnt.</summary>
@@ -210,10 +224,10 @@ public sealed class GridGameManager() : PrisonGamePanel<GridGameManager>("Giải
     void VeOThuong(int cell)
     {
         var (sprite, tint) =
-            cell == hostagePos ? (Hostage, HostageYellow)
+            cell == hostagePos ? (iconHostage, HostageYellow)
             : isBurnt[cell] ? (UiShapes.Rounded, colorBurnt)
             : (UiShapes.Rounded, colorNormal);
-        (tiles[cell].Sprite, tiles[cell].Color) = (sprite, tint);
+        (tileButtons[cell].Sprite, tileButtons[cell].Color) = (sprite, tint);
         tileIcons[cell].Box.Hidden();
     }
 
@@ -224,14 +238,18 @@ public sealed class GridGameManager() : PrisonGamePanel<GridGameManager>("Giải
     void VeOPastel(int cell, bool pressable)
     {
         var picture = GiaoDienChung.Lay().oDo;
-        if (tiles[cell].Sprite != picture)
-            (tiles[cell].Sprite, tiles[cell].Mode, tiles[cell].BorderScale) = (picture, ImageMode.Sliced, 0.5f);
+        if (tileButtons[cell].Sprite != picture)
+            (tileButtons[cell].Sprite, tileButtons[cell].Mode, tileButtons[cell].BorderScale) = (
+                picture,
+                ImageMode.Sliced,
+                0.5f
+            );
         var (tint, icon) =
-            cell == hostagePos ? (new Color(1, 0.93f, 0.62f, 1), Hostage)
+            cell == hostagePos ? (new Color(1, 0.93f, 0.62f, 1), iconHostage)
             : isBurnt[cell] ? (new Color(1, 0.78f, 0.74f, 1), BurntIcon(tileContents[cell]))
             : pressable ? (new Color(0.8f, 1, 0.88f, 1), null)
             : (Color.White, (Sprite?)null);
-        tiles[cell].Color = tint;
+        tileButtons[cell].Color = tint;
         tileIcons[cell].Sprite = icon;
         tileIcons[cell].Box.Shown(icon != null);
     }
@@ -240,8 +258,8 @@ public sealed class GridGameManager() : PrisonGamePanel<GridGameManager>("Giải
     static Sprite BurntIcon(int content) =>
         content switch
         {
-            Trap => TrapIcon,
-            Potion => HealIcon,
-            _ => Fire,
+            Trap => iconTrap,
+            Potion => iconHeal,
+            _ => iconChay,
         };
 }

@@ -40,6 +40,37 @@ public sealed class PrisonGameRuleTests
         Assert.False(grid.IsValidMove(5, 12));
     }
 
+    /// <summary>
+    /// The cells are shuffled from the first to the last, each swapped with one drawn from itself to the last: the same
+    /// seed lays the same board as that walk does, draw for draw.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(11)]
+    [InlineData(2024)]
+    public void TheGridShufflesItsCellsFromTheFirstToTheLast(int seed)
+    {
+        Rng.Seed(seed);
+        var grid = new GridGameManager();
+        grid.HideTrapsAndPotions();
+        Rng.Seed(seed);
+        var cells = Enumerable
+            .Range(0, GridGameManager.Cells)
+            .Where(cell => cell != GridGameManager.StartCell)
+            .ToList();
+        for (var i = 0; i < cells.Count; i++)
+        {
+            var j = Rng.Range(i, cells.Count);
+            (cells[i], cells[j]) = (cells[j], cells[i]);
+        }
+        int[] expected = new int[GridGameManager.Cells];
+        foreach (var cell in cells.Take(10))
+            expected[cell] = GridGameManager.Trap;
+        foreach (var cell in cells.Skip(10).Take(3))
+            expected[cell] = GridGameManager.Potion;
+        Assert.Equal(expected, grid.tileContents);
+    }
+
     [Fact]
     public void TheGridNpcLooksForTheMostWaysOn()
     {
