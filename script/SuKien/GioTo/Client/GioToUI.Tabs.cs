@@ -6,6 +6,13 @@ public sealed partial class GioToUI
 {
     const int OMoiHang = 5;
 
+    // A tab that keeps parts of itself in view fills the panel's list to this height; the list's own gap.
+    const float CaoTab = 396;
+    const float KheTab = 10;
+
+    // The chests and the exchange together, as high as the list shows without scrolling.
+    const float CaoGopDoi = 384;
+
     static void VeGopDoi(UiRect list)
     {
         var cfg = Cfg;
@@ -51,8 +58,11 @@ public sealed partial class GioToUI
                 .Fixed(150, 48)
                 .Interactable = n > 0;
         }
+        // The exchange scrolls in a box of its own, so that the chests stay in view above it.
+        var quay = list.AddList("Quay", 0).Fixed(height: CaoGopDoi - 140 - KheTab);
         var rows = (cfg.quay.Count + OMoiHang - 1) / OMoiHang;
-        var grid = list.AddGrid("Quay", 206, 232, 10, OMoiHang)
+        var grid = quay
+            .Content.AddGrid("Luoi", 206, 232, 10, OMoiHang)
             .Fixed(height: rows * 232 + Math.Max(0, rows - 1) * 10 + 4);
         foreach (var (i, offer) in cfg.quay.Index())
             VeO(grid, i, offer);
@@ -100,7 +110,7 @@ public sealed partial class GioToUI
     {
         var me = PlayerStats.Instance?.playerName.Value ?? "";
         var canXin = new List<string>();
-        var row = list.AddRow("Hang", Kit.Gap, expand: Axes.Height).Fixed(height: 396);
+        var row = list.AddRow("Hang", Kit.Gap, expand: Axes.Height).Fixed(height: CaoTab);
         for (var p = 1; p <= 2; p++)
         {
             var col = row.AddCard("Cot" + p).AsColumn(6, new Edges(14, 14, 10, 10), Align.Top).Flex();
