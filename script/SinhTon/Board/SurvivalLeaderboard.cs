@@ -21,9 +21,13 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
 
     /// <summary>
     /// The day whose stored rows have been read into the board. Until then the memory holds only what was added since
-    /// the start, so a row is stored as an addition, never as a total that would overwrite the stored one.
+    /// the start or the day change, so a row is stored as an addition, never as a total that would overwrite the stored
+    /// one, and the day is closed from its stored rows.
     /// </summary>
     int ngayDaNap = -1;
+
+    /// <summary>The latest read of the day's rows: an answer to an earlier one is passed over.</summary>
+    int lanNap;
 
     static DatabaseManager? Db => DatabaseManager.Instance;
 
@@ -38,6 +42,9 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
     {
         while (!NetServer.IsRunning || Db == null || TimeManager.Instance == null)
             yield return null;
+        // A day check may have taken the day, and queued its read, already.
+        if (ngayDangTinh >= 0)
+            yield break;
         ngayDangTinh = PlayerStats.GetGameAbsoluteDay();
         NapTuDatabase();
     }
@@ -47,14 +54,20 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
 
     protected override void OnDisable() => TimeManager.OnDayChanged -= KhiSangNgayMoi;
 
+    /// <summary>
+    /// Reads the stored rows of the board's day. It is queued before any point of that day, so what it finds is what was
+    /// stored before, and the memory's points go on top.
+    /// </summary>
     void NapTuDatabase()
     {
+        var lan = ++lanNap;
+        ngayDaNap = -1;
         if (Db is not { } db)
             return;
         var ngay = ngayDangTinh;
         db.NapDiemSinhTon(ngay, rows =>
         {
-            if (ngay != ngayDangTinh)
+            if (lan != lanNap || ngay != ngayDangTinh)
                 return;
             foreach (var (user, ten, diem) in rows)
             {
@@ -82,11 +95,13 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
         var d = PlayerStats.GetGameAbsoluteDay();
         if (d <= 0 || d == ngayDangTinh)
             return;
-        ChotBang(ngayDangTinh);
+        if (ngayDangTinh >= 0)
+            ChotBang(ngayDangTinh);
         ngayDangTinh = d;
-        // A new day has nothing stored yet that the memory would lack.
-        ngayDaNap = d;
         bang.Clear();
+        // The new day may have rows stored already: the clock may come back to a day after a restart, or be set by
+        // hand. Until they are read, points are stored as additions.
+        NapTuDatabase();
     }
 
     public void ServerCongDiem(string taiKhoan, string tenNhanVat, int diem)
@@ -143,7 +158,22 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
     /// </summary>
     void ChotBang(int ngay)
     {
-        List<string> xep = [.. XepHang().Select(row => row.Key)];
+        if (SurvivalMatchManager.Instance == null || Db is not { } db)
+            return;
+        if (ngayDaNap == ngay)
+        {
+            ChotBang(ngay, [.. XepHang().Select(row => row.Key)]);
+            return;
+        }
+        // The day's stored rows were never read, so the memory holds only part of the day. Every point of it was stored
+        // as an addition, and this read follows them all: the day is closed from what it finds.
+        db.NapDiemSinhTon(ngay, rows =>
+            ChotBang(ngay, [.. rows.OrderByDescending(row => row.diem).Select(row => row.user)])
+        );
+    }
+
+    void ChotBang(int ngay, List<string> xep)
+    {
         if (xep.Count == 0 || SurvivalMatchManager.Instance is not { } bo || Db is not { } db)
             return;
         List<(string, int, string, int, bool)> thuong = [];
