@@ -3,7 +3,19 @@ namespace Varnholt;
 /// <summary>Counts down the prison terms of those who are online, one game hour at a time.</summary>
 public sealed class PrisonManager : Singleton<PrisonManager>
 {
-    public const int prisonHours = 24;
+    // How a term runs; the prison may be given other values.
+
+    /// <summary>A full term, in game hours, before a gem cuts it.</summary>
+    public int prisonHours = 24;
+
+    /// <summary>The map that an inmate must be in, and the point near which one found outside it is brought back.</summary>
+    public string prisonSceneName = CrimeSystem.prisonSceneName;
+    public Vec3 prisonSpawnPosition = Vec3.Zero;
+
+    /// <summary>The map that a freed inmate goes back to, as the log tells.</summary>
+    public string releaseSceneName = CrimeSystem.releaseSceneName;
+
+    const float ArrivalScatter = 0.7f;
 
     /// <summary>The hours left of every term, by account, as read at each one's login.</summary>
     readonly Dictionary<string, int> inmateHoursLeft = [];
@@ -39,7 +51,7 @@ public sealed class PrisonManager : Singleton<PrisonManager>
     {
         inmateHoursLeft.Remove(player.accountUsername);
         player.Entity.Require<CrimeSystem>().ServerReleasePrisoner();
-        Log.Info($"[PrisonManager] {player.playerName} duoc tha tu, ve {CrimeSystem.releaseSceneName}!");
+        Log.Info($"[PrisonManager] {player.playerName} duoc tha tu, ve {releaseSceneName}!");
     }
 
     protected override void OnEnable() => TimeManager.OnHourChanged += HandleHourChanged;
@@ -53,9 +65,12 @@ public sealed class PrisonManager : Singleton<PrisonManager>
     {
         foreach (var player in PlayerStats.Online.Where(p => p.isImprisoned.Value && p.accountUsername != "").ToList())
         {
-            if (player.Scene.Name != CrimeSystem.prisonSceneName)
+            if (player.Scene.Name != prisonSceneName)
             {
-                player.Entity.Require<CrimeSystem>().ServerEscortToPrison();
+                player.Travel.ServerTeleportTo(
+                    prisonSceneName,
+                    PlayerTeleport.ScatterAround(prisonSpawnPosition, ArrivalScatter)
+                );
                 Log.Info($"[PrisonManager] {player.playerName} dang o ngoai nha tu, ap giai ve lai.");
             }
             // Until the stored term can be read, a fresh one could overwrite what is nearly served.

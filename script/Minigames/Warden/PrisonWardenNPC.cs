@@ -177,7 +177,7 @@ public sealed partial class PrisonWardenNPC : NetComponent
         var hoursLeft =
             !player.isImprisoned.Value || PrisonManager.Instance is not { } prison ? 0
             : prison.GetRemainingHours(player.accountUsername) is > 0 and var left ? left
-            : DaKham.GioTu(player, PrisonManager.prisonHours);
+            : DaKham.GioTu(player, prison.prisonHours);
         To(sender).TargetShowWardenChat(hoursLeft, player.isImprisoned.Value);
     }
 

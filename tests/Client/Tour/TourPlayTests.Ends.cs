@@ -74,10 +74,7 @@ public sealed partial class TourPlayTests
         Window.RunUntil(() => WardenInteractionUI.IsShown);
         // The warden tells a fresh inmate of the whole term ahead of him.
         Window.Click("btnCheckTime");
-        Window.RunUntil(
-            () => IsOnScreen($"Ngươi còn phải lao động công ích {PrisonManager.prisonHours} giờ"),
-            "the warden's word on the term"
-        );
+        Window.RunUntil(() => IsOnScreen("Ngươi còn phải lao động công ích 24 giờ"), "the warden's word on the term");
         Look("crime-prison-term");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }

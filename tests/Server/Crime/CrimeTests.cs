@@ -91,6 +91,19 @@ public sealed class CrimeTests : ServerTest
     }
 
     [Fact]
+    public void A_prison_given_another_term_and_yard_counts_that_term_and_brings_inmates_back_to_that_yard()
+    {
+        var prison = PrisonManager.Instance!;
+        (prison.prisonHours, prison.prisonSpawnPosition) = (5, new Vec3(4, -3, 0));
+        var an = Join(Account().Set("crime_points", PlayerStats.maxCrimePoints));
+        an.GoTo(Vec2.Zero, SceneNames.Village);
+        PassHours(1);
+        RunFor(1);
+        Assert.Equal((SceneNames.Prison, 4), (an.Stats.Scene.Name, prison.GetRemainingHours(an.Account.User)));
+        Assert.InRange(Vec2.Distance(an.Stats.Position.XY, new Vec2(4, -3)), 0, 0.8f);
+    }
+
+    [Fact]
     public void A_guard_sees_a_cone_ahead_but_not_through_things()
     {
         var guard = StillGuard();

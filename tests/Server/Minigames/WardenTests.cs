@@ -114,14 +114,17 @@ public sealed class WardenTests : ServerTest
         an.GoTo((Vec2)Warden.Position + new Vec2(0, -1.5f), SceneNames.Prison);
         Desk(an).Server.CheckTimeServerRpc();
         Step(2);
-        Assert.Equal([PrisonManager.prisonHours, true], an.Peer.Calls("TargetShowWardenChat")[^1].Arguments);
+        Assert.Equal([PrisonManager.Instance!.prisonHours, true], an.Peer.Calls("TargetShowWardenChat")[^1].Arguments);
 
         var clock = TimeManager.Instance!;
         clock.AdminSetTime(0, 0, 0, (clock.currentHour.Value + 1) % 24, 0);
         Step();
         Desk(an).Server.CheckTimeServerRpc();
         Step(2);
-        Assert.Equal([PrisonManager.prisonHours - 1, true], an.Peer.Calls("TargetShowWardenChat")[^1].Arguments);
+        Assert.Equal(
+            [PrisonManager.Instance!.prisonHours - 1, true],
+            an.Peer.Calls("TargetShowWardenChat")[^1].Arguments
+        );
     }
 
     [Theory]
