@@ -82,7 +82,7 @@ public sealed partial class PlayerStats
     {
         if (GsChanSpam(1))
             return;
-        ToOwner.TargetGsAdmin(GiangSinh.SuKien.Admin(this, lenh, soNgay));
+        GiangSinh.SuKien.Admin(this, lenh, soNgay, 1, cau => ToOwner.TargetGsAdmin(cau));
     }
 
     [TargetCall(911)]

@@ -147,21 +147,31 @@ public static partial class GioTo
             dangDoc.Clear();
             ChotNgay(cuoi, "[Giỗ Tổ] Chốt ngày cuối: ", () =>
             {
-                ChatTheGioi(
-                    L.S(
-                        "Hội Giỗ Tổ Hùng Vương đã khép lại! Lễ vật còn lại đã được dâng về đền; Rương vẫn mở được bất cứ lúc nào. Hẹn gặp lại năm sau!"
-                    )
-                );
-                // The offerings go to the temple once the last battle and the farewell have been told. Whoever is
-                // offline, or the process dies first, gives them up at the next login.
-                foreach (var player in PlayerStats.Online.ToList())
-                    if (player.IsAlive() && player.accountUsername != "")
-                    {
-                        player.GtDonLeVat(bao: true);
-                        GuiTrangThai(player);
-                    }
+                try
+                {
+                    ChatTheGioi(
+                        L.S(
+                            "Hội Giỗ Tổ Hùng Vương đã khép lại! Lễ vật còn lại đã được dâng về đền; Rương vẫn mở được bất cứ lúc nào. Hẹn gặp lại năm sau!"
+                        )
+                    );
+                    // The offerings go to the temple once the last battle and the farewell have been told. Whoever is
+                    // offline, or the process dies first, gives them up at the next login.
+                    foreach (var player in PlayerStats.Online.ToList())
+                        if (player.IsAlive() && player.accountUsername != "")
+                        {
+                            player.GtDonLeVat(bao: true);
+                            GuiTrangThai(player);
+                        }
+                }
+                finally
+                {
+                    // A start that waits for this closing goes on once the farewell and the take-back are done.
+                    XongChot();
+                }
             });
         }
+
+        protected override bool ChotXongSau => true;
 
         protected override bool TraSauChot => true;
 

@@ -110,7 +110,7 @@ public sealed partial class PlayerStats
     {
         if (GtChanSpam(1))
             return;
-        ToOwner.TargetGtAdmin(GioTo.SuKien.Admin(this, lenh, soNgay));
+        GioTo.SuKien.Admin(this, lenh, soNgay, 1, cau => ToOwner.TargetGtAdmin(cau));
     }
 
     [TargetCall(938)]

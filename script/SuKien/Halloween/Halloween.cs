@@ -101,8 +101,14 @@ public static partial class Halloween
             lich.Clear();
             // The costumes are taken back once the rewards are sent and the witch has said goodbye, or once that has
             // failed; whoever is offline, or the process dies first, gives his up at the next login.
-            PhatQuaTop(Dot, tiep: false, sau: ThuHoiBoDo);
+            PhatQuaTop(Dot, tiep: false, sau: () =>
+            {
+                ThuHoiBoDo();
+                XongChot();
+            });
         }
+
+        protected override bool ChotXongSau => true;
 
         static void ThuHoiBoDo()
         {
@@ -179,64 +185,74 @@ public static partial class Halloween
             },
             read =>
             {
-                if (read is not { } doc)
+                // Whatever waits for the closing goes on even when paying it has failed.
+                try
+                {
+                    Tra(read);
+                }
+                catch (Exception error)
+                {
+                    Log.Error("[Halloween] Phát quà top: " + error);
+                }
+                finally
                 {
                     sau?.Invoke();
-                    return;
                 }
-                var (rows, daTra) = doc;
-                var dau = new List<string>();
-                var conNo = 0;
-                for (var i = 0; i < rows.Count; i++)
-                {
-                    var hang = i + 1;
-                    if (cfg.HangCua(hang) is not { } band)
-                        break;
-                    var row = rows[i];
-                    if (row.loc < Math.Max(1, band.locToiThieu))
-                        continue;
-                    if (hang <= 3)
-                        dau.Add(L.S("{0}. {1} ({2} điểm)", hang, row.ten, row.loc));
-                    if (daTra.Contains(row.user))
-                        continue;
-                    conNo++;
-                    var thu = MailData.New(
-                        L.S("Quà Top · Halloween"),
-                        L.S("Chúc mừng bạn đứng hạng {0} sự kiện Halloween với {1} điểm!", hang, row.loc),
-                        band.xu,
-                        band.kc,
-                        null,
-                        0
-                    );
-                    if (thu.HasReward)
-                        db.SuKienTraThu(HalloweenConfig.MA, dot, row.user, thu);
-                }
-                if (tiep)
-                {
-                    if (conNo == 0)
-                        db.SuKienXongNo(HalloweenConfig.MA, dot);
-                    else
-                        Log.Info($"[Halloween] Chốt đợt {dot} còn nợ {conNo} người, trả tiếp.");
-                    sau?.Invoke();
-                    return;
-                }
-                var top =
-                    dau.Count == 0
-                        ? ""
-                        : L.S(
-                            "Top: {0}. ",
-                            new L.Nested(
-                                L.Join([.. dau.SelectMany((line, i) => i == 0 ? [line] : new[] { " · ", line })])
-                            )
-                        );
-                ChatTheGioi(
-                    L.S(
-                        "Halloween đã khép lại, Bà Phù Thủy cưỡi chổi bay đi rồi! {0}Quà top đã gửi thư; Bộ Đầu Bí Ngô đã được thu lại, Rương Bí Ngô và Kẹo Ma thì vẫn giữ. Hẹn Halloween năm sau!",
-                        new L.Nested(top)
-                    )
-                );
-                sau?.Invoke();
             }
         );
+
+        void Tra(TopDoc? read)
+        {
+            if (read is not { } doc)
+                return;
+            var (rows, daTra) = doc;
+            var dau = new List<string>();
+            var conNo = 0;
+            for (var i = 0; i < rows.Count; i++)
+            {
+                var hang = i + 1;
+                if (cfg.HangCua(hang) is not { } band)
+                    break;
+                var row = rows[i];
+                if (row.loc < Math.Max(1, band.locToiThieu))
+                    continue;
+                if (hang <= 3)
+                    dau.Add(L.S("{0}. {1} ({2} điểm)", hang, row.ten, row.loc));
+                if (daTra.Contains(row.user))
+                    continue;
+                conNo++;
+                var thu = MailData.New(
+                    L.S("Quà Top · Halloween"),
+                    L.S("Chúc mừng bạn đứng hạng {0} sự kiện Halloween với {1} điểm!", hang, row.loc),
+                    band.xu,
+                    band.kc,
+                    null,
+                    0
+                );
+                if (thu.HasReward)
+                    db.SuKienTraThu(HalloweenConfig.MA, dot, row.user, thu);
+            }
+            if (tiep)
+            {
+                if (conNo == 0)
+                    db.SuKienXongNo(HalloweenConfig.MA, dot);
+                else
+                    Log.Info($"[Halloween] Chốt đợt {dot} còn nợ {conNo} người, trả tiếp.");
+                return;
+            }
+            var top =
+                dau.Count == 0
+                    ? ""
+                    : L.S(
+                        "Top: {0}. ",
+                        new L.Nested(L.Join([.. dau.SelectMany((line, i) => i == 0 ? [line] : new[] { " · ", line })]))
+                    );
+            ChatTheGioi(
+                L.S(
+                    "Halloween đã khép lại, Bà Phù Thủy cưỡi chổi bay đi rồi! {0}Quà top đã gửi thư; Bộ Đầu Bí Ngô đã được thu lại, Rương Bí Ngô và Kẹo Ma thì vẫn giữ. Hẹn Halloween năm sau!",
+                    new L.Nested(top)
+                )
+            );
+        }
     }
 }

@@ -149,7 +149,7 @@ public sealed partial class PlayerStats
     {
         if (HwChanSpam(1))
             return;
-        ToOwner.TargetHwAdmin(Halloween.SuKien.Admin(this, lenh, soNgay));
+        Halloween.SuKien.Admin(this, lenh, soNgay, 1, cau => ToOwner.TargetHwAdmin(cau));
     }
 
     [TargetCall(941)]

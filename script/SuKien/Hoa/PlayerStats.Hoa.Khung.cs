@@ -53,7 +53,7 @@ public sealed partial class PlayerStats
         // One window for all the flower festival's calls of a player, this one's included.
         if (HoaChanSpam(1))
             return;
-        ToOwner.TargetHoaAdmin(SuKienHoa.SuKien.Admin(this, lenh, soNgay, dip == 2 ? 2 : 1));
+        SuKienHoa.SuKien.Admin(this, lenh, soNgay, dip == 2 ? 2 : 1, cau => ToOwner.TargetHoaAdmin(cau));
     }
 
     [TargetCall(986)]

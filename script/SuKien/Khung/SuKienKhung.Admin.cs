@@ -2,17 +2,55 @@ namespace Varnholt;
 
 public abstract partial class SuKienKhung
 {
+    /// <summary>Starts an edition; the answer comes at once, or once an edition left open is closed.</summary>
     public string AdminBat(int soNgay, int moVoi = 1)
+    {
+        string? cau = null;
+        AdminBat(soNgay, moVoi, tra => cau = tra);
+        return cau ?? "";
+    }
+
+    /// <summary>
+    /// Starts an edition and answers <paramref name="tra"/>. An edition still open, or a closing still on its way,
+    /// is closed whole first, its rewards and farewell told, and the start is then checked again and goes on.
+    /// </summary>
+    public void AdminBat(int soNgay, int moVoi, Action<string> tra)
     {
         DamBao();
         if (!daNap)
-            return Loi.ChuaDoc;
+        {
+            tra(Loi.ChuaDoc);
+            return;
+        }
+        if (dangChot)
+        {
+            choChotXong.Add(() => AdminBat(soNgay, moVoi, tra));
+            return;
+        }
         if (DangChay)
-            return Loi.DangChayRoi;
+        {
+            tra(Loi.DangChayRoi);
+            return;
+        }
         if (SuKienKhacDangChay(this) is { } khac)
-            return khac;
+        {
+            tra(khac);
+            return;
+        }
         if (TrangThai >= 1)
+        {
             Chot();
+            if (dangChot)
+            {
+                choChotXong.Add(() => AdminBat(soNgay, moVoi, tra));
+                return;
+            }
+        }
+        tra(MoDot(soNgay, moVoi));
+    }
+
+    string MoDot(int soNgay, int moVoi)
+    {
         var d = soNgay < 1 ? SoNgayMacDinh : Math.Min(soNgay, NgayToiDa);
         (Dot, KetThuc, TrangThai, Tong, DaNhac) = (Now, Now + d * Ngay, Math.Max(1, moVoi), 0, false);
         QuenNguoi();
@@ -69,18 +107,31 @@ public abstract partial class SuKienKhung
         return SoLieu(r / Ngay, r % Ngay / 3600);
     }
 
-    /// <summary>Runs an admin order: the operation's answer, then the status after it, written out in Vietnamese.</summary>
-    public string Admin(PlayerStats admin, int lenh, int soNgay, int moVoi = 1)
+    /// <summary>
+    /// Runs an admin order and answers <paramref name="tra"/> with the operation's answer, then the status after it,
+    /// written out in Vietnamese: at once, or for a start over an edition left open once that is closed.
+    /// </summary>
+    public void Admin(PlayerStats admin, int lenh, int soNgay, int moVoi, Action<string> tra)
     {
-        var cau = lenh switch
+        void Tra(string cau)
         {
-            1 => AdminBat(soNgay, moVoi),
-            2 => AdminGiaHan(soNgay),
-            3 => AdminKetThuc(),
-            _ => LenhThu(lenh, soNgay) ?? AdminTrangThai(),
-        };
-        Log.Info($"[Admin] {admin.accountUsername} · sự kiện {TenAdmin} lệnh {lenh}: {L.Hien(cau)}");
-        // The admin panel shows its answers as the festival words them, in every language.
-        return L.Hien(L.Join(cau, "\n", AdminTrangThai()), NgonNgu.vi);
+            Log.Info($"[Admin] {admin.accountUsername} · sự kiện {TenAdmin} lệnh {lenh}: {L.Hien(cau)}");
+            // The admin panel shows its answers as the festival words them, in every language.
+            if (admin.IsAlive())
+                tra(L.Hien(L.Join(cau, "\n", AdminTrangThai()), NgonNgu.vi));
+        }
+        if (lenh == 1)
+        {
+            AdminBat(soNgay, moVoi, Tra);
+            return;
+        }
+        Tra(
+            lenh switch
+            {
+                2 => AdminGiaHan(soNgay),
+                3 => AdminKetThuc(),
+                _ => LenhThu(lenh, soNgay) ?? AdminTrangThai(),
+            }
+        );
     }
 }

@@ -70,8 +70,10 @@ public abstract partial class SuKienKhung
     public void QuenHet()
     {
         (Dot, KetThuc, TrangThai, Tong, daNap, DaNhac, dangDocTrangThai) = (0, 0, 0, 0, false, false, false);
+        (dangChot, trongChot, xongSom) = (false, false, false);
         lanNap++;
         choDoc.Clear();
+        choChotXong.Clear();
         nhip = null;
         QuenNguoi();
         KhiQuen();
@@ -164,24 +166,51 @@ public abstract partial class SuKienKhung
     {
         if (TrangThai < 1 || Db == null)
             return;
+        (dangChot, trongChot, xongSom) = (true, true, false);
         TruocChot();
         TrangThai = 0;
         GhiTrangThai(ngay: true);
         KhiChot();
         QuenNguoi();
-        if (TraSauChot)
+        if (!TraSauChot)
+            foreach (var player in PlayerStats.Online.ToList())
+            {
+                if (!player.IsAlive() || player.accountUsername == "")
+                    continue;
+                ThuHoi(player);
+                GuiTrangThai(player);
+            }
+        SauChot();
+        trongChot = false;
+        if (!ChotXongSau || xongSom)
+            XongChot();
+    }
+
+    /// <summary>A closing whose rewards, farewell or take-back are still on their way.</summary>
+    bool dangChot;
+
+    bool trongChot;
+    bool xongSom;
+
+    /// <summary>What waits for the closing to have finished, such as a new edition's start.</summary>
+    readonly List<Action> choChotXong = [];
+
+    /// <summary>The festival's closing finishes later, after a read, and then says so with <see cref="XongChot"/>.</summary>
+    protected virtual bool ChotXongSau => false;
+
+    /// <summary>The closing has finished all it does: what waited for it goes on.</summary>
+    protected void XongChot()
+    {
+        if (trongChot)
         {
-            SauChot();
+            xongSom = true;
             return;
         }
-        foreach (var player in PlayerStats.Online.ToList())
-        {
-            if (!player.IsAlive() || player.accountUsername == "")
-                continue;
-            ThuHoi(player);
-            GuiTrangThai(player);
-        }
-        SauChot();
+        dangChot = false;
+        var cho = choChotXong.ToList();
+        choChotXong.Clear();
+        foreach (var viec in cho)
+            viec();
     }
 
     /// <summary>The tick's work: the end when its time has come, else the festival's own periodic work.</summary>

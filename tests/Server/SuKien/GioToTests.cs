@@ -118,6 +118,39 @@ public sealed partial class GioToTests : ItemsTest
     }
 
     [Fact]
+    public void AStartOverAnEditionPastItsEndJudgesAndClosesItWholeBeforeTheNewEditionIsAnnounced()
+    {
+        GioTo.SuKien.AdminBat(2);
+        var son = Member(1, 12);
+        Offer(son, 10);
+        var admin = Join(Account().Set("is_admin", 1));
+        var dot = GioTo.Dot;
+        Clock.SetByHand(Clock.UtcNow.AddDays(3));
+        admin.Server.CmdGtAdmin(1, 2);
+        RunUntil(() => admin.Peer.Calls("TargetGtAdmin").Count > 0);
+        Assert.StartsWith(
+            "Đã BẬT sự kiện Giỗ Tổ 2 ngày.",
+            L.Hien(admin.Peer.Calls("TargetGtAdmin")[^1].Argument<string>())
+        );
+        Assert.True(GioTo.DangChay && GioTo.Dot > dot);
+        // The last battle, the farewell and the take-back of the offerings come before the new edition is told.
+        var heard = son.Heard;
+        var order = new[]
+        {
+            "Trận ngày ",
+            "Hội Giỗ Tổ Hùng Vương đã khép lại!",
+            "Hội Giỗ Tổ đã kết thúc: lễ vật",
+            "Cụ Thủ Từ đã mở hội Giỗ Tổ Hùng Vương",
+        }
+            .Select(start => heard.FindIndex(text => text.StartsWith(start)))
+            .ToList();
+        Assert.True(order.All(at => at >= 0) && order.SequenceEqual(order.Order()), string.Join("\n", heard));
+        Assert.Equal(0, Count(son, DaNui));
+        FlushWrites();
+        Assert.NotEmpty(MailsOf(son.Account));
+    }
+
+    [Fact]
     public void AStartedFestivalIsExtendedAndEndedAndItsClosingIsPaidOnceOverARestart()
     {
         Assert.Equal("Sự kiện Giỗ Tổ không chạy, không gia hạn được.", L.Hien(GioTo.SuKien.AdminGiaHan(3)));

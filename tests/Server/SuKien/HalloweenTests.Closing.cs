@@ -74,6 +74,35 @@ public sealed partial class HalloweenTests
     }
 
     [Fact]
+    public void AStartOverAnEditionPastItsEndClosesItWholeBeforeTheNewEditionIsAnnounced()
+    {
+        Halloween.SuKien.AdminBat(2);
+        var first = Account();
+        Score(first, 90, 1);
+        var admin = Join(Account(items: (BoDo, 1)).Set("is_admin", 1));
+        var dot = Halloween.Dot;
+        Clock.SetByHand(Clock.UtcNow.AddDays(3));
+        admin.Server.CmdHwAdmin(1, 2);
+        RunUntil(() => admin.Peer.Calls("TargetHwAdmin").Count > 0);
+        Assert.StartsWith(
+            "Đã BẬT sự kiện Halloween 2 ngày.",
+            L.Hien(admin.Peer.Calls("TargetHwAdmin")[^1].Argument<string>())
+        );
+        Assert.True(Halloween.DangChay && Halloween.Dot > dot);
+        // The last edition's farewell and the costume it lent come before the new edition is told.
+        var heard = admin.Heard;
+        var (goodbye, costume, welcome) = (
+            heard.FindIndex(text => text.StartsWith("Halloween đã khép lại")),
+            heard.FindIndex(text => text.StartsWith("Halloween đã qua: Bộ Đầu Bí Ngô")),
+            heard.FindIndex(text => text.StartsWith("Halloween tới rồi!"))
+        );
+        Assert.True(goodbye >= 0 && costume > goodbye && welcome > costume, string.Join("\n", heard));
+        Assert.Equal(0, Count(admin, BoDo));
+        FlushWrites();
+        Assert.Single(MailsOf(first));
+    }
+
+    [Fact]
     public void AClosingWhoseRankingCannotBeReadPaysItsWinnersOnceAtTheFirstStartThatReadsIt()
     {
         Halloween.SuKien.AdminBat(2);
