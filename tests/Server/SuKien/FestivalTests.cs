@@ -162,6 +162,7 @@ public sealed class FestivalTests : ItemsTest
         Assert.Equal(coins + tier.xuReward, an.Stats.coins.Value);
         Assert.StartsWith("Bạn hạng 1 nhưng mới được 10 điểm — hạng này cần", Response(an).Item2);
         Assert.Single(an.Peer.Calls("TargetRewardGranted"));
+        FlushWrites();
         Answered(an, () => calls.CmdClaimReward(), "TargetRewardGranted", "TargetReceiveResponse");
         Assert.Equal((false, "Bạn đã nhận phần thưởng rồi!"), Response(an));
     }

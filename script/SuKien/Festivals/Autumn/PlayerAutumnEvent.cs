@@ -206,6 +206,10 @@ public sealed partial class PlayerAutumnEvent : PlayerFeature
     /// <summary>Rewards claimed in this run, whose marks may still be on their way to the database.</summary>
     static readonly HashSet<(string User, int Year)> ClaimedNow = [];
 
+    // A server started again in the same process reads the marks anew.
+    [StartUp(StartUpStage.BeforeFirstScene)]
+    static void ForgetClaims() => ClaimedNow.Clear();
+
     [ServerCall(6)]
     void CmdClaimReward()
     {
@@ -232,7 +236,7 @@ public sealed partial class PlayerAutumnEvent : PlayerFeature
             Reply(false, "Bạn chưa có hạng trong bảng xếp hạng!");
             return;
         }
-        if (mine.reward_claimed || ClaimedNow.Contains((user, year)))
+        if (mine.reward_claimed)
         {
             Reply(false, "Bạn đã nhận phần thưởng rồi!");
             return;
@@ -250,8 +254,13 @@ public sealed partial class PlayerAutumnEvent : PlayerFeature
             Reply(false, "Rất tiếc, hạng của bạn chưa tới mốc nhận thưởng!");
             return;
         }
-        // What it pays and the mark go in one transaction; until that lands, the mark is kept here.
-        ClaimedNow.Add((user, year));
+        // The mark is made before anything is paid. What it pays and the mark go in one transaction; until that lands,
+        // the mark is kept here, so a claim read before it was stored finds it taken.
+        if (!ClaimedNow.Add((user, year)))
+        {
+            Reply(false, "Bạn đã nhận phần thưởng này rồi!");
+            return;
+        }
         if (tier.xuReward > 0)
             Player.AddCoins(tier.xuReward);
         if (mine.points >= tier.minPoints)
