@@ -112,7 +112,7 @@ public sealed class ChestUI() : Panel<ChestUI>("Rương đồ", InventoryManager
         if (kho == null)
             return;
         var canGrow = size < kho.oToiDa;
-        btnMoThemO.Interactable = canGrow && duLieu != null;
+        btnMoThemO.Interactable = canGrow;
         btnMoThemO.Label!.Text = canGrow
             ? L.F("Mở thêm {0} ô — {1} KC", kho.oMoiLanMo, kho.giaMoKimCuong)
             : "Đã mở tối đa";

@@ -234,6 +234,8 @@ public class BackpackFlowTests : GameTest
         Window.ClickWorld((Vec2)GoTo<ChestInteraction>().Position + new Vec2(0, 0.4f));
         Window.RunUntil(() => IsOnScreen("Máy chủ chưa đọc xong rương, thử lại sau vài giây."));
         Assert.False(Window.IsShown("ChestSlot_0"));
+        // Without a chest document no slots count as bought, so more can be bought.
+        Assert.True(Window.Shown<Button>("BtnMoThemO").Interactable);
         LogOut();
 
         Assert.Equal("{", Me.Read<string>("chest_data"));
