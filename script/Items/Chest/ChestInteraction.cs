@@ -26,8 +26,7 @@ public sealed class ChestInteraction : Interactable
             );
             return;
         }
-        inUse?.SetOpen(false);
-        SetOpen(true);
+        inUse = this;
         ChestUI.Ensure().MoRuong(chest);
         Log.Info($"[Rương] Đã mở rương ở khoảng cách {DistanceTo(player):F2}.");
     }
@@ -46,13 +45,7 @@ public sealed class ChestInteraction : Interactable
     {
         if (inUse != this || (ChestUI.IsShown && PlayerStats.Instance is { } player && IsInRange(player)))
             return;
-        SetOpen(false);
+        inUse = null;
         ChestUI.Hide();
-    }
-
-    void SetOpen(bool isOpen)
-    {
-        inUse = isOpen ? this : null;
-        Get<SpriteRenderer>()?.Sprite = Prop.Named(isOpen ? "chest?open=1" : "chest").Sprite;
     }
 }
