@@ -31,6 +31,9 @@ public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
     const float CountdownRedraw = 0.5f;
     static readonly Edges ListPadding = new(0, 0, 8, 12);
 
+    /// <summary>How dark the screen behind the board is.</summary>
+    static readonly Color NenMo = new(0, 0, 0, 0.62f);
+
     static readonly Color MauTab = new(0.35f, 0.24f, 0.10f, 1);
     static readonly Color MauTabChon = new(0.95f, 0.74f, 0.25f, 1);
 
@@ -61,6 +64,9 @@ public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
         body.Stretch(new Edges(LE, LE, PanelFrame.Margins.Top, PanelFrame.Margins.Bottom));
         // A tap beside the board closes it.
         Frame.Backdrop.AsButton(Dong);
+        Frame.Backdrop.Color = NenMo;
+        // The title is written in the skin's text colour on its plate.
+        (Frame.Title.Color, Frame.Title.OutlineWidth) = (GiaoDienChung.C_CHU, 0);
         var pop = Frame.Board.Get<VuaManHinh>()!;
         (pop.PopSeconds, pop.Overshoots) = (OpeningSeconds, false);
         txtPhuDe = body.AddText("PhuDe", "", 19, GiaoDienChung.C_PHU, Align.Center).NoWrap().Ellipsis();

@@ -74,6 +74,12 @@ public class LeaderboardPanelTests : GameTest
                 footer.Wraps
             )
         );
+        // The screen behind is darkened by 62 %; the title is in the skin's text colour, with no outline.
+        var title = Window.Shown<Label>("CanvasVinhDanh/Bang/BangTen/TieuDe");
+        Assert.Equal(
+            (0.62f, GiaoDienChung.C_CHU, 0f),
+            (Window.Shown<Image>("CanvasVinhDanh/NenToi").Color.a, title.Color, title.OutlineWidth)
+        );
         Window.Screenshot("leaderboard");
 
         // The close button closes it; so does a tap on the darkened screen beside the board.
