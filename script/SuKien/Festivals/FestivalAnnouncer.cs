@@ -29,10 +29,7 @@ public static class SpringEventManager
     }
 }
 
-/// <summary>
-/// The autumn race's lines to everyone as its phases open, and those of the summer and winter festivals, which have the
-/// same days.
-/// </summary>
+/// <summary>The autumn race's lines to everyone as its phases open.</summary>
 public static class AutumnEventManager
 {
     [StartUp(StartUpStage.AfterFirstScene, NeedsServer = true)]
@@ -61,7 +58,28 @@ public static class AutumnEventManager
                     "[Hệ Thống] Đã kết thúc nộp cá Mùa Thu! Bảng Xếp Hạng Top 10 đã chốt, hãy đến xem điểm và nhận quà!"
                 )
             );
-        else if (day == 1 && m == 5)
+    }
+
+    /// <summary>A world chat line from the system to everyone logged in.</summary>
+    public static void SendSystemChat(string message) => WorldChatBroadcastMsg.Announce("SYSTEM", message);
+}
+
+/// <summary>The summer and winter festivals' lines to everyone as their phases open.</summary>
+public static class SummerWinterAnnouncer
+{
+    [StartUp(StartUpStage.AfterFirstScene, NeedsServer = true)]
+    static void Listen()
+    {
+        TimeManager.OnDayChanged -= CheckDay;
+        TimeManager.OnDayChanged += CheckDay;
+    }
+
+    public static void CheckDay(int day)
+    {
+        if (TimeManager.Instance is not { } clock)
+            return;
+        var m = clock.currentMonth.Value;
+        if (day == 1 && m == 5)
             SendSystemChat(
                 L.S("[Hệ Thống] Lễ Hội Ẩm Thực Mùa Hè bắt đầu! Nấu món mới và mang tới NPC Mùa Hè trong tháng 5 nhé!")
             );
@@ -77,6 +95,5 @@ public static class AutumnEventManager
             SendSystemChat(L.S("[Hệ Thống] Shop Mùa Đông tháng {0} đã mở (ngày 25-30), hãy tới đổi điểm lấy quà!", m));
     }
 
-    /// <summary>A world chat line from the system to everyone logged in.</summary>
-    public static void SendSystemChat(string message) => WorldChatBroadcastMsg.Announce("SYSTEM", message);
+    static void SendSystemChat(string message) => AutumnEventManager.SendSystemChat(message);
 }

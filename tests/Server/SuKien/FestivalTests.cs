@@ -127,12 +127,16 @@ public sealed class FestivalTests : ItemsTest
         SetDate(1, 2);
         SetDate(16, 2);
         SetDate(1, 4);
+        SetDate(1, 5);
+        // The autumn race's own handler tells of the autumn alone.
+        AutumnEventManager.CheckAutumnEventDay(1);
         SetDate(1, 9);
         Step();
         Assert.Equal(
             [
                 "[Hệ Thống] Lễ Hội Mùa Xuân (Tháng 2) đã bắt đầu! Hãy gom hoa và đến gặp NPC Sự Kiện nhé!",
                 "[Hệ Thống] Đã hết thời gian gom hoa! Cửa hàng đổi đồ Mùa Xuân Tháng 2 đã mở, hãy đến đổi điểm lấy quà nào!",
+                "[Hệ Thống] Lễ Hội Ẩm Thực Mùa Hè bắt đầu! Nấu món mới và mang tới NPC Mùa Hè trong tháng 5 nhé!",
                 "[Hệ Thống] Đã sang tháng 9! Sự kiện Lễ Hội Câu Cá chuyển sang Giai đoạn Nộp cá (Đến ngày 15).",
             ],
             System(an)
