@@ -34,6 +34,7 @@ public sealed class MayNhiemVuChinh : Singleton<MayNhiemVuChinh>
     {
         NhiemVuChinhDuLieu.QuetLaiNgay();
         NhiemVuChinhUI.QuenHinh();
+        NhiemVuChinhUI.QuetLaiKhiNapScene();
     }
 
     protected override void Update()

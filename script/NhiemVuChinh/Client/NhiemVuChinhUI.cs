@@ -82,7 +82,9 @@ public static partial class NhiemVuChinhUI
     /// <summary>The receiver of the state packet.</summary>
     public static void NhanTrangThai(string json)
     {
-        if (!Json.TryRead(json, out NvChinhGoiTin? moi) || moi.td == null)
+        // A packet that cannot be read throws, so that the call that brought it logs it; the stored state stays.
+        var moi = Json.Read<NvChinhGoiTin>(json);
+        if (moi.td == null)
             return;
         ChoListRong(moi.td);
         var cu = goi;

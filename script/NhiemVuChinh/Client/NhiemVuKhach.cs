@@ -101,6 +101,10 @@ public sealed class CapNhatNhiemVuAttribute(int thu) : DeclaresAttribute
 [Shape(typeof(Action))]
 public sealed class QuenKhiDoiNguoiAttribute : DeclaresAttribute;
 
+/// <summary><c>static void X()</c>: after any scene load, so that what a quest looks for in the map is searched again.</summary>
+[Shape(typeof(Action))]
+public sealed class QuetLaiKhiNapSceneAttribute : DeclaresAttribute;
+
 public static partial class NhiemVuChinhUI
 {
     /// <summary>The seams of the quests, by quest number where they belong to one.</summary>
@@ -167,6 +171,11 @@ public static partial class NhiemVuChinhUI
         >(a => a.SauDau, a => a.Thu);
 
         public static readonly Action[] QuenKhiDoiNguoi = TheoHang<QuenKhiDoiNguoiAttribute, Action>(_ => true, _ => 0);
+
+        public static readonly Action[] QuetLaiKhiNapScene = TheoHang<QuetLaiKhiNapSceneAttribute, Action>(
+            _ => true,
+            _ => 0
+        );
 
         static T?[] TheoNv<TA, T>(Func<TA, int> nv)
             where TA : DeclaresAttribute

@@ -15,4 +15,11 @@ public static partial class NhiemVuChinhUI
     }
 
     internal static void XinTrangThai(PlayerStats me) => Gui.Xin(me);
+
+    /// <summary>After a scene load: what the quests look for in the map (dogs, butterflies) is searched again at once.</summary>
+    internal static void QuetLaiKhiNapScene()
+    {
+        foreach (var quetLai in NhiemVuKhach.QuetLaiKhiNapScene)
+            quetLai();
+    }
 }

@@ -165,6 +165,10 @@ public static partial class NhiemVuChinhUI
 
     static void SoSanh(NvChinhTienDo o, NvChinhTienDo n)
     {
+        // A quest's own checks come first, so that what it keeps on this client starts afresh before its acceptance is
+        // told.
+        if (o.nv is >= 1 and <= SO_NV)
+            NhiemVuKhach.ThongBao[o.nv]?.Invoke(o, n);
         if (DA_NHAN.TryGetValue(o.nv, out string? nhan) && VuaNhan(o, n, o.nv))
             BaoTot(nhan);
         if (o.nv == 1 && n.nv == 2 && maHoiThoai == NhiemVuChinhDuLieu.TRUONG_LANG)
@@ -174,8 +178,6 @@ public static partial class NhiemVuChinhUI
                 DanhCo(nv, co);
         if (o.nv >= NV_THU_GOM && o.nv <= SO_NV && VuaRoi(o, n, o.nv, 2))
             (vuaXongThuGom, trang) = (o.nv, 0);
-        if (o.nv is >= 1 and <= SO_NV)
-            NhiemVuKhach.ThongBao[o.nv]?.Invoke(o, n);
     }
 
     static bool DaXong(NvChinhTienDo o, NvChinhTienDo n, int nv, CachXong cach, int buoc) =>

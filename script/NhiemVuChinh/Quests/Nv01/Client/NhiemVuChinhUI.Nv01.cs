@@ -3,8 +3,6 @@ namespace Varnholt;
 // Quest 1 on the client: the chief's pages and his quiz, each villager's greeting, the count, and the book's page.
 public static partial class NhiemVuChinhUI
 {
-    const int HangNv1 = 10;
-
     [LoiGiaoNhiemVu(1, Nut = "Nhận nhiệm vụ")]
     static string[] LoiGiaoNv1() => NhiemVuChinhDuLieu.TL_GIAO;
 
@@ -76,7 +74,7 @@ public static partial class NhiemVuChinhUI
     static int SoCauSeHoi => Math.Min(NhiemVuChinhConfig.Lay().soCauHoi, TongCanGap);
 
     // A villager whose greeting is due tells his lines, and the last page's button greets him.
-    [TrangHoiThoai(HangNv1)]
+    [TrangHoiThoai(530)]
     static Action? VeGioiThieu1(string ma)
     {
         if (TD is not { nv: 1 } || NhiemVuChinhDuLieu.Tim(ma) is not { } npc || ViecCua(ma) != Viec.ChaoHoi)

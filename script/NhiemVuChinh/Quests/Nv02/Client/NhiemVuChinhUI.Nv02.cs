@@ -53,7 +53,7 @@ public static partial class NhiemVuChinhUI
     }
 
     // A witness not yet heard tells what he saw, then shows his three things; the last page writes it in the book.
-    [TrangHoiThoai(HangNv2)]
+    [TrangHoiThoai(510)]
     static Action? VeNhanChung(string ma)
     {
         if (TD is not { nv: 2 } || TimNhanChung(ma) is not { } nc || ViecCua(ma) != Viec.ChaoHoi)

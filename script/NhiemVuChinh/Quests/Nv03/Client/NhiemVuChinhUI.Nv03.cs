@@ -53,7 +53,7 @@ public static partial class NhiemVuChinhUI
         TD is { nv: >= 3 } ? () => TrangChu(L.T(TL_DA_XONG), null, "Cảm ơn ông!", DongHoiThoai) : null;
 
     // A guest not yet invited answers, then tells his wishes; the last page writes them in the guest book.
-    [TrangHoiThoai(HangNv3)]
+    [TrangHoiThoai(520)]
     static Action? VeKhach(string ma)
     {
         if (TD is not { nv: 3 } || TimKhach(ma) is not { } k || ViecCua(ma) != Viec.ChaoHoi)

@@ -11,15 +11,18 @@ public static partial class NhiemVuChinhUI
     const float GIAY_QUET_CHO = 2;
 
     /// <summary>The dogs of the player's map, looked for again every two seconds and after each map load.</summary>
-    static readonly List<DogAI> choTrongScene = [];
+    static readonly List<DogAI> dsCho = [];
 
     static double henQuetCho;
     static Scene? sceneCho;
 
+    [QuetLaiKhiNapScene]
+    static void QuetLaiCho() => henQuetCho = 0;
+
     /// <summary>A feeding waits for its answer until this real time.</summary>
     public static bool choChoAn;
 
-    static double henChoAn;
+    static double henChoChoAn;
 
     /// <summary>The dog that the button stands under.</summary>
     public static DogAI? choNut;
@@ -45,7 +48,7 @@ public static partial class NhiemVuChinhUI
     }
 
     // The foreman while the keys are being looked for, and his thanks once they are back.
-    [TrangHoiThoai(HangNv4)]
+    [TrangHoiThoai(420)]
     static Action? VeNguoiGiao4(string ma)
     {
         if (ma != NGUOI_GIAO || TD is not { nv: 4 or 5 } td)
@@ -81,7 +84,7 @@ public static partial class NhiemVuChinhUI
     [MucTieuNut(30)]
     static void ChoNv4(PlayerStats me, ChonMucTieu chon)
     {
-        if (choChoAn && Clock.RealSeconds >= henChoAn)
+        if (choChoAn && Clock.RealSeconds >= henChoChoAn)
             choChoAn = false;
         if (TD is not { nv: 4, buoc: 1, xuong: >= 1 } || choChoAn)
             return;
@@ -99,9 +102,9 @@ public static partial class NhiemVuChinhUI
         if (Clock.RealSeconds >= henQuetCho || sceneCho != me.Entity.Scene)
         {
             (henQuetCho, sceneCho) = (Clock.RealSeconds + GIAY_QUET_CHO, me.Entity.Scene);
-            Find.All(scene: me.Entity.Scene, into: choTrongScene);
+            Find.All(scene: me.Entity.Scene, into: dsCho);
         }
-        return choTrongScene;
+        return dsCho;
     }
 
     /// <summary>Feeds the held bone to the dog under the button.</summary>
@@ -110,7 +113,7 @@ public static partial class NhiemVuChinhUI
         if (choChoAn || !choNut.IsAlive() || choNut!.Entity.Get<NetObject>() is not { } net)
             return;
         if (GuiQua(me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvChoAn(net)))
-            (choChoAn, henChoAn) = (true, Clock.RealSeconds + GIAY_CHO_CHO_AN);
+            (choChoAn, henChoChoAn) = (true, Clock.RealSeconds + GIAY_CHO_CHO_AN);
     }
 
     /// <summary>What the fed dog did: dropped the keys, or only ate.</summary>

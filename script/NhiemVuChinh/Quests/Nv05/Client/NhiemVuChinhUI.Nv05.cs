@@ -32,7 +32,7 @@ public static partial class NhiemVuChinhUI
     }
 
     // The foreman while the maid is away, and his word once she is home.
-    [TrangHoiThoai(HangNv5)]
+    [TrangHoiThoai(430)]
     static Action? VeNguoiGiao5(string ma)
     {
         if (ma != NhiemVu4DuLieu.NGUOI_GIAO || TD is not { nv: 5 } td || td.buoc == 0 || ViecCua(ma) == Viec.Khong)
@@ -49,7 +49,7 @@ public static partial class NhiemVuChinhUI
     }
 
     // The maid: how she greets the one who comes for her, and her thanks once she has her sickle.
-    [TrangHoiThoai(HangNv5)]
+    [TrangHoiThoai(10)]
     static Action? VeGiupViec(string ma)
     {
         if (ma != MA_GIUP_VIEC)
@@ -66,7 +66,7 @@ public static partial class NhiemVuChinhUI
     }
 
     // The smith's three sickles, while the maid follows; a tap takes one.
-    [TrangHoiThoai(HangNv5)]
+    [TrangHoiThoai(440)]
     static Action? VeThoRen5(string ma)
     {
         if (ma != THO_REN || TD is not { nv: 5, buoc: 2 } td)

@@ -10,9 +10,12 @@ public static partial class NhiemVuChinhUI
     const float GIAY_CHO_VOT = 5;
     const float GIAY_QUET_BUOM = 2;
 
-    static readonly List<ButterflyAI> buomTrongScene = [];
+    static readonly List<ButterflyAI> dsBuom = [];
     static double henQuetBuom;
     static Scene? sceneBuom;
+
+    [QuetLaiKhiNapScene]
+    static void QuetLaiBuom() => henQuetBuom = 0;
 
     /// <summary>A swing waits for its answer until this real time.</summary>
     public static bool choVot;
@@ -28,7 +31,7 @@ public static partial class NhiemVuChinhUI
     static string[] LoiGiaoNv6() => LOI_GIAO;
 
     // The flower woman: her offer waits in the open dialogue for the list it brings; then the list, the hand-in, her thanks.
-    [TrangHoiThoai(HangNv6)]
+    [TrangHoiThoai(450)]
     static Action? VeNguoiGiao6(string ma)
     {
         if (ma != NGUOI_GIAO || TD is not { nv: 6 or 7 } td)
@@ -76,9 +79,9 @@ public static partial class NhiemVuChinhUI
         if (Clock.RealSeconds >= henQuetBuom || sceneBuom != me.Entity.Scene)
         {
             (henQuetBuom, sceneBuom) = (Clock.RealSeconds + GIAY_QUET_BUOM, me.Entity.Scene);
-            Find.All(scene: me.Entity.Scene, into: buomTrongScene);
+            Find.All(scene: me.Entity.Scene, into: dsBuom);
         }
-        return buomTrongScene;
+        return dsBuom;
     }
 
     /// <summary>Swings the net at the butterfly under the button, naming its species to the server.</summary>

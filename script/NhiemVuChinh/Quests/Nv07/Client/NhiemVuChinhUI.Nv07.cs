@@ -6,8 +6,6 @@ namespace Varnholt;
 // delivery, and the book's page.
 public static partial class NhiemVuChinhUI
 {
-    const int HangNv7 = 70;
-
     /// <summary>The seal of the letter chosen on a recipient's page; -1 for none. Every new dialogue starts without.</summary>
     public static int thuChon = -1;
 
@@ -95,7 +93,7 @@ public static partial class NhiemVuChinhUI
         td.nv == 7 && ChiSoGiu(ma) >= 0 ? (DuaThuDuoc(ma) ? "Đưa thư" : "Hỏi chuyện") : null;
 
     // The watchman while the letters are out, and his ending while the record stands at quest 8.
-    [TrangHoiThoai(HangNv7)]
+    [TrangHoiThoai(460)]
     static Action? VeLao7(string ma)
     {
         if (ma != NGUOI_GIAO || TD is not { nv: 7 or 8 } td)
@@ -130,7 +128,7 @@ public static partial class NhiemVuChinhUI
     }
 
     // A person who holds clues: his story until he is asked, then what he knows and, for a recipient, the letters.
-    [TrangHoiThoai(HangNv7 + 2)]
+    [TrangHoiThoai(500)]
     static Action? VeNguoiGiu7(string ma)
     {
         if (TD is not { nv: 7, buoc: 1 } td || ChiSoGiu(ma) is not (>= 0 and var g) || NguoiGiu(g) is not { } n)

@@ -6,8 +6,6 @@ namespace Varnholt;
 // answer of a tuning and the book's page.
 public static partial class NhiemVuChinhUI
 {
-    const int HangNv8 = 80;
-
     [LoiGiaoNhiemVu(8, Nut = "Nhận lời")]
     static string[] LoiGiaoNv8() => LOI_GIAO;
 
@@ -38,7 +36,7 @@ public static partial class NhiemVuChinhUI
     static string? NutNv8(string ma, NvChinhTienDo td) => td.nv == 8 && ChiSoNguoi(ma) >= 0 ? "Nghe ngân" : null;
 
     // The merchant while the box is silent in places, and his ending while the record stands at quest 9.
-    [TrangHoiThoai(HangNv8)]
+    [TrangHoiThoai(470)]
     static Action? VeThuongNhan8(string ma)
     {
         if (ma != NGUOI_GIAO || TD is not { nv: 8 or 9 } td)
@@ -60,7 +58,7 @@ public static partial class NhiemVuChinhUI
     }
 
     // A singer: his two lines until he is heard, then his humming again whenever the player asks.
-    [TrangHoiThoai(HangNv8 + 2)]
+    [TrangHoiThoai(490)]
     static Action? VeNguoiNho8(string ma)
     {
         if (TD is not { nv: 8, buoc: 1 } td || ChiSoNguoi(ma) is not (>= 0 and var k))

@@ -5,8 +5,6 @@ namespace Varnholt;
 // Quest 9 on the client: the gem setter's pages, the answers to a start and to a finished jigsaw, and the book's page.
 public static partial class NhiemVuChinhUI
 {
-    const int HangNv9 = 90;
-
     [LoiGiaoNhiemVu(9, Nut = "Nhận lời")]
     static string[] LoiGiaoNv9() => LOI_GIAO;
 
@@ -29,7 +27,7 @@ public static partial class NhiemVuChinhUI
     public static int PhutKeo(int giay) => Math.Max(1, (int)Math.Round(giay / 60.0, MidpointRounding.ToEven));
 
     // The gem setter while the photo is torn, and his ending while the record stands at quest 10.
-    [TrangHoiThoai(HangNv9)]
+    [TrangHoiThoai(480)]
     static Action? VeThoGhep9(string ma)
     {
         if (ma != NGUOI_GIAO || TD is not { nv: 9 or 10 } td)

@@ -6,7 +6,6 @@ namespace Varnholt;
 // giver's answer, the receiver's gift, and the book's page.
 public static partial class NhiemVuChinhUI
 {
-    const int HangNv10 = 100;
     const int ThuTuQuaKhan = 3170;
 
     [LoiGiaoNhiemVu(10, Nut = "Nhận khăn")]
@@ -45,7 +44,7 @@ public static partial class NhiemVuChinhUI
     static string? NutTraoKhan(string ma, NvChinhTienDo td) => ma == MA_NGUOI ? "Trao khăn" : null;
 
     // Bà Tuyết while the scarf is in hand, and her ending while the record stands at quest 11.
-    [TrangHoiThoai(HangNv10)]
+    [TrangHoiThoai(370)]
     static Action? VeBaTuyet10(string ma)
     {
         if (ma != NGUOI_GIAO || TD is not { nv: 10 or 11 } td)
@@ -56,7 +55,7 @@ public static partial class NhiemVuChinhUI
     }
 
     // The confirmation on the chosen player's own window.
-    [TrangHoiThoai(HangNv10 + 1)]
+    [TrangHoiThoai(20)]
     static Action? VeTraoKhan(string ma)
     {
         if (ma != MA_NGUOI)

@@ -42,7 +42,7 @@ public static partial class NhiemVuChinhUI
     [QuenKhiDoiNguoi]
     static void QuenLichSuKbb() => lichSuKbb = [];
 
-    [TrangHoiThoai(110)]
+    [TrangHoiThoai(410)]
     static Action? TrangNv11(string ma)
     {
         if (TD is not { } td || ChiSo(ma) is not (var k and >= 0))

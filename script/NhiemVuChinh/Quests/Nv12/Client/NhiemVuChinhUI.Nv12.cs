@@ -34,7 +34,7 @@ public static partial class NhiemVuChinhUI
                 _ => Viec.Khong,
             };
 
-    [TrangHoiThoai(120)]
+    [TrangHoiThoai(380)]
     static Action? TrangNv12(string ma)
     {
         if (ma != NGUOI_GIAO || TD is not { } td)

@@ -45,7 +45,7 @@ public static partial class NhiemVuChinhUI
     [NhanNutChao(16)]
     static string? NutNv13(string ma, NvChinhTienDo td) => td.nv == 13 && ChiSo(ma) >= 0 ? "Hỏi chuyện" : null;
 
-    [TrangHoiThoai(130)]
+    [TrangHoiThoai(390)]
     static Action? TrangNv13(string ma)
     {
         if (TD is not { } td)

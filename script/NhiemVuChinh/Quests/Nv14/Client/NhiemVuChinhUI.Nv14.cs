@@ -8,7 +8,7 @@ public static partial class NhiemVuChinhUI
     [LoiGiaoNhiemVu(14, Nut = "Nhận lời")]
     static string[] LoiGiaoNv14() => LOI_GIAO;
 
-    [TrangHoiThoai(140)]
+    [TrangHoiThoai(170)]
     static Action? TrangNv14(string ma)
     {
         if (ma != NGUOI_GIAO || TD is not { } td)

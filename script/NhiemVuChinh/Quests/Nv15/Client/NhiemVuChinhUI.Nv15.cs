@@ -42,7 +42,7 @@ public static partial class NhiemVuChinhUI
             ? "Đổi đồ"
             : null;
 
-    [TrangHoiThoai(150)]
+    [TrangHoiThoai(350)]
     static Action? TrangNv15(string ma)
     {
         if (TD is not { } td)

@@ -9,7 +9,7 @@ public static partial class NhiemVuChinhUI
     [LoiGiaoNhiemVu(16, Nut = "Nhận lời")]
     static string[] LoiGiaoNv16() => LOI_GIAO;
 
-    [TrangHoiThoai(160)]
+    [TrangHoiThoai(340)]
     static Action? TrangNv16(string ma)
     {
         if (ma != NGUOI_GIAO || TD is not { } td)

@@ -6,8 +6,6 @@ namespace Varnholt;
 // neighbour's answer kept until it has been read, and the book's page with both angers and the deliveries so far.
 public static partial class NhiemVuChinhUI
 {
-    const int HangNv17 = 170;
-
     /// <summary>The side whose answer waits to be read (-1 none), and what the delivery came to.</summary>
     public static int hgBen = -1;
 
@@ -57,7 +55,7 @@ public static partial class NhiemVuChinhUI
             : Viec.VeTraLoi;
     }
 
-    [TrangHoiThoai(HangNv17)]
+    [TrangHoiThoai(320)]
     static Action? TrangNv17(string ma)
     {
         if (TD is not { } td)

@@ -6,7 +6,6 @@ namespace Varnholt;
 // invitation that the asked player answers, and the book's page with the petition's three lines.
 public static partial class NhiemVuChinhUI
 {
-    const int HangNv18 = 180;
     const float GiayChoKy = 5;
     const float GiayQuetNguoi = 1;
     const int ThuTuMoiKy = 3200;
@@ -24,7 +23,7 @@ public static partial class NhiemVuChinhUI
     [LoiGiaoNhiemVu(18, Nut = "Nhận lá đơn")]
     static string[] LoiGiaoNv18() => LOI_GIAO;
 
-    [TrangHoiThoai(HangNv18)]
+    [TrangHoiThoai(310)]
     static Action? TrangNv18(string ma) => NoiVeNv(18, ma) && TD is { } td ? () => VeCanBo18(td) : null;
 
     static void VeCanBo18(NvChinhTienDo td)

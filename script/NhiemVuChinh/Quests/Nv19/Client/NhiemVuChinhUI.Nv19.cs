@@ -6,8 +6,6 @@ namespace Varnholt;
 // book's notebook of versions and habits, and the answer to the story the player tells.
 public static partial class NhiemVuChinhUI
 {
-    const int HangNv19 = 190;
-
     [LoiGiaoNhiemVu(19)]
     static string[] LoiGiaoNv19() => LOI_GIAO;
 
@@ -70,7 +68,7 @@ public static partial class NhiemVuChinhUI
     /// <summary>The story in the player's language, each name and word of it translated.</summary>
     static string KeChuyen19(int ai, int so, int vat, int noi, int gio) => L.Hien(KeChuyen(ai, so, vat, noi, gio));
 
-    [TrangHoiThoai(HangNv19)]
+    [TrangHoiThoai(290)]
     static Action? TrangNv19(string ma)
     {
         if (TD is not { } td)

@@ -5,12 +5,10 @@ namespace Varnholt;
 // Quest 20 on the client: the mute guard's pages, the answer to a guess, and the book's page.
 public static partial class NhiemVuChinhUI
 {
-    const int HangNv20 = 200;
-
     [LoiGiaoNhiemVu(20)]
     static string[] LoiGiaoNv20() => [.. LOI_GIAO.Select(loi => L.F(loi, NhiemVuChinhConfig.Lay().soCauNv20))];
 
-    [TrangHoiThoai(HangNv20)]
+    [TrangHoiThoai(280)]
     static Action? TrangNv20(string ma) => NoiVeNv(20, ma) && TD is { } td ? () => VeGac20(td) : null;
 
     static void VeGac20(NvChinhTienDo td)

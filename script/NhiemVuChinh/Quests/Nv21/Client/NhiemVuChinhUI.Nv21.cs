@@ -6,12 +6,10 @@ namespace Varnholt;
 // book's page.
 public static partial class NhiemVuChinhUI
 {
-    const int HangNv21 = 210;
-
     [LoiGiaoNhiemVu(21)]
     static string[] LoiGiaoNv21() => [.. LOI_GIAO.Select(loi => L.F(loi, NhiemVuChinhConfig.Lay().soLanCanNv21))];
 
-    [TrangHoiThoai(HangNv21)]
+    [TrangHoiThoai(270)]
     static Action? TrangNv21(string ma) =>
         ma == NGUOI_GIAO && TD is { } td && (td.nv == 21 && td.buoc != 0 || td.nv == 22 && vuaXongNv[21])
             ? () => VeKho21(td)

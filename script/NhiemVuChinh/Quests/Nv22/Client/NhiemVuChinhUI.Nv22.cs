@@ -10,7 +10,7 @@ public static partial class NhiemVuChinhUI
     [LoiGiaoNhiemVu(22)]
     static string[] LoiGiaoNv22() => [.. LOI_GIAO.Select(trang => L.F(trang, SoLanThuNv22))];
 
-    [TrangHoiThoai(220)]
+    [TrangHoiThoai(260)]
     static Action? VeChoDen22(string ma)
     {
         if (!NoiVeNv(22, ma) || TD is not { } td)

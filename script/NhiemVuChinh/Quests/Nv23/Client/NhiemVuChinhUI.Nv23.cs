@@ -13,7 +13,7 @@ public static partial class NhiemVuChinhUI
 
     static bool CoNuoc(NvChinhTienDo td) => HopLe(td.rnCap, td.rnCan);
 
-    [TrangHoiThoai(230)]
+    [TrangHoiThoai(250)]
     static Action? VeLaoNgu23(string ma)
     {
         if (!NoiVeNv(23, ma) || TD is not { } td)

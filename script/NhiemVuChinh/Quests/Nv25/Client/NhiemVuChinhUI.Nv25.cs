@@ -8,7 +8,7 @@ public static partial class NhiemVuChinhUI
     [LoiGiaoNhiemVu(25)]
     static string[] LoiGiaoNv25() => LOI_GIAO;
 
-    [TrangHoiThoai(250)]
+    [TrangHoiThoai(230)]
     static Action? VeGacSuong25(string ma)
     {
         if (!NoiVeNv(25, ma) || TD is not { } td)

@@ -14,7 +14,7 @@ public static partial class NhiemVuChinhUI
 
     static bool CoSong(NvChinhTienDo td) => HopLe(td.qsDo, td.qsHai, td.qsCho);
 
-    [TrangHoiThoai(260)]
+    [TrangHoiThoai(220)]
     static Action? VeLaoLang26(string ma)
     {
         if (!NoiVeNv(26, ma) || TD is not { } td)

@@ -10,7 +10,7 @@ public static partial class NhiemVuChinhUI
 
     static bool CoRuong(NvChinhTienDo td) => HopLe(td.xhRong, td.xhCao, td.xhManh);
 
-    [TrangHoiThoai(270)]
+    [TrangHoiThoai(210)]
     static Action? VeThoTrangBi27(string ma)
     {
         if (!NoiVeNv(27, ma) || TD is not { } td)

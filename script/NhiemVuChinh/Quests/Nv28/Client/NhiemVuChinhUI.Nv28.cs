@@ -9,7 +9,7 @@ public static partial class NhiemVuChinhUI
     static string[] LoiGiaoNv28() => LOI_GIAO;
 
     // The offer is the frame's; the quest's own rows are the paper and brush, and the ending while it is fresh.
-    [TrangHoiThoai(HangVeThayBoi28)]
+    [TrangHoiThoai(190)]
     static Action? VeThayBoi28(string ma)
     {
         if (ma != NGUOI_GIAO || TD is not { } td)

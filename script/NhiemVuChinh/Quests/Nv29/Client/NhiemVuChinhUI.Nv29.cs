@@ -9,7 +9,7 @@ public static partial class NhiemVuChinhUI
     /// <summary>The last gift's result for the villager <see cref="tangMa"/>: 0 none, 1 the right dish, 2 not.</summary>
     public static int tangKetQua;
 
-    public static string tangMa = "";
+    public static string? tangMa;
 
     /// <summary>The villagers whose description has been reported to the server during this login.</summary>
     public static readonly HashSet<string> daXinNgheNv29 = [];
@@ -18,7 +18,7 @@ public static partial class NhiemVuChinhUI
     static string[] LoiGiaoNv29() => LOI_GIAO;
 
     [StartUp(StartUpStage.BeforeFirstScene)]
-    static void QuenKetQuaTangKhiMo() => KhiMoHoiThoai += _ => (tangKetQua, tangMa) = (0, "");
+    static void QuenKetQuaTangKhiMo() => KhiMoHoiThoai += _ => (tangKetQua, tangMa) = (0, null);
 
     [ThongBaoNhiemVu(29)]
     static void ThongBaoNv29(NvChinhTienDo o, NvChinhTienDo n)
@@ -26,7 +26,7 @@ public static partial class NhiemVuChinhUI
         if (!VuaNhan(o, n, 29))
             return;
         daXinNgheNv29.Clear();
-        (tangKetQua, tangMa) = (0, "");
+        (tangKetQua, tangMa) = (0, null);
     }
 
     [TienDoNhiemVu(29)]
@@ -58,7 +58,7 @@ public static partial class NhiemVuChinhUI
             : null;
 
     // The chef: while he waits for the dishes, and while his own thanks or the ending are due.
-    [TrangHoiThoai(HangVeBep29)]
+    [TrangHoiThoai(180)]
     static Action? VeBep29(string ma)
     {
         if (ma != NGUOI_GIAO || TD is not { } td)
@@ -87,7 +87,7 @@ public static partial class NhiemVuChinhUI
     }
 
     // Every other villager of the table, the chief among them, while he waits for his dish or while his thanks are due.
-    [TrangHoiThoai(HangVeMon29)]
+    [TrangHoiThoai(200)]
     [TrangHoiThoai(HangTruongLangMon29, TruongLang = true)]
     static Action? VeMon29(string ma)
     {
@@ -190,7 +190,7 @@ public static partial class NhiemVuChinhUI
         {
             if (choKetQua)
                 return;
-            (tangKetQua, tangMa, choKetQua) = (0, "", true);
+            (tangKetQua, tangMa, choKetQua) = (0, null, true);
             GuiQua(me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvTangMon(m.ma));
             VeHoiThoai();
             may?.AfterReal(5, MoKhoaLenDay);
@@ -199,7 +199,7 @@ public static partial class NhiemVuChinhUI
 
     static void QuenTangVaDong()
     {
-        (tangKetQua, tangMa) = (0, "");
+        (tangKetQua, tangMa) = (0, null);
         DongHoiThoai();
     }
 

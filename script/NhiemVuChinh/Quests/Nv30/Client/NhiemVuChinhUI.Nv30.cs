@@ -31,7 +31,7 @@ public static partial class NhiemVuChinhUI
     static string TienDoNv30(NvChinhTienDo td) =>
         L.F("Đã đếm đúng {0}/{1} câu", SoDung(td.dtCau, td.dtDung), td.dtCau.Count);
 
-    [TrangHoiThoai(HangVeBauCu30)]
+    [TrangHoiThoai(150)]
     static Action? VeBauCu30(string ma)
     {
         if (ma != NGUOI_GIAO || TD is not { } td)

@@ -14,7 +14,7 @@ public static partial class NhiemVuChinhUI
     /// </summary>
     public static int traKetQua;
 
-    public static string traMa = "";
+    public static string? traMa;
     public static int traK = -1;
     public static int traChon = -1;
 
@@ -24,7 +24,7 @@ public static partial class NhiemVuChinhUI
     [StartUp(StartUpStage.BeforeFirstScene)]
     static void QuenKetQuaTraKhiMo() => KhiMoHoiThoai += _ => QuenTraDo();
 
-    static void QuenTraDo() => (traKetQua, traMa, traK, traChon) = (0, "", -1, -1);
+    static void QuenTraDo() => (traKetQua, traMa, traK, traChon) = (0, null, -1, -1);
 
     [ThongBaoNhiemVu(31)]
     static void ThongBaoNv31(NvChinhTienDo o, NvChinhTienDo n)
@@ -50,7 +50,7 @@ public static partial class NhiemVuChinhUI
             ? "Trả đồ"
             : null;
 
-    [TrangHoiThoai(HangVeDauTruong31)]
+    [TrangHoiThoai(140)]
     static Action? VeDauTruong31(string ma)
     {
         if (ma != NGUOI_GIAO || TD is not { } td)
@@ -73,7 +73,7 @@ public static partial class NhiemVuChinhUI
     }
 
     // Any villager who may own a lost thing, the chief too.
-    [TrangHoiThoai(HangVeTraDo31)]
+    [TrangHoiThoai(160)]
     [TrangHoiThoai(HangTruongLangTraDo31, TruongLang = true)]
     static Action? TrangTraDo31(string ma)
     {
@@ -139,7 +139,7 @@ public static partial class NhiemVuChinhUI
             if (choKetQua || traChon < 0 || PlayerStats.Instance is not { } me)
                 return;
             int k = traChon;
-            (traKetQua, traMa, choKetQua) = (0, "", true);
+            (traKetQua, traMa, choKetQua) = (0, null, true);
             me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvTraDo(ma, k);
             VeHoiThoai();
             may?.AfterReal(5, MoKhoaLenDay);
@@ -184,7 +184,7 @@ public static partial class NhiemVuChinhUI
 
     static void QuenTraVaDong()
     {
-        (traKetQua, traMa) = (0, "");
+        (traKetQua, traMa) = (0, null);
         DongHoiThoai();
     }
 

@@ -24,7 +24,7 @@ public static partial class NhiemVuChinhUI
 
     // The fortune teller owns one of quest 31's lost things: once the last of them is given back to him, his own quest
     // comes before his thanks.
-    [TrangHoiThoai(HangVeThayBoi32)]
+    [TrangHoiThoai(120)]
     static Action? TrangNv32(string ma)
     {
         if (ma != NGUOI_GIAO || TD is not { } td)

@@ -73,7 +73,7 @@ public static partial class NhiemVuChinhUI
             ? "Phiên dịch"
             : null;
 
-    [TrangHoiThoai(330)]
+    [TrangHoiThoai(110)]
     static Action? TrangNv33(string ma)
     {
         if (ma != NGUOI_GIAO || TD is not { } td)
@@ -129,7 +129,7 @@ public static partial class NhiemVuChinhUI
             && !(ma == NhiemVu32DuLieu.NGUOI_GIAO && vuaXongNv[32])
         ) || (dichKetQua == 1 && dichMa == ma);
 
-    [TrangHoiThoai(345)]
+    [TrangHoiThoai(130)]
     [TrangHoiThoai(HangTruongLangDich33, TruongLang = true)]
     static Action? TrangDich33(string ma) => TD is { } td && LaNguoiDich33(td, ma) ? () => VeDich33(td) : null;
 

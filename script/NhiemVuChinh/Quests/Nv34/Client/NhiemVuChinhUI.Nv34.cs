@@ -50,7 +50,7 @@ public static partial class NhiemVuChinhUI
 
     static string TenNguoi34(int k) => k is >= 0 and < NhiemVu34De.SO_NGUOI ? L.T(NhiemVu34De.TEN_NGUOI[k]) : "";
 
-    [TrangHoiThoai(340)]
+    [TrangHoiThoai(100)]
     static Action? TrangNv34(string ma)
     {
         if (!NoiVeNv(34, ma) || TD is not { } td)

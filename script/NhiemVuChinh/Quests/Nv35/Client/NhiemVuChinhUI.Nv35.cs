@@ -8,7 +8,7 @@ public static partial class NhiemVuChinhUI
     [LoiGiaoNhiemVu(35, Nut = "Nhận lời")]
     static string[] LoiGiaoNv35() => LOI_GIAO;
 
-    [TrangHoiThoai(350)]
+    [TrangHoiThoai(90)]
     static Action? VeThuongNhan35(string ma)
     {
         if (!NoiVeNv(35, ma) || TD is not { } td)

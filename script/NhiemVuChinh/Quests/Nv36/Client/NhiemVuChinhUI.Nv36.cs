@@ -13,7 +13,7 @@ public static partial class NhiemVuChinhUI
     [LoiGiaoNhiemVu(36, Nut = "Nhận hộp bánh răng")]
     static string[] LoiGiaoNv36() => LOI_GIAO;
 
-    [TrangHoiThoai(360)]
+    [TrangHoiThoai(80)]
     static Action? VeThoRen36(string ma)
     {
         if (!NoiVeNv(36, ma) || TD is not { } td)

@@ -8,7 +8,7 @@ public static partial class NhiemVuChinhUI
     [LoiGiaoNhiemVu(37, Nut = "Nhận lời")]
     static string[] LoiGiaoNv37() => LOI_GIAO;
 
-    [TrangHoiThoai(370)]
+    [TrangHoiThoai(60)]
     static Action? VeChoDen37(string ma)
     {
         if (!NoiVeNv(37, ma) || TD is not { } td)

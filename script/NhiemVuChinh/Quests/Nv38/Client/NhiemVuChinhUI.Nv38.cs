@@ -61,14 +61,12 @@ public static partial class NhiemVuChinhUI
     [NhanNutChao(10)]
     static string? NutNv38(string ma, NvChinhTienDo td) => LaNguoiTin38(td, ma) ? "Hỏi chuyện" : null;
 
-    [TrangHoiThoai(380)]
+    [TrangHoiThoai(50)]
     static Action? VeDauTruong38(string ma)
     {
         if (TD is not { } td)
             return null;
-        if (ma != NGUOI_GIAO)
-            return LaNguoiTin38(td, ma) ? () => VeTinDon38(td, ma) : null;
-        if (!NoiVeNv(38, ma))
+        if (ma != NGUOI_GIAO || !NoiVeNv(38, ma))
             return null;
         if (DangO(38, 1))
             return () =>
@@ -93,9 +91,10 @@ public static partial class NhiemVuChinhUI
     }
 
     // The chief may be one of the tellers too.
+    // A villager who tells a version of the rumour, the chief among them.
     [TrangHoiThoai(HangTruongLangTin38, TruongLang = true)]
-    static Action? TrangTinTruongLang38(string ma) =>
-        TD is { } td && LaNguoiTin38(td, ma) ? () => VeTinDon38(td, ma) : null;
+    [TrangHoiThoai(70)]
+    static Action? TrangTin38(string ma) => TD is { } td && LaNguoiTin38(td, ma) ? () => VeTinDon38(td, ma) : null;
 
     static void VeTinDon38(NvChinhTienDo td, string ma)
     {

@@ -8,8 +8,8 @@ public static partial class NhiemVuChinhUI
     [LoiGiaoNhiemVu(39, Nut = "Nhận lời")]
     static string[] LoiGiaoNv39() => LOI_GIAO;
 
-    [TrangHoiThoai(390)]
-    static Action? TrangNv39(string ma)
+    [TrangHoiThoai(40)]
+    static Action? VeQuanLyDat39(string ma)
     {
         if (!NoiVeNv(39, ma) || TD is not { } td)
             return null;

@@ -32,7 +32,7 @@ public static partial class NhiemVuChinhUI
             : L.F("Phòng thi · đỗ {0} · trượt {1}", DemThi(td, 1), DemThi(td, 2));
 
     [TrangHoiThoai(HangTruongLangNv40, TruongLang = true)]
-    static Action? TrangNv40(string ma)
+    static Action? VeTruongLang40(string ma)
     {
         if (ma != NGUOI_GIAO || TD is not { } td)
             return null;

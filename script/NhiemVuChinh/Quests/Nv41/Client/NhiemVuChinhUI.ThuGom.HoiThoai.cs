@@ -3,9 +3,6 @@ namespace Varnholt;
 // What a collect quest's giver says: the offer, how far the collecting is, the hand-over, and the ending.
 public static partial class NhiemVuChinhUI
 {
-    /// <summary>Before the plain offer of the frame, so that the ending of the quest just finished comes first.</summary>
-    const int HangThuGom = 850;
-
     [LoiGiaoNhiemVu(41)]
     [LoiGiaoNhiemVu(42)]
     [LoiGiaoNhiemVu(43)]
@@ -30,7 +27,7 @@ public static partial class NhiemVuChinhUI
         );
 
     [TrangHoiThoai(HangTruongLangThuGom, TruongLang = true)]
-    [TrangHoiThoai(HangThuGom)]
+    [TrangHoiThoai(30)]
     static Action? TrangThuGom(string ma)
     {
         if (TD is not { } td || !LaNguoiThuGom(td, ma))
