@@ -45,11 +45,6 @@ public static partial class NhiemVuChinhUI
 
     static int DaDungLoai(int[] p, int k) => p[k] + p[3 + k] + p[6 + k];
 
-    /// <summary>Whether a lineup is whole: five in each match, each kind used five times.</summary>
-    static bool HopLeKc(int[] p) =>
-        Enumerable.Range(0, SO_TRAN).All(t => NguoiTran(p, t) == MOI_TRAN)
-        && Enumerable.Range(0, SO_LOAI).All(k => DaDungLoai(p, k) == MOI_TRAN);
-
     static void VeBangKc(UiRect ruot)
     {
         if (deKc is not { } de || TD is not { } td)
@@ -87,7 +82,7 @@ public static partial class NhiemVuChinhUI
             : duTin ? L.T("Ra sân kéo co")
             : L.T("Chưa đủ tin đồn");
         var raSan = GiaoDienChung.NutVang(ruot, "RaSan", nhan, new(-60, -300), new(360, 70), 24, out _);
-        raSan.Interactable = !choKc && duTin && cho == "" && HopLeKc(chiaKc);
+        raSan.Interactable = !choKc && duTin && cho == "" && HopLe(chiaKc);
         raSan.OnClick(RaSanKc);
         if (goi?.laAdmin == true)
             GiaoDienChung
@@ -209,7 +204,7 @@ public static partial class NhiemVuChinhUI
 
     static void RaSanKc()
     {
-        if (choKc || PlayerStats.Instance is not { } me || !HopLeKc(chiaKc))
+        if (choKc || PlayerStats.Instance is not { } me || !HopLe(chiaKc))
             return;
         chiaKcGui = [.. chiaKc];
         int[] gui = [.. chiaKcGui];
