@@ -254,6 +254,9 @@ public sealed class BombGameManager() : PrisonGamePanel<BombGameManager>("Chuyá»
         if (state == "" || state == currentBombAnim)
             return;
         currentBombAnim = state;
+        // Shown at once, not a frame later: the bang never shows the hot bomb after it.
+        if (IsOpen)
+            bomb.Sprite = Flicker();
     }
 
     public string LogText(bool full) =>
