@@ -203,7 +203,8 @@ public static partial class KetDuyenServer
                 dangGhi.Remove(loi.tkGui);
                 if (!stored)
                 {
-                    proposer.ServerAddItem(ring, 1);
+                    // The bag may have filled while the write waited: then the ring comes by mail.
+                    PlayerAutumnEvent.GiveOrMail(proposer, ring, 1, ring.itemName);
                     Bao(proposer, "Máy chủ đang bận, thử lại sau!");
                     return;
                 }
