@@ -168,7 +168,7 @@ public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già 
     public static string TenNhomGs(SuKienTetConfig.NhomRuot group) =>
         group.ma switch
         {
-            "nhuom" => L.F("Thuốc Nhuộm Thú ({0} màu)", group.mon.Count),
+            "nhuom" => L.T("Thuốc Nhuộm Thú (8 màu)"),
             "ve" => L.T("Vé Giảm Tội Ác / Vé Dịch Chuyển"),
             "da" => L.T("Đá Thăng Sao"),
             "do_mo" => L.F("Đồ mỏ ×{0}", group.soLuong),

@@ -73,22 +73,20 @@ public sealed class EventPiecesTests : ItemsTest
     }
 
     [Fact]
-    public void TheChristmasGuideTellsAsManyDyeColoursAsTheDyeGroupHolds()
+    public void TheGuidesNameTheDyeGroupWithTheirOwnFixedText()
     {
-        var dyes = SuKienTetConfig.Nhom("nhuom", 10, 1, 1, SuKienTetConfig.Nhuom);
-        Assert.Equal($"Thuốc Nhuộm Thú ({SuKienTetConfig.Nhuom.Count} màu)", GiangSinhUI.TenNhomGs(dyes));
-    }
-
-    [Fact]
-    public void TheTempleKeepersGuideNamesTheDyeGroupWithItsOwnFixedText()
-    {
-        // The temple keeper's guide names the dye group in fixed words, whatever the group's list holds.
+        // Santa's and the temple keeper's guides name the dye group in fixed words, whatever the group's list holds.
         var groups = new[]
         {
             SuKienTetConfig.Nhom("nhuom", 10, 1, 1, SuKienTetConfig.Nhuom),
             SuKienTetConfig.Nhom("nhuom", 10, 1, 1, [.. SuKienTetConfig.Nhuom.Take(3)]),
         };
-        Assert.All(groups, group => Assert.Equal("Thuốc Nhuộm Thú (8 màu)", GioToUI.TenNhom(group)));
+        Assert.All(groups, group =>
+            Assert.Equal(
+                ["Thuốc Nhuộm Thú (8 màu)", "Thuốc Nhuộm Thú (8 màu)"],
+                new[] { GiangSinhUI.TenNhomGs(group), GioToUI.TenNhom(group) }
+            )
+        );
     }
 
     [Fact]
