@@ -6,7 +6,7 @@ public sealed partial class ThanhNutCuonVong : Widget
     const float RestingSpeed = 30;
     const float ArrivedWithin = 0.5f;
 
-    /// <summary>How far past the frame's ends a button may stand and still count as in view, in layer units.</summary>
+    /// <summary>How far past the frame's ends a button may stand and still count as in view, in pixels of the screen.</summary>
     const float InViewWithin = 2;
 
     /// <summary>The share of a fling's speed that is left after a second.</summary>
@@ -43,13 +43,12 @@ public sealed partial class ThanhNutCuonVong : Widget
         (dich, vanToc, dangKeo) = (lech + way, 0, false);
     }
 
-    /// <summary>Whether a button is wholly in view along the bar, give or take <see cref="InViewWithin"/> units.</summary>
+    /// <summary>Whether a button is wholly in view along the bar, give or take <see cref="InViewWithin"/> pixels.</summary>
     public bool NutNamTron(UiRect? nut)
     {
         if (nut == null || !khungNut.IsAlive())
             return true;
-        float scale = Box.Canvas?.ScaleFactor is > 0.0001f and var factor ? factor : 1;
-        float give = InViewWithin * scale;
+        const float give = InViewWithin;
         var (button, frame) = (nut.ScreenRect, khungNut.ScreenRect);
         return hangDoc
             ? button.YMin >= frame.YMin - give && button.YMax <= frame.YMax + give

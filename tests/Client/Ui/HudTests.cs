@@ -206,19 +206,24 @@ public class HudTests : GameTest
         Window.Drag("B1", "B7");
         Assert.Matches("^(?!670123).{6}$", InView());
 
-        // A button is in view while it stands no more than 2 units past either end of the frame, wherever it stands
-        // across the bar.
+        // A button is in view while it stands no more than 2 pixels of the screen past either end of the frame,
+        // wherever it stands across the bar, however the layer is scaled.
         var probe = bar.Box.AddBox("Probe").Sized(bar.coNut);
         float frameTop = bar.khoangCach + bar.rongMuiTen;
-        bool InViewAt(float above, float across)
+        float scale = WindowThread.Run(() => bar.Box.Canvas!.ScaleFactor);
+        bool InViewAt(float pixelsAbove, float across)
         {
-            Window.Run(() => probe.Anchor(Align.Top, across, above - frameTop));
+            Window.Run(() => probe.Anchor(Align.Top, across, pixelsAbove / scale - frameTop));
             Window.Step(1);
             bool inView = false;
             Window.Run(() => inView = bar.NutNamTron(probe));
             return inView;
         }
-        Assert.Equal((true, true, false), (InViewAt(1, 0), InViewAt(1, 300), InViewAt(2.5f, 0)));
+        Assert.NotEqual(1, scale, 0.1f);
+        Assert.Equal(
+            (true, true, true, false),
+            (InViewAt(1, 0), InViewAt(1, 300), InViewAt(1.8f, 0), InViewAt(2.5f, 0))
+        );
         Window.Run(() => probe.DestroyNow());
 
         buttons[4..].ForEach(button => button.ShownWhen(() => false));
