@@ -26,7 +26,7 @@ public static partial class CuaKenhConfig
 {
     public static bool LaKem(string itemName) => false;
 
-    [KeptOutOfChest]
+    [KeptOutOfChest(Order = 30)]
     static string? NgoaiRuong(string itemName) =>
         LaKem(itemName) ? "Kem Que không cất rương được — để lâu tan chảy mất!" : null;
 

@@ -85,7 +85,7 @@ public sealed partial class SuKienTetConfig
     }
 
     /// <summary>Whether an item exists only for the Lunar New Year, by its stored or its asset name.</summary>
-    [KeptOutOfChest]
+    [KeptOutOfChest(Order = 10)]
     static string? NgoaiRuong(string itemName) =>
         LaDoTet(itemName) ? "Đồ Tết không cất rương được — dùng trong dịp Tết nhé!" : null;
 

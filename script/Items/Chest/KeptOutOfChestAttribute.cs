@@ -6,7 +6,11 @@ namespace Varnholt;
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
 [Shape(typeof(Func<string, string?>))]
-public sealed class KeptOutOfChestAttribute : DeclaresAttribute;
+public sealed class KeptOutOfChestAttribute : DeclaresAttribute
+{
+    /// <summary>Lower is asked first.</summary>
+    public int Order { get; set; }
+}
 
 /// <summary>
 /// Marks a static method <c>static string? X(PlayerStats player, InventoryItemData piece)</c> with which a feature

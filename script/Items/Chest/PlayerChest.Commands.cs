@@ -8,6 +8,7 @@ public sealed partial class PlayerChest
     static readonly Func<string, string?>[] KeptOut =
     [
         .. Boot.MethodsWith<KeptOutOfChestAttribute>()
+            .OrderBy(found => found.Attribute.Order)
             .Select(found => found.Method.CreateDelegate<Func<string, string?>>()),
     ];
 

@@ -117,7 +117,7 @@ public sealed partial class GioToConfig : IFestivalSettings
 
     public static bool LaRuong(ItemData? item) => item?.name is RUONG_THANG or RUONG_AN_UI;
 
-    [KeptOutOfChest]
+    [KeptOutOfChest(Order = 20)]
     static string? NgoaiRuong(string itemName) =>
         LaLeVat(itemName) ? "Lễ vật Giỗ Tổ không cất rương được — mang tới Cụ Thủ Từ dâng nhé!" : null;
 

@@ -68,7 +68,7 @@ public sealed partial class HalloweenConfig : IFestivalSettings
 
     public static bool LaRuong(ItemData? item) => item?.name == RUONG;
 
-    [KeptOutOfChest]
+    [KeptOutOfChest(Order = 40)]
     static string? NgoaiRuong(string itemName) =>
         LaBoDo(itemName) ? "Bộ Đầu Bí Ngô không cất rương được — chỉ dùng trong dịp Halloween thôi!" : null;
 
