@@ -51,6 +51,6 @@ public sealed partial class PlayerStats
         var held = viecKhoHoan.ToArray();
         viecKhoHoan.Clear();
         foreach (var update in held)
-            Guard("Áp cập nhật ba lô bị giữ lỗi: ", update);
+            Guard("Áp cập nhật ba lô bị giữ lỗi", update);
     }
 }

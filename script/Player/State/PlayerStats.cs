@@ -199,7 +199,7 @@ public sealed partial class PlayerStats : NetComponent, IStoredRecord
         }
         catch (Exception exception)
         {
-            Log.Error("[PlayerStats] " + label, exception);
+            Log.Error("[PlayerStats] " + label + ": " + exception.Message);
             return false;
         }
     }
