@@ -142,6 +142,8 @@ public sealed partial class PlayerStats : NetComponent, IStoredRecord
         if (!IsOwner)
             return;
         Instance = this;
+        // Until the load is over it only notes the figures it starts from.
+        Entity.GetOrAdd<ChuNoiTrenDau>();
         Server.CmdRequestInitialData();
         LocalPlayerStarted.Raise(this);
         if (CameraFollow.Instance == null)
