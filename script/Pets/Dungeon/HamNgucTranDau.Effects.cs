@@ -140,6 +140,7 @@ public sealed partial class HamNgucTranDau
                     Sprite = HamNgucTrangTri.AnhTron,
                     Color = colour,
                     SortingOrder = 610,
+                    Material = Material.Unlit,
                 }
             );
             danBay.Add(
