@@ -153,6 +153,7 @@ public static partial class HamNgucTrangTri
                 Sprite = AnhTron,
                 Color = fire.WithAlpha(0.16f),
                 SortingOrder = -1985,
+                Material = Material.Unlit,
             }
         );
         glow.Add<HamNgucNhapNhay>();

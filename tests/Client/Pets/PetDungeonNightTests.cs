@@ -3,7 +3,7 @@ namespace Varnholt.Tests;
 public sealed class PetDungeonNightTests : GameTest
 {
     [Fact]
-    public void By_night_a_shooters_bolt_keeps_its_colour_like_everything_else_in_the_arena()
+    public void By_night_a_shooters_bolt_and_the_torches_glow_keep_their_colour_like_everything_else_in_the_arena()
     {
         LogIn(Account().Set("is_admin", 1));
         Player.Server.CmdAdminSetTime(5, 1, 1, 2, 0);
@@ -37,12 +37,12 @@ public sealed class PetDungeonNightTests : GameTest
         Window.RunUntil(() => HamNgucTranDau.DangChoi, "the battle");
         Window.RunUntil(() => WindowThread.Run(() => Find.Named("Dan") != null), "a bolt", TimeSpan.FromSeconds(60));
 
-        // The figures, bars, crystals, rings, effects and bolts take no light: the arena is not part of the world.
-        // The torches' glow is the scenery's own and stays out of this.
+        // The figures, bars, crystals, rings, effects, bolts and the torches' glow take no light: the arena is not part
+        // of the world.
         var lit = WindowThread.Run(() =>
             Find.Named("HamNguc_San")!
                 .GetAllInChildren<SpriteRenderer>()
-                .Where(sprite => sprite.Entity.Parent?.Name != "Duoc" && sprite.Material.IsLit)
+                .Where(sprite => sprite.Material.IsLit)
                 .Select(sprite => sprite.Entity.Name)
                 .ToList()
         );
