@@ -101,20 +101,20 @@ public abstract class SuKienAdminPanel<T>(string name, string title, float width
         BuildAboveDays(body);
         var days = body.AddRow("SoNgayHang", 12, align: Align.Center).Fixed(height: 60);
         days.AddText("NhanNgay", "Số ngày:", 24, align: Align.Right).Fixed(160, 52);
-        days.AddCreamButton("Tru5", "−5", () => DoiNgay(-5)).Fixed(86, 52);
-        days.AddCreamButton("Tru1", "−1", () => DoiNgay(-1)).Fixed(76, 52);
+        days.AddGoldButton("Tru5", "−5", () => DoiNgay(-5)).Fixed(86, 52);
+        days.AddGoldButton("Tru1", "−1", () => DoiNgay(-1)).Fixed(76, 52);
         chuSoNgay = days.AddHeading("SoNgay", "", 30, Align.Center).Fixed(100, 52);
-        days.AddCreamButton("Cong1", "+1", () => DoiNgay(1)).Fixed(76, 52);
-        days.AddCreamButton("Cong5", "+5", () => DoiNgay(5)).Fixed(86, 52);
+        days.AddGoldButton("Cong1", "+1", () => DoiNgay(1)).Fixed(76, 52);
+        days.AddGoldButton("Cong5", "+5", () => DoiNgay(5)).Fixed(86, 52);
         var main = body.AddRow("Nut", NutKhe, align: Align.Center).Fixed(height: NutCao);
         main.AddGoldButton("Bat", "Bật sự kiện", () => Hoi(1, SoNgayAdmin)).Fixed(NutRong, NutCao);
-        main.AddCreamButton("GiaHan", "Gia hạn số ngày", () => Hoi(2, SoNgayAdmin)).Fixed(NutRong, NutCao);
-        main.AddCreamButton("XemLai", "Xem trạng thái", () => Hoi(0, 0)).Fixed(NutRong, NutCao);
+        main.AddGoldButton("GiaHan", "Gia hạn số ngày", () => Hoi(2, SoNgayAdmin)).Fixed(NutRong, NutCao);
+        main.AddGoldButton("XemLai", "Xem trạng thái", () => Hoi(0, 0)).Fixed(NutRong, NutCao);
         // The tests and the end button stand in a row of their own, centred under the main one.
         var under = body.AddRow("NutDuoi", KheDuoi, align: Align.Center).Fixed(height: NutCao);
         foreach (var (name, label, lenh, so, rong) in Thu)
-            under.AddCreamButton(name, label, () => Hoi(lenh, so), 20).Fixed(rong, NutCao);
-        under.AddRedButton("KetThuc", "Kết thúc sự kiện", BamKetThuc, 20).Fixed(RongKetThuc, NutCao);
+            under.AddGoldButton(name, label, () => Hoi(lenh, so), 20).Fixed(rong, NutCao);
+        under.AddGoldButton("KetThuc", "Kết thúc sự kiện", BamKetThuc, 20).Fixed(RongKetThuc, NutCao);
         if (Ghi is { } ghi)
             body.AddHint("Ghi", ghi, 18, Align.Center).Fixed(height: 50);
         // An admin's tool speaks the festival's own words, whatever the language of the client.

@@ -60,4 +60,38 @@ public sealed class FestivalAdminPanelTests : WindowTest
             Window.Click(board + "/Bang/NutDong");
         }
     }
+
+    [Fact]
+    public void EveryButtonOfTheAdminPanelsIsGold()
+    {
+        string[] shared = ["Tru5", "Tru1", "Cong1", "Cong5", "Bat", "GiaHan", "XemLai", "KetThuc"];
+        (Action Open, string Board, string[] Tests)[] panels =
+        [
+            (GioToUI.MoAdmin, "BangAdminGioTo", []),
+            (SuKienHoaUI.MoAdmin, "BangAdminHoa", []),
+            (HalloweenUI.MoAdmin, "BangAdminHalloween", ["AmNgay"]),
+            (GiangSinhUI.MoAdmin, "BangAdminGiangSinh", ["Rai", "Xe"]),
+        ];
+        var gold = WindowThread.Run(() => GiaoDienChung.Lay().nutVang);
+        foreach (var (open, board, tests) in panels)
+        {
+            Window.Run(open);
+            Window.RunFor(0.2);
+            foreach (var button in shared.Concat(tests))
+                Assert.True(
+                    Window.Shown<Image>(board + "/Bang/NoiDung/" + Path(button)).Sprite == gold,
+                    $"{board}: {button} is not gold"
+                );
+            Window.Screenshot("sukien/admin-gold-" + board);
+            Window.Click(board + "/Bang/NutDong");
+        }
+
+        static string Path(string button) =>
+            button switch
+            {
+                "Tru5" or "Tru1" or "Cong1" or "Cong5" => "SoNgayHang/" + button,
+                "Bat" or "GiaHan" or "XemLai" => "Nut/" + button,
+                _ => "NutDuoi/" + button,
+            };
+    }
 }
