@@ -82,7 +82,7 @@ public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già 
             )
             .Fixed(320, 62)
             .Interactable = !cam;
-        left.AddHint(
+        left.AddText(
                 "Ghi",
                 L.F(
                     "Mỗi lần đắp −{0:0} sức khoẻ, +{1} điểm, có thể nhặt được Chiếc Tất (mở ra 1–10 KC). Ai đắp cục CUỐI thành người tuyết: +{2} điểm + Túi Quà Noel. Không ai biết đống nào còn bao nhiêu cục!",
@@ -91,6 +91,7 @@ public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già 
                     cfg.diemHoanThanh
                 ),
                 18,
+                GiaoDienChung.C_PHU,
                 Align.Center
             )
             .Flex(0, 1);
@@ -117,7 +118,7 @@ public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già 
             .Fixed(height: 44)
             .Color = GiaoDienChung.C_NHAN;
         right
-            .AddHint(
+            .AddText(
                 "XeGhi",
                 L.F(
                     "Đủ {0} người tuyết thì Ông Noel cưỡi xe tuần lộc bay ngang Thành Phố, thả Hộp Quà Mùa Đông dọc đường bay — chạm để nhặt (−{1:0} sức khoẻ / hộp, tối đa {2} hộp mỗi lượt).",
@@ -126,6 +127,7 @@ public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già 
                     cfg.nhatToiDa
                 ),
                 18,
+                GiaoDienChung.C_PHU,
                 Align.Center
             )
             .Flex(0, 1);
