@@ -76,7 +76,11 @@ public sealed partial class SuKienTetTests : ItemsTest
         an = Join(an.Account);
         Assert.Equal((91 * Ngay, 1), Stored);
         Assert.Equal(3, Tet(an));
-        Assert.StartsWith("Tết Nguyên Đán · còn 91 ngày 0 giờ · 0 người treo mai", L.Hien(SuKienTet.AdminTrangThai()));
+        // 91 days are left, less the moments the restart and the login took (the frames a slower machine needs).
+        Assert.Matches(
+            @"^Tết Nguyên Đán · còn (91 ngày 0|90 ngày 23) giờ · 0 người treo mai",
+            L.Hien(SuKienTet.AdminTrangThai())
+        );
 
         var (first, tiedLate, tiedEarly, banned, fourth) = (Account(), Account(), Account(), Account(), Account());
         Luck(first, 229, 1);
