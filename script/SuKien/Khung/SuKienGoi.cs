@@ -18,9 +18,6 @@ public sealed class SuKienGoi
     public static readonly SuKienGoi Hoa = new();
     public static readonly SuKienGoi Tet = new();
 
-    /// <summary>The flower festival's admin orders, which the server paces apart from the players' calls.</summary>
-    public static readonly SuKienGoi HoaAdmin = new();
-
     double moLuc = double.NegativeInfinity;
     (double Giay, Action Goi)? bam;
     (double Giay, Action Goi)? hoi;

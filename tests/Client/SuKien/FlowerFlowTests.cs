@@ -32,6 +32,24 @@ public sealed class FlowerFlowTests() : GameTest(freshWorld: true)
     }
 
     [Fact]
+    public void AnAdminsOrderRightAfterHisOwnWrapWaitsForTheFestivalsPauseAndIsAnswered()
+    {
+        LogIn(Account(coins: 50_000, items: [(Flower, 25)]).Set("is_admin", 1));
+        Window.Run(SuKienHoaUI.MoAdmin);
+        WaitForTheAdminsAnswer(() => IsOnScreen("Sự kiện Hoa đang TẮT."));
+        Thread.Sleep(1500);
+        // A wrap, as the seller's panel sends it, and at once the start: the server takes one call of the festival
+        // at a time from a player, his orders and his own calls alike.
+        Window.Run(() =>
+        {
+            SuKienGoi.Hoa.Bam(0.3, () => PlayerSuKien.Instance?.Server.CmdHoaGoi(0, 1));
+            Window.Shown<Button>("Bat").Click();
+        });
+        Window.RunUntil(() => SuKienHoaClient.DangChay, "the start", TimeSpan.FromSeconds(8));
+        Window.RunUntil(() => IsOnScreen("Đã BẬT sự kiện"), "the start's answer");
+    }
+
+    [Fact]
     public void TheSellerComesForTheOccasionWrapsABouquetThatAGirlNearReceivesAndTheClosingWiltsTheRest()
     {
         LogIn(Account(coins: 50_000, items: [(Flower, 25)]).Set("is_admin", 1));

@@ -8,7 +8,7 @@ public class StageDressingTests() : GameTest(freshWorld: true)
     /// <summary>Each festival the game has, by its stage dressing, with the admin's order that starts or ends it.</summary>
     static readonly (int Dressing, string Name, Action<int> Order)[] Festivals =
     [
-        (2, "flowers", lenh => SuKienGoi.HoaAdmin.Bam(1, () => Player.Server.CmdHoaAdmin(lenh, 1, 5))),
+        (2, "flowers", lenh => SuKienGoi.Hoa.Bam(1, () => Player.Server.CmdHoaAdmin(lenh, 1, 5))),
         (3, "gioto", lenh => SuKienGoi.GioTo.Bam(1, () => Player.Server.CmdGtAdmin(lenh, 5))),
         (7, "halloween", lenh => SuKienGoi.Halloween.Bam(1, () => Player.Server.CmdHwAdmin(lenh, 5))),
         (8, "christmas", lenh => SuKienGoi.GiangSinh.Bam(1, () => Player.Server.CmdGsAdmin(lenh, 5))),

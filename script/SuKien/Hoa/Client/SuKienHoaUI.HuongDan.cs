@@ -90,7 +90,9 @@ public sealed class SuKienHoaAdminUI()
 
     protected override int SoNgayMacDinh => SuKienHoaConfig.Lay().soNgayMacDinh;
 
-    protected override SuKienGoi Nhip => SuKienGoi.HoaAdmin;
+    // The server keeps one pause for all the festival's calls of a player, an admin's orders among them, so the
+    // orders wait their turn behind his own wraps.
+    protected override SuKienGoi Nhip => SuKienGoi.Hoa;
 
     protected override string XacNhanKetThuc =>
         "Bấm lần nữa trong 5 giây để KẾT THÚC sự kiện Hoa (bó hoa chưa tặng sẽ mất).";
