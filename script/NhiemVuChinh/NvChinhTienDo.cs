@@ -243,7 +243,8 @@ public sealed class NvChinhTienDo
 /// <summary>What the owner's client is sent as its state: the filtered record and what it may show.</summary>
 public sealed class NvChinhGoiTin
 {
-    public NvChinhTienDo td = new();
+    /// <summary>The record; null in a packet that came without one, which the client ignores.</summary>
+    public NvChinhTienDo? td;
 
     /// <summary>The tutorial is over, so quests may be accepted.</summary>
     public bool duocNhan;

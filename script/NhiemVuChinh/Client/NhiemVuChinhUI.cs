@@ -83,6 +83,7 @@ public static partial class NhiemVuChinhUI
     public static void NhanTrangThai(string json)
     {
         // A packet that cannot be read throws, so that the call that brought it logs it; the stored state stays.
+        // A blank text, "null", or a packet without its record is no state.
         var moi = Json.Read<NvChinhGoiTin>(json);
         if (moi.td == null)
             return;
@@ -161,17 +162,23 @@ public static partial class NhiemVuChinhUI
         return true;
     }
 
+    // The lists and texts that a page reads without looking: sent as null (or left out), they read as empty. Every
+    // other field keeps what the reader made of it.
     static readonly FieldInfo[] CotCoTheRong =
     [
-        .. typeof(NvChinhTienDo)
-            .GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Where(field =>
-                field.FieldType == typeof(string)
-                || (field.FieldType.IsGenericType && field.FieldType.GetGenericTypeDefinition() == typeof(List<>))
+        .. (
+            "gap cau nghe buom daBat thuGio thuSap manh daGiao thuHong nhacKhoang nhacNguoi khanTu "
+            + "khanTraoCho doLs gmCau dcNpc thiSeed thiKq thiBatDau tgDa tgLoai hgTinh hgGian hgLog kyTen kyXu "
+            + "tdGoc tdNguoi tdTat tdBan tdChuyen gcHoi gcTra cbTrai cbPhai cbKq okMa okThu okKq rnCap cgMap "
+            + "cgCo cgX cgY cgNhat qsHai xhManh vnDiem vnCanh tmTang"
+        )
+            .Split(' ')
+            .Select(ten =>
+                typeof(NvChinhTienDo).GetField(ten, BindingFlags.Public | BindingFlags.Instance)
+                ?? throw new MissingFieldException(nameof(NvChinhTienDo), ten)
             ),
     ];
 
-    // A list that the packet left out, or sent as null, reads as empty, and so does a text.
     static void ChoListRong(NvChinhTienDo td)
     {
         foreach (var field in CotCoTheRong)

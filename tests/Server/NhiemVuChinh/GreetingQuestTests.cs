@@ -85,7 +85,7 @@ public class GreetingQuestTests : ServerTest
             Assert.Equal(Live(an).gap[^1], npc.ma);
         }
         Sent(() => Nv(an).CmdNvChao(first.ma));
-        Assert.Equal(half, StateOf(an).td.gap.Count);
+        Assert.Equal(half, StateOf(an).td!.gap.Count);
 
         // A code outside the round, or the chief himself, is not a greeting.
         foreach (var ma in new[] { TRUONG_LANG, "NoSuchVillager", "" })
@@ -95,7 +95,7 @@ public class GreetingQuestTests : ServerTest
         // The quiz waits while anyone is left.
         an.GoTo(Chief);
         Sent(() => Nv(an).CmdNvBatDauHoi());
-        Assert.Equal(DANG_CHAO, StateOf(an).td.buoc);
+        Assert.Equal(DANG_CHAO, StateOf(an).td!.buoc);
 
         an = Back(an);
         Assert.Equal([.. list.Take(half).Select(npc => npc.ma)], Live(an).gap);
@@ -130,7 +130,7 @@ public class GreetingQuestTests : ServerTest
             Sent(() => Nv(an).CmdNvTraLoi(i, CAU_HOI[row].dung));
             Assert.Equal([true, CAU_HOI[row].npc], an.Peer.Calls("TargetNvKetQua")[^1].Arguments);
         }
-        Assert.Equal(3, StateOf(an).td.cauDang);
+        Assert.Equal(3, StateOf(an).td!.cauDang);
 
         // Away from the chief an answer is not heard.
         an.GoTo(Chief.Position.XY + new Vec2(0, 30), Chief.Scene.Name);
@@ -159,7 +159,7 @@ public class GreetingQuestTests : ServerTest
             calls.Skip(last).Where(name => name is "TargetNvKetQua" or "TargetNotifyClient" or "TargetNvTrangThai")
         );
         Assert.Equal($"Hoàn thành nhiệm vụ \"{TEN_NV1}\"! Nhận 30,000 xu.", an.Notices[^1]);
-        Assert.Equal((2, CHUA_NHAN), (StateOf(an).td.nv, StateOf(an).td.buoc));
+        Assert.Equal((2, CHUA_NHAN), (StateOf(an).td!.nv, StateOf(an).td!.buoc));
         Assert.Equal((coins + 30000, gems + 1), (an.Stored.Coins, an.Stored.Count("Gem_Blue")));
         Assert.Equal(
             (2, CHUA_NHAN, 10, list.Count),

@@ -149,7 +149,7 @@ public class MainQuestAdminTests : ServerTest
         Assert.Equal((nvSau, buocSau), (Stored(an).nv, Stored(an).buoc));
         Assert.Equal($"[ADMIN] {an.Account.User} (online): {line}", admin.Notices[^1]);
         Assert.Equal(Moved, an.Notices[^1]);
-        Assert.Equal(nvSau, StateOf(an).td.nv);
+        Assert.Equal(nvSau, StateOf(an).td!.nv);
     }
 
     [Fact]

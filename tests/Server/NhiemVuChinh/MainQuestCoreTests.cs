@@ -11,7 +11,7 @@ public class MainQuestCoreTests : ServerTest
         an.Own<PlayerNhiemVuChinh>().Server.CmdNvXin();
         Step();
         var first = StateOf(an);
-        Assert.Equal((1, CHUA_NHAN, true, false), (first.td.nv, first.td.buoc, first.duocNhan, first.laAdmin));
+        Assert.Equal((1, CHUA_NHAN, true, false), (first.td!.nv, first.td!.buoc, first.duocNhan, first.laAdmin));
 
         an.GoTo(Chief.Position.XY + new Vec2(30, 0), Chief.Scene.Name);
         an.Own<PlayerNhiemVuChinh>().Server.CmdNvNhan();
@@ -22,7 +22,7 @@ public class MainQuestCoreTests : ServerTest
         an.GoTo(Chief);
         an.Own<PlayerNhiemVuChinh>().Server.CmdNvNhan();
         Step();
-        Assert.Equal((1, DANG_CHAO), (StateOf(an).td.nv, StateOf(an).td.buoc));
+        Assert.Equal((1, DANG_CHAO), (StateOf(an).td!.nv, StateOf(an).td!.buoc));
 
         var account = an.Stored;
         Restart();
@@ -30,7 +30,7 @@ public class MainQuestCoreTests : ServerTest
         var again = Join(account);
         again.Own<PlayerNhiemVuChinh>().Server.CmdNvXin();
         Step();
-        Assert.Equal(DANG_CHAO, StateOf(again).td.buoc);
+        Assert.Equal(DANG_CHAO, StateOf(again).td!.buoc);
     }
 
     [Theory]
@@ -69,7 +69,7 @@ public class MainQuestCoreTests : ServerTest
         an.Own<PlayerNhiemVuChinh>().Server.CmdNvXin();
         Step();
         Assert.Equal(TL_CHUA_DU_DIEU_KIEN, an.Notices[^1]);
-        Assert.Equal((CHUA_NHAN, false), (StateOf(an).td.buoc, StateOf(an).duocNhan));
+        Assert.Equal((CHUA_NHAN, false), (StateOf(an).td!.buoc, StateOf(an).duocNhan));
     }
 
     [Theory]
@@ -82,7 +82,7 @@ public class MainQuestCoreTests : ServerTest
         an.GoTo(Chief);
         an.Own<PlayerNhiemVuChinh>().Server.CmdNvNhan();
         Step();
-        Assert.Equal((nv, buoc), (StateOf(an).td.nv, StateOf(an).td.buoc));
+        Assert.Equal((nv, buoc), (StateOf(an).td!.nv, StateOf(an).td!.buoc));
         Assert.Empty(an.Notices);
     }
 
@@ -92,7 +92,7 @@ public class MainQuestCoreTests : ServerTest
         var an = Join(Account().Set("nv_chinh", ""));
         an.Own<PlayerNhiemVuChinh>().Server.CmdNvXin();
         Step();
-        var td = StateOf(an).td;
+        var td = StateOf(an).td!;
         Assert.Equal(
             (1, 0, 0, -1, -1, -1, -1, -1, "", ""),
             (td.nv, td.buoc, td.gap.Count, td.gmGia, td.hgCam, td.gcMon, td.cbBao, td.cbNang, td.khanTu, td.khanTraoCho)
@@ -130,7 +130,7 @@ public class MainQuestCoreTests : ServerTest
         an.Own<PlayerNhiemVuChinh>().Server.CmdNvXin();
         // The record is read again on a worker, and taken in the frame after.
         Step(2);
-        Assert.Equal(5, StateOf(an).td.nv);
+        Assert.Equal(5, StateOf(an).td!.nv);
     }
 
     [Fact]

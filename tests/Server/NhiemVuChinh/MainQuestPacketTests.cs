@@ -59,7 +59,7 @@ public class MainQuestPacketTests : ServerTest
     {
         var an = Join(Account().Set("nv_chinh", stored));
         var before = an.Stats.Get<PlayerNhiemVuChinh>()!.nvChinh.BanSao();
-        Assert.Equal(Fields(sent), Fields(StateOf(an).td, sent));
+        Assert.Equal(Fields(sent), Fields(StateOf(an).td!, sent));
         // The live record is never the one that was changed.
         Assert.Equal(Json.Write(before), Json.Write(an.Stats.Get<PlayerNhiemVuChinh>()!.nvChinh));
     }
@@ -72,7 +72,7 @@ public class MainQuestPacketTests : ServerTest
         var expected = JsonNode.Parse(stored)!.AsObject();
         if (expected.ContainsKey("kyTk"))
             expected["kyTk"] = new JsonArray();
-        Assert.Equal(Fields(expected.ToJsonString()), Fields(StateOf(an).td, expected.ToJsonString()));
+        Assert.Equal(Fields(expected.ToJsonString()), Fields(StateOf(an).td!, expected.ToJsonString()));
         Assert.True(StateOf(an).laAdmin);
     }
 

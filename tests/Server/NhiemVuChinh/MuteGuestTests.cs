@@ -10,7 +10,7 @@ public class MuteGuestTests : ServerTest
     static NvChinhTienDo Live(TestPlayer an) => an.Stats.Get<PlayerNhiemVuChinh>()!.nvChinh;
 
     static NvChinhTienDo Sent(TestPlayer an) =>
-        Json.Read<NvChinhGoiTin>(an.Peer.Calls("TargetNvTrangThai")[^1].Argument<string>()).td;
+        Json.Read<NvChinhGoiTin>(an.Peer.Calls("TargetNvTrangThai")[^1].Argument<string>()).td!;
 
     static List<object?[]> Answers(TestPlayer an) =>
         [.. an.Peer.Calls("TargetNvKhachKetQua").Select(call => call.Arguments.ToArray())];

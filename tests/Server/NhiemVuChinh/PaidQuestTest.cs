@@ -12,7 +12,7 @@ public abstract class PaidQuestTest : StoryQuestTest
 
     /// <summary>The records the player was sent, oldest first.</summary>
     protected static List<NvChinhTienDo> States(TestPlayer an) =>
-        [.. an.Peer.Calls("TargetNvTrangThai").Select(call => Json.Read<NvChinhGoiTin>(call.Argument<string>()).td)];
+        [.. an.Peer.Calls("TargetNvTrangThai").Select(call => Json.Read<NvChinhGoiTin>(call.Argument<string>()).td!)];
 
     /// <summary>The record as it is stored, once the queued writes have run.</summary>
     protected static NvChinhTienDo Stored(TestPlayer an) => Stored(an.Account);

@@ -13,7 +13,7 @@ public class SeedTheftQuestTests : ServerTest
     static Component Npc(string ma) => Find.ByTypeName(ma).First(npc => npc.Entity.ActiveInTree);
 
     static NvChinhTienDo Sent(TestPlayer an) =>
-        Json.Read<NvChinhGoiTin>(an.Peer.Calls("TargetNvTrangThai")[^1].Argument<string>()).td;
+        Json.Read<NvChinhGoiTin>(an.Peer.Calls("TargetNvTrangThai")[^1].Argument<string>()).td!;
 
     static List<int> Verdicts(TestPlayer an) =>
         [.. an.Peer.Calls("TargetNvTrinhKetQua").Select(call => call.Argument<int>())];

@@ -31,7 +31,7 @@ public abstract class StoryQuestTest : ServerTest
 
     /// <summary>The record as the last state packet gave it to the player.</summary>
     protected static NvChinhTienDo Sent(TestPlayer an) =>
-        Json.Read<NvChinhGoiTin>(an.Peer.Calls("TargetNvTrangThai")[^1].Argument<string>()).td;
+        Json.Read<NvChinhGoiTin>(an.Peer.Calls("TargetNvTrangThai")[^1].Argument<string>()).td!;
 
     protected static NvChinhTienDo Stored(TestAccount account)
     {
