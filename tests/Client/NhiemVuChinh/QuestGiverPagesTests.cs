@@ -155,6 +155,18 @@ public sealed class QuestGiverPagesTests : WindowTest
         Assert.Equal(L.T(NhiemVuChinhDuLieu.Tim(foreman)!.loi[0]), PageOf(foreman).text);
     }
 
+    [Theory]
+    [InlineData(41, true)]
+    [InlineData(42, false)]
+    [InlineData(45, false)]
+    public void TheChiefTellsTheExamsEndingOnlyWhileTheNextQuestIsCurrent(int nv, bool ending)
+    {
+        State(new NvChinhTienDo { nv = nv, buoc = 1 });
+        NhiemVuChinhUI.vuaXongNv[40] = true;
+        var (text, _) = PageOf(NhiemVuChinhDuLieu.TRUONG_LANG);
+        Assert.Equal(ending, text.StartsWith(L.T(NhiemVu40DuLieu.LOI_KET[0])));
+    }
+
     /// <summary>What the greeting button under villager <paramref name="ma"/> reads, in Vietnamese.</summary>
     static string? ButtonLabel(string ma) =>
         typeof(NhiemVuChinhUI)
