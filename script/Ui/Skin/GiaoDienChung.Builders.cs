@@ -117,7 +117,7 @@ public sealed partial class GiaoDienChung
         tag?.Active = so != "";
         if (so == "")
             return;
-        tag ??= slot.AddImage("NenSo", Lay().oNhap).Sliced(0.5f).Box;
+        tag ??= slot.AddImage("NenSo", Lay().oNhap).Sliced(1f / 3).Box;
         if (t.Box.SiblingIndex < tag.SiblingIndex)
             tag.SiblingIndex = t.Box.SiblingIndex;
 
