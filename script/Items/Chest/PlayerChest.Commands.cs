@@ -149,9 +149,15 @@ public sealed partial class PlayerChest
 
     static int UnitsOf(InventoryItemData entry, int asked) => asked < 1 ? entry.amount : Math.Min(asked, entry.amount);
 
-    /// <summary>Whether units of <paramref name="a"/> may join the stack <paramref name="b"/>.</summary>
+    /// <summary>
+    /// Whether units of <paramref name="a"/> may join the stack <paramref name="b"/>. In the chest the names must be the
+    /// same but for case: a stored copy's name with a suffix stays a stack of its own.
+    /// </summary>
     static bool CoTheGop(InventoryItemData a, InventoryItemData b) =>
-        !a.CoHeSoRieng && Stacking.CanMerge(a, b) && b.amount < a.Definition!.StackLimit;
+        string.Equals(a.itemName, b.itemName, StringComparison.OrdinalIgnoreCase)
+        && !a.CoHeSoRieng
+        && Stacking.CanMerge(a, b)
+        && b.amount < a.Definition!.StackLimit;
 
     /// <summary>Whether all of the units fit.</summary>
     static bool ConChoTrong(InventorySaveData chest, InventoryItemData mon, int soLuong) =>

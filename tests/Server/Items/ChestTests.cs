@@ -21,6 +21,25 @@ public class ChestTests : ItemsTest
     }
 
     [Fact]
+    public void OnlyStacksOfTheSameNameInAnyCaseJoinInTheChest()
+    {
+        var (copy, shouted) = (Named(Wood) + "(Clone)", Named(Wood).ToUpperInvariant());
+        var an = AtTheChest(
+            new() { items = [new() { itemName = copy, amount = 5 }, new() { itemName = shouted, amount = 5 }] },
+            Stack(Wood, 3)
+        );
+        (string, int)[] Held() => [.. StoredChest(an).items.Select(entry => (entry.itemName, entry.amount))];
+
+        Send(an).CmdCatVaoRuong(0, 0);
+        Step();
+        Assert.Equal([(copy, 5), (shouted, 8)], Held());
+
+        Send(an).CmdSapXepTrongRuong(1, 0);
+        Step();
+        Assert.Equal([(shouted, 8), (copy, 5)], Held());
+    }
+
+    [Fact]
     public void AFullChestTakesNothingAndAFullBackpackWhatFits()
     {
         var an = AtTheChest(new() { items = [Stack(Wood, 12), .. AllBut(1)] }, [Stack(Wood, 94), .. AllBut(1)]);
