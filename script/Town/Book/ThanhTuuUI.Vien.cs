@@ -36,6 +36,7 @@ public sealed partial class ThanhTuuUI
         public Image anhVong = null!;
         public Image anhNguoi = null!;
         public UiRect? fill;
+        public Label txtTen = null!;
         public Label txtTienDo = null!;
         public int[] kieu = [];
         public readonly List<(Button nut, byte ma)> nut = [];
@@ -118,8 +119,8 @@ public sealed partial class ThanhTuuUI
             ? TheVinhDanh.TaoAnh(ring, picture, sliced: false)
             : TheVinhDanh.TaoAnh(ring, UISpriteFactory.RoundedBackground, sliced: true);
 
-        var name = ChuO(cell, "Ten", VienDanhVong.TEN[so], 100, 10, 134, 28, 20, CHU_SANG, Align.Left, true);
-        name.SizeRange = (13, 20);
+        o.txtTen = ChuO(cell, "Ten", VienDanhVong.TEN[so], 100, 10, 134, 28, 20, CHU_SANG, Align.Left, true);
+        o.txtTen.SizeRange = (13, 20);
         var hasBar = so is >= 1 and <= 6;
         o.txtTienDo = ChuO(cell, "TienDo", "", 100, 38, 134, hasBar ? 24 : 50, 15, CHU_MO, Align.Left, false);
         // As the explanation, a longer translation of the progress gets a little smaller rather than lose its end.
