@@ -261,6 +261,30 @@ public sealed class QuestGiverPagesTests : WindowTest
         }
     }
 
+    [Fact]
+    public void AnEndingsLastButtonIsTranslatedOnceByItsCallerAndTheKitShowsItsLabelAsGiven()
+    {
+        State(new NvChinhTienDo { nv = 41, buoc = 1 });
+        NhiemVuChinhUI.vuaXongNv[40] = true;
+        L.Doi(NgonNgu.en);
+        try
+        {
+            NhiemVuChinhUI.MoHoiThoai(NhiemVuChinhDuLieu.TRUONG_LANG);
+            NhiemVuChinhUI.trang = NhiemVu40DuLieu.LOI_KET.Length - 1;
+            NhiemVuChinhUI.VeHoiThoai();
+            Assert.Equal(L.T("Cảm ơn ông!"), Window.TextOf("Ruot/Nut"));
+            Assert.NotEqual("Cảm ơn ông!", Window.TextOf("Ruot/Nut"));
+
+            NhiemVuChinhUI.ruotHoiThoai!.DestroyChildren();
+            NhiemVuChinhUI.TrangNhieu(["Một trang."], "Cảm ơn ông!", () => { });
+            Assert.Equal("Cảm ơn ông!", Window.TextOf("Ruot/Nut"));
+        }
+        finally
+        {
+            L.Doi(NgonNgu.vi);
+        }
+    }
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(1, 0)]

@@ -185,7 +185,7 @@ public static partial class NhiemVuChinhUI
         if (goi?.duocNhan != true)
             return () => TrangChu(L.T(NhiemVuChinhDuLieu.TL_CHUA_DU_DIEU_KIEN), null, "Đóng", DongHoiThoai);
         var loi = NhiemVuKhach.LoiGiao[td.nv]!();
-        return () => TrangNhieu(loi, NhiemVuKhach.NutNhan[td.nv], () =>
+        return () => TrangNhieu(loi, L.T(NhiemVuKhach.NutNhan[td.nv]), () =>
             {
                 GuiQua(Gui.Nhan);
                 DongHoiThoai();
@@ -196,7 +196,7 @@ public static partial class NhiemVuChinhUI
     [TrangHoiThoai(HangCuoi, TruongLang = true)]
     [TrangHoiThoai(HangCuoi)]
     static Action? TrangGioiThieu(string ma) =>
-        NhiemVuChinhDuLieu.Tim(ma) is { loi.Length: > 0 } npc ? () => TrangNhieu(npc.loi, "Đã hiểu", DongHoiThoai)
+        NhiemVuChinhDuLieu.Tim(ma) is { loi.Length: > 0 } npc ? () => TrangNhieu(npc.loi, L.T("Đã hiểu"), DongHoiThoai)
         : ma == NhiemVuChinhDuLieu.TRUONG_LANG
             ? () => TrangChu(L.T(NhiemVuChinhDuLieu.TL_DA_XONG), null, "Đóng", DongHoiThoai)
         : null;

@@ -31,15 +31,15 @@ public static partial class NhiemVuChinhUI
     }
 
     /// <summary>
-    /// Several pages of text, in Vietnamese, turned with "Tiếp"; the last page's button reads <paramref name="chuCuoi"/>
-    /// (Vietnamese) and does <paramref name="khiXong"/>.
+    /// Several pages of text, in Vietnamese, turned with "Tiếp"; the last page's button reads <paramref name="chuCuoi"/>,
+    /// already in the player's language, and does <paramref name="khiXong"/>.
     /// </summary>
     public static void TrangNhieu(IReadOnlyList<string> ds, string chuCuoi, Action khiXong)
     {
         int n = ds.Count;
         if (n == 0)
         {
-            NutDuoi(L.T(chuCuoi), khiXong);
+            NutDuoi(chuCuoi, khiXong);
             return;
         }
         int i = Math.Clamp(trang, 0, n - 1);
@@ -51,14 +51,14 @@ public static partial class NhiemVuChinhUI
                 VeHoiThoai();
             });
         else
-            NutDuoi(L.T(chuCuoi), khiXong);
+            NutDuoi(chuCuoi, khiXong);
     }
 
     /// <summary>
     /// Quest <paramref name="nv"/>'s ending: its closing pages, in Vietnamese, whose last button (Vietnamese) closes the
     /// dialogue and puts the ending by.
     /// </summary>
-    public static void TrangKet(int nv, IReadOnlyList<string> ds, string chuCuoi) => TrangNhieu(ds, chuCuoi, () =>
+    public static void TrangKet(int nv, IReadOnlyList<string> ds, string chuCuoi) => TrangNhieu(ds, L.T(chuCuoi), () =>
         {
             vuaXongNv[nv] = false;
             DongHoiThoai();

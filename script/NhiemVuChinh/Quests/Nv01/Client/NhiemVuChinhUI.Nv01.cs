@@ -79,7 +79,7 @@ public static partial class NhiemVuChinhUI
     {
         if (TD is not { nv: 1 } || NhiemVuChinhDuLieu.Tim(ma) is not { } npc || ViecCua(ma) != Viec.ChaoHoi)
             return null;
-        return () => TrangNhieu(npc.loi, "Đã hiểu", () =>
+        return () => TrangNhieu(npc.loi, L.T("Đã hiểu"), () =>
             {
                 if (maHoiThoai is { } dang && ViecCua(dang) == Viec.ChaoHoi)
                     PlayerStats.Instance?.Get<PlayerNhiemVuChinh>()?.Server.CmdNvChao(dang);

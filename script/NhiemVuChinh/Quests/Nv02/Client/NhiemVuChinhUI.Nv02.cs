@@ -35,7 +35,7 @@ public static partial class NhiemVuChinhUI
         if (TD is not { nv: >= 2 } td)
             return null;
         if (vuaXongNv[2])
-            return td.nv >= 3 ? () => TrangNhieu(TL_KET, "Tiếp", () =>
+            return td.nv >= 3 ? () => TrangNhieu(TL_KET, L.T("Tiếp"), () =>
                     {
                         (vuaXongNv[2], trang) = (false, 0);
                         VeHoiThoai();

@@ -55,7 +55,7 @@ public static partial class NhiemVuChinhUI
             return null;
         // The ending goes on to quest 5's pages whatever its step; read before the new state, it only closes.
         if (vuaXongNv[4])
-            return td.nv == 5 && CoTrenMay(5) ? () => TrangNhieu(LOI_KET, "Tiếp", () =>
+            return td.nv == 5 && CoTrenMay(5) ? () => TrangNhieu(LOI_KET, L.T("Tiếp"), () =>
                     {
                         (vuaXongNv[4], trang) = (false, 0);
                         VeHoiThoai();

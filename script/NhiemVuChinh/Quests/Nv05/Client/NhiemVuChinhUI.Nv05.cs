@@ -55,7 +55,7 @@ public static partial class NhiemVuChinhUI
         if (ma != MA_GIUP_VIEC)
             return null;
         if (DangO(5, 1))
-            return () => TrangNhieu(LOI_GAP, "Đi theo tôi", () =>
+            return () => TrangNhieu(LOI_GAP, L.T("Đi theo tôi"), () =>
                 {
                     GuiQua(me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvDanGiupViec());
                     DongHoiThoai();

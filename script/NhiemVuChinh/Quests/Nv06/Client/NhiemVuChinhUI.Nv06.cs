@@ -41,7 +41,7 @@ public static partial class NhiemVuChinhUI
         return td.buoc switch
         {
             0 when choKetQua => () => TrangChu("...", null),
-            0 => () => TrangNhieu(LOI_GIAO, "Nhận lời", () =>
+            0 => () => TrangNhieu(LOI_GIAO, L.T("Nhận lời"), () =>
                 {
                     if (choKetQua || !GuiQua(Gui.Nhan))
                         return;

@@ -103,7 +103,9 @@ public static partial class NhiemVuChinhUI
         return td.buoc switch
         {
             0 when choKetQua => () => TrangChu("...", null),
-            0 => goi?.duocNhan == true ? () => TrangNhieu(LOI_GIAO, "Nhận năm lá thư", () => GuiCho(Gui.Nhan)) : null,
+            0 => goi?.duocNhan == true
+                ? () => TrangNhieu(LOI_GIAO, L.T("Nhận năm lá thư"), () => GuiCho(Gui.Nhan))
+                : null,
             1 when td.thuHong.Count > 0 => () =>
             {
                 NutPhu(L.T("Sổ Thư"), MoSoThu);
@@ -137,7 +139,7 @@ public static partial class NhiemVuChinhUI
             return choKetQua
                 ? () => TrangChu("...", null)
                 : () =>
-                    TrangNhieu(n.loi, "Ghi vào sổ", () =>
+                    TrangNhieu(n.loi, L.T("Ghi vào sổ"), () =>
                         GuiCho(me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvNghe(n.ma))
                     );
         return () => VeTrangNguoiGiu7(td, g, n);

@@ -46,7 +46,7 @@ public static partial class NhiemVuChinhUI
         return td.buoc switch
         {
             0 when choKetQua => () => TrangChu("...", null),
-            0 => goi?.duocNhan == true ? () => TrangNhieu(LOI_GIAO, "Nhận lời", () => GuiCho(Gui.Nhan)) : null,
+            0 => goi?.duocNhan == true ? () => TrangNhieu(LOI_GIAO, L.T("Nhận lời"), () => GuiCho(Gui.Nhan)) : null,
             1 => () =>
             {
                 TrangChu(L.T(LOI_DANG), null);
@@ -73,7 +73,7 @@ public static partial class NhiemVuChinhUI
             };
         if (choKetQua)
             return () => TrangChu(L.T(LOI_NGAN), null);
-        return () => TrangNhieu(n.loi, "Lắng nghe", () =>
+        return () => TrangNhieu(n.loi, L.T("Lắng nghe"), () =>
             {
                 if (choKetQua)
                     return;

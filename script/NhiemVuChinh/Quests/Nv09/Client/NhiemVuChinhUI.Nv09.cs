@@ -37,7 +37,7 @@ public static partial class NhiemVuChinhUI
         return td.buoc switch
         {
             0 when choKetQua => () => TrangChu("...", null),
-            0 => goi?.duocNhan == true ? () => TrangNhieu(LOI_GIAO, "Nhận lời", () => GuiCho(Gui.Nhan)) : null,
+            0 => goi?.duocNhan == true ? () => TrangNhieu(LOI_GIAO, L.T("Nhận lời"), () => GuiCho(Gui.Nhan)) : null,
             1 => () =>
             {
                 TrangChu(L.F(LOI_DANG, PhutKeo(NhiemVuChinhConfig.Lay().giayGhepNv9)), null);

@@ -74,7 +74,7 @@ public static partial class NhiemVuChinhUI
         else if (td is { nv: 11, buoc: 0 } && choKetQua)
             TrangChu("...", null);
         else if (td is { nv: 11, buoc: 0 })
-            TrangNhieu(LOI_GIAO, "Nhận lời thách", () =>
+            TrangNhieu(LOI_GIAO, L.T("Nhận lời thách"), () =>
             {
                 if (choKetQua)
                     return;

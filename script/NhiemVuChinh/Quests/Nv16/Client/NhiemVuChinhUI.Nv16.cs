@@ -27,7 +27,7 @@ public static partial class NhiemVuChinhUI
             NutGuiChoNha(L.T("Bắt đầu"), me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvBatDauLat());
         }
         else if (vuaXongNv[16])
-            TrangNhieu(LOI_KET, "Cảm ơn!", () =>
+            TrangNhieu(LOI_KET, L.T("Cảm ơn!"), () =>
             {
                 vuaXongNv[16] = false;
                 DongHoiThoai();

@@ -39,7 +39,7 @@ public static partial class NhiemVuChinhUI
                         : L.F(LOI_GIOI, nuocSoBuocNop)
                 );
             trang.AddRange(LOI_KET);
-            return () => TrangNhieu(trang, "Cảm ơn lão!", () =>
+            return () => TrangNhieu(trang, L.T("Cảm ơn lão!"), () =>
                 {
                     (vuaXongNv[23], nuocSoBuocNop) = (false, 0);
                     DongHoiThoai();

@@ -33,7 +33,7 @@ public static partial class NhiemVuChinhUI
                     td.qsIt < songSoChuyenNop ? L.F(LOI_KHA, songSoChuyenNop, td.qsIt) : L.F(LOI_GIOI, songSoChuyenNop)
                 );
             trang.AddRange(LOI_KET);
-            return () => TrangNhieu(trang, "Cảm ơn ông!", () =>
+            return () => TrangNhieu(trang, L.T("Cảm ơn ông!"), () =>
                 {
                     (vuaXongNv[26], songSoChuyenNop) = (false, 0);
                     DongHoiThoai();

@@ -30,7 +30,7 @@ public static partial class NhiemVuChinhUI
                 });
             };
         if (vuaXongNv[36])
-            return () => TrangNhieu(LOI_KET, "Cảm ơn bác!", () =>
+            return () => TrangNhieu(LOI_KET, L.T("Cảm ơn bác!"), () =>
                 {
                     vuaXongNv[36] = false;
                     DongHoiThoai();

@@ -38,7 +38,7 @@ public static partial class NhiemVuChinhUI
             && ma == NhiemVuChinhDuLieu.NguoiGiao(vuaXongThuGom)
             && ma != NhiemVuChinhDuLieu.NguoiGiao(td.nv)
         )
-            return () => TrangNhieu(NhiemVuThuGom.Cua(td.nv - 1)!.loiKet, "Cảm ơn!", CamOnThuGom);
+            return () => TrangNhieu(NhiemVuThuGom.Cua(td.nv - 1)!.loiKet, L.T("Cảm ơn!"), CamOnThuGom);
         // The offer itself is the frame's, from the pages above.
         return td.buoc == 0 ? null : () => VeThuGom(td);
     }
@@ -77,7 +77,7 @@ public static partial class NhiemVuChinhUI
                 return;
             default:
                 if (vuaXongThuGom == td.nv)
-                    TrangNhieu(truyen.loiKet, "Cảm ơn!", CamOnThuGom);
+                    TrangNhieu(truyen.loiKet, L.T("Cảm ơn!"), CamOnThuGom);
                 else
                     TrangChu(L.T(truyen.loiDaXong), null, "Đóng", DongHoiThoai);
                 return;
