@@ -69,6 +69,43 @@ public sealed class HeldPointsTests : ItemsTest
     }
 
     /// <summary>
+    /// A purchase whose points change between its read and its write answers the points that its write left, not the
+    /// ones it read less the price.
+    /// </summary>
+    [Fact]
+    public void APurchaseAnswersThePointsItsOwnWriteLeft()
+    {
+        var an = JoinWith(new InventorySaveData());
+        an.GoTo(Find.First<NPCSpringEventInteraction>()!);
+        TimeManager.Instance!.AdminSetTime(16, 2, 3, 8, 0);
+        var offer = SpringEventCore.GetRandomShopItems(NPCSpringEventInteraction.LayKhoHang(), 3, 2)[0];
+        Sql.Execute(
+            "INSERT INTO spring_event_points (username, points, last_year_participated) VALUES (?, ?, 3)",
+            an.Account.User,
+            offer.pricePoints + 10
+        );
+        int Answers() => an.Peer.Calls("TargetReceiveShopResponse").Count;
+
+        using (var connector = new SqlConnector(Sql.ConnectionString))
+        using (var holder = connector.Open())
+        {
+            var held = holder.Begin();
+            holder.Scalar<int>($"SELECT points FROM spring_event_points WHERE username = {an.Account.User} FOR UPDATE");
+            WaitsForTheWriter = false;
+            an.Own<PlayerSpringEvent>().Server.CmdBuySpringItem(offer.itemData!.itemName);
+            Step(2);
+            AwaitALockWait();
+            holder.Execute($"UPDATE spring_event_points SET points = points + 40 WHERE username = {an.Account.User}");
+            held.Commit();
+        }
+        WaitsForTheWriter = true;
+        RunUntil(() => Answers() == 1);
+
+        var reply = an.Peer.Calls("TargetReceiveShopResponse")[0];
+        Assert.Equal((true, 50), (reply.Argument<bool>(0), reply.Argument<int>(2)));
+    }
+
+    /// <summary>
     /// Waits until a write waits for a row's lock. The database's table of transactions is a copy, refreshed only once
     /// nobody has read it for a tenth of a second, so it is asked less often than that.
     /// </summary>

@@ -146,12 +146,13 @@ public sealed partial class PlayerSpringEvent : PlayerFeature
             Reply(false, "Không đủ điểm để đổi vật phẩm này.");
             return;
         }
-        FestivalShop.GiveForPoints(Player, item, quantity, price, year, winter: false, (added, tooFew, _) =>
-            Bought(itemCode, quantity, price, points, added, tooFew)
+        FestivalShop.GiveForPoints(Player, item, quantity, price, year, winter: false, (added, tooFew, left) =>
+            Bought(itemCode, quantity, added, tooFew, left)
         );
     }
 
-    void Bought(string itemCode, int quantity, int price, int points, int? added, bool tooFew)
+    /// <summary>Answers a purchase with the points that its own write left, whatever was read before it.</summary>
+    void Bought(string itemCode, int quantity, int? added, bool tooFew, int left)
     {
         if (added == null)
         {
@@ -167,7 +168,7 @@ public sealed partial class PlayerSpringEvent : PlayerFeature
                     quantity,
                     L.Ten(itemCode)
                 );
-        ToOwner.TargetReceiveShopResponse(true, message, points - price);
+        ToOwner.TargetReceiveShopResponse(true, message, left);
     }
 
     const string Label = "[SpringEvent] ";
