@@ -54,10 +54,9 @@ public sealed class FireflyEffect : Component
 
         foreach (var fly in flies)
         {
-            fly.Glow.Entity.Active = groupAlpha > Invisible;
-            if (!fly.Glow.Entity.Active)
-                continue;
+            // A faded swarm keeps drifting, so that it comes back elsewhere.
             Drift(fly);
+            fly.Glow.Entity.Active = groupAlpha > Invisible;
             fly.Glow.Alpha = groupAlpha * (MathF.Sin(Clock.Time * blinkSpeed + fly.blinkPhase) + 1) / 2;
             fly.Light?.Intensity = fly.Glow.Alpha * lightIntensity;
         }
@@ -65,8 +64,7 @@ public sealed class FireflyEffect : Component
 
     void Drift(Fly fly)
     {
-        // Noise keeps near its middle. Spread over one turn only, it would herd the whole swarm to one edge.
-        var heading = Vec2.FromAngle(Noise.Perlin(fly.wanderSeed, Clock.Time * 0.1f) * 3 * 360);
+        var heading = Heading(fly.wanderSeed, Clock.Time);
         fly.Velocity = Vec2.Lerp(fly.Velocity, heading * driftSpeed, Turning);
         var wanted = fly.Glow.Position.XY + fly.Velocity * Clock.Delta;
         var allowed = Area.Clamp(wanted);
@@ -75,6 +73,10 @@ public sealed class FireflyEffect : Component
         static float Inward(float speed, float pushed) => pushed == 0 ? speed : MathF.CopySign(speed, pushed);
         fly.Velocity = new(Inward(fly.Velocity.x, allowed.x - wanted.x), Inward(fly.Velocity.y, allowed.y - wanted.y));
     }
+
+    /// <summary>Where a firefly with this seed wants to go at this time.</summary>
+    public static Vec2 Heading(float wanderSeed, float time) =>
+        Vec2.FromAngle((Noise.Perlin(wanderSeed, time * 0.3f) - 0.5f) * 360);
 
     Fly CreateFly(int index)
     {

@@ -94,6 +94,12 @@ public sealed class WildlifeFlowTests() : GameTest(freshWorld: true)
         Window.Hold(4.2, Key.D);
         Assert.Equal((0, 0), Glow());
         Assert.Equal(0, Player.Entity.Child("FootDust")!.Require<ParticleEmitter>().Count);
+
+        // Faded out, the fireflies go on drifting unseen.
+        var flies = Find.All<FireflyEffect>().SelectMany(swarm => swarm.Entity.Children).ToList();
+        var before = WindowThread.Run(() => flies.Select(fly => fly.Position).ToList());
+        Window.RunFor(1);
+        Assert.Contains(flies.Zip(before), pair => Vec2.Distance(pair.First.Position, pair.Second) > 0.1f);
     }
 
     public override void Dispose()

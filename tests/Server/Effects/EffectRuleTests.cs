@@ -211,4 +211,18 @@ public sealed class EffectRuleTests : ServerTest
         ];
         Assert.All(effects, Assert.Null);
     }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(12.5f, 3f)]
+    [InlineData(57.3f, 41.7f)]
+    [InlineData(99.9f, 1000f)]
+    public void AFireflyHeadsWhereItsNoiseAroundTheMiddlePoints(float seed, float time)
+    {
+        // Half of the noise's range turns the firefly one way, half the other, over one full turn.
+        var angle = (Noise.Perlin(seed, time * 0.3f) - 0.5f) * MathF.Tau;
+        var heading = FireflyEffect.Heading(seed, time);
+        Assert.Equal(MathF.Cos(angle), heading.x, 0.0001f);
+        Assert.Equal(MathF.Sin(angle), heading.y, 0.0001f);
+    }
 }
