@@ -67,7 +67,7 @@ public sealed partial class PlayerClone : PlayerFeature
             return;
         if (!stored.Ok)
         {
-            Log.Warning(
+            Log.Error(
                 $"[Clone] Đọc hồ sơ phân thân của '{user}' HỎNG. Tạm khoá mọi thao tác phân thân của tài khoản này, sẽ tự thử lại."
             );
             return;
@@ -75,7 +75,7 @@ public sealed partial class PlayerClone : PlayerFeature
         CloneSaveData? read = new();
         if (stored.Value is { Length: > 0 } text && !Json.TryRead(text, out read))
         {
-            Log.Warning($"[Clone] Hồ sơ phân thân của '{user}' bị hỏng định dạng. KHÔNG ghi đè. Nội dung: {text}");
+            Log.Error($"[Clone] Hồ sơ phân thân của '{user}' bị hỏng định dạng. KHÔNG ghi đè. Nội dung: {text}");
             return;
         }
         hoSo = read ?? new();

@@ -109,6 +109,7 @@ public sealed class CloneTests : ServerTest
             an.Notices.TakeLast(2)
         );
         Assert.Equal(1, Held(an, "Gem_Blue2"));
+        Errors.Expect("[Clone] Hồ sơ phân thân của '" + account.User + "' bị hỏng định dạng. KHÔNG ghi đè.");
     }
 
     [Fact]
