@@ -118,7 +118,7 @@ public sealed partial class DroppedItem : NetComponent, IWorldSaved<SpawnerItemS
 
     void Expire(string reason)
     {
-        Log.Debug("[DroppedItem] " + reason);
+        Log.Info("[DroppedItem] " + reason);
         NetServer.Despawn(Entity);
     }
 }

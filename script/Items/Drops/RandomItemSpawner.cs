@@ -55,7 +55,7 @@ public sealed class RandomItemSpawner : NetComponent, IWorldRespawner<SpawnerIte
             var offset = spawnArea * new Vec2(Rng.Value - 0.5f, Rng.Value - 0.5f);
             activeDrops.Add(DroppedItem.Spawn(Rng.Pick(loot), (Vec2)Position + offset, Scene));
         }
-        Log.Debug($"[RandomItemSpawner] Đã dọn đợt cũ và thả thành công {activeDrops.Count} vật phẩm mới.");
+        Log.Info($"[RandomItemSpawner] Đã dọn đợt cũ và thả thành công {activeDrops.Count} vật phẩm mới.");
     }
 
     IWorldSaved<SpawnerItemSaveData> IWorldRespawner<SpawnerItemSaveData>.Respawn(
