@@ -57,6 +57,29 @@ public sealed class NpcWorkModelTests : IDisposable
         Assert.Equal(viec, ViecCua(ma));
     }
 
+    [Theory]
+    // A riddle villager not yet asked (or a stored step below that) is to be greeted; one asked waits for the answer.
+    [InlineData(-1, Viec.ChaoHoi)]
+    [InlineData(0, Viec.ChaoHoi)]
+    [InlineData(1, Viec.VeTraLoi)]
+    [InlineData(2, Viec.Khong)]
+    public void ARiddleVillagerOfTheMuteGuestWantsWhatHisStepSays(int khBuoc, Viec viec)
+    {
+        var ma = NhiemVu33DuLieu.CAU[0].ma;
+        goi = new NvChinhGoiTin
+        {
+            td = new NvChinhTienDo
+            {
+                nv = 33,
+                buoc = 1,
+                khQuen = true,
+                khCau = [0],
+                khBuoc = [khBuoc],
+            },
+        };
+        Assert.Equal(viec, ViecCua(ma));
+    }
+
     [Fact]
     public void WithoutAStateNobodyWantsAnything() => Assert.Equal(Viec.Khong, ViecCua(Chief));
 }

@@ -59,8 +59,8 @@ public static partial class NhiemVuChinhUI
             return null;
         return td.khBuoc[p] switch
         {
-            0 => Viec.ChaoHoi,
             1 => Viec.VeTraLoi,
+            <= 0 => Viec.ChaoHoi,
             _ => null,
         };
     }
