@@ -3,25 +3,18 @@ namespace Varnholt;
 /// <summary>The cracks of a breaking panel, with the glint that runs along them. Lengths are screen pixels.</summary>
 sealed class ShatterCracks
 {
-    const float crackWidth = 3.5f;
-    const float crackWidthVariation = 0.55f;
-    const float crackTaper = 0.75f;
-    const float glintBand = 150;
-    const float glintWidthBoost = 2.2f;
     const float ThinnestHalfWidth = 0.3f;
     const float NoGlint = -99999;
 
-    static readonly Color crackColor = new(0.82f, 0.88f, 1, 0.45f);
-    static readonly Color glintColor = Color.White;
-
     readonly ShatterPattern pattern;
+    readonly PanelShatterEffect look;
     readonly List<(End Near, End Far)> segs = [];
     float reveal;
     float glintCentre;
 
-    public ShatterCracks(ShatterPattern pattern)
+    public ShatterCracks(ShatterPattern pattern, PanelShatterEffect look)
     {
-        this.pattern = pattern;
+        (this.pattern, this.look) = (pattern, look);
         foreach (var (a, b) in pattern.Segments())
             AddSeg(a, b);
     }
@@ -36,8 +29,10 @@ sealed class ShatterCracks
     {
         reveal = pattern.LongestRay * 1.01f;
         glintCentre =
-            progress < 1 ? Maths.Lerp(-0.6f * glintBand, pattern.LongestRay + 0.6f * glintBand, progress) : NoGlint;
+            progress < 1 ? Maths.Lerp(-0.6f * GlintBand, pattern.LongestRay + 0.6f * GlintBand, progress) : NoGlint;
     }
+
+    float GlintBand => MathF.Max(look.glintBand, 1);
 
     public void Paint(Painter painter)
     {
@@ -56,7 +51,8 @@ sealed class ShatterCracks
 
     void AddSeg(Vec2 a, Vec2 b)
     {
-        var halfWidth = crackWidth / 2 * (1 + Rng.Range(-crackWidthVariation, crackWidthVariation));
+        var variation = look.crackWidthVariation;
+        var halfWidth = MathF.Max(look.crackWidth / 2, ThinnestHalfWidth) * (1 + Rng.Range(-variation, variation));
         var (first, second) = (EndAt(a, halfWidth), EndAt(b, halfWidth));
         segs.Add(second.Distance < first.Distance ? (second, first) : (first, second));
     }
@@ -64,7 +60,7 @@ sealed class ShatterCracks
     End EndAt(Vec2 point, float halfWidth)
     {
         var distance = Vec2.Distance(point, pattern.Impact);
-        var taper = Maths.Clamp01(distance / pattern.LongestRay) * crackTaper;
+        var taper = Maths.Clamp01(distance / pattern.LongestRay) * look.crackTaper;
         return new(point, distance, MathF.Max(ThinnestHalfWidth, halfWidth * Maths.Lerp(1, 0.18f, taper)));
     }
 
@@ -76,10 +72,10 @@ sealed class ShatterCracks
 
     Vertex Corner(End end, Vec2 side)
     {
-        var glint = MathF.Pow(Maths.Clamp01(1 - MathF.Abs(end.Distance - glintCentre) / glintBand), 2);
-        var color = Color.Lerp(crackColor, glintColor, glint);
+        var glint = MathF.Pow(Maths.Clamp01(1 - MathF.Abs(end.Distance - glintCentre) / GlintBand), 2);
+        var color = Color.Lerp(look.crackColor, look.glintColor, glint);
         return new(
-            end.Point + side * end.HalfWidth * (1 + glintWidthBoost * glint),
+            end.Point + side * end.HalfWidth * (1 + look.glintWidthBoost * glint),
             Vec2.Zero,
             color.WithAlpha(color.a * Alpha)
         );

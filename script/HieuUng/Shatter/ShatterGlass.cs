@@ -3,9 +3,6 @@ namespace Varnholt;
 /// <summary>Paints and flies the shards of a breaking panel, in screen pixels.</summary>
 sealed class ShatterGlass : Graphic
 {
-    const float burstSpeed = 900;
-    const float gravity = 2200;
-    const float spinSpeed = 220;
     const float LatestStart = 0.12f;
 
     Piece[] pieces = [];
@@ -13,21 +10,28 @@ sealed class ShatterGlass : Graphic
     Texture? shot;
     Sprite? standIn;
     Rect pictured;
+    PanelShatterEffect? settings;
 
     /// <summary>The jerk of the whole pane while it cracks.</summary>
     public Vec2 Shake { get; set; }
 
     /// <summary>Cuts the picture of the screen into shards, or the panel's own image when there is no such picture.</summary>
-    public void Break(ShatterPattern pattern, ShatterCracks edges, Texture? screen, Image? panelImage)
+    public void Break(
+        ShatterPattern pattern,
+        ShatterCracks edges,
+        Texture? screen,
+        Image? panelImage,
+        PanelShatterEffect look
+    )
     {
-        (cracks, shot, pictured) = (edges, screen, Display.SafeArea);
+        (cracks, shot, pictured, settings) = (edges, screen, PanelShatterEffect.WholeScreen, look);
         if (screen == null)
         {
             (standIn, Color, pictured) = (panelImage?.Sprite, panelImage?.Color ?? Color.White, pattern.Area);
         }
-        pieces = [.. pattern.Polygons().Select(corners => new Piece(corners, pattern))];
-        Log.Debug(
-            $"[PanelShatter] Đã dựng {pieces.Length} mảnh. Ảnh={screen?.Width ?? 0}x{screen?.Height ?? 0}, "
+        pieces = [.. pattern.Polygons().Select(corners => new Piece(corners, pattern, look))];
+        look.Log(
+            $"Đã dựng {pieces.Length} mảnh. Ảnh={screen?.Width ?? 0}x{screen?.Height ?? 0}, "
                 + $"nguồn={(screen != null ? "ảnh chụp" : "sprite nền")}, vùng panel={pattern.Area}."
         );
     }
@@ -35,8 +39,9 @@ sealed class ShatterGlass : Graphic
     public void Burst(float progress)
     {
         cracks!.Alpha = Maths.Clamp01(1 - 3 * progress);
+        var gravity = settings!.gravity;
         foreach (var piece in pieces)
-            piece.Fly(Clock.RealDelta, alpha: Maths.InverseLerp(1, 0.6f, progress));
+            piece.Fly(Clock.RealDelta, gravity, alpha: Maths.InverseLerp(1, 0.6f, progress));
     }
 
     protected override void Draw(Painter painter, Color color)
@@ -61,20 +66,21 @@ sealed class ShatterGlass : Graphic
     sealed class Piece
     {
         readonly Vec2 basePos;
-        readonly float spin = Rng.Range(-spinSpeed, spinSpeed);
+        readonly float spin;
         Vec2 position;
         Vec2 vel;
         float angle;
         float delay;
 
-        public Piece(Vec2[] corners, ShatterPattern pattern)
+        public Piece(Vec2[] corners, ShatterPattern pattern, PanelShatterEffect look)
         {
+            spin = Rng.Range(-look.spinSpeed, look.spinSpeed);
             Corners = corners;
             position = basePos = corners.Aggregate((sum, corner) => sum + corner) / corners.Length;
             var away = basePos - pattern.Impact;
             var remoteness = Maths.Clamp01(away.Length / pattern.LongestRay);
             var direction = away.Length < 0.01f ? Rng.Direction : away.Normalized;
-            vel = direction * burstSpeed * (1.35f - 0.85f * remoteness) * Rng.Range(0.8f, 1.25f);
+            vel = direction * look.burstSpeed * (1.35f - 0.85f * remoteness) * Rng.Range(0.8f, 1.25f);
             delay = LatestStart * remoteness;
         }
 
@@ -84,7 +90,7 @@ sealed class ShatterGlass : Graphic
 
         public Vec2 Place(Vec2 corner) => position + (corner - basePos).Rotated(angle);
 
-        public void Fly(float seconds, float alpha)
+        public void Fly(float seconds, float gravity, float alpha)
         {
             if (delay > 0)
             {
