@@ -154,7 +154,17 @@ public sealed partial class RudivereServer : Component
         baiBan.Clear();
     }
 
+    /// <summary>
+    /// The network and then memory land take in a player who logs in, under one guard: a failure of the network's part
+    /// leaves memory land's part undone too.
+    /// </summary>
     [PlayerStep(PlayerMoment.Login, Order = PlayerSteps.Last, Label = "Lỗi nạp Rudivere/Đất Kỷ Niệm")]
+    static void CungDatKyNiemKhiDangNhap(PlayerStats player)
+    {
+        KhiDangNhap(player);
+        DatKyNiemServer.KhiDangNhap(player);
+    }
+
     public static void KhiDangNhap(PlayerStats? p)
     {
         if (p == null || p.accountUsername.Length == 0)

@@ -81,7 +81,7 @@ public static partial class DatKyNiemServer
 
     static bool LaKyNiem(DatKyNiemManh m, double now) => now - m.lanCuoi > GIAY_KY_NIEM;
 
-    [PlayerStep(PlayerMoment.Login, Label = "Lỗi nạp Rudivere/Đất Kỷ Niệm")]
+    /// <summary>Run at a login right after the icon network's part, under the same guard.</summary>
     public static void KhiDangNhap(PlayerStats player)
     {
         DamBaoCo();

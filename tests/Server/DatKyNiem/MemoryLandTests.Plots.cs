@@ -4,6 +4,40 @@ namespace Varnholt.Tests;
 
 public sealed partial class MemoryLandTests
 {
+    /// <summary>
+    /// The icon network and memory land load at a login one after the other under one guard: when the network fails,
+    /// the owner's plot is not marked as visited either, and the failure is logged once under their common label.
+    /// </summary>
+    [Fact]
+    public void A_failing_icon_network_login_leaves_the_plot_unvisited_and_a_sound_one_marks_it()
+    {
+        var owner = OwnerOnPlot();
+        var plot = Stored(Plot);
+        var wallets =
+            (Dictionary<string, TcVi>)
+                typeof(RudivereServer)
+                    .GetField("vi", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
+                    .GetValue(null)!;
+        var wallet = wallets[owner.Account.User];
+
+        void ComeBack()
+        {
+            plot.lanCuoi = 1;
+            owner.Leave();
+            owner = Join(owner.Account);
+            Settle();
+        }
+
+        wallets[owner.Account.User] = null!;
+        ComeBack();
+        wallets[owner.Account.User] = wallet;
+        Errors.Expect("[PlayerStats] Lỗi nạp Rudivere/Đất Kỷ Niệm: ");
+        Assert.Equal(1, plot.lanCuoi);
+
+        ComeBack();
+        Assert.True(plot.lanCuoi > 1);
+    }
+
     [Fact]
     public void Paid_tiles_fertiliser_and_sown_seeds_are_stored_with_the_account_and_not_with_the_batch_much_later()
     {
