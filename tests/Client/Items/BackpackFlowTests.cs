@@ -14,10 +14,7 @@ public class BackpackFlowTests : GameTest
     [Fact]
     public void EveryBackpackActionWorksAndSurvivesANewLogin()
     {
-        LogIn(
-            diamonds: 30,
-            items: [(Wood, 10), (Berry, 3), (Wings, 1), ("Hg_CaChua", 5), (Tea, 1)]
-        );
+        LogIn(diamonds: 30, items: [(Wood, 10), (Berry, 3), (Wings, 1), ("Hg_CaChua", 5), (Tea, 1)]);
         Window.Click("OpenBackpackBtn");
         Window.RunFor(0.2);
         // With nothing chosen the board holds the grid, its buttons and the equipment with its captions, nothing else.
@@ -100,12 +97,7 @@ public class BackpackFlowTests : GameTest
         };
         bag.items.InsertRange(
             0,
-            [
-                Stack("Iteam_ruoumachnha"),
-                Stack(Tea),
-                Stack("Canh_Lua", level: 3),
-                Stack("Canh_La", level: 7),
-            ]
+            [Stack("Iteam_ruoumachnha"), Stack(Tea), Stack("Canh_Lua", level: 3), Stack("Canh_La", level: 7)]
         );
         LogIn(Account().Set("inventory_data", Json.Write(bag)));
         Window.Click("OpenBackpackBtn");
@@ -119,9 +111,7 @@ public class BackpackFlowTests : GameTest
         ScreenshotInEveryLanguage("backpack");
         // Each upgrade level up to the fifth has its frame; one beyond them shows none.
         bool Framed(string item) =>
-            Backpack
-                .allBackpackSlots.Single(slot => slot.currentItem?.name == item)
-                .Box.Child("UpgradeLevel")
+            Backpack.allBackpackSlots.Single(slot => slot.currentItem?.name == item).Box.Child("UpgradeLevel")
                 is UiRect { ActiveInTree: true };
         Assert.Equal((true, false), (Framed("Canh_Lua"), Framed("Canh_La")));
 
@@ -169,9 +159,7 @@ public class BackpackFlowTests : GameTest
             var diamonds = ((UiRect)Find.Named("Diamonds")!).ScreenRect;
             var board = Backpack.inventoryWindow.ScreenRect;
             if (board.Intersection(diamonds) is { width: > 0, height: > 0 })
-                faults.Add(
-                    $"{width}x{height}: the backpack at {board} stands over the diamonds at {diamonds}"
-                );
+                faults.Add($"{width}x{height}: the backpack at {board} stands over the diamonds at {diamonds}");
             Window.ScreenshotInEnglishToo($"backpack-and-diamonds-{width}");
             Window.Press(Key.Escape);
             Window.RunFor(0.3);
@@ -184,10 +172,7 @@ public class BackpackFlowTests : GameTest
     public void ItemsMoveToAndFromTheChestUntilThePlayerWalksAway()
     {
         var stored = new InventorySaveData { items = [Stack(Tea, 4), Stack(Wings, level: 1)] };
-        LogIn(
-            Account(diamonds: 30, items: [(Wood, 20), (Berry, 3)])
-                .Set("chest_data", Json.Write(stored))
-        );
+        LogIn(Account(diamonds: 30, items: [(Wood, 20), (Berry, 3)]).Set("chest_data", Json.Write(stored)));
         var chest = GoTo<ChestInteraction>();
         Window.ClickWorld((Vec2)chest.Position + new Vec2(0, 0.4f));
         Window.RunFor(0.2);
@@ -207,10 +192,7 @@ public class BackpackFlowTests : GameTest
         Window.RunUntil(() => Window.TextOf("TxtTrang") == "Trang 1/2");
         ScreenshotInEveryLanguage("chest");
         Window.Click("BtnTrangSau");
-        Assert.Equal(
-            (true, false),
-            (Window.IsShown("ChestSlot_9"), Window.IsShown("ChestSlot_10"))
-        );
+        Assert.Equal((true, false), (Window.IsShown("ChestSlot_9"), Window.IsShown("ChestSlot_10")));
 
         GoTo((Vec2)chest.Position + new Vec2(0, -3.5f));
         Assert.False(ChestUI.IsShown || InventoryManager.IsShown);
@@ -228,10 +210,7 @@ public class BackpackFlowTests : GameTest
         Window.Click("ChestSlot_0");
         Assert.Equal(
             (true, true),
-            (
-                Window.Shown<Button>("BtnDrop").Interactable,
-                Window.Shown<Button>("BtnSplit").Interactable
-            )
+            (Window.Shown<Button>("BtnDrop").Interactable, Window.Shown<Button>("BtnSplit").Interactable)
         );
         Window.Click("BtnDrop");
         Window.RunFor(0.5);
@@ -288,16 +267,9 @@ public class BackpackFlowTests : GameTest
         foreach (var (slot, put, amount, asks) in cases)
         {
             if (put != null)
-                Window.Run(() =>
-                    Backpack
-                        .allBackpackSlots[int.Parse(slot["Slot_".Length..])]
-                        .AddItem(put, amount)
-                );
+                Window.Run(() => Backpack.allBackpackSlots[int.Parse(slot["Slot_".Length..])].AddItem(put, amount));
             Act(slot, "BtnUse");
-            Assert.Equal(
-                (asks, false),
-                (Window.IsShown("AmountDialog"), Window.IsShown("ActionMenu"))
-            );
+            Assert.Equal((asks, false), (Window.IsShown("AmountDialog"), Window.IsShown("ActionMenu")));
         }
     }
 
@@ -317,10 +289,7 @@ public class BackpackFlowTests : GameTest
 
     void Expect(params (string, int)[] stacks) =>
         Window.RunUntil(
-            () =>
-                Backpack
-                    .Stacks.Select(stack => (stack.Item.name, stack.Slot.amount))
-                    .SequenceEqual(stacks),
+            () => Backpack.Stacks.Select(stack => (stack.Item.name, stack.Slot.amount)).SequenceEqual(stacks),
             $"a backpack of {string.Join(", ", stacks)}"
         );
 }
