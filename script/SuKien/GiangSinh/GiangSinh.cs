@@ -66,6 +66,9 @@ public static partial class GiangSinh
         public override string TienToLog => "[Giáng Sinh] ";
         public override string NguoiNoi => NGUOI_NOI;
         protected override string TenNhip => "[GiangSinhServer]";
+
+        protected override SuKienNhip TaoNhip() => new GiangSinhServer();
+
         public override double GiayNhip => 1;
         protected override int SoNgayMacDinh => Cfg.soNgayMacDinh;
 

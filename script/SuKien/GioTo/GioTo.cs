@@ -87,6 +87,9 @@ public static partial class GioTo
         public override string TienToLog => "[Giỗ Tổ] ";
         public override string NguoiNoi => NGUOI_NOI;
         protected override string TenNhip => "[GioToServer]";
+
+        protected override SuKienNhip TaoNhip() => new GioToServer();
+
         public override double GiayNhip => 5;
         protected override int SoNgayMacDinh => Cfg.soNgayMacDinh;
 

@@ -69,6 +69,9 @@ public static partial class Halloween
         public override string TienToLog => "[Halloween] ";
         public override string NguoiNoi => NGUOI_NOI;
         protected override string TenNhip => "[HalloweenServer]";
+
+        protected override SuKienNhip TaoNhip() => new HalloweenServer();
+
         public override double GiayNhip => 1;
         protected override int SoNgayMacDinh => Cfg.soNgayMacDinh;
         protected override bool LuuTong => false;

@@ -60,6 +60,9 @@ public static partial class SuKienHoa
         public override string TienToLog => "[Sự Kiện Hoa] ";
         public override string NguoiNoi => NGUOI_NOI;
         protected override string TenNhip => "[SuKienHoaServer]";
+
+        protected override SuKienNhip TaoNhip() => new SuKienHoaServer();
+
         public override double GiayNhip => 5;
         protected override int SoNgayMacDinh => SuKienHoaConfig.Lay().soNgayMacDinh;
 

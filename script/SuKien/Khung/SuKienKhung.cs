@@ -26,6 +26,9 @@ public abstract partial class SuKienKhung
     /// <summary>The name of the object that ticks the rules.</summary>
     protected abstract string TenNhip { get; }
 
+    /// <summary>This festival's own tick component.</summary>
+    protected abstract SuKienNhip TaoNhip();
+
     /// <summary>Seconds between two ticks.</summary>
     public abstract double GiayNhip { get; }
 
@@ -148,9 +151,16 @@ public abstract partial class SuKienKhung
             (Dot, KetThuc, TrangThai, Tong) = (row.dot, row.ketThuc, row.trangThai, LuuTong ? row.tongLoc : 0);
         KhiNap();
         if (nhip?.IsAlive() != true)
-            nhip = new Entity(TenNhip, Scenes.Persistent).Add(new SuKienNhip { suKien = this });
+            nhip = new Entity(TenNhip, Scenes.Persistent).Add(NhipCuaMinh());
         if (!GhiNapSau)
             GhiDongNap();
+    }
+
+    SuKienNhip NhipCuaMinh()
+    {
+        var moi = TaoNhip();
+        moi.suKien = this;
+        return moi;
     }
 
     /// <summary>The load line waits for figures the festival reads after its state; it writes it itself then.</summary>

@@ -1,7 +1,7 @@
 namespace Varnholt;
 
 /// <summary>Ticks one festival's rules on the server: its end, its periodic work and the last-day reminder.</summary>
-public sealed class SuKienNhip : Component
+public abstract class SuKienNhip : Component
 {
     public SuKienKhung suKien = null!;
 
@@ -23,3 +23,15 @@ public sealed class SuKienNhip : Component
         }
     }
 }
+
+/// <summary>The Christmas festival's tick.</summary>
+public sealed class GiangSinhServer : SuKienNhip;
+
+/// <summary>The kite festival's tick.</summary>
+public sealed class GioToServer : SuKienNhip;
+
+/// <summary>The Halloween festival's tick.</summary>
+public sealed class HalloweenServer : SuKienNhip;
+
+/// <summary>The flower festival's tick.</summary>
+public sealed class SuKienHoaServer : SuKienNhip;

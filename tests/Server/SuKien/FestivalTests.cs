@@ -317,4 +317,22 @@ public sealed class FestivalTests : ItemsTest
         player.GoTo(Find.First<T>()!);
         return player;
     }
+
+    [Fact]
+    public void EachFestivalTicksOnAnObjectAndComponentOfItsOwnName()
+    {
+        GiangSinh.DamBao();
+        GioTo.DamBao();
+        Halloween.DamBao();
+        SuKienHoa.DamBao();
+        RunUntil(() =>
+            GiangSinh.SuKien.DaNap && GioTo.SuKien.DaNap && Halloween.SuKien.DaNap && SuKienHoa.SuKien.DaNap
+        );
+
+        foreach (var name in new[] { "GiangSinhServer", "GioToServer", "HalloweenServer", "SuKienHoaServer" })
+        {
+            var tick = Assert.Single(Scenes.Persistent.Roots, root => root.Name == $"[{name}]");
+            Assert.Contains(name, tick.Components.ToArray().Select(component => component.GetType().Name));
+        }
+    }
 }
