@@ -257,10 +257,15 @@ public sealed class GiangSinhAdminUI()
 
     protected override SuKienGoi Nhip => SuKienGoi.GiangSinh;
 
-    protected override (string Name, string Label, int Lenh, int So, float Rong)[] Thu =>
-        [("Rai", "Rải 5 đống tuyết (thử)", 4, 5, NutRong), ("Xe", "Gọi xe tuần lộc (thử)", 5, 0, NutRong)];
+    protected override (string Name, string Label, int Lenh, int So, float Rong, float Co)[] Thu =>
+        [("Rai", "Rải 5 đống tuyết (thử)", 4, 5, NutRong, 19), ("Xe", "Gọi xe tuần lộc (thử)", 5, 0, NutRong, 19)];
 
     protected override float RongKetThuc => NutRong;
+
+    // Three buttons share the lower row, so their labels are a little smaller.
+    protected override float CoKetThuc => 20;
+
+    protected override (float Co, float Cao) DongTrangThai => (20, 140);
 
     protected override string XacNhanKetThuc =>
         "Bấm lần nữa trong 5 giây để KẾT THÚC Giáng Sinh (đống tuyết + hộp trên đất biến mất, điểm mất).";

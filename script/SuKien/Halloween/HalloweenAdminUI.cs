@@ -8,8 +8,10 @@ public sealed class HalloweenAdminUI()
 
     protected override SuKienGoi Nhip => SuKienGoi.Halloween;
 
-    protected override (string Name, string Label, int Lenh, int So, float Rong)[] Thu =>
-        [("AmNgay", "Ám 1 người ngay (thử)", 4, 1, 320)];
+    protected override (string Name, string Label, int Lenh, int So, float Rong, float Co)[] Thu =>
+        [("AmNgay", "Ám 1 người ngay (thử)", 4, 1, 320, CoNut)];
+
+    protected override (float Co, float Cao) DongTrangThai => (20, 140);
 
     protected override float RongKetThuc => 300;
 

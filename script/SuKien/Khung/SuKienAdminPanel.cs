@@ -34,11 +34,19 @@ public abstract class SuKienAdminPanel<T>(string name, string title, float width
     protected const float NutCao = 62;
     const float NutKhe = 16;
 
-    /// <summary>The festival's test orders: the button's name, its label, the order, its number and the width.</summary>
-    protected virtual (string Name, string Label, int Lenh, int So, float Rong)[] Thu => [];
+    /// <summary>The label size of a button that the festival does not size itself.</summary>
+    protected const float CoNut = 22;
+
+    /// <summary>The festival's test orders: the button's name, its label, the order, its number, the width and the label size.</summary>
+    protected virtual (string Name, string Label, int Lenh, int So, float Rong, float Co)[] Thu => [];
 
     /// <summary>The end button's width, and the gap between it and the tests beside it.</summary>
     protected virtual float RongKetThuc => 320;
+
+    protected virtual float CoKetThuc => CoNut;
+
+    /// <summary>The status line's text size and height: a festival with more to say gives it more room.</summary>
+    protected virtual (float Co, float Cao) DongTrangThai => (21, 130);
 
     protected virtual float KheDuoi => NutKhe;
 
@@ -97,7 +105,8 @@ public abstract class SuKienAdminPanel<T>(string name, string title, float width
     protected override void Build(UiRect body)
     {
         body.AsColumn(Kit.Gap, new Edges(30, 30, 16, 16));
-        chuAdmin = body.AddText("TrangThai", "", 22, align: Align.Center).Fixed(height: 150);
+        var (co, cao) = DongTrangThai;
+        chuAdmin = body.AddText("TrangThai", "", co, align: Align.Center).Fixed(height: cao);
         BuildAboveDays(body);
         var days = body.AddRow("SoNgayHang", 12, align: Align.Center).Fixed(height: 60);
         days.AddText("NhanNgay", "Số ngày:", 24, align: Align.Right).Fixed(160, 52);
@@ -112,11 +121,11 @@ public abstract class SuKienAdminPanel<T>(string name, string title, float width
         main.AddGoldButton("XemLai", "Xem trạng thái", () => Hoi(0, 0)).Fixed(NutRong, NutCao);
         // The tests and the end button stand in a row of their own, centred under the main one.
         var under = body.AddRow("NutDuoi", KheDuoi, align: Align.Center).Fixed(height: NutCao);
-        foreach (var (name, label, lenh, so, rong) in Thu)
-            under.AddGoldButton(name, label, () => Hoi(lenh, so), 20).Fixed(rong, NutCao);
-        under.AddGoldButton("KetThuc", "Kết thúc sự kiện", BamKetThuc, 20).Fixed(RongKetThuc, NutCao);
+        foreach (var (name, label, lenh, so, rong, coNut) in Thu)
+            under.AddGoldButton(name, label, () => Hoi(lenh, so), coNut).Fixed(rong, NutCao);
+        under.AddGoldButton("KetThuc", "Kết thúc sự kiện", BamKetThuc, CoKetThuc).Fixed(RongKetThuc, NutCao);
         if (Ghi is { } ghi)
-            body.AddHint("Ghi", ghi, 18, Align.Center).Fixed(height: 50);
+            body.AddText("Ghi", ghi, 17, GiaoDienChung.C_PHU, Align.Center).Fixed(height: 40);
         // An admin's tool speaks the festival's own words, whatever the language of the client.
         ShownAsWritten.Under(Frame.Canvas);
     }

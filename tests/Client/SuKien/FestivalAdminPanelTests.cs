@@ -94,4 +94,49 @@ public sealed class FestivalAdminPanelTests : WindowTest
                 _ => "NutDuoi/" + button,
             };
     }
+
+    [Fact]
+    public void EachAdminPanelSizesItsStatusLineNoteAndLowerButtonsAsItsOwn()
+    {
+        // The status line's font and height, the note's (none where the panel has no note), and the label font of
+        // each button in the lower row.
+        (
+            Action Open,
+            string Board,
+            float Status,
+            float StatusHeight,
+            bool Note,
+            (string Button, float Font)[] Lower
+        )[] panels =
+        [
+            (GiangSinhUI.MoAdmin, "BangAdminGiangSinh", 20, 140, true, [("Rai", 19), ("Xe", 19), ("KetThuc", 20)]),
+            (GioToUI.MoAdmin, "BangAdminGioTo", 21, 130, false, [("KetThuc", 22)]),
+            (HalloweenUI.MoAdmin, "BangAdminHalloween", 20, 140, true, [("AmNgay", 22), ("KetThuc", 22)]),
+            (SuKienHoaUI.MoAdmin, "BangAdminHoa", 22, 110, false, [("KetThuc", 22)]),
+        ];
+        foreach (var (open, board, status, statusHeight, note, lower) in panels)
+        {
+            Window.Run(open);
+            Window.RunFor(0.2);
+            var body = board + "/Bang/NoiDung/";
+            var unit = Window.Shown(board + "/Bang").ScreenRect.width / 900;
+            var line = Window.Shown<Label>(body + "TrangThai");
+            Assert.Equal((status, statusHeight), (line.FontSize, Height(body + "TrangThai")));
+            foreach (var (button, font) in lower)
+                Assert.True(
+                    Window.Shown<Label>(body + "NutDuoi/" + button + "/Chu").FontSize == font,
+                    $"{board}: {button}'s label is not at {font}"
+                );
+            if (note)
+            {
+                var ghi = Window.Shown<Label>(body + "Ghi");
+                Assert.Equal((17f, 40f), (ghi.FontSize, Height(body + "Ghi")));
+                Assert.Equal(GiaoDienChung.C_PHU, ghi.Color);
+            }
+            Window.Screenshot("sukien/admin-sizes-" + board);
+            Window.Click(board + "/Bang/NutDong");
+
+            float Height(string path) => MathF.Round(Window.Shown(path).ScreenRect.height / unit);
+        }
+    }
 }

@@ -94,6 +94,9 @@ public sealed class SuKienHoaAdminUI()
     // orders wait their turn behind his own wraps.
     protected override SuKienGoi Nhip => SuKienGoi.Hoa;
 
+    // The occasion buttons take room above the days, so the status line is shorter.
+    protected override (float Co, float Cao) DongTrangThai => (22, 110);
+
     protected override string XacNhanKetThuc =>
         "Bấm lần nữa trong 5 giây để KẾT THÚC sự kiện Hoa (bó hoa chưa tặng sẽ mất).";
 
