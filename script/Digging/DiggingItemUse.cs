@@ -15,8 +15,11 @@ public static class DiggingItemUse
 
     static void Dig(PlayerStats player)
     {
+        // Until the player's digging has come up there is nothing to dig with, and nothing to tell.
+        if (player.Get<PlayerDigging>() is not { } digging)
+            return;
         if (PlayerDigging.MaMocGanNhatDangDung() is { Length: > 0 } marker)
-            player.Get<PlayerDigging>()?.Server.CmdBatDauDao(marker);
+            digging.Server.CmdBatDauDao(marker);
         else
             GameNotice.Show("Bạn chưa đứng ở điểm đào nào.", GameNotice.Kind.Warn);
     }

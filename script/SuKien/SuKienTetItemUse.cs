@@ -15,10 +15,10 @@ public static class SuKienTetItemUse
     static Action? Claim(ItemUse use) =>
         use.Item.name switch
         {
-            var name when TetGifts.Contains(name) && use.Player.Get<PlayerSuKien>()?.Server is { } calls => use.Open(
-                "Mở đồ Tết",
-                SuKienGoi.Tet.Mo(0.6, calls.CmdSkMo)
-            ),
+            // A gift is opened through the player's festival calls; until they are up, Use does nothing.
+            var name when TetGifts.Contains(name) => use.Player.Get<PlayerSuKien>()?.Server is { } calls
+                ? use.Open("Mở đồ Tết", SuKienGoi.Tet.Mo(0.6, calls.CmdSkMo))
+                : () => { },
             var name when SuKienTetConfig.LaDoTet(name) => ItemUse.Tell(
                 "Nguyên liệu Tết: mang tới Ông Đồ để gói bánh chưng, bánh dày."
             ),

@@ -107,6 +107,26 @@ public class SuKienFlowTests() : GameTest(freshWorld: true)
     }
 
     [Fact]
+    public void AGiftDoesNothingUntilThePlayersFestivalCallsAreUp()
+    {
+        LogIn(Account().Set("is_admin", 1));
+        StartTheNewYear();
+        LogOut();
+        LogIn(Account(items: (SuKienTetConfig.BANH_CHUNG, 1)));
+        Window.Run(() => Player.Get<PlayerSuKien>()!.Remove());
+        Window.RunFor(0.3);
+        UseFromBackpack(SuKienTetConfig.BANH_CHUNG);
+        Window.RunFor(0.5);
+        Assert.Equal(
+            (1, false),
+            (
+                Held(SuKienTetConfig.BANH_CHUNG),
+                GameNotice.Instance!.Texts.Any(text => text.StartsWith("Nguyên liệu Tết"))
+            )
+        );
+    }
+
+    [Fact]
     public void AnOpenedCakePlaysItsRevealAndTheGiftsReachTheBagAfterIt()
     {
         LogIn(Account().Set("is_admin", 1));
