@@ -77,23 +77,17 @@ public static partial class Halloween
         && !DaKham.TatThuCuoi(player)
         && player.Get<PlayerVisibility>()?.isInMine.Value != true;
 
-    /// <summary>Haunts one eligible player chosen at random; false when there is none whose rows are read.</summary>
-    public static bool AmMot() => AmMot(out _);
-
-    /// <summary>As <see cref="AmMot()"/>; <paramref name="choDoc"/> tells whether some eligible player's rows are still being read.</summary>
-    static bool AmMot(out bool choDoc)
+    /// <summary>Haunts one eligible player chosen at random; false when there is none, or his rows are not read.</summary>
+    public static bool AmMot()
     {
         var cfg = Cfg;
         var can = PlayerStats.Online.Where(player => DuocAm(player, cfg)).ToList();
-        // The rows of a player who was online before the edition began are read on a worker: he is asked for them
-        // and left for a later haunting, and the witch picks among those she can haunt now.
-        var docRoi = can.FindAll(player => LayNguoiNeuCo(player) != null);
-        choDoc = docRoi.Count < can.Count;
-        foreach (var waiting in can.Except(docRoi))
-            LayNguoi(waiting);
-        if (docRoi.Count == 0)
+        if (can.Count == 0)
             return false;
-        var player = docRoi[Rng.Range(0, docRoi.Count)];
+        var player = can[Rng.Range(0, can.Count)];
+        // Rows that are not read yet are asked for on a worker; this pick fails meanwhile, as one whose read failed.
+        if (LayNguoi(player) == null)
+            return false;
         var entry = new Am
         {
             p = player,
@@ -152,12 +146,9 @@ public static partial class Halloween
         }
         for (var i = 0; i < AmMoiNhip && lich.Count > 0 && lich[0] <= now; i++)
         {
-            var amDuoc = AmMot(out var choDoc);
-            // A haunting that found only players whose rows are still on their way waits for them.
-            if (!amDuoc && choDoc)
-                break;
+            // An entry is used up whether or not someone could be haunted.
             lich.RemoveAt(0);
-            if (amDuoc)
+            if (AmMot())
                 DaAmGioNay++;
         }
         for (var i = am.Count - 1; i >= 0; i--)

@@ -139,7 +139,7 @@ public sealed partial class HalloweenTests : ItemsTest
     }
 
     [Fact]
-    public void TheWitchHauntsSomeoneWhoseRowsAreReadAndAsksForTheRest()
+    public void TheWitchPicksAmongAllWhoMayBeHauntedAndFailsOnOneWhoseRowsAreNotReadYet()
     {
         var (read, unread) = (Join(), Join());
         Halloween.SuKien.AdminBat(0);
@@ -152,8 +152,21 @@ public sealed partial class HalloweenTests : ItemsTest
         Rows(read);
         Assert.Null(Halloween.LayNguoiNeuCo(unread.Stats));
 
-        Assert.Equal("Đã ám 1 người.", L.Hien(Halloween.AdminAmNgay(1)));
-        Assert.Same(read.Stats, Assert.Single(Halloween.DangAm).p);
+        // No frame passes, so the rows asked for stay unread: each pick falls on either player, and one on the
+        // player without rows fails rather than turning to the other.
+        var answers = new List<string>();
+        for (var seed = 0; seed < 12; seed++)
+        {
+            Rng.Seed(seed);
+            answers.Add(L.Hien(Halloween.AdminAmNgay(1)));
+            foreach (var entry in Halloween.DangAm.ToList())
+            {
+                Assert.Same(read.Stats, entry.p);
+                Halloween.BoAm(entry, baoHet: false);
+            }
+        }
+        Assert.Contains("Đã ám 1 người.", answers);
+        Assert.Contains("Không có ai đủ điều kiện để ám (map, tù, mỏ, sân bóng…).", answers);
         RunUntil(() => Halloween.LayNguoiNeuCo(unread.Stats) != null);
 
         // Who asks for his figures before his rows are read has them once they are.
