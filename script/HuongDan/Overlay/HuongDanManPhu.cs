@@ -99,11 +99,9 @@ public sealed partial class HuongDanManPhu : Widget
     /// <summary>Where a widget is on the screen, the smallest rectangle round its four corners; null while it is hidden.</summary>
     public static Rect? KhungUI(UiRect? rt) => rt is { ActiveInTree: true } ? rt.ScreenRect : null;
 
-    /// <summary>Where a part of the world is on the screen; null while it is out of view.</summary>
+    /// <summary>Where a part of the world is on the screen, past its edge when out of view; null without a camera.</summary>
     public static Rect? KhungTheGioi(Rect? b) =>
-        b is { } bounds && Camera.Main is { } camera && camera.Visible.Overlaps(bounds)
-            ? camera.View.Bounds(bounds)
-            : null;
+        b is { } bounds && Camera.Main is { } camera ? camera.View.Bounds(bounds) : null;
 
     /// <summary>
     /// Sets the dimming, with its hole in pixels and what a tap there does, or the world point for the arrow, asked

@@ -146,4 +146,23 @@ public sealed class TutorialOverlayTests : GameTest
         Window.RunFor(0.3);
         Assert.Equal(1f, Part("KhoiCoVaska").Alpha, 0.01f);
     }
+
+    // A part of the world out of view still has its place on the screen, past the edge, and the overlay keeps it as
+    // the hole.
+    [Fact]
+    public void APartOfTheWorldOutOfViewIsStillAHolePastTheScreensEdge()
+    {
+        Build();
+        var (box, pixels) = WindowThread.Run(() =>
+        {
+            var camera = Camera.Main!;
+            var box = Rect.Around(camera.Visible.Center + new Vec2(camera.Visible.width * 2, 0), Vec2.One);
+            return (box, HuongDanManPhu.KhungTheGioi(box));
+        });
+        Assert.NotNull(pixels);
+        Assert.True(pixels!.Value.XMin > 1280, $"{pixels} for {box} is not past the right edge");
+        WindowThread.Run(() => phu.DatKieu(Kieu.LoTheGioi, () => HuongDanManPhu.KhungTheGioi(box)));
+        Window.Step(2);
+        Assert.NotNull(phu.HoleOnScreen);
+    }
 }
