@@ -19,7 +19,8 @@ public static class CardFlight
         float lift,
         float turn,
         Sprite? faceFromHalfway = null,
-        string? words = null
+        string? words = null,
+        bool wordsAsWritten = false
     )
     {
         GameAudioManager.Play("card_flip");
@@ -36,6 +37,8 @@ public static class CardFlight
                 CardView.Plain
             );
             card.Box.AddCaption("Chu", words, size.x * 0.15f).Stretch(new Edges(size.x * 0.08f, size.y * 0.06f));
+            if (wordsAsWritten)
+                ShownAsWritten.Under(card.Entity);
         }
         yield return Wait.Over(seconds, t =>
         {

@@ -52,7 +52,15 @@ public sealed partial class ElementalGameManager
             .Box;
         var log = body.AddWell("LogWell").Anchor(Align.Center, 468, 60).Sized(480, 440);
         ShowLogIn(log.AddText("Log", "", 20).Stretch(new Edges(16, 12)).AutoSize(14, 20), LogLines);
+        // The duel's board speaks as it was written in every language; only the rules button follows the player's.
+        foreach (var view in btnPlayerCards.Concat(npcCardVisuals).Append(deckTransform).Append(imgTopCard))
+            ShownAsWritten.Under(view.Box);
+        foreach (var label in new[] { txtPlayerHP, txtNPCHP, txtDamagePool, txtTopCard, txtDeckCount })
+            ShownAsWritten.Under(label.Entity);
+        ShownAsWritten.Under(btnTakeDamage);
     }
+
+    protected override bool ShowsTextsAsTheyStand => true;
 
     static (ProgressBar, Label) HpBar(UiRect body, string name, string who, Vec2 at)
     {
@@ -61,6 +69,7 @@ public sealed partial class ElementalGameManager
         var bar = row.AddBar("Bar", new Color(0.85f, 0.3f, 0.25f, 1));
         bar.Box.Anchor(Align.Left, 96, 0).Sized(190, 28);
         var text = row.AddText("Hp", "", 24, align: Align.Left).Anchor(Align.Right, 0, 0).Sized(90, 50);
+        ShownAsWritten.Under(row);
         return (bar, text);
     }
 
@@ -86,24 +95,24 @@ public sealed partial class ElementalGameManager
 
     protected override void Redraw()
     {
-        txtPlayerHP.Text = L.F("{0}/50", playerHP);
-        txtNPCHP.Text = L.F("{0}/50", npcHP);
+        txtPlayerHP.Text = L.Format("{0}/50", playerHP);
+        txtNPCHP.Text = L.Format("{0}/50", npcHP);
         hpSliderPlayer.Show(Math.Max(0, playerHP), StartHp);
         hpSliderNPC.Show(Math.Max(0, npcHP), StartHp);
-        txtDamagePool.Text = L.F("QUỸ SÁT THƯƠNG: <color=yellow>{0}</color>", damagePool);
-        txtDeckCount.Text = L.F("Còn: {0} lá", mainDeck.Count);
+        txtDamagePool.Text = L.Format("QUỸ SÁT THƯƠNG: <color=yellow>{0}</color>", damagePool);
+        txtDeckCount.Text = L.Format("Còn: {0} lá", mainDeck.Count);
         deckTransform.ShowBack();
         // The table shows a card by its picture, or names it when it has none.
         imgTopCard.Shown(topCard?.cardSprite != null);
         if (topCard == null)
-            txtTopCard.Text = L.T("BÀN TRỐNG");
+            txtTopCard.Text = "BÀN TRỐNG";
         else if (topCard.cardSprite is { } picture)
         {
             imgTopCard.Show(picture);
             txtTopCard.Text = "";
         }
         else
-            txtTopCard.Text = L.F("THẺ TRÊN CÙNG:\n{0}", Label(topCard));
+            txtTopCard.Text = L.Format("THẺ TRÊN CÙNG:\n{0}", Label(topCard));
         var mine = isPlayerTurn && isGameActive && !isAnimating;
         btnTakeDamage.Shown(mine && topCard != null);
         for (int i = 0; i < HandSize; i++)
@@ -149,7 +158,8 @@ public sealed partial class ElementalGameManager
             ThrowSeconds,
             150,
             360,
-            words: card.cardSprite == null ? card.DisplayName() : null
+            words: card.cardSprite == null ? card.DisplayName() : null,
+            wordsAsWritten: true
         );
         isAnimating = false;
     }

@@ -25,7 +25,7 @@ public sealed partial class ElementalGameManager
             CheckAndPassTurn();
             yield break;
         }
-        LogMessage(L.F("NPC đành phải CHỊU ĐÒN. Mất <color=red>{0} HP</color>", damagePool));
+        LogMessage(L.Format("NPC đành phải CHỊU ĐÒN. Mất <color=red>{0} HP</color>", damagePool));
         var pool = damagePool;
         ResetBoard();
         Hurt(false, pool);

@@ -33,11 +33,8 @@ public sealed record ElementalCardData(
 {
     public bool IsMagic => type == ElementalCardType.Magic;
 
-    /// <summary>The card's name in the client's language, as a text that can be put in another one later.</summary>
-    public string DisplayName() =>
-        IsMagic || GetCardName().Split(' ') is not [var word, var number]
-            ? L.T(GetCardName())
-            : L.F("{0} {1}", L.T(word), number);
+    /// <summary>The card's name as the duel's board shows it, in every language.</summary>
+    public string DisplayName() => GetCardName();
 
     public string GetCardName() =>
         IsMagic
@@ -123,7 +120,7 @@ public sealed partial class ElementalGameManager() : PrisonGamePanel<ElementalGa
     {
         if (mainDeck.Count == 0)
         {
-            LogMessage(L.T("<i>Bộ bài đã hết! Đang xào lại từ Mộ...</i>"));
+            LogMessage("<i>Bộ bài đã hết! Đang xào lại từ Mộ...</i>");
             mainDeck.AddRange(discardPile);
             discardPile.Clear();
             Rng.Shuffle(mainDeck);
@@ -150,7 +147,7 @@ public sealed partial class ElementalGameManager() : PrisonGamePanel<ElementalGa
                 npcHand.Add(theirs);
         }
         isPlayerTurn = Rng.Value > 0.5f;
-        LogMessage(L.T("<color=green>--- ĐẠI CHIẾN NGUYÊN TỐ BẮT ĐẦU ---</color>"));
+        LogMessage("<color=green>--- ĐẠI CHIẾN NGUYÊN TỐ BẮT ĐẦU ---</color>");
         if (isPlayerTurn)
         {
             SetStatus("Lượt của Bạn. Hãy chọn 1 lá bài để mở màn!");
@@ -167,9 +164,10 @@ public sealed partial class ElementalGameManager() : PrisonGamePanel<ElementalGa
     public bool IsValidPlay(ElementalCardData card) =>
         topCard == null || card.IsMagic || card.element == topCard.element || card.number > topCard.number;
 
-    static string Who(bool isPlayer) => isPlayer ? L.T("Bạn") : "NPC";
+    static string Who(bool isPlayer) => isPlayer ? "Bạn" : "NPC";
 
-    string Label(ElementalCardData card) => L.F("<color={0}>{1}</color>", GetCardColorHex(card), card.DisplayName());
+    string Label(ElementalCardData card) =>
+        L.Format("<color={0}>{1}</color>", GetCardColorHex(card), card.DisplayName());
 
     void Hurt(bool player, int amount)
     {
@@ -191,32 +189,49 @@ public sealed partial class ElementalGameManager() : PrisonGamePanel<ElementalGa
                 case MagicType.Double:
                     damagePool *= 2;
                     LogMessage(
-                        L.F("{0} tung {1}! Quỹ ST nhân đôi thành <color=red>{2}</color>!", who, Label(card), damagePool)
+                        L.Format(
+                            "{0} tung {1}! Quỹ ST nhân đôi thành <color=red>{2}</color>!",
+                            who,
+                            Label(card),
+                            damagePool
+                        )
                     );
                     break;
                 case MagicType.Reflect:
                     LogMessage(
-                        L.F("{0} tung {1}! Ép đối thủ nhận <color=red>{2} ST</color>!", who, Label(card), damagePool)
+                        L.Format(
+                            "{0} tung {1}! Ép đối thủ nhận <color=red>{2} ST</color>!",
+                            who,
+                            Label(card),
+                            damagePool
+                        )
                     );
                     Hurt(!isPlayer, damagePool);
                     ResetBoard();
                     break;
                 default:
-                    LogMessage(L.F("{0} tung {1} và Bỏ lượt an toàn!", who, Label(card)));
+                    LogMessage(L.Format("{0} tung {1} và Bỏ lượt an toàn!", who, Label(card)));
                     break;
             }
         }
         else if (topCard == null)
         {
             (topCard, damagePool) = (card, card.number);
-            LogMessage(L.F("{0} mở màn bằng {1}. Quỹ ST: <color=yellow>{2}</color>", who, Label(card), damagePool));
+            LogMessage(
+                L.Format("{0} mở màn bằng {1}. Quỹ ST: <color=yellow>{2}</color>", who, Label(card), damagePool)
+            );
         }
         else if (card.element == topCard.element)
         {
             discardPile.Add(topCard);
             (topCard, damagePool) = (card, card.number);
             LogMessage(
-                L.F("{0} ĐỒNG HÓA bằng {1}. Quỹ ST giảm còn: <color=yellow>{2}</color>", who, Label(card), damagePool)
+                L.Format(
+                    "{0} ĐỒNG HÓA bằng {1}. Quỹ ST giảm còn: <color=yellow>{2}</color>",
+                    who,
+                    Label(card),
+                    damagePool
+                )
             );
         }
         else
@@ -225,7 +240,7 @@ public sealed partial class ElementalGameManager() : PrisonGamePanel<ElementalGa
             topCard = card;
             damagePool += card.number;
             LogMessage(
-                L.F(
+                L.Format(
                     "{0} ĐẢO HỆ bằng {1}! Nhận <color=red>{2} ST Phản phệ</color>. Quỹ ST lên tới: <color=yellow>{3}</color>",
                     who,
                     Label(card),
@@ -250,9 +265,9 @@ public sealed partial class ElementalGameManager() : PrisonGamePanel<ElementalGa
         if (!isGameActive)
             return;
         if (playerHP <= 0)
-            Decide(false, L.T("Bạn đã cạn HP. BẠN THUA!"));
+            Decide(false, "Bạn đã cạn HP. BẠN THUA!");
         else if (npcHP <= 0)
-            Decide(true, L.T("NPC đã cạn HP. BẠN THẮNG!"));
+            Decide(true, "NPC đã cạn HP. BẠN THẮNG!");
     }
 
     void Decide(bool playerWon, string message)
@@ -268,7 +283,7 @@ public sealed partial class ElementalGameManager() : PrisonGamePanel<ElementalGa
         var card = playerHand[cardIndex];
         if (!IsValidPlay(card))
         {
-            SetStatus(L.T("<color=red>Lá bài không hợp lệ!</color> (Đảo hệ phải lớn hơn số trên bàn)"));
+            SetStatus("<color=red>Lá bài không hợp lệ!</color> (Đảo hệ phải lớn hơn số trên bàn)");
             return;
         }
         Run(PlayerPlay(cardIndex, card));
@@ -292,7 +307,7 @@ public sealed partial class ElementalGameManager() : PrisonGamePanel<ElementalGa
     {
         if (!isPlayerTurn || !isGameActive || isAnimating || topCard == null)
             return;
-        LogMessage(L.F("Bạn CHỊU ĐÒN và nhận <color=red>{0} Sát thương</color>!", damagePool));
+        LogMessage(L.Format("Bạn CHỊU ĐÒN và nhận <color=red>{0} Sát thương</color>!", damagePool));
         var pool = damagePool;
         ResetBoard();
         Hurt(true, pool);

@@ -61,6 +61,26 @@ public sealed partial class WardenFlowTests
     }
 
     [Fact]
+    public void TheDuelsBoardShowsItsTextsAsWrittenInEveryLanguage()
+    {
+        var duel = StartDuel();
+        SwitchLanguage(NgonNgu.en);
+        Window.Step(2);
+        Assert.StartsWith("QUỸ SÁT THƯƠNG: ", Window.TextOf("DamagePool"));
+        Assert.StartsWith("Còn: ", Window.TextOf("DeckCount"));
+        Assert.Contains("ĐẠI CHIẾN NGUYÊN TỐ BẮT ĐẦU", Window.TextOf("LogWell/Log"));
+        Assert.Equal("Bạn", Window.TextOf("PlayerHp/Who"));
+        foreach (var (i, card) in duel.playerHand.Index())
+            Assert.Equal(card.GetCardName(), Window.TextOf($"HandCard{i}/Chu"));
+        if (duel.topCard is { } top)
+            Assert.StartsWith("THẺ TRÊN CÙNG:\n", Window.TextOf("TopCardText"));
+        else
+            Assert.Equal("BÀN TRỐNG", Window.TextOf("TopCardText"));
+        SwitchLanguage(NgonNgu.vi);
+        Window.Click("ElementalGameManager/Bang/NutDong");
+    }
+
+    [Fact]
     public void ACardInFlightLeavesItsOwnSlotEmptyWhenTheHandHoldsItsTwin()
     {
         var duel = StartDuel();

@@ -258,7 +258,9 @@ public partial class TranslationTests
     [GeneratedRegex(@"/script/(Database|World|Bot)/|/DatabaseManager\.")]
     private static partial Regex ServerOnly();
 
-    // The fam's windows, which show their texts as written in every language.
-    [GeneratedRegex(@"/script/Fam/Fam(PanelUI|DialogUI|BrowseUI|LeaderboardUI|IconPickerUI|OpenButton)[.\w]*\.cs$")]
+    // The fam's windows and the elemental duel's board, which show their texts as written in every language.
+    [GeneratedRegex(
+        @"/script/(Fam/Fam(PanelUI|DialogUI|BrowseUI|LeaderboardUI|IconPickerUI|OpenButton)[.\w]*|Minigames/Games/ElementalGameManager(\.Board|\.Npc)?)\.cs$"
+    )]
     private static partial Regex AsWritten();
 }
