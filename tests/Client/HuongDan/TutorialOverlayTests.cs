@@ -165,4 +165,21 @@ public sealed class TutorialOverlayTests : GameTest
         Window.Step(2);
         Assert.NotNull(phu.HoleOnScreen);
     }
+
+    // A walk's goal low on the screen, where the bubble stands by default: the arrow over it stays in sight.
+    [Fact]
+    public void TheBubbleMakesWayForAnArrowOverAWorldPointUnderIt()
+    {
+        Build();
+        WindowThread.Run(() =>
+        {
+            var world = Camera.Main!.ScreenToWorld(phu.Box.ToScreen(new Vec2(300, -460)));
+            phu.DatKieu(Kieu.KhongPhu, diemDi: () => world);
+            phu.Noi("Đi tới chỗ mũi tên chỉ nhé!");
+        });
+        Window.Step(2);
+        Screenshot("tutorial-overlay-arrow-low");
+        var (arrow, bubble) = (Part("MuiTen").ScreenRect, Part("Bong").ScreenRect);
+        Assert.False(arrow.Overlaps(bubble), $"the bubble {bubble} lies on the arrow {arrow}");
+    }
 }
