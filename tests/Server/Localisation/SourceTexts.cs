@@ -164,8 +164,13 @@ public static partial class SourceTexts
             .SelectMany(log => log.DescendantTokens())
             .Any(token => token.Text == local.Identifier.Text);
 
+    // The log's own calls, and a component's own Log method that writes its lines there.
     static bool IsLog(SyntaxNode node) =>
-        node is InvocationExpressionSyntax call && call.Expression.ToString().StartsWith("Log.");
+        node is InvocationExpressionSyntax call
+        && (
+            call.Expression.ToString().StartsWith("Log.")
+            || call.Expression is IdentifierNameSyntax { Identifier.ValueText: "Log" }
+        );
 
     static string MethodOf(InvocationExpressionSyntax call) =>
         ((call.Expression as MemberAccessExpressionSyntax)?.Name ?? call.Expression) is SimpleNameSyntax name
