@@ -277,4 +277,32 @@ public sealed class SurvivalArenaViewTests : WindowTest
         });
         Assert.Empty(Window.TakeErrors());
     }
+
+    [Fact]
+    public void TheChestsOfAFinishedMatchGoWithTheArena()
+    {
+        const int Seed = 31337;
+        Window.Run(() =>
+        {
+            Loop.Clear();
+            Scenes.Create(SurvivalArena.TEN_SCENE);
+            SurvivalWorldView.HatGiong = Seed;
+            SurvivalWorldView.Lay().Dung(Seed);
+            // The match's HUD closes: the seed is still set, so the next frame builds its chests again, all closed.
+            SurvivalWorldView.Instance!.Don();
+        });
+        Window.Step(2);
+        Window.Run(() =>
+        {
+            Assert.Equal(86, SurvivalWorldView.Instance!.Ruong.Count);
+            Scenes.Unload(Scenes.Get(SurvivalArena.TEN_SCENE)!);
+        });
+        Window.Step(2);
+        Window.Run(() =>
+        {
+            Assert.Null(SurvivalWorldView.Instance);
+            Assert.Empty(Find.AllNamed("ruong"));
+            SurvivalWorldView.HatGiong = 0;
+        });
+    }
 }

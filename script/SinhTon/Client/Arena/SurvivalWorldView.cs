@@ -35,8 +35,36 @@ public sealed class SurvivalWorldView : Component
 
     public IReadOnlyList<Hinh> Ruong => hinh;
 
+    /// <summary>
+    /// The view, made when there is none. It lives in the arena's scene, so that the chests go with the arena when the
+    /// player leaves it; asked for outside the arena, it waits in the persistent scene.
+    /// </summary>
     public static SurvivalWorldView Lay() =>
-        Instance.IsAlive() ? Instance! : new Entity("SurvivalWorldView", Scenes.Persistent).Add<SurvivalWorldView>();
+        Instance.IsAlive()
+            ? Instance!
+            : new Entity(
+                "SurvivalWorldView",
+                Scenes.Get(SurvivalArena.TEN_SCENE) ?? Scenes.Persistent
+            ).Add<SurvivalWorldView>();
+
+    /// <summary>The view of a match the player enters, in the arena's scene as soon as that is loaded.</summary>
+    static void LayKhiCoSan()
+    {
+        if (Scenes.Get(SurvivalArena.TEN_SCENE) != null)
+        {
+            Lay();
+            return;
+        }
+        Scenes.Loaded += KhiNap;
+
+        static void KhiNap(Scene scene)
+        {
+            if (scene.Name != SurvivalArena.TEN_SCENE)
+                return;
+            Scenes.Loaded -= KhiNap;
+            Lay();
+        }
+    }
 
     [StartUp(NeedsWindow = true)]
     static void NgheTran()
@@ -45,7 +73,7 @@ public sealed class SurvivalWorldView : Component
         {
             GameAudioManager.Play("gong", 1, 1);
             HatGiong = hat;
-            Lay();
+            LayKhiCoSan();
         };
         PlayerSurvival.OnRuongMo += chiSo =>
         {
