@@ -88,6 +88,7 @@ public sealed class WildlifeFlowTests() : GameTest(freshWorld: true)
         Window.RunFor(4);
         Window.Hold(0.3, Key.D);
         Assert.True(Glow() is (> 0, > 0));
+        Screenshot("wildlife/forest-night");
         Assert.NotEqual(0, Player.Entity.Child("FootDust")!.Require<ParticleEmitter>().Count);
 
         EffectsSettings.Enabled = false;
