@@ -26,6 +26,7 @@ public sealed partial class SieuCapVisual : Component
 
     /// <summary>Seconds between two requests of the owner, whatever the server answers.</summary>
     const float GiayChoGuiLai = 4;
+    const float GiayChoAnh = 60;
 
     /// <summary>How far the player may be carried before the show gives up, squared.</summary>
     const float XaNhatBinhPhuong = 0.04f;
@@ -111,33 +112,6 @@ public sealed partial class SieuCapVisual : Component
             KiemTraNgat();
         else if (st.IsOwner && pc.Enabled)
             KichHoat();
-    }
-
-    /// <summary>The owner asks for a show after standing still long enough, and again after a while of more rest.</summary>
-    void KichHoat()
-    {
-        var rest = pc.GiayDungYen;
-        if (rest < 0.5f)
-        {
-            daDienLanDungNay = false;
-            return;
-        }
-        var cfg = ThuCuoiConfig.Lay();
-        var now = Clock.RealSeconds;
-        if (!st.CoSieuCap || now < henGui || rest < cfg.giayDungYenSieuCap)
-            return;
-        if (daDienLanDungNay && now - tLanCuoi < cfg.giayLapLaiSieuCap)
-            return;
-        if (
-            pc.DangBiKhoa
-            || !than.Enabled
-            || DaKham.TatThuCuoi(st)
-            || FigureCover.IsOn(st)
-            || pc.TrangThaiAnimCucBo.StartsWith("Walk_")
-        )
-            return;
-        (daDienLanDungNay, henGui, tLanCuoi) = (true, now + GiayChoGuiLai, now);
-        st.Get<PlayerThuCuoi>()?.Server.CmdSieuCap();
     }
 
     void KiemTraNgat()

@@ -1,9 +1,42 @@
+using System.Reflection;
 using Platform.Ui;
 
 namespace Varnholt.Tests;
 
 public class ThuCuoiFlowTests : GameTest
 {
+    [Fact]
+    public void WithoutTheShowsDrawingsTheOwnerAsksForNoShowAndLooksAgainAMinuteLater()
+    {
+        // An admin fills his book, which opens the super tier of every collectible look.
+        LogIn(Account().Set("is_admin", 1));
+        var show = WindowThread.Run(() => Player.Get<SieuCapVisual>()!);
+        var art = typeof(SieuCapVisual).GetField("coAnh", BindingFlags.NonPublic | BindingFlags.Static)!;
+        var (asked, next) = (
+            typeof(SieuCapVisual).GetField("daDienLanDungNay", BindingFlags.NonPublic | BindingFlags.Instance)!,
+            typeof(SieuCapVisual).GetField("henGui", BindingFlags.NonPublic | BindingFlags.Instance)!
+        );
+        var known = art.GetValue(null);
+        try
+        {
+            Window.Run(() =>
+            {
+                art.SetValue(null, false);
+                Player.Server.CmdChatFull();
+            });
+            Window.RunUntil(() => Player.CoSieuCap, "the super tier");
+            // Standing still past the show's rest, with its drawings missing.
+            Window.RunFor(11);
+            var (sent, wait) = WindowThread.Run(() => ((bool)asked.GetValue(show)!, (double)next.GetValue(show)!));
+            Assert.False(sent, "a show asked for without its drawings");
+            Assert.InRange(wait - WindowThread.Run(() => Clock.RealSeconds), 49, 60);
+        }
+        finally
+        {
+            art.SetValue(null, known);
+        }
+    }
+
     [Fact]
     public void TheButtonsAreBuiltOnlyOnceThePhotoButtonIsThere()
     {
