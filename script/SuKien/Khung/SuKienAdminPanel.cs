@@ -30,9 +30,11 @@ public abstract class SuKienAdminPanel<T>(string name, string title, float width
     /// <summary>The sender of the festival's calls, which the server paces together.</summary>
     protected abstract SuKienGoi Nhip { get; }
 
-    protected const float NutRong = 260;
-    protected const float NutCao = 62;
-    const float NutKhe = 16;
+    protected const float NutRong = 250;
+    protected const float NutCao = 60;
+
+    // Three buttons of 250 across, their centres 280 apart.
+    const float NutKhe = 30;
 
     /// <summary>The label size of a button that the festival does not size itself.</summary>
     protected const float CoNut = 22;
@@ -106,19 +108,21 @@ public abstract class SuKienAdminPanel<T>(string name, string title, float width
     {
         body.AsColumn(Kit.Gap, new Edges(30, 30, 16, 16));
         var (co, cao) = DongTrangThai;
-        chuAdmin = body.AddText("TrangThai", "", co, align: Align.Center).Fixed(height: cao);
+        chuAdmin = body.AddText("TrangThai", "", co, GiaoDienChung.C_CHU, Align.Center).Fixed(height: cao);
         BuildAboveDays(body);
         var days = body.AddRow("SoNgayHang", 12, align: Align.Center).Fixed(height: 60);
-        days.AddText("NhanNgay", "Số ngày:", 24, align: Align.Right).Fixed(160, 52);
-        days.AddGoldButton("Tru5", "−5", () => DoiNgay(-5)).Fixed(86, 52);
-        days.AddGoldButton("Tru1", "−1", () => DoiNgay(-1)).Fixed(76, 52);
-        chuSoNgay = days.AddHeading("SoNgay", "", 30, Align.Center).Fixed(100, 52);
-        days.AddGoldButton("Cong1", "+1", () => DoiNgay(1)).Fixed(76, 52);
-        days.AddGoldButton("Cong5", "+5", () => DoiNgay(5)).Fixed(86, 52);
+        days.AddText("NhanNgay", "Số ngày:", 24, GiaoDienChung.C_CHU, Align.Right).Fixed(160, 52);
+        days.AddGoldButton("Tru5", "−5", () => DoiNgay(-5), CoNut).Fixed(80, 52);
+        days.AddGoldButton("Tru1", "−1", () => DoiNgay(-1), CoNut).Fixed(70, 52);
+        chuSoNgay = days.AddText("SoNgay", "", 30, GiaoDienChung.C_TIEUDE, Align.Center)
+            .InFont(GiaoDienChung.Lay().fontTieuDe)
+            .Fixed(100, 52);
+        days.AddGoldButton("Cong1", "+1", () => DoiNgay(1), CoNut).Fixed(70, 52);
+        days.AddGoldButton("Cong5", "+5", () => DoiNgay(5), CoNut).Fixed(80, 52);
         var main = body.AddRow("Nut", NutKhe, align: Align.Center).Fixed(height: NutCao);
-        main.AddGoldButton("Bat", "Bật sự kiện", () => Hoi(1, SoNgayAdmin)).Fixed(NutRong, NutCao);
-        main.AddGoldButton("GiaHan", "Gia hạn số ngày", () => Hoi(2, SoNgayAdmin)).Fixed(NutRong, NutCao);
-        main.AddGoldButton("XemLai", "Xem trạng thái", () => Hoi(0, 0)).Fixed(NutRong, NutCao);
+        main.AddGoldButton("Bat", "Bật sự kiện", () => Hoi(1, SoNgayAdmin), CoNut).Fixed(NutRong, NutCao);
+        main.AddGoldButton("GiaHan", "Gia hạn số ngày", () => Hoi(2, SoNgayAdmin), CoNut).Fixed(NutRong, NutCao);
+        main.AddGoldButton("XemLai", "Xem trạng thái", () => Hoi(0, 0), CoNut).Fixed(NutRong, NutCao);
         // The tests and the end button stand in a row of their own, centred under the main one.
         var under = body.AddRow("NutDuoi", KheDuoi, align: Align.Center).Fixed(height: NutCao);
         foreach (var (name, label, lenh, so, rong, coNut) in Thu)

@@ -139,4 +139,65 @@ public sealed class FestivalAdminPanelTests : WindowTest
             float Height(string path) => MathF.Round(Window.Shown(path).ScreenRect.height / unit);
         }
     }
+
+    [Fact]
+    public void EachAdminPanelSizesItsButtonsAndColoursItsTextsAsOne()
+    {
+        // Every button: its row, its width, its height and its label font; the lower row as each festival has it.
+        (string Row, string Button, float Width, float Height, float Font)[] shared =
+        [
+            ("SoNgayHang", "Tru5", 80, 52, 22),
+            ("SoNgayHang", "Tru1", 70, 52, 22),
+            ("SoNgayHang", "Cong1", 70, 52, 22),
+            ("SoNgayHang", "Cong5", 80, 52, 22),
+            ("Nut", "Bat", 250, 60, 22),
+            ("Nut", "GiaHan", 250, 60, 22),
+            ("Nut", "XemLai", 250, 60, 22),
+        ];
+        (Action Open, string Board, (string Button, float Width, float Height)[] Lower)[] panels =
+        [
+            (GiangSinhUI.MoAdmin, "BangAdminGiangSinh", [("Rai", 250, 60), ("Xe", 250, 60), ("KetThuc", 250, 60)]),
+            (GioToUI.MoAdmin, "BangAdminGioTo", [("KetThuc", 320, 60)]),
+            (HalloweenUI.MoAdmin, "BangAdminHalloween", [("AmNgay", 320, 60), ("KetThuc", 300, 60)]),
+            (SuKienHoaUI.MoAdmin, "BangAdminHoa", [("KetThuc", 320, 60)]),
+        ];
+        var titleFont = WindowThread.Run(() => GiaoDienChung.Lay().fontTieuDe);
+        foreach (var (open, board, lower) in panels)
+        {
+            Window.Run(open);
+            Window.RunFor(0.2);
+            var body = board + "/Bang/NoiDung/";
+            var frame = Window.Shown(board + "/Bang").ScreenRect;
+            var unit = frame.width / 900;
+            foreach (var (row, button, width, height, font) in shared)
+            {
+                var rect = Window.Shown(body + row + "/" + button).ScreenRect;
+                var label = Window.Shown<Label>(body + row + "/" + button + "/Chu");
+                Assert.True(
+                    (MathF.Round(rect.width / unit), MathF.Round(rect.height / unit), label.FontSize)
+                        == (width, height, font),
+                    $"{board}: {button} is {rect.width / unit} × {rect.height / unit} at {label.FontSize}"
+                );
+            }
+            foreach (var (button, x) in new[] { ("Bat", -280f), ("GiaHan", 0f), ("XemLai", 280f) })
+            {
+                var shown = (Window.Shown(body + "Nut/" + button).ScreenRect.Center.x - frame.Center.x) / unit;
+                Assert.True(Math.Abs(shown - x) <= 2, $"{board}: {button} stands at {shown}, not {x}");
+            }
+            foreach (var (button, width, height) in lower)
+            {
+                var rect = Window.Shown(body + "NutDuoi/" + button).ScreenRect;
+                Assert.True(
+                    (MathF.Round(rect.width / unit), MathF.Round(rect.height / unit)) == (width, height),
+                    $"{board}: {button} is {rect.width / unit} × {rect.height / unit}"
+                );
+            }
+            Assert.Equal(GiaoDienChung.C_CHU, Window.Shown<Label>(body + "TrangThai").Color);
+            Assert.Equal(GiaoDienChung.C_CHU, Window.Shown<Label>(body + "SoNgayHang/NhanNgay").Color);
+            var days = Window.Shown<Label>(body + "SoNgayHang/SoNgay");
+            Assert.Equal((GiaoDienChung.C_TIEUDE, titleFont), (days.Color, days.Font));
+            Window.Screenshot("sukien/admin-look-" + board);
+            Window.Click(board + "/Bang/NutDong");
+        }
+    }
 }
