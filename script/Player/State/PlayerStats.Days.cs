@@ -65,9 +65,11 @@ public sealed partial class PlayerStats
 
     void HandleDayChanged(int day)
     {
+        // What expired is gone first, so that no feature counts it on its new day; a failure there still lets the day
+        // go on for the features.
+        Guard("DayChange: ServerRemoveExpiredEquipment", ServerRemoveExpiredEquipment);
         if (accountUsername != "")
             PlayerSteps.Run(this, PlayerMoment.DayChange, day: day);
-        ServerRemoveExpiredEquipment();
         if (crimePoints.Value > 0 && !isImprisoned.Value)
         {
             if (!committedCrimeThisDay)
