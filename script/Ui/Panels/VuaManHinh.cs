@@ -92,6 +92,9 @@ public sealed class VuaManHinh : Widget
 
     protected override void LateUpdate()
     {
+        // A canvas not laid out yet says nothing of the screen; the board waits for one that is.
+        if (Box.Canvas is not { Size: { x: > 1, y: > 1 } })
+            return;
         float t = PopSeconds > 0 ? Maths.Clamp01((float)(Clock.RealSeconds - shownAt) / PopSeconds) : 1;
         float pop = Overshoots ? Ease.OutBack(t) : Ease.OutQuad(t);
         Box.Scaled(Fitted(Box.Canvas!) * Maths.LerpUnclamped(PopFrom, 1, pop));

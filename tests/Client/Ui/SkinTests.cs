@@ -83,4 +83,15 @@ public class SkinTests : WindowTest
     [InlineData(1000, 600, 0.873)]
     public void ABoardShrinksToFitTheScreen(float width, float height, double scale) =>
         Assert.Equal(scale, VuaManHinh.ScaleFor(new Vec2(width, height), new Vec2(900, 600), new Vec2(0, -30)), 3);
+
+    // A canvas that has not been laid out yet is no measure of the screen: the board keeps its scale until it is.
+    [Fact]
+    public void ABoardOnACanvasNotYetLaidOutKeepsItsScale()
+    {
+        var canvas = Canvas.InWorld("Test", null, 1, 1);
+        var board = canvas.AddImage("Board", null).Sized(900, 600).Box;
+        board.Add<VuaManHinh>();
+        Window.RunFor(0.2);
+        Assert.Equal(1f, board.LocalScale.x);
+    }
 }
