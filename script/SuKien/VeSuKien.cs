@@ -23,16 +23,17 @@ public static class VeSuKien
 
     public static string TenMap(string scene) => global::Varnholt.TenMap.Hien(scene);
 
+    // Both tickets are claimed by name alone: the crime ticket sends nothing until the events are on the player.
     [ItemUseRule(Order = 10)]
     static Action? Claim(ItemUse use) =>
-        use.Player.Get<PlayerSuKien>()?.Server is not { } calls
-            ? null
-            : use.Item.name switch
-            {
-                VE_TOI_AC => use.Send(calls.CmdVeGiamToiAc),
-                VE_DICH_CHUYEN => use.Send(VeDichChuyenUI.Mo),
-                _ => null,
-            };
+        use.Item.name switch
+        {
+            VE_TOI_AC => use.Send(
+                (viTri, tenMon) => use.Player.Get<PlayerSuKien>()?.Server.CmdVeGiamToiAc(viTri, tenMon)
+            ),
+            VE_DICH_CHUYEN => use.Send(VeDichChuyenUI.Mo),
+            _ => null,
+        };
 }
 
 /// <summary>Where on a map a traveller can land: the middle of its ground, or the nearest free spot to it.</summary>

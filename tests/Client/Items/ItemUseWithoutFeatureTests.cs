@@ -13,4 +13,16 @@ public sealed class ItemUseWithoutFeatureTests : GameTest
         Window.RunFor(0.5);
         Assert.Equal((1, ""), (Held("MayDao"), string.Join(" | ", GameNotice.Instance!.Texts)));
     }
+
+    // The teleport ticket's panel is the client's own; it opens whether or not the events have come up on the player.
+    [Fact]
+    public void ATicketIsTheTicketsEvenBeforeTheEventsAreOnThePlayer()
+    {
+        LogIn(items: [(VeSuKien.VE_DICH_CHUYEN, 2)]);
+        Window.Run(() => Player.Get<PlayerSuKien>()!.Remove());
+        Window.RunFor(0.3);
+        UseFromBackpack(VeSuKien.VE_DICH_CHUYEN);
+        Window.RunFor(0.5);
+        Assert.Equal((2, true), (Held(VeSuKien.VE_DICH_CHUYEN), VeDichChuyenUI.IsShown));
+    }
 }
