@@ -25,4 +25,16 @@ public sealed class ItemUseWithoutFeatureTests : GameTest
         Window.RunFor(0.5);
         Assert.Equal((2, true), (Held(VeSuKien.VE_DICH_CHUYEN), VeDichChuyenUI.IsShown));
     }
+
+    // A mount is the mounts' item however early it is used: the menu closes on it as on any mount.
+    [Fact]
+    public void AMountIsTheMountsEvenBeforeTheyAreOnThePlayer()
+    {
+        LogIn(items: [("ThuCuoi_Trau", 1)]);
+        Window.Run(() => Player.Get<PlayerThuCuoi>()!.Remove());
+        Window.RunFor(0.3);
+        UseFromBackpack("ThuCuoi_Trau");
+        Window.RunFor(0.5);
+        Assert.Equal((1, false), (Held("ThuCuoi_Trau"), Window.IsShown("ActionMenu")));
+    }
 }
