@@ -174,4 +174,18 @@ public sealed class CloneTests : ServerTest
         Assert.Equal(herbs, again.Stats.ServerCountItem(herb));
         Assert.Empty(again.Stats.Get<PlayerClone>()!.HoSo.khoDo);
     }
+
+    [Fact]
+    public void AJobGivenJustBeforeTheServerStopsIsStillThereAfterIt()
+    {
+        var an = Join(items: Gems(6));
+        Make(an);
+        Clone(an).Server.CmdGiaoViec((int)CloneJob.NhatDoRoi);
+        Step();
+        Assert.Equal(CloneJob.NhatDoRoi, Profile(an)!.Nghe);
+
+        Restart();
+        var again = Join(an.Account);
+        Assert.Equal(CloneJob.NhatDoRoi, again.Stats.Get<PlayerClone>()!.HoSo.Nghe);
+    }
 }
