@@ -50,9 +50,9 @@ public sealed partial class SieuCapVisual
                 Math.Max(0.15f, DanNay((t - T_BE_RA) / 0.45f)),
                 BE_LAO + (int)((t - T_BE_RA) * 9) % BE_SO_DI
             );
-            if ((t - T_BE_RA) / 0.45f > 0.4f && !daVui && t < T_BE_XONG)
+            if ((t - T_BE_RA) / 0.45f > 0.4f && !daAmThanhVe)
             {
-                daVui = true;
+                daAmThanhVe = true;
                 AmThanh("box_appear", 0.8f, 1);
             }
         }
@@ -66,8 +66,11 @@ public sealed partial class SieuCapVisual
                 0.85f - 0.3f * q,
                 BE_SO_DI + Math.Min((int)(5 * e), 4)
             );
-            if (t - Clock.Delta < T_LAO)
+            if (!daAmThanhBay)
+            {
+                daAmThanhBay = true;
                 AmThanh("dash", 1, 1);
+            }
         }
         else if (t >= T_VA && t < 1.75f)
             (show, x, y, khung) = (true, 0.28f * ben, 0.55f, BE_LAO + BE_SO_LAO - 1);
@@ -92,8 +95,11 @@ public sealed partial class SieuCapVisual
         else if (t >= ket && t < ket + 1)
         {
             (show, x, y, khung) = (true, 1.4f * ben, 1.55f, BE_VUI + Math.Min((int)(13 * (t - ket)), BE_SO_VUI - 1));
-            if (t - Clock.Delta < ket)
+            if (!daAmThanhVui)
+            {
+                daAmThanhVui = true;
                 AmThanh("animal_love", 0.8f, 1);
+            }
         }
         else if (t >= ket + 1 && t < ket + 1.3f)
         {

@@ -63,7 +63,11 @@ public sealed partial class SieuCapVisual : Component
     float NHIP_HUT = 0.78f;
     bool daVa;
     bool daCuoi;
-    bool daVui;
+
+    // The pet's dash, its coming out and its joy each sound once a show, however the frames fall.
+    bool daAmThanhBay;
+    bool daAmThanhVe;
+    bool daAmThanhVui;
     float tVongCuoi = -1;
     float tTatVong = -1;
     double henGui;
@@ -129,10 +133,12 @@ public sealed partial class SieuCapVisual : Component
     /// <summary>Starts the show from the seed that every client got, so that all of them play the same one.</summary>
     public void BatDau(int hat)
     {
-        if (!Enabled || st == null || !than.Enabled || !CoAnh())
+        if (!Enabled || st == null || !CoAnh())
             return;
         if (chay)
             Dung(khoi: false);
+        if (!than.Enabled)
+            return;
         var rng = new Hat(hat);
         ben = rng.Int(2) != 0 ? 1 : -1;
         var soBe = rng.Int(BE.Length);
@@ -146,7 +152,8 @@ public sealed partial class SieuCapVisual : Component
         flipThanCu = than.FlipX;
         t0 = Clock.Time;
         tLanCuoi = Clock.RealSeconds;
-        (daVa, daCuoi, daVui, tVongCuoi, tTatVong, tatSau, chay) = (false, false, false, -1, -1, -1, true);
+        (daVa, daCuoi, tVongCuoi, tTatVong, tatSau, chay) = (false, false, -1, -1, -1, true);
+        (daAmThanhBay, daAmThanhVe, daAmThanhVui) = (false, false, false);
         ChuanBiGoc();
         // A pet whose drawing is missing is replaced by the first.
         beSet = Figure.Find("SieuCap_be_" + BE[soBe])?.Animations ?? Figure.Find("SieuCap_be_" + BE[0])?.Animations;

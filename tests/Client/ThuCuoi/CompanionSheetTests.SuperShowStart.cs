@@ -1,0 +1,49 @@
+namespace Varnholt.Tests;
+
+public partial class CompanionSheetTests
+{
+    static List<string> Heard() =>
+        GameAudioManager
+            .Instance!.Entity.GetAll<AudioSource>()
+            .FindAll(voice => voice.IsPlaying)
+            .Select(voice => voice.Clip!.Name)
+            .ToList();
+
+    [Fact]
+    public void APetStillSoundsItsComingOutWhenASlowFrameJumpsPastIt()
+    {
+        Camera(2.4f, new Vec2(0, 0.4f));
+        var player = Rider(0, 0, "Idle_Down");
+        var show = player.Entity.Add<SieuCapVisual>();
+        Window.Run(() => (GameAudioManager.Ensure().Entity.Name, GameAudioManager.Listener) = ("Audio", player.Entity));
+        Window.Step(2);
+        Window.Run(() => show.BatDau(4242));
+        // Two long frames: the first ends before the sound's moment, the second after the pet has fully come out.
+        var heard = WindowThread.Run(() =>
+        {
+            Loop.Step(0.5);
+            var before = Heard().Contains("box_appear");
+            Loop.Step(0.45);
+            return (before, Heard().Contains("box_appear"));
+        });
+        Assert.Equal((false, true), heard);
+    }
+
+    [Fact]
+    public void ANewShowForAHiddenCharacterStopsTheRunningOneAtOnce()
+    {
+        Camera(2.4f, new Vec2(0, 0.4f));
+        var player = Rider(0, 0, "Idle_Down");
+        var show = player.Entity.Add<SieuCapVisual>();
+        Window.Step(2);
+        Window.Run(() => show.BatDau(4242));
+        Window.RunFor(0.5);
+        var running = WindowThread.Run(() =>
+        {
+            player.Entity.Require<SpriteRenderer>().Enabled = false;
+            show.BatDau(99);
+            return show.DangDien;
+        });
+        Assert.False(running);
+    }
+}
