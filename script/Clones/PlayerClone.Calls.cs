@@ -66,7 +66,7 @@ public sealed partial class PlayerClone
         }
         if (stored == true || hoSo.coPhanThan)
         {
-            Log.Warning($"[Clone] '{user}' đã có phân thân trong bảng mà bộ nhớ chưa có: chặn ghép trùng.");
+            Log.Error($"[Clone] '{user}' đã có phân thân trong bảng mà bộ nhớ chưa có: chặn ghép trùng.");
             hoSo.coPhanThan = true;
             Player.Notify("Bạn đã có Phân Thân rồi. Hãy thoát ra và vào lại để nó hiện đúng.");
             GuiTrangThai();
