@@ -65,7 +65,7 @@ public sealed partial class SieuCapVisual
         mon.Clear();
         Them(Loai.DanhHieu, st.equippedTitleId.Value, "TitleRenderer", rng);
         Them(Loai.VatBay, st.equippedSpecialId.Value, "SpecialOrbit", rng);
-        Them(Loai.Canh, st.equippedWingId.Value, "WingRenderer", rng);
+        Them(Loai.Canh, st.equippedWingId.Value, null, rng);
         if (st.dangCamBong.Value)
             Them(Loai.BongBay, st.bongBayId.Value, "BongBay", rng);
         if (st.dangCuoi.Value && !DaKham.TatThuCuoi(st))
@@ -103,7 +103,26 @@ public sealed partial class SieuCapVisual
         var s = Math.Min(0.34f / Math.Max(0.01f, bounds.width), 0.34f / Math.Max(0.01f, bounds.height));
         orb.icon.Entity.SetScale(s);
         orb.icon.Entity.LocalPosition = new Vec2(0, U) - s * bounds.Center;
+        if (child != null)
+            GomCon(orb);
+        // The wings are drawn by their own renderer and what it holds; they are taken once, here.
+        if (kind == Loai.Canh && Entity.Get<WingVisualController>()?.wingRenderer is { } wing && wing.IsAlive())
+            orb.giau.AddRange(wing.Entity.GetAllInChildren<Renderer>(includeInactive: true));
         mon.Add(orb);
+    }
+
+    /// <summary>Adds what the character's child of the orb's name draws to what the orb keeps hidden.</summary>
+    void GomCon(Mon orb)
+    {
+        foreach (var child in Entity.Children)
+            if (child.Name == orb.con)
+            {
+                tam.Clear();
+                tam.AddRange(child.GetAllInChildren<Renderer>(includeInactive: true));
+                foreach (var renderer in tam)
+                    if (!orb.giau.Contains(renderer))
+                        orb.giau.Add(renderer);
+            }
     }
 
     /// <summary>Keeps every worn look that has an orb out of sight, even what it makes anew during the show.</summary>
@@ -111,19 +130,14 @@ public sealed partial class SieuCapVisual
     {
         foreach (var orb in mon)
         {
-            if (orb.daVe || orb.con == null)
+            if (orb.daVe)
                 continue;
-            foreach (var child in Entity.Children)
-                if (child.Name == orb.con)
-                {
-                    tam.Clear();
-                    tam.AddRange(child.GetAllInChildren<Renderer>(includeInactive: true));
-                    foreach (var renderer in tam)
-                        if (!orb.giau.Contains(renderer))
-                            orb.giau.Add(renderer);
-                }
+            // Collected again every step, for what the look makes anew during the show.
+            if (orb.con != null)
+                GomCon(orb);
             foreach (var renderer in orb.giau)
-                renderer.ForcedOff = true;
+                if (renderer.IsAlive())
+                    renderer.ForcedOff = true;
         }
         if (daCuoi)
             return;
@@ -256,7 +270,7 @@ public sealed partial class SieuCapVisual
         foreach (var renderer in tam)
             if (renderer is SpriteRenderer sprite && sprite.IsAlive())
                 BongTrang(sprite, 0.45f, 1);
-        var at = chan + new Vec2(0, 0.55f);
+        var at = O(0, 0.55f);
         SinhVong(at, final ? 0.5f : 0.32f, orb.mau, final ? 44 : 22, 0);
         SinhChop(at, 0.12f, Color.Lerp(orb.mau, Color.White, 0.5f), final ? 14 : 9);
         var count = final ? 16 : 8;

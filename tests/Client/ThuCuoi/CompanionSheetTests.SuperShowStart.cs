@@ -46,4 +46,27 @@ public partial class CompanionSheetTests
         });
         Assert.False(running);
     }
+
+    [Fact]
+    public void TheWingsGoAtTheStrikeAndComeBackWhenTheirOrbLands()
+    {
+        Camera(2.4f, new Vec2(0, 0.4f));
+        var player = Rider(0, 0, "Idle_Down");
+        var show = player.Entity.Add<SieuCapVisual>();
+        player.equippedWingId.Value = "Canh_Buom";
+        Window.Step(2);
+        var wings = WindowThread.Run(() =>
+            player
+                .Entity.Require<WingVisualController>()
+                .wingRenderer.Entity.GetAllInChildren<Renderer>(includeInactive: true)
+        );
+        Assert.NotEmpty(wings);
+        Window.Run(() => show.BatDau(4242));
+        Window.RunFor(1.4);
+        Assert.All(wings, wing => Assert.False(wing.ForcedOff));
+        Window.RunFor(0.4);
+        Assert.All(wings, wing => Assert.True(wing.ForcedOff));
+        Window.RunUntil(() => !show.DangDien, "the show's end");
+        Assert.All(wings, wing => Assert.False(wing.ForcedOff));
+    }
 }
