@@ -117,11 +117,51 @@ public sealed partial class DatabaseManager
     /// <summary>The same offerers, failed when they could not be read at all, to tell nobody from a lost read.</summary>
     public DbResult<List<SuKienDongTop>> GtDocTopNgayHoacLoi(string maPhe, long dot, int ngay, int gioiHan)
     {
+        var (coLoc, khongLoc) = GtLenhTopNgay(maPhe, dot, ngay, gioiHan);
+        return SuKienDocTopKhongKhoa(
+            "[Giỗ Tổ DB] Đọc hạng (thử lại không lọc khoá): ",
+            coLoc,
+            "[Giỗ Tổ DB] Đọc hạng: ",
+            khongLoc
+        );
+    }
+
+    /// <summary>
+    /// The same offerers read on the writer behind the festival's writes queued before it, so that an offering just
+    /// made is among them, and answered on the loop; nobody when they could not be read.
+    /// </summary>
+    public void GtDocTopNgaySauGhi(string maPhe, long dot, int ngay, int gioiHan, Action<List<SuKienDongTop>> answer)
+    {
+        var (coLoc, khongLoc) = GtLenhTopNgay(maPhe, dot, ngay, gioiHan);
+        ReadThenAnswer<List<SuKienDongTop>>(
+            "[Giỗ Tổ DB] Đọc hạng: ",
+            db =>
+            {
+                try
+                {
+                    return db.Rows(coLoc, DongTop);
+                }
+                catch (Exception error)
+                {
+                    // A connection that is gone fails the read below too, and the writer tries it again.
+                    Log.Warning("[Giỗ Tổ DB] Đọc hạng (thử lại không lọc khoá): " + error.Message);
+                    return db.Rows(khongLoc, DongTop);
+                }
+            },
+            [],
+            answer
+        );
+    }
+
+    static SuKienDongTop DongTop(SqlRow row) => new(row.Text("username"), row.Text("ten"), row.Int("loc"));
+
+    /// <summary>The read of a faction's offerers of a day without banned accounts, and the one without that filter.</summary>
+    static (SqlText CoLoc, SqlText KhongLoc) GtLenhTopNgay(string maPhe, long dot, int ngay, int gioiHan)
+    {
         var cho = MaCho(maPhe);
         var limit = gioiHan >= 1 ? gioiHan : int.MaxValue;
         var now = Clock.LocalNow;
-        return SuKienDocTopKhongKhoa(
-            "[Giỗ Tổ DB] Đọc hạng (thử lại không lọc khoá): ",
+        return (
             $"""
             SELECT s.username, s.ten, s.loc FROM su_kien_nguoi s
             LEFT JOIN accounts a ON a.username = s.username
@@ -130,7 +170,6 @@ public sealed partial class DatabaseManager
             ORDER BY s.loc DESC, s.cap_nhat ASC, s.username
             LIMIT {limit}
             """,
-            "[Giỗ Tổ DB] Đọc hạng: ",
             $"""
             SELECT username, ten, loc FROM su_kien_nguoi
             WHERE ma IN ({maPhe}, {cho}) AND dot = {dot} AND ngay_hai = {ngay} AND loc >= 1

@@ -200,8 +200,8 @@ public static partial class GioTo
         rows != null && rows.d.ngayHai == GioToConfig.HomNay() ? rows.d.loc : 0;
 
     /// <summary>
-    /// Hands over today's first hundred of a faction, read again on a worker when they are older than half a minute,
-    /// belong to another day, or the faction has offered since.
+    /// Hands over today's first hundred of a faction, read again behind the festival's writes when they are older than
+    /// half a minute, belong to another day, or the faction has offered since.
     /// </summary>
     public static void Top100(PlayerStats player, int phe, Action<List<DatabaseManager.SuKienDongTop>> sau)
     {
@@ -216,18 +216,17 @@ public static partial class GioTo
             sau(topNho[phe]);
             return;
         }
+        if (!player.IsAlive() || Db is not { } db)
+            return;
         var (dot, ma) = (Dot, GioToConfig.MaPhe(phe));
-        player.Ask(
-            "[Giỗ Tổ] ",
-            db => db.GtDocTopNgay(ma, dot, t, 100),
-            read =>
-            {
-                if (dot != Dot)
-                    return;
-                (topNho[phe], topHan[phe], topNgay[phe]) = (read, Clock.RealSeconds + GiayGiuTop, t);
-                sau(read);
-            }
-        );
+        // Read behind the offerings queued before it: the list that answers an offering counts that offering.
+        db.GtDocTopNgaySauGhi(ma, dot, t, 100, read =>
+        {
+            if (dot != Dot)
+                return;
+            (topNho[phe], topHan[phe], topNgay[phe]) = (read, Clock.RealSeconds + GiayGiuTop, t);
+            sau(read);
+        });
     }
 
     /// <summary>Today's first hundred of a faction, as last read.</summary>

@@ -153,6 +153,23 @@ public sealed partial class GioToTests
         }
     }
 
+    /// <summary>The rank that answers an offering counts it, and so does the list kept from that answer.</summary>
+    [Fact]
+    public void TheRankThatAnswersAnOfferingCountsIt()
+    {
+        GioTo.SuKien.AdminBat(2);
+        var son = Member(1, 12);
+        int Answers() => son.Peer.Calls().Count(call => call.Name == "TargetGtThongTin");
+        var before = Answers();
+        son.Server.CmdGtDang(10);
+        RunUntil(() => Answers() > before);
+        Assert.Equal(1, (int)son.Peer.Calls().Last(call => call.Name == "TargetGtThongTin")["hang"]!);
+        List<DatabaseManager.SuKienDongTop>? kept = null;
+        GioTo.Top100(son.Stats, 1, read => kept = read);
+        RunUntil(() => kept != null);
+        Assert.Equal([10], kept!.Select(row => row.loc));
+    }
+
     /// <summary>A faction's kept list is read again after an offering only, not after a join or a points change.</summary>
     [Fact]
     public void TheKeptTopListIsReadAgainAfterAnOfferingOnly()
@@ -162,15 +179,11 @@ public sealed partial class GioToTests
         Offer(son, 10);
         List<int> Top()
         {
-            // The writer stores at its own pace: a read starts once what is queued is stored.
-            Flushed(Sql);
             List<DatabaseManager.SuKienDongTop>? list = null;
             GioTo.Top100(son.Stats, 1, read => list = read);
             RunUntil(() => list != null);
             return [.. list!.Select(row => row.loc)];
         }
-        // The list the offering's own answer kept may have been read before the offering was stored.
-        RunFor(31);
         Assert.Equal([10], Top());
         Flushed(Sql)
             .Execute(
