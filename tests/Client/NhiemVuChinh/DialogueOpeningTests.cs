@@ -71,4 +71,22 @@ public sealed class DialogueOpeningTests : WindowTest
         NhiemVuChinhUI.DongHoiThoai();
         NhiemVuChinhUI.DongMoiKy();
     }
+
+    // A quest's giver speaks of his quest only while he has something for the player; past that another row answers.
+    [Theory]
+    [InlineData(13, NhiemVu13DuLieu.NGUOI_GIAO, "TrangNv13")]
+    [InlineData(15, NhiemVu15DuLieu.NGUOI_GIAO, "TrangNv15")]
+    [InlineData(17, NhiemVu17DuLieu.NGUOI_GIAO, "TrangNv17")]
+    public void AGiverWithNothingForThePlayerDoesNotSpeakOfHisQuest(int nv, string giver, string page)
+    {
+        State(new NvChinhTienDo { nv = nv, buoc = 3 });
+        Assert.Equal(NhiemVuChinhUI.Viec.Khong, NhiemVuChinhUI.ViecCua(giver));
+        var rows = (Func<string, Action?>[])
+            typeof(NhiemVuChinhUI)
+                .GetNestedType("NhiemVuKhach", System.Reflection.BindingFlags.NonPublic)!
+                .GetField("TrangKhac")!
+                .GetValue(null)!;
+        var answers = rows.FirstOrDefault(row => row(giver) != null);
+        Assert.NotEqual(page, answers?.Method.Name);
+    }
 }

@@ -50,7 +50,7 @@ public static partial class NhiemVuChinhUI
     {
         if (TD is not { } td)
             return null;
-        if (ma == NGUOI_GIAO && ((td.nv == 13 && td.buoc is 1 or 2) || (td.nv == 14 && vuaXongNv[13])))
+        if (NoiVeNv(13, ma))
             return VeQuanGiao13;
         if (td.nv == 13 && ChiSo(ma) >= 0 && (vachKetQua != 0 || ViecCua(ma) != Viec.Khong))
             return VeNghiPham13;

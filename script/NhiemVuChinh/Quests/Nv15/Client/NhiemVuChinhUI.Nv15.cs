@@ -47,7 +47,7 @@ public static partial class NhiemVuChinhUI
     {
         if (TD is not { } td)
             return null;
-        if (ma == NGUOI_GIAO && ((td.nv == 15 && td.buoc is 1 or 2) || (td.nv == 16 && vuaXongNv[15])))
+        if (NoiVeNv(15, ma))
             return VeOngLao15;
         return td.nv == 15 && ChiSo(ma) >= 0 && ViecCua(ma) != Viec.Khong ? VeDoiDo15 : null;
     }

@@ -61,7 +61,7 @@ public static partial class NhiemVuChinhUI
         if (TD is not { } td)
             return null;
         if (ma == NGUOI_GIAO)
-            return td.nv == 17 && td.buoc != 0 || td.nv == 18 && vuaXongNv[17] ? () => VeCoHoa17(td) : null;
+            return NoiVeNv(17, ma) ? () => VeCoHoa17(td) : null;
         if (td.nv != 17 || ChiSoBen(ma) < 0)
             return null;
         return hgPhanUng != null || ViecCua(ma) != Viec.Khong ? () => VeBen17(td) : null;
