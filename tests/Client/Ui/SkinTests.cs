@@ -94,4 +94,25 @@ public class SkinTests : WindowTest
         Window.RunFor(0.2);
         Assert.Equal(1f, board.LocalScale.x);
     }
+
+    // A gold button's label is written as any text on what it stands on: in the light skin, in the card's ink.
+    [Fact]
+    public void AGoldButtonsLabelIsWrittenInTheInkOfItsFace()
+    {
+        var canvas = Canvas.OnScreen("Test");
+        var card = canvas.AddImage("Card", Lay().theC).Sliced().Sized(600, 300);
+        var button = NutVang(
+            card,
+            "Nut",
+            "Nhận <color=#ffd24a>quà</color>",
+            Vec2.Zero,
+            new Vec2(260, 80),
+            30,
+            out var label
+        );
+        Window.RunFor(0.3);
+        Assert.Equal(MauChuC(button, NAU), label.Color);
+        Assert.NotNull(label.Preprocessor);
+        Window.Screenshot("ui/gold-button-label");
+    }
 }
