@@ -88,12 +88,21 @@ public sealed partial class ElementalGameManager
     static void ShowCard(CardView view, ElementalCardData card)
     {
         if (card.cardSprite is { } picture)
-            view.Show(picture);
+            GanAnh(view, picture);
         else
             view.ShowText(card.DisplayName());
     }
 
-    protected override void Redraw()
+    /// <summary>Shows a picture in a card's image, its aspect kept.</summary>
+    static void GanAnh(CardView image, Sprite picture) => image.Show(picture);
+
+    /// <summary>The table card's place, where a played card's flight ends.</summary>
+    Vec2 topCardTransform => imgTopCard.Place;
+
+    protected override void Redraw() => UpdateUI();
+
+    /// <summary>Shows every widget from the game's state.</summary>
+    void UpdateUI()
     {
         txtPlayerHP.Text = L.Format("{0}/50", playerHP);
         txtNPCHP.Text = L.Format("{0}/50", npcHP);
@@ -108,7 +117,7 @@ public sealed partial class ElementalGameManager
             txtTopCard.Text = "BÀN TRỐNG";
         else if (topCard.cardSprite is { } picture)
         {
-            imgTopCard.Show(picture);
+            GanAnh(imgTopCard, picture);
             txtTopCard.Text = "";
         }
         else
@@ -143,7 +152,7 @@ public sealed partial class ElementalGameManager
     System.Collections.IEnumerator ThrowCardAnimation(ElementalCardData card, CardView? left, Vec2 from)
     {
         isAnimating = true;
-        Redraw();
+        UpdateUI();
         // The slot the card left stays empty while it flies.
         left?.Shown(false);
         yield return CardFlight.Fly(
@@ -151,7 +160,7 @@ public sealed partial class ElementalGameManager
             card.cardSprite != null ? "FlyingCard" : "FlyingCard_TextFallback",
             card.cardSprite,
             from,
-            imgTopCard.Place,
+            topCardTransform,
             // It leaves at the size of the place it left: a hand card, an NPC's card, or the deck.
             left?.Box.Size
                 ?? deckTransform.Box.Size,
@@ -168,7 +177,7 @@ public sealed partial class ElementalGameManager
     System.Collections.IEnumerator DealCardAnimation(int handIndex, bool isPlayer)
     {
         isAnimating = true;
-        Redraw();
+        UpdateUI();
         var slots = isPlayer ? btnPlayerCards : npcCardVisuals;
         if (handIndex >= 0 && handIndex < slots.Length)
         {

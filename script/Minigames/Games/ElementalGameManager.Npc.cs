@@ -33,7 +33,7 @@ public sealed partial class ElementalGameManager
             yield break;
         SetStatus("Tới lượt bạn ĐI TRƯỚC!");
         isPlayerTurn = true;
-        Redraw();
+        UpdateUI();
     }
 
     /// <summary>The NPC's card, or −1 to take the pool.</summary>

@@ -151,11 +151,11 @@ public sealed partial class ElementalGameManager() : PrisonGamePanel<ElementalGa
         if (isPlayerTurn)
         {
             SetStatus("Lượt của Bạn. Hãy chọn 1 lá bài để mở màn!");
-            Redraw();
+            UpdateUI();
         }
         else
         {
-            Redraw();
+            UpdateUI();
             Run(NPCTurnRoutine());
         }
     }
@@ -314,12 +314,12 @@ public sealed partial class ElementalGameManager() : PrisonGamePanel<ElementalGa
         if (!isGameActive)
             return;
         SetStatus("Bạn vừa mất máu nên được ĐI TRƯỚC lượt mới!");
-        Redraw();
+        UpdateUI();
     }
 
     void CheckAndPassTurn()
     {
-        Redraw();
+        UpdateUI();
         CheckWinCondition();
         if (isGameActive && !isPlayerTurn)
             Run(NPCTurnRoutine());
