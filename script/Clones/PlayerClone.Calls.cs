@@ -287,19 +287,23 @@ public sealed partial class PlayerClone
     {
         if (CloneManager.Instance is not { } manager)
             return;
-        if (CoPhanThan() is { } p)
-        {
-            p.kimCuongMoiLanHoi = Math.Clamp(soKimCuong, 0, 100);
-            manager.GhiHoSo(TenTaiKhoan);
-            Player.Notify(
-                p.kimCuongMoiLanHoi < 1
-                    ? "Phân Thân sẽ CHỈ ăn đồ trong kho, không dùng kim cương để hồi máu."
-                    : L.Join([
-                        L.S("Phân Thân được dùng tối đa {0} kim cương mỗi lần tụt máu ", p.kimCuongMoiLanHoi),
-                        "(ăn hết đồ trong kho rồi mới đụng tới kim cương).",
-                    ])
-            );
-        }
+        ServerDatTranHoiMau(manager, soKimCuong);
         GuiTrangThai();
+    }
+
+    void ServerDatTranHoiMau(CloneManager manager, int soKimCuong)
+    {
+        if (CoPhanThan() is not { } p)
+            return;
+        p.kimCuongMoiLanHoi = Math.Clamp(soKimCuong, 0, 100);
+        manager.GhiHoSo(TenTaiKhoan);
+        Player.Notify(
+            p.kimCuongMoiLanHoi < 1
+                ? "Phân Thân sẽ CHỈ ăn đồ trong kho, không dùng kim cương để hồi máu."
+                : L.Join([
+                    L.S("Phân Thân được dùng tối đa {0} kim cương mỗi lần tụt máu ", p.kimCuongMoiLanHoi),
+                    "(ăn hết đồ trong kho rồi mới đụng tới kim cương).",
+                ])
+        );
     }
 }
