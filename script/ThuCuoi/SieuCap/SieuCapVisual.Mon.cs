@@ -91,13 +91,24 @@ public sealed partial class SieuCapVisual
             khungLech = rng.Float() * 8,
         };
         orb.goc = new Entity("Cau_" + kind, goc) { Active = false };
-        orb.glow = new Entity("Glow", orb.goc).Add(new SpriteRenderer { Sprite = SieuCapArt.AnhDia(10) });
-        orb.than = new Entity("Than", orb.goc).Add(new SpriteRenderer { Sprite = SieuCapArt.CauMau[0] });
+        orb.glow = new Entity("Glow", orb.goc).Add(
+            new SpriteRenderer { Sprite = SieuCapArt.AnhDia(10), SortingLayer = than.SortingLayer }
+        );
+        orb.than = new Entity("Than", orb.goc).Add(
+            new SpriteRenderer { Sprite = SieuCapArt.CauMau[0], SortingLayer = than.SortingLayer }
+        );
         orb.loi = new Entity("Loi", orb.goc).Add(
-            new SpriteRenderer { Sprite = SieuCapArt.CauLoi[0], Color = new Color(1, 1, 1, 0.9f) }
+            new SpriteRenderer
+            {
+                Sprite = SieuCapArt.CauLoi[0],
+                Color = new Color(1, 1, 1, 0.9f),
+                SortingLayer = than.SortingLayer,
+            }
         );
         var icon = ItemData.FindItem(id)?.icon;
-        orb.icon = new Entity("Icon", orb.goc).Add(new SpriteRenderer { Sprite = icon });
+        orb.icon = new Entity("Icon", orb.goc).Add(
+            new SpriteRenderer { Sprite = icon, SortingLayer = than.SortingLayer }
+        );
         // The icon's longer side is a third of a tile, centred one dot above the orb's middle.
         var bounds = icon?.Bounds ?? new Rect(-0.5f, -0.5f, 1, 1);
         var s = Math.Min(0.34f / Math.Max(0.01f, bounds.width), 0.34f / Math.Max(0.01f, bounds.height));

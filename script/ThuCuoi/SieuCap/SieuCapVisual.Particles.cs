@@ -33,7 +33,10 @@ public sealed partial class SieuCapVisual
             kho.Push(hat[0].sr);
             hat.RemoveAt(0);
         }
-        var sr = kho.Count > 0 ? kho.Pop() : new Entity("Hat", goc).Add(new SpriteRenderer());
+        var sr =
+            kho.Count > 0
+                ? kho.Pop()
+                : new Entity("Hat", goc).Add(new SpriteRenderer { SortingLayer = than.SortingLayer });
         (sr.Sprite, sr.SortingOrder, sr.Enabled, sr.Color) = (
             kind == 5 ? SieuCapArt.AnhSao5 : SieuCapArt.AnhCham(kind == 2 ? 2 : 1),
             order,

@@ -181,8 +181,9 @@ public sealed partial class SieuCapVisual : Component
         TatHieuUng();
     }
 
-    SpriteRenderer TaoSR(string name, SortingLayer layer = SortingLayer.Default) =>
-        new Entity(name, goc).Add(new SpriteRenderer { SortingLayer = layer, Enabled = false });
+    // The show draws among the character's own drawings, on his layer.
+    SpriteRenderer TaoSR(string name) =>
+        new Entity(name, goc).Add(new SpriteRenderer { SortingLayer = than.SortingLayer, Enabled = false });
 
     protected override void LateUpdate()
     {

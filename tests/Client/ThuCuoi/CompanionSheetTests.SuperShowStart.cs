@@ -69,4 +69,25 @@ public partial class CompanionSheetTests
         Window.RunUntil(() => !show.DangDien, "the show's end");
         Assert.All(wings, wing => Assert.False(wing.ForcedOff));
     }
+
+    [Fact]
+    public void TheShowDrawsOnTheCharactersOwnLayer()
+    {
+        Camera(2.4f, new Vec2(0, 0.4f));
+        var player = Rider(0, 0, "Idle_Down");
+        var show = player.Entity.Add<SieuCapVisual>();
+        player.equippedTitleId.Value = "DH_Tanthu";
+        Window.Run(() => player.Entity.Require<SpriteRenderer>().SortingLayer = SortingLayer.Overlay);
+        Window.Step(2);
+        Window.Run(() => show.BatDau(4242));
+        Window.RunFor(2.5);
+        var layers = WindowThread.Run(() =>
+            Find.AllNamed("SieuCap_" + player.Entity.Name, includeInactive: true)
+                .Single()
+                .GetAllInChildren<SpriteRenderer>(includeInactive: true)
+                .Select(renderer => renderer.SortingLayer)
+                .ToHashSet()
+        );
+        Assert.Equal([SortingLayer.Overlay], layers);
+    }
 }
