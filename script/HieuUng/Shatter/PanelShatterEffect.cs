@@ -36,7 +36,7 @@ public sealed class PanelShatterEffect : Component
     public void Log(string message)
     {
         if (debugLog)
-            Platform.Engine.Log.Debug("[PanelShatter] " + message);
+            Platform.Engine.Log.Info("[PanelShatter] " + message);
     }
 
     /// <summary>Hides the panel for good. The callback runs at the end, or at once when the effect cannot start.</summary>
