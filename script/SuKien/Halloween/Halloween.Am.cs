@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Varnholt;
 
 // The witch's hauntings: every real hour a few online players turn into pumpkins at random moments, each secretly
@@ -180,7 +182,9 @@ public static partial class Halloween
         for (var i = Math.Clamp(so, 1, 30); i > 0; i--)
             if (AmMot())
                 duoc++;
-        return duoc == 0 ? "Không có ai đủ điều kiện để ám (map, tù, mỏ, sân bóng…)." : L.S("Đã ám {0} người.", duoc);
+        return duoc == 0
+            ? "Không có ai đủ điều kiện để ám (map, tù, mỏ, sân bóng…)."
+            : string.Format(CultureInfo.InvariantCulture, "Đã ám {0} người.", duoc);
     }
 
     /// <summary>Whether the player stands by the witch, within her reach and that much more.</summary>

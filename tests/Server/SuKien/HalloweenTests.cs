@@ -102,7 +102,8 @@ public sealed partial class HalloweenTests : ItemsTest
             pumpkin.GoTo(giver.Stats.Position + new Vec2(1, 0), giver.Stats.Scene.Name);
             // Only the pumpkin may be haunted: a prisoner never is.
             giver.Stats.isImprisoned.Value = true;
-            Assert.Equal("Đã ám 1 người.", L.Hien(Halloween.AdminAmNgay(1)));
+            // The answer is plain text as it stands, not a token for the reader's language.
+            Assert.Equal("Đã ám 1 người.", Halloween.AdminAmNgay(1));
             giver.Stats.isImprisoned.Value = false;
             var entry = Assert.Single(Halloween.DangAm);
             Assert.Same(pumpkin.Stats, entry.p);
