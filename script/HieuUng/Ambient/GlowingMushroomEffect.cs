@@ -22,6 +22,7 @@ public sealed class GlowingMushroomEffect : Component
 
     ParticleEmitter sparkles = null!;
     Light glowLight = null!;
+    bool built;
     float nightAlpha;
 
     [Template("GlowingMushroom", NeedsWindow = true)]
@@ -31,23 +32,26 @@ public sealed class GlowingMushroomEffect : Component
         entity.Add(new GlowingMushroomEffect { minSize = 0.12f, maxSize = 0.3f });
     }
 
-    protected override void OnAwake()
+    /// <summary>Each time the mushroom is switched on it is set up afresh and starts dark, as by day.</summary>
+    protected override void OnEnable()
     {
-        glowLight = Entity.Add(
-            new Light
-            {
-                Color = color,
-                InnerRadius = 0.2f * lightRadius,
-                OuterRadius = MathF.Max(0.01f, lightRadius),
-                Falloff = 0.8f,
-                Enabled = false,
-            }
-        );
-        sparkles = GlowDots.Twinkles(color, sparkleRate, sparkleLifetime, (minSize, maxSize));
+        if (!built)
+        {
+            built = true;
+            glowLight = Entity.Add(new Light());
+            sparkles = Entity.Add(GlowDots.Twinkles(color, sparkleRate, sparkleLifetime, (minSize, maxSize)));
+        }
+        else
+            sparkles.Stop(clear: true);
+        (glowLight.Color, glowLight.InnerRadius) = (color, 0.2f * lightRadius);
+        (glowLight.OuterRadius, glowLight.Falloff, glowLight.Enabled) = (MathF.Max(0.01f, lightRadius), 0.8f, false);
         (sparkles.MaxParticles, sparkles.Shape) = (80, EmitterShape.Circle(sparkleRadius));
         (sparkles.VelocityX, sparkles.VelocityY) = ((-0.08f, 0.08f), (0.6f * riseSpeed, 1.2f * riseSpeed));
         sparkles.SortingOrder = sortingOrder;
-        Entity.Add(sparkles).Play();
+        nightAlpha = 0;
+        sparkles.StartColor = color.WithAlpha(0);
+        sparkles.Emitting = false;
+        sparkles.Play();
     }
 
     protected override void Update()

@@ -91,6 +91,19 @@ public sealed class WildlifeFlowTests() : GameTest(freshWorld: true)
         Screenshot("wildlife/forest-night");
         Assert.NotEqual(0, Player.Entity.Child("FootDust")!.Require<ParticleEmitter>().Count);
 
+        // A mushroom switched off and on again starts over from the day: no sparkles, its light out.
+        var mushroom = Find.All<GlowingMushroomEffect>().First();
+        var relit = WindowThread.Run(() =>
+        {
+            var emitter = mushroom.Entity.Require<ParticleEmitter>();
+            var lit = (emitter.Count, mushroom.Entity.Require<Light>().Enabled);
+            mushroom.Enabled = false;
+            mushroom.Enabled = true;
+            return (lit, (emitter.Count, mushroom.Entity.Require<Light>().Enabled));
+        });
+        Assert.True(relit.lit is (> 0, true));
+        Assert.Equal((0, false), relit.Item2);
+
         EffectsSettings.Enabled = false;
         Window.Hold(4.2, Key.D);
         Assert.Equal((0, 0), Glow());
