@@ -77,8 +77,7 @@ public sealed class TutorialMascot : Widget
             done?.Invoke();
             return;
         }
+        // Only her entrance switches her on: a clip started after she vanished plays unseen.
         (dangChay, startedAt, khiXongMotLan, anhBe.Sprite) = (clip, Clock.RealSeconds, done, clip.SpriteAt(0));
-        anhBe.Shown();
-        haoQuang.Shown();
     }
 }

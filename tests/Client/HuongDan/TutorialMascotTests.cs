@@ -32,4 +32,29 @@ public sealed class TutorialMascotTests : TutorialTest
         }
         Answer("Nghề chính", "without-her");
     }
+
+    /// <summary>Once she has vanished, a new text or a cheer plays without her; only her entrance brings her back.</summary>
+    [Fact]
+    public void AfterSheVanishesOnlyHerEntranceBringsHerBack()
+    {
+        LogInAt(TRONG_TROT);
+        bool gone = false;
+        WindowThread.Run(() => Find.First<HuongDanManPhu>()!.Mascot.BeDiMat(() => gone = true));
+        Window.RunUntil(() => gone);
+        foreach (
+            var (name, act) in new (string, Action<TutorialMascot>)[]
+            {
+                ("talk", m => m.BeNoi()),
+                ("cheer", m => m.BeVui()),
+            }
+        )
+        {
+            WindowThread.Run(() => act(Find.First<HuongDanManPhu>()!.Mascot));
+            Window.WaitFor(0.2);
+            Assert.False(Window.IsShown("KhoiCoVaska/CoVaska") || Window.IsShown("KhoiCoVaska/HaoQuang"), name);
+        }
+        WindowThread.Run(() => Find.First<HuongDanManPhu>()!.Mascot.BeVao());
+        Window.WaitFor(0.2);
+        Assert.True(Window.IsShown("KhoiCoVaska/CoVaska") && Window.IsShown("KhoiCoVaska/HaoQuang"));
+    }
 }
