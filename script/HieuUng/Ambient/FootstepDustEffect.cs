@@ -40,7 +40,7 @@ public sealed class FootstepDustEffect : Component
             VelocityY = (0.15f, 0.5f),
             SizeOverLife = PuffGrowth,
             ColorOverLife = PuffFade,
-            Sprite = GlowDots.Soft,
+            Sprite = GlowDots.Dust,
         };
         if (Entity.GetInChildren<SpriteRenderer>() is { } body)
             puffs.SortLike(body, sortingOffset);

@@ -10,6 +10,8 @@ public static class GlowDots
 
     public static Sprite Sharp => field ??= Paint(32, falloff: 3);
 
+    public static Sprite Dust => field ??= Paint(32, falloff: 2);
+
     /// <summary>An emitter of specks that swell and fade. It is yet to be added, played and set emitting.</summary>
     public static ParticleEmitter Twinkles(Color color, float rate, float lifetime, Spread size) =>
         new()

@@ -89,7 +89,10 @@ public sealed class WildlifeFlowTests() : GameTest(freshWorld: true)
         Window.Hold(0.3, Key.D);
         Assert.True(Glow() is (> 0, > 0));
         Screenshot("wildlife/forest-night");
-        Assert.NotEqual(0, Player.Entity.Child("FootDust")!.Require<ParticleEmitter>().Count);
+        var dust = Player.Entity.Child("FootDust")!.Require<ParticleEmitter>();
+        Assert.NotEqual(0, dust.Count);
+        // The puffs are soft 32-pixel dots.
+        Assert.Equal(new Vec2(32, 32), dust.Sprite!.PixelSize);
 
         // A mushroom switched off and on again starts over from the day: no sparkles, its light out.
         var mushroom = Find.All<GlowingMushroomEffect>().First();
