@@ -82,4 +82,24 @@ public sealed class NpcWorkModelTests : IDisposable
 
     [Fact]
     public void WithoutAStateNobodyWantsAnything() => Assert.Equal(Viec.Khong, ViecCua(Chief));
+
+    /// <summary>A villager's rumour is only looked up for a contest of the tug-of-war quest that has begun.</summary>
+    [Fact]
+    public void ARumoursTellerIsFoundOnlyInABegunContestOfTheTugOfWar()
+    {
+        var de = NhiemVu38De.Tao(51)!;
+        var teller = NhiemVu38De.NGUOI_TIN[de.nguoi[0]];
+        foreach (
+            var (nv, seed, ma, expected) in new (int, int, string?, int)[]
+            {
+                (38, 51, teller, 0),
+                (37, 51, teller, -1),
+                (39, 51, teller, -1),
+                (38, 51, null, -1),
+                (38, 0, teller, -1),
+                (38, 51, "NPC_NoSuchVillager", -1),
+            }
+        )
+            Assert.Equal(expected, TinCuaNguoi(new NvChinhTienDo { nv = nv, kcSeed = seed }, ma));
+    }
 }

@@ -44,10 +44,13 @@ public static partial class NhiemVuChinhUI
         return td.kcNghe.Contains(TinCuaNguoi(td, ma)) ? null : Viec.ChaoHoi;
     }
 
-    /// <summary>The first rumour of the current contest whose teller is <paramref name="ma"/>, -1 for none.</summary>
-    static int TinCuaNguoi(NvChinhTienDo td, string ma)
+    /// <summary>
+    /// The first rumour of the current contest whose teller is <paramref name="ma"/>; -1 for none, or when the player
+    /// is not on the tug-of-war quest or its contest has not begun.
+    /// </summary>
+    public static int TinCuaNguoi(NvChinhTienDo td, string? ma)
     {
-        if (td.kcSeed == 0 || NhiemVu38De.Tao(td.kcSeed) is not { } de)
+        if (td.nv != 38 || ma == null || td.kcSeed == 0 || NhiemVu38De.Tao(td.kcSeed) is not { } de)
             return -1;
         for (int k = 0; k < de.nguoi.Length; k++)
             if (NhiemVu38De.NGUOI_TIN[de.nguoi[k]] == ma)
