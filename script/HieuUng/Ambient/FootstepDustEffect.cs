@@ -53,6 +53,8 @@ public sealed class FootstepDustEffect : Component
     {
         var speed = Clock.Delta > 0 ? Vec2.Distance(Position, lastPos) / Clock.Delta : 0;
         lastPos = Position;
+        // The walker's stats may come after the dust does.
+        stats ??= Get<PlayerStats>();
         var leavesFootprints = stats is { dauChanId.Value: >= 1 };
         var isRiding = stats is { dangCuoi.Value: true, thuCuoiId.Value.Length: > 0 };
         puffs.Emitting = EffectsSettings.Enabled && !leavesFootprints && speed > moveThreshold && speed < JumpSpeed;
