@@ -19,14 +19,22 @@ public static partial class GioTo
         var b = SuKienTetConfig.NgayVN(SuKienTetConfig.BayGioUnix - CHO_CHOT_GIAY, Cfg.gioLechNgay);
         if (NgayDau >= b)
             return;
-        var d = NgayDau;
-        // Owed before the day moves on, so that a crash in between judges the day again rather than never.
-        Db?.SuKienGhiNo(MaNgay(d), Dot);
-        ((Khung)SuKien).DatNgayDau(b);
-        Db?.SuKienGhiTrangThai(GioToConfig.MA, Dot, KetThuc, 1, NgayDau, ngay: true);
-        ChotNgay(d, "[Giỗ Tổ] Chốt ngày: ");
-        DemLaiHomNay();
-        SuKien.GuiTrangThaiChoMoiNguoi();
+        // A fault anywhere in the day change is logged and the tick goes on; the day stays owed and is judged again.
+        try
+        {
+            var d = NgayDau;
+            // Owed before the day moves on, so that a crash in between judges the day again rather than never.
+            Db?.SuKienGhiNo(MaNgay(d), Dot);
+            ((Khung)SuKien).DatNgayDau(b);
+            Db?.SuKienGhiTrangThai(GioToConfig.MA, Dot, KetThuc, 1, NgayDau, ngay: true);
+            ChotNgay(d, "[Giỗ Tổ] Chốt ngày: ");
+            DemLaiHomNay();
+            SuKien.GuiTrangThaiChoMoiNguoi();
+        }
+        catch (Exception error)
+        {
+            Log.Error("[Giỗ Tổ] Chốt ngày: " + error.Message);
+        }
     }
 
     /// <summary>
