@@ -42,11 +42,13 @@ public sealed class ShatterPattern
     public IEnumerable<(Vec2 A, Vec2 B)> Segments()
     {
         foreach (var (ray, next) in Neighbours())
+        {
+            // Out along the ray first, then across each ring to the next ray.
             for (var ring = 0; ring < ray.Length; ring++)
-            {
                 yield return (ring == 0 ? Impact : ray[ring - 1], ray[ring]);
+            for (var ring = 0; ring < ray.Length; ring++)
                 yield return (ray[ring], next[ring]);
-            }
+        }
     }
 
     IEnumerable<(Vec2[], Vec2[])> Neighbours() => grid.Select((ray, index) => (ray, grid[(index + 1) % grid.Length]));

@@ -19,6 +19,28 @@ public class ShatterPatternTests
         Assert.Equal(panel.width * panel.height, shards.Sum(AreaOf), tolerance: 50);
     }
 
+    /// <summary>Each ray gives its cracks outwards from the impact first, then the ring cracks to the next ray.</summary>
+    [Fact]
+    public void EachRaysCracksRunOutwardsThenAcross()
+    {
+        const int Rings = 3;
+        Rng.Seed(5);
+        var pattern = new ShatterPattern(new Rect(0, 0, 600, 400), new(250, 180), 8, Rings, ShatterPattern.UsualJitter);
+
+        var segments = pattern.Segments().ToList();
+
+        var blocks = segments.Chunk(2 * Rings).ToList();
+        Assert.All(blocks, block => Assert.Equal(2 * Rings, block.Length));
+        foreach (var (block, next) in blocks.Zip(blocks.Skip(1).Append(blocks[0])))
+        {
+            Assert.Equal(pattern.Impact, block[0].A);
+            for (var k = 1; k < Rings; k++)
+                Assert.Equal(block[k - 1].B, block[k].A);
+            for (var k = 0; k < Rings; k++)
+                Assert.Equal((block[k].B, next[k].B), block[Rings + k]);
+        }
+    }
+
     static float AreaOf(Vec2[] corners) =>
         MathF.Abs(corners.Select((corner, i) => Vec2.Cross(corner, corners[(i + 1) % corners.Length])).Sum()) / 2;
 }
