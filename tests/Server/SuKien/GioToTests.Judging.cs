@@ -160,6 +160,8 @@ public sealed partial class GioToTests
         GioTo.SuKien.AdminBat(2);
         var son = Member(1, 12);
         int Answers() => son.Peer.Calls().Count(call => call.Name == "TargetGtThongTin");
+        // The figures that answer the choice of faction come behind the festival's writes: they are in first.
+        RunUntil(() => Answers() >= 1);
         var before = Answers();
         son.Server.CmdGtDang(10);
         RunUntil(() => Answers() > before);
