@@ -13,14 +13,14 @@ static class PetItemRules
     [ItemUseRule(Order = UseOrder)]
     static Action? Claim(ItemUse use)
     {
-        if (use.Player.Get<PlayerPetManager>() is not { } pets)
-            return null;
+        // Food is told apart before the pets are looked for: its notice needs none of them.
+        var pets = use.Player.Get<PlayerPetManager>();
         if (IsPetFood(use.Item))
         {
             InventorySlot.LogUse(use.Item);
             return Feed(use, pets);
         }
-        if (use.Item.type != ItemType.Pet)
+        if (use.Item.type != ItemType.Pet || pets == null)
             return null;
         InventorySlot.LogUse(use.Item);
         return () => CallOut(use, pets);
@@ -30,13 +30,13 @@ static class PetItemRules
         item is { petExpProvide: > 0, isGiftBox: false }
         && (item is not { type: ItemType.Consumable, healthRestoreAmount: > 0 } || PetUIManager.IsPanelActive);
 
-    static Action Feed(ItemUse use, PlayerPetManager pets)
+    static Action Feed(ItemUse use, PlayerPetManager? pets)
     {
         if (!PetUIManager.IsPanelActive)
             return () => GameNotice.Show("Hãy mở Bảng Pet trước rồi mới cho thú cưng ăn!", GameNotice.Kind.Warn);
         return use.KeepingMenu(() =>
         {
-            if (pets.ActivePetId is not { Length: > 0 } pet)
+            if (pets is not { ActivePetId: { Length: > 0 } pet })
                 return;
             pets.Server.CmdFeedPet(pet, use.Item.StoredName);
             GameAudioManager.Play("eat");

@@ -37,4 +37,28 @@ public sealed class ItemUseWithoutFeatureTests : GameTest
         Window.RunFor(0.5);
         Assert.Equal((1, false), (Held("ThuCuoi_Trau"), Window.IsShown("ActionMenu")));
     }
+
+    // Pet food tells how it is fed whether or not the pets have come up on the player; the server is not asked.
+    [Fact]
+    public void PetFoodAsksForThePetPanelEvenBeforeThePetsAreOnThePlayer()
+    {
+        LogIn(items: [("Hg_CaChua", 1)]);
+        Window.Run(() => Player.Get<PlayerPetManager>()!.Remove());
+        var food = new ItemData
+        {
+            name = "Test_thuc_an_pet",
+            itemName = "Thức ăn pet",
+            type = ItemType.Consumable,
+            petExpProvide = 20,
+        };
+        Window.Run(() => InventoryManager.Instance!.allBackpackSlots[1].AddItem(food, 3));
+        Window.Click("OpenBackpackBtn");
+        Window.Click("Slot_1");
+        Window.Click("BtnUse");
+        Window.RunFor(0.5);
+        Assert.Equal(
+            ("Hãy mở Bảng Pet trước rồi mới cho thú cưng ăn!", false),
+            (string.Join(" | ", GameNotice.Instance!.Texts), Window.IsShown("ActionMenu"))
+        );
+    }
 }
