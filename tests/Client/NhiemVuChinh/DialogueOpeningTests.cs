@@ -89,4 +89,97 @@ public sealed class DialogueOpeningTests : WindowTest
         var answers = rows.FirstOrDefault(row => row(giver) != null);
         Assert.NotEqual(page, answers?.Method.Name);
     }
+
+    /// <summary>The row that draws villager <paramref name="ma"/>'s page now; null when none does and the dialogue closes.</summary>
+    static string? RowFor(string ma)
+    {
+        var rows = (Func<string, Action?>[])
+            typeof(NhiemVuChinhUI)
+                .GetNestedType("NhiemVuKhach", System.Reflection.BindingFlags.NonPublic)!
+                .GetField(ma == NhiemVuChinhDuLieu.TRUONG_LANG ? "TrangTruongLang" : "TrangKhac")!
+                .GetValue(null)!;
+        return rows.FirstOrDefault(row => row(ma) != null)?.Method.Name;
+    }
+
+    // What no quest's row claims falls to the villager's introduction, at any quest and whatever he wants; a code
+    // without one has nobody to talk to. The chief's last row is his word after the feast.
+    [Fact]
+    public void WhatNoQuestClaimsFallsToTheIntroductionOrTheChiefsIdleWord()
+    {
+        var witness = NhiemVu2DuLieu.NHAN_CHUNG[0].ma;
+        string? witnessIntro = NhiemVuChinhDuLieu.Tim(witness) is { loi.Length: > 0 } ? "VeGioiThieu1" : null;
+        const string foreman = nameof(NPC_FarmWorkerShop);
+        const string chief = NhiemVuChinhDuLieu.TRUONG_LANG;
+        var wrong = new List<string>();
+        foreach (
+            var (nv, buoc, heard, ma, row) in new (int, int, bool, string, string?)[]
+            {
+                (2, 1, false, witness, "VeNhanChung"),
+                (2, 1, true, witness, witnessIntro),
+                (2, 0, false, witness, witnessIntro),
+                (20, 1, false, witness, witnessIntro),
+                (1, 1, false, foreman, "VeGioiThieu1"),
+                (20, 1, false, foreman, "VeGioiThieu1"),
+                (45, 1, false, foreman, "VeGioiThieu1"),
+                (5, 1, false, "NPC_KhongCoAi", null),
+                (1, 3, false, chief, "VeTruongLang1"),
+                (10, 1, false, chief, "VeTruongLangRanh"),
+            }
+        )
+        {
+            State(
+                new NvChinhTienDo
+                {
+                    nv = nv,
+                    buoc = buoc,
+                    nghe = heard ? [ma] : [],
+                }
+            );
+            if (RowFor(ma) is var got && got != row)
+                wrong.Add(
+                    $"{ma} at quest {nv} step {buoc}{(heard ? " heard" : "")}: {got ?? "none"}, not {row ?? "none"}"
+                );
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    [Fact]
+    public void AnIntroductionsLastPageClosesAndAnUnknownCodeOpensNothing()
+    {
+        State(new NvChinhTienDo { nv = 20, buoc = 1 });
+        const string foreman = nameof(NPC_FarmWorkerShop);
+        var loi = NhiemVuChinhDuLieu.Tim(foreman)!.loi;
+        NhiemVuChinhUI.MoHoiThoai(foreman);
+        for (int page = 0; page < loi.Length; page++)
+        {
+            Window.Step();
+            Assert.Equal(L.T(loi[page]), Window.TextOf("LongLoi/Chu"));
+            Assert.Equal(page < loi.Length - 1 ? "Tiếp" : "Đã hiểu", Window.TextOf("Ruot/Nut"));
+            Window.Click("Ruot/Nut");
+        }
+        Window.Step();
+        Assert.False(NhiemVuChinhUI.hoiThoai.IsAlive());
+        NhiemVuChinhUI.MoHoiThoai("NPC_KhongCoAi");
+        Window.Step();
+        Assert.False(NhiemVuChinhUI.hoiThoai.IsAlive());
+    }
+
+    [Fact]
+    public void NoDialogueOpensWithoutTheQuestController()
+    {
+        State(new NvChinhTienDo { nv = 20, buoc = 1 });
+        MayNhiemVuChinh.Instance!.Entity.Destroy();
+        Window.Step();
+        try
+        {
+            NhiemVuChinhUI.MoHoiThoai(nameof(NPC_FarmWorkerShop));
+            Window.Step();
+            Assert.False(NhiemVuChinhUI.hoiThoai.IsAlive());
+        }
+        finally
+        {
+            NhiemVuChinhUI.DongHoiThoai();
+            MayNhiemVuChinh.Ensure();
+        }
+    }
 }

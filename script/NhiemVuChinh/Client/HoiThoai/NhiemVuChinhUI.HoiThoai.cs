@@ -37,8 +37,14 @@ public static partial class NhiemVuChinhUI
         DongHoiThoai();
         DongBang();
         DongBoardsUnderDialogue();
+        // The window lives under the controller, which a client always has; without it nothing could close it.
+        if (!may.IsAlive())
+        {
+            Log.Warning($"[Nhiệm vụ chính] Không có bộ điều khiển nhiệm vụ, không mở hội thoại '{ma}'.");
+            return;
+        }
         var board = GiaoDienChung.DungBang(
-            may?.Entity,
+            may!.Entity,
             "HoiThoaiNhiemVu",
             L.T(TenNhanVat(ma)),
             CoHoiThoai,
@@ -48,7 +54,7 @@ public static partial class NhiemVuChinhUI
         );
         hoiThoai = canvas;
         TranhHud(board);
-        // A page joined from pieces is drawn again in a new language.
+        // The page's texts are translated as it is drawn, so a new language draws it again.
         canvas.Add(new LanguageWatcher(VeHoiThoai));
         (maHoiThoai, trang, choKetQua, phanHoi) = (ma, 0, false, null);
         KhiMoHoiThoai?.Invoke(ma);
@@ -108,7 +114,7 @@ public static partial class NhiemVuChinhUI
                 ve();
                 return;
             }
-        // Nobody has anything to say: an empty dialogue would only stand in the way.
+        // The last row has nothing for a code without an introduction: there is nobody to talk to.
         DongHoiThoai();
     }
 
@@ -191,13 +197,4 @@ public static partial class NhiemVuChinhUI
                 DongHoiThoai();
             });
     }
-
-    // What no quest speaks of: the villager says what he says to every newcomer.
-    [TrangHoiThoai(HangCuoi, TruongLang = true)]
-    [TrangHoiThoai(HangCuoi)]
-    static Action? TrangGioiThieu(string ma) =>
-        NhiemVuChinhDuLieu.Tim(ma) is { loi.Length: > 0 } npc ? () => TrangNhieu(npc.loi, L.T("Đã hiểu"), DongHoiThoai)
-        : ma == NhiemVuChinhDuLieu.TRUONG_LANG
-            ? () => TrangChu(L.T(NhiemVuChinhDuLieu.TL_DA_XONG), null, "Đóng", DongHoiThoai)
-        : null;
 }

@@ -73,11 +73,12 @@ public static partial class NhiemVuChinhUI
     /// <summary>How many questions the chief will ask: one a villager of the round, at most the settings' number.</summary>
     static int SoCauSeHoi => Math.Min(NhiemVuChinhConfig.Lay().soCauHoi, TongCanGap);
 
-    // A villager whose greeting is due tells his lines, and the last page's button greets him.
-    [TrangHoiThoai(530)]
+    // What no quest's row claims: the villager tells his introduction, and its last page greets him when a greeting
+    // is due. A code without one has nothing to say.
+    [TrangHoiThoai(HangCuoi)]
     static Action? VeGioiThieu1(string ma)
     {
-        if (TD is not { nv: 1 } || NhiemVuChinhDuLieu.Tim(ma) is not { } npc || ViecCua(ma) != Viec.ChaoHoi)
+        if (NhiemVuChinhDuLieu.Tim(ma) is not { loi.Length: > 0 } npc)
             return null;
         return () => TrangNhieu(npc.loi, L.T("Đã hiểu"), () =>
             {

@@ -47,10 +47,10 @@ public static partial class NhiemVuChinhUI
         };
     }
 
-    // From the feast on, what the chief says when no quest gives him more to say.
+    // What the chief says when no quest gives him more to say: his last row.
     [TrangHoiThoai(HangTruongLangRanh, TruongLang = true)]
     static Action? VeTruongLangRanh(string ma) =>
-        TD is { nv: >= 3 } ? () => TrangChu(L.T(TL_DA_XONG), null, "Cảm ơn ông!", DongHoiThoai) : null;
+        TD is not null ? () => TrangChu(L.T(TL_DA_XONG), null, "Cảm ơn ông!", DongHoiThoai) : null;
 
     // A guest not yet invited answers, then tells his wishes; the last page writes them in the guest book.
     [TrangHoiThoai(520)]
