@@ -25,7 +25,6 @@ public sealed partial class PlayerNightHunter : PlayerFeature
     public readonly SyncValue<bool> inHunterMap = new(false);
     public readonly SyncValue<bool> lanternOn = new(false);
     public readonly SyncValue<bool> channeling = new(false);
-    public readonly SyncValue<float> lanternRadius = new(NightHunterConfig.LANTERN_RADIUS_BASE);
 
     // The spirit gauge changes five times a second for every hunter and only its owner shows it, so a crowd in the
     // hunting ground is not sent each other's. The oil goes to everyone: every client's lantern flickers by it.
@@ -33,6 +32,7 @@ public sealed partial class PlayerNightHunter : PlayerFeature
     public readonly SyncValue<float> maxDread = new(NightHunterConfig.DREAD_MAX_BASE) { OwnerOnly = true };
     public readonly SyncValue<float> oil = new(NightHunterConfig.OIL_MAX_BASE);
     public readonly SyncValue<float> maxOil = new(NightHunterConfig.OIL_MAX_BASE);
+    public readonly SyncValue<float> lanternRadius = new(NightHunterConfig.LANTERN_RADIUS_BASE);
     public readonly SyncValue<int> soulPouch = new(0) { OwnerOnly = true };
     public readonly SyncValue<long> bankedSouls = new(0) { OwnerOnly = true };
 
