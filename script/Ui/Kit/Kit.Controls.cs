@@ -23,7 +23,7 @@ public static partial class Kit
     {
         /// <summary>The button for what the panel is for. Every button is 220 × 64 until it is sized.</summary>
         public Button AddGoldButton(string name, string text, Action? onClick = null, float fontSize = ButtonFont) =>
-            TextButton(parent, name, text, Skin.nutVang, onClick, fontSize);
+            TextButton(parent, name, text, Skin.nutVang, onClick, fontSize, VANG);
 
         public Button AddCreamButton(string name, string text, Action? onClick = null, float fontSize = ButtonFont) =>
             TextButton(parent, name, text, Skin.nutKem, onClick, fontSize);
@@ -49,8 +49,16 @@ public static partial class Kit
             return button;
         }
 
-        public Button AddCloseButton(string name, Action? onClick, float size = 56) =>
-            parent.AddIcon(name, Skin.nutDong, size).AsButton(onClick);
+        /// <summary>Without the skin's art, a dark red box with a white "X".</summary>
+        public Button AddCloseButton(string name, Action? onClick, float size = 56)
+        {
+            if (Skin.nutDong != null)
+                return parent.AddIcon(name, Skin.nutDong, size).AsButton(onClick);
+            var box = parent.AddImage(name, BareClose).Sized(size, size);
+            box.AddLabel("X", "X", size * BareCrossShare / 2, Color.White)
+                .Sized(size * BareCrossShare, size * BareCrossShare);
+            return box.AsButton(onClick);
+        }
 
         /// <param name="limit">The most characters; 0 is no limit.</param>
         public InputField AddTextField(
@@ -129,9 +137,22 @@ public static partial class Kit
             parent.AddImage(name, Skin.ray).Sized(320, 30).Box.Add(new ProgressBar(fill ?? Green));
     }
 
-    static Button TextButton(IWidget parent, string name, string text, Sprite sprite, Action? onClick, float fontSize)
+    // The close box without the skin's art, and how much of it its cross takes.
+    static readonly Color BareClose = new(0.6f, 0.2f, 0.2f, 1);
+    const float BareCrossShare = 80f / 96;
+
+    /// <param name="bare">The face's colour where the skin has no sprite for it.</param>
+    static Button TextButton(
+        IWidget parent,
+        string name,
+        string text,
+        Sprite? sprite,
+        Action? onClick,
+        float fontSize,
+        Color? bare = null
+    )
     {
-        var face = parent.AddImage(name, sprite).Sized(220, 64);
+        var face = parent.AddImage(name, sprite, sprite != null ? Color.White : bare).Sized(220, 64);
         face.AddText("Chu", text, fontSize, NAU, Align.Center)
             .Stretch(new Edges(10, 10, 2, 7))
             .Bold()

@@ -22,6 +22,9 @@ public sealed class PanelFrame
     // The board lets the world show through it a little.
     const float BoardAlpha = 0.985f;
 
+    // The board's colour where the skin has no art for it.
+    static readonly Color BareBoard = new(0.93f, 0.8f, 0.45f, 1);
+
     // Inside the corner it stands in the band that the title takes at the top, clear of the content under it.
     static readonly Vec2 CloseIn = new(-CloseSize / 2 - 4, -CloseSize / 2 - 4);
 
@@ -32,13 +35,13 @@ public sealed class PanelFrame
         Window = Canvas.Add(new OpenWindow { OnEscape = close, OnMapChange = close });
         Backdrop = Canvas.AddImage("NenToi", Dimming).Stretch().Blocking();
         Window.Board = Board = Canvas
-            .AddImage("Bang", skin.khungBang, Color.White.WithAlpha(BoardAlpha))
+            .AddImage("Bang", skin.khungBang, skin.khungBang != null ? Color.White.WithAlpha(BoardAlpha) : BareBoard)
             .At(0, -30)
             .Sized(size)
             .Blocking()
             .Box;
         var plate = Board
-            .AddImage("BangTen", skin.bangTen)
+            .AddImage("BangTen", skin.bangTen, skin.bangTen != null ? Color.White : GiaoDienChung.LONG)
             .OutOfLayout()
             .Anchor(Align.Top, 0, PlateRise)
             .Sized(PlateSize);

@@ -26,9 +26,9 @@ public sealed partial class GiaoDienChung
     static GiaoDienChung? cache;
 
     // A panel's board, title plate and close button.
-    public Sprite khungBang = null!;
-    public Sprite bangTen = null!;
-    public Sprite nutDong = null!;
+    public Sprite? khungBang;
+    public Sprite? bangTen;
+    public Sprite? nutDong;
 
     /// <summary>A white rounded box, to be tinted.</summary>
     public Sprite theBoGoc = null!;
@@ -37,7 +37,7 @@ public sealed partial class GiaoDienChung
     public Sprite? theC;
 
     // The gold, red, cream and round buttons.
-    public Sprite nutVang = null!;
+    public Sprite? nutVang;
     public Sprite nutPhu = null!;
     public Sprite nutKem = null!;
     public Sprite nutTron = null!;
@@ -83,6 +83,10 @@ public sealed partial class GiaoDienChung
     /// <summary>Whether the light skin is on.</summary>
     public static bool CoC => Lay().theC != null;
 
-    /// <summary>The skin.</summary>
-    public static GiaoDienChung Lay() => cache ??= Content.Load<GiaoDienChung>(nameof(GiaoDienChung));
+    /// <summary>
+    /// The skin, looked up once. Without its file the game has a skin with no art, on which every builder falls back
+    /// to plain colours.
+    /// </summary>
+    public static GiaoDienChung Lay() =>
+        cache ??= Content.LoadOrNull<GiaoDienChung>(nameof(GiaoDienChung)) ?? new GiaoDienChung();
 }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Platform.Ui;
 using static Varnholt.GiaoDienChung;
 
@@ -114,5 +115,56 @@ public class SkinTests : WindowTest
         Assert.Equal(MauChuC(button, NAU), label.Color);
         Assert.NotNull(label.Preprocessor);
         Window.Screenshot("ui/gold-button-label");
+    }
+
+    // Without the skin's art every builder still stands, in plain colours.
+    [Fact]
+    public void WithoutASkinAPanelIsBuiltInPlainColours()
+    {
+        using var bare = new BareSkin();
+        var board = DungBang(null, "Bare", "Tiêu đề", new Vec2(900, 600), 10, null, out _);
+        NutVang(board, "Nut", "Nhận", new Vec2(0, -150), new Vec2(260, 80), 30, out _);
+        Window.RunFor(0.3);
+        Image Of(string path) => board.Child(path)!.Require<Image>();
+        Assert.Equal(
+            (
+                (Sprite?)null,
+                new Color(0.93f, 0.8f, 0.45f, 1),
+                (Sprite?)null,
+                LONG,
+                (Sprite?)null,
+                new Color(0.6f, 0.2f, 0.2f, 1),
+                "X",
+                (Sprite?)null,
+                VANG
+            ),
+            (
+                board.Require<Image>().Sprite,
+                board.Require<Image>().Color,
+                Of("BangTen").Sprite,
+                Of("BangTen").Color,
+                Of("NutDong").Sprite,
+                Of("NutDong").Color,
+                board.Child("NutDong/X")?.Require<Label>().Text,
+                Of("Nut").Sprite,
+                Of("Nut").Color
+            )
+        );
+        Window.Screenshot("ui/panel-without-skin");
+    }
+
+    /// <summary>For as long as it lives the game has no skin: what it gives when its file is missing.</summary>
+    sealed class BareSkin : IDisposable
+    {
+        static readonly FieldInfo Cache = typeof(GiaoDienChung).GetField(
+            "cache",
+            BindingFlags.NonPublic | BindingFlags.Static
+        )!;
+
+        readonly object? before = Cache.GetValue(null);
+
+        public BareSkin() => Cache.SetValue(null, new GiaoDienChung());
+
+        public void Dispose() => Cache.SetValue(null, before);
     }
 }
