@@ -46,8 +46,11 @@ public sealed class PanelFrame
             .Anchor(Align.Top, 0, PlateRise)
             .Sized(PlateSize);
         Window.Heading = plate.Box;
+        // White in the title font. It keeps an outline: the plate is a red ribbon, on which the light skin's dark ink
+        // reads poorly, and an outlined text is the one that the light skin leaves white.
         Title = plate
             .AddCaption("TieuDe", title, TitleFont)
+            .InFont(skin.fontTieuDe)
             .NoWrap()
             .AutoSize(SmallestTitleFont, TitleFont)
             .At(TitleOffset)

@@ -153,6 +153,20 @@ public class SkinTests : WindowTest
         Window.Screenshot("ui/panel-without-skin");
     }
 
+    // A panel's title is white, in the title font, centred on its plate; outlined so that it reads on the red ribbon.
+    [Fact]
+    public void APanelsTitleIsWhiteInTheTitleFont()
+    {
+        var board = DungBang(null, "Titled", "Túi đồ của tôi", new Vec2(900, 600), 10, null, out _);
+        Window.RunFor(0.3);
+        Window.Screenshot("ui/panel-title");
+        var title = board.Child("BangTen/TieuDe")!.Require<Label>();
+        Assert.Equal(
+            (Color.White, Lay().fontTieuDe, Align.Center, true),
+            (title.Color, title.Font, title.Align, title.OutlineWidth > 0)
+        );
+    }
+
     /// <summary>For as long as it lives the game has no skin: what it gives when its file is missing.</summary>
     sealed class BareSkin : IDisposable
     {
