@@ -33,7 +33,14 @@ public sealed class TheRenChonUI() : Panel<TheRenChonUI>("DÙNG THẺ?", CO_X, B
 
     protected override void Build(UiRect body) => body.AsColumn(6, align: Align.Top, expand: Axes.Width);
 
-    protected override void OnClosed() => tiepTuc = null;
+    // A choice takes the continuation before it closes, so one still held here means the player backed out.
+    protected override void OnClosed()
+    {
+        if (tiepTuc == null)
+            return;
+        tiepTuc = null;
+        ForgePanel.Instance?.Refresh();
+    }
 
     protected override void Redraw()
     {
@@ -84,7 +91,7 @@ public sealed class TheRenChonUI() : Panel<TheRenChonUI>("DÙNG THẺ?", CO_X, B
         var row = Body.AddListRow($"Hang{(int)kind}", icon, TheRen.TenHien(kind), effect).Fixed(840, CAO_HANG - 10);
         // A card drawn without a picture still holds its place, as a gold tile.
         row.Icon.Shown(true).Fixed(54, 54).Color = icon == null ? GiaoDienChung.VANG : Color.White;
-        row.AddText("So", $"x{count}", 24, align: Align.Center).Bold().Fixed(width: 80);
+        row.AddText("So", $"x{count}", 24, align: Align.Center).Fixed(80, 40);
         row.AddGoldButton("Nut", "Dùng", () => Chon((int)kind), 25).Fixed(150, 54);
     }
 

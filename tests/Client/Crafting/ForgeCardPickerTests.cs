@@ -31,5 +31,29 @@ public sealed class ForgeCardPickerTests : GameTest
         Window.Click("Nut_KhongDung");
     }
 
+    [Fact]
+    public void CancellingThePickerRedrawsTheUpgradePanel()
+    {
+        LogIn(Account(100_000, 50, ("THE_TiLe10", 1)).Wearing());
+        Window.ClickWorld(GoTo<NPC_UpgradeEquipment>(SceneNames.City).Position);
+        Window.Click("Btn_TrangPhuc");
+        Window.Click("Button_Xu");
+        Window.RunUntil(() => Window.IsShown("TheRenChonUI/Bang"));
+        // A price the panel does not follow by itself shows only once the panel redraws.
+        var prices = Content.Load<UpgradeConfig>(nameof(UpgradeConfig)).coinCost;
+        var before = prices[0];
+        prices[0] = 4321;
+        try
+        {
+            Window.Click("TheRenChonUI/Bang/NutDong");
+            Assert.False(Window.IsShown("TheRenChonUI/Bang"));
+            Assert.Matches("4[.,]321", Window.TextOf("Text_ChiPhi"));
+        }
+        finally
+        {
+            prices[0] = before;
+        }
+    }
+
     static (float, float) Size(UiRect rect) => (rect.Rect.width, rect.Rect.height);
 }
