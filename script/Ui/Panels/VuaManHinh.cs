@@ -11,6 +11,9 @@ public sealed class VuaManHinh : Widget
     const float Smallest = 0.4f;
     const float PopFrom = 0.92f;
 
+    /// <summary>A fit this close to the full size leaves the board whole.</summary>
+    const float Whole = 0.999f;
+
     /// <summary>How long the board takes to grow to its full size when it is shown; 0, as for most panels, stands it
     /// there at once.</summary>
     public float PopSeconds { get; set; }
@@ -31,6 +34,15 @@ public sealed class VuaManHinh : Widget
     public bool ClearOfHudBelow { get; set; }
 
     double shownAt;
+    bool popping;
+
+    // The canvas's size and the board's size and place when it was last fitted: only a change of one of them fits it
+    // again, so that a scale given to the board in between is left alone.
+    (Vec2 Canvas, Vec2 Size, Vec2 At)? daTinh;
+
+    /// <summary>Whether the fit has shrunk the board, and so has to give it back its full size.</summary>
+    bool daThu;
+
     static readonly List<Rect> hudAreas = [];
 
     /// <summary>
@@ -38,7 +50,7 @@ public sealed class VuaManHinh : Widget
     /// stands this moment: 1 when it will not grow.
     /// </summary>
     public float StillToGrow =>
-        Box.Canvas is { } canvas && Box.LocalScale.x > 0 ? MathF.Max(1, Fitted(canvas) / Box.LocalScale.x) : 1;
+        Box.Canvas is { } canvas && Box.LocalScale.x > 0 ? MathF.Max(1, Settled(canvas) / Box.LocalScale.x) : 1;
 
     /// <summary>The largest scale, up to 1, at which a board at this offset from the middle fits a canvas.</summary>
     public static float ScaleFor(Vec2 canvas, Vec2 board, Vec2 offset)
@@ -88,15 +100,41 @@ public sealed class VuaManHinh : Widget
         return reach;
     }
 
-    protected override void OnEnable() => shownAt = Clock.RealSeconds;
+    // The scale at which it stands once fitted: a fit of nearly the full size is the full size.
+    float Settled(Canvas canvas) => Fitted(canvas) is var scale && scale < Whole ? scale : 1;
+
+    protected override void OnEnable()
+    {
+        (shownAt, popping) = (Clock.RealSeconds, PopSeconds > 0);
+        // Shown again, it looks at the screen afresh: the HUD may stand elsewhere than when it was hidden.
+        daTinh = null;
+    }
 
     protected override void LateUpdate()
     {
         // A canvas not laid out yet says nothing of the screen; the board waits for one that is.
-        if (Box.Canvas is not { Size: { x: > 1, y: > 1 } })
+        if (Box.Canvas is not { Size: { x: > 1, y: > 1 } } canvas)
             return;
-        float t = PopSeconds > 0 ? Maths.Clamp01((float)(Clock.RealSeconds - shownAt) / PopSeconds) : 1;
-        float pop = Overshoots ? Ease.OutBack(t) : Ease.OutQuad(t);
-        Box.Scaled(Fitted(Box.Canvas!) * Maths.LerpUnclamped(PopFrom, 1, pop));
+        if (popping)
+        {
+            float t = Maths.Clamp01((float)(Clock.RealSeconds - shownAt) / PopSeconds);
+            if (t < 1)
+            {
+                float pop = Overshoots ? Ease.OutBack(t) : Ease.OutQuad(t);
+                Box.Scaled(Settled(canvas) * Maths.LerpUnclamped(PopFrom, 1, pop));
+                return;
+            }
+            // The pop leaves a scale of its own, which the fit below replaces.
+            (popping, daTinh, daThu) = (false, null, true);
+        }
+        var seen = (canvas.Size, Box.Size, Box.AnchoredPosition);
+        if (daTinh == seen)
+            return;
+        daTinh = seen;
+        float scale = Fitted(canvas);
+        if (scale >= Whole && !daThu)
+            return;
+        daThu = scale < Whole;
+        Box.SetScale(daThu ? scale : 1);
     }
 }

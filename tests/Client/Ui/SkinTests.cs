@@ -85,6 +85,38 @@ public class SkinTests : WindowTest
     public void ABoardShrinksToFitTheScreen(float width, float height, double scale) =>
         Assert.Equal(scale, VuaManHinh.ScaleFor(new Vec2(width, height), new Vec2(900, 600), new Vec2(0, -30)), 3);
 
+    // The board is fitted again only when the screen changes, so that a scale given to it in between stays; one that
+    // would shrink it by less than a thousandth leaves it whole.
+    [Fact]
+    public void ABoardIsFittedAgainOnlyWhenTheScreenChanges()
+    {
+        var canvas = Canvas.InWorld("Test", null, 1280, 720);
+        var board = canvas.AddImage("Board", null).At(0, -30).Sized(900, 600).Box;
+        board.Add<VuaManHinh>();
+        (float Width, float Height, float? Given, double Scale)[] steps =
+        [
+            (1085.5f, 720, null, 1),
+            (1085.5f, 720, 0.8f, 0.8),
+            (1000, 600, null, 0.8733),
+            (1085.5f, 720, null, 1),
+            (1280, 720, 0.9f, 0.9),
+            (1000, 600, null, 0.8733),
+            (1280, 720, null, 1),
+        ];
+        var seen = steps.Select(step =>
+        {
+            Window.Run(() =>
+            {
+                canvas.Sized(step.Width, step.Height);
+                if (step.Given is { } given)
+                    board.Scaled(given);
+            });
+            Window.Step(2);
+            return step with { Scale = Math.Round(board.LocalScale.x, 4) };
+        });
+        Assert.Equal(steps, seen.ToArray());
+    }
+
     // A canvas that has not been laid out yet is no measure of the screen: the board keeps its scale until it is.
     [Fact]
     public void ABoardOnACanvasNotYetLaidOutKeepsItsScale()
