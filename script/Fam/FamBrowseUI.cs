@@ -15,6 +15,11 @@ public sealed class FamBrowseUI() : Panel<FamBrowseUI>("🔍 TÌM FAM", FamPanel
 
     protected override bool SoundsOnClose => false;
 
+    static readonly Color SearchColour = new(0.24f, 0.34f, 0.46f, 1);
+    static readonly Color ApplyColour = new(0.22f, 0.4f, 0.3f, 1);
+    static readonly Color WithdrawColour = new(0.42f, 0.28f, 0.22f, 1);
+    static readonly Vec2 RowButton = new(170, 58);
+
     InputField search = null!;
     ScrollView list = null!;
 
@@ -38,7 +43,7 @@ public sealed class FamBrowseUI() : Panel<FamBrowseUI>("🔍 TÌM FAM", FamPanel
         var bar = body.AddRow("SearchBar", Kit.Gap, align: Align.Center).Fixed(height: 72);
         search = bar.AddTextField("Search", "Gõ tên fam để lọc...").Fixed(height: 66).Flex();
         search.Submitted += _ => RequestBrowse();
-        bar.AddGoldButton("SearchBtn", "Tìm", RequestBrowse).Sized(200, 66);
+        Tinted(bar, "SearchBtn", "Tìm", SearchColour, new Vec2(200, 66), 26, RequestBrowse);
         list = body.AddList("Fams").Flex(1, 1);
     }
 
@@ -76,12 +81,24 @@ public sealed class FamBrowseUI() : Panel<FamBrowseUI>("🔍 TÌM FAM", FamPanel
             );
             row.Title.Plain();
             if (fam.applied)
-                row.AddRedButton("Btn", "Huỷ đơn", () => FamPanelUI.Send(me => me.Server.CmdCancelApply(fam.famId)), 22)
-                    .Sized(170, 58);
+                Tinted(row, "Btn", "Huỷ đơn", WithdrawColour, RowButton, 22, () =>
+                    FamPanelUI.Send(me => me.Server.CmdCancelApply(fam.famId))
+                );
             else if (!full)
-                row.AddGoldButton("Btn", "Xin vào", () => Apply(fam), 22).Sized(170, 58);
+                Tinted(row, "Btn", "Xin vào", ApplyColour, RowButton, 22, () => Apply(fam));
         }
     }
+
+    /// <summary>A button in its own colour with its word in white, as the fam panel's rows have them.</summary>
+    static Button Tinted(
+        IWidget parent,
+        string name,
+        string text,
+        Color colour,
+        Vec2 size,
+        float font,
+        Action onClick
+    ) => TcUi.Nut(parent, name, Vec2.Zero, size, text, -1, colour, Color.White, font, onClick);
 
     static void Apply(FamBrowseRow fam) =>
         FamPanelUI.ShowConfirm(

@@ -219,6 +219,9 @@ public sealed partial class FamPanelTests() : GameTest(freshWorld: true)
         );
         Assert.StartsWith("Cấp 1 · Chủ: ", Window.TextOf("Fam0/Texts/Detail"));
         Assert.False(Window.Shown<ListRow>("Fam0").Icon.Box.Active, "the search shows the fam's crest");
+        // Its buttons wear the faces nearest their own colours: a green application, a slate search.
+        var skin = WindowThread.Run(GiaoDienChung.Lay);
+        AssertFaces(("Fam0/Btn", skin.nutVang), (Browse + "SearchBar/SearchBtn", skin.nutKem));
         // It lies right over the panel it opened from, and its cross is the only one: the panel has none.
         Window.RunFor(0.5);
         var (panels, own) = (Window.Shown("FamPanelUI/Bang").ScreenRect, Window.Shown("FamBrowseUI/Bang").ScreenRect);
@@ -242,6 +245,7 @@ public sealed partial class FamPanelTests() : GameTest(freshWorld: true)
         Window.Click("Fam0/Btn");
         Window.Click(Dialog + "Buttons/Ok");
         Window.RunUntil(() => Window.TextOf("Fam0/Btn") == "Huỷ đơn");
+        AssertFaces(("Fam0/Btn", skin.nutKem));
         Assert.Equal(4, Player.diamonds.Value);
         // Taken in, he closes the search himself, and the panel behind it shows his new fam.
         founder.Own<PlayerFam>()!.Server.CmdAccept(Me.User);
