@@ -69,11 +69,11 @@ public sealed partial class HieuUngNhanVat : Component
             : go.Get<HieuUngNhanVat>()
                 ?? go.Add(new HieuUngNhanVat { boQuaHienRaDau = !hienRa, lop = go.GetAll<SpriteRenderer>() });
 
-    /// <summary>Flashes a character that was hit.</summary>
+    /// <summary>Flashes a character that was hit; with the flash switched off it still gets its effects.</summary>
     public static void ChopTrungDon(Entity? go)
     {
-        if (CauHinhHieuUng.Lay().batChopTrungDon)
-            Cua(go, hienRa: false)?.chopCon = GIAY_CHOP;
+        if (Cua(go, hienRa: false) is { } look && CauHinhHieuUng.Lay().batChopTrungDon)
+            look.chopCon = GIAY_CHOP;
     }
 
     /// <summary>Dissolves into view, undoing a dissolve out of it.</summary>

@@ -164,6 +164,30 @@ public sealed partial class CharacterEffectTests : GameTest
     }
 
     [Fact]
+    public void AHitWithTheFlashSwitchedOffStillGivesTheFigureItsEffectsButDoesNotFlash()
+    {
+        Window.Run(Loop.Clear);
+        Display.ShownScene = Scenes.Create("Hit");
+        new Entity("Camera").Add(new Camera { HalfHeight = 4.6f });
+        var figure = new Entity("Struck");
+        figure.AddFigure(Figures.Female);
+        var settings = CauHinhHieuUng.Lay();
+        try
+        {
+            settings.batChopTrungDon = false;
+            HieuUngNhanVat.ChopTrungDon(figure);
+            var look = figure.Get<HieuUngNhanVat>();
+            Assert.NotNull(look);
+            Window.RunFor(0.1);
+            Assert.True(IsPlain(look));
+        }
+        finally
+        {
+            settings.batChopTrungDon = true;
+        }
+    }
+
+    [Fact]
     public void AFigureInABlizzardOrPoisonSmokeIsTintedEvenWhileTheZoneIsNotEmitting()
     {
         foreach (
