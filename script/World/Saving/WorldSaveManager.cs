@@ -9,8 +9,10 @@ public sealed partial class WorldSaveManager : Singleton<WorldSaveManager>
 {
     const float SecondsBetweenLoadAttempts = 5;
 
-    /// <summary>The scene that must stay the active one, because the login service lives in it.</summary>
-    public string hubSceneName = "SampleScene";
+    /// <summary>The scene that must stay the active one, because the login service lives in it; empty is the village.</summary>
+    public string hubSceneName = SceneNames.Village;
+
+    string HubScene => string.IsNullOrEmpty(hubSceneName) ? SceneNames.Village : hubSceneName;
 
     WorldRecords cached = new();
     Cooldown nextLoadAttempt;
@@ -178,7 +180,7 @@ public sealed partial class WorldSaveManager : Singleton<WorldSaveManager>
     // On a host the active scene is the map that its own player is on.
     void KeepHubActive(Scene active)
     {
-        if (!Settings.IsServer || Scenes.Get(hubSceneName) is not { } hub || hub == active)
+        if (!Settings.IsServer || Scenes.Get(HubScene) is not { } hub || hub == active)
             return;
         Scenes.Active = hub;
         Log.Info($"[WorldSaveManager] Giữ '{hub.Name}' làm scene chính thay cho '{active.Name}'.");

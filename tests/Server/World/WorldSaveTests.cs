@@ -278,10 +278,13 @@ public sealed partial class WorldSaveTests : WorldTest
         }
     }
 
-    [Fact]
-    public void TheHubStaysTheActiveScene()
+    [Theory]
+    [InlineData("SampleScene")]
+    [InlineData("")]
+    public void TheHubStaysTheActiveScene(string hubSceneName)
     {
         StartServer(() => Scenes.Create("SampleScene"));
+        World.hubSceneName = hubSceneName;
 
         Scenes.Active = Scenes.Create(Farm);
 
