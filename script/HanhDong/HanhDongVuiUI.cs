@@ -83,7 +83,7 @@ public sealed class HanhDongVuiUI() : Panel<HanhDongVuiUI>("Hành Động", 1160
                 .ToArray();
             if (rows is [])
                 continue;
-            body.AddText("Nhom" + nhom, nhan, 28, C_TIEUDE).InFont(Lay().fontTieuDe).Fixed(height: 34);
+            body.AddText("Nhom" + nhom, nhan, 28, C_TIEUDE).InFont(FontTieuDe).Fixed(height: 34);
             var grid = body.AddGrid("Luoi" + nhom, ButtonWidth, ButtonHeight, ButtonGap, columns: 4)
                 .Fixed(height: (ButtonHeight + ButtonGap) * ((rows.Length + 3) / 4));
             foreach (var row in rows)
@@ -110,7 +110,7 @@ public sealed class HanhDongVuiUI() : Panel<HanhDongVuiUI>("Hành Động", 1160
         var face = grid.AddImage("Nut" + row.loai, Lay().nutKem ?? Lay().theBoGoc);
         face.Color = MauNut;
         face.AddText("Ten", row.ten, 26, MauTen(row), Align.Center)
-            .InFont(Lay().fontTieuDe)
+            .InFont(FontTieuDe)
             .Stretch(new Edges(15, 15, 9, 33));
         var price =
             row.vinhVien ? ("Đang khoá · cần Bí Kíp", C_PHU)

@@ -208,7 +208,7 @@ public sealed class DigQuestUI : Component
     }
 
     static void NhanNut(UiRect nut, string chu, float co) =>
-        nut.AddLabel("Chu", chu, co, MauNutThuGon, Align.Center).InFont(Lay().fontTieuDe).Stretch();
+        nut.AddLabel("Chu", chu, co, MauNutThuGon, Align.Center).InFont(FontTieuDe).Stretch();
 
     [SceneContent(SceneNames.Ui)]
     static void Place(Scene scene) => new Entity(nameof(DigQuestUI), scene).Add<DigQuestUI>();

@@ -175,7 +175,7 @@ public sealed class NPCChatBubble : Component
             .Anchor(Align.Bottom, 0, FootLift)
             .AsColumn(spacing: 10, padding: new Edges(10, 10, 18, 35), align: Align.Center, expand: Axes.None)
             .Fit();
-        chu = picture.AddLabel("Txt_Chat", "", CO_CHU, GiaoDienChung.NAU).InFont(kit.fontChat);
+        chu = picture.AddLabel("Txt_Chat", "", CO_CHU, GiaoDienChung.NAU).InFont(kit.fontChat ?? GiaoDienChung.FontChu);
         bong = picture.Box;
         SpeechOverWorld.Dress(canvas, bong, clearOfName: true);
         vong = Run(VongRao(bong, alreadyShowing: false));

@@ -115,7 +115,7 @@ public abstract class SuKienAdminPanel<T>(string name, string title, float width
         days.AddGoldButton("Tru5", "−5", () => DoiNgay(-5), CoNut).Fixed(80, 52);
         days.AddGoldButton("Tru1", "−1", () => DoiNgay(-1), CoNut).Fixed(70, 52);
         chuSoNgay = days.AddText("SoNgay", "", 30, GiaoDienChung.C_TIEUDE, Align.Center)
-            .InFont(GiaoDienChung.Lay().fontTieuDe)
+            .InFont(GiaoDienChung.FontTieuDe)
             .Fixed(100, 52);
         days.AddGoldButton("Cong1", "+1", () => DoiNgay(1), CoNut).Fixed(70, 52);
         days.AddGoldButton("Cong5", "+5", () => DoiNgay(5), CoNut).Fixed(80, 52);

@@ -45,7 +45,7 @@ public sealed class TuSuuTam() : Panel<TuSuuTam>("Tủ Sưu Tầm", 1240, 980)
         var n = SuuTamBang.Ma(kind).Length;
         noiDung
             .AddText("TieuDe" + r, TieuDe[r], 28, GiaoDienChung.NAU_NEN)
-            .InFont(GiaoDienChung.Lay().fontTieuDe)
+            .InFont(GiaoDienChung.FontTieuDe)
             .At(-470, y + 85, 220, 40);
         var learned = daHocDangVe.Split(',').Count(entry => entry.Length > 1 && entry[0] == "DKT"[r]);
         noiDung
@@ -90,7 +90,7 @@ public sealed class TuSuuTam() : Panel<TuSuuTam>("Tủ Sưu Tầm", 1240, 980)
         var name = (LoaiSuuTam)kind + "" + so;
         noiDung
             .AddText("Cap" + name, L.F("Cấp {0}", level), 18, top ? VangDinh : GiaoDienChung.NAU_NEN, Align.Center)
-            .InFont(GiaoDienChung.Lay().fontTieuDe)
+            .InFont(GiaoDienChung.FontTieuDe)
             .At(x, y - 74, 100, 24);
         var bar = noiDung.AddImage("Thanh" + name, Sprite.White, NenThanh).At(x, y - 94, 92, 12);
         var share = top ? 1 : Math.Clamp((used - floor) / (float)Math.Max(next - floor, 1), 0, 1);
@@ -120,7 +120,7 @@ public sealed class TuSuuTam() : Panel<TuSuuTam>("Tủ Sưu Tầm", 1240, 980)
             );
         noiDung
             .AddText("SieuCap", text, 20, locked ? GiaoDienChung.NAU_NEN : VangDinh)
-            .InFont(GiaoDienChung.Lay().fontTieuDe)
+            .InFont(GiaoDienChung.FontTieuDe)
             // On one line, so that it stays clear of the last row's counts just above it.
             .NoWrap()
             .AutoSize(12, 22)

@@ -42,7 +42,7 @@ public static partial class Kit
                 .AutoSize(size * SmallestShare);
 
         public Label AddHeading(string name, string? text = "", float size = 30, Align align = Align.Left) =>
-            parent.AddText(name, text, size, TD, align).InFont(Skin.fontTieuDe);
+            parent.AddText(name, text, size, TD, align).InFont(FontTieuDe);
 
         /// <summary>Small, muted text.</summary>
         public Label AddHint(string name, string? text = "", float size = 22, Align align = Align.Left) =>

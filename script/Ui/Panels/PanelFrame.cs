@@ -50,7 +50,7 @@ public sealed class PanelFrame
         // reads poorly, and an outlined text is the one that the light skin leaves white.
         Title = plate
             .AddCaption("TieuDe", title, TitleFont)
-            .InFont(skin.fontTieuDe)
+            .InFont(GiaoDienChung.FontTieuDe)
             .NoWrap()
             .AutoSize(SmallestTitleFont, TitleFont)
             .At(TitleOffset)

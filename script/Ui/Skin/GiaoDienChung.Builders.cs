@@ -37,7 +37,7 @@ public sealed partial class GiaoDienChung
     )
     {
         var label = cha.AddLabel(ten, chu, coChu, MauChuC(cha, mau), canh).At(tam).Sized(co);
-        label.Font = tieuDe ? Lay().fontTieuDe : Lay().fontChu;
+        label.Font = tieuDe ? FontTieuDe : FontChu;
         GanBoMau(label);
         return label;
     }

@@ -76,9 +76,22 @@ public sealed partial class GiaoDienChung
     public Sprite[] huyThanhTuu = [];
     public Sprite vuongMien = null!;
 
-    public Font fontTieuDe => Font.Title;
-    public Font fontChu => Font.Body;
-    public Font fontChat => Font.Body;
+    // The fonts of titles, of body text and of chat; a skin may leave them out.
+    public Font? fontTieuDe;
+    public Font? fontChu;
+    public Font? fontChat;
+
+    /// <summary>The skin's title font, or else the honour cards' bold one.</summary>
+    public static Font FontTieuDe => Lay().fontTieuDe ?? CardFont(bold: true);
+
+    /// <summary>The skin's body font, or else the honour cards' regular one.</summary>
+    public static Font FontChu => Lay().fontChu ?? CardFont(bold: false);
+
+    static Font CardFont(bool bold)
+    {
+        TheVinhDanh.LayFont(out var dam, out var thuong);
+        return bold ? dam : thuong;
+    }
 
     /// <summary>Whether the light skin is on.</summary>
     public static bool CoC => Lay().theC != null;

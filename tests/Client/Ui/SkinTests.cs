@@ -199,6 +199,22 @@ public class SkinTests : WindowTest
         );
     }
 
+    // Texts take the skin's fonts, and without a skin those of the honour cards.
+    [Fact]
+    public void WithoutASkinTextsTakeTheHonourCardsFonts()
+    {
+        var canvas = Canvas.OnScreen("Test");
+        (Font, Font) Fonts() =>
+            (
+                Chu(canvas, "Title", "a", Vec2.Zero, new Vec2(200, 50), 20, KEM, tieuDe: true).Font,
+                Chu(canvas, "Body", "a", Vec2.Zero, new Vec2(200, 50), 20, KEM).Font
+            );
+        var skinned = Fonts();
+        TheVinhDanh.LayFont(out var bold, out var regular);
+        using var bare = new BareSkin();
+        Assert.Equal(((Font.Title, Font.Body), (bold, regular)), (skinned, Fonts()));
+    }
+
     /// <summary>For as long as it lives the game has no skin: what it gives when its file is missing.</summary>
     sealed class BareSkin : IDisposable
     {

@@ -206,7 +206,7 @@ public static partial class NhiemVuChinhUI
             (chu.Text, chu.IsBold, chu.Font, chu.Color, chu.OutlineWidth, chu.OutlineColor) = (
                 L.T(cau.pu[o].noi),
                 false,
-                GiaoDienChung.Lay().fontChu,
+                GiaoDienChung.FontChu,
                 GiaoDienChung.KEM,
                 VIEN_CHU,
                 GiaoDienChung.LONG.WithAlpha(1)
