@@ -1,10 +1,11 @@
 namespace Varnholt;
 
 /// <summary>The cracks of a breaking panel, with the glint that runs along them. Lengths are screen pixels.</summary>
-sealed class ShatterCracks
+public sealed class ShatterCracks
 {
     const float ThinnestHalfWidth = 0.3f;
     const float NoGlint = -99999;
+    const float ShortestSquared = 0.0001f;
 
     readonly ShatterPattern pattern;
     readonly PanelShatterEffect look;
@@ -41,6 +42,9 @@ sealed class ShatterCracks
             if (near.Distance > reveal)
                 continue;
             var far = whole.Distance > reveal ? CutAtFront(near, whole) : whole;
+            // A crack the front has only just reached has no length yet, and no side to widen it towards.
+            if ((far.Point - near.Point).LengthSquared < ShortestSquared)
+                continue;
             var normal = (far.Point - near.Point).Perpendicular.Normalized;
             painter.Quads(
                 null,

@@ -41,6 +41,56 @@ public class ShatterPatternTests
         }
     }
 
+    /// <summary>Until the front has left the point of impact the cracks are empty; once it moves, they show.</summary>
+    [Fact]
+    public void TheCracksShowOnlyWhereTheirFrontHasPassed()
+    {
+        Rng.Seed(7);
+        var pattern = new ShatterPattern(new Rect(0, 0, 600, 400), new(250, 180), 8, 3, ShatterPattern.UsualJitter);
+        var cracks = new ShatterCracks(pattern, new PanelShatterEffect());
+
+        int Painted(float progress)
+        {
+            var painter = new CountingPainter();
+            cracks.Spread(progress);
+            cracks.Paint(painter);
+            Assert.All(painter.Corners, corner => Assert.True(float.IsFinite(corner.x) && float.IsFinite(corner.y)));
+            return painter.Painted;
+        }
+
+        Assert.Equal(0, Painted(0));
+        Assert.True(Painted(0.2f) > 0);
+    }
+
+    sealed class CountingPainter : Painter
+    {
+        public int Painted;
+        public readonly List<Vec2> Corners = [];
+
+        public override void Use(Material material, ShaderValues? values = null) { }
+
+        public override Patch Resolve(Sprite? sprite, Vec2 size) => default;
+
+        public override void Quads(Texture? texture, ReadOnlySpan<Vertex> vertices)
+        {
+            Painted += vertices.Length / 4;
+            foreach (var vertex in vertices)
+                Corners.Add(vertex.Position);
+        }
+
+        public override void Triangles(Texture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices) { }
+
+        public override void Draw(in Patch patch, in Rect rect, Color32 color) { }
+
+        public override void PushClip(Rect rect) { }
+
+        public override void PopClip() { }
+
+        public override void PushMask(Sprite? sprite, Rect rect, float borderScale = 0) { }
+
+        public override void PopMask() { }
+    }
+
     static float AreaOf(Vec2[] corners) =>
         MathF.Abs(corners.Select((corner, i) => Vec2.Cross(corner, corners[(i + 1) % corners.Length])).Sum()) / 2;
 }
