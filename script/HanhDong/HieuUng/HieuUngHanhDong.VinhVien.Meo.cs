@@ -22,11 +22,16 @@ public sealed partial class HieuUngHanhDong
         int lanCu = -1;
         BongNguoi? bong = null;
         bool released = false;
-        // The double is asked for at the first pat only; a target without a body is patted unsquashed.
-        bool askedForDouble = false;
         var h = Moi(paw, false, THU_TU + 6, 4.6f);
         h.ve = (h, _) =>
         {
+            // Without its picture there is no paw to pat with: only the shadow and the meow are left.
+            if (paw is null)
+            {
+                Log.Error("[HieuUngHanhDong] Thiếu ảnh HanhDongVV/chan_meo");
+                h.Ket();
+                return;
+            }
             float a = h.age;
             var rest = nhan.Dau.y + (-8 + 26) * U;
             float y;
@@ -41,8 +46,8 @@ public sealed partial class HieuUngHanhDong
                 if (c >= 0.13f && n != lanCu)
                 {
                     lanCu = n;
-                    if (!askedForDouble)
-                        (bong, askedForDouble) = (TaoBong(nhan), true);
+                    // A target without a body to copy is patted unsquashed.
+                    bong ??= TaoBong(nhan);
                     bong?.ep = 0.28f;
                     Am("tap", nhan.Dau, nhan);
                     var pink = C("#ff8fb3");
@@ -92,8 +97,7 @@ public sealed partial class HieuUngHanhDong
                         );
                 }
             }
-            // Without its picture the paw is not drawn, but its pats, hearts and words still play.
-            h.sr?.FlipY = true;
+            h.sr!.FlipY = true;
             Dat(h, new Vec2(nhan.Chan.x + 4 * U, y), RongVV(paw, 3), Color.White, 1, 1.7f * MathF.Sin(2 * t));
         };
         h.xong = _ => TraBong(bong);

@@ -162,7 +162,7 @@ public sealed class FunEffectRuleTests : GameTest
     }
 
     [Fact]
-    public void WithoutItsPictureTheCatsPawStillPatsThreeTimes()
+    public void WithoutItsPictureTheCatsPawEndsAtOnceLeavingItsShadowAndItsMeow()
     {
         Stage();
         var known =
@@ -176,24 +176,32 @@ public sealed class FunEffectRuleTests : GameTest
         HieuUngHanhDong.AnhVV("chan_meo", 0.5f, 1);
         var key = known.Keys.Single(name => name.StartsWith("chan_meo#"));
         var paw = known[key];
-        var seen = new HashSet<string>();
+        var (seen, doubled, shadowed) = (new HashSet<string>(), false, false);
         try
         {
             known[key] = null;
             Window.Run(() => HieuUngHanhDong.Phat(HanhDongVui.BanTayMeo, null, character));
-            for (var frame = 0; frame < 300 && seen.Count < 4; frame++)
+            // Past the third pat (2.43 s) and the closing heart (2.95 s).
+            var until = Clock.RealSeconds + 3.5;
+            while (Clock.RealSeconds < until)
             {
                 Window.Step();
                 foreach (var label in Find.All<Label>())
                     if (label.Entity.Name == "ChuHDV")
                         seen.Add(label.Text);
+                doubled |= Find.AllNamed("BongNguoiHDV").Any(copy => copy.Get<SpriteRenderer>() is { Enabled: true });
+                shadowed |= Find.All<SpriteRenderer>()
+                    .Any(renderer => renderer.Sprite == HieuUngHanhDong.AnhCham && renderer.Color.a > 0.05f);
             }
         }
         finally
         {
             known[key] = paw;
         }
-        Assert.Equal(["Meo~", "Ngoan quá~", "Pát pát!", "Pát!"], seen.Order());
+        Assert.Equal(["Meo~"], seen);
+        Assert.Equal((false, true), (doubled, shadowed));
+        Assert.True(ShownAsBefore);
+        Assert.Contains(Window.TakeErrors(), error => error.Contains("chan_meo"));
     }
 
     [Fact]
