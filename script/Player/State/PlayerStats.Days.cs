@@ -42,9 +42,14 @@ public sealed partial class PlayerStats
             return;
         var (savedDay, crimeThatDay) = Math.DivRem(crimeNgayVal, 2);
         var away = NgayGameTuyetDoi - savedDay;
-        committedCrimeThisDay = away == 0 && crimeThatDay == 1;
+        if (away == 0)
+            committedCrimeThisDay = crimeThatDay == 1;
+        // A clock behind the save says nothing of the days away.
+        if (away <= 0)
+            return;
+        committedCrimeThisDay = false;
         var before = crimePoints.Value;
-        if (away <= 0 || before is <= 0 or >= maxCrimePoints)
+        if (before is <= 0 or >= maxCrimePoints)
             return;
         Forgive((long)(away - crimeThatDay) * CrimeForgivenPerDay + (long)away * CleansedPerDay);
         if (crimePoints.Value != before)
