@@ -20,7 +20,7 @@ public sealed class OutfitVisualController : Component
         if (name == "")
         {
             (_animator.Set, _animKhoe) = (baseAnimator, "");
-            Log.Debug("[OutfitVisualController] Đã tháo bộ đồ, trở về Animator gốc.");
+            Log.Info("[OutfitVisualController] Đã tháo bộ đồ, trở về Animator gốc.");
         }
         else if (
             WornItem.Find(
@@ -33,7 +33,7 @@ public sealed class OutfitVisualController : Component
         )
         {
             (_animator.Set, _animKhoe) = (outfit.outfitAnimator, outfit.outfitStateKhoe);
-            Log.Debug(
+            Log.Info(
                 $"<color=cyan>[OutfitVisualController] Đã mặc bộ đồ: {name}</color>"
                     + (_animKhoe == "" ? "" : $" (có hoạt ảnh khoe '{_animKhoe}')")
             );
