@@ -23,8 +23,14 @@ public sealed partial class AnimalAI
     /// <summary>The tap area as a fraction of the picture.</summary>
     public float heSoVungBam = 0.9f;
 
+    const float SmallestIconSize = 0.05f;
+
     Vec3 scaleGoc;
     string currentAnimState = "Idle_Down";
+
+    /// <summary>The bubble's own picture, shown for a product without an icon.</summary>
+    Sprite? defaultIndicatorSprite;
+    bool defaultIndicatorCaptured;
 
     public required SpriteRenderer spriteRenderer { get; init; }
     public required Animator animator { get; init; }
@@ -43,7 +49,7 @@ public sealed partial class AnimalAI
         float distance = Vec2.Distance(player.Position, Position);
         if (distance > interactRange)
         {
-            Log.Debug($"[AnimalAI] Bạn ở quá xa ({distance:F2}m > {interactRange}m) để tương tác!");
+            Log.Info($"[AnimalAI] Bạn ở quá xa ({distance:F2}m > {interactRange}m) để tương tác!");
             return;
         }
         PlayerInput.Instance?.ClaimPress();
@@ -78,6 +84,8 @@ public sealed partial class AnimalAI
 
     void PrepareLook()
     {
+        if (!defaultIndicatorCaptured)
+            (defaultIndicatorSprite, defaultIndicatorCaptured) = (productIndicatorRenderer.Sprite, true);
         scaleGoc = Entity.LocalScale;
         isAdult.Changed += (_, _, _) => UpdateScaleVisual();
         isProductReady.Changed += (_, _, _) => UpdateProductIndicator();
@@ -106,16 +114,29 @@ public sealed partial class AnimalAI
     void UpdateProductIndicator()
     {
         productIndicator.Active = isProductReady.Value;
-        productIndicatorRenderer.Sprite = Product?.icon ?? goodHarvestItem?.icon;
+        productIndicatorRenderer.Sprite = Product?.icon ?? goodHarvestItem?.icon ?? defaultIndicatorSprite;
         ChinhCoBieuTuong();
     }
 
     /// <summary>Sizes the product's icon for the bubble.</summary>
     void ChinhCoBieuTuong()
     {
-        if (productIndicatorRenderer.Sprite is { Size: var (width, height) })
-            productIndicatorRenderer.Entity.SetScale(kichThuocBieuTuong / Math.Max(width, height));
+        var icon = productIndicatorRenderer.Entity;
+        if (
+            productIndicatorRenderer.Sprite is { Size: var (width, height) }
+            && IconScale(kichThuocBieuTuong, Math.Max(width, height), icon.Parent?.WorldScale.x ?? 1) is { } scale
+        )
+            icon.SetScale(scale);
     }
+
+    /// <summary>
+    /// The scale at which an icon whose larger side is that long measures the size in the world, under a parent of
+    /// that scale; none for an icon or a parent of no size.
+    /// </summary>
+    public static float? IconScale(float size, float largerSide, float parentScale) =>
+        largerSide <= 0 || parentScale == 0
+            ? null
+            : Math.Max(size, SmallestIconSize) / (largerSide * Math.Abs(parentScale));
 
     void Animate(Vec2 step)
     {

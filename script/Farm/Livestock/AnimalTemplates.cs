@@ -8,6 +8,9 @@ public static class AnimalTemplates
     const string CageKey = "cage";
     const int BubbleOrder = 5;
 
+    /// <summary>What the bubble shows for a product that has no icon of its own.</summary>
+    public const string DefaultProductPicture = "farm/sparkle";
+
     /// <summary>Registers the templates, and gives each one's name with the cage that it is released from.</summary>
     public static List<AnimalMapping> Register()
     {
@@ -27,7 +30,7 @@ public static class AnimalTemplates
     {
         var bubble = new Entity("ProductBubble", animal) { Active = false };
         bubble.Add(Unlit(Sprite.Load("farm/bubble"), BubbleOrder));
-        return new Entity("Icon", bubble).Add(Unlit(null, BubbleOrder + 1));
+        return new Entity("Icon", bubble).Add(Unlit(Sprite.Load(DefaultProductPicture), BubbleOrder + 1));
     }
 
     /// <summary>How an animal of a template walks, faces and sizes its product, as the table has it; none for a

@@ -163,6 +163,40 @@ public sealed class LivestockTests : FarmTest
         Assert.Equal(expected, AnimalForecast.ThoiGianToiNuaDem(midnight));
     }
 
+    [Theory]
+    [InlineData(true, "farm/heart", "farm/seed", "farm/seed")]
+    [InlineData(true, "farm/heart", null, "farm/heart")]
+    [InlineData(false, "farm/heart", "farm/seed", "farm/heart")]
+    [InlineData(true, null, null, AnimalTemplates.DefaultProductPicture)]
+    public void The_bubble_shows_the_waiting_products_icon_else_its_own_picture(
+        bool poor,
+        string? goodIcon,
+        string? poorIcon,
+        string shown
+    )
+    {
+        var hen = Release(Join(items: (Hen, 1)), Hen);
+        static ItemData With(string? icon) => new() { icon = icon == null ? null : Sprite.Load(icon) };
+        (hen.goodHarvestItem, hen.poorHarvestItem) = (With(goodIcon), With(poorIcon));
+        (hen.isNextProductPoor.Value, hen.isProductReady.Value) = (poor, true);
+
+        Assert.Equal(Sprite.Load(shown), hen.productIndicatorRenderer.Sprite);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 2f, 1f, 0.25f)]
+    [InlineData(0.5f, 2f, -0.5f, 0.5f)]
+    [InlineData(0.01f, 2f, 1f, 0.025f)]
+    [InlineData(0f, 4f, 2f, 0.00625f)]
+    [InlineData(0.5f, 0f, 1f, null)]
+    [InlineData(0.5f, 2f, 0f, null)]
+    public void The_icon_measures_its_size_on_its_larger_side_and_never_less_than_a_twentieth(
+        float size,
+        float largerSide,
+        float parentScale,
+        float? scale
+    ) => Assert.Equal(scale, AnimalAI.IconScale(size, largerSide, parentScale));
+
     static AnimalAI Release(TestPlayer player, string cage)
     {
         player.GoTo(Trough);
