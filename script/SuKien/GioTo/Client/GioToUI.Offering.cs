@@ -39,9 +39,11 @@ public sealed partial class GioToUI
         {
             var (x, align) = j == 1 ? (-190f, Align.Left) : (190f, Align.Right);
             var ten = L.T(GioToConfig.TenPhe(j)) + (j == own ? L.T(" (phe bạn)") : "");
-            // The gold of one's own faction and the cream of the other, as a light card shows them.
-            box.AddHeading("TenPhe" + j, ten, 26, align).At(x, 48, 370, 34).Color =
-                j == own ? GiaoDienChung.C_TIEUDE : GiaoDienChung.C_CHU;
+            // The gold of one's own faction and the cream of the other; a light card shows them in its own shades.
+            box.AddHeading("TenPhe" + j, ten, 26, align).At(x, 48, 370, 34).Color = GiaoDienChung.MauChuC(
+                box,
+                j == own ? GiaoDienChung.TD : GiaoDienChung.KEM
+            );
             box.AddText(
                     "So" + j,
                     L.F(
