@@ -34,7 +34,8 @@ public sealed class ToolbarToggle : Widget
             .AddArrowButton("Btn_ToolbarToggle", Align.Top, toolbar.Toggle, ButtonSize)
             .Anchor(Align.Top);
         toolbar.toggleIcon = toolbar.toggleButton.Box.Child("Icon")!;
-        toolbar.SetHidden(Preferences.GetBool(PREF_KEY), animate: false);
+        // The game writes 1 for hidden and 0 for shown; anything else found there counts as shown.
+        toolbar.SetHidden(Preferences.GetInt(PREF_KEY) == 1, animate: false);
         return row;
     }
 

@@ -1,0 +1,28 @@
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+/// <summary>How the toolbar comes back after a restart.</summary>
+public class ToolbarToggleTests : WindowTest
+{
+    // Only a remembered 1 is "hidden": a value the game never writes leaves the toolbar where players can reach it.
+    [Theory]
+    [InlineData("1", true)]
+    [InlineData("0", false)]
+    [InlineData("2", false)]
+    [InlineData("-1", false)]
+    [InlineData("yes", false)]
+    public void TheToolbarStartsHiddenOnlyWhenTheRememberedValueIsOne(string stored, bool hidden)
+    {
+        try
+        {
+            Preferences.Set(ToolbarToggle.PREF_KEY, stored);
+            var toolbar = ToolbarToggle.Build(Canvas.OnScreen("Test")).Require<ToolbarToggle>();
+            Assert.Equal(hidden, toolbar.IsHidden);
+        }
+        finally
+        {
+            Preferences.Remove(ToolbarToggle.PREF_KEY);
+        }
+    }
+}
