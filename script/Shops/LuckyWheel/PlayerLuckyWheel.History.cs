@@ -1,12 +1,18 @@
 namespace Varnholt;
 
-/// <summary>A spin that won something: who, what, how many, for diamonds or not, rare or not, and at which real second.</summary>
-public readonly record struct LuotQuay(string nguoi, string mon, int soLuong, bool kimCuong, bool hiem, double luc)
+/// <summary>A spin that won something: who, what, how many, for diamonds or not, rare or not, and when (UTC).</summary>
+/// <param name="hienTu">The real second from which others may see the spin: its wheel has stopped by then.</param>
+public readonly record struct LuotQuay(
+    string nguoi,
+    string mon,
+    int soLuong,
+    bool kimCuong,
+    bool hiem,
+    DateTime luc,
+    double hienTu = 0
+)
 {
-    public int SecondsAgo => (int)Math.Max(0, Clock.RealSeconds - luc);
-
-    /// <summary>The real second from which others may see the spin: its wheel has stopped by then.</summary>
-    public double hienTu => luc + PlayerLuckyWheel.GIAY_GIAU_LUOT_MOI;
+    public int SecondsAgo => (int)Math.Max(0, (Clock.UtcNow - luc).TotalSeconds);
 }
 
 public sealed partial class PlayerLuckyWheel
@@ -71,7 +77,7 @@ public sealed partial class PlayerLuckyWheel
                         i < soLuong.Length ? soLuong[i] : 1,
                         kimCuong.ElementAtOrDefault(i),
                         hiem.ElementAtOrDefault(i),
-                        Clock.RealSeconds - giayTruoc.ElementAtOrDefault(i)
+                        Clock.UtcNow.AddSeconds(-giayTruoc.ElementAtOrDefault(i))
                     )
             ),
         ]);

@@ -40,7 +40,8 @@ public sealed partial class PlayerLuckyWheel : PlayerFeature
                     prize.amount,
                     isDiamond,
                     percent < config.nguongHiemPhanTram,
-                    Clock.RealSeconds
+                    Clock.UtcNow,
+                    Clock.RealSeconds + GIAY_GIAU_LUOT_MOI
                 )
             );
             text = L.S("Chúc mừng! Bạn nhận được {0} x{1} từ Vòng Quay May Mắn!", L.Ten(item.itemName), prize.amount);

@@ -27,6 +27,20 @@ public sealed class LuckyWheelTests : ServerTest
         }
     }
 
+    /// <summary>A spin's age is told by the calendar, which may be set forward while the server runs.</summary>
+    [Fact]
+    public void ASpinsAgeIsCountedInWholeSecondsOfTheCalendar()
+    {
+        var an = Join(diamonds: 5);
+        Clock.SetByHand(new DateTime(2026, 3, 4, 5, 6, 7));
+        Spin(an, isDiamond: true);
+        Clock.SetByHand(Clock.UtcNow.AddSeconds(90.6));
+        RunFor(1.2);
+        an.Own<PlayerLuckyWheel>().Server.CmdXinLichSu();
+        Step();
+        Assert.Equal([91], (int[])an.Peer.Calls("TargetLichSu")[^1]["giayTruoc"]!);
+    }
+
     [Fact]
     public void AFullBackpackCannotFishForTheRarePrize()
     {
