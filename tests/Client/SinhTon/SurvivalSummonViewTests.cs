@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Varnholt.Tests;
 
 /// <summary>Summons as a client sees them from their records: copies of their owner, a wolf and a frost pillar.</summary>
@@ -89,5 +91,71 @@ public sealed class SurvivalSummonViewTests : WindowTest
             Assert.Equal([1, 2, 3, 4], view.Views.Keys.Order());
         });
         Window.Run(() => SurvivalTrieuHoiView.Lay().XoaHet(false));
+    }
+
+    [Fact]
+    public void ARemovalFromAFighterMakesNoServiceAndTouchesOnlyItsOwnId()
+    {
+        // The fighter's entry of the server's removal call, as the network delivers it.
+        var removal = typeof(SurvivalFighter).GetMethod(
+            "RpcTrieuHoiXoa",
+            BindingFlags.NonPublic | BindingFlags.Instance
+        )!;
+        static int Services() => Find.All<SurvivalTrieuHoiView>().Count();
+        Window.Run(() =>
+        {
+            Loop.Clear();
+            Display.ShownScene = Scenes.Create("Summons");
+            foreach (var old in Find.All<SurvivalTrieuHoiView>().ToList())
+                old.Entity.Destroy();
+        });
+        Window.Step();
+        Entity gone = null!;
+        Window.Run(() =>
+        {
+            var fighter = new Entity("Fighter").Add<SurvivalFighter>();
+            Assert.Equal(0, Services());
+            removal.Invoke(fighter, [7, true]);
+            Assert.Equal(0, Services());
+
+            var body = new Entity("Owner");
+            body.AddFigure(Figures.Male);
+            var owner = new SurvivalTrieuHoiView.NguonChep
+            {
+                go = body,
+                than = body.Get<SpriteRenderer>(),
+                laCuaToi = () => true,
+            };
+            var view = SurvivalTrieuHoiView.Lay();
+            view.CapNhatThu(
+                owner,
+                [
+                    new SVTrieuHoiMsg
+                    {
+                        id = 1,
+                        kieu = SVKieuTrieuHoi.Soi,
+                        mau = 255,
+                    },
+                    new SVTrieuHoiMsg
+                    {
+                        id = 2,
+                        kieu = SVKieuTrieuHoi.Tru,
+                        mau = 255,
+                    },
+                ]
+            );
+            removal.Invoke(fighter, [9, true]);
+            Assert.Equal([1, 2], view.Views.Keys.Order());
+            gone = view.Views[1].go;
+            removal.Invoke(fighter, [1, false]);
+            Assert.Equal([2], view.Views.Keys.Order());
+            Assert.Equal(1, Services());
+        });
+        Window.Step();
+        Window.Run(() =>
+        {
+            Assert.False(gone.IsAlive());
+            SurvivalTrieuHoiView.Lay().XoaHet(false);
+        });
     }
 }

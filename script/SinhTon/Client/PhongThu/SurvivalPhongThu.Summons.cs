@@ -45,7 +45,7 @@ public sealed partial class SurvivalPhongThu
             var s = trieuHoiThu[i];
             if (s.het <= Clock.Time)
             {
-                view.Xoa(s.id, true);
+                SurvivalTrieuHoiView.Xoa(s.id, true);
                 trieuHoiThu.RemoveAt(i);
                 continue;
             }
@@ -176,9 +176,8 @@ public sealed partial class SurvivalPhongThu
 
     public void XoaTrieuHoiThu(bool tan)
     {
-        var view = SurvivalTrieuHoiView.Lay();
         foreach (var s in trieuHoiThu)
-            view.Xoa(s.id, tan);
+            SurvivalTrieuHoiView.Xoa(s.id, tan);
         trieuHoiThu.Clear();
     }
 }

@@ -103,7 +103,7 @@ public sealed partial class SurvivalFighter
 
     partial void KhiTrieuHoi(SVTrieuHoiMsg[] cacTrieuHoi) => SurvivalTrieuHoiView.Lay().CapNhat(this, cacTrieuHoi);
 
-    partial void KhiTrieuHoiXoa(int id, bool tan) => SurvivalTrieuHoiView.Lay().Xoa(id, tan);
+    partial void KhiTrieuHoiXoa(int id, bool tan) => SurvivalTrieuHoiView.Xoa(id, tan);
 
     partial void KhiDongBang(float giay) =>
         HieuUngNhanVat.Cua(Entity, false)?.DatTrangThai(HieuUngNhanVat.TrangThai.DongBang, giay);

@@ -161,11 +161,11 @@ public sealed class SurvivalTrieuHoiView : Component
         return h;
     }
 
-    public void Xoa(int id, bool tan)
+    /// <summary>Takes one summon's view away; a removal for a view that was never made makes no service.</summary>
+    public static void Xoa(int id, bool tan)
     {
-        if (!ds.Remove(id, out var h))
-            return;
-        Huy(h, tan);
+        if (may.IsAlive() && may!.ds.Remove(id, out var h))
+            may.Huy(h, tan);
     }
 
     void Huy(Hinh h, bool tan)
