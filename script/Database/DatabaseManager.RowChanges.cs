@@ -31,7 +31,11 @@ public sealed partial class DatabaseManager
         if (changes.Length == 0)
             return;
         foreach (var change in changes)
+        {
             change.IsStored = true;
+            if (storedNotices.TryGetValue(change.Work, out var notice) && storedNotices.Remove(change.Work))
+                Loop.Post(notice);
+        }
         lock (rowChanges)
         {
             if (rowChanges.TryGetValue(user, out var waiting))
@@ -136,6 +140,19 @@ public sealed partial class DatabaseManager
     public static Action<SqlSession> Touching(Action<SqlSession> change, params string[] keys)
     {
         declaredKeys.AddOrUpdate(change, keys);
+        return change;
+    }
+
+    /// <summary>By change, what is told on the loop once the change is stored with the account's row.</summary>
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Action<SqlSession>, Action> storedNotices = [];
+
+    /// <summary>
+    /// Marks a change whose maker wants to hear, on the loop, that it is stored: not when it is given up or dropped.
+    /// </summary>
+    public static Action<SqlSession> OnceStored(Action<SqlSession> change, Action? stored)
+    {
+        if (stored != null)
+            storedNotices.AddOrUpdate(change, stored);
         return change;
     }
 

@@ -99,24 +99,32 @@ public sealed partial class PlayerMailbox : PlayerFeature, IStoredRecord
         Player.SaveToDatabase();
     }
 
-    /// <summary>Delivers a mail and stores it in one write with a change elsewhere, such as the note that it was paid.</summary>
-    public void DeliverWith(MailData mail, Action<SqlSession> change)
+    /// <summary>
+    /// Delivers a mail and stores it in one write with a change elsewhere, such as the note that it was paid;
+    /// <paramref name="stored"/> runs on the loop once that write is stored.
+    /// </summary>
+    public void DeliverWith(MailData mail, Action<SqlSession> change, Action? stored = null)
     {
         if (!IsServer)
             return;
         if (isLocked)
         {
             var user = Player.accountUsername;
-            Player.SaveToDatabaseSoonWith(db =>
-            {
-                change(db);
-                DatabaseManager.HoldMailIn(db, user, mail);
-            });
+            Player.SaveToDatabaseSoonWith(
+                DatabaseManager.OnceStored(
+                    db =>
+                    {
+                        change(db);
+                        DatabaseManager.HoldMailIn(db, user, mail);
+                    },
+                    stored
+                )
+            );
             return;
         }
         mailbox.Add(mail);
         ToOwner.TargetNotifyNewMail();
-        Player.SaveToDatabaseSoonWith(change);
+        Player.SaveToDatabaseSoonWith(DatabaseManager.OnceStored(change, stored));
     }
 
     /// <summary>

@@ -62,35 +62,62 @@ public sealed partial class DatabaseManager
 
     /// <summary>
     /// Mails the closing's reward to an account, with the row that says it is paid: into the mailbox of one who is
-    /// online, in his account's save; else into the stored mailbox, unless the row says it was paid already.
+    /// online, in his account's save; else into the stored mailbox, unless the row says it was paid already. Then
+    /// <paramref name="daLuu"/> runs on the loop, once the mail and its row are stored or were paid before; never for
+    /// one given up.
     /// </summary>
-    public void SuKienTraThu(string ma, long dot, string user, MailData mail)
+    public void SuKienTraThu(string ma, long dot, string user, MailData mail, Action? daLuu = null)
     {
         if (PlayerStats.FindOnline(user) is { } recipient)
         {
-            recipient.Entity.Require<PlayerMailbox>().DeliverWith(mail, db => GhiDaTra(db, ma, dot, user));
+            recipient.Entity.Require<PlayerMailbox>().DeliverWith(mail, db => GhiDaTra(db, ma, dot, user), daLuu);
             return;
         }
-        WriteInOrder($"sk_tra/{ma}/{dot}/{user}", now: false, $"{TraLabel}{mail} cho '{user}': ", db =>
-        {
-            lock (mailGate)
+        var ketQua = new KetQuaTra();
+        WriteInOrder(
+            $"sk_tra/{ma}/{dot}/{user}",
+            now: false,
+            $"{TraLabel}{mail} cho '{user}': ",
+            db =>
             {
-                // Logging in: the mail goes to the player object, which stores it with his account.
-                if (openMailboxes.ContainsKey(user))
+                lock (mailGate)
                 {
-                    Loop.Post(() => SuKienTraThu(ma, dot, user, mail));
-                    return;
+                    // Logging in: the mail goes to the player object, which stores it with his account.
+                    if (openMailboxes.ContainsKey(user))
+                    {
+                        ketQua.ChuyenDi = true;
+                        Loop.Post(() => SuKienTraThu(ma, dot, user, mail, daLuu));
+                        return;
+                    }
+                    using var transaction = db.Begin();
+                    if (GhiDaTra(db, ma, dot, user) == 0)
+                    {
+                        ketQua.DaLuu = true;
+                        return;
+                    }
+                    if (db.Scalar<string>($"SELECT username FROM accounts WHERE username = {user}") is null)
+                        Log.Warning($"{TraLabel}Không thấy tài khoản '{user}'.");
+                    else
+                        StoreMail(db, user, mail);
+                    transaction.Commit();
+                    ketQua.DaLuu = true;
                 }
-                using var transaction = db.Begin();
-                if (GhiDaTra(db, ma, dot, user) == 0)
-                    return;
-                if (db.Scalar<string>($"SELECT username FROM accounts WHERE username = {user}") is null)
-                    Log.Warning($"{TraLabel}Không thấy tài khoản '{user}'.");
-                else
-                    StoreMail(db, user, mail);
-                transaction.Commit();
-            }
-        });
+            },
+            daLuu == null
+                ? null
+                : () =>
+                {
+                    if (ketQua.DaLuu && !ketQua.ChuyenDi)
+                        Loop.Post(daLuu);
+                }
+        );
+    }
+
+    /// <summary>How a mail's write ended: stored (or found paid), or handed on to the player object that logs in.</summary>
+    sealed class KetQuaTra
+    {
+        public volatile bool DaLuu;
+        public volatile bool ChuyenDi;
     }
 
     static int GhiDaTra(SqlSession db, string ma, long dot, string user) =>

@@ -4,7 +4,8 @@ namespace Varnholt;
 // per head wins, and every offerer of the day is mailed chests by the rank of the day's offering in the faction. The
 // day is marked owed and then moved on in the state row before anything is handed out, and each chest's mail is stored
 // with the note that it was paid, so that a day cut short by a crash is judged again at the next start and pays each
-// offerer once; the offerings are read on a worker, so the loop never waits for them.
+// offerer once. The mark goes once every chest of the day is stored; the offerings are read on a worker, so the loop
+// never waits for them.
 public static partial class GioTo
 {
     /// <summary>A judged day's figures and each faction's offerers, best first.</summary>
@@ -188,15 +189,14 @@ public static partial class GioTo
         // The last result lives in this process alone: a day judged again after a start tells none.
         if (!tiep && dot == Dot)
             KetQuaTruoc = r;
+        var conNo = new ConNo(MaNgay(d), dot);
         if (r == 0)
         {
-            if (tiep)
-                Db?.SuKienXongNo(MaNgay(d), dot);
+            conNo.HetXep();
             return;
         }
         var cfg = Cfg;
         var ngay = NgayChu(d);
-        var conNo = 0;
         var dau = new List<string>();
         for (var p = 1; p <= 2; p++)
         {
@@ -205,6 +205,8 @@ public static partial class GioTo
             if (ItemData.FindItem(file) is not { } ruong)
             {
                 Log.Error("[Giỗ Tổ] Thiếu vật phẩm rương " + file);
+                // Owed still: a start whose content has the chest pays that faction.
+                conNo.ThieuRuong = true;
                 continue;
             }
             var top = read.Top[p];
@@ -215,7 +217,6 @@ public static partial class GioTo
                 var n = cfg.SoRuong(hang);
                 if (n < 1 || read.DaTra.Contains(row.user))
                     continue;
-                conNo++;
                 var thu = MailData.New(
                     L.S("Giỗ Tổ · Trận ngày {0}", ngay),
                     L.Join(
@@ -235,17 +236,16 @@ public static partial class GioTo
                     ruong.StoredName,
                     n
                 );
-                Db?.SuKienTraThu(MaNgay(d), dot, row.user, thu);
+                conNo.Gui(row.user, thu);
             }
             if (top.Count > 0)
                 dau.Add(L.S("{0}: {1} ({2})", ten, top[0].ten, top[0].loc));
         }
+        conNo.HetXep();
         if (tiep)
         {
-            if (conNo == 0)
-                Db?.SuKienXongNo(MaNgay(d), dot);
-            else
-                Log.Info($"[Giỗ Tổ] Chốt ngày {d} còn nợ {conNo} người, trả tiếp.");
+            if (conNo.ConLai > 0)
+                Log.Info($"[Giỗ Tổ] Chốt ngày {d} còn nợ {conNo.ConLai} người, trả tiếp.");
             return;
         }
         var ketQua = r == 3 ? L.S("Hai phe HOÀ") : L.S("Phe {0} THẮNG", L.Ten(GioToConfig.TenPhe(r)));
@@ -272,5 +272,35 @@ public static partial class GioTo
         cau.Add(L.S("Rương đã gửi qua thư!"));
         ChatTheGioi(L.Join(cau));
         Log.Info($"[Giỗ Tổ] Chốt ngày {d}: {L.Hien(ketQua)} ({a1:0.##} / {a2:0.##})");
+    }
+
+    /// <summary>
+    /// The chests of one judged day on their way to the database: once all are queued and every one is stored, the
+    /// day's owed mark goes. One given up, or a faction whose chest is missing, leaves the day owed for the next start,
+    /// which pays only whom the marks of the stored ones do not name.
+    /// </summary>
+    sealed class ConNo(string ma, long dot)
+    {
+        /// <summary>Chests queued and not yet stored; one more while the day is still being queued.</summary>
+        public int ConLai { get; private set; } = 1;
+
+        public bool ThieuRuong;
+
+        public void Gui(string user, MailData thu)
+        {
+            if (Db is not { } db)
+                return;
+            ConLai++;
+            db.SuKienTraThu(ma, dot, user, thu, MotXong);
+        }
+
+        /// <summary>Every chest of the day is queued.</summary>
+        public void HetXep() => MotXong();
+
+        void MotXong()
+        {
+            if (--ConLai == 0 && !ThieuRuong)
+                Db?.SuKienXongNo(ma, dot);
+        }
     }
 }

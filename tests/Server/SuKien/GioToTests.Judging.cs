@@ -53,6 +53,43 @@ public sealed partial class GioToTests
     }
 
     [Fact]
+    public void AJudgedDayStaysOwedUntilEveryChestIsStoredAndARestartThenPaysNobodyAgain()
+    {
+        BeforeMidnight(60);
+        GioTo.SuKien.AdminBat(0);
+        var (son, thuy) = (Member(1, 20), Member(2, 20));
+        Offer(son, 6);
+        Offer(thuy, 4);
+        var day = GioTo.NgayDau;
+        var code = $"{GioToConfig.MA}:{day}";
+        thuy.Leave();
+        Settle();
+        FlushWrites();
+        long Owed() => Sql.Scalar<long>("SELECT COUNT(*) FROM su_kien_tra WHERE ma = ? AND username = ''", code);
+        long Paid(TestAccount who) =>
+            Sql.Scalar<long>("SELECT COUNT(*) FROM su_kien_tra WHERE ma = ? AND username = ?", code, who.User);
+        // The offline offerer's mailbox is held: his chest waits, the online one's lands with his account.
+        using (new RowHolder(Sql, $"SELECT coins FROM accounts WHERE username = {thuy.Account.User} FOR UPDATE"))
+        {
+            RunUntil(() => GioTo.NgayDau == day + 1, 120);
+            RunUntil(() => Paid(son.Account) == 1);
+            RunFor(3);
+            Assert.Equal((1, 0), (Owed(), Paid(thuy.Account)));
+        }
+        RunUntil(() => Owed() == 0);
+        son.Leave();
+        Settle();
+        FlushWrites();
+        Assert.Equal((1, 1), (MailsOf(son.Account).Count, MailsOf(thuy.Account).Count));
+
+        Restart();
+        Join(Account());
+        Settle();
+        FlushWrites();
+        Assert.Equal((1, 1), (MailsOf(son.Account).Count, MailsOf(thuy.Account).Count));
+    }
+
+    [Fact]
     public void GatheringDropsOnlyTheRightFactionsOfferingsWhileTheFestivalRuns()
     {
         var son = JoinWith();
