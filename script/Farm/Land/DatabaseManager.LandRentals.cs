@@ -50,9 +50,10 @@ public sealed partial class DatabaseManager
     public DbResult<List<LandRentalRecord>> LoadAllActiveRentals() =>
         Try("[LandRental DB] LoadAllActiveRentals: ", db => db.Rows(
                 $"""
-                SELECT plot_group_id, tenant_username, tenant_charname, rent_end_day, rent_end_month, rent_end_year,
-                    grace_end_day, grace_end_month, grace_end_year
-                FROM land_rentals WHERE is_active = 1 ORDER BY id
+                SELECT plot_group_id, tenant_username, tenant_charname, rent_end_day, rent_end_month,
+                    grace_end_day, grace_end_month, IFNULL(rent_end_year,0) AS rent_end_year,
+                    IFNULL(grace_end_year,0) AS grace_end_year
+                FROM land_rentals WHERE is_active = 1
                 """,
                 row => new LandRentalRecord(
                     row.Text("plot_group_id"),
@@ -74,6 +75,11 @@ public sealed partial class DatabaseManager
     {
         var (id, user, name, end, grace) = rental;
         // The tenant holds no field, so a row of his still marked active is stale.
+        var staleField = db.Scalar<string>(
+            $"SELECT plot_group_id FROM land_rentals WHERE tenant_username = {user} AND is_active = 1 LIMIT 1"
+        );
+        if (staleField != null)
+            Log.Info($"[LandRentalManager] Don hop dong ma cua {user} (manh '{staleField}' da trong), cho thue lai.");
         var stale = db.Execute(
             $"UPDATE land_rentals SET is_active = 0 WHERE tenant_username = {user} AND is_active = 1"
         );

@@ -73,8 +73,6 @@ public sealed partial class LandRentalManager
             return;
         }
         // A row of the player's that the fields in memory do not show is stale: the purchase's write ends it.
-        if (staleRows.Remove(account, out var stale))
-            Log.Info($"[LandRentalManager] Don hop dong ma cua {account} (manh '{stale}' da trong), cho thue lai.");
         var bill = BillFor(player, id, useDiamonds);
         string tooPoor = useDiamonds ? "Bạn cần {0} kim cương để thuê đất này!" : "Bạn cần {0:N0} xu để thuê đất này!";
         if (!bill.IsCovered)

@@ -63,9 +63,6 @@ public sealed partial class LandRentalManager : NetSingleton<LandRentalManager>
 
     bool readingAgain;
 
-    /// <summary>Active rows read at the start whose field the map no longer has, by tenant: a new rental ends them.</summary>
-    readonly Dictionary<string, string> staleRows = [];
-
     /// <summary>Reads the rentals on a worker, for a start at which the database did not answer.</summary>
     void ReadAgain(DatabaseManager db)
     {
@@ -90,12 +87,9 @@ public sealed partial class LandRentalManager : NetSingleton<LandRentalManager>
             if (FindGroupById(rental.plotGroupId) is { } group)
                 group.ApplyRentalData(rental);
             else
-            {
-                staleRows[rental.tenantUsername] = rental.plotGroupId;
                 Log.Warning(
                     $"[LandRentalManager] Khong tim thay LandPlotGroup co ID '{rental.plotGroupId}' trong scene!"
                 );
-            }
         }
         CheckExpirations();
         Log.Info($"[LandRentalManager] Da load {rentals.Count} manh dat dang duoc thue.");
