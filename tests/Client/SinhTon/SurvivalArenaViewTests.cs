@@ -278,6 +278,59 @@ public sealed class SurvivalArenaViewTests : WindowTest
         Assert.Empty(Window.TakeErrors());
     }
 
+    /// <summary>Without their pictures the chests stand as squares in their kind's colour, and an opened one dims.</summary>
+    [Fact]
+    public void ChestsWithoutTheirPicturesStandAsColouredSquares()
+    {
+        const int Seed = 5151;
+        const string NoPicture = "SurvivalChest/none?kind=";
+        SurvivalWorldView view = null!;
+        Window.Run(() =>
+        {
+            Loop.Clear();
+            Display.ShownScene = Scenes.Create("Arena");
+            Camera(3, SurvivalArena.TAM_BAN_DO);
+            view = SurvivalWorldView.Lay();
+            (view.anhRuongGo, view.anhRuongSat, view.anhKetCo) = (
+                NoPicture + "wood",
+                NoPicture + "iron",
+                NoPicture + "old"
+            );
+            view.Dung(Seed);
+            // One chest of each kind, and an opened wooden one, where the camera looks.
+            SurvivalWorldView.Hinh[] shown =
+            [
+                view.Ruong[0],
+                view.Ruong.First(h => h.loai == SVNguon.RuongSat),
+                view.Ruong.First(h => h.loai == SVNguon.KetCo),
+                view.Ruong[1],
+            ];
+            foreach (var (i, h) in shown.Index())
+                h.go.Position = SurvivalArena.TAM_BAN_DO + new Vec2(-3 + 2 * i, 0);
+            view.DanhDauDaMo(1);
+        });
+        Window.RunFor(0.5);
+        Window.Screenshot("sinhton/chests-without-pictures");
+        Window.Run(() =>
+        {
+            (SVNguon Kind, Color Colour, float Scale)[] looks =
+            [
+                (SVNguon.RuongGo, new(0.55f, 0.40f, 0.24f), 0.6f),
+                (SVNguon.RuongSat, new(0.55f, 0.62f, 0.70f), 0.6f),
+                (SVNguon.KetCo, new(0.85f, 0.56f, 0.16f), 0.9f),
+            ];
+            foreach (var (kind, colour, scale) in looks)
+            {
+                var h = view.Ruong.First(h => h.loai == kind && !h.daMo);
+                Assert.Null(h.khung);
+                Assert.Equal((Sprite.White, colour, scale), (h.anh!.Sprite, h.anh.Color, h.go.LocalScale.x));
+            }
+            Assert.Equal(new Color(0.55f, 0.40f, 0.24f, 0.28f), view.Ruong[1].anh!.Color);
+            view.Entity.Destroy();
+        });
+        Assert.Empty(Window.TakeErrors());
+    }
+
     [Fact]
     public void TheChestsOfAFinishedMatchGoWithTheArena()
     {

@@ -3,23 +3,26 @@ namespace Varnholt;
 /// <summary>The pictures of the arena's chests, closed to open.</summary>
 public static class SurvivalChestArt
 {
-    static readonly Dictionary<SVNguon, Sprite[]> frames = [];
+    const int MostFrames = 4;
 
-    static string Dress(SVNguon loai) =>
-        loai switch
-        {
-            SVNguon.RuongSat => "wood=iron&band=steel",
-            SVNguon.KetCo => "wood=gold&band=copper&gem=red",
-            _ => "wood=wood&band=iron",
-        };
+    /// <summary>A lid needs more than this many frames to be seen opening.</summary>
+    const int FewestFrames = 3;
 
-    /// <summary>The four frames of a chest of that kind, from shut to open.</summary>
-    public static Sprite[] Lay(SVNguon loai)
+    static readonly Dictionary<string, Sprite[]?> frames = [];
+
+    /// <summary>The frames of a chest picture, from shut to open; none when it has too few to open its lid.</summary>
+    public static Sprite[]? Lay(string anh)
     {
-        if (!frames.TryGetValue(loai, out var k))
-            frames[loai] = k = [
-                .. Enumerable.Range(0, 4).Select(lid => Sprite.Load($"SurvivalChest/ruong?{Dress(loai)}&lid={lid}")),
-            ];
+        if (!frames.TryGetValue(anh, out var k))
+            frames[anh] = k = Frames(anh);
         return k;
+    }
+
+    static Sprite[]? Frames(string anh)
+    {
+        var found = new List<Sprite>();
+        for (int lid = 0; lid < MostFrames && Sprite.Find($"{anh}&lid={lid}") is { } frame; lid++)
+            found.Add(frame);
+        return found.Count > FewestFrames ? [.. found] : null;
     }
 }

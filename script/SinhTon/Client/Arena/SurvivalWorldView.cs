@@ -13,7 +13,14 @@ public sealed class SurvivalWorldView : Component
     /// <summary>The seed of the current match, told on entering the arena; 0 before any.</summary>
     public static int HatGiong { get; set; }
 
-    public const float GIAY_MO_NAP = 0.35f;
+    /// <summary>The chest pictures of each kind, shut to open by their lid.</summary>
+    public string anhRuongGo = "SurvivalChest/ruong?wood=wood&band=iron";
+
+    public string anhRuongSat = "SurvivalChest/ruong?wood=iron&band=steel";
+    public string anhKetCo = "SurvivalChest/ruong?wood=gold&band=copper&gem=red";
+
+    /// <summary>Seconds a lid takes to open.</summary>
+    public float giayMoNap = 0.35f;
 
     /// <summary>One chest: its object, kind, frames and picture, and whether it is open.</summary>
     public sealed class Hinh
@@ -117,17 +124,20 @@ public sealed class SurvivalWorldView : Component
     void TaoHinh(Vec2 at, SVNguon loai)
     {
         var go = new Entity("ruong", Entity) { Position = at };
-        var frames = SurvivalChestArt.Lay(loai);
+        var frames = SurvivalChestArt.Lay(AnhCua(loai));
         var sr = go.Add(
             new SpriteRenderer
             {
-                Sprite = frames[0],
+                Sprite = frames?[0] ?? Sprite.White,
+                Color = frames != null ? Color.White : MauVuong(loai),
                 SortingOrder = 5,
                 Material = SurvivalWorldBar.MatAnDen,
                 FootOffset = -0.3f,
             }
         );
-        go.SetScale(loai == SVNguon.KetCo ? 1.35f : 1);
+        bool lon = loai == SVNguon.KetCo;
+        // Without its pictures a chest stands as a square in its kind's colour.
+        go.SetScale(frames != null ? (lon ? 1.35f : 1) : (lon ? 0.9f : 0.6f));
         hinh.Add(
             new Hinh
             {
@@ -138,6 +148,22 @@ public sealed class SurvivalWorldView : Component
             }
         );
     }
+
+    static Color MauVuong(SVNguon loai) =>
+        loai switch
+        {
+            SVNguon.RuongSat => new(0.55f, 0.62f, 0.70f),
+            SVNguon.KetCo => new(0.85f, 0.56f, 0.16f),
+            _ => new(0.55f, 0.40f, 0.24f),
+        };
+
+    string AnhCua(SVNguon loai) =>
+        loai switch
+        {
+            SVNguon.RuongSat => anhRuongSat,
+            SVNguon.KetCo => anhKetCo,
+            _ => anhRuongGo,
+        };
 
     public void DanhDauDaMo(int chiSo)
     {
@@ -155,7 +181,7 @@ public sealed class SurvivalWorldView : Component
     IEnumerator MoNap(Hinh h)
     {
         int n = Math.Min(h.khung!.Length, 4);
-        var step = Wait.Seconds(MathF.Max(GIAY_MO_NAP / n, 0.02f));
+        var step = Wait.Seconds(MathF.Max(giayMoNap / n, 0.02f));
         for (int i = 0; i < n && h.anh.IsAlive(); i++)
         {
             h.anh!.Sprite = h.khung[i];
