@@ -31,15 +31,7 @@ public sealed class FireflyEffect : Component
     Rect Area => Rect.Around(Position, areaSize);
 
     [Template("Fireflies", NeedsWindow = true)]
-    static void Build(Entity entity) =>
-        entity.Add(
-            new FireflyEffect
-            {
-                size = 0.45f,
-                lightRadius = 0.9f,
-                lightIntensity = 0.3f,
-            }
-        );
+    static void Build(Entity entity) => entity.Add(new FireflyEffect());
 
     protected override void OnStart() => flies.AddRange(Enumerable.Range(0, count).Select(CreateFly));
 

@@ -29,7 +29,7 @@ public sealed class GlowingMushroomEffect : Component
     static void Build(Entity entity)
     {
         Props.Dress(entity, "mushrooms?tint=sky");
-        entity.Add(new GlowingMushroomEffect { minSize = 0.12f, maxSize = 0.3f });
+        entity.Add(new GlowingMushroomEffect());
     }
 
     /// <summary>Each time the mushroom is switched on it is set up afresh and starts dark, as by day.</summary>
@@ -45,7 +45,7 @@ public sealed class GlowingMushroomEffect : Component
             sparkles.Stop(clear: true);
         (glowLight.Color, glowLight.InnerRadius) = (color, 0.2f * lightRadius);
         (glowLight.OuterRadius, glowLight.Falloff, glowLight.Enabled) = (MathF.Max(0.01f, lightRadius), 0.8f, false);
-        (sparkles.MaxParticles, sparkles.Shape) = (80, EmitterShape.Circle(sparkleRadius));
+        (sparkles.MaxParticles, sparkles.Shape, sparkles.Prewarm) = (80, EmitterShape.Circle(sparkleRadius), true);
         (sparkles.VelocityX, sparkles.VelocityY) = ((-0.08f, 0.08f), (0.6f * riseSpeed, 1.2f * riseSpeed));
         sparkles.SortingOrder = sortingOrder;
         nightAlpha = 0;

@@ -173,6 +173,19 @@ public sealed class EffectRuleTests : ServerTest
         Assert.Equal((85, 2), (an.Stats.CurrentHealth, binh.Peer.Calls("RpcTrungDon").Count));
     }
 
+    /// <summary>The swarms and mushrooms that the maps place look as the effects' own settings say.</summary>
+    [Fact]
+    public void PlacedFirefliesAndMushroomsKeepTheirUsualLook()
+    {
+        var flies = Templates.Create("Fireflies").Require<FireflyEffect>();
+        Assert.Equal((0.22f, 1.3f, 0.9f), (flies.size, flies.lightRadius, flies.lightIntensity));
+
+        var mushroom = Templates.Create("GlowingMushroom").Require<GlowingMushroomEffect>();
+        Assert.Equal((0.04f, 0.11f), (mushroom.minSize, mushroom.maxSize));
+        var sparkles = mushroom.Entity.Require<ParticleEmitter>();
+        Assert.Equal((true, true, 80), (sparkles.Looping, sparkles.Prewarm, sparkles.MaxParticles));
+    }
+
     [Fact]
     public void AServerCreatesNoEffects()
     {
