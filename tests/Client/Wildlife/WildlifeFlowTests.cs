@@ -119,6 +119,19 @@ public sealed class WildlifeFlowTests() : GameTest(freshWorld: true)
         Assert.Contains(flies.Zip(before), pair => Vec2.Distance(pair.First.Position, pair.Second) > 0.1f);
     }
 
+    [Fact]
+    public void On_a_dark_night_the_fireflies_drift_and_the_mushrooms_sparkle()
+    {
+        LogIn(Account().Set("is_admin", 1));
+        GoTo(new Vec2(9, 2), SceneNames.Forest);
+        Find.All<FireflyEffect>().ForEach(flies => flies.nightAppearChance = 1);
+        Player.Server.CmdAdminSetTime(1, 1, 1, 21, 0);
+        Window.RunUntil(() => TimeManager.Instance!.currentHour.Value == 21);
+        Window.RunFor(4);
+        Assert.True(Glow() is (> 0, > 0));
+        Screenshot("wildlife/forest-dark-night");
+    }
+
     public override void Dispose()
     {
         EffectsSettings.Enabled = true;
