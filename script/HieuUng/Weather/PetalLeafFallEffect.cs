@@ -41,7 +41,7 @@ public sealed partial class PetalLeafFallEffect : Component
     public int maLich = 7;
 
     readonly List<Manh> danhSach = [];
-    Entity hoChua = null!;
+    Entity? hoChua;
     Cooldown nhipKiemTra;
 
     /// <summary>Flying petals, or autumn leaves, which flutter as they fall.</summary>
@@ -83,11 +83,16 @@ public sealed partial class PetalLeafFallEffect : Component
             }
         );
 
-    protected override void OnStart()
+    // Nothing is drawn in a process without a window, so there the pieces are never built.
+    protected override void OnAwake() => Enabled = !Settings.IsHeadless;
+
+    /// <summary>Built afresh, spread over the area, each time it is switched on; hidden until the first check.</summary>
+    protected override void OnEnable()
     {
-        hoChua = new Entity("_HoaLa", Entity) { Active = false };
+        Xoa();
         if (anh == null)
             return;
+        hoChua = new Entity("_HoaLa", Entity) { Active = false };
         for (int i = 0; i < Math.Min(soLuong, MostPieces); i++)
             danhSach.Add(
                 new(
@@ -95,10 +100,22 @@ public sealed partial class PetalLeafFallEffect : Component
                     new Entity($"Manh_{i}", hoChua).Add(new SpriteRenderer { Sprite = anh, SortingOrder = thuTuVe })
                 )
             );
+        nhipKiemTra = default;
+    }
+
+    protected override void OnDisable() => Xoa();
+
+    void Xoa()
+    {
+        danhSach.Clear();
+        hoChua?.Destroy();
+        hoChua = null;
     }
 
     protected override void Update()
     {
+        if (hoChua == null)
+            return;
         if (nhipKiemTra.TryStart(CheckSeconds))
             hoChua.Active = NenHienKhong;
         if (!hoChua.Active)

@@ -161,6 +161,47 @@ public sealed partial class AtmosphereTests : GameTest
     }
 
     /// <summary>The pictures of one kind of effect that are on the screen now.</summary>
+    [Fact]
+    public void PetalsSwitchedOffAreClearedAndSwitchedOnAreSpreadAgainHiddenWhileTheEffectsAreOff()
+    {
+        Window.Run(Loop.Clear);
+        Display.ShownScene = Scenes.Create("Orchard");
+        new Entity("Camera").Add(new Camera { HalfHeight = 6 });
+        var fall = new Entity("Fall").Add(
+            new PetalLeafFallEffect
+            {
+                anh = Sprite.White,
+                chiHienVaoMua = "",
+                soLuong = 10,
+            }
+        );
+        Window.RunFor(0.3);
+        Assert.Equal(10, Drawn<PetalLeafFallEffect>().Count);
+        fall.Enabled = false;
+        Window.RunFor(0.1);
+        Assert.Empty(Drawn<PetalLeafFallEffect>());
+        Assert.False(fall.Entity.Child("_HoaLa").IsAlive());
+        try
+        {
+            // Switched on again, with another number, while the effects are off: the new pieces wait unseen.
+            EffectsSettings.Enabled = false;
+            fall.soLuong = 20;
+            fall.Enabled = true;
+            Window.RunFor(0.3);
+            Assert.Empty(Drawn<PetalLeafFallEffect>());
+            EffectsSettings.Enabled = true;
+            Window.RunFor(1.2);
+            var pieces = Drawn<PetalLeafFallEffect>();
+            Assert.Equal(20, pieces.Count);
+            // Spread over the whole area again, not gathered at its top.
+            Assert.Contains(pieces, piece => piece.Entity.LocalPosition.y < 0);
+        }
+        finally
+        {
+            EffectsSettings.Enabled = true;
+        }
+    }
+
     static List<SpriteRenderer> Drawn<T>()
         where T : Component =>
         [

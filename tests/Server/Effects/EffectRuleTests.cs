@@ -187,6 +187,15 @@ public sealed class EffectRuleTests : ServerTest
     }
 
     [Fact]
+    public void FallingPetalsAddedOnAServerBuildNothing()
+    {
+        var fall = new Entity("Fall").Add(new PetalLeafFallEffect { anh = Sprite.White, chiHienVaoMua = "" });
+        RunFor(1.5);
+        Assert.False(fall.Enabled);
+        Assert.False(fall.Entity.Child("_HoaLa").IsAlive());
+    }
+
+    [Fact]
     public void AServerCreatesNoEffects()
     {
         Join().Stats.Heal(5);
