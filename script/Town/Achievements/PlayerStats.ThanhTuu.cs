@@ -95,8 +95,7 @@ public sealed partial class PlayerStats
         foreach (var muc in book.muc)
             if (muc != null && ThanhTuuDinhNghia.TryParse(muc.id, out var loai))
                 mucThanhTuu.TryAdd(loai, muc);
-        tapNgoaiTrang.Clear();
-        tapNgoaiTrang.UnionWith(book.ngoaiTrang);
+        DocNgoaiTrang(book);
         khoDaQuetNgoaiTrang = null;
         daNapThanhTuu = true;
         return true;
@@ -266,15 +265,35 @@ public sealed partial class PlayerStats
     void NhoNgoaiTrang(string name)
     {
         if (!ngoaiTrangTheoTen.TryGetValue(name, out var outfit))
-            ngoaiTrangTheoTen[name] = outfit = ItemData.FindItem(name)
-                is { equipType: EquipType.Wing or EquipType.Aura or EquipType.Outfit } item
-                ? item.itemName
-                : null;
+            ngoaiTrangTheoTen[name] = outfit =
+                ItemData.FindItem(name) is { } item && LaNgoaiTrang(item) ? item.name : null;
         if (outfit != null && tapNgoaiTrang.Add(outfit))
         {
             thanhTuu.ngoaiTrang.Add(outfit);
             thanhTuuBan = true;
         }
+    }
+
+    static bool LaNgoaiTrang(ItemData item) => item.equipType is EquipType.Wing or EquipType.Aura or EquipType.Outfit;
+
+    /// <summary>
+    /// Fills the cosmetics set from the book. Books once kept a cosmetic by its shown name: such a name is read as the
+    /// item it names, and the book is stored again the new way. A name no item answers to any more stays as it is.
+    /// </summary>
+    void DocNgoaiTrang(ThanhTuuSaveData book)
+    {
+        tapNgoaiTrang.Clear();
+        var names = new List<string>(book.ngoaiTrang.Count);
+        foreach (var stored in book.ngoaiTrang)
+        {
+            var name = ItemData.FindItem(stored) is { } item && LaNgoaiTrang(item) ? item.name : stored;
+            if (!string.IsNullOrEmpty(name) && tapNgoaiTrang.Add(name))
+                names.Add(name);
+        }
+        if (names.SequenceEqual(book.ngoaiTrang))
+            return;
+        book.ngoaiTrang = names;
+        thanhTuuBan = true;
     }
 
     ThanhTuuMuc LayMucThanhTuu(LoaiThanhTuu loai)

@@ -121,8 +121,22 @@ public sealed class AchievementTests : FarmTest
         an.Stats.AddCoins(1);
         an.Stats.SaveToDatabaseNow();
         var book = StoredBook();
-        Assert.Equal(["Cánh Bướm"], book.ngoaiTrang);
+        Assert.Equal(["Canh_Buom"], book.ngoaiTrang);
         Assert.Equal(1, book.muc.Single(entry => entry.id == nameof(LoaiThanhTuu.NgoaiTrang)).dem);
+    }
+
+    /// <summary>A book that kept its cosmetics by their shown names reads them as the items they are.</summary>
+    [Fact]
+    public void ABookThatKeptItsCosmeticsByTheirShownNamesCountsEachOnceByItsItem()
+    {
+        var account = Account(items: [("Canh_Buom", 1)])
+            .Set("achievement_data", """{"muc":[],"ngoaiTrang":["Cánh Bướm","Gone_Wing"],"ngayCuoi":""}""");
+        var an = Join(account);
+        an.Stats.AddCoins(1);
+        an.Stats.SaveToDatabaseNow();
+        var book = Json.Read<ThanhTuuSaveData>(an.Stored.Read<string>("achievement_data"))!;
+        Assert.Equal(["Canh_Buom", "Gone_Wing"], book.ngoaiTrang);
+        Assert.Equal(2, book.muc.Single(entry => entry.id == nameof(LoaiThanhTuu.NgoaiTrang)).dem);
     }
 
     [Fact]
