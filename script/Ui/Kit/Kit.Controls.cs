@@ -5,7 +5,7 @@ namespace Varnholt;
 // Buttons, fields, sliders and bars.
 public static partial class Kit
 {
-    const float ButtonFont = 26;
+    public const float ButtonFont = 26;
 
     /// <summary>How a price that the player cannot pay is shown.</summary>
     const float FaintAlpha = 0.55f;

@@ -5,6 +5,14 @@ public sealed class HopThongBao : Component
 {
     const float RONG = 860;
     const float SpinnerDegreesPerSecond = -300;
+    const float NutCao = 66;
+
+    // The other buttons' brown face brightens warmly under the pointer and darkens when pressed.
+    static readonly Tints NutPhuTints = Tints.Default with
+    {
+        Hovered = new Color(1.25f, 1.15f, 1.0f, 1),
+        Pressed = new Color(0.75f, 0.75f, 0.75f, 1),
+    };
 
     PanelFrame frame = null!;
     UiRect hangNut = null!;
@@ -58,8 +66,41 @@ public sealed class HopThongBao : Component
     public Button ThemNut(string chu, bool chinh, Action? khiBam, float rong = 260)
     {
         hangNut.Shown();
-        var button = chinh ? hangNut.AddGoldButton("Nut", chu, khiBam) : hangNut.AddCreamButton("Nut", chu, khiBam);
-        return button.Sized(rong, 66);
+        return chinh ? hangNut.AddGoldButton("Nut", chu, khiBam).Sized(rong, NutCao) : NutPhu(chu, khiBam, rong);
+    }
+
+    /// <summary>A brown face in a gold rim; in the light skin a cream button, whose face is left clear.</summary>
+    Button NutPhu(string chu, Action? khiBam, float rong)
+    {
+        var rim = GiaoDienChung.Anh(
+            hangNut,
+            "Nut",
+            Vec2.Zero,
+            new Vec2(rong, NutCao),
+            TcUi.The,
+            GiaoDienChung.VANG,
+            true
+        );
+        var face = GiaoDienChung.Anh(
+            rim,
+            "Long",
+            Vec2.Zero,
+            new Vec2(rong - 6, NutCao - 6),
+            TcUi.The,
+            TcUi.NAU_NUT,
+            true
+        );
+        if (GiaoDienChung.CoC)
+        {
+            GiaoDienChung.LamNut(rim, TcUi.NAU_NUT);
+            face.Color = Color.Clear;
+        }
+        GiaoDienChung
+            .Chu(rim, "Chu", chu, Vec2.Zero, new Vec2(rong - 20, 56), Kit.ButtonFont, GiaoDienChung.KEM)
+            .AutoSize(16);
+        var button = rim.AsButton(khiBam);
+        (button.Target, button.Tints) = (face, NutPhuTints);
+        return button;
     }
 
     /// <summary>Removes the buttons.</summary>
