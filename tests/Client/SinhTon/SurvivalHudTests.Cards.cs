@@ -125,4 +125,57 @@ public sealed partial class SurvivalHudTests
         }
         Assert.Empty(Window.TakeErrors());
     }
+
+    [Fact]
+    public void AnUltimateFromTheServerEndsTheOpenPickWhateverItsCode()
+    {
+        // The server's own pick closes the picker 0.6 s later, even when its code is empty or one this client lacks.
+        foreach (var code in new[] { "tk_hoden", "", "tk_khongco" })
+        {
+            SurvivalTuyetKyUI ui = null!;
+            Window.Run(() =>
+            {
+                var (_, hud) = Stage();
+                hud.MoHUD();
+                ui = SurvivalTuyetKyUI.Instance!;
+                ui.NhanThe(["tk_hoden", "tk_phuonghoang", "tk_khonglo"]);
+            });
+            Window.RunFor(0.5);
+            Window.Run(() => ui.NhanTK(code, false));
+            Window.RunFor(0.4);
+            Window.Run(() =>
+            {
+                Assert.True(ui.DangChonThe, $"'{code}': the picker closed at once");
+                // The pick is over: a card tapped now picks nothing.
+                ui.ChonThe(1);
+                Assert.True(ui.The[1].LocalScale.y < 1.01f, $"'{code}': a card was picked after the pick was over");
+            });
+            Window.RunFor(0.3);
+            Assert.False(ui.DangChonThe, $"'{code}': the picker stayed open");
+        }
+        Assert.Empty(Window.TakeErrors());
+    }
+
+    [Fact]
+    public void TheRageRingDrawsOverTheUltimatesButton()
+    {
+        Window.Run(() =>
+        {
+            var (_, hud) = Stage();
+            hud.MoHUD();
+            hud.NhanTui(Bag());
+            var ui = SurvivalTuyetKyUI.Instance!;
+            ui.NhanTK("tk_hoden", false);
+            ui.NhanNo(60);
+        });
+        Window.RunFor(0.3);
+        Window.Screenshot("sinhton/ultimate-rage-ring");
+        Window.Run(() =>
+        {
+            // Last of the button's pieces, over its icon, its dark cover and its label, as the mastery rings are.
+            var button = SurvivalTuyetKyUI.Instance!.NutTK!;
+            Assert.Equal("VongNo", button.Children[^1].Name);
+        });
+        Assert.Empty(Window.TakeErrors());
+    }
 }

@@ -104,6 +104,8 @@ public sealed partial class SurvivalTuyetKyUI : Component
             piece.BlocksPointer = false;
         keoTK = SVNutKyNang.Gan(nutTK, SVNutKyNang.O_TUYET_KY);
         keoTK.KhiNha = (_, aim) => BamTK(aim);
+        // The rage ring is drawn over the button's icon, cover and label, as the mastery rings are.
+        vongNo.Box.MoveToLast();
         nutTK.Active = false;
     }
 
@@ -165,14 +167,16 @@ public sealed partial class SurvivalTuyetKyUI : Component
             return;
         var tk = SurvivalTuyetKy.Tra(ma);
         nutTK.Active = tk != null;
-        if (tk == null)
-            return;
-        var icon = SurvivalTuyetKy.Icon(ma);
-        iconTK!.Box.Active = icon != null;
-        iconTK.Sprite = icon;
-        iconTK.Color = daDung ? new Color(0.45f, 0.45f, 0.45f) : Color.White;
-        (tkDaBao, tkDaDung) = (tk, daDung);
-        VeChuTK();
+        if (tk != null)
+        {
+            var icon = SurvivalTuyetKy.Icon(ma);
+            iconTK!.Box.Active = icon != null;
+            iconTK.Sprite = icon;
+            iconTK.Color = daDung ? new Color(0.45f, 0.45f, 0.45f) : Color.White;
+            (tkDaBao, tkDaDung) = (tk, daDung);
+            VeChuTK();
+        }
+        // Whatever ultimate the server settled on, the pick is over: its own pick ends the picker too.
         if (DangChonThe && !daChon)
         {
             daChon = true;
