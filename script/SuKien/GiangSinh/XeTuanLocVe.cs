@@ -84,8 +84,9 @@ public sealed class XeTuanLocVe : Component
     /// <summary>The flight strip cut into its sixteen frames, left to right; else the still sleigh.</summary>
     static Sprite[] CatKhungXe()
     {
-        if (Sprite.Find("sukien/sleigh_bay") is { PixelSize.x: >= SoKhungXe } strip)
+        if (Sprite.Find("sukien/sleigh_bay") is { PixelSize.x: >= SoKhungXe } drawn)
         {
+            var strip = NetTungDiem(drawn);
             var w = MathF.Floor(strip.PixelSize.x / SoKhungXe);
             return
             [
@@ -95,6 +96,18 @@ public sealed class XeTuanLocVe : Component
             ];
         }
         return Sprite.Find("sukien/sleigh") is { } still ? [still] : [];
+    }
+
+    /// <summary>
+    /// The strip painted once into pixels that are drawn each as a sharp block, as pixel art is, at the strip's size;
+    /// the drawing itself where there is no window to paint it.
+    /// </summary>
+    static Sprite NetTungDiem(Sprite drawn)
+    {
+        if (drawn.ReadPixels() is not { } pixels)
+            return drawn;
+        var sharp = Texture.Paint(pixels.Width, pixels.Height, (x, y) => pixels[x, y], TextureFilter.Point);
+        return Sprite.Create(sharp, Vec2.Half, drawn.PixelsPerUnit * pixels.Width / drawn.PixelSize.x);
     }
 
     /// <summary>The frame the sleigh shows this far into its flight.</summary>

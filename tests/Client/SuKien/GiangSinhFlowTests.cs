@@ -179,6 +179,8 @@ public class GiangSinhFlowTests() : GameTest(freshWorld: true)
         });
         // The reindeer gallops: the sleigh runs through its frames of flight as it crosses.
         var frame = WindowThread.Run(() => XeTuanLocVe.Instance?.KhungDangHien);
+        // Its frames are pixel art, each pixel drawn sharp at any size.
+        Assert.Equal(TextureFilter.Point, frame?.Texture?.Filter);
         Window.RunFor(0.15);
         Screenshot("sukien/christmas-sleigh-later");
         Assert.NotSame(frame, WindowThread.Run(() => XeTuanLocVe.Instance?.KhungDangHien));
