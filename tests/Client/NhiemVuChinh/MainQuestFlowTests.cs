@@ -36,15 +36,18 @@ public sealed class MainQuestFlowTests : GameTest
         ShotAtBothSizes("quest-book", "BangNhiemVu");
         ScreenshotInEveryLanguage("quest-book-languages");
 
-        // The book names the goods merchant in the town: his stall in the village is not his greeting.
+        // The goods merchant keeps a stall in the village too, and is greeted there as well as in the town.
         Window.Press(Key.Escape);
         Window.RunUntil(() => !NhiemVuChinhUI.bang.IsAlive(), "the book closed");
         GoTo<NPCShopInteraction>(distance: 1.6f);
-        Window.RunUntil(() => CoDau(nameof(NPCMerchantInteraction)), "the travelling merchant's mark");
-        Window.RunFor(0.5);
-        Assert.False(CoDau(nameof(NPCShopInteraction)), "The village's goods merchant asks to be greeted.");
-        Assert.False(Window.IsShown("NutChaoHoi"));
+        Window.RunUntil(() => CoDau(nameof(NPCShopInteraction)), "the village goods merchant's mark");
+        Window.RunUntil(() => Window.IsShown("NutChaoHoi"), "the greeting button");
         Screenshot("quest-village-goods-merchant");
+        Window.Click("NutChaoHoi");
+        Window.RunUntil(() => NhiemVuChinhUI.hoiThoai.IsAlive(), "the merchant's dialogue");
+        while (NhiemVuChinhUI.hoiThoai.IsAlive())
+            Window.Click("Ruot/Nut");
+        Window.RunUntil(() => NhiemVuChinhUI.TD!.gap.Contains(nameof(NPCShopInteraction)), "the merchant greeted");
     }
 
     [Fact]

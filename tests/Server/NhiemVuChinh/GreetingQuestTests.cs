@@ -41,22 +41,17 @@ public class GreetingQuestTests : ServerTest
 
     static int Wrong(int row) => (CAU_HOI[row].dung + 1) % CAU_HOI[row].dapAn.Length;
 
-    /// <summary>
-    /// The goods merchant keeps a stall in the town, where the round and the quest book name him, and one in the
-    /// village: only the town's is his greeting.
-    /// </summary>
+    /// <summary>The goods merchant keeps a stall in the town, where the round names him, and one in the village.</summary>
     [Theory]
-    [InlineData(SceneNames.City, true)]
-    [InlineData(SceneNames.Village, false)]
-    public void TheGoodsMerchantIsGreetedAtTheStallThatTheRoundNames(string map, bool greeted)
+    [InlineData(SceneNames.City)]
+    [InlineData(SceneNames.Village)]
+    public void TheGoodsMerchantIsGreetedAtEitherOfHisStalls(string map)
     {
         var an = Join(Account().Set("nv_chinh", Json.Write(new NvChinhTienDo { nv = 1, buoc = DANG_CHAO })));
         an.GoTo(Find.ByTypeName(nameof(NPCShopInteraction)).Single(npc => npc.Scene.Name == map));
         Sent(() => Nv(an).CmdNvChao(nameof(NPCShopInteraction)));
-        Assert.Equal(greeted ? [nameof(NPCShopInteraction)] : [], Live(an).gap);
+        Assert.Equal([nameof(NPCShopInteraction)], Live(an).gap);
         Assert.Equal(SceneNames.City, Tim(nameof(NPCShopInteraction))!.scene);
-        if (!greeted)
-            Assert.Equal("Hãy lại gần Thương Nhân Bán Đồ hơn!", an.Notices[^1]);
     }
 
     [Fact]

@@ -22,10 +22,6 @@ public sealed partial class PlayerNhiemVuChinh
             return;
         if (nvChinh.gap.Contains(npc.ma))
             NvGuiTrangThai();
-        // A villager who also keeps a stall on another map, as the goods merchant does in the village, is greeted on
-        // the map where the round and the quest book name him.
-        else if (Scene.Name != npc.scene)
-            Notify(L.S("Hãy lại gần {0} hơn!", L.Ten(npc.ten)));
         else if (NvCanhHoacBao(npc.ma, npc.ten))
         {
             nvChinh.gap.Add(npc.ma);

@@ -25,12 +25,9 @@ public static partial class NhiemVuChinhUI
                 2 => Viec.VeTraLoi,
                 _ => Viec.Khong,
             };
-        // Only on the map where the round names him: the goods merchant's stall in the village is not his greeting.
-        var map = PlayerStats.Instance?.Scene.Name;
+        // A villager with two stalls, as the goods merchant has, may be greeted at either.
         bool canChao =
-            td.buoc == 1
-            && !td.gap.Contains(ma)
-            && NhiemVuChinhDuLieu.DanhSachCanChao().Exists(npc => npc.ma == ma && npc.scene == map);
+            td.buoc == 1 && !td.gap.Contains(ma) && NhiemVuChinhDuLieu.DanhSachCanChao().Exists(npc => npc.ma == ma);
         return canChao ? Viec.ChaoHoi : Viec.Khong;
     }
 
