@@ -58,6 +58,8 @@ public sealed partial class SurvivalHudTests
         {
             Assert.Equal(3, ui.The.Count);
             Assert.All(ui.The, card => Assert.True(card.Child("MatTruoc")!.Active));
+            // The title stands bare, gold on the dimmed screen.
+            Assert.Equal(0, ui.The[0].Parent!.Child("TieuDe")!.Get<Label>()!.OutlineWidth);
             // Turned over, a card wears the face of its rarity and the drawing of its ultimate.
             string[] codes = ["tk_hoden", "tk_phuonghoang", "tk_khonglo"];
             for (int i = 0; i < 3; i++)

@@ -30,10 +30,7 @@ public sealed partial class SurvivalTuyetKyUI
         // screen's middle: the notices stand clear of it while it is shown.
         var doc = bangThe.AddBox("KhungDoc").At(0, 0, 1100, 2 * DocNua);
         bangThe.Add(new OpenWindow { Board = doc });
-        doc.AddLabel("TieuDe", "CHỌN TUYỆT KỸ CHO TRẬN NÀY", 46, TD, Align.Center)
-            .Bold()
-            .Outline(0.18f, new Color(0, 0, 0, 0.85f))
-            .At(0, 300, 1100, 80);
+        doc.AddLabel("TieuDe", "CHỌN TUYỆT KỸ CHO TRẬN NÀY", 46, TD, Align.Center).Bold().At(0, 300, 1100, 80);
         doc.AddLabel(
                 "Phu",
                 "Dùng được MỘT lần — đánh nhau để nạp đầy Nộ rồi bấm nút Tuyệt Kỹ (phím R)",
