@@ -43,6 +43,7 @@ public static partial class NhiemVuChinhUI
     /// Quest N has just been finished here: while set, its giver shows the ending pages although the record stands at
     /// the next quest. Raised by the state comparison, a result or a board; lowered by the ending's last button. It is
     /// kept across changes of map, which give the same character a new player object, but not to another character.
+    /// Each quest's pages use it by name, <c>vuaXongNv1</c> to <c>vuaXongNv40</c>.
     /// </summary>
     public static readonly bool[] vuaXongNv = new bool[SO_NV + 1];
 

@@ -111,7 +111,7 @@ public sealed class GreetingQuestWindowTests : GameTest
         Assert.Equal(TL_XONG, Window.TextOf("LongLoi/Chu"));
         Assert.True(IsOnScreen("Hoàn thành nhiệm vụ \"Làm quen Kelvora\"! Nhận 30,000 xu."));
         Window.Click("Ruot/Nut");
-        Assert.False(NhiemVuChinhUI.vuaXongNv[1]);
+        Assert.False(NhiemVuChinhUI.vuaXongNv1);
         Assert.True(NhiemVuChinhUI.hoiThoai.IsAlive());
         Assert.NotEqual(TL_XONG, Window.TextOf("LongLoi/Chu"));
     }

@@ -192,7 +192,7 @@ public sealed class PetBoxesBoardTests : GameTest
         Window.RunUntil(() => NhiemVuChinhUI.hoiThoai.IsAlive(), "the expert's ending");
         Assert.False(Window.IsShown(Board));
         Assert.Equal(17, NhiemVuChinhUI.TD!.nv);
-        Assert.True(NhiemVuChinhUI.vuaXongNv[16]);
+        Assert.True(NhiemVuChinhUI.vuaXongNv16);
         Assert.Equal(LOI_KET[0], Window.TextOf("LongLoi/Chu"));
         Screenshot("quest-16-ending");
         Window.Click("Ruot/Nut");
@@ -201,7 +201,7 @@ public sealed class PetBoxesBoardTests : GameTest
         Assert.Equal("Cảm ơn!", Window.TextOf("Ruot/Nut"));
         Window.Click("Ruot/Nut");
         Window.RunUntil(() => !NhiemVuChinhUI.hoiThoai.IsAlive(), "the dialogue closed");
-        Assert.False(NhiemVuChinhUI.vuaXongNv[16]);
+        Assert.False(NhiemVuChinhUI.vuaXongNv16);
     }
 
     [Fact]

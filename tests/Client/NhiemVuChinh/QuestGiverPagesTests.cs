@@ -162,7 +162,7 @@ public sealed class QuestGiverPagesTests : WindowTest
     public void TheChiefTellsTheExamsEndingOnlyWhileTheNextQuestIsCurrent(int nv, bool ending)
     {
         State(new NvChinhTienDo { nv = nv, buoc = 1 });
-        NhiemVuChinhUI.vuaXongNv[40] = true;
+        NhiemVuChinhUI.vuaXongNv40 = true;
         var (text, _) = PageOf(NhiemVuChinhDuLieu.TRUONG_LANG);
         Assert.Equal(ending, text.StartsWith(L.T(NhiemVu40DuLieu.LOI_KET[0])));
     }
@@ -179,7 +179,7 @@ public sealed class QuestGiverPagesTests : WindowTest
     public void TheCensusOfficerIsAskedForHisLostThingsOnceHisEndingIsRead(bool endingWaits, string label)
     {
         State(new NvChinhTienDo { nv = 31, buoc = 1 });
-        NhiemVuChinhUI.vuaXongNv[30] = endingWaits;
+        NhiemVuChinhUI.vuaXongNv30 = endingWaits;
         Assert.Equal(label, ButtonLabel(NhiemVu30DuLieu.NGUOI_GIAO));
     }
 
@@ -265,7 +265,7 @@ public sealed class QuestGiverPagesTests : WindowTest
     public void AnEndingsLastButtonIsTranslatedOnceByItsCallerAndTheKitShowsItsLabelAsGiven()
     {
         State(new NvChinhTienDo { nv = 41, buoc = 1 });
-        NhiemVuChinhUI.vuaXongNv[40] = true;
+        NhiemVuChinhUI.vuaXongNv40 = true;
         L.Doi(NgonNgu.en);
         try
         {

@@ -63,7 +63,7 @@ public sealed class RockPaperScissorsWaitTests : WindowTest
         Window.Step();
         Assert.False(NhiemVuChinhUI.hoiThoai.IsAlive());
         Window.RunUntil(() => NhiemVuChinhUI.hoiThoai.IsAlive(), "the giver's ending");
-        Assert.True(NhiemVuChinhUI.vuaXongNv[11]);
-        NhiemVuChinhUI.vuaXongNv[11] = false;
+        Assert.True(NhiemVuChinhUI.vuaXongNv11);
+        NhiemVuChinhUI.vuaXongNv11 = false;
     }
 }

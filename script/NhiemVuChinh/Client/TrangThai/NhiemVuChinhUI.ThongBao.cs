@@ -172,7 +172,7 @@ public static partial class NhiemVuChinhUI
         if (DA_NHAN.TryGetValue(o.nv, out string? nhan) && VuaNhan(o, n, o.nv))
             BaoTot(nhan);
         if (o.nv == 1 && n.nv == 2 && maHoiThoai == NhiemVuChinhDuLieu.TRUONG_LANG)
-            (vuaXongNv[1], trang) = (true, 0);
+            (vuaXongNv1, trang) = (true, 0);
         foreach (var (nv, cach, buoc, co) in XONG)
             if (o.nv == nv && DaXong(o, n, nv, cach, buoc))
                 DanhCo(nv, co);

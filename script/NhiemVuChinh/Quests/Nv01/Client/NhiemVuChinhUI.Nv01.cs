@@ -38,10 +38,10 @@ public static partial class NhiemVuChinhUI
         if (TD is not { } td)
             return null;
         // At quest 2, whatever its step, the ending leads straight into quest 2's own pages.
-        if (vuaXongNv[1] && td.nv == 2 && CoTrenMay(2))
+        if (vuaXongNv1 && td.nv == 2 && CoTrenMay(2))
             return () => TrangChu(L.T(NhiemVuChinhDuLieu.TL_XONG), null, "Tiếp", () =>
                 {
-                    (vuaXongNv[1], trang) = (false, 0);
+                    (vuaXongNv1, trang) = (false, 0);
                     VeHoiThoai();
                 });
         if (td.nv != 1)

@@ -34,10 +34,10 @@ public static partial class NhiemVuChinhUI
     {
         if (TD is not { nv: >= 2 } td)
             return null;
-        if (vuaXongNv[2])
+        if (vuaXongNv2)
             return td.nv >= 3 ? () => TrangNhieu(TL_KET, L.T("Tiếp"), () =>
                     {
-                        (vuaXongNv[2], trang) = (false, 0);
+                        (vuaXongNv2, trang) = (false, 0);
                         VeHoiThoai();
                     }) : () => TrangKet(2, TL_KET, "Cảm ơn ông!");
         if (td.nv != 2 || td.buoc == 0)

@@ -35,7 +35,7 @@ public static partial class NhiemVuChinhUI
     {
         if (TD is not { nv: >= 3 } td)
             return null;
-        if (vuaXongNv[3])
+        if (vuaXongNv3)
             return () => TrangKet(3, TL_KET, "Cảm ơn ông!");
         if (td is not { nv: 3, buoc: 1 })
             return null;

@@ -54,10 +54,10 @@ public static partial class NhiemVuChinhUI
         if (ma != NGUOI_GIAO || TD is not { nv: 4 or 5 } td)
             return null;
         // The ending goes on to quest 5's pages whatever its step; read before the new state, it only closes.
-        if (vuaXongNv[4])
+        if (vuaXongNv4)
             return td.nv == 5 && CoTrenMay(5) ? () => TrangNhieu(LOI_KET, L.T("Tiếp"), () =>
                     {
-                        (vuaXongNv[4], trang) = (false, 0);
+                        (vuaXongNv4, trang) = (false, 0);
                         VeHoiThoai();
                     }) : () => TrangKet(4, LOI_KET, "Cảm ơn bác!");
         if (td.nv != 4)

@@ -60,7 +60,7 @@ public static partial class NhiemVuChinhUI
                     GuiQua(me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvDanGiupViec());
                     DongHoiThoai();
                 });
-        if (vuaXongNv[5])
+        if (vuaXongNv5)
             return () => TrangKet(5, LOI_KET, "Tạm biệt cô!");
         return DongHoiThoai;
     }
@@ -131,7 +131,7 @@ public static partial class NhiemVuChinhUI
     /// <summary>What the maid wants now, for her mark and her button.</summary>
     public static Viec ViecGiupViec() =>
         TD is not { } td ? Viec.Khong
-        : vuaXongNv[5] ? Viec.GapTruongLang
+        : vuaXongNv5 ? Viec.GapTruongLang
         : td.nv != 5 ? Viec.Khong
         : td.buoc == 1 ? Viec.NhanNhiemVu
         : td.buoc == 2 && td.monCam > 0 ? Viec.VeTraLoi
@@ -143,7 +143,7 @@ public static partial class NhiemVuChinhUI
     {
         var cheDo =
             me == null ? GiupViecDiTheo.CheDo.An
-            : vuaXongNv[5] || DangO(5, 2) ? GiupViecDiTheo.CheDo.DiTheo
+            : vuaXongNv5 || DangO(5, 2) ? GiupViecDiTheo.CheDo.DiTheo
             : DangO(5, 1) ? GiupViecDiTheo.CheDo.Cho
             : GiupViecDiTheo.CheDo.An;
         if (cheDo == GiupViecDiTheo.CheDo.An && !coGiupViec.IsAlive())
@@ -207,7 +207,7 @@ public static partial class NhiemVuChinhUI
         choDuaLiem = false;
         if (dung)
         {
-            (trang, vuaXongNv[5]) = (0, true);
+            (trang, vuaXongNv5) = (0, true);
             MoHoiThoai(MA_GIUP_VIEC);
             return;
         }

@@ -37,7 +37,7 @@ public static partial class NhiemVuChinhUI
         if (ma != NGUOI_GIAO || TD is not { nv: 6 or 7 } td)
             return null;
         if (td.nv == 7)
-            return vuaXongNv[6] ? () => TrangKet(6, LOI_KET, "Cảm ơn cô!") : null;
+            return vuaXongNv6 ? () => TrangKet(6, LOI_KET, "Cảm ơn cô!") : null;
         return td.buoc switch
         {
             0 when choKetQua => () => TrangChu("...", null),

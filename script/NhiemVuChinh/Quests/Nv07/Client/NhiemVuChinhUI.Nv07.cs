@@ -99,7 +99,7 @@ public static partial class NhiemVuChinhUI
         if (ma != NGUOI_GIAO || TD is not { nv: 7 or 8 } td)
             return null;
         if (td.nv == 8)
-            return vuaXongNv[7] ? () => TrangKet(7, LOI_KET, "Cảm ơn lão!") : null;
+            return vuaXongNv7 ? () => TrangKet(7, LOI_KET, "Cảm ơn lão!") : null;
         return td.buoc switch
         {
             0 when choKetQua => () => TrangChu("...", null),

@@ -42,7 +42,7 @@ public static partial class NhiemVuChinhUI
         if (ma != NGUOI_GIAO || TD is not { nv: 8 or 9 } td)
             return null;
         if (td.nv == 9)
-            return vuaXongNv[8] ? () => TrangKet(8, LOI_KET, "Cảm ơn ông!") : null;
+            return vuaXongNv8 ? () => TrangKet(8, LOI_KET, "Cảm ơn ông!") : null;
         return td.buoc switch
         {
             0 when choKetQua => () => TrangChu("...", null),
@@ -138,7 +138,7 @@ public static partial class NhiemVuChinhUI
         choKetQua = false;
         if (mat == PlayerNhiemVuChinh.MAT_DU)
         {
-            (trang, vuaXongNv[8]) = (0, true);
+            (trang, vuaXongNv8) = (0, true);
             MoHoiThoai(NGUOI_GIAO);
             ChoiCaBai(conLang: false, banDien: false);
             return;

@@ -33,7 +33,7 @@ public static partial class NhiemVuChinhUI
         if (ma != NGUOI_GIAO || TD is not { nv: 9 or 10 } td)
             return null;
         if (td.nv == 10)
-            return vuaXongNv[9] ? () => TrangKet(9, LOI_KET, "Cảm ơn ông!") : null;
+            return vuaXongNv9 ? () => TrangKet(9, LOI_KET, "Cảm ơn ông!") : null;
         return td.buoc switch
         {
             0 when choKetQua => () => TrangChu("...", null),
@@ -74,7 +74,7 @@ public static partial class NhiemVuChinhUI
             HetGioGhep();
             return;
         }
-        (trang, vuaXongNv[9]) = (0, true);
+        (trang, vuaXongNv9) = (0, true);
         if (bangGhep.DangMo)
         {
             if (chuGioGhep.IsAlive())

@@ -50,7 +50,7 @@ public static partial class NhiemVuChinhUI
         if (ma != NGUOI_GIAO || TD is not { nv: 10 or 11 } td)
             return null;
         if (td.nv == 11)
-            return vuaXongNv[10] ? () => TrangKet(10, LOI_KET, "Cảm ơn bà!") : null;
+            return vuaXongNv10 ? () => TrangKet(10, LOI_KET, "Cảm ơn bà!") : null;
         return td.buoc == 1 ? () => TrangChu(L.T(LOI_DANG), null, "Đi tìm người", DongHoiThoai) : null;
     }
 
@@ -95,7 +95,7 @@ public static partial class NhiemVuChinhUI
         if (kq == PlayerNhiemVuChinh.KHAN_DA_TRAO)
         {
             BaoTot(L.F("{0} đã nhận khăn và được {1:N0} xu may mắn! Hoàn thành nhiệm vụ.", ten, xu));
-            (trang, vuaXongNv[10]) = (0, true);
+            (trang, vuaXongNv10) = (0, true);
             HopNhac.ChoiDay([4, 5, 6, 4, 6], NHIP_DAY);
             MoHoiThoai(NGUOI_GIAO);
             return;

@@ -278,7 +278,7 @@ public static partial class NhiemVuChinhUI
     {
         if (caoThu >= CAO_THU.Length - 1)
         {
-            (vuaXongNv[11], trang) = (true, 0);
+            (vuaXongNv11, trang) = (true, 0);
             MoHoiThoai(NGUOI_GIAO);
         }
         else

@@ -51,7 +51,7 @@ public static partial class NhiemVuChinhUI
             return VeCaoThu11;
         if (td is { nv: 11, buoc: 0 } && k == 0)
             return VeCaoThu11;
-        return td.nv == 12 && k == 0 && vuaXongNv[11] ? VeCaoThu11 : null;
+        return td.nv == 12 && k == 0 && vuaXongNv11 ? VeCaoThu11 : null;
     }
 
     static void VeCaoThu11()
@@ -82,7 +82,7 @@ public static partial class NhiemVuChinhUI
                 GuiQua(Gui.Nhan);
                 VeHoiThoai();
             });
-        else if (vuaXongNv[11])
+        else if (vuaXongNv11)
             TrangKet(11, LOI_KET, "Cảm ơn thầy!");
         else
             TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);

@@ -41,7 +41,7 @@ public static partial class NhiemVuChinhUI
             return null;
         if (td.nv == 12 && td.buoc is 1 or 2)
             return VeThoDao12;
-        return td.nv == 13 && vuaXongNv[12] ? VeThoDao12 : null;
+        return td.nv == 13 && vuaXongNv12 ? VeThoDao12 : null;
     }
 
     static void VeThoDao12()
@@ -60,7 +60,7 @@ public static partial class NhiemVuChinhUI
             });
         else if (td is { nv: 12, buoc: 1 })
             TrangChu(L.T(LOI_DANG) + "\n\n" + L.F("Que còn {0} lượt.", td.luotDo), null, "Đi dò", DongHoiThoai);
-        else if (vuaXongNv[12])
+        else if (vuaXongNv12)
             TrangKet(12, LOI_KET, "Cảm ơn bác!");
         else
             TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);

@@ -76,7 +76,7 @@ public static partial class NhiemVuChinhUI
             });
             NutDuoi(L.T("Đóng"), DongHoiThoai);
         }
-        else if (vuaXongNv[13])
+        else if (vuaXongNv13)
             TrangKet(13, LOI_KET, "Cảm ơn ông!");
         else
             TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);

@@ -86,7 +86,7 @@ public static partial class NhiemVuChinhUI
         HopNhac.ChoiKeng(2);
         yield return Wait.RealSeconds(2.2f);
         DongBangRen();
-        (vuaXongNv[14], trang) = (true, 0);
+        (vuaXongNv14, trang) = (true, 0);
         MoHoiThoai(NGUOI_GIAO);
     }
 }

@@ -13,7 +13,7 @@ public static partial class NhiemVuChinhUI
     {
         if (ma != NGUOI_GIAO || TD is not { } td)
             return null;
-        if (td is { nv: 14, buoc: 1 } || (td.nv == 15 && vuaXongNv[14]))
+        if (td is { nv: 14, buoc: 1 } || (td.nv == 15 && vuaXongNv14))
             return VeThoRen14;
         return null;
     }
@@ -25,7 +25,7 @@ public static partial class NhiemVuChinhUI
             TrangChu(L.T(LOI_DANG), null);
             NutGuiChoNha(L.T("Vào lò rèn"), me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvBatDauRen());
         }
-        else if (vuaXongNv[14])
+        else if (vuaXongNv14)
             TrangKet(14, LOI_KET, "Cảm ơn ông!");
         else
             TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);

@@ -38,7 +38,7 @@ public static partial class NhiemVuChinhUI
 
     [NhanNutChao(5)]
     static string? NutNv15(string ma, NvChinhTienDo td) =>
-        td is { nv: 15, buoc: 1 } && NguoiDoiCo(td, ma) != -1 && !(vuaXongNv[14] && ma == NhiemVu14DuLieu.NGUOI_GIAO)
+        td is { nv: 15, buoc: 1 } && NguoiDoiCo(td, ma) != -1 && !(vuaXongNv14 && ma == NhiemVu14DuLieu.NGUOI_GIAO)
             ? "Đổi đồ"
             : null;
 
@@ -66,7 +66,7 @@ public static partial class NhiemVuChinhUI
             TrangChu(L.T(LOI_CO_BO), null);
             NutGuiCho(L.T("Dắt bò tới"), me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvNopBo());
         }
-        else if (vuaXongNv[15])
+        else if (vuaXongNv15)
             TrangKet(15, LOI_KET, "Cảm ơn ông!");
         else
             TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);

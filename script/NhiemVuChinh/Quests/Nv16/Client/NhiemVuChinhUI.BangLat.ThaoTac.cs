@@ -106,7 +106,7 @@ public static partial class NhiemVuChinhUI
         HopNhac.ChoiDay([2, 4, 6, 4, 6], 0.12f);
         yield return Wait.RealSeconds(GIAY_LAT_XONG);
         DongBangLat();
-        (vuaXongNv[16], trang) = (true, 0);
+        (vuaXongNv16, trang) = (true, 0);
         MoHoiThoai(NGUOI_GIAO);
     }
 }

@@ -14,7 +14,7 @@ public static partial class NhiemVuChinhUI
     {
         if (ma != NGUOI_GIAO || TD is not { } td)
             return null;
-        if (td is { nv: 16, buoc: 1 } || (td.nv == 17 && vuaXongNv[16]))
+        if (td is { nv: 16, buoc: 1 } || (td.nv == 17 && vuaXongNv16))
             return VeChuyenGia16;
         return null;
     }
@@ -26,10 +26,10 @@ public static partial class NhiemVuChinhUI
             TrangChu(L.T(LOI_DANG), null);
             NutGuiChoNha(L.T("Bắt đầu"), me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvBatDauLat());
         }
-        else if (vuaXongNv[16])
+        else if (vuaXongNv16)
             TrangNhieu(LOI_KET, L.T("Cảm ơn!"), () =>
             {
-                vuaXongNv[16] = false;
+                vuaXongNv16 = false;
                 DongHoiThoai();
             });
         else

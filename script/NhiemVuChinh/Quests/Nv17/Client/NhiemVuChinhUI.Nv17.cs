@@ -80,7 +80,7 @@ public static partial class NhiemVuChinhUI
             TrangChu(L.T(LOI_CO), null);
             NutGuiCho(L.T("Kể lại§cô"), me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvHgXong());
         }
-        else if (vuaXongNv[17])
+        else if (vuaXongNv17)
             TrangKet(17, LoiKet17(td), "Cảm ơn cô!");
         else
             TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);

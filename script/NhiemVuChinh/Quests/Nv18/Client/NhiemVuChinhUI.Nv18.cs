@@ -39,7 +39,7 @@ public static partial class NhiemVuChinhUI
             TrangChu(L.T(LOI_CO), null);
             NutGuiCho(L.T("Nộp đơn"), me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvNopDon());
         }
-        else if (td.nv == 19 && vuaXongNv[18])
+        else if (td.nv == 19 && vuaXongNv18)
             TrangKet(18, LOI_KET, "Cảm ơn ông!");
         else
             TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);

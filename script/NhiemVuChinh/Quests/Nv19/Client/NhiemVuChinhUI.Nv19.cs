@@ -99,7 +99,7 @@ public static partial class NhiemVuChinhUI
             TrangChu(chu, null);
             NutPhu(L.T("Sổ tin đồn"), () => MoSachO(19));
         }
-        else if (td.nv == 20 && vuaXongNv[19])
+        else if (td.nv == 20 && vuaXongNv19)
             TrangKet(19, LOI_KET, "Cảm ơn ông!");
         else
             TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
@@ -147,7 +147,7 @@ public static partial class NhiemVuChinhUI
         if (sai == 0)
         {
             DongBangKhai();
-            (vuaXongNv[19], trang) = (true, 0);
+            (vuaXongNv19, trang) = (true, 0);
             HopNhac.ChoiDay(DAY_XONG, NHIP_DAY);
             MoHoiThoai(NGUOI_GIAO);
             return;

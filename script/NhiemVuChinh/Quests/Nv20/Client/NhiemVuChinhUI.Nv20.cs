@@ -15,7 +15,7 @@ public static partial class NhiemVuChinhUI
     {
         if (td.nv == 20 && td.buoc == 1)
             TrangChu(L.T(LOI_DANG), null, "Hỏi ông", MoBangGac);
-        else if (td.nv == 21 && vuaXongNv[20])
+        else if (td.nv == 21 && vuaXongNv20)
             TrangKet(20, LOI_KET, "Cảm ơn ông!");
         else
             TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
@@ -34,7 +34,7 @@ public static partial class NhiemVuChinhUI
         if (dung)
         {
             DongBangGac();
-            (vuaXongNv[20], trang) = (true, 0);
+            (vuaXongNv20, trang) = (true, 0);
             HopNhac.ChoiDay(DAY_XONG, NHIP_DAY);
             MoHoiThoai(NGUOI_GIAO);
             return;

@@ -11,7 +11,7 @@ public static partial class NhiemVuChinhUI
 
     [TrangHoiThoai(270)]
     static Action? TrangNv21(string ma) =>
-        ma == NGUOI_GIAO && TD is { } td && (td.nv == 21 && td.buoc != 0 || td.nv == 22 && vuaXongNv[21])
+        ma == NGUOI_GIAO && TD is { } td && (td.nv == 21 && td.buoc != 0 || td.nv == 22 && vuaXongNv21)
             ? () => VeKho21(td)
             : null;
 
@@ -25,7 +25,7 @@ public static partial class NhiemVuChinhUI
             else
                 TrangChu(L.F(LOI_DANG, NhiemVuChinhConfig.Lay().soLanCanNv21), null, "Ra cân bao", MoBangCan);
         }
-        else if (vuaXongNv[21])
+        else if (vuaXongNv21)
             TrangKet(21, LOI_KET, "Cảm ơn ông!");
         else
             TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
@@ -44,7 +44,7 @@ public static partial class NhiemVuChinhUI
         if (dung)
         {
             DongBangCan();
-            (vuaXongNv[21], trang) = (true, 0);
+            (vuaXongNv21, trang) = (true, 0);
             HopNhac.ChoiDay(DAY_XONG, NHIP_DAY);
             MoHoiThoai(NGUOI_GIAO);
             return;

@@ -21,7 +21,7 @@ public static partial class NhiemVuChinhUI
                 TrangChu(L.F(LOI_DANG, Math.Max(0, SoLanThuNv22 - td.okKq.Count / 2)), null);
                 NutDuoi(L.T("Mở rương"), MoBangKhoa);
             };
-        if (vuaXongNv[22] && td.nv == 23)
+        if (vuaXongNv22 && td.nv == 23)
             return () => TrangKet(22, LOI_KET, "Cảm ơn ông!");
         return () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }
@@ -94,7 +94,7 @@ public static partial class NhiemVuChinhUI
         if (dung >= SO_KHE)
         {
             DongBangKhoa();
-            (khoaKqCuoi, trang, vuaXongNv[22]) = ("", 0, true);
+            (khoaKqCuoi, trang, vuaXongNv22) = ("", 0, true);
             HopNhac.ChoiDay(DAY_XONG, NHIP_DAY);
             MoHoiThoai(NGUOI_GIAO);
             return;

@@ -29,7 +29,7 @@ public static partial class NhiemVuChinhUI
                 TrangChu(L.F(LOI_DANG, td.rnCan, td.rnCap[0], td.rnCap[1], td.rnCap[2]), null);
                 NutDuoi(L.T("Ra đong nước"), MoBangNuoc);
             };
-        if (vuaXongNv[23] && td.nv == 24)
+        if (vuaXongNv23 && td.nv == 24)
         {
             List<string> trang = [];
             if (nuocSoBuocNop > 0)
@@ -41,7 +41,7 @@ public static partial class NhiemVuChinhUI
             trang.AddRange(LOI_KET);
             return () => TrangNhieu(trang, L.T("Cảm ơn lão!"), () =>
                 {
-                    (vuaXongNv[23], nuocSoBuocNop) = (false, 0);
+                    (vuaXongNv23, nuocSoBuocNop) = (false, 0);
                     DongHoiThoai();
                 });
         }
@@ -104,7 +104,7 @@ public static partial class NhiemVuChinhUI
         if (dung)
         {
             DongBangNuoc();
-            (nuocKhoa, trang, nuocSoBuocNop, vuaXongNv[23]) = ("", 0, soBuoc, true);
+            (nuocKhoa, trang, nuocSoBuocNop, vuaXongNv23) = ("", 0, soBuoc, true);
             nuocBuoc.Clear();
             HopNhac.ChoiDay(DAY_XONG, NHIP_DAY);
             MoHoiThoai(NGUOI_GIAO);

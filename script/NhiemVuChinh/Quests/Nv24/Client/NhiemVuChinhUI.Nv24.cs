@@ -21,7 +21,7 @@ public static partial class NhiemVuChinhUI
                 TrangChu(L.T(LOI_DANG), null);
                 NutDuoi(L.T("Xuống hầm"), MoBangDuoc);
             };
-        if (vuaXongNv[24] && td.nv == 25)
+        if (vuaXongNv24 && td.nv == 25)
             return () => TrangKet(24, LOI_KET, "Cảm ơn ông!");
         return () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }
@@ -56,7 +56,7 @@ public static partial class NhiemVuChinhUI
         if (dung)
         {
             DongBangDuoc();
-            (duocGoc, trang, vuaXongNv[24]) = (-1, 0, true);
+            (duocGoc, trang, vuaXongNv24) = (-1, 0, true);
             duocCham.Clear();
             HopNhac.ChoiDay(DAY_XONG, NHIP_DAY);
             MoHoiThoai(NGUOI_GIAO);

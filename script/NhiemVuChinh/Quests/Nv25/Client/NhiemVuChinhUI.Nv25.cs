@@ -29,7 +29,7 @@ public static partial class NhiemVuChinhUI
             };
         if (DangO(25, 1))
             return () => TrangChuongNv25(td);
-        if (vuaXongNv[25] && td.nv == 26)
+        if (vuaXongNv25 && td.nv == 26)
             return () => TrangKet(25, LOI_KET, "Cảm ơn ông!");
         return () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }

@@ -25,7 +25,7 @@ public static partial class NhiemVuChinhUI
                 TrangChu(L.T(LOI_DANG), null);
                 NutDuoi(L.T("Ra bến đò"), MoBangSong);
             };
-        if (vuaXongNv[26] && td.nv == 27)
+        if (vuaXongNv26 && td.nv == 27)
         {
             List<string> trang = [];
             if (songSoChuyenNop > 0)
@@ -35,7 +35,7 @@ public static partial class NhiemVuChinhUI
             trang.AddRange(LOI_KET);
             return () => TrangNhieu(trang, L.T("Cảm ơn ông!"), () =>
                 {
-                    (vuaXongNv[26], songSoChuyenNop) = (false, 0);
+                    (vuaXongNv26, songSoChuyenNop) = (false, 0);
                     DongHoiThoai();
                 });
         }
@@ -89,7 +89,7 @@ public static partial class NhiemVuChinhUI
         if (dung)
         {
             DongBangSong();
-            (songKhoa, songKqCuoi, songSoChuyenNop, trang, vuaXongNv[26]) = ("", "", soChuyen, 0, true);
+            (songKhoa, songKqCuoi, songSoChuyenNop, trang, vuaXongNv26) = ("", "", soChuyen, 0, true);
             DatLaiSong();
             HopNhac.ChoiDay(DAY_XONG, NHIP_DAY);
             MoHoiThoai(NGUOI_GIAO);

@@ -21,7 +21,7 @@ public static partial class NhiemVuChinhUI
                 TrangChu(L.T(LOI_DANG), null);
                 NutDuoi(L.T("Xếp hàng"), MoBangRuong);
             };
-        if (vuaXongNv[27] && td.nv == 28)
+        if (vuaXongNv27 && td.nv == 28)
             return () => TrangKet(27, LOI_KET, "Cảm ơn anh!");
         return () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }
@@ -60,7 +60,7 @@ public static partial class NhiemVuChinhUI
         if (dung)
         {
             DongBangRuong();
-            (ruongKhoa, ruongKq, trang, vuaXongNv[27]) = ("", "", 0, true);
+            (ruongKhoa, ruongKq, trang, vuaXongNv27) = ("", "", 0, true);
             HopNhac.ChoiDay(DAY_XONG, NHIP_DAY);
             MoHoiThoai(NGUOI_GIAO);
             return;

@@ -14,7 +14,7 @@ public static partial class NhiemVuChinhUI
     {
         if (ma != NGUOI_GIAO || TD is not { } td)
             return null;
-        if (td.nv == 29 && vuaXongNv[28])
+        if (td.nv == 29 && vuaXongNv28)
             return () => TrangKet(28, LOI_KET, "Cảm ơn thầy!");
         if (td.nv != 28 || td.buoc == NhiemVuChinhDuLieu.CHUA_NHAN)
             return null;
@@ -70,7 +70,7 @@ public static partial class NhiemVuChinhUI
         }
         DongBangBua();
         (buaKhoa, buaKq, trang) = ("", "", 0);
-        vuaXongNv[28] = true;
+        vuaXongNv28 = true;
         HopNhac.ChoiDay(DAY_XONG, NHIP_DAY);
         MoHoiThoai(NGUOI_GIAO);
     }

@@ -51,7 +51,7 @@ public static partial class NhiemVuChinhUI
         td is { nv: 29, buoc: 1 }
         && ma != NGUOI_GIAO
         && ChiSo(ma) >= 0
-        && !(vuaXongNv[28] && ma == NhiemVu28DuLieu.NGUOI_GIAO)
+        && !(vuaXongNv28 && ma == NhiemVu28DuLieu.NGUOI_GIAO)
             ? td.nghe.Contains(ma)
                 ? "Tặng món"
                 : "Hỏi món"
@@ -64,7 +64,7 @@ public static partial class NhiemVuChinhUI
         if (ma != NGUOI_GIAO || TD is not { } td)
             return null;
         bool camOnRieng = tangKetQua == 1 && tangMa == ma;
-        if (!(td.nv == 29 || (td.nv == 30 && vuaXongNv[29]) || camOnRieng))
+        if (!(td.nv == 29 || (td.nv == 30 && vuaXongNv29) || camOnRieng))
             return null;
         if (!(tangKetQua != 0 || ViecCua(ma) != Viec.Khong))
             return null;
@@ -81,7 +81,7 @@ public static partial class NhiemVuChinhUI
             return null;
         if (camOnRieng)
             return () => VeMonNguoi(td, ChiSo(ma), "");
-        if (vuaXongNv[29])
+        if (vuaXongNv29)
             return () => TrangKet(29, LOI_KET, "Cảm ơn ông!");
         return () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }

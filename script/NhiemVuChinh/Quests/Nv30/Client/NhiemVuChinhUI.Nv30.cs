@@ -36,7 +36,7 @@ public static partial class NhiemVuChinhUI
     {
         if (ma != NGUOI_GIAO || TD is not { } td)
             return null;
-        if (td.nv == 31 && vuaXongNv[30])
+        if (td.nv == 31 && vuaXongNv30)
             return () => TrangKet(30, LOI_KET, "Cảm ơn anh!");
         if (td.nv != 30 || td.buoc == NhiemVuChinhDuLieu.CHUA_NHAN)
             return null;

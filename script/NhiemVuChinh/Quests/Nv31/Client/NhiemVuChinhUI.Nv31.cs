@@ -46,7 +46,7 @@ public static partial class NhiemVuChinhUI
     // The census officer tells his own ending first, which his button leads to.
     [NhanNutChao(8)]
     static string? NutNv31(string ma, NvChinhTienDo td) =>
-        td is { nv: 31, buoc: 1 } && NhanDuoc(ma) && !(vuaXongNv[30] && ma == NhiemVu30DuLieu.NGUOI_GIAO)
+        td is { nv: 31, buoc: 1 } && NhanDuoc(ma) && !(vuaXongNv30 && ma == NhiemVu30DuLieu.NGUOI_GIAO)
             ? "Trả đồ"
             : null;
 
@@ -55,7 +55,7 @@ public static partial class NhiemVuChinhUI
     {
         if (ma != NGUOI_GIAO || TD is not { } td)
             return null;
-        if (td.nv == 32 && vuaXongNv[31])
+        if (td.nv == 32 && vuaXongNv31)
             return () => TrangKet(31, LOI_KET, "Cảm ơn!");
         if (td.nv != 31 || td.buoc == NhiemVuChinhDuLieu.CHUA_NHAN)
             return null;

@@ -29,7 +29,7 @@ public static partial class NhiemVuChinhUI
     {
         if (ma != NGUOI_GIAO || TD is not { } td)
             return null;
-        if (!(td.nv == 32 || (td.nv == 33 && vuaXongNv[32])) || ViecCua(ma) == Viec.Khong)
+        if (!(td.nv == 32 || (td.nv == 33 && vuaXongNv32)) || ViecCua(ma) == Viec.Khong)
             return null;
         // At step 0 he offers the quest with the giver's page.
         return td.nv == 32 && td.buoc == 0 ? TrangNguoiGiao(ma) : () => VeThayBoi32(td);
@@ -61,7 +61,7 @@ public static partial class NhiemVuChinhUI
                 may?.AfterReal(5, MoKhoaLenDay);
             });
         }
-        else if (vuaXongNv[32])
+        else if (vuaXongNv32)
             TrangKet(32, LOI_KET, "Cảm ơn thầy!");
         else
             TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);

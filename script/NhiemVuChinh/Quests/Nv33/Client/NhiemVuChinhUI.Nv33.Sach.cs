@@ -102,7 +102,7 @@ public static partial class NhiemVuChinhUI
     static void CapNhatKhach(PlayerStats? me)
     {
         var cheDo = KhachPhuongXaNv33.CheDo.An;
-        if (me != null && vuaXongNv[33])
+        if (me != null && vuaXongNv33)
             cheDo = KhachPhuongXaNv33.CheDo.DiTheo;
         else if (me != null && TD is { nv: 33 } td)
             cheDo = td.buoc switch

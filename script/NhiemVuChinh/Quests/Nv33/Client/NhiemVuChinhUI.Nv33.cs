@@ -69,7 +69,7 @@ public static partial class NhiemVuChinhUI
     static string? NutDichNv33(string ma, NvChinhTienDo td) =>
         td is { nv: 33, buoc: 1, khQuen: true }
         && ViTri(td.khCau, ma) >= 0
-        && !(vuaXongNv[32] && ma == NhiemVu32DuLieu.NGUOI_GIAO)
+        && !(vuaXongNv32 && ma == NhiemVu32DuLieu.NGUOI_GIAO)
             ? "Phiên dịch"
             : null;
 
@@ -79,9 +79,7 @@ public static partial class NhiemVuChinhUI
         if (ma != NGUOI_GIAO || TD is not { } td)
             return null;
         bool dangLam = td.nv == 33 && td.buoc != 0;
-        return (dangLam || (td.nv == 34 && vuaXongNv[33])) && ViecCua(ma) != Viec.Khong
-            ? () => VeThuongNhan33(td)
-            : null;
+        return (dangLam || (td.nv == 34 && vuaXongNv33)) && ViecCua(ma) != Viec.Khong ? () => VeThuongNhan33(td) : null;
     }
 
     static void VeThuongNhan33(NvChinhTienDo td)
@@ -115,7 +113,7 @@ public static partial class NhiemVuChinhUI
                 may?.AfterReal(5, MoKhoaLenDay);
             });
         }
-        else if (vuaXongNv[33])
+        else if (vuaXongNv33)
             TrangKet(33, LOI_KET, "Cảm ơn!");
         else
             TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
@@ -126,7 +124,7 @@ public static partial class NhiemVuChinhUI
         (
             td is { nv: 33, khQuen: true, buoc: 1 or 2 }
             && ViTri(td.khCau, ma) >= 0
-            && !(ma == NhiemVu32DuLieu.NGUOI_GIAO && vuaXongNv[32])
+            && !(ma == NhiemVu32DuLieu.NGUOI_GIAO && vuaXongNv32)
         ) || (dichKetQua == 1 && dichMa == ma);
 
     [TrangHoiThoai(130)]

@@ -57,7 +57,7 @@ public static partial class NhiemVuChinhUI
             return null;
         if (DangO(34, 1))
             return () => VeQuanGiao34(td);
-        if (vuaXongNv[34])
+        if (vuaXongNv34)
             return () => TrangKet(34, LOI_KET, "Cảm ơn ông!");
         return () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }

@@ -24,7 +24,7 @@ public static partial class NhiemVuChinhUI
                     MoBangXe();
                 });
             };
-        if (vuaXongNv[35])
+        if (vuaXongNv35)
             return () => TrangKet(35, LOI_KET, "Cảm ơn ông!");
         return () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }

@@ -29,10 +29,10 @@ public static partial class NhiemVuChinhUI
                     MoBangBr();
                 });
             };
-        if (vuaXongNv[36])
+        if (vuaXongNv36)
             return () => TrangNhieu(LOI_KET, L.T("Cảm ơn bác!"), () =>
                 {
-                    vuaXongNv[36] = false;
+                    vuaXongNv36 = false;
                     DongHoiThoai();
                 });
         return () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);

@@ -24,7 +24,7 @@ public static partial class NhiemVuChinhUI
                     MoBangLk();
                 });
             };
-        if (vuaXongNv[37])
+        if (vuaXongNv37)
             return () => TrangKet(37, LOI_KET, "Không có gì!");
         return () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }

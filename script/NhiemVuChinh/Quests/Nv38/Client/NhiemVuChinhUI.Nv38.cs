@@ -59,7 +59,7 @@ public static partial class NhiemVuChinhUI
     }
 
     static bool LaNguoiTin38(NvChinhTienDo td, string ma) =>
-        td is { nv: 38, buoc: 1 } && TinCuaNguoi(td, ma) >= 0 && !(ma == nameof(NPC_BlackMarket) && vuaXongNv[37]);
+        td is { nv: 38, buoc: 1 } && TinCuaNguoi(td, ma) >= 0 && !(ma == nameof(NPC_BlackMarket) && vuaXongNv37);
 
     [NhanNutChao(10)]
     static string? NutNv38(string ma, NvChinhTienDo td) => LaNguoiTin38(td, ma) ? "Hỏi chuyện" : null;
@@ -88,7 +88,7 @@ public static partial class NhiemVuChinhUI
                     MoBangKc();
                 });
             };
-        if (vuaXongNv[38])
+        if (vuaXongNv38)
             return () => TrangKet(38, LOI_KET, "Cảm ơn!");
         return () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }

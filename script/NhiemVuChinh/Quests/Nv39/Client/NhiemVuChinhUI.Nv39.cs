@@ -24,7 +24,7 @@ public static partial class NhiemVuChinhUI
                     MoBangCh();
                 });
             };
-        if (vuaXongNv[39])
+        if (vuaXongNv39)
             return () => TrangKet(39, LoiKet(ThuPham39(td)), "Cảm ơn ông!");
         return () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }

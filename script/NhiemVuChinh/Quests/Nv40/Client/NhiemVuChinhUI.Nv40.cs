@@ -54,7 +54,7 @@ public static partial class NhiemVuChinhUI
                     MoBang();
                 });
             };
-        if (vuaXongNv[40] && td.nv == 41)
+        if (vuaXongNv40 && td.nv == 41)
             return () => TrangKet(40, LOI_KET, "Cảm ơn ông!");
         // Past its ending he is the chief of every day again; only a record at quest 40 that neither offers nor runs it
         // hears of the laureate.
