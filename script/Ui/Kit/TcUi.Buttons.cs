@@ -63,11 +63,37 @@ public static partial class TcUi
     public static Button NutVang(IWidget cha, string ten, Vec2 tam, Vec2 co, string chu, float coChu, Action? khiBam) =>
         cha.AddGoldButton(ten, chu, khiBam, coChu).At(tam).Sized(co);
 
-    /// <summary>The close button.</summary>
+    // The drawn close button of the dark skin: a red face in a gold rim, with a faint shine and a cream cross.
+    static readonly Color CloseFace = Color.Rgb(0xB22E36);
+    static readonly Color CloseCross = Color.Rgb(0xFFF6E6);
+    static readonly Tints CloseTints = new(
+        Normal: Color.White,
+        Hovered: new Color(1.25f, 1.15f, 1.15f, 1),
+        Pressed: new Color(0.72f, 0.72f, 0.72f, 1),
+        Selected: Color.White,
+        Disabled: Tints.Default.Disabled,
+        FadeSeconds: 0.08f
+    );
+
+    /// <summary>The close button: the skin's own in the light skin, else drawn.</summary>
     public static Button NutDong(IWidget cha, string ten, Vec2 tam, float co, Action? khiBam)
     {
+        if (!GiaoDienChung.CoC || GiaoDienChung.Lay().nutDong == null)
+            return NutDongVe(cha, ten, tam, co, khiBam);
         var button = cha.AddCloseButton(ten, khiBam, co).At(tam);
         button.Tints = button.Tints with { Hovered = new Color(1.1f, 1.1f, 1.1f, 1), Pressed = PressedTint };
+        return button;
+    }
+
+    static Button NutDongVe(IWidget cha, string ten, Vec2 tam, float co, Action? khiBam)
+    {
+        var rim = O(cha, ten, tam, new Vec2(co, co), GiaoDienChung.VANG);
+        var face = O(rim, "Long", Vec2.Zero, new Vec2(co - 6, co - 6), CloseFace);
+        O(face, "Bong", new Vec2(0, 0.16f * co), new Vec2(co - 14, 0.36f * co), Color.White.WithAlpha(0.12f));
+        foreach (float angle in (float[])[45, -45])
+            face.AddImage("Vach", CloseCross).Sized(0.52f * co, MathF.Max(0.12f * co, 5)).Box.LocalAngle = angle;
+        var button = rim.AsButton(khiBam);
+        (button.Target, button.Tints) = (face, CloseTints);
         return button;
     }
 

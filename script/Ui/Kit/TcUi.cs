@@ -11,6 +11,9 @@ public static partial class TcUi
     public static readonly Color XANH = Color.Rgb(0x8FE3A8);
     public static readonly Color MO = Color.Rgb(0xC9B895);
 
+    static readonly Color FieldParchment = Color.Rgb(0xF6EBD0);
+    static readonly Color FieldHint = new(0.45f, 0.36f, 0.24f, 0.75f);
+
     const int Minute = 60;
     const int Hour = 60 * Minute;
     const int Day = 24 * Hour;
@@ -64,6 +67,16 @@ public static partial class TcUi
         field.Label.Box.ParentBox!.Stretch(new Edges(12, 4)).Name = "Vung";
         field.Placeholder.Italic().Box.Name = "GoiY";
         field.Label.Color = GiaoDienChung.NAU;
+        // The dark skin has no field of its own: a parchment box with a faded brown hint.
+        if (!GiaoDienChung.CoC && field.Get<Image>() is { } box)
+        {
+            (box.Sprite, box.Color, box.Mode) = (
+                The,
+                FieldParchment,
+                The != null ? ImageMode.Sliced : ImageMode.Stretched
+            );
+            field.Placeholder.Color = FieldHint;
+        }
         return field;
     }
 
