@@ -75,6 +75,9 @@ public sealed class LoginRewardPanelUI() : Panel<LoginRewardPanelUI>("Điểm Da
         Hud.AddTool("Btn_DiemDanh", "calendar", "Điểm danh", order: 30, Toggle);
         PlayerLoginReward.OnTrangThai -= NhanTrangThai;
         PlayerLoginReward.OnTrangThai += NhanTrangThai;
+        // An interface built after this login's calendar arrived has not seen it come.
+        if (!daTuBat && PlayerLoginReward.CanClaimToday)
+            TuBat();
     }
 
     static void NhanTrangThai(LoginRewardStateMsg state, bool vuaVaoGame)
@@ -114,19 +117,12 @@ public sealed class LoginRewardPanelUI() : Panel<LoginRewardPanelUI>("Điểm Da
             : ("Chưa tới lượt", mauChuaToi);
         var cell = parent.AddCard($"Ngay_{day.ngay}").AsColumn(2, new Edges(14, 14, 12, 18));
         if (isClaimable)
-        {
-            cell.Sprite = GiaoDienChung.Lay().theVang;
             cell.AsButton(() => PlayerLoginReward.Local?.Server.CmdNhanMoc(day.ngay));
-        }
         cell.AddHeading("TxtNgay", L.F("Ngày {0}", day.ngay), 28, Align.Center).Fixed(height: 40);
 
         var stage = cell.AddBox("Picture").Flex(1, 1);
-        if (isClaimable || day.ngay == LoginRewardConfig.Days)
-            stage.AddIcon("Rays", Sprite.Load("ui/shops/rays"), iconSize * 1.36f);
         if (IconOf(day) is { } icon)
-            stage.AddIcon("Icon", icon, iconSize).Alpha = day.daNhan ? 0.4f : 1;
-        if (day.daNhan)
-            stage.AddIcon("Check", UiIcons.Check, iconSize * 0.65f);
+            stage.AddIcon("Icon", icon, iconSize);
 
         cell.AddText("TxtMon", L.Hien(day.tenMon), 24, align: Align.Center).Bold().Fixed(height: 58);
         cell.AddText("TxtNut", status, 23, colour, Align.Center).Bold().Fixed(height: 32);
