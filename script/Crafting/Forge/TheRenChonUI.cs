@@ -98,6 +98,7 @@ public sealed class TheRenChonUI() : Panel<TheRenChonUI>("DÙNG THẺ?", CO_X, B
     void Chon(int ma)
     {
         var goOn = tiepTuc;
+        tiepTuc = null;
         Close();
         goOn?.Invoke(ma);
     }

@@ -36,7 +36,7 @@ public sealed partial class HieuUngHanhDong
                 h.sr!.FlipX = true;
                 Dat(h, v, w, Color.White, 1, -2.3f * MathF.Sin(1.6f * t + 1));
             }
-            if (Rng.Value < 0.45f)
+            if (whale is not null && Rng.Value < 0.45f)
             {
                 var puff = Moi(AnhTron, false, 1.2f);
                 puff.p = v + Px(R(-10, 10) - 0.46f * w, R(-14, 18));

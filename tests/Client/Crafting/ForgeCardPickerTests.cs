@@ -55,5 +55,30 @@ public sealed class ForgeCardPickerTests : GameTest
         }
     }
 
+    [Fact]
+    public void ChoosingACardGoesOnWithoutRedrawingTheUpgradePanelFirst()
+    {
+        LogIn(Account(100_000, 50, ("THE_TiLe10", 1)).Wearing());
+        Window.ClickWorld(GoTo<NPC_UpgradeEquipment>(SceneNames.City).Position);
+        Window.Click("Btn_TrangPhuc");
+        Window.Click("Button_Xu");
+        Window.RunUntil(() => Window.IsShown("TheRenChonUI/Bang"));
+        var prices = Content.Load<UpgradeConfig>(nameof(UpgradeConfig)).coinCost;
+        var before = prices[0];
+        var shown = Window.TextOf("Text_ChiPhi");
+        prices[0] = 4321;
+        try
+        {
+            // Only a back-out redraws the panel; a choice hands straight over to the upgrade.
+            Window.Click("Hang4/Nut");
+            Assert.False(Window.IsShown("TheRenChonUI/Bang"));
+            Assert.Equal(shown, Window.TextOf("Text_ChiPhi"));
+        }
+        finally
+        {
+            prices[0] = before;
+        }
+    }
+
     static (float, float) Size(UiRect rect) => (rect.Rect.width, rect.Rect.height);
 }

@@ -162,6 +162,49 @@ public sealed class FunEffectRuleTests : GameTest
     }
 
     [Fact]
+    public void TheCloudWhaleTrailsPuffsOnlyWhileItsPictureIsThere()
+    {
+        var known =
+            (Dictionary<string, Sprite?>)
+                typeof(HieuUngHanhDong)
+                    .GetField(
+                        "anhVV",
+                        System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static
+                    )!
+                    .GetValue(null)!;
+        HieuUngHanhDong.AnhVV("ca_voi_may", 0.5f, 0.5f);
+        var key = known.Keys.Single(name => name.StartsWith("ca_voi_may#"));
+        var whale = known[key];
+        // Before the stars fall (2.7 s), every soft white disc in the sky is a puff behind the whale.
+        bool PuffsSeen()
+        {
+            Stage();
+            Window.Run(() => HieuUngHanhDong.Phat(HanhDongVui.CaVoiMay, null, character));
+            var (until, seen) = (Clock.RealSeconds + 2.4, false);
+            while (Clock.RealSeconds < until)
+            {
+                Window.Step();
+                seen |= Find.All<SpriteRenderer>()
+                    .Any(renderer =>
+                        renderer.Sprite == HieuUngHanhDong.AnhTron && renderer.Color is { r: 1, g: 1, b: 1, a: > 0.05f }
+                    );
+            }
+            return seen;
+        }
+        Assert.True(PuffsSeen());
+        try
+        {
+            known[key] = null;
+            Assert.False(PuffsSeen());
+        }
+        finally
+        {
+            known[key] = whale;
+        }
+        Window.TakeErrors();
+    }
+
+    [Fact]
     public void WithoutItsPictureTheCatsPawEndsAtOnceLeavingItsShadowAndItsMeow()
     {
         Stage();
