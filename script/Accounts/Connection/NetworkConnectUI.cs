@@ -61,6 +61,8 @@ public sealed partial class NetworkConnectUI : Singleton<NetworkConnectUI>
             LoadingManager.Ensure().LoadSceneWithLoading(SceneNames.Village);
             return;
         }
+        // The maps that the server had this client load are gone by now, so a village kept from the start may be the
+        // active scene already while the map left is still the one shown: it is shown, not loaded again.
         Display.ShownScene = Scenes.Active = village;
         // A portal may have been waiting for an answer that will never come.
         LoadingManager.Instance?.HideLoading();

@@ -81,6 +81,19 @@ public class ConnectionTests : GameTest
     }
 
     [Fact]
+    public void AStopInPrisonLeavesTheVillageInViewBehindTheReconnectBox()
+    {
+        // The village, which the client loaded at its start, is still there when the prison has gone.
+        LogIn(Account().Set("crime_points", PlayerStats.maxCrimePoints));
+        Assert.Equal(SceneNames.Prison, Player.Scene.Name);
+        Line.Cut();
+        Window.RunUntil(() => IsOnScreen("MẤT KẾT NỐI"));
+        Window.RunUntil(() => !LoadingManager.Instance!.IsShown);
+        Screenshot("stopped-in-prison");
+        Assert.Equal((SceneNames.Village, true), (Scenes.Active.Name, Display.ShownScene == Scenes.Active));
+    }
+
+    [Fact]
     public void ADisplacedPlayerIsToldWhyAndDoesNotReconnect()
     {
         var account = LogIn(Account(diamonds: 9));
