@@ -96,11 +96,23 @@ public sealed partial class TreasureMonsterAI : NetComponent
             return;
         }
         Array.Clear(Near);
+        // Too many to take in at once: every player and turtle is asked instead whether a collider of his reaches in.
         foreach (var player in Find.All(scene: Scene, into: Candidates))
-            Consider(player, detectRadius);
+            if (Reaches(player.Entity))
+                Consider(player, float.PositiveInfinity);
         if (huntTurtles)
             foreach (var turtle in Find.All<ArenaTurtle>())
-                Consider(turtle, detectRadius);
+                if (turtle.Scene == Scene && Reaches(turtle.Entity))
+                    Consider(turtle, float.PositiveInfinity);
+    }
+
+    bool Reaches(Entity who)
+    {
+        var here = (Vec2)Position;
+        foreach (var collider in who.GetAllInChildren<Collider>())
+            if (Vec2.Distance(collider.ClosestPoint(here), here) <= detectRadius)
+                return true;
+        return false;
     }
 
     void Consider(PlayerStats player, float reach)

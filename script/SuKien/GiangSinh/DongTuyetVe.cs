@@ -265,7 +265,7 @@ static class HatTuyet
     /// <summary>One kind of them: how gravity pulls it, how its size changes over its life, and where it is drawn.</summary>
     public sealed record Loai(float Gravity, float From, float To)
     {
-        public Sprite Sprite { get; set; } = GiangSinhClient.Tron;
+        public Sprite Sprite { get; set; } = GiangSinhClient.spTron;
         public SortingLayer SortingLayer { get; set; } = MapLayers.Standing;
         public int SortingOrder { get; set; } = 40;
 

@@ -15,7 +15,7 @@ public static class GiangSinhClient
     public static event Action? DoiDuLieu;
 
     /// <summary>The soft dot of the snow and starlight: 16 pixels, 32 to a tile, so half a tile across at size 1.</summary>
-    public static Sprite Tron => field ??= Sprite.Create(Texture.Paint(16, 16, (x, y) =>
+    public static Sprite spTron => field ??= Sprite.Create(Texture.Paint(16, 16, (x, y) =>
             {
                 var a = Maths.Clamp01(1 - new Vec2(x + 0.5f - 8, y + 0.5f - 8).Length / 8);
                 return Color.White.WithAlpha(a * a * (3 - 2 * a));

@@ -124,8 +124,10 @@ public sealed class TreasureGroundTests : ServerTest
         }
     }
 
-    [Fact]
-    public void ABeastGoesAfterOneWhoseColliderReachesIntoItsRangeThoughHisFeetStandBeyond()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABeastGoesAfterOneWhoseColliderReachesIntoItsRangeThoughHisFeetStandBeyond(bool inACrowd)
     {
         var beasts = Find.All<TreasureMonsterAI>().ToList();
         var beast = beasts[0];
@@ -134,6 +136,13 @@ public sealed class TreasureGroundTests : ServerTest
         var an = Join();
         an.GoTo((Vec2)beast.Position + new Vec2(0, -40), beast.Scene.Name);
         an.Stats.CurrentHealth = 100;
+        // More colliders in reach than one look takes in: the beast looks at every player instead, by the same rule.
+        if (inACrowd)
+            for (int i = 0; i < 300; i++)
+                new Entity("Pebble", beast.Scene)
+                {
+                    Position = (Vec2)Ground.Ground.Center + new Vec2(0.001f * i, -1),
+                }.Add(new CircleCollider { Radius = 0.1f, IsTrigger = true });
         // The body's collider hangs a little under his feet: standing just beyond the range, above the beast, it
         // still reaches in.
         var beyond = new Vec2(0, beast.detectRadius + 0.4f);
