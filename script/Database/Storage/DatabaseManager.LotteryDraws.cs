@@ -119,7 +119,11 @@ public sealed partial class DatabaseManager
 
     public List<LotteryDrawRecord> GetRecentDraws(int limit)
     {
-        SqlText query = $"SELECT * FROM lottery_draws ORDER BY draw_abs_day DESC LIMIT {Math.Max(1, limit)}";
+        SqlText query = $"""
+            SELECT draw_id, draw_abs_day, game_year, game_month, game_day, winning_number,
+                jackpot_amount, jackpot_won, total_tickets, total_payout
+            FROM lottery_draws ORDER BY draw_abs_day DESC LIMIT {Math.Max(1, limit)}
+            """;
         return TryRows($"[Lottery DB] {nameof(GetRecentDraws)} error: ", query, ReadLotteryDraw, EnsureLotteryTables);
     }
 
