@@ -17,7 +17,7 @@ public sealed partial class GameVersionService
         try
         {
             if (File.Exists(path))
-                return Parse(File.ReadLines(path));
+                return ReadConfig(File.ReadLines(path));
             File.WriteAllText(path, BuildConfigTemplate());
             Log.Info(
                 $"[GameVersion] Đã tạo file '{path}' với link mặc định. Muốn đổi link thì sửa dòng link= trong file đó."
@@ -26,21 +26,42 @@ public sealed partial class GameVersionService
         }
         catch (Exception error)
         {
-            Log.Warning("[GameVersion] Không đọc được clientupdate.txt: " + error.Message);
+            WarnUnreadable(error);
             return new("", "");
         }
     }
 
-    static ServerUpdateConfig Parse(IEnumerable<string> lines)
+    /// <summary>
+    /// Reads the operator's lines. When the file breaks off part-way, what came before the failure still counts, so a
+    /// link already read is still sent to the players.
+    /// </summary>
+    public static ServerUpdateConfig ReadConfig(IEnumerable<string> lines)
     {
         Dictionary<string, string> values = new(StringComparer.OrdinalIgnoreCase);
-        foreach (var line in lines.Select(line => line.Trim()).Where(line => !line.StartsWith('#')))
-            if (line.Split('=', 2, StringSplitOptions.TrimEntries) is [var key, var value])
-                values[key] = value;
+        try
+        {
+            foreach (var line in lines.Select(line => line.Trim()).Where(line => !line.StartsWith('#')))
+                if (line.Split('=', 2, StringSplitOptions.TrimEntries) is [var key, var value])
+                    values[key] = value;
+        }
+        catch (Exception error)
+        {
+            WarnUnreadable(error);
+            var readLink = values.GetValueOrDefault("link", "");
+            return new(IsBlocked(readLink) ? "" : readLink, values.GetValueOrDefault("message", ""));
+        }
         var link = values.GetValueOrDefault("link", "");
-        var isBlocked = BlockedHost is { Length: > 0 } host && link.Contains(host, StringComparison.OrdinalIgnoreCase);
-        return new(link == "" || isBlocked ? DEFAULT_DOWNLOAD_LINK : link, values.GetValueOrDefault("message", ""));
+        return new(
+            link == "" || IsBlocked(link) ? DEFAULT_DOWNLOAD_LINK : link,
+            values.GetValueOrDefault("message", "")
+        );
     }
+
+    static bool IsBlocked(string link) =>
+        BlockedHost is { Length: > 0 } host && link.Contains(host, StringComparison.OrdinalIgnoreCase);
+
+    static void WarnUnreadable(Exception error) =>
+        Log.Warning("[GameVersion] Không đọc được clientupdate.txt: " + error.Message);
 
     static string BuildConfigTemplate() =>
         $"""
@@ -57,5 +78,5 @@ public sealed partial class GameVersionService
             """;
 
     /// <summary>What the operator wants old clients to be told.</summary>
-    readonly record struct ServerUpdateConfig(string link, string message);
+    public readonly record struct ServerUpdateConfig(string link, string message);
 }

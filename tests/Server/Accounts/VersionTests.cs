@@ -27,6 +27,25 @@ public class VersionTests : ServerTest
         var answer = Assert.Single(peer.Broadcasts<GameVersionInfoBroadcast>());
         Assert.Equal((GameVersion.BUILD, link, message), (answer.latestBuild, answer.downloadLink, answer.message));
     }
+
+    [Theory]
+    [InlineData(0, "", "")]
+    [InlineData(1, "https://example.org/new", "")]
+    [InlineData(2, "https://example.org/new", "Tải bản mới nhé")]
+    [InlineData(3, "", "Tải bản mới nhé")]
+    public void AFileThatBreaksOffPartWayKeepsWhatWasReadBeforeIt(int readable, string link, string message)
+    {
+        string[] lines = ["link=https://example.org/new", "message=Tải bản mới nhé", "link=https://files.example/a"];
+
+        IEnumerable<string> BreakingOff()
+        {
+            foreach (var line in lines.Take(readable))
+                yield return line;
+            throw new IOException("disk went away");
+        }
+
+        Assert.Equal(new(link, message), GameVersionService.ReadConfig(BreakingOff()));
+    }
 }
 
 /// <summary>A server that is given no download page sends old clients to the game's website.</summary>
