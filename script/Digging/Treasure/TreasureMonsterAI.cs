@@ -5,7 +5,8 @@ namespace Varnholt;
 /// <summary>
 /// A beast of the night treasure ground. The server walks it towards the nearest living player or race turtle of its
 /// map within reach, hops at it and bites, then rests; with nothing near it wanders round where it began. It never dies.
-/// It walks straight at its goal, over the wall too, so whoever it chases is not safe just beyond it.
+/// Nothing solid stops it, so a beast that began inside the ground's wall is held to the ground as it walks, as the wall
+/// would hold it, even when it goes after someone on the far side.
 /// </summary>
 public sealed partial class TreasureMonsterAI : NetComponent
 {
@@ -129,10 +130,20 @@ public sealed partial class TreasureMonsterAI : NetComponent
             (best, targetPlayer, targetStats, targetTurtle) = (d, turtle.Entity, null, turtle);
     }
 
+    /// <summary>The walled ground this beast began in, if it began in one.</summary>
+    Rect? Ground =>
+        TreasureManager.Instance is { } manager
+        && manager.Scene == Scene
+        && manager.Ground is var area
+        && area.Contains(spawnPosition)
+            ? area
+            : null;
+
     void MoveTowards(Vec2 point)
     {
         var here = (Vec2)Position;
-        Position = Vec2.MoveTowards(here, point, moveSpeed * Clock.Delta);
+        var next = Vec2.MoveTowards(here, point, moveSpeed * Clock.Delta);
+        Position = Ground is { } area ? area.Clamp(next) : next;
         var (dx, dy) = (point.x - here.x, point.y - here.y);
         string state =
             Math.Abs(dy) >= Math.Abs(dx) ? (dy > 0 ? "Walk_Up" : "Walk_Down")

@@ -185,7 +185,7 @@ public sealed class TreasureGroundTests : ServerTest
     }
 
     [Fact]
-    public void ABeastWalksStraightAtAPlayerBeyondTheWallAtItsOwnSpeedAndBitesHimThere()
+    public void ABeastGoesAfterAPlayerBeyondTheWallButStaysOnItsGround()
     {
         var beasts = Find.All<TreasureMonsterAI>().ToList();
         var beast = beasts[0];
@@ -196,25 +196,12 @@ public sealed class TreasureGroundTests : ServerTest
         var outside = new Vec2(area.XMax + 3, area.Center.y);
         an.GoTo(outside, beast.Scene.Name);
         an.Stats.CurrentHealth = 100;
-        beast.Position = new Vec3(area.XMax - 4, area.Center.y, 2);
-        Step();
+        beast.Position = new Vec2(area.XMax - 4, area.Center.y);
+        var start = (Vec2)beast.Position;
 
-        // Each frame's step is at most its speed times the frame, straight at him, flat on the ground; nothing holds
-        // it to the walled ground, so it follows him out and bites him where he stands.
-        float most = beast.moveSpeed / ServerRole.FrameRate + 0.001f;
-        int frame = 0;
-        for (; Vec2.Distance((Vec2)beast.Position, (Vec2)an.Stats.Position) > beast.attackRadius && frame < 90; frame++)
-        {
-            var before = (Vec2)beast.Position;
-            var him = (Vec2)an.Stats.Position;
-            Step();
-            var moved = (Vec2)beast.Position - before;
-            Assert.True(moved.Length <= most, $"frame {frame}: it stepped {moved.Length}");
-            Assert.True(Vec2.Dot(moved.Normalized, (him - before).Normalized) > 0.999f, $"frame {frame}: {moved}");
-            Assert.Equal(0, beast.Position.z);
-        }
-        Assert.True(beast.Position.x > area.XMax, $"it stopped at {beast.Position}");
-        RunFor(0.5);
-        Assert.True(an.Stats.CurrentHealth < 100, "he was never bitten");
+        RunFor(3);
+        var end = (Vec2)beast.Position;
+        Assert.True(end.x > start.x + 2, $"it went from {start} to {end}");
+        Assert.True(end.x <= area.XMax && area.Clamp(end) == end, $"it left the ground for {end}");
     }
 }
