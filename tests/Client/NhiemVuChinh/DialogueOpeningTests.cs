@@ -143,6 +143,30 @@ public sealed class DialogueOpeningTests : WindowTest
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 
+    // Quest 1's ending is told on the chief's quest-2 page, whatever step quest 2 stands at, and leads into it.
+    [Fact]
+    public void TheChiefTellsQuestOnesEndingOnHisQuestTwoPage()
+    {
+        const string chief = NhiemVuChinhDuLieu.TRUONG_LANG;
+        foreach (int buoc in new[] { 0, 1 })
+        {
+            State(new NvChinhTienDo { nv = 2, buoc = buoc });
+            NhiemVuChinhUI.vuaXongNv1 = true;
+            Assert.Equal("VeTruongLang2", RowFor(chief));
+        }
+        State(new NvChinhTienDo { nv = 2, buoc = 0 });
+        NhiemVuChinhUI.vuaXongNv1 = true;
+        NhiemVuChinhUI.MoHoiThoai(chief);
+        Window.Step();
+        Assert.Equal(L.T(NhiemVuChinhDuLieu.TL_XONG), Window.TextOf("LongLoi/Chu"));
+        Assert.Equal("Tiếp", Window.TextOf("Ruot/Nut"));
+        Window.Click("Ruot/Nut");
+        Window.Step();
+        Assert.False(NhiemVuChinhUI.vuaXongNv1);
+        Assert.Equal(L.T(NhiemVu2DuLieu.TL_GIAO[0]), Window.TextOf("LongLoi/Chu"));
+        NhiemVuChinhUI.DongHoiThoai();
+    }
+
     [Fact]
     public void AnIntroductionsLastPageClosesAndAnUnknownCodeOpensNothing()
     {

@@ -31,20 +31,11 @@ public static partial class NhiemVuChinhUI
         return canChao ? Viec.ChaoHoi : Viec.Khong;
     }
 
-    // The chief while quest 1 is under way, and its ending once the last answer is in.
+    // The chief while quest 1 is under way; its ending is told on his quest-2 page.
     [TrangHoiThoai(HangTruongLangNv1, TruongLang = true)]
     static Action? VeTruongLang1(string ma)
     {
-        if (TD is not { } td)
-            return null;
-        // At quest 2, whatever its step, the ending leads straight into quest 2's own pages.
-        if (vuaXongNv1 && td.nv == 2 && CoTrenMay(2))
-            return () => TrangChu(L.T(NhiemVuChinhDuLieu.TL_XONG), null, "Tiếp", () =>
-                {
-                    (vuaXongNv1, trang) = (false, 0);
-                    VeHoiThoai();
-                });
-        if (td.nv != 1)
+        if (TD is not { nv: 1 } td)
             return null;
         return td.buoc switch
         {

@@ -27,13 +27,20 @@ public static partial class NhiemVuChinhUI
     [NhanNutChao(HangNv2)]
     static string? NutNv2(string ma, NvChinhTienDo td) => td.nv == 2 ? "Hỏi chuyện" : null;
 
-    // The chief while the case is open, and its ending once it is solved, even while the verdict has come and the new
-    // state not yet; read from quest 3 on, the ending leads on to whatever the chief has to say now.
+    // The chief at quest 2: first quest 1's ending, which leads straight into quest 2's pages whatever its step; then
+    // the case while it is open, and its ending once it is solved, even while the verdict has come and the new state
+    // not yet; read from quest 3 on, the ending leads on to whatever the chief has to say now.
     [TrangHoiThoai(HangTruongLangNv2, TruongLang = true)]
     static Action? VeTruongLang2(string ma)
     {
         if (TD is not { nv: >= 2 } td)
             return null;
+        if (vuaXongNv1 && td.nv == 2 && CoTrenMay(2))
+            return () => TrangChu(L.T(NhiemVuChinhDuLieu.TL_XONG), null, "Tiếp", () =>
+                {
+                    (vuaXongNv1, trang) = (false, 0);
+                    VeHoiThoai();
+                });
         if (vuaXongNv2)
             return td.nv >= 3 ? () => TrangNhieu(TL_KET, L.T("Tiếp"), () =>
                     {
