@@ -32,6 +32,7 @@ public sealed class FeudQuestWindowTests : GameTest
         Window.RunUntil(() => Window.IsShown("Ruot/Cach2"), "the ways of passing it on");
         Assert.Equal("Thêm chút lời khen", Window.TextOf("Ruot/Cach2"));
         Assert.StartsWith("Lời nhắn của Bà Tuyết Mùa Đông:", Window.TextOf("LongLoiNhan/Chu"));
+        Assert.EndsWith("\"" + NhiemVuChinhUI.LoiNhan(NhiemVuChinhUI.TD!, 0) + "\"", Window.TextOf("LongLoiNhan/Chu"));
         QuestWindows.ShotAtBothSizes(Window, "quest-17-ways", "HoiThoaiNhiemVu");
         Window.Resize(1280, 720);
         SwitchLanguage(NgonNgu.en);

@@ -106,7 +106,7 @@ public static partial class NhiemVuChinhUI
         if (hgPhanUng is { } chu && hgBen == p)
         {
             if (hgKq == KQ_TIEP && td.nv == 17 && td.hgCam == p)
-                chu += "\n\n" + L.F(LOI_DANG_CAM, kia) + "\n\"" + L.T(LoiNhan17(td, p)) + "\"";
+                chu += "\n\n" + L.F(LOI_DANG_CAM, kia) + "\n\"" + L.T(LoiNhan(td, p)) + "\"";
             TrangChu(chu, null);
             GhiGian17(gian);
             NutDuoi(L.T(hgKq == KQ_HOA ? "Về báo Cô Hoa" : "Đã nhớ"), () =>
@@ -136,7 +136,7 @@ public static partial class NhiemVuChinhUI
         }
         else if (td.hgCam == p)
         {
-            TrangChu(L.F(LOI_DANG_CAM, kia) + "\n\n\"" + L.T(LoiNhan17(td, p)) + "\"", null);
+            TrangChu(L.F(LOI_DANG_CAM, kia) + "\n\n\"" + L.T(LoiNhan(td, p)) + "\"", null);
             GhiGian17(gian);
             NutDuoi(L.T("Đi đưa lời"), DongHoiThoai);
         }
@@ -155,7 +155,7 @@ public static partial class NhiemVuChinhUI
             .Chu(
                 khung,
                 "Chu",
-                L.F("Lời nhắn của {0}:", L.T(TEN_BEN[tu])) + "\n\"" + L.T(LoiNhan17(td, tu)) + "\"",
+                L.F("Lời nhắn của {0}:", L.T(TEN_BEN[tu])) + "\n\"" + L.T(LoiNhan(td, tu)) + "\"",
                 Vec2.Zero,
                 new(720, 140),
                 24,
@@ -203,8 +203,8 @@ public static partial class NhiemVuChinhUI
     }
 
     /// <summary>The message side <paramref name="ben"/> sends now, by its anger in the record (70 while it has none).</summary>
-    public static string LoiNhan17(NvChinhTienDo td, int ben) =>
-        LoiNhan(ben, td.hgGian.Count > ben ? td.hgGian[ben] : GIAN_MAC_DINH, td.hgCau);
+    public static string LoiNhan(NvChinhTienDo td, int ben) =>
+        NhiemVu17DuLieu.LoiNhan(ben, td.hgGian.Count > ben ? td.hgGian[ben] : GIAN_MAC_DINH, td.hgCau);
 
     static string DongGian17(NvChinhTienDo td) =>
         td.hgGian.Count == 2
