@@ -19,15 +19,18 @@ public sealed class ClickablePlot : Component
         var player = PlayerStats.Instance;
         if (WhyClosedTo(player) is { } reason)
         {
-            Log.Debug(reason);
+            Log.Info(reason);
             return;
         }
         if (player != null && !IsInReach(player))
         {
             // The press walks there, and this is used on arriving; in the tutorial, whose steps ask for just a walk
-            // there, it only walks.
+            // there, the player is only asked to come closer.
             if (HuongDanUI.DangChay)
+            {
+                GameNotice.Show(ODatMang.TooFarNotice, GameNotice.Kind.Warn);
                 return;
+            }
             PlayerInput.Instance?.WalkThenUse(
                 Position,
                 () => this.IsAlive() && PlayerStats.Instance is { } walker && IsInReach(walker),
@@ -48,12 +51,12 @@ public sealed class ClickablePlot : Component
     {
         if (myPlot.IsRipe)
         {
-            Log.Debug("<color=green>[ClickablePlot] Cây chín! Tự động gọi Rpc thu hoạch lập tức.</color>");
+            Log.Info("<color=green>[ClickablePlot] Cây chín! Tự động gọi Rpc thu hoạch lập tức.</color>");
             myInteraction.HarvestPlotServerRpc();
             FarmUIManager.Instance?.HideAllPanels();
             return;
         }
-        Log.Debug($"[ClickablePlot] Click ô đất trạng thái {myPlot.currentState.Value}. Mở Menu Hành Động.");
+        Log.Info($"[ClickablePlot] Click ô đất trạng thái {myPlot.currentState.Value}. Mở Menu Hành Động.");
         FarmUIManager.Instance?.SelectPlot(myPlot);
     }
 

@@ -86,7 +86,7 @@ public sealed partial class FarmUIManager : Singleton<FarmUIManager>
             return;
         }
         HideAllPanels();
-        Log.Debug("<color=yellow>[UI Farm] Đi quá xa (3m), tự động đóng bảng điều khiển.</color>");
+        Log.Info("<color=yellow>[UI Farm] Đi quá xa (3m), tự động đóng bảng điều khiển.</color>");
     }
 
     void LookForFertiliser() =>
