@@ -277,10 +277,21 @@ public sealed partial class SuuTamVisual
                 var c = Maths.Clamp01(
                     1 - MathF.Abs(character.Corner(corner).x - sweep) / Math.Max(1, 0.12f * bounds.width)
                 );
-                character.Colors[corner] = Color.Lerp(style.chu, style.sang, c);
+                character.Colors[corner] = SweptColour(
+                    character.Colors[corner] ?? text.Color,
+                    style.chu,
+                    style.sang,
+                    c
+                );
             }
         }
     }
+
+    /// <summary>A letter's corner at c of the way from the text's colour to the accent; it keeps its own alpha.</summary>
+    public static Color32 SweptColour(Color32 corner, Color32 chu, Color32 sang, float c) =>
+        new(Part(chu.r, sang.r, c), Part(chu.g, sang.g, c), Part(chu.b, sang.b, c), corner.a);
+
+    static byte Part(byte from, byte to, float c) => (byte)(from + (to - from) * c);
 
     /// <summary>A soft glow round a rounded square, cut in nine so that it stretches behind any bubble.</summary>
     static Sprite AnhHaoQuangKhung() => _haoQuang ??= Sprite.Create(Texture.Paint(32, 32, (i, j) =>
