@@ -41,8 +41,8 @@ public static partial class NhiemVuChinhUI
         }
         HopNhac.ChoiLacTong();
         string ten = monDung >= 0 && monDung < MON.Length ? L.T(MON[monDung].ten) : "?";
+        // The guard has lost another item: the fresh state that follows builds the board again, questions and all.
         GameNotice.Show(L.F("Sai rồi! Thật ra là: {0}.", ten) + " " + L.T(LOI_SAI), GameNotice.Kind.Warn);
-        bangGac.Ve();
     }
 
     [TienDoNhiemVu(20)]
