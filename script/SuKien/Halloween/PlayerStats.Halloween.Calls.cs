@@ -22,8 +22,9 @@ public sealed partial class PlayerStats
             HwBao("Thiếu dữ liệu Kẹo Ma trên máy chủ.");
             return;
         }
-        var gia = Math.Max(1, cfg.xuMoiKeo);
-        var n = Math.Min(Math.Clamp(so, 1, Math.Max(1, cfg.toiDaMuaMotLan)), coins.Value / gia);
+        var gia = cfg.xuMoiKeo;
+        // The price bounds the purse's share at 1 coin a candy even when candy is free.
+        var n = Math.Min(Math.Clamp(so, 1, Math.Max(1, cfg.toiDaMuaMotLan)), coins.Value / Math.Max(1, gia));
         if (n < 1)
         {
             HwBao(L.S("Không đủ xu: mỗi Kẹo Ma {0:N0} xu.", cfg.xuMoiKeo));

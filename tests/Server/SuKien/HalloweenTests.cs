@@ -139,6 +139,32 @@ public sealed partial class HalloweenTests : ItemsTest
         Assert.Contains(told.Peer.Calls("TargetHwBiAm"), call => !call.Argument<bool>());
     }
 
+    [Theory]
+    [InlineData(10_000, 35_000, 250, 3, 5_000)]
+    [InlineData(1, 7, 5, 5, 2)]
+    // Free candy costs nothing; the price, at least 1, still bounds how many a purse may ask for.
+    [InlineData(0, 5, 3, 3, 5)]
+    [InlineData(0, 2, 3, 2, 2)]
+    public void CandyCostsItsPriceForEachOneBought(int price, int coins, int ask, int bought, int left)
+    {
+        var usual = Cfg.xuMoiKeo;
+        Cfg.xuMoiKeo = price;
+        try
+        {
+            Halloween.SuKien.AdminBat(0);
+            var an = Join(coins: coins);
+            Rows(an);
+            an.GoTo(WitchSpot, SuKienTetConfig.Lay().sceneDat);
+            an.Server.CmdHwMuaKeo(ask);
+            Next();
+            Assert.Equal((bought, left), (Count(an, Keo), an.Stats.coins.Value));
+        }
+        finally
+        {
+            Cfg.xuMoiKeo = usual;
+        }
+    }
+
     [Fact]
     public void TheWitchPicksAmongAllWhoMayBeHauntedAndFailsOnOneWhoseRowsAreNotReadYet()
     {
