@@ -178,17 +178,14 @@ public sealed partial class MoBanhTetFx
     public static Sprite[] AnhMon(string ma) =>
         ma switch
         {
-            PlayerSuKien.XU => xuDong ??= DongKhung("SuKienTet/xu_", UiIcons.Coin),
-            PlayerSuKien.KC => kcDong ??= DongKhung("SuKienTet/kc_", UiIcons.Diamond),
+            PlayerSuKien.XU => xuDong ??= DongKhung("SuKienTet/xu_"),
+            PlayerSuKien.KC => kcDong ??= DongKhung("SuKienTet/kc_"),
             _ => ItemData.FindItem(ma)?.icon is { } icon ? [icon] : [],
         };
 
-    /// <summary>The frames 1 to 7 of a pile that exist, in order; the plain icon where none do.</summary>
-    static Sprite[] DongKhung(string dau, Sprite thay)
-    {
-        Sprite[] frames = [.. Enumerable.Range(1, 7).Select(i => Sprite.Find(dau + i)).OfType<Sprite>()];
-        return frames.Length > 0 ? frames : [thay];
-    }
+    /// <summary>The frames 1 to 7 of a pile that exist, in order.</summary>
+    public static Sprite[] DongKhung(string dau) =>
+        [.. Enumerable.Range(1, 7).Select(i => Sprite.Find(dau + i)).OfType<Sprite>()];
 
     void BatDau(Sprite[] khung)
     {

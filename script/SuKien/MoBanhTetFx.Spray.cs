@@ -28,10 +28,10 @@ public sealed partial class MoBanhTetFx
         var pool = new List<(Sprite[] Khung, int Bac)>();
         if (phongBao)
         {
-            var xu = AnhMon(PlayerSuKien.XU);
-            pool.AddRange([(xu, 1), (xu, 1), (xu, 2)]);
-            if (yc.loai is 3 or 6 or 12)
-                pool.Add((AnhMon(PlayerSuKien.KC), 4));
+            if (AnhMon(PlayerSuKien.XU) is { Length: > 0 } xu)
+                pool.AddRange([(xu, 1), (xu, 1), (xu, 2)]);
+            if (yc.loai is 3 or 6 or 12 && AnhMon(PlayerSuKien.KC) is { Length: > 0 } kc)
+                pool.Add((kc, 4));
             if (
                 ItemData.FindItem(yc.loai == 3 ? SuKienTetConfig.LI_XI_DO : FILE_MO[yc.loai].Thay)?.icon is { } envelope
             )
@@ -155,9 +155,11 @@ public sealed partial class MoBanhTetFx
                     var box = khay.AddImage("The" + j, card, new Color(0.3f, 0.17f, 0.1f))
                         .At(at.x, at.y, TheRong, TheCao);
                     box.Outline(tier, last ? 4 : 2, last ? 4 : 2);
-                    var icon = box.AddImage("Icon", AnhMon(yc.ten[j]).FirstOrDefault(), Color.White)
-                        .At(0, 12, last ? 110 : 96, last ? 110 : 96);
+                    var picture = AnhMon(yc.ten[j]).FirstOrDefault();
+                    var icon = box.AddImage("Icon", picture, Color.White).At(0, 12, last ? 110 : 96, last ? 110 : 96);
                     icon.KeepsAspect = true;
+                    // A reward without a picture leaves its card bare rather than showing a blank square.
+                    icon.Shown(picture != null);
                     box.AddLabel(
                             "So",
                             yc.ten[j] == PlayerSuKien.XU ? L.F("{0:N0}", yc.so[j]) : "×" + yc.so[j],

@@ -38,7 +38,10 @@ public sealed partial class MoBanhTetFx : Singleton<MoBanhTetFx>
     [RevealPlaying]
     static bool Playing() => DangChay;
 
-    float DT => Math.Min(Clock.RealDelta, 0.1f) * (tua ? TuaNhanh : 1);
+    float DT => Step(Clock.RealDelta, tua);
+
+    /// <summary>The show's step for a frame of real time: three times as long while it is sped up.</summary>
+    public static float Step(float realDelta, bool tua) => realDelta * (tua ? TuaNhanh : 1);
 
     /// <summary>Queues a show of what the server sent. False when there is nothing to show, or nothing to show it on.</summary>
     public static bool Phat(int loai, int soCai, string[]? ten, int[]? so, int[]? bac, bool trungLon)
