@@ -138,7 +138,10 @@ public sealed partial class BiNgoVe
             layer,
             order + 3
         );
-        if (PlayerStats.Instance is { } me && Vec2.Distance(me.Position, (Vec2)at) < NgheThay)
+        if (PlayerStats.Instance is { } me && HearsTheBurst(me.Position, p))
             GameAudioManager.Play("box_open", 1, 1);
     }
+
+    /// <summary>Whether a player hears the candy burst of a pumpkin head standing at the given place.</summary>
+    public static bool HearsTheBurst(Vec2 me, Vec2 pumpkin) => Vec2.Distance(me, pumpkin) < NgheThay;
 }

@@ -70,3 +70,15 @@ public sealed class PumpkinHeadTests : WindowTest
         Assert.Empty(Window.TakeErrors());
     }
 }
+
+public class PumpkinBurstSoundTests
+{
+    [Theory]
+    [InlineData(0, 11.8f, true)]
+    [InlineData(0, -11.8f, true)]
+    [InlineData(11.9f, 0, true)]
+    [InlineData(0, 12.1f, false)]
+    [InlineData(0, -12.1f, false)]
+    public void TheBurstIsHeardWithinTwelveOfTheHead(float x, float y, bool heard) =>
+        Assert.Equal(heard, BiNgoVe.HearsTheBurst(Vec2.Zero, new(x, y)));
+}
