@@ -40,8 +40,11 @@ public sealed class FishCatchEffect : Component
 
     Vec2 Start => catcher.Position.XY + Vec2.Down * SAU_DUOI_CHAN;
 
-    public static void Play(Entity nguoiChoi, Sprite anhCa)
+    /// <summary>Plays the leap over the catcher; without a catcher or a fish to show there is nothing to play.</summary>
+    public static void Play(Entity? nguoiChoi, Sprite? anhCa)
     {
+        if (!nguoiChoi.IsAlive() || anhCa is null)
+            return;
         var shown = nguoiChoi.GetInChildren<SpriteRenderer>();
         var effect = new Entity("FishCatchFX", nguoiChoi.Scene).Add(
             new FishCatchEffect

@@ -36,4 +36,20 @@ public sealed class FishCatchEffectTests : GameTest
             Screenshot($"effects/fish-catch-{layer}");
         }
     }
+
+    [Fact]
+    public void NoLeapIsPlayedWithoutACatcherOrAFishToShow()
+    {
+        Window.Run(Loop.Clear);
+        Display.ShownScene = Scenes.Create("Pond");
+        var gone = new Entity("Angler");
+        var here = new Entity("Angler");
+        Window.Run(gone.DestroyNow);
+        var carp = Sprite.Load("items/fish/carp");
+        foreach (var (catcher, icon) in new[] { (gone, carp), (null, carp), (here, null) })
+        {
+            Window.Run(() => FishCatchEffect.Play(catcher, icon));
+            Assert.Null(Find.First<FishCatchEffect>());
+        }
+    }
 }
