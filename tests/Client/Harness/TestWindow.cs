@@ -43,6 +43,8 @@ public sealed partial class TestWindow : IDisposable
     {
         Settings.Load(Program.Product, [.. commandLine, "-data", dataFolder.FullName]);
         Preferences.Reload();
+        // The game starts in the device's language the first time a text is looked up, whichever test does it first.
+        Device.Language = nameof(NgonNgu.vi);
         // Every test process of a run meets much the same art: each raster is made by the first and read by the rest.
         GameWindow.KeepRastersIn(Path.Combine(Settings.ContentFolder, "..", "artifacts", "tests", "rasters"));
         drawsAsTheGameDoes = false;
