@@ -12,18 +12,21 @@ public static class ServerRole
     [StartUp(Order = int.MaxValue, NeedsServer = true)]
     static void AutoConfigureEnvironment()
     {
-        if (Settings.IsServer)
+        if (!Settings.IsServer)
         {
-            Loop.TargetFrameRate = FrameRate;
-            IdleCollection.Budget = IdleCollectionBudget;
+            // A host keeps its window's own frame rate, so it has no such start to report.
+            StartListening();
+            return;
         }
-        StartAsServer();
+        Loop.TargetFrameRate = FrameRate;
+        IdleCollection.Budget = IdleCollectionBudget;
+        StartListening();
+        Log.Info($"[NetworkConnectUI] Server started successfully. runInBackground=true, FPS={FrameRate}.");
     }
 
-    static void StartAsServer()
+    static void StartListening()
     {
         NetServer.Start();
         ServerSceneLoader.LoadMaps();
-        Log.Info($"[NetworkConnectUI] Server started successfully. runInBackground=true, FPS={FrameRate}.");
     }
 }
