@@ -84,10 +84,11 @@ public sealed class KetNoiLai : Singleton<KetNoiLai>
     {
         if (isTrying || Loop.IsQuitting)
             return;
-        if (SeTuKetNoiLai())
-            Run(Thu());
-        else
+        // A player displaced by a login elsewhere must not come back on his own; any other end keeps the token.
+        if (!string.IsNullOrEmpty(AuthUIManager.PendingDisconnectMessage))
             QuenPhien();
+        else if (SeTuKetNoiLai())
+            Run(Thu());
     }
 
     IEnumerator Thu()

@@ -29,6 +29,19 @@ public sealed class HostTests : GameTest
         Assert.Equal((2, 1), (Me.Level, Server.Sql.Scalar<int>("SELECT COUNT(*) FROM server_state")));
     }
 
+    [Fact]
+    public void AHostWhoseClientDropsKeepsItsLoginToken()
+    {
+        Server.Stop();
+        Window.Run(NetworkConnectUI.StartAsHost);
+        LogIn();
+        Window.Run(NetClient.Disconnect);
+        Window.RunUntil(() => NetClient.IsStopped);
+        Window.Run(NetServer.Stop);
+        // Nobody else took the account, so once the host's own server is gone the token can bring the client back.
+        Assert.True(WindowThread.Run(KetNoiLai.SeTuKetNoiLai));
+    }
+
     public override void Dispose()
     {
         Window.Run(NetServer.Stop);
