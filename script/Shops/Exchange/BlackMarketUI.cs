@@ -3,8 +3,6 @@ namespace Varnholt;
 /// <summary>The black marketeer's panel, which changes diamonds into coins.</summary>
 public sealed class BlackMarketUI() : Panel<BlackMarketUI>("Chợ Đen", 780, 580)
 {
-    protected override BuocDong? BuocKhiQuaMap => new(47, "Chợ đen");
-
     Label txtExchangeInfo = null!;
     InputField inputDiamond = null!;
     int? rate;

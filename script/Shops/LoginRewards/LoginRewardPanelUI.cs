@@ -3,8 +3,6 @@ namespace Varnholt;
 /// <summary>The month's login calendar. It opens by itself when a login finds a reward waiting.</summary>
 public sealed class LoginRewardPanelUI() : Panel<LoginRewardPanelUI>("Điểm Danh", 1240, 740)
 {
-    protected override BuocDong? BuocKhiQuaMap => new(48, "Điểm danh");
-
     static readonly Color mauChuaToi = new(0.55f, 0.55f, 0.55f);
     static readonly Color mauNhanDuoc = new(1, 0.78f, 0.25f);
     static readonly Color mauDaNhan = new(0.45f, 0.85f, 0.5f);

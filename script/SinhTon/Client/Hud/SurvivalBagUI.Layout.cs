@@ -42,7 +42,6 @@ public sealed partial class SurvivalBagUI
                 Board = root,
                 OnEscape = Dong,
                 OnMapChange = Dong,
-                BuocKhiQuaMap = new(49, "Sinh tồn"),
             }
         );
         // A drop on the panel's own background, outside every slot, drops the item on the ground.
