@@ -21,6 +21,9 @@ public sealed class GiftBoxOpenConfig
     /// <summary>Seconds that the winning cell pulses.</summary>
     public float highlightHold = 1.3f;
 
+    /// <summary>Every text of the show; the game's own font when unset.</summary>
+    public Font? font;
+
     /// <summary>Whether the show can be played with it.</summary>
     public bool HopLe => boxFrames is [{ }, ..];
 }

@@ -32,13 +32,17 @@ public sealed partial class GiftBoxOpenFx
         nhomGoc = Canvas.OnScreen("GiftBoxShow", Order, Entity, match: 0.5f);
         nhomGoc.AddImage("NenToi", Color.Black.WithAlpha(0.8f)).Stretch().OnClick(() => tuaNhanh = true);
         // Under the HUD's toolbar, whose labels would otherwise show through over it, and over the box in the reel.
-        tieuDe = nhomGoc.AddLabel("TieuDe", "", 40, new Color(1, 0.88f, 0.45f)).At(0, TitleHeight, 1200, 60);
+        tieuDe = PrizeCell
+            .InFont(nhomGoc.AddLabel("TieuDe", "", 40, new Color(1, 0.88f, 0.45f)), cfg.font)
+            .At(0, TitleHeight, 1200, 60);
         hopHaoQuang = nhomGoc
             .AddImage("HaoQuangHop", PrizeCell.anhToaTron, new Color(1, 0.85f, 0.35f))
             .Sized(Vec2.One * (2.2f * cfg.boxSize));
         hopImg = nhomGoc.AddIcon("Hop", cfg.boxFrames[0], cfg.boxSize);
         BuildReel(window);
-        chuTrung = nhomGoc.AddLabel("ChuTrung", "", 42).At(0, -(window.y / 2 + 70), 1400, 60);
+        chuTrung = PrizeCell
+            .InFont(nhomGoc.AddLabel("ChuTrung", "", 42), cfg.font)
+            .At(0, -(window.y / 2 + 70), 1400, 60);
         khayRt = nhomGoc.AddRow("Khay", 16, align: Align.Center).At(0, -(window.y / 2 + 170), 1400, 110);
         AnHet();
     }
@@ -67,18 +71,23 @@ public sealed partial class GiftBoxOpenFx
 
     void SetStage(string title)
     {
+        AnHet();
         nhomGoc.Shown().Alpha = 0;
         tieuDe.Text = title;
-        hopImg.At(BoxOnStage);
+        hopImg.Shown().At(BoxOnStage).Scaled(1);
         hopHaoQuang.At(BoxOnStage).Scaled(1).Alpha = 0;
-        cuonRt.Alpha = 0;
+        cuonRt.Scaled(1).Alpha = 0;
+        vachGiua.Scaled(1);
     }
 
     /// <summary>Hides the overlay and empties it.</summary>
     void AnHet()
     {
         nhomGoc.Hidden();
-        chuTrung.Text = "";
+        hopImg.Hidden();
+        hopHaoQuang.Alpha = 0;
+        cuonRt.Hidden();
+        (chuTrung.Text, tieuDe.Text) = ("", "");
         khayRt.DestroyChildren();
         daiRt.DestroyChildren();
     }

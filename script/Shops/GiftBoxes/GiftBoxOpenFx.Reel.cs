@@ -31,7 +31,7 @@ public sealed partial class GiftBoxOpenFx
 
         PrizeCell AddCell(int index, string name)
         {
-            var cell = new PrizeCell(daiRt, name, pool.Mau(name), cfg.cellSize);
+            var cell = new PrizeCell(daiRt, name, pool.Mau(name), cfg.cellSize, cfg.font);
             cell.Box.At(index * Buoc, 0);
             return cell;
         }
@@ -89,7 +89,7 @@ public sealed partial class GiftBoxOpenFx
     /// <summary>Pops a prize into the tray.</summary>
     void ThemVaoKhay(string won, Color colour)
     {
-        var kept = new PrizeCell(khayRt, won, colour, TrayCellSize, isNamed: false);
+        var kept = new PrizeCell(khayRt, won, colour, TrayCellSize, cfg.font, isNamed: false);
         kept.Border.Color = colour;
         Run(Tween(0.25f, t => kept.Box.Scaled(Ease.OutBack(t))));
     }

@@ -110,6 +110,7 @@ public sealed partial class GiftBoxOpenFx : Singleton<GiftBoxOpenFx>
 
     IEnumerator SlideReelIn()
     {
+        cuonRt.Shown();
         GameAudioManager.Play("ui_whoosh");
         return Tween(0.35f, t =>
         {

@@ -5,7 +5,7 @@ public sealed class PrizeCell
 {
     static readonly Color Inside = new(0.12f, 0.13f, 0.17f);
 
-    public PrizeCell(UiRect parent, string itemName, Color colour, float side, bool isNamed = true)
+    public PrizeCell(UiRect parent, string itemName, Color colour, float side, Font? font, bool isNamed = true)
     {
         Box = parent.AddBox("O").Sized(side, side);
         Glow = Box.AddImage("HaoQuang", anhToaTron, colour.WithAlpha(0)).Sized(side * 1.9f, side * 1.9f);
@@ -16,14 +16,25 @@ public sealed class PrizeCell
         var item = ItemData.FindItem(itemName);
         if (item?.icon == null)
         {
-            Box.AddLabel("Ten", item?.itemName ?? itemName, 20, Color.White).AutoSize(10).Stretch(10);
+            InFont(Box.AddLabel("Ten", item?.itemName ?? itemName, 20, Color.White).AutoSize(10).Stretch(10), font);
             return;
         }
         Box.AddIcon("Icon", item.icon, side * 0.62f).At(0, side * 0.08f);
         if (isNamed)
-            Box.AddLabel("Ten", item.itemName, 16, Color.White.WithAlpha(0.85f))
-                .Ellipsis()
-                .Dock(Align.Bottom, 24, new Edges(6, 12));
+            InFont(
+                Box.AddLabel("Ten", item.itemName, 16, Color.White.WithAlpha(0.85f))
+                    .Ellipsis()
+                    .Dock(Align.Bottom, 24, new Edges(6, 12)),
+                font
+            );
+    }
+
+    /// <summary>Gives a text the show's font, when it has one of its own.</summary>
+    public static Label InFont(Label label, Font? font)
+    {
+        if (font != null)
+            label.Font = font;
+        return label;
     }
 
     /// <summary>A white disc that fades towards its edge.</summary>

@@ -56,4 +56,48 @@ public sealed class GiftBoxShowTests : GameTest
             box.khungMoHop = own;
         }
     }
+
+    [Fact]
+    public void AShowEndsWithEverythingHiddenAndTheNextStartsFromScaleOne()
+    {
+        LogIn();
+        var config = Content.LoadOrNull<GiftBoxOpenConfig>(GiftBoxOpenConfig.DUONG_DAN_RESOURCES)!;
+        var font = GiaoDienChung.FontTieuDe;
+        config.font = font;
+        try
+        {
+            Window.Run(() => GiftBoxOpenFx.Phat("Hop_HatGiong", ["Hg_Carot"]));
+            Window.RunUntil(() => Window.IsShown("GiftBoxShow/Khay/O"));
+            Assert.All(Part<Label>("Ten").Where(label => label.Box.ActiveInTree), label =>
+                Assert.Same(font, label.Font)
+            );
+            Window.RunUntil(() => !GiftBoxOpenFx.DangChay);
+            Assert.Equal("", Part<Label>("TieuDe").Single().Text);
+            Assert.False(Box("Hop").Active);
+            Assert.False(Box("KhungQuay").Active);
+            Assert.Equal(0, Part<Image>("HaoQuangHop").Single().Alpha);
+
+            // A reel left swollen and a marker left stretched are set back by the next box's set-up.
+            Window.Run(() =>
+            {
+                Box("KhungQuay").LocalScale = new(2, 2, 1);
+                Box("VachGiua").LocalScale = new(3, 3, 1);
+            });
+            Window.Run(() => GiftBoxOpenFx.Phat("Hop_HatGiong", ["Hg_Cam"]));
+            Window.Step(2);
+            Assert.Equal((Vec3.One, Vec3.One), (Box("VachGiua").LocalScale, Box("KhungQuay").LocalScale));
+        }
+        finally
+        {
+            config.font = null;
+        }
+    }
+
+    static List<T> Part<T>(string name)
+        where T : class => WindowThread.Run(() => Boxes(name).Select(box => box.Require<T>()).ToList());
+
+    static UiRect Box(string name) => WindowThread.Run(() => Boxes(name).Single());
+
+    static IEnumerable<UiRect> Boxes(string name) =>
+        Find.AllNamed(name, includeInactive: true).OfType<UiRect>().Where(box => box.Path.Contains("GiftBoxShow"));
 }
