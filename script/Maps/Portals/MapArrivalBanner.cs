@@ -110,6 +110,7 @@ public sealed class MapArrivalBanner : Singleton<MapArrivalBanner>
         }
         yield return Wait.Over(giayTan, k => Pose(lechNghi + k * bayLenKhiTan, 1 - k));
         khung.Hidden();
+        dangChay = null;
     }
 
     void Pose(float y, float alpha) => (khung.AnchoredPosition, khung.Alpha) = (new(0, y), alpha);

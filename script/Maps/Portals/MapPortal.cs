@@ -17,7 +17,11 @@ public sealed class MapPortal : Component
     /// <summary>The distance from a point to the portal's edge.</summary>
     public float KhoangCachToi(Vec2 point) => SoCongTucThoi.KhoangCachToiMep(this, point);
 
-    protected override void OnEnable() => tatCa.Add(this);
+    protected override void OnEnable()
+    {
+        if (!tatCa.Contains(this))
+            tatCa.Add(this);
+    }
 
     protected override void OnDisable() => tatCa.Remove(this);
 
@@ -49,8 +53,7 @@ public sealed class MapPortal : Component
         );
         if (LoadingManager.Instance is { } loading)
             loading.ShowLoading(targetSceneName);
-        // A windowless client, as a bot, has no loading screen to show.
-        else if (!Settings.IsHeadless)
+        else
             Log.Warning("[MapPortal] Không tìm thấy LoadingManager.Instance trong Scene!");
         traveller.Server.RequestTeleportServerRpc(targetSceneName, spawnPosition);
     }
