@@ -11,7 +11,7 @@ public sealed partial class HieuUngHanhDong
         static readonly Vec2 NuaThanMacDinh = new(0.5f, 0.615f);
 
         public readonly Entity? tf;
-        public readonly SpriteRenderer? sr;
+        public SpriteRenderer? sr;
         Rect b;
 
         public Moc(Entity? tf)
@@ -22,8 +22,8 @@ public sealed partial class HieuUngHanhDong
             CapNhat();
         }
 
-        /// <summary>The body's own sprite, if it still has one.</summary>
-        public SpriteRenderer? Than => sr.IsAlive() ? sr : null;
+        /// <summary>The body's own sprite, if it has one; a character dressed after the anchor was made is seen too.</summary>
+        public SpriteRenderer? Than => sr.IsAlive() ? sr : (sr = tf.IsAlive() ? tf.Get<SpriteRenderer>() : null);
 
         /// <summary>The body's draw order, so that props can go just behind or in front of it.</summary>
         public int ThuTu => Than?.SortingOrder ?? 1;

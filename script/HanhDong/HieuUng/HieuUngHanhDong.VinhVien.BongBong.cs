@@ -31,7 +31,6 @@ public sealed partial class HieuUngHanhDong
             });
         var start = hand + Px(30, -30);
         BongNguoi? bong = null;
-        bool askedForDouble = false;
         var big = Moi(AnhBongXP, false, THU_TU + 6, 4.3f);
         big.ve = (h, _) =>
         {
@@ -56,13 +55,16 @@ public sealed partial class HieuUngHanhDong
             }
             else
             {
-                // The double is asked for once; a target with no body to copy stays where it is while the bubble
-                // still rises off its chest.
-                if (!askedForDouble)
-                    (bong, askedForDouble) = (TaoBong(nhan), true);
-                float u = Math.Min(1, (a - 2) / 0.55f);
-                float lift = 38 * Em(u) + 5 * u * MathF.Sin(3 * t);
-                bong?.nangPx = lift;
+                // A target that has no body to copy yet is asked again every frame; until it has one the bubble
+                // simply holds on its chest.
+                bong ??= TaoBong(nhan);
+                float lift = 0;
+                if (bong is { tra: false })
+                {
+                    float u = Math.Min(1, (a - 2) / 0.55f);
+                    lift = 38 * Em(u) + 5 * u * MathF.Sin(3 * t);
+                    bong.nangPx = lift;
+                }
                 rho = 84 + 3 * MathF.Sin(4 * t);
                 p = Len(nhan.Nguc, lift);
                 if (Rng.Value < 0.25f)

@@ -248,19 +248,27 @@ public sealed class FunEffectRuleTests : GameTest
     }
 
     [Fact]
-    public void ASoapBubbleLiftsOffItsChestEvenWhenTheTargetHasNoBodyToCopy()
+    public void ASoapBubbleHoldsOnABodilessChestAndLiftsTheTargetOnceItIsDressed()
     {
         Stage();
         var bare = new Entity("Bare") { Position = new Vec2(2, -1) };
-        var chest = new HieuUngHanhDong.Moc(bare).Nguc;
+        var moc = new HieuUngHanhDong.Moc(bare);
         Window.Run(() => HieuUngHanhDong.Phat(HanhDongVui.BongBongXaPhong, null, bare));
-        // By 3 s the small bubbles are gone and the big one has had its full 38 px lift (give or take 5 px of bob).
-        Window.RunFor(3);
-        var bubble = Find.AllNamed("HatHDV")
-            .Single(particle => particle.Get<SpriteRenderer>()?.Sprite == HieuUngHanhDong.AnhBongXP);
-        var liftPx = (bubble.Position.y - chest.y) / HieuUngHanhDong.U;
-        Assert.InRange(liftPx, 32, 44);
-        Assert.InRange(bubble.Position.x, chest.x - 0.01f, chest.x + 0.01f);
+        Entity Bubble() =>
+            Find.AllNamed("HatHDV")
+                .Single(particle => particle.Get<SpriteRenderer>()?.Sprite == HieuUngHanhDong.AnhBongXP);
+        // Past 2 s the bubble has reached the target; with no body to copy there is no lift at all.
+        Window.RunFor(2.4);
+        Assert.Equal(moc.Nguc, (Vec2)Bubble().Position);
         Assert.Empty(Find.AllNamed("BongNguoiHDV"));
+
+        // Dressed a moment later, the target gets its double and the bubble its full 38 px lift (give or take 5 px).
+        Window.Run(() => bare.AddFigure(Figures.Female));
+        Window.RunFor(0.6);
+        Assert.Single(Find.AllNamed("BongNguoiHDV"));
+        var chest = moc.Nguc;
+        var liftPx = (Bubble().Position.y - chest.y) / HieuUngHanhDong.U;
+        Assert.InRange(liftPx, 32, 44);
+        Assert.InRange(Bubble().Position.x, chest.x - 0.01f, chest.x + 0.01f);
     }
 }
