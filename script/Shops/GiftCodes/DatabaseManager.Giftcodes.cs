@@ -7,6 +7,9 @@ public sealed partial class DatabaseManager
 {
     public const string GiftcodeLabel = "[Giftcode] Lỗi kết nối DB: ";
 
+    /// <summary>What a redemption's write that fails is logged under, before the error's text.</summary>
+    public const string GiftcodeTransactionLabel = "[Giftcode] Lỗi transaction: ";
+
     /// <summary>
     /// Whether the account may use the code, as the tables stand: its reward, or why not. Asked on a worker; the use is
     /// only taken, within its limit, by <see cref="ClaimGiftcode"/>.

@@ -65,7 +65,7 @@ public sealed partial class PlayerGiftcodeManager : PlayerFeature
         // Used from now on, so that the same code sent again while its write waits is refused.
         usedHere.Add(code);
         Player.TryPayWhenStored(
-            DatabaseManager.GiftcodeLabel,
+            DatabaseManager.GiftcodeTransactionLabel,
             (coins, diamonds, null, 0),
             db => DatabaseManager.ClaimGiftcode(db, user, code, out usedUp),
             (stored, _) =>
@@ -79,7 +79,7 @@ public sealed partial class PlayerGiftcodeManager : PlayerFeature
                 // A use of the account stored meanwhile (by another login of it) leaves the redemption with nothing to
                 // record: the transaction is given up.
                 if (!usedUp)
-                    Log.Error($"[Giftcode] Lỗi transaction: {user} đã có lượt dùng mã '{code}' khi ghi.");
+                    Log.Error($"{DatabaseManager.GiftcodeTransactionLabel}{user} đã có lượt dùng mã '{code}' khi ghi.");
                 ToOwner.TargetReceiveGiftcodeResponse(
                     false,
                     usedUp ? "Mã quà tặng này đã hết lượt sử dụng." : "Lỗi xử lý cơ sở dữ liệu khi nhận quà."
