@@ -59,7 +59,10 @@ public sealed partial class NPCMerchantManager : NetComponent
     /// <summary>The coin price at the season and mystery stalls; 0 for what they do not sell.</summary>
     public int GiaQuayXu(ItemData? item) =>
         item is null or { buyPrice: <= 0, sellPrice: < 6 }
-        || hangCoDinh.Exists(good => good.traBangKimCuong && good.vatPham == item)
+        || hangCoDinh.Exists(good =>
+            good is { traBangKimCuong: true, vatPham: { } sold }
+            && string.Equals(sold.StoredName, item.StoredName, StringComparison.OrdinalIgnoreCase)
+        )
             ? 0
             : ListPrice(item);
 

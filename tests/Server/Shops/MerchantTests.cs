@@ -96,6 +96,20 @@ public sealed class MerchantTests : ServerTest
     }
 
     [Fact]
+    public void AGoodSoldForDiamondsIsNotSoldForCoinsUnderItsNameInAnotherCase()
+    {
+        Step();
+        var diamondGood = Merchant.hangCoDinh.First(good => good.traBangKimCuong).vatPham!;
+        var sameName = new ItemData
+        {
+            name = diamondGood.name + "_Copy",
+            itemName = diamondGood.StoredName.ToUpperInvariant(),
+            buyPrice = Math.Max(diamondGood.buyPrice, 10),
+        };
+        Assert.Equal((0, 0), (Merchant.GiaQuayXu(diamondGood), Merchant.GiaQuayXu(sameName)));
+    }
+
+    [Fact]
     public void BargainingLowersCoinPricesOnly()
     {
         var an = AtStall(Join(coins: 54, diamonds: 5));
