@@ -174,13 +174,22 @@ public sealed class QuestGiverPagesTests : WindowTest
             .Invoke(null, [ma]) as string;
 
     [Theory]
-    [InlineData(false, "Trả đồ")]
-    [InlineData(true, "Nhiệm vụ")]
-    public void TheCensusOfficerIsAskedForHisLostThingsOnceHisEndingIsRead(bool endingWaits, string label)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheCensusOfficersButtonAsksForLostThingsAndStillOpensOnHisEndingFirst(bool endingWaits)
     {
-        State(new NvChinhTienDo { nv = 31, buoc = 1 });
+        State(
+            new NvChinhTienDo
+            {
+                nv = 31,
+                buoc = 1,
+                dlTui = [.. Enumerable.Range(0, NhiemVu31DuLieu.DO.Length)],
+            }
+        );
         NhiemVuChinhUI.vuaXongNv30 = endingWaits;
-        Assert.Equal(label, ButtonLabel(NhiemVu30DuLieu.NGUOI_GIAO));
+        Assert.Equal("Trả đồ", ButtonLabel(NhiemVu30DuLieu.NGUOI_GIAO));
+        var (text, _) = PageOf(NhiemVu30DuLieu.NGUOI_GIAO);
+        Assert.Equal(endingWaits, text.StartsWith(L.T(NhiemVu30DuLieu.LOI_KET[0])));
     }
 
     [Fact]

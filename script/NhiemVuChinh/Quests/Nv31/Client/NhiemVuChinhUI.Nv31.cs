@@ -43,12 +43,9 @@ public static partial class NhiemVuChinhUI
     static Viec? ViecNv31(string ma, NvChinhTienDo td) =>
         td.buoc == 1 && NhanDuoc(ma) && ConDoPhaiTra(td) ? Viec.GapTruongLang : null;
 
-    // The census officer tells his own ending first, which his button leads to.
+    // The census officer's button asks for lost things too; his dialogue still opens on his own ending first.
     [NhanNutChao(8)]
-    static string? NutNv31(string ma, NvChinhTienDo td) =>
-        td is { nv: 31, buoc: 1 } && NhanDuoc(ma) && !(vuaXongNv30 && ma == NhiemVu30DuLieu.NGUOI_GIAO)
-            ? "Trả đồ"
-            : null;
+    static string? NutNv31(string ma, NvChinhTienDo td) => td is { nv: 31, buoc: 1 } && NhanDuoc(ma) ? "Trả đồ" : null;
 
     [TrangHoiThoai(140)]
     static Action? VeDauTruong31(string ma)
@@ -139,7 +136,7 @@ public static partial class NhiemVuChinhUI
             if (choKetQua || traChon < 0 || PlayerStats.Instance is not { } me)
                 return;
             int k = traChon;
-            (traKetQua, traMa, choKetQua) = (0, null, true);
+            (traKetQua, traMa, traK, choKetQua) = (0, null, -1, true);
             me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvTraDo(ma, k);
             VeHoiThoai();
             may?.AfterReal(5, MoKhoaLenDay);
