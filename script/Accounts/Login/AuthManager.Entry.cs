@@ -30,7 +30,9 @@ public sealed partial class AuthManager
     {
         if (conn.Owned<PlayerStats>() != null)
         {
-            Log.Warning($"[AuthManager Server] {conn} đã có nhân vật mà xin đăng nhập '{user}' — từ chối.");
+            Log.Warning(
+                $"[AuthManager Server] Connection {conn.Id} đã có nhân vật mà xin đăng nhập '{user}' — từ chối."
+            );
             To(conn).TargetAuthResponse(false, "Bạn đang trong game rồi!", true);
             return;
         }

@@ -20,7 +20,7 @@ public sealed partial class AuthManager
         foreach (var scene in conn.Scenes)
             if (scene.Name != SceneNames.Village)
                 Log.Info(
-                    $"[AuthManager Server] Đã giải phóng Scene '{scene.Name}' cho {conn} do ngắt kết nối/đăng xuất."
+                    $"[AuthManager Server] Đã giải phóng Scene '{scene.Name}' cho Connection {conn.Id} do ngắt kết nối/đăng xuất."
                 );
     }
 }

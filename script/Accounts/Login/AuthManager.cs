@@ -56,7 +56,9 @@ public sealed partial class AuthManager : NetComponent
         else
         {
             CountWrongLogin(conn, user);
-            Log.Warning($"[AuthManager Server] Từ chối '{Quote(user)}': sai tài khoản hoặc mật khẩu ({conn}).");
+            Log.Warning(
+                $"[AuthManager Server] Từ chối '{Quote(user)}': sai tài khoản hoặc mật khẩu (Connection {conn.Id})."
+            );
             To(conn).TargetAuthResponse(false, "Sai tài khoản hoặc mật khẩu!", true);
         }
     }
@@ -84,7 +86,7 @@ public sealed partial class AuthManager : NetComponent
         }
         else
         {
-            Log.Info($"[AuthManager Server] '{user}' kết nối lại bằng mã phiên ({conn}).");
+            Log.Info($"[AuthManager Server] '{user}' kết nối lại bằng mã phiên (Connection {conn.Id}).");
             VaoGame(user, conn, laKetNoiLai: true);
         }
     }
@@ -221,10 +223,7 @@ public sealed partial class AuthManager : NetComponent
     {
         var changed = result == DatabaseManager.Success;
         if (changed)
-        {
             HuyPhien(account);
-            Log.Info($"[AuthManager Server] Đổi mật khẩu tài khoản '{account}' THÀNH CÔNG ({conn}).");
-        }
         To(conn).TargetChangePasswordResponse(changed, changed ? "Đổi mật khẩu thành công!" : result);
     }
 

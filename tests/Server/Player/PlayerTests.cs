@@ -142,7 +142,7 @@ public sealed class PlayerTests : ServerTest
     {
         var prisoner = Join(Account().Set("crime_points", 100));
         var villager = Join();
-        var connection = prisoner.Stats.Owner!.ToString();
+        var connection = prisoner.Stats.Owner!.Id;
         ConcurrentQueue<string> told = [];
         void Hear(LogLevel level, string line)
         {
@@ -161,7 +161,9 @@ public sealed class PlayerTests : ServerTest
         }
 
         Assert.Equal(
-            [$"[AuthManager Server] Đã giải phóng Scene 'NhaTu' cho {connection} do ngắt kết nối/đăng xuất."],
+            [
+                $"[AuthManager Server] Đã giải phóng Scene 'NhaTu' cho Connection {connection} do ngắt kết nối/đăng xuất.",
+            ],
             told
         );
     }
