@@ -164,6 +164,7 @@ public sealed partial class PlayerFriendManager
         GameAudioManager.Play("notify");
         Log.Info("[Social Client] Lời mời kết bạn từ: " + senderName);
         SocialUIManager.ShowAlertNotification(L.S("{0} gửi lời mời kết bạn!", senderName));
+        SocialUIManager.Instance?.RefreshPendingTab();
     }
 
     [TargetCall(7)]
@@ -171,10 +172,15 @@ public sealed partial class PlayerFriendManager
     {
         Log.Info("[Social Client] " + accepterName + " đã đồng ý kết bạn!");
         SocialUIManager.ShowAlertNotification(L.S("{0} đã đồng ý kết bạn!", accepterName));
+        SocialUIManager.RefreshFriendsTab();
     }
 
-    // The panel follows the lists themselves, and nobody is alerted to a removal.
+    // Nobody is alerted to a removal; the panel's lists are only drawn again.
     [TargetCall(8)]
-    void TargetNotifyClientRemoved(string removerName) =>
+    void TargetNotifyClientRemoved(string removerName)
+    {
         Log.Info("[Social Client] Hủy kết bạn/Từ chối với: " + removerName);
+        SocialUIManager.RefreshFriendsTab();
+        SocialUIManager.Instance?.RefreshPendingTab();
+    }
 }

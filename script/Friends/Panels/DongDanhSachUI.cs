@@ -5,8 +5,16 @@ namespace Varnholt;
 /// <summary>Builds the rows of the community and bug report lists. What players wrote is drawn exactly as written.</summary>
 public static class DongDanhSachUI
 {
-    /// <summary>The widest that a message is before it wraps.</summary>
+    /// <summary>The widest that a text is before it wraps, where none is given.</summary>
     const float BE_RONG_MAC_DINH = 260;
+
+    /// <summary>The widest bubble of a private message, and its margin around the words.</summary>
+    const float BubbleWidest = 460;
+    const float BubbleMargin = 40;
+
+    /// <summary>The bubble of one's own message, and of the other's.</summary>
+    static readonly Color mauBongMinh = new(0.85f, 0.65f, 0.15f, 0.9f);
+    static readonly Color mauBongKhac = new(0.2f, 0.2f, 0.2f, 0.9f);
 
     /// <summary>The status dot of someone online, and of someone who is not.</summary>
     static readonly Color mauOnline = new(0, 0.9f, 0);
@@ -28,9 +36,20 @@ public static class DongDanhSachUI
     static readonly Color BondTint = new(1, 0.62f, 0.74f);
     const float BondShare = 0.45f;
 
-    /// <summary>A friend, with whether they are online.</summary>
-    public static ListRow DienBanBe(UiRect list, string name, bool isOnline) =>
-        AddPerson(list, "FriendRow_" + name, name, isOnline, onCard: true);
+    /// <summary>A friend, with whether they are online: a status dot, and the name with its state in brackets.</summary>
+    public static ListRow DienBanBe(UiRect list, string name, bool isOnline)
+    {
+        var dot = Sprite.Load("ui/icons/presence?tint=#" + (isOnline ? mauOnline : mauOffline).ToHex());
+        var state = isOnline ? " <color=green>(Online)</color>" : " <color=grey>(Offline)</color>";
+        var row = list.AddListRow("FriendRow_" + name, dot, RichText.Escape(name) + state);
+        row.Icon.Sized(24, 24);
+        // White on the light card could not be read: a name on that card takes the skin's ink.
+        row.Title.NoWrap().Color =
+            CoC ? (isOnline ? C_CHU : C_PHU)
+            : isOnline ? mauChuOnline
+            : mauChuOffline;
+        return row;
+    }
 
     /// <summary>Somebody who asks to be friends.</summary>
     public static ListRow DienLoiMoi(UiRect list, string name)
@@ -41,13 +60,13 @@ public static class DongDanhSachUI
         return row;
     }
 
-    /// <summary>The partner of a conversation; the whole row opens it.</summary>
+    /// <summary>The partner of a conversation, behind a full or a hollow mark; the whole row opens it.</summary>
     public static ListRow DienNguoiChat(UiRect list, string name, bool isOnline, bool isSelected, Action open)
     {
-        var row = AddPerson(list, "PartnerRow_" + name, name, isOnline, onCard: false);
-        row.Title.IsBold = isSelected;
-        if (isSelected)
-            row.Title.Color = mauChuDangChon;
+        var mark = isOnline ? "<color=#00FF00>●</color> " : "<color=#888888>○</color> ";
+        var row = list.AddListRow("PartnerRow_" + name, null, mark + RichText.Escape(name));
+        row.Title.NoWrap().IsBold = isSelected;
+        row.Title.Color = isSelected ? mauChuDangChon : mauChuOnline;
         // The background is a plain box of its own colour, and the tap is taken by a clear cover over the row.
         DatAnh(row.Get<Image>(), UISpriteFactory.RoundedBackground);
         row.Get<Image>()!.Color = isSelected ? mauNenDangChon : mauNenThuong;
@@ -59,18 +78,26 @@ public static class DongDanhSachUI
     }
 
     /// <summary>
-    /// A message in a bubble, at the right for one's own and at the left for others'. With one's bond partner every
-    /// picture of the row is drawn part of the way towards rose.
+    /// A message in a bubble with its time in bold, gold with black letters at the right for one's own and dark with
+    /// white letters at the left for others'. A bubble is as wide as its words and a margin, up to the widest; past
+    /// that its words wrap a margin short of it. With one's bond partner every picture of the row is drawn part of
+    /// the way towards rose.
     /// </summary>
-    public static void DienTinNhan(UiRect list, string text, bool isOwn, bool isBonded)
+    public static void DienTinNhan(UiRect list, string time, string text, bool isOwn, bool isBonded)
     {
         var side = isOwn ? Align.Right : Align.Left;
         var row = list.AddRow("MsgRow", align: side);
         // A plain box, not a skin card, so that the light skin leaves its tint alone.
-        var bubble = row.AddImage(isOwn ? "BongPhai" : "BongTrai", UISpriteFactory.RoundedBackground, Color.White)
-            .AsColumn(0, new Edges(18, 18, 10, 12), align: side, expand: Axes.None);
-        var words = bubble.AddLabel(isOwn ? "TxtPhai" : "TxtTrai", text, 25, C_CHU, Align.Left).Plain();
-        CoGianTheoChu(words, BE_RONG_MAC_DINH);
+        var bubble = row.AddImage("MsgBox", UISpriteFactory.RoundedBackground, isOwn ? mauBongMinh : mauBongKhac)
+            .AsColumn(0, new Edges(BubbleMargin / 2, BubbleMargin / 2, 14, 14), align: side, expand: Axes.None);
+        var words = bubble.AddLabel(
+            isOwn ? "TxtPhai" : "TxtTrai",
+            "<b>" + RichText.Escape(time) + "</b>: " + RichText.Escape(text),
+            25,
+            isOwn ? Color.Black : Color.White,
+            Align.Left
+        );
+        CoGianTheoChu(words, BubbleWidest - BubbleMargin);
         if (isBonded)
             foreach (var image in row.GetAllInChildren<Image>(includeInactive: true))
                 image.Color = Color.Lerp(image.Color, BondTint.WithAlpha(image.Color.a), BondShare);
@@ -93,23 +120,6 @@ public static class DongDanhSachUI
             ? ("Đã trả lời", CoC ? C_NHAN : mauOnline)
             : ("Đang chờ", CoC ? C_TIEUDE : mauDangCho);
         row.AddText("Status", state, 22, colour, Align.Center).Bold().Fixed(150, 44);
-        return row;
-    }
-
-    static ListRow AddPerson(UiRect list, string rowName, string name, bool isOnline, bool onCard)
-    {
-        var dot = Sprite.Load("ui/icons/presence?tint=#" + (isOnline ? mauOnline : mauOffline).ToHex());
-        var row = list.AddListRow(rowName, dot, name, isOnline ? "Online" : "Offline");
-        row.Icon.Sized(30, 30);
-        // White on the light card could not be read: a name on that card takes the skin's ink.
-        row.Title.Plain().NoWrap().Color =
-            CoC && onCard ? (isOnline ? C_CHU : C_PHU)
-            : isOnline ? mauChuOnline
-            : mauChuOffline;
-        row.Detail.Color =
-            CoC ? (isOnline ? C_NHAN : C_PHU)
-            : isOnline ? mauOnline
-            : mauOffline;
         return row;
     }
 }

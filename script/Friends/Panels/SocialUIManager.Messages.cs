@@ -103,9 +103,10 @@ public sealed partial class SocialUIManager
     void RenderChatPartnerList()
     {
         partnerList.Content.DestroyChildren();
-        var partners = activeChatPartners.Union(cachedFriendsList.Where(LaOnline)).ToList();
-        if (partners.Count == 0)
-            partnerList.Content.AddEmptyNote("Chưa có cuộc trò chuyện nào.");
+        if (Local == null)
+            return;
+        var onlineFriends = cachedFriendsList.Where(friend => friend.isOnline).Select(friend => friend.name);
+        var partners = activeChatPartners.Union(onlineFriends, StringComparer.OrdinalIgnoreCase).ToList();
         foreach (var name in partners)
             DongDanhSachUI.DienNguoiChat(
                 partnerList.Content,
@@ -124,21 +125,28 @@ public sealed partial class SocialUIManager
 
     void RenderPrivateChatMessages()
     {
-        var messages = privateChats.GetValueOrDefault(activeChatPartnerName) ?? [];
+        var history = privateChats.GetValueOrDefault(activeChatPartnerName);
+        var messages = history ?? [];
         if (PlayerStats.Instance is not { } me || ReferenceEquals(newestShown, messages.LastOrDefault()))
             return;
         newestShown = messages.LastOrDefault();
         messageList.Content.DestroyChildren();
         var isBonded = me.KdCoNguoiAy && me.kdNguoiAy.Value == activeChatPartnerName;
-        foreach (var (sender, text, _) in messages)
-            DongDanhSachUI.DienTinNhan(messageList.Content, text, SameName(sender, me.playerName.Value), isBonded);
+        foreach (var (sender, text, time) in messages)
+        {
+            var isOwn = SameName(sender, me.playerName.Value);
+            DongDanhSachUI.DienTinNhan(messageList.Content, time, text, isOwn, isBonded);
+        }
         Body.RebuildLayout();
-        messageList.ScrollToBottom();
+        // A conversation not yet begun has nothing to scroll to.
+        if (history != null)
+            messageList.ScrollToBottom();
     }
 
     /// <summary>Whether the friend list has this name, marked online, whatever the server said of strangers.</summary>
     bool IsFriendOnline(string name) =>
-        cachedFriendsList.Contains(name, StringComparer.OrdinalIgnoreCase) && LaOnline(name);
+        FindOnlinePlayer(name) != null
+        || cachedFriendsList.Any(friend => friend.isOnline && SameName(friend.name, name));
 
     void SendPrivateMessage()
     {

@@ -15,10 +15,14 @@ public sealed partial class SocialUIManager() : Panel<SocialUIManager>("CỘNG �
     static readonly Color Green = new(0.12f, 0.5f, 0.12f, 0.9f);
     static readonly Color Gold = new(0.85f, 0.65f, 0.15f, 0.9f);
 
-    /// <summary>Who is online, as the server last said of friends and of other partners in conversation.</summary>
-    readonly Dictionary<string, bool> onlineStates = new(StringComparer.OrdinalIgnoreCase);
+    /// <summary>Who among the partners in conversation is online, strangers too, as the server last answered.</summary>
+    readonly Dictionary<string, bool> trangThaiNguoiLa = new(StringComparer.OrdinalIgnoreCase);
 
-    List<string> cachedFriendsList = [];
+    /// <summary>The friend list as last received, with its online marks kept up to date.</summary>
+    List<FriendInfo> cachedFriendsList = [];
+
+    /// <summary>The invitations as shown: taken again when that page opens or the server tells of a change.</summary>
+    List<string> shownPending = [];
     Tabs tabs = null!;
     IWidget[] pages = [];
     ScrollView friendsTabPanel = null!;
@@ -42,28 +46,31 @@ public sealed partial class SocialUIManager() : Panel<SocialUIManager>("CỘNG �
     }
 
     /// <summary>Keeps the panel up to date with the local player's lists and messages.</summary>
-    public void Follow(PlayerFriendManager friends)
-    {
-        friends.friendsList.Updated += RefreshFriendsTab;
-        friends.pendingList.Updated += RefreshPendingTab;
-        friends.OnPrivateMessageReceived += HandlePrivateMessageReceived;
-    }
+    public void Follow(PlayerFriendManager friends) => friends.OnPrivateMessageReceived += HandlePrivateMessageReceived;
 
     public void OnReceiveFriendList(List<FriendInfo> friends)
     {
-        cachedFriendsList = friends.ConvertAll(friend => friend.name);
-        OnReceiveOnlineStatus(friends);
-    }
-
-    public void OnReceiveOnlineStatus(List<FriendInfo> states)
-    {
-        foreach (var state in states)
-            onlineStates[state.name] = state.isOnline;
+        cachedFriendsList = [.. friends];
         Refresh();
     }
 
-    public void UpdateFriendOnlineStatus(string name, bool isOnline) =>
-        OnReceiveOnlineStatus([new() { name = name, isOnline = isOnline }]);
+    public void OnReceiveOnlineStatus(List<FriendInfo>? states)
+    {
+        if (states == null)
+            return;
+        foreach (var state in states.Where(state => !string.IsNullOrEmpty(state.name)))
+            trangThaiNguoiLa[state.name] = state.isOnline;
+        Refresh();
+    }
+
+    /// <summary>Marks a friend online or not; somebody who is no friend is left out.</summary>
+    public void UpdateFriendOnlineStatus(string name, bool isOnline)
+    {
+        var index = cachedFriendsList.FindIndex(friend => SameName(friend.name, name));
+        if (index >= 0)
+            cachedFriendsList[index] = cachedFriendsList[index] with { isOnline = isOnline };
+        Refresh();
+    }
 
     [SceneContent(SceneNames.Ui)]
     static void AddButton(Scene _) =>
@@ -101,42 +108,51 @@ public sealed partial class SocialUIManager() : Panel<SocialUIManager>("CỘNG �
     {
         if (activeTab == Tab.Friends)
             RefreshFriendsTab();
+        else if (activeTab == Tab.Pending)
+            shownPending = [.. Local?.pendingList ?? []];
         else if (activeTab == Tab.Chat)
             RefreshChatTab();
         Refresh();
     }
 
-    static void RefreshFriendsTab() => Local?.Server.CmdRequestFriendList();
+    public static void RefreshFriendsTab() => Local?.Server.CmdRequestFriendList();
 
-    /// <summary>Shows the invitations again from the local player's list, where that page is open.</summary>
-    void RefreshPendingTab() => Refresh();
+    /// <summary>Shows the invitations again from the local player's list.</summary>
+    public void RefreshPendingTab()
+    {
+        shownPending = [.. Local?.pendingList ?? []];
+        Refresh();
+    }
 
-    bool LaOnline(string name) => onlineStates.GetValueOrDefault(name);
+    /// <summary>Whether a character is online: on the server, then by the friend list, then by the last answer.</summary>
+    bool LaOnline(string name) =>
+        FindOnlinePlayer(name) != null
+        || (
+            cachedFriendsList.FindIndex(friend => SameName(friend.name, name)) is var index and >= 0
+                ? cachedFriendsList[index].isOnline
+                : trangThaiNguoiLa.GetValueOrDefault(name)
+        );
 
     void RenderFriendsList()
     {
         var list = friendsTabPanel.Content;
         list.DestroyChildren();
-        foreach (var name in cachedFriendsList.OrderByDescending(LaOnline))
+        cachedFriendsList = [.. cachedFriendsList.OrderByDescending(friend => friend.isOnline)];
+        foreach (var (name, isOnline) in cachedFriendsList.Select(friend => (friend.name, friend.isOnline)))
         {
-            var row = DongDanhSachUI.DienBanBe(list, name, LaOnline(name));
+            var row = DongDanhSachUI.DienBanBe(list, name, isOnline);
             AddButton(row, "WhisperBtn", "NHẮN TIN", Blue, () => OpenPrivateWhisperChat(name)).Sized(150, 60);
             AddButton(row, "DelBtn", "HỦY BẠN", Red, () => Local?.Server.CmdRemoveFriend(name)).Sized(130, 60);
         }
-        if (cachedFriendsList.Count == 0)
-            list.AddEmptyNote("Chưa có bạn bè nào.");
     }
 
     void RenderPendingList()
     {
         var list = pendingTabPanel.Content;
         list.DestroyChildren();
-        if (Local is not { pendingList.Count: > 0 } friends)
-        {
-            list.AddEmptyNote("Chưa có lời mời kết bạn nào.");
+        if (Local is not { } friends)
             return;
-        }
-        foreach (var name in friends.pendingList)
+        foreach (var name in shownPending)
         {
             var row = DongDanhSachUI.DienLoiMoi(list, name);
             AddButton(row, "AcceptBtn", "ĐỒNG Ý", Green, () => friends.Server.CmdAcceptFriend(name)).Sized(130, 60);
@@ -152,7 +168,6 @@ public sealed partial class SocialUIManager() : Panel<SocialUIManager>("CỘNG �
             .Sized(600, 90);
         searchInputField.Label.Color = Color.White;
         searchInputField.Placeholder.Color = new Color(0.5f, 0.5f, 0.5f, 0.6f);
-        searchInputField.Submitted += _ => SendSearchFriendRequest();
         AddButton(page, "SendRequestBtn", "GỬI LỜI MỜI", Green, SendSearchFriendRequest, 28)
             .Anchor(new Vec2(0.5f, 0.35f), Vec2.Half)
             .Sized(320, 90);
@@ -161,8 +176,9 @@ public sealed partial class SocialUIManager() : Panel<SocialUIManager>("CỘNG �
 
     void SendSearchFriendRequest()
     {
-        if (searchInputField.Text.Trim() is { Length: > 0 } name)
-            Local?.Server.CmdSendFriendRequest(name);
+        if (searchInputField.Text.Trim() is not { Length: > 0 } name || Local is not { } friends)
+            return;
+        friends.Server.CmdSendFriendRequest(name);
         searchInputField.Text = "";
     }
 

@@ -1,0 +1,176 @@
+using Platform.Net;
+using Platform.Ui;
+using static Varnholt.PlayerFriendManager;
+
+namespace Varnholt.Tests;
+
+/// <summary>The community panel's lists, rows and bubbles, with a second player beside the first.</summary>
+public sealed class CommunityPanelTests : GameTest
+{
+    /// <summary>The second player's name.</summary>
+    string Binh = "";
+
+    (LightPeer Peer, PeerComponent<PlayerFriendManager> Friends) JoinBinh()
+    {
+        var account = Account();
+        Binh = account.User;
+        var peer = Join(account);
+        Window.RunUntil(() => Find.All<PlayerStats>().Any(player => player.playerName.Value == Binh));
+        Place(peer, (Vec2)Player.Position + new Vec2(4, 0));
+        return (peer, peer.Own<PlayerFriendManager>()!);
+    }
+
+    string TitleOf(string row) => Window.Shown<ListRow>(row).Title.Text ?? "";
+
+    [Fact]
+    public void ListsKeepAnsweredRowsUntilTheirTabIsChosenAgainAndShowNoNotes()
+    {
+        LogIn();
+        var (_, binh) = JoinBinh();
+        Window.Click("HudSocialBtn");
+        Window.Click("TabHeader/TabBtn_LỜI MỜI");
+        binh.Server.CmdSendFriendRequest(Me.User);
+        Window.RunUntil(() => Window.IsShown("PendingRow_" + Binh), "the invitation at once");
+        Window.ScreenshotInEnglishToo("community-invitations");
+
+        // An answered invitation stays where it was until the page is chosen again.
+        Window.Click("AcceptBtn");
+        Window.RunUntil(() => PlayerFriendManager.Local!.pendingList.Count == 0);
+        Window.RunFor(0.5);
+        Assert.True(Window.IsShown("PendingRow_" + Binh), "the answered invitation is still drawn");
+        Window.Click("TabHeader/TabBtn_BẠN BÈ");
+        Window.Click("TabHeader/TabBtn_LỜI MỜI");
+        Window.Step(2);
+        Assert.False(Window.IsShown("PendingRow_" + Binh));
+        Assert.False(IsOnScreen("Chưa có lời mời kết bạn nào."));
+
+        // A friend's row says in brackets whether he is online.
+        Window.Click("TabHeader/TabBtn_BẠN BÈ");
+        Window.RunUntil(() => Window.IsShown("FriendRow_" + Binh));
+        Assert.Equal(Binh + " <color=green>(Online)</color>", TitleOf("FriendRow_" + Binh));
+        Assert.False(Window.Shown<ListRow>("FriendRow_" + Binh).Detail.Box.Active);
+        Window.ScreenshotInEnglishToo("community-friends");
+
+        // The server's word that a friend has gone offline moves him to the other state at once.
+        Window.Run(() => SocialUIManager.Instance!.UpdateFriendOnlineStatus(Binh.ToLowerInvariant(), false));
+        Window.Step(2);
+        Assert.Equal(Binh + " <color=grey>(Offline)</color>", TitleOf("FriendRow_" + Binh));
+        Window.Run(() => SocialUIManager.Instance!.UpdateFriendOnlineStatus(Binh, true));
+
+        // An unfriended row stays until the list is asked for again.
+        Window.Click("DelBtn");
+        Window.RunUntil(() => PlayerFriendManager.Local!.friendsList.Count == 0);
+        Window.RunFor(0.5);
+        Assert.True(Window.IsShown("FriendRow_" + Binh), "the unfriended row is still drawn");
+        Window.Click("TabHeader/TabBtn_TÌM KIẾM");
+        Window.Click("TabHeader/TabBtn_BẠN BÈ");
+        Window.RunUntil(() => !Window.IsShown("FriendRow_" + Binh));
+        Window.RunFor(0.3);
+        Assert.False(IsOnScreen("Chưa có bạn bè nào."));
+        Window.Click("TabHeader/TabBtn_TIN NHẮN");
+        Window.Step(2);
+        Assert.False(IsOnScreen("Chưa có cuộc trò chuyện nào."));
+    }
+
+    [Fact]
+    public void TheSearchSendsFromItsButtonAloneAndEmptiesOnlyWhatItSent()
+    {
+        LogIn();
+        var (peer, _) = JoinBinh();
+        int Asked() => peer.Calls("TargetNotifyClientRequest").Count;
+        Window.Click("HudSocialBtn");
+        Window.Click("TabHeader/TabBtn_TÌM KIẾM");
+        Window.Type("SearchInputField", "   ");
+        Window.Click("SendRequestBtn");
+        Window.Step(2);
+        Assert.Equal("   ", Window.Shown<InputField>("SearchInputField").Text);
+
+        Window.Run(() => Window.Shown<InputField>("SearchInputField").Text = "");
+        Window.Type("SearchInputField", Binh);
+        Window.Press(Key.Enter);
+        Window.RunFor(1);
+        Assert.Equal((0, Binh), (Asked(), Window.Shown<InputField>("SearchInputField").Text));
+        Window.ScreenshotInEnglishToo("community-search");
+        Window.Click("SendRequestBtn");
+        Window.RunUntil(() => Asked() == 1);
+        Assert.Equal("", Window.Shown<InputField>("SearchInputField").Text);
+    }
+
+    [Fact]
+    public void OnlineStatesComeFromTheFriendListBeforeTheStrangersAnswer()
+    {
+        LogIn();
+        var (_, binh) = JoinBinh();
+        binh.Server.CmdSendPrivateMessage(Me.User, "chào");
+        Window.RunUntil(() => activeChatPartners.Count == 1);
+        Window.Click("HudSocialBtn");
+        Window.Click("TabHeader/TabBtn_TIN NHẮN");
+        var Online = "<color=#00FF00>●</color> " + Binh;
+        var Offline = "<color=#888888>○</color> " + Binh;
+        Window.RunUntil(() => Window.IsShown("PartnerRow_" + Binh) && TitleOf("PartnerRow_" + Binh) == Online);
+        var panel = SocialUIManager.Instance!;
+        FriendInfo Said(string name, bool online) => new() { name = name, isOnline = online };
+        foreach (
+            var (step, shown) in new (Action, string)[]
+            {
+                // A stranger's state is the server's last answer.
+                (() => panel.OnReceiveOnlineStatus([Said(Binh.ToLowerInvariant(), false)]), Offline),
+                // A friend's state, for one who is no friend, changes nothing and adds no friend.
+                (() => panel.UpdateFriendOnlineStatus(Binh, true), Offline),
+                (() => panel.OnReceiveOnlineStatus([Said(Binh, true), Said("", false)]), Online),
+                // A friend's entry wins over the answer about strangers, whichever came last.
+                (() => panel.OnReceiveFriendList([Said(Binh, false)]), Offline),
+                (() => panel.OnReceiveOnlineStatus([Said(Binh, true)]), Offline),
+                (() => panel.UpdateFriendOnlineStatus(Binh.ToUpperInvariant(), true), Online),
+                (() => panel.OnReceiveOnlineStatus(null!), Online),
+            }
+        )
+        {
+            Window.Run(step);
+            Window.Step(2);
+            Assert.Equal(shown, TitleOf("PartnerRow_" + Binh));
+        }
+    }
+
+    [Fact]
+    public void MessageBubblesShowTheirTimeAndTakeTheSendersColours()
+    {
+        LogIn();
+        var (_, binh) = JoinBinh();
+        binh.Server.CmdSendFriendRequest(Me.User);
+        Window.RunUntil(() => PlayerFriendManager.Local!.pendingList.Count == 1);
+        PlayerFriendManager.Local!.Server.CmdAcceptFriend(Binh);
+        Window.RunUntil(() => PlayerFriendManager.Local!.friendsList.Count == 1);
+        var longest = string.Join(" ", Enumerable.Repeat("cá rô đồng", 27));
+        binh.Server.CmdSendPrivateMessage(Me.User, "<i>chào</i> Ann");
+        Window.RunUntil(() => privateChats.Values.Sum(chat => chat.Count) == 1);
+        Window.Run(() => SocialUIManager.Instance!.OpenPrivateWhisperChat(Binh));
+        Window.RunUntil(() => Window.IsShown("PartnerRow_" + Binh) && TitleOf("PartnerRow_" + Binh).Contains('●'));
+        Window.Type("InputArea/ChatInputField", longest);
+        Window.Click("SendBtn");
+        Window.RunUntil(() => Find.All<Label>().Count(label => label.Box.Name is "TxtPhai" or "TxtTrai") == 2);
+        Window.Step(3);
+
+        var chat = privateChats.Values.Single();
+        foreach (
+            var (name, message, bubble, ink, shortOne) in new[]
+            {
+                ("TxtTrai", chat[0], new Color(0.2f, 0.2f, 0.2f, 0.9f), Color.White, true),
+                ("TxtPhai", chat[1], new Color(0.85f, 0.65f, 0.15f, 0.9f), Color.Black, false),
+            }
+        )
+        {
+            var text = Find.All<Label>().Single(label => label.Box.Name == name);
+            var box = text.Box.Parent!.Get<Image>()!;
+            Assert.Equal(
+                ("<b>" + message.timeStr + "</b>: " + RichText.Escape(message.message), bubble, ink),
+                (text.Text, box.Color, text.Color)
+            );
+            if (shortOne)
+                Assert.True(box.Box.Size.x < 460 && text.LineCount == 1, $"{box.Box.Size.x} wide");
+            else
+                Assert.Equal((460f, 420f), (box.Box.Size.x, text.Box.Size.x));
+        }
+        Window.ScreenshotInEnglishToo("community-messages");
+    }
+}
