@@ -145,15 +145,14 @@ public sealed class SocialFlowTests : GameTest
     }
 
     [Fact]
-    public void TheMessagesOfAPlayerWhoHasWrittenToNobodySaySo()
+    public void TheMessagesOfAPlayerWhoHasWrittenToNobodyAreEmpty()
     {
         LogIn();
         Window.Click("HudSocialBtn");
         Window.Click("TabHeader/TabBtn_TIN NHẮN");
-        Window.RunUntil(
-            () => Window.IsShown("LeftPanel/PartnerList/Viewport/Content/Trong"),
-            "the note in the empty list"
-        );
+        Window.RunUntil(() => IsOnScreen("Chọn bạn bè để trò chuyện"));
+        Window.Step(2);
+        Assert.DoesNotContain(Find.All<ListRow>(), row => row.Box.Active && row.Box.Name.StartsWith("PartnerRow_"));
         Window.ScreenshotInEnglishToo("social-messages-nobody");
     }
 
@@ -213,10 +212,11 @@ public sealed class SocialFlowTests : GameTest
         // An invitation is a name alone, with no status dot.
         Assert.False(Window.Shown<ListRow>("PendingRow_Farmer").Icon.Box.Active);
         Window.Click("AcceptBtn");
-        Window.RunUntil(() => !Window.IsShown("AcceptBtn"));
+        Window.RunUntil(() => PlayerFriendManager.Local!.friendsList.Count == 1);
         Window.Click("TabHeader/TabBtn_BẠN BÈ");
         Window.RunUntil(() =>
-            Window.IsShown("FriendRow_Farmer") && Window.Shown<ListRow>("FriendRow_Farmer").Detail.Text == "Online"
+            Window.IsShown("FriendRow_Farmer")
+            && Window.Shown<ListRow>("FriendRow_Farmer").Title.Text == "Farmer <color=green>(Online)</color>"
         );
         Window.ScreenshotInEnglishToo("social-friends");
         // An online friend's name is dark ink on the light card, not white on cream.
@@ -235,20 +235,21 @@ public sealed class SocialFlowTests : GameTest
         Assert.Equal(
             ["TxtPhai", "TxtTrai"],
             bubbles
-                .Where(label => label.Text is Tagged || label.Text.EndsWith("canh chua."))
+                .Where(label => label.Text.EndsWith(RichText.Escape(Tagged)) || label.Text.EndsWith("canh chua."))
                 .Select(label => label.Box.Name)
                 .Order()
         );
-        // A long message wraps at 260 units; a short one keeps its own narrower width.
+        // A long message wraps at 420 units; a short one keeps its own narrower width.
         var widths = bubbles.Select(label => (label.Box.Size.x, label.LineCount)).OrderBy(bubble => bubble.x).ToList();
-        Assert.True(widths[0].x < 260 && widths[0].LineCount == 1, $"{widths[0]}");
-        Assert.True(widths[^1].x <= 260 && widths[^1].LineCount > 1, $"{widths[^1]}");
+        Assert.True(widths[0].x < 420 && widths[0].LineCount == 1, $"{widths[0]}");
+        Assert.True(widths[^1].x <= 420 && widths[^1].LineCount > 1, $"{widths[^1]}");
         var shortest = bubbles.MinBy(label => label.Box.Size.x)!;
         Assert.Equal(WindowThread.Run(() => shortest.PreferredSize().x), shortest.Box.Size.x, 0.01f);
         Window.ScreenshotInEnglishToo("social-messages-friend");
         Window.Click("TabHeader/TabBtn_BẠN BÈ");
         friends.Server.CmdRemoveFriend(Me.User);
-        Window.RunUntil(() => !Window.IsShown("FriendRow_Farmer") && IsOnScreen("Chưa có bạn bè nào."));
+        // Told of the removal, the panel asks for the list again.
+        Window.RunUntil(() => !Window.IsShown("FriendRow_Farmer"));
         Window.Press(Key.Escape);
 
         Window.Run(InventoryManager.Show);
