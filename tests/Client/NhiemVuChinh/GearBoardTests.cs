@@ -104,6 +104,10 @@ public sealed class GearBoardTests : GameTest
         Window.RunUntil(() => !NhiemVuChinhUI.quayBr, "twelve turns");
         Assert.Equal(12f, NhiemVuChinhUI.vongBr);
         Assert.Equal("Kim phút: 12.0 vòng · Kim giờ: 1.00 vòng", Window.TextOf($"{Side}/SoVong"));
+        // The counter's line runs the column's width, so it stands clear of both faces' names and of the verdict.
+        var counter = Window.Shown($"{Side}/SoVong").ScreenRect.Expanded(-0.5f);
+        foreach (var name in new[] { "MatPhutTen", "MatGioTen", "KetQua" })
+            Assert.False(counter.Overlaps(Window.Shown($"{Side}/{name}").ScreenRect), name);
         // The labels keep their full sizes where they fit, as in Vietnamese; in English they shrink instead of
         // spilling out of their plates and buttons.
         var labels = new[]
