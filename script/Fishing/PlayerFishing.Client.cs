@@ -15,7 +15,7 @@ public sealed partial class PlayerFishing
 
     public void UseTrapFromInventory(ItemData trapItem)
     {
-        if (isFishing || UI_FishingMinigame.Instance is { DangChoi: true })
+        if (isFishing)
             Alert("Bạn đang bẫy cá rồi!");
         else if (!DangGanNuoc(ClientWaterReach))
             Alert(NotByWater);
@@ -23,7 +23,6 @@ public sealed partial class PlayerFishing
         {
             Server.CmdStartFishing(trapItem.itemName);
             GameAudioManager.Play("fish_cast");
-            InventoryManager.Hide();
             isFishing = true;
             trapping = Run(TrappingRoutine(trapItem));
         }

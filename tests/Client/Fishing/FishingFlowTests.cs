@@ -21,12 +21,13 @@ public sealed class FishingFlowTests : GameTest
             UseFromBackpack(trap.name);
             Window.RunFor(0.5);
             var sinceSet = Stopwatch.StartNew();
+            // Setting a trap leaves the backpack as it was.
+            Assert.True(fishing.isFishing && InventoryManager.IsShown);
             Screenshot("fishing-wait");
 
             // The server takes no catch within a second of its own time, nor after two minutes of it.
             Window.RunLiveUntil(() => UI_FishingMinigame.IsShown && sinceSet.Elapsed.TotalSeconds > 1);
-            Window.Run(() => fishing.UseTrapFromInventory(trap));
-            Assert.False(fishing.isFishing);
+            Screenshot(arrows ? "fishing-over-the-backpack" : "fishing-over-the-backpack-again");
             while (Game.Arrows != null != arrows)
                 Window.Run(() => Game.StartMinigame(trap));
 
@@ -57,6 +58,11 @@ public sealed class FishingFlowTests : GameTest
         Window.RunUntil(() => IsOnScreen("Bấm sai rồi! Cá đã sổng mất!"));
         Assert.False(UI_FishingMinigame.IsShown);
         Window.ScreenshotInEnglishToo("fishing-lost");
+
+        // Another trap may be set while a fish is being landed; the one panel goes on with its game meanwhile.
+        Window.Run(() => Game.StartMinigame(trap));
+        Window.Run(() => fishing.UseTrapFromInventory(trap));
+        Assert.True(fishing.isFishing && Game.DangChoi);
     }
 
     [Fact]
