@@ -80,13 +80,15 @@ public sealed partial class LandRentalManager
             reply(false, L.S(tooPoor, bill.Price));
             return;
         }
-        var rental = TermFrom(RentalDate.Today, player, id);
+        // Read here, on the loop: the write may run after the day has changed, and on another thread.
+        var today = RentalDate.Today;
+        var rental = TermFrom(today, player, id);
         Pay(
             bill,
             id,
             [id, account],
             DatabaseManager.RentLabel,
-            db => DatabaseManager.StoreRental(db, rental, RentalDate.Today),
+            db => DatabaseManager.StoreRental(db, rental, today),
             paid =>
             {
                 if (!paid)

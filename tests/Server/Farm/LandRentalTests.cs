@@ -273,6 +273,35 @@ public sealed class LandRentalTests : FarmTest
         Assert.True(Field.IsOwner(an.Account.User));
     }
 
+    [Fact]
+    public void A_rental_whose_write_waits_over_a_day_change_is_stored_from_the_day_it_was_let()
+    {
+        var an = Join(coins: Rich);
+        var letOn = RentalDate.Today;
+        WaitsForTheWriter = false;
+        try
+        {
+            using (new RowHolder(Sql, $"SELECT coins FROM accounts WHERE username = {an.Account.User} FOR UPDATE"))
+            {
+                // A save of his waits for the held row, and the rental's write waits behind it.
+                an.Stats.SaveToDatabaseNow();
+                RowHolder.AwaitLockWaits(Sql);
+                an.GoTo(LandRentalManager.Instance!);
+                an.Peer.First<LandRentalManager>().Server.RentLandServerRpc(First, false);
+                Step(3);
+                NextDay();
+            }
+        }
+        finally
+        {
+            WaitsForTheWriter = true;
+        }
+        Settle();
+        FlushWrites();
+        var stored = Assert.Single(Sql.Rows("SELECT rent_start_day, rent_start_month FROM land_rentals"));
+        Assert.Equal((letOn.Day, letOn.Month), (Convert.ToInt32(stored[0]), Convert.ToInt32(stored[1])));
+    }
+
     static string Rent(TestPlayer player, string id, bool diamonds = false) =>
         Ask(player, calls => calls.RentLandServerRpc(id, diamonds));
 
