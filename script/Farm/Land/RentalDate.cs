@@ -8,7 +8,8 @@ public readonly record struct RentalDate(int Day, int Month, int Year)
             ? new(clock.currentDay.Value, clock.currentMonth.Value, clock.currentYear.Value)
             : default;
 
-    public static int TodayAbsolute => Today.ToAbsoluteDay();
+    /// <summary>Today's number; 0 without a clock.</summary>
+    public static int TodayAbsolute => TimeManager.Instance is null ? 0 : Today.ToAbsoluteDay();
 
     /// <summary>The oldest rentals were stored without a year.</summary>
     public RentalDate OrThisYear => Year < 1 ? this with { Year = Today.Year } : this;

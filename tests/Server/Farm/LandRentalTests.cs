@@ -302,6 +302,13 @@ public sealed class LandRentalTests : FarmTest
         Assert.Equal((letOn.Day, letOn.Month), (Convert.ToInt32(stored[0]), Convert.ToInt32(stored[1])));
     }
 
+    [Fact]
+    public void Without_a_clock_today_is_day_zero()
+    {
+        TimeManager.Instance!.Entity.DestroyNow();
+        Assert.Equal(0, RentalDate.TodayAbsolute);
+    }
+
     static string Rent(TestPlayer player, string id, bool diamonds = false) =>
         Ask(player, calls => calls.RentLandServerRpc(id, diamonds));
 
