@@ -43,8 +43,9 @@ public sealed class BangChuongTraiHang
             line.Color = RowText;
     }
 
+    /// <summary>Owned, and by the local character; nothing is one's own before that name has come.</summary>
     public static bool IsMine(AnimalAI animal) =>
-        animal.CoChu && animal.chuThaTen.Value == PlayerStats.Instance?.playerName.Value;
+        animal.CoChu && PlayerStats.Instance?.playerName.Value is { Length: > 0 } me && animal.chuThaTen.Value == me;
 
     public void Refresh()
     {

@@ -154,6 +154,16 @@ public sealed class LivestockTests : FarmTest
     }
 
     [Theory]
+    [InlineData("Bình")]
+    [InlineData(null)]
+    public void Without_a_local_character_name_no_animal_is_ones_own(string? owner)
+    {
+        var animal = Templates.Create(BarnManager.Instance!.animalMappings[0].animalPrefab).Require<AnimalAI>();
+        animal.chuThaTen.Value = owner!;
+        Assert.False(BangChuongTraiHang.IsMine(animal));
+    }
+
+    [Theory]
     [InlineData(18, 0, 1, "1 giờ 30 phút")]
     [InlineData(23, 57, 1, "1 phút")]
     [InlineData(0, 0, 5, "30 giờ 0 phút (5 ngày game)")]
