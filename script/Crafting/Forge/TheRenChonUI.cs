@@ -29,7 +29,13 @@ public sealed class TheRenChonUI() : Panel<TheRenChonUI>("DÙNG THẺ?", CO_X, B
     }
 
     /// <summary>Closes it with nothing chosen.</summary>
-    public static void DongNeuDangMo() => Hide();
+    public static void DongNeuDangMo()
+    {
+        // The upgrade panel is closing with it: nothing is left to redraw.
+        if (Instance is { } picker)
+            picker.tiepTuc = null;
+        Hide();
+    }
 
     protected override void Build(UiRect body) => body.AsColumn(6, align: Align.Top, expand: Axes.Width);
 

@@ -90,6 +90,25 @@ public sealed class DialogueOpeningTests : WindowTest
         Assert.NotEqual(page, answers?.Method.Name);
     }
 
+    [Fact]
+    public void AWayOfPassingTheMessageOnWaitsForTheAnswerEvenWithoutAPlayer()
+    {
+        State(
+            new NvChinhTienDo
+            {
+                nv = 17,
+                buoc = 1,
+                hgCam = 0,
+            }
+        );
+        NhiemVuChinhUI.MoHoiThoai(NhiemVu17DuLieu.BEN[1]);
+        Window.Step();
+        Window.Click("Ruot/Cach0");
+        Assert.True(NhiemVuChinhUI.choKetQua);
+        Assert.Equal("...", Window.TextOf("LongLoi/Chu"));
+        NhiemVuChinhUI.DongHoiThoai();
+    }
+
     /// <summary>The row that draws villager <paramref name="ma"/>'s page now; null when none does and the dialogue closes.</summary>
     static string? RowFor(string ma)
     {

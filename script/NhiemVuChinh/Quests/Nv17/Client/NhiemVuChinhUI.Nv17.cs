@@ -188,10 +188,12 @@ public static partial class NhiemVuChinhUI
     /// <summary>The waiting pattern for a page's button other than the main one.</summary>
     static void GuiCho(Action<PlayerStats> gui)
     {
-        if (choKetQua || PlayerStats.Instance is not { } me)
+        if (choKetQua)
             return;
         choKetQua = true;
-        gui(me);
+        // Without a player of its own the page still waits, though nothing goes out.
+        if (PlayerStats.Instance is { } me)
+            gui(me);
         VeHoiThoai();
     }
 
