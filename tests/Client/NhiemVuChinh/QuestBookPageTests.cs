@@ -143,4 +143,25 @@ public sealed class QuestBookPageTests : WindowTest
             Assert.Equal(new[] { "   " + L.T(npc.ten), met ? "Đã gặp" : "Chưa gặp" }, texts);
         }
     }
+
+    /// <summary>With no glinting frames set, the coin is drawn gold and the diamond ice blue, dimmed once received.</summary>
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 0.4f)]
+    public void ARewardRowWithoutFramesTintsItsCoinGoldAndItsDiamondBlue(bool received, float alpha)
+    {
+        var config = NhiemVuChinhConfig.Lay();
+        Assert.True(config.QuaXuCua(2) >= 1 && config.QuaKcCua(2) > 0 && config.anhXuDong.Length == 0);
+        Window.Run(() =>
+        {
+            var board = GiaoDienChung.DungBang(null, "TrangThu", "", new(1500, 860), 3050, null, out _);
+            NhiemVuChinhUI.VeHangQua(GiaoDienChung.Hop(board, "The", Vec2.Zero, new(340, 100)), 2, received);
+        });
+        Window.Step();
+        Assert.Equal(
+            (GiaoDienChung.VANG.WithAlpha(alpha), new Color(0.45f, 0.85f, 1, alpha)),
+            WindowThread.Run(() => (Window.Shown<Image>("QuaXu").Color, Window.Shown<Image>("QuaKc").Color))
+        );
+        Window.Screenshot(received ? "quest-reward-row-received" : "quest-reward-row");
+    }
 }

@@ -7,6 +7,9 @@ public static partial class NhiemVuChinhUI
     const float CoAnhQua = 30;
     const float XQuaHet = 140;
 
+    /// <summary>The diamond's ice blue, for a row drawn without the diamond's frames.</summary>
+    static readonly Color MauKc = new(0.45f, 0.85f, 1);
+
     /// <summary>Draws quest <paramref name="nv"/>'s reward along the foot of a card; dimmed and still once received.</summary>
     public static void VeHangQua(UiRect the, int nv, bool daNhan)
     {
@@ -20,6 +23,7 @@ public static partial class NhiemVuChinhUI
         {
             var anh = AnhQua(the, "QuaXu", new Vec2(-137, YQua), UiIcons.Coin, alpha);
             AnhQuaDong.GanKhung(anh, cauHinh.anhXuDong, cauHinh.giayMoiKhungQua, daNhan);
+            TintKhiKhongKhung(anh, cauHinh.anhXuDong, GiaoDienChung.VANG, alpha);
             ChuQua(the, "SoXu", SoGon(xu), new(-85, YQua), new(68, 28), 19, mauChu, true);
             x = -47;
         }
@@ -28,6 +32,7 @@ public static partial class NhiemVuChinhUI
         {
             var anh = AnhQua(the, "QuaKc", new Vec2(x + 15, YQua), UiIcons.Diamond, alpha);
             AnhQuaDong.GanKhung(anh, cauHinh.anhKcDong, cauHinh.giayMoiKhungQua, daNhan);
+            TintKhiKhongKhung(anh, cauHinh.anhKcDong, MauKc, alpha);
             ChuQua(
                 the,
                 "SoKc",
@@ -55,6 +60,13 @@ public static partial class NhiemVuChinhUI
                 x += 34;
             }
         }
+    }
+
+    /// <summary>Without frames of its own, the plain picture takes the colour of what it stands for.</summary>
+    static void TintKhiKhongKhung(Image anh, Sprite[]? khung, Color mau, float alpha)
+    {
+        if (khung is not { Length: > 0 })
+            anh.Color = mau.WithAlpha(alpha);
     }
 
     static Image AnhQua(UiRect the, string ten, Vec2 tam, Sprite? anh, float alpha) =>
