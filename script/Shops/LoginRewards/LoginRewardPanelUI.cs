@@ -70,12 +70,21 @@ public sealed class LoginRewardPanelUI() : Panel<LoginRewardPanelUI>("Điểm Da
     [SceneContent(SceneNames.Ui)]
     static void AddButton(Scene _)
     {
-        Hud.AddTool("Btn_DiemDanh", "calendar", "Điểm danh", order: 30, Toggle);
+        Hud.AddTool("Btn_DiemDanh", "calendar", "Điểm danh", order: 30, OpenFresh);
         PlayerLoginReward.OnTrangThai -= NhanTrangThai;
         PlayerLoginReward.OnTrangThai += NhanTrangThai;
         // An interface built after this login's calendar arrived has not seen it come.
         if (!daTuBat && PlayerLoginReward.CanClaimToday)
             TuBat();
+    }
+
+    /// <summary>Shows it with the calendar held, and asks the server for the calendar afresh.</summary>
+    static void OpenFresh()
+    {
+        // Opening asks by itself; a calendar that is open already asks again.
+        if (IsShown)
+            PlayerLoginReward.Local?.Server.CmdXemBang();
+        Show();
     }
 
     static void NhanTrangThai(LoginRewardStateMsg state, bool vuaVaoGame)
@@ -114,8 +123,10 @@ public sealed class LoginRewardPanelUI() : Panel<LoginRewardPanelUI>("Điểm Da
             : isClaimable ? ("Ấn để nhận", mauNhanDuoc)
             : ("Chưa tới lượt", mauChuaToi);
         var cell = parent.AddCard($"Ngay_{day.ngay}").AsColumn(2, new Edges(14, 14, 12, 18));
-        if (isClaimable)
-            cell.AsButton(() => PlayerLoginReward.Local?.Server.CmdNhanMoc(day.ngay));
+        var claim = cell.AsButton(() => PlayerLoginReward.Local?.Server.CmdNhanMoc(day.ngay));
+        claim.Interactable = isClaimable;
+        // The status line tells the days apart; a day that cannot be claimed is not greyed as well.
+        claim.Tints = claim.Tints with { Disabled = Color.White };
         cell.AddHeading("TxtNgay", L.F("Ngày {0}", day.ngay), 28, Align.Center).Fixed(height: 40);
 
         var stage = cell.AddBox("Picture").Flex(1, 1);

@@ -179,6 +179,12 @@ public sealed class ShopFlowTests : GameTest
         Window.Click("Btn_DiemDanh");
         Assert.Equal(("Đã nhận", "Chưa tới lượt"), (Window.TextOf("Ngay_3/TxtNut"), Window.TextOf("Ngay_4/TxtNut")));
         Assert.True(Player.diamonds.Value > 0);
+        // The HUD's button opens the calendar and asks for it afresh; it never closes it. The open board stands over
+        // it, so its press is made as the button's own.
+        var hudButton = Window.Shown("Btn_DiemDanh").Get<Button>()!;
+        Window.Run(hudButton.Click);
+        Window.RunFor(0.3);
+        Assert.True(LoginRewardPanelUI.IsShown);
     }
 
     [Fact]
