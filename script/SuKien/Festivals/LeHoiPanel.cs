@@ -14,6 +14,9 @@ public abstract class LeHoiPanel<T>(string title, float width, float height) : P
 
     public bool PopupShown => popup.Active;
 
+    /// <summary>Whether the panel shows its texts, and the server's answers, as written rather than translated.</summary>
+    protected virtual bool AsWritten => false;
+
     /// <summary>Whether the panel shows only its pop-up, out of season or out of reach, with no board behind it.</summary>
     public bool NoticeShown => popup.Active && !Frame.Board.Active;
 
@@ -29,13 +32,17 @@ public abstract class LeHoiPanel<T>(string title, float width, float height) : P
         popupMessage = card.AddText("Message", "", 26, align: Align.Center).Flex(1, 1);
         card.AddGoldButton("ClosePopup", "ĐÓNG", ClosePopup).Fixed(height: 64);
         popup.Hidden();
+        if (AsWritten)
+            ShownAsWritten.Beneath(Frame.Canvas);
     }
 
     protected abstract void BuildViews(UiRect body);
 
     public void ShowPopup(string title, string message)
     {
-        (popupTitle.Text, popupMessage.Text) = (L.T(title), L.Hien(message));
+        (popupTitle.Text, popupMessage.Text) = AsWritten
+            ? (title, L.Hien(message, NgonNgu.vi))
+            : (L.T(title), L.Hien(message));
         popup.MoveToLast();
         popup.Shown();
         OnPopup();

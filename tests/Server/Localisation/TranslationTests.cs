@@ -258,9 +258,10 @@ public partial class TranslationTests
     [GeneratedRegex(@"/script/(Database|World|Bot)/|/DatabaseManager\.")]
     private static partial Regex ServerOnly();
 
-    // The fam's windows and the elemental duel's board, which show their texts as written in every language.
+    // The fam's windows, the elemental duel's board and the spring festival's panel, which show their texts as written
+    // in every language.
     [GeneratedRegex(
-        @"/script/(Fam/Fam(PanelUI|DialogUI|BrowseUI|LeaderboardUI|IconPickerUI|OpenButton)[.\w]*|Minigames/Games/ElementalGameManager(\.Board|\.Npc)?)\.cs$"
+        @"/script/(Fam/Fam(PanelUI|DialogUI|BrowseUI|LeaderboardUI|IconPickerUI|OpenButton)[.\w]*|Minigames/Games/ElementalGameManager(\.Board|\.Npc)?|SuKien/Festivals/Spring/SpringEventUIManager)\.cs$"
     )]
     private static partial Regex AsWritten();
 }

@@ -5,6 +5,9 @@ public sealed class SpringEventUIManager() : LeHoiPanel<SpringEventUIManager>("L
 {
     protected override BuocDong? BuocKhiQuaMap => new(38, "Sự kiện xuân");
 
+    // The festival's texts, the flowers' and the goods' names among them, are shown as written in every language.
+    protected override bool AsWritten => true;
+
     readonly List<string> currentFlowerNames = [];
     readonly List<int> currentFlowerQuantities = [];
 
@@ -83,11 +86,11 @@ public sealed class SpringEventUIManager() : LeHoiPanel<SpringEventUIManager>("L
         currentFlowerQuantities.Clear();
         if (InventoryManager.Instance is not { } bag || FestivalCore.Ngay() is not var (year, month, _))
         {
-            collectInfoText.Text = L.T("Đang chờ máy chủ, thử mở lại sau vài giây...");
+            collectInfoText.Text = "Đang chờ máy chủ, thử mở lại sau vài giây...";
             submitFlowersButton.Interactable = false;
             return;
         }
-        var text = L.T("Các loại hoa bạn đang có:\n");
+        var text = "Các loại hoa bạn đang có:\n";
         long total = 0;
         foreach (var slot in bag.allBackpackSlots)
         {
@@ -97,15 +100,15 @@ public sealed class SpringEventUIManager() : LeHoiPanel<SpringEventUIManager>("L
             currentFlowerNames.Add(flower.itemName);
             currentFlowerQuantities.Add(slot.amount);
             total += (long)slot.amount * value;
-            text += L.F("- {0} x{1} ({2}đ/bông)\n", L.T(flower.itemName), slot.amount, value);
+            text += string.Format("- {0} x{1} ({2}đ/bông)\n", flower.itemName, slot.amount, value);
         }
         if (total < 1)
         {
-            collectInfoText.Text = L.T("Bạn không có bông hoa nào trong balo cả!");
+            collectInfoText.Text = "Bạn không có bông hoa nào trong balo cả!";
             submitFlowersButton.Interactable = false;
             return;
         }
-        collectInfoText.Text = text + L.F("\nTổng cộng: {0} Điểm.\nBạn có muốn nộp toàn bộ không?", total);
+        collectInfoText.Text = text + string.Format("\nTổng cộng: {0} Điểm.\nBạn có muốn nộp toàn bộ không?", total);
         submitFlowersButton.Interactable = true;
     }
 
@@ -115,7 +118,7 @@ public sealed class SpringEventUIManager() : LeHoiPanel<SpringEventUIManager>("L
             return;
         submitFlowersButton.Interactable = false;
         sending = true;
-        collectInfoText.Text = L.T("Đang gửi hoa lên máy chủ...");
+        collectInfoText.Text = "Đang gửi hoa lên máy chủ...";
         festival.Server.CmdSubmitFlowers([.. currentFlowerNames], [.. currentFlowerQuantities]);
     }
 
@@ -124,13 +127,13 @@ public sealed class SpringEventUIManager() : LeHoiPanel<SpringEventUIManager>("L
         shopContent.Content.DestroyChildren();
         foreach (var (i, entry) in items.Index())
         {
-            var name = entry.itemData is { itemName.Length: > 0 } item ? L.T(item.itemName) : L.T("Vật phẩm");
+            var name = entry.itemData is { itemName.Length: > 0 } item ? item.itemName : "Vật phẩm";
             var row = shopContent.Content.AddListRow(
                 "Hang" + i,
                 entry.itemData?.icon,
-                L.F("{0} x{1}", name, entry.quantity)
+                string.Format("{0} x{1}", name, entry.quantity)
             );
-            row.AddText("Price", L.F("{0} Điểm", entry.pricePoints), 26).Fixed(width: 160);
+            row.AddText("Price", string.Format("{0} Điểm", entry.pricePoints), 26).Fixed(width: 160);
             var code = entry.itemData?.itemName ?? "";
             var buy = row.AddGoldButton("Buy", "Đổi", () =>
                     PlayerSpringEvent.LocalInstance?.Server.CmdBuySpringItem(code)
@@ -142,12 +145,9 @@ public sealed class SpringEventUIManager() : LeHoiPanel<SpringEventUIManager>("L
 
     public void RefreshPoints() => PlayerSpringEvent.LocalInstance?.Server.CmdRequestPoints();
 
-    public void UpdatePointsUI(int points) => currentPointsText.Text = L.F("Điểm: {0}", points);
+    public void UpdatePointsUI(int points) => currentPointsText.Text = string.Format("Điểm: {0}", points);
 
-    /// <summary>
-    /// The flower list, and the note of an empty bag, are pieced together from several texts, so a new language
-    /// writes them again.
-    /// </summary>
+    /// <summary>The flower list is read from the bag again whenever the panel is drawn afresh.</summary>
     protected override void Redraw()
     {
         if (CollectShown && !sending)
