@@ -12,16 +12,19 @@ public static class ServerRole
     [StartUp(Order = int.MaxValue, NeedsServer = true)]
     static void AutoConfigureEnvironment()
     {
-        if (!Settings.IsServer)
-        {
+        if (Settings.IsServer)
+            StartAsServer();
+        else
             // A host keeps its window's own frame rate, so it has no such start to report.
             StartListening();
-            return;
-        }
+    }
+
+    static void StartAsServer()
+    {
         Loop.TargetFrameRate = FrameRate;
         IdleCollection.Budget = IdleCollectionBudget;
         StartListening();
-        Log.Info($"[NetworkConnectUI] Server started successfully. runInBackground=true, FPS={FrameRate}.");
+        Log.Info("[NetworkConnectUI] Server started successfully. runInBackground=true, FPS=30.");
     }
 
     static void StartListening()
