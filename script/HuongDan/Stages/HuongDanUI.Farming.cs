@@ -8,9 +8,17 @@ public sealed partial class HuongDanUI
     const float SeedGiftPatience = 6;
     const float FastForwardSeconds = 0.7f;
 
-    /// <summary>A plot with its crop.</summary>
-    static Rect? KhungO(FarmPlot o) =>
-        o.cropRenderer.Enabled ? o.soilRenderer.Bounds.Union(o.cropRenderer.Bounds) : o.soilRenderer.Bounds;
+    /// <summary>A plot with its crop, or nothing once the plot is gone.</summary>
+    static Rect? KhungO(FarmPlot? o)
+    {
+        if (!o.IsAlive())
+            return null;
+        var soil = o.soilRenderer.IsAlive() ? o.soilRenderer.Bounds : Rect.Around((Vec2)o.Position, Vec2.One);
+        return o.cropRenderer is { Enabled: true } crop && crop.IsAlive() ? soil.Union(crop.Bounds) : soil;
+    }
+
+    /// <summary>Touches a plot as the player does, while it and its click handler are there.</summary>
+    static Action ChamVao(FarmPlot o) => () => o.Get<ClickablePlot>()?.BamTuHuongDan();
 
     /// <summary>A button of the plot's card.</summary>
     static Func<UiRect?> NutFarm(Func<FarmUIManager, Button> lay) =>
@@ -87,7 +95,7 @@ public sealed partial class HuongDanUI
             tTuoi || tStage > stageTruoc
         );
         // By now the watered crop has grown its stage.
-        yield return Wait.RealSeconds(1.5f);
+        yield return Wait.Seconds(1.5f);
         yield return Noi(
             "Cây lớn thêm một chút rồi! Mỗi lần lớn, đất lại khô — ngoài game thật bạn phải quay lại tưới tiếp."
         );
@@ -120,11 +128,11 @@ public sealed partial class HuongDanUI
         yield return ChoTheGioi(
             () => KhungO(o),
             "Củ cải chín rồi! Chạm vào cây để thu hoạch.",
-            o.Entity.Require<ClickablePlot>().BamTuHuongDan,
+            ChamVao(o),
             () => daThuCay
         );
         BaoMoc(BA_LO_BAN);
-        yield return Wait.RealSeconds(0.8f);
+        yield return Wait.Seconds(0.8f);
         EndPracticeCrop();
         yield return Noi(
             L.F(
@@ -136,8 +144,7 @@ public sealed partial class HuongDanUI
     }
 
     /// <summary>Waits for the tap that opens the plot's card, unless it is open.</summary>
-    IEnumerator ChamO(FarmPlot o, string loi) =>
-        ChoTheGioi(() => KhungO(o), loi, o.Entity.Require<ClickablePlot>().BamTuHuongDan, () => IsSelected(o));
+    IEnumerator ChamO(FarmPlot o, string loi) => ChoTheGioi(() => KhungO(o), loi, ChamVao(o), () => IsSelected(o));
 
     static bool IsSelected(FarmPlot plot) => FarmUIManager.Instance?.targetPlot == plot;
 }

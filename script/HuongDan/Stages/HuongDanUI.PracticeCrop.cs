@@ -42,7 +42,11 @@ public sealed partial class HuongDanUI
     /// <summary>The common plot to practise on.</summary>
     static FarmPlot? TimOTap(PlayerStats me) =>
         Find.All<FarmPlot>(scene: me.Scene)
-            .Where(plot => plot is { LaDatChung: true, currentState.Value: not PlotState.Locked })
+            .Where(plot =>
+                plot is { Enabled: true, LaDatChung: true, currentState.Value: not PlotState.Locked }
+                && plot.Get<ClickablePlot>() != null
+                && plot.Get<FarmInteraction>() != null
+            )
             .MinBy(plot =>
                 Vec2.Distance(me.Position, plot.Position)
                 + (plot.currentState.Value == PlotState.Raw ? 0 : RawPlotPreference)
