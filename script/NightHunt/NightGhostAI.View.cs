@@ -37,8 +37,6 @@ public sealed partial class NightGhostAI
         animator = picture.AddFigure(TemplateOf(ghostType));
         animator.Enabled = false;
         body = picture.Require<SpriteRenderer>();
-        // A ghost gives off its own pale light: the night does not darken it once a lantern shows it.
-        body.Material = Material.Unlit;
         body.Enabled = false;
         hpBar = new ArenaHpBar(
             entity,
