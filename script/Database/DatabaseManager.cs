@@ -67,7 +67,7 @@ public sealed partial class DatabaseManager : Singleton<DatabaseManager>
         if (isFlushed)
             return;
         isFlushed = true;
-        var limit = TimeSpan.FromSeconds(SecondsToFlushAtQuit);
+        var limit = TimeSpan.FromSeconds(GiayChoGhiKhiTat);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         hangGhi.Add(() =>
         {
@@ -79,7 +79,7 @@ public sealed partial class DatabaseManager : Singleton<DatabaseManager>
                     SpinWait.SpinUntil(() => false, TimeSpan.FromSeconds(SecondsBetweenRepeats));
             }
         });
-        ChoGhiXong(SecondsToFlushAtQuit);
+        ChoGhiXong(GiayChoGhiKhiTat);
         if (hangGhi.Count > 0 || hangGhi.HasUnfinished)
             Log.Error(
                 $"[DB nền] Tắt máy khi còn {hangGhi.Count} việc chờ ghi và {hangGhi.UnfinishedKeys.Count()} bản ghi chưa lưu."
@@ -87,6 +87,9 @@ public sealed partial class DatabaseManager : Singleton<DatabaseManager>
     }
 
     bool isFlushed;
+
+    /// <summary>How long the stop waits for the writer; a stop that has its own limit sets it before it quits.</summary>
+    public int GiayChoGhiKhiTat { get; set; } = SecondsToFlushAtQuit;
 
     protected override void OnDestroy()
     {

@@ -9,6 +9,9 @@ public sealed class TatMayDeReset : Singleton<TatMayDeReset>
     /// <summary>The seconds of the countdown.</summary>
     public const int GIAY_DEM_NGUOC = 10;
 
+    /// <summary>The longest that the stop waits for the queued writes before the server quits.</summary>
+    public const int GIAY_CHO_GHI = 15;
+
     const int SecondsBetweenWarnings = 5;
     const int SecondsToLeave = 3;
 
@@ -38,7 +41,9 @@ public sealed class TatMayDeReset : Singleton<TatMayDeReset>
         yield return Wait.RealSeconds(SecondsToLeave);
 
         Log.Warning("[Admin] Tắt server để reset. BẬT LẠI SERVER để hoàn tất việc xoá dữ liệu.");
-        // The stop waits for the writer, after the last saves of those who left.
+        // The stop waits for the writer, after the last saves of those who left, but no longer than the reset allows.
+        if (DatabaseManager.Instance is { } db)
+            db.GiayChoGhiKhiTat = GIAY_CHO_GHI;
         Loop.Quit();
     }
 }

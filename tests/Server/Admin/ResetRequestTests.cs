@@ -27,6 +27,8 @@ public class ResetRequestTests : AdminTest
         Assert.Equal((false, false), (An.Peer.IsConnected, Loop.IsQuitting));
         Assert.Equal(AuthManager.Verdict.Refused, Reconnect(An));
         RunUntil(() => Loop.IsQuitting, seconds: 3);
+        // The stop that follows waits for the queued writes no longer than the reset allows.
+        Assert.Equal(TatMayDeReset.GIAY_CHO_GHI, DatabaseManager.Instance!.GiayChoGhiKhiTat);
 
         Restart();
         Assert.Equal([Admin.Account.User], Sql.Column<string>("SELECT username FROM accounts"));
