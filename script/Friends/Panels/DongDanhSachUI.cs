@@ -29,9 +29,6 @@ public static class DongDanhSachUI
     static readonly Color mauNenDangChon = new(0.85f, 0.65f, 0.15f, 0.4f);
     static readonly Color mauChuDangChon = new(0.85f, 0.65f, 0.15f);
 
-    /// <summary>A report that still waits for its answer, in the dark skin.</summary>
-    static readonly Color mauDangCho = new(1, 0.85f, 0.3f);
-
     /// <summary>What the pictures of a conversation with one's bond partner are drawn towards, and how far.</summary>
     static readonly Color BondTint = new(1, 0.62f, 0.74f);
     const float BondShare = 0.45f;
@@ -116,10 +113,18 @@ public static class DongDanhSachUI
     {
         var row = list.AddListRow(rowName, null, title, date);
         row.Title.Plain().NoWrap().Ellipsis();
-        var (state, colour) = isAnswered
-            ? ("Đã trả lời", CoC ? C_NHAN : mauOnline)
-            : ("Đang chờ", CoC ? C_TIEUDE : mauDangCho);
-        row.AddText("Status", state, 22, colour, Align.Center).Bold().Fixed(150, 44);
+        var state = isAnswered ? "Đã trả lời" : "Đang chờ";
+        // The light card has inks of its own for the two states; the dark skin marks them green and yellow.
+        var status = CoC
+            ? row.AddText("Status", state, 22, isAnswered ? C_NHAN : C_TIEUDE, Align.Center)
+            : row.AddText(
+                "Status",
+                $"<color={(isAnswered ? "green" : "yellow")}>{state}</color>",
+                22,
+                Color.White,
+                Align.Center
+            );
+        status.Bold().Fixed(150, 44);
         return row;
     }
 }

@@ -64,7 +64,7 @@ public class BugReportFlowTests : GameTest
         Window.RunUntil(() => Window.IsShown("Tab_Admin"));
         Window.Click("Tab_Admin");
         Window.RunUntil(() => Window.IsShown(row));
-        AssertState(row, "Đang chờ", GiaoDienChung.CoC ? GiaoDienChung.C_TIEUDE : new Color(1, 0.85f, 0.3f));
+        AssertState(row, "Đang chờ", "yellow", GiaoDienChung.C_TIEUDE);
         ScreenshotInEveryLanguage("bug-report-list");
         Window.Click($"{row}/BtnView");
         Window.Type("Input_AdminReply", "Đã sửa, cảm ơn bạn!");
@@ -94,17 +94,44 @@ public class BugReportFlowTests : GameTest
         var fromOpening = Find.AllNamed(row, includeInactive: true).First();
         Window.Click("Tab_List");
         Window.RunUntil(() => !fromOpening.IsAlive() && Window.IsShown(row));
-        AssertState(row, "Đã trả lời", GiaoDienChung.CoC ? GiaoDienChung.C_NHAN : new Color(0, 0.9f, 0));
+        AssertState(row, "Đã trả lời", "green", GiaoDienChung.C_NHAN);
         Window.Click($"{row}/BtnView");
         Assert.Equal("Đã sửa, cảm ơn bạn!", Window.TextOf("Answer/Reply"));
         Assert.False(Window.IsShown("Input_AdminReply"));
     }
 
-    /// <summary>A report's state is written in the colour of the state, in the light skin or the dark.</summary>
-    void AssertState(string row, string state, Color colour)
+    [Fact]
+    public void InTheDarkSkinAReportsStateIsMarkedGreenOrYellow()
+    {
+        var reporter = LogIn();
+        Server.Sql.Execute(
+            "INSERT INTO bug_reports (username, char_name, title, content, status, admin_reply) VALUES (?, 'An', 'Cửa kho kẹt', '', 1, 'Đã sửa'), (?, 'An', 'Giếng cạn', '', 0, NULL)",
+            reporter.User,
+            reporter.User
+        );
+        var answered = $"ReportItem_{Server.Sql.Scalar<int>("SELECT MIN(id) FROM bug_reports WHERE status = 1")}";
+        var waiting = $"ReportItem_{Server.Sql.Scalar<int>("SELECT MAX(id) FROM bug_reports WHERE status = 0")}";
+        using var skin = new DarkSkin();
+        Window.Click("Btn_BugReport");
+        Window.Click("Tab_List");
+        Window.RunUntil(() => Window.IsShown(answered) && Window.IsShown(waiting));
+        AssertState(answered, "Đã trả lời", "green", GiaoDienChung.C_NHAN);
+        AssertState(waiting, "Đang chờ", "yellow", GiaoDienChung.C_TIEUDE);
+        Screenshot("bug-report-list-dark-skin");
+    }
+
+    /// <summary>
+    /// A report's state is written in the colour of the state: marked up in the dark skin, in the skin's own
+    /// colour in the light one.
+    /// </summary>
+    void AssertState(string row, string state, string darkColour, Color lightColour)
     {
         var label = Window.Shown<Label>($"{row}/Status");
-        Assert.Equal((state, colour), (label.Text, label.Color));
+        Assert.Equal(
+            GiaoDienChung.CoC ? (state, lightColour) : ($"<color={darkColour}>{state}</color>", Color.White),
+            (label.Text, label.Color)
+        );
+        Assert.Equal(state, Window.TextOf($"{row}/Status"));
     }
 
     /// <summary>A tab's face: its sprite on the light skin, its colour on the dark.</summary>
