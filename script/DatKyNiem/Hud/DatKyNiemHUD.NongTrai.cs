@@ -114,17 +114,18 @@ public sealed partial class DatKyNiemHUD
         TcUi.NutHang(feed, T("Cho ăn 10"), 120, 170, GiaoDienChung.VANG, GiaoDienChung.NAU, 19, () =>
             me?.Server.CmdDkChoAn(10)
         );
-        // Three lines of the hint, which two would cut short.
-        Dong(
-            figures,
-            "GoiY",
-            72,
-            T(
-                "Trồng cây: chạm ô đất trống trên đất của bạn ▸ Cuốc ▸ Gieo. Mỗi ngày con vật ăn 1 phần từ máng và cần được vuốt ve để ra sản phẩm tốt."
-            ),
-            17,
-            TcUi.MO
-        );
+        // Where two lines of the hint cannot hold it, as in the longer languages, its words are made smaller.
+        TcUi.ChuHang(
+                TcUi.Hang(figures, "GoiY", 54, 8),
+                T(
+                    "Trồng cây: chạm ô đất trống trên đất của bạn ▸ Cuốc ▸ Gieo. Mỗi ngày con vật ăn 1 phần từ máng và cần được vuốt ve để ra sản phẩm tốt."
+                ),
+                17,
+                TcUi.MO,
+                flex: 1
+            )
+            .Wrap()
+            .AutoSize(12);
 
         var release = The(ntNoiDung, "Tha", "Thả vật nuôi từ ba lô", 23);
         var table = BangVatNuoiNhe.Lay();

@@ -111,6 +111,9 @@ public sealed partial class MemoryLandFlowTests
         Assert.Equal(DatKyNiemHUD.CheDo.Thuong, Find.First<DatKyNiemHUD>()!.CheDoHienTai);
         Assert.True(Window.IsShown(Hud + "Varnholt/Cuon"));
         Window.RunFor(0.5);
+        // The hint keeps to a row of two lines, its words made smaller where they would not fit.
+        var hint = Find.All<Label>().First(label => label.Text?.StartsWith("Trồng cây:") == true);
+        Assert.Equal((54f, true), (hint.Box.Size.y, hint.ShownFontSize >= 12));
         ScreenshotInEveryLanguage("datkyniem-farm-panel");
         NoticesOverTheFarmBoard();
         Window.Click(Hud + "Varnholt/Dong");
