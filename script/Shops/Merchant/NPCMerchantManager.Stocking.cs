@@ -71,17 +71,17 @@ public sealed partial class NPCMerchantManager : IWorldSaved<WorldShopSaveData>
     void GenerateDailyShop(TimeManager clock)
     {
         var season = clock.GetCurrentSeason();
-        var (nextSeasonsItems, mysteryItems) = season switch
+        var nextSeasonsItems = season switch
         {
-            "Xuân" => (summerItems, mysterySpringItems),
-            "Hạ" => (autumnItems, mysterySummerItems),
-            "Thu" => (winterItems, mysteryAutumnItems),
-            _ => (springItems, mysteryWinterItems),
+            "Xuân" => summerItems,
+            "Hạ" => autumnItems,
+            "Thu" => winterItems,
+            _ => springItems,
         };
         ClearStalls(NgayTuyetDoiHienTai(clock));
         foreach (var item in Draw(ForCoins(nextSeasonsItems), SeasonOffers))
             normalShop.Add(new() { itemName = item.StoredName, price = GiaQuayXu(item) });
-        if (MysteryMarketDays.Contains(LastUpdatedDay))
+        if (MysteryMarketDays.Contains(LastUpdatedDay) && MysteryListOf(season) is { } mysteryItems)
             foreach (var item in Draw(ForCoins(mysteryItems), soMonBiAn))
                 mysteryShop.Add(
                     new()
@@ -121,6 +121,17 @@ public sealed partial class NPCMerchantManager : IWorldSaved<WorldShopSaveData>
                     }
                 );
     }
+
+    /// <summary>The mystery list of a season; a name outside the four seasons has none.</summary>
+    public List<ItemData>? MysteryListOf(string season) =>
+        season switch
+        {
+            "Xuân" => mysterySpringItems,
+            "Hạ" => mysterySummerItems,
+            "Thu" => mysteryAutumnItems,
+            "Đông" => mysteryWinterItems,
+            _ => null,
+        };
 
     void ClearStalls(int merchantDay)
     {

@@ -77,6 +77,26 @@ public sealed class MerchantTests : ServerTest
         Assert.Equal(day == 14 ? 4 : 0, Merchant.mysteryShop.Count);
     }
 
+    [Theory]
+    [InlineData("Xuân", 0)]
+    [InlineData("Hạ", 1)]
+    [InlineData("Thu", 2)]
+    [InlineData("Đông", 3)]
+    [InlineData("Mùa Mưa", -1)]
+    [InlineData("", -1)]
+    public void AMysteryMarketSellsItsOwnSeasonsListAndNoneOutsideTheFour(string season, int list)
+    {
+        Step();
+        List<ItemData>[] mysteryLists =
+        [
+            Merchant.mysterySpringItems,
+            Merchant.mysterySummerItems,
+            Merchant.mysteryAutumnItems,
+            Merchant.mysteryWinterItems,
+        ];
+        Assert.Same(list < 0 ? null : mysteryLists[list], Merchant.MysteryListOf(season));
+    }
+
     [Fact]
     public void TheMysteryStockAndItsLimitSurviveARestart()
     {
