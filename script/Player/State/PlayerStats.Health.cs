@@ -29,7 +29,7 @@ public sealed partial class PlayerStats
     {
         var lost = (1 - Skills.EffectOf(SkillManager.Endurance)) * amount;
         CurrentHealth -= lost;
-        Log.Debug(
+        Log.Info(
             $"<color=red>Player nhận sát thương: -{lost:F1} (Gốc: {amount:F1}). Máu hiện tại: {CurrentHealth:F1}/{maxHealth:F1}</color>"
         );
         ToOwner.TargetForceUpdateHealthUI(CurrentHealth, maxHealth);
@@ -51,7 +51,7 @@ public sealed partial class PlayerStats
         if (amount > 0 && hanHoiMauHieuUng.TryStart(HealEffectSeconds))
             Observers.RpcHoiMau();
         CurrentHealth += amount;
-        Log.Debug($"<color=green>Player hồi máu: +{amount}. Máu hiện tại: {CurrentHealth}/{maxHealth}</color>");
+        Log.Info($"<color=green>Player hồi máu: +{amount}. Máu hiện tại: {CurrentHealth}/{maxHealth}</color>");
     }
 
     [TargetCall(200)]

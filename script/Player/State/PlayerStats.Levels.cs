@@ -41,7 +41,7 @@ public sealed partial class PlayerStats
         var bonus = equipmentBonusExpPercent + ThuocManh(LoaiThuoc.KinhNghiem);
         var gained = amount * (1 + bonus) * ExpMultiplierAttribute.Now();
         CurrentXP += gained;
-        Log.Debug(
+        Log.Info(
             $"<color=yellow>Nhận +{gained:F1} XP (Gốc: {amount}). Kinh nghiệm hiện tại: {CurrentXP:F1}/{xpToNextLevel}</color>"
         );
         while (CurrentXP >= xpToNextLevel && CurrentLevel < maxLevel)
@@ -55,7 +55,7 @@ public sealed partial class PlayerStats
         CurrentLevel++;
         GrantSkillPoints(1);
         CurrentHealth = maxHealth;
-        Log.Debug($"<color=cyan><b>CHÚC MỪNG! BẠN ĐÃ LÊN CẤP {CurrentLevel}! Nhận +1 Điểm kỹ năng!</b></color>");
+        Log.Info($"<color=cyan><b>CHÚC MỪNG! BẠN ĐÃ LÊN CẤP {CurrentLevel}! Nhận +1 Điểm kỹ năng!</b></color>");
     }
 
     [TargetCall(211)]
