@@ -297,6 +297,8 @@ public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
         PlayerInput.ChanDiBangCham = true;
         if (moi == CheDo.Xay)
         {
+            // An open farm panel would lie over the right end of the build bar, its catalogue; it can be opened again
+            // over the bar once the player wants it.
             bangVarnholt.Hidden();
             bangXay.Shown();
             VeBangXay();
