@@ -5,16 +5,16 @@ public sealed partial class PetUpgradeUIManager
 {
     static PlayerPetManager? Pets => PlayerStats.Instance?.Get<PlayerPetManager>();
 
-    /// <summary>The backpack's pet entries, but not the one that follows: it cannot be worked on.</summary>
-    static IEnumerable<(InventoryItemData Entry, ItemData Item)> PetEntries()
+    /// <summary>The pets in the backpack's slots, in order, but not the one that follows: it cannot be worked on.</summary>
+    static IEnumerable<(InventorySlot Slot, ItemData Item)> PetSlots()
     {
         var active = Pets?.ActivePetId ?? "";
-        foreach (var entry in InventoryManager.Instance?.Document?.items ?? [])
+        foreach (var slot in InventoryManager.Instance?.allBackpackSlots ?? [])
             if (
-                entry.Definition is { type: ItemType.Pet } item
-                && (entry.instanceId == "" || entry.instanceId != active)
+                slot is { currentItem: { type: ItemType.Pet } item, amount: > 0 }
+                && (slot.instanceId == "" || slot.instanceId != active)
             )
-                yield return (entry, item);
+                yield return (slot, item);
     }
 
     public void RefreshPetList()
@@ -23,19 +23,20 @@ public sealed partial class PetUpgradeUIManager
         petListContainer.Content.DestroyChildren();
         if (InventoryManager.Instance == null || Pets is not { } pets)
             return;
-        foreach (var (index, (entry, item)) in PetEntries().Index())
+        foreach (var (index, (slot, item)) in PetSlots().Index())
         {
             var species = PetBaseData.Load(item.petReference);
-            var pet = pets.petSystemData.Tim(entry.instanceId);
+            var pet = pets.petSystemData.Tim(slot.instanceId);
             var row = petListContainer.Content.AddListRow(
                 $"Pet{index}",
                 species?.Icon ?? item.icon,
                 L.T(species?.petName ?? item.itemName),
                 L.F("Lv.{0} - {1} Sao", pet?.currentLevel ?? 1, pet?.starLevel ?? 1)
             );
-            if (entry.instanceId != "")
-                rowImages[entry.instanceId] = row;
-            row.AsButton(() => SelectPet(entry.instanceId, entry.itemName));
+            var (guid, itemName) = (slot.instanceId, item.StoredName);
+            if (guid != "")
+                rowImages[guid] = row;
+            row.AsButton(() => SelectPet(guid, itemName));
         }
         Highlight();
     }
@@ -58,7 +59,13 @@ public sealed partial class PetUpgradeUIManager
     void Highlight()
     {
         foreach (var (guid, row) in rowImages)
-            row.IsSelected = currentSelectedPetGuid != "" && guid == currentSelectedPetGuid;
+        {
+            bool chosen = currentSelectedPetGuid != "" && guid == currentSelectedPetGuid;
+            row.IsSelected = chosen;
+            // The light skin gives the chosen row its gold card; the dark one tints it blue.
+            if (!GiaoDienChung.CoC)
+                row.Get<Image>()!.Color = chosen ? selectedRowColor : normalRowColor;
+        }
     }
 
     public void ClearSelection()
@@ -97,7 +104,7 @@ public sealed partial class PetUpgradeUIManager
             ClearSelection();
             return;
         }
-        var slot = PetEntries().FirstOrDefault(found => found.Entry.instanceId == currentSelectedPetGuid);
+        var slot = PetSlots().FirstOrDefault(found => found.Slot.instanceId == currentSelectedPetGuid);
         if (slot.Item is not { } item || PetBaseData.Load(item.petReference) is not { } goc)
             return;
         var pet = Pets?.petSystemData.Tim(currentSelectedPetGuid);
@@ -156,7 +163,7 @@ public sealed partial class PetUpgradeUIManager
 
     Sprite? SelectedPicture()
     {
-        var slot = PetEntries().FirstOrDefault(found => found.Entry.instanceId == currentSelectedPetGuid);
+        var slot = PetSlots().FirstOrDefault(found => found.Slot.instanceId == currentSelectedPetGuid);
         return slot.Item == null ? null : PetBaseData.Load(slot.Item.petReference)?.Icon ?? slot.Item.icon;
     }
 

@@ -12,6 +12,12 @@ public sealed partial class PetUpgradeUIManager() : Panel<PetUpgradeUIManager>("
         "<b>Bốc lại chỉ số</b> — chỉ dùng khi thú cưng còn <b>cấp 1</b>.\n<size=90%>Hên xui: chỉ số có thể "
         + "<color=#8FE3A8>tăng</color> hoặc <color=#FF8A80>giảm</color>. Kim cương dễ ra bậc cao hơn xu.</size>";
 
+    public static readonly Color selectedRowColor = new(0.35f, 0.75f, 1, 1);
+    public static readonly Color normalRowColor = Color.White;
+
+    /// <summary>The tabs that are not open, in the dark skin.</summary>
+    public static readonly Color TabTat = new(0.6f, 0.6f, 0.6f, 1);
+
     ScrollView petListContainer = null!;
     HinhPetUI selectedPetAvatar = null!;
     Label selectedPetName = null!;
@@ -140,6 +146,8 @@ public sealed partial class PetUpgradeUIManager() : Panel<PetUpgradeUIManager>("
         upgradePanel.Shown(tab == 0);
         salvagePanel.Shown(tab == 1);
         thanhTayPanel.Shown(tab == 2);
+        for (int i = 0; i < 3; i++)
+            GiaoDienChung.ToNut(tabs[i].Get<Image>(), i == tab, Color.White, TabTat);
         RefreshSelected();
     }
 }

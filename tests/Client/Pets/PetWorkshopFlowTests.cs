@@ -1,3 +1,5 @@
+using Platform.Ui;
+
 namespace Varnholt.Tests;
 
 public sealed class PetWorkshopFlowTests : GameTest
@@ -27,7 +29,7 @@ public sealed class PetWorkshopFlowTests : GameTest
         // Its close button stands inside the board's top right corner, not out over the world.
         var (close, board) = WindowThread.Run(() =>
             (
-                Window.Shown<Platform.Ui.Button>("PetUIManager/Bang/NutDong").Box.ScreenRect,
+                Window.Shown<Button>("PetUIManager/Bang/NutDong").Box.ScreenRect,
                 Window.Shown("PetUIManager/Bang").ScreenRect
             )
         );
@@ -54,7 +56,7 @@ public sealed class PetWorkshopFlowTests : GameTest
             new[] { "Pet_MeoMuop", "Pet_CaoLua" }.Select(IconOf)
         );
         ScreenshotInEveryLanguage("pet-workshop-starup");
-        Assert.False(Window.Shown<Platform.Ui.Button>("UpgradeCoin").Interactable);
+        Assert.False(Window.Shown<Button>("UpgradeCoin").Interactable);
         // In English the star-up's price names its diamonds in lower case, as its coins and the purify's prices do.
         SwitchLanguage(NgonNgu.en);
         Assert.Matches(@"^\d+ diamonds\s", Window.TextOf("UpgradeDiamond"));
@@ -76,10 +78,10 @@ public sealed class PetWorkshopFlowTests : GameTest
             () => Window.TextOf("Header/Names/Name") == L.T("Chưa chọn thú cưng"),
             "the choice cleared by the pets sent back"
         );
-        Assert.False(Window.Shown<Platform.Ui.Button>("ThanhTayCoin").Interactable);
+        Assert.False(Window.Shown<Button>("ThanhTayCoin").Interactable);
         Screenshot("pet-workshop-purified-cleared-en");
         Window.Click("Pet0");
-        Assert.True(Window.Shown<Platform.Ui.Button>("ThanhTayCoin").Interactable);
+        Assert.True(Window.Shown<Button>("ThanhTayCoin").Interactable);
         Assert.Contains(L.T(PetConfig.TenBacThanhTay(drawn)), Window.TextOf("ThanhTay/Info"));
         SwitchLanguage(NgonNgu.vi);
 
@@ -110,6 +112,36 @@ public sealed class PetWorkshopFlowTests : GameTest
         Assert.False(Window.IsShown("Pet0"));
     }
 
+    /// <summary>The list is of the slots the backpack shows; the dark skin marks the chosen pet and the open tab.</summary>
+    [Fact]
+    public void The_workshop_lists_the_unlocked_slots_and_marks_the_chosen_pet_and_tab()
+    {
+        const int Slots = InventorySaveData.DefaultSlots;
+        (string, int)[] items =
+        [
+            ("Pet_MeoMuop", 1),
+            .. Enumerable.Repeat(("Iteam_carot", 1), Slots - 1),
+            ("Pet_MeoMuop", 1),
+        ];
+        LogIn(Account(1000, 0, items).Set("pets_data", """{"activePetId":"","pets":[]}"""));
+        using var skin = new DarkSkin();
+        Window.ClickWorld(GoTo<NPCPetUpgradeInteraction>(SceneNames.City).Position);
+        Window.RunUntil(() => PetUpgradeUIManager.IsShown);
+        Window.Step(2);
+        Assert.Equal((true, false), (Window.IsShown("Pet0"), Window.IsShown("Pet1")));
+
+        Window.Click("Pet0");
+        Window.Click("TabSalvage");
+        Window.Step(2);
+        Color Face(string name) => Window.Shown(name).Get<Image>()!.Color;
+        Assert.Equal(PetUpgradeUIManager.selectedRowColor, Face("Pet0"));
+        Assert.Equal(
+            (Color.White, PetUpgradeUIManager.TabTat, PetUpgradeUIManager.TabTat),
+            (Face("TabSalvage"), Face("TabUpgrade"), Face("TabThanhTay"))
+        );
+        Screenshot("pet-workshop-dark-skin");
+    }
+
     [Fact]
     public void A_refused_purify_keeps_its_buttons_grey_until_the_pet_is_chosen_again()
     {
@@ -123,12 +155,12 @@ public sealed class PetWorkshopFlowTests : GameTest
         Window.RunUntil(() => IsOnScreen("để thanh tẩy!"));
         Window.RunUntil(() => !HieuUngRenDo.DangChay, "the overlay closed");
         Window.Step(2);
-        Assert.False(Window.Shown<Platform.Ui.Button>("ThanhTayCoin").Interactable);
-        Assert.False(Window.Shown<Platform.Ui.Button>("ThanhTayDiamond").Interactable);
+        Assert.False(Window.Shown<Button>("ThanhTayCoin").Interactable);
+        Assert.False(Window.Shown<Button>("ThanhTayDiamond").Interactable);
         Screenshot("pet-workshop-purify-refused");
         Window.Click("Pet0");
-        Window.RunUntil(() => Window.Shown<Platform.Ui.Button>("ThanhTayCoin").Interactable);
-        Assert.True(Window.Shown<Platform.Ui.Button>("ThanhTayDiamond").Interactable);
+        Window.RunUntil(() => Window.Shown<Button>("ThanhTayCoin").Interactable);
+        Assert.True(Window.Shown<Button>("ThanhTayDiamond").Interactable);
     }
 
     string WatchResult(string picture)
