@@ -24,11 +24,14 @@ public sealed partial class LandRentalManager
             GameNotice.Show(message, success ? GameNotice.Kind.Good : GameNotice.Kind.Warn);
     }
 
+    /// <summary>The fields of the rentals and renewals whose payment the writer has not stored yet.</summary>
+    readonly HashSet<string> fieldsBeingPaid = new(StringComparer.OrdinalIgnoreCase);
+
     /// <summary>
-    /// The fields and tenants of the rentals and renewals whose payment the writer has not stored yet, each with the
-    /// field that it waits for.
+    /// The tenants of the rentals whose payment the writer has not stored yet, each with the field he waits for. Kept
+    /// apart from the fields: an account may be named like a field.
     /// </summary>
-    readonly Dictionary<string, string> beingPaid = new(StringComparer.OrdinalIgnoreCase);
+    readonly Dictionary<string, string> tenantsBeingPaid = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>A deal's answer, now for a refusal or once the writer has stored its payment.</summary>
     delegate void Reply(bool success, string message);
@@ -59,7 +62,7 @@ public sealed partial class LandRentalManager
             reply(false, NoSuchField);
             return;
         }
-        if (group.isRented.Value || beingPaid.ContainsKey(id))
+        if (group.isRented.Value || fieldsBeingPaid.Contains(id))
         {
             reply(false, "Mảnh đất này đã có người thuê rồi!");
             return;
@@ -67,7 +70,7 @@ public sealed partial class LandRentalManager
         // A rental of another field that the writer has not stored yet counts as held: the later one's write would
         // end the earlier one's row while both fields showed him as their tenant.
         var held = allPlotGroups.Find(other => other.IsOwner(account))?.plotGroupId;
-        if (held != null || beingPaid.TryGetValue(account, out held))
+        if (held != null || tenantsBeingPaid.TryGetValue(account, out held))
         {
             reply(false, L.S("Bạn đang thuê mảnh đất '{0}' rồi!\nMỗi người chỉ được thuê một mảnh.", held));
             return;
@@ -86,7 +89,7 @@ public sealed partial class LandRentalManager
         Pay(
             bill,
             id,
-            [id, account],
+            account,
             DatabaseManager.RentLabel,
             db => DatabaseManager.StoreRental(db, rental, today),
             paid =>
@@ -122,7 +125,7 @@ public sealed partial class LandRentalManager
             return;
         }
         // A renewal that waits for the writer is not made twice from the same end; nothing was taken for this one.
-        if (beingPaid.ContainsKey(id))
+        if (fieldsBeingPaid.Contains(id))
         {
             reply(false, StillBeingPaid);
             return;
@@ -132,7 +135,7 @@ public sealed partial class LandRentalManager
         Pay(
             bill,
             id,
-            [id],
+            null,
             DatabaseManager.RenewLabel,
             db => DatabaseManager.StoreRenewal(db, rental),
             paid =>
@@ -148,15 +151,17 @@ public sealed partial class LandRentalManager
         );
     }
 
-    /// <summary>Pays a bill with its purchase, holding the field and tenant named until the writer answers.</summary>
-    void Pay(Bill bill, string field, string[] held, string label, Action<SqlSession> purchase, Action<bool> paid)
+    /// <summary>Pays a bill with its purchase, holding the field, and the new tenant if any, until the writer answers.</summary>
+    void Pay(Bill bill, string field, string? tenant, string label, Action<SqlSession> purchase, Action<bool> paid)
     {
-        foreach (var name in held)
-            beingPaid[name] = field;
+        fieldsBeingPaid.Add(field);
+        if (tenant != null)
+            tenantsBeingPaid[tenant] = field;
         bill.PayWith(label, purchase, stored =>
         {
-            foreach (var name in held)
-                beingPaid.Remove(name);
+            fieldsBeingPaid.Remove(field);
+            if (tenant != null)
+                tenantsBeingPaid.Remove(tenant);
             paid(stored);
         });
     }

@@ -95,6 +95,23 @@ public sealed class LandRentalTests : FarmTest
     }
 
     [Fact]
+    public void A_tenant_named_like_a_field_does_not_hold_that_field_while_his_rental_is_being_paid()
+    {
+        // Names are case-blind; the tenant is spelled otherwise than the field to show that.
+        var an = Join(TestAccount.Create(Sql, "LAND_02", coins: Rich));
+        var binh = Join(coins: Rich);
+        an.GoTo(LandRentalManager.Instance!);
+        binh.GoTo(LandRentalManager.Instance!);
+        an.Peer.First<LandRentalManager>().Server.RentLandServerRpc(First, false);
+        binh.Peer.First<LandRentalManager>().Server.RentLandServerRpc(Second, false);
+        Step();
+
+        Assert.StartsWith("Thuê đất thành công!", L.Hien(binh.Peer.Calls("TargetRentResult")[^1].Argument<string>(1)));
+        Assert.StartsWith("Thuê đất thành công!", L.Hien(an.Peer.Calls("TargetRentResult")[^1].Argument<string>(1)));
+        Assert.Equal(2, ActiveRows);
+    }
+
+    [Fact]
     public void The_last_free_field_costs_five_times_the_first()
     {
         var manager = LandRentalManager.Instance!;
