@@ -10,7 +10,11 @@ public class PlayerPanelTests : GameTest
         var skills = new SkillSaveData
         {
             skillPoints = 2,
-            skills = [new() { skillName = SkillManager.Endurance, level = SkillManager.Skill.maxLevel }],
+            skills =
+            [
+                new() { skillName = SkillManager.Endurance, level = SkillManager.Skill.maxLevel },
+                new() { skillName = SkillManager.Swiftness, level = 5 },
+            ],
         };
         LogIn(
             Account(1234567, 89)
@@ -34,6 +38,7 @@ public class PlayerPanelTests : GameTest
 
         LogInAgain();
         Window.Click("Button_Skill");
-        Assert.StartsWith("1 /", Window.TextOf("Swiftness/Progress"));
+        // A sixth level is there to buy, out of ten.
+        Assert.Equal("6 / 10", Window.TextOf("Swiftness/Progress"));
     }
 }

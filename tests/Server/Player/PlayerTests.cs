@@ -41,16 +41,38 @@ public sealed class PlayerTests : ServerTest
     public void SkillUpgradesAreRefusedWithAReason()
     {
         var an = Join(
-            Account().Set("skill_data", """{"skillPoints":1,"skills":[{"skillName":"Swiftness","level":5}]}""")
+            Account().Set("skill_data", """{"skillPoints":1,"skills":[{"skillName":"Swiftness","level":10}]}""")
         );
         foreach (var skill in new[] { "Flying", "Swiftness", "Bargaining", "Bargaining" })
             an.Server.CmdNangKyNang(skill);
         Step();
         Assert.Equal(
-            ["Không có kỹ năng này!", "Kỹ năng này đã đạt cấp tối đa (5)!", "Bạn không còn điểm kỹ năng!"],
+            ["Không có kỹ năng này!", "Kỹ năng này đã đạt cấp tối đa (10)!", "Bạn không còn điểm kỹ năng!"],
             an.Notices
         );
         Assert.Equal(0.02f, an.Stats.Skills.EffectOf(SkillManager.Bargaining));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(5, 6)]
+    [InlineData(9, 10)]
+    [InlineData(10, 10)]
+    public void ASkillRisesToItsTenthLevel(int level, int after)
+    {
+        var an = Join(
+            Account()
+                .Set("skill_data", $$"""{"skillPoints":1,"skills":[{"skillName":"Endurance","level":{{level}}}]}""")
+        );
+        an.Server.CmdNangKyNang(SkillManager.Endurance);
+        Step();
+        Assert.Equal(
+            (after, after > level ? 0 : 1),
+            (an.Stats.Skills.GetSkill(SkillManager.Endurance)!.currentLevel, an.Stats.SkillPoints)
+        );
+        // At the tenth level a blow of 10 costs 7 health.
+        an.Stats.TakeDamage(10);
+        Assert.Equal(100 - 10 * (1 - 0.03 * after), an.Stats.CurrentHealth, 3);
     }
 
     [Fact]
