@@ -40,9 +40,18 @@ public static class EffectSprites
     /// <summary>A solid square of an eighth of a unit: a spark.</summary>
     public static Sprite Square => field ??= Paint(2, 2, 16, _ => 1);
 
-    /// <summary>A beam of one unit by four that hangs from its pivot, strongest there, and fades toward its foot.</summary>
+    /// <summary>
+    /// A beam of one unit by four that hangs from its pivot, full along its top row, and fades to clear at its foot.
+    /// </summary>
     public static Sprite Beam =>
-        field ??= Paint(32, 128, 32, at => (at.y + 1) / 2 * Ease.InQuad(Ease.Arc((at.x + 1) / 2)), new Vec2(0.5f, 1));
+        field ??= Paint(
+            32,
+            128,
+            32,
+            // The row is counted from the foot: row 0 is clear and row 127 whole.
+            at => ((at.y + 1) * 64 - 0.5f) / 127 * Ease.InQuad(Ease.Arc((at.x + 1) / 2)),
+            new Vec2(0.5f, 1)
+        );
 
     /// <summary>A four-pointed sparkle of one unit.</summary>
     public static Sprite Sparkle =>

@@ -41,6 +41,21 @@ public class EffectSpritePaintTests
         );
     }
 
+    // The sun's beam is full at its top row and clear at its foot, and soft at both sides.
+    [Theory]
+    [InlineData(15, 127)]
+    [InlineData(15, 100)]
+    [InlineData(15, 0)]
+    [InlineData(0, 127)]
+    [InlineData(8, 40)]
+    [InlineData(31, 127)]
+    public void TheBeamFadesFromItsTopRowToItsFootAndToItsSides(int x, int y)
+    {
+        var across = MathF.Sin((x + 0.5f) * MathF.PI / 32);
+        Color32 expected = Color.White.WithAlpha(y / 127f * across * across);
+        Assert.Equal((x, y, expected.a), (x, y, EffectSprites.Beam.Texture![x, y].a));
+    }
+
     [Fact]
     public void TheThoughtBubblesDotsAndRimAreOpaqueGrey()
     {
