@@ -75,6 +75,20 @@ public sealed class LoginCalendarTests : ServerTest
         Assert.Equal(Json.Write(progress), (string)stored[0]);
     }
 
+    // A record stored without its list of claimed days, or with none in it, is a month where nothing is claimed.
+    [Theory]
+    [InlineData("")]
+    [InlineData(",\"daNhan\":null")]
+    public void ProgressWithoutItsClaimedDaysStartsAtTheFirstDay(string claimed)
+    {
+        var account = Account();
+        var stored = $"{{\"thang\":\"{LoginRewardManager.ThangNay}\"{claimed},\"ngayNhanCuoi\":\"\"}}";
+        Sql.Execute("REPLACE INTO login7_player VALUES (?, ?)", account.User, stored);
+        var an = Join(account);
+        Assert.Equal("Phải nhận Ngày 1 trước đã.", Claim(an, 2));
+        Assert.StartsWith("Nhận ", Claim(an, 1));
+    }
+
     // A text that is no record and one that reads as nothing are both refused, and neither is written over.
     [Theory]
     [InlineData("{oops")]
