@@ -62,9 +62,8 @@ public sealed partial class PetUpgradeUIManager
         {
             bool chosen = currentSelectedPetGuid != "" && guid == currentSelectedPetGuid;
             row.IsSelected = chosen;
-            // The light skin gives the chosen row its gold card; the dark one tints it blue.
-            if (!GiaoDienChung.CoC)
-                row.Get<Image>()!.Color = chosen ? selectedRowColor : normalRowColor;
+            // Over the card the skin gives it, the chosen pet's row is tinted blue.
+            row.Get<Image>()!.Color = chosen ? selectedRowColor : normalRowColor;
         }
     }
 

@@ -15,7 +15,7 @@ public sealed partial class PetUpgradeUIManager() : Panel<PetUpgradeUIManager>("
     public static readonly Color selectedRowColor = new(0.35f, 0.75f, 1, 1);
     public static readonly Color normalRowColor = Color.White;
 
-    /// <summary>The tabs that are not open, in the dark skin.</summary>
+    /// <summary>The shade of the tabs that are not open.</summary>
     public static readonly Color TabTat = new(0.6f, 0.6f, 0.6f, 1);
 
     ScrollView petListContainer = null!;
@@ -146,8 +146,9 @@ public sealed partial class PetUpgradeUIManager() : Panel<PetUpgradeUIManager>("
         upgradePanel.Shown(tab == 0);
         salvagePanel.Shown(tab == 1);
         thanhTayPanel.Shown(tab == 2);
+        // The open tab's button is left as the skin draws it, the others greyed.
         for (int i = 0; i < 3; i++)
-            GiaoDienChung.ToNut(tabs[i].Get<Image>(), i == tab, Color.White, TabTat);
+            tabs[i].Get<Image>()!.Color = i == tab ? Color.White : TabTat;
         RefreshSelected();
     }
 }

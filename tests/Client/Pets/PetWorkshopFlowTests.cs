@@ -112,7 +112,7 @@ public sealed class PetWorkshopFlowTests : GameTest
         Assert.False(Window.IsShown("Pet0"));
     }
 
-    /// <summary>The list is of the slots the backpack shows; the dark skin marks the chosen pet and the open tab.</summary>
+    /// <summary>The list is of the slots the backpack shows; in either skin the chosen pet is blue, the closed tabs grey.</summary>
     [Fact]
     public void The_workshop_lists_the_unlocked_slots_and_marks_the_chosen_pet_and_tab()
     {
@@ -124,7 +124,6 @@ public sealed class PetWorkshopFlowTests : GameTest
             ("Pet_MeoMuop", 1),
         ];
         LogIn(Account(1000, 0, items).Set("pets_data", """{"activePetId":"","pets":[]}"""));
-        using var skin = new DarkSkin();
         Window.ClickWorld(GoTo<NPCPetUpgradeInteraction>(SceneNames.City).Position);
         Window.RunUntil(() => PetUpgradeUIManager.IsShown);
         Window.Step(2);
@@ -139,7 +138,15 @@ public sealed class PetWorkshopFlowTests : GameTest
             (Color.White, PetUpgradeUIManager.TabTat, PetUpgradeUIManager.TabTat),
             (Face("TabSalvage"), Face("TabUpgrade"), Face("TabThanhTay"))
         );
-        Screenshot("pet-workshop-dark-skin");
+        Screenshot("pet-workshop-chosen");
+        using (new DarkSkin())
+        {
+            Window.Click("TabThanhTay");
+            Window.Step(2);
+            Assert.Equal((Color.White, PetUpgradeUIManager.TabTat), (Face("TabThanhTay"), Face("TabSalvage")));
+            Assert.Equal(PetUpgradeUIManager.selectedRowColor, Face("Pet0"));
+            Screenshot("pet-workshop-dark-skin");
+        }
     }
 
     [Fact]
