@@ -113,13 +113,18 @@ public static class DongDanhSachUI
     {
         var row = list.AddListRow(rowName, null, title, date);
         row.Title.Plain().NoWrap().Ellipsis();
-        var state = isAnswered ? "Đã trả lời" : "Đang chờ";
         // The light card has inks of its own for the two states; the dark skin marks them green and yellow.
         var status = CoC
-            ? row.AddText("Status", state, 22, isAnswered ? C_NHAN : C_TIEUDE, Align.Center)
+            ? row.AddText(
+                "Status",
+                isAnswered ? "Đã trả lời" : "Đang chờ",
+                22,
+                isAnswered ? C_NHAN : C_TIEUDE,
+                Align.Center
+            )
             : row.AddText(
                 "Status",
-                $"<color={(isAnswered ? "green" : "yellow")}>{state}</color>",
+                isAnswered ? "<color=green>Đã trả lời</color>" : "<color=yellow>Đang chờ</color>",
                 22,
                 Color.White,
                 Align.Center

@@ -117,7 +117,7 @@ public class BugReportFlowTests : GameTest
         Window.RunUntil(() => Window.IsShown(answered) && Window.IsShown(waiting));
         AssertState(answered, "Đã trả lời", "green", GiaoDienChung.C_NHAN);
         AssertState(waiting, "Đang chờ", "yellow", GiaoDienChung.C_TIEUDE);
-        Screenshot("bug-report-list-dark-skin");
+        ScreenshotInEveryLanguage("bug-report-list-dark-skin");
     }
 
     /// <summary>
