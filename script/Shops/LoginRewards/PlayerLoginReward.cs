@@ -69,16 +69,24 @@ public sealed partial class PlayerLoginReward : PlayerFeature, IStoredRecord
         )
             return;
 
-        var (granted, text) = Grant(rewards, ngay);
-        Player.Notify(text);
+        var reward = rewards.QuaCuaNgay(ngay);
+        var (granted, text) = Grant(rewards, reward, ngay);
         if (!granted)
+        {
+            Player.Notify(text);
             return;
+        }
         progress.daNhan.Add(ngay);
         progress.ngayNhanCuoi = NgayNay;
         changes++;
         // The claim and its reward are one write: a crash between the two made the day claimed and the reward lost.
         Player.SaveToDatabaseSoon();
+        Player.Notify(text);
         ToOwner.TargetTrangThai(rewards.DungGoiTin(progress), vuaVaoGame: false);
+        if (LaNgayTrong(reward))
+            Log.Warning(
+                $"[LoginReward] Ngày {ngay} chưa cấu hình phần thưởng (0 vàng / 0 kim cương / chưa kéo vật phẩm). Kiểm lại LoginRewardConfig."
+            );
     }
 
     /// <summary>Asks for the calendar.</summary>
@@ -107,17 +115,14 @@ public sealed partial class PlayerLoginReward : PlayerFeature, IStoredRecord
     /// <summary>The calendar's manager is missing only when the server was started without it; that is said once.</summary>
     static bool daKeuThieuBoMay;
 
-    (bool Granted, string Text) Grant(LoginRewardManager rewards, int ngay)
+    /// <summary>Gives the day's reward; a day with none is claimed all the same.</summary>
+    (bool Granted, string Text) Grant(LoginRewardManager rewards, PhanThuong? reward, int ngay)
     {
-        var reward = rewards.QuaCuaNgay(ngay);
-        if (!LaNgayTrong(reward))
-            return VuongMac(Player, reward) is not "" and var obstacle
-                ? (false, obstacle)
-                : rewards.ServerTrao(Player, reward);
-        Log.Warning(
-            $"[LoginReward] Ngày {ngay} chưa cấu hình phần thưởng (0 vàng / 0 kim cương / chưa kéo vật phẩm). Kiểm lại LoginRewardConfig."
-        );
-        return (true, L.S("Ngày {0} không có quà — đã đánh dấu, mai nhận mốc tiếp theo.", ngay));
+        if (LaNgayTrong(reward))
+            return (true, L.S("Ngày {0} không có quà — đã đánh dấu, mai nhận mốc tiếp theo.", ngay));
+        return VuongMac(Player, reward) is not "" and var obstacle
+            ? (false, obstacle)
+            : rewards.ServerTrao(Player, reward);
     }
 
     /// <summary>Forgets the claims of a month that is over.</summary>
