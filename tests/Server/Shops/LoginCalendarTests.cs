@@ -106,6 +106,25 @@ public sealed class LoginCalendarTests : ServerTest
         Errors.Expect("KHÔNG ghi đè");
     }
 
+    // A single item and a piece of gear are named in the reader's language, as a stack is.
+    [Theory]
+    [InlineData(LoaiThuong.VatPham, 1, "{0}")]
+    [InlineData(LoaiThuong.TrangBi, 1, "{0}")]
+    [InlineData(LoaiThuong.VatPham, 3, "{0} x3")]
+    public void TheCalendarNamesItsItemsInTheReadersLanguage(LoaiThuong kind, int units, string shown)
+    {
+        var item = ItemData.FindItem("Hg_Carot")!;
+        var english = L.Hien(L.S("{0}", L.Ten(item.itemName)), NgonNgu.en);
+        Assert.NotEqual(item.itemName, english);
+        var reward = new PhanThuong
+        {
+            loai = kind,
+            soLuong = units,
+            vatPham = item,
+        };
+        Assert.Equal(string.Format(shown, english), L.Hien(reward.TenHienThi, NgonNgu.en));
+    }
+
     static string Claim(TestPlayer player, int day)
     {
         player.Own<PlayerLoginReward>().Server.CmdNhanMoc(day);
