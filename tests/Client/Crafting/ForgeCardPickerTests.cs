@@ -34,11 +34,7 @@ public sealed class ForgeCardPickerTests : GameTest
     [Fact]
     public void CancellingThePickerRedrawsTheUpgradePanel()
     {
-        LogIn(Account(100_000, 50, ("THE_TiLe10", 1)).Wearing());
-        Window.ClickWorld(GoTo<NPC_UpgradeEquipment>(SceneNames.City).Position);
-        Window.Click("Btn_TrangPhuc");
-        Window.Click("Button_Xu");
-        Window.RunUntil(() => Window.IsShown("TheRenChonUI/Bang"));
+        OpenThePickerForACoinUpgrade();
         // A price the panel does not follow by itself shows only once the panel redraws.
         var prices = Content.Load<UpgradeConfig>(nameof(UpgradeConfig)).coinCost;
         var before = prices[0];
@@ -58,11 +54,7 @@ public sealed class ForgeCardPickerTests : GameTest
     [Fact]
     public void ChoosingACardGoesOnWithoutRedrawingTheUpgradePanelFirst()
     {
-        LogIn(Account(100_000, 50, ("THE_TiLe10", 1)).Wearing());
-        Window.ClickWorld(GoTo<NPC_UpgradeEquipment>(SceneNames.City).Position);
-        Window.Click("Btn_TrangPhuc");
-        Window.Click("Button_Xu");
-        Window.RunUntil(() => Window.IsShown("TheRenChonUI/Bang"));
+        OpenThePickerForACoinUpgrade();
         var prices = Content.Load<UpgradeConfig>(nameof(UpgradeConfig)).coinCost;
         var before = prices[0];
         var shown = Window.TextOf("Text_ChiPhi");
@@ -78,6 +70,16 @@ public sealed class ForgeCardPickerTests : GameTest
         {
             prices[0] = before;
         }
+    }
+
+    /// <summary>With one card in the backpack, a coin upgrade of the worn outfit asks whether to use it.</summary>
+    void OpenThePickerForACoinUpgrade()
+    {
+        LogIn(Account(100_000, 50, ("THE_TiLe10", 1)).Wearing());
+        Window.ClickWorld(GoTo<NPC_UpgradeEquipment>(SceneNames.City).Position);
+        Window.Click("Btn_TrangPhuc");
+        Window.Click("Button_Xu");
+        Window.RunUntil(() => Window.IsShown("TheRenChonUI/Bang"));
     }
 
     static (float, float) Size(UiRect rect) => (rect.Rect.width, rect.Rect.height);

@@ -161,8 +161,8 @@ public sealed class FunEffectRuleTests : GameTest
         Assert.InRange((lowest - head.y) / HieuUngHanhDong.U, -6 - 1.5f, -6 + 1.5f);
     }
 
-    [Fact]
-    public void TheCloudWhaleTrailsPuffsOnlyWhileItsPictureIsThere()
+    /// <summary>The effects' kept pictures and the key under which this one is kept, so a test can take it away.</summary>
+    static (Dictionary<string, Sprite?> Known, string Key) KeptPicture(string name, float x, float y)
     {
         var known =
             (Dictionary<string, Sprite?>)
@@ -172,8 +172,14 @@ public sealed class FunEffectRuleTests : GameTest
                         System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static
                     )!
                     .GetValue(null)!;
-        HieuUngHanhDong.AnhVV("ca_voi_may", 0.5f, 0.5f);
-        var key = known.Keys.Single(name => name.StartsWith("ca_voi_may#"));
+        HieuUngHanhDong.AnhVV(name, x, y);
+        return (known, known.Keys.Single(kept => kept.StartsWith(name + "#")));
+    }
+
+    [Fact]
+    public void TheCloudWhaleTrailsPuffsOnlyWhileItsPictureIsThere()
+    {
+        var (known, key) = KeptPicture("ca_voi_may", 0.5f, 0.5f);
         var whale = known[key];
         // Before the stars fall (2.7 s), every soft white disc in the sky is a puff behind the whale.
         bool PuffsSeen()
@@ -208,16 +214,7 @@ public sealed class FunEffectRuleTests : GameTest
     public void WithoutItsPictureTheCatsPawEndsAtOnceLeavingItsShadowAndItsMeow()
     {
         Stage();
-        var known =
-            (Dictionary<string, Sprite?>)
-                typeof(HieuUngHanhDong)
-                    .GetField(
-                        "anhVV",
-                        System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static
-                    )!
-                    .GetValue(null)!;
-        HieuUngHanhDong.AnhVV("chan_meo", 0.5f, 1);
-        var key = known.Keys.Single(name => name.StartsWith("chan_meo#"));
+        var (known, key) = KeptPicture("chan_meo", 0.5f, 1);
         var paw = known[key];
         var (seen, doubled, shadowed) = (new HashSet<string>(), false, false);
         try
