@@ -25,17 +25,19 @@ public sealed partial class DatabaseManager
     /// write keeps the limits itself: a use that the account already has, or one past the code's last, rolls the whole
     /// write back with <see cref="WriteRefused"/>, whoever checked what before.
     /// </summary>
-    /// <param name="usedUp">Set when the code had no use left, rather than the account having used it.</param>
-    public static void ClaimGiftcode(SqlSession db, string username, string code, out bool usedUp)
+    /// <param name="refusal">The player's answer when the write was given up for one of those limits; else empty.</param>
+    public static void ClaimGiftcode(SqlSession db, string username, string code, out string refusal)
     {
-        usedUp = false;
+        refusal = "";
         if (db.Execute($"INSERT IGNORE INTO user_giftcodes (username, code) VALUES ({username}, {code})") == 0)
-            throw new WriteRefused();
-        usedUp =
+            refusal = "Bạn đã sử dụng mã quà tặng này rồi.";
+        else if (
             db.Execute(
                 $"UPDATE giftcodes SET current_uses = current_uses + 1 WHERE code = {code} AND (max_uses <= 0 OR current_uses < max_uses)"
-            ) == 0;
-        if (usedUp)
+            ) == 0
+        )
+            refusal = "Mã quà tặng này đã hết lượt sử dụng.";
+        if (refusal != "")
             throw new WriteRefused();
     }
 

@@ -56,7 +56,7 @@ public sealed partial class PlayerGiftcodeManager : PlayerFeature
     /// </summary>
     void Grant(string code, GiftcodeReward reward)
     {
-        var (user, usedUp) = (Player.accountUsername, false);
+        var (user, refusal) = (Player.accountUsername, "");
         // What a full purse lets in is what is paid, and listed.
         var (coins, diamonds) = (
             Math.Clamp(reward.coins, 0, int.MaxValue - Player.coins.Value),
@@ -67,7 +67,7 @@ public sealed partial class PlayerGiftcodeManager : PlayerFeature
         Player.TryPayWhenStored(
             DatabaseManager.GiftcodeTransactionLabel,
             (coins, diamonds, null, 0),
-            db => DatabaseManager.ClaimGiftcode(db, user, code, out usedUp),
+            db => DatabaseManager.ClaimGiftcode(db, user, code, out refusal),
             (stored, _) =>
             {
                 if (stored)
@@ -76,13 +76,11 @@ public sealed partial class PlayerGiftcodeManager : PlayerFeature
                     return;
                 }
                 usedHere.Remove(code);
-                // A use of the account stored meanwhile (by another login of it) leaves the redemption with nothing to
-                // record: the transaction is given up.
-                if (!usedUp)
-                    Log.Error($"{DatabaseManager.GiftcodeTransactionLabel}{user} đã có lượt dùng mã '{code}' khi ghi.");
+                // A use of the account stored meanwhile (by another login of it), or the code's last use taken by
+                // someone else, is an answer of the tables, not a fault: the write was given up for it.
                 ToOwner.TargetReceiveGiftcodeResponse(
                     false,
-                    usedUp ? "Mã quà tặng này đã hết lượt sử dụng." : "Lỗi xử lý cơ sở dữ liệu khi nhận quà."
+                    refusal != "" ? refusal : "Lỗi xử lý cơ sở dữ liệu khi nhận quà."
                 );
             }
         );

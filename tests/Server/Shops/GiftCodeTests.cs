@@ -173,7 +173,7 @@ public sealed class GiftCodeTests : ServerTest
     }
 
     [Fact]
-    public void AUseOfTheAccountStoredWhileTheRedemptionWaitsGivesItUpWithTheDatabaseText()
+    public void AUseOfTheAccountStoredWhileTheRedemptionWaitsIsAnsweredAsAlreadyUsedAndLogsNoError()
     {
         Sql.Execute("INSERT INTO giftcodes (code, max_uses, coins, diamonds, message) VALUES ('HAI', 0, 40, 0, '')");
         var an = Join();
@@ -210,8 +210,7 @@ public sealed class GiftCodeTests : ServerTest
         }
         RunUntil(() => Answers(an).Count > 0);
 
-        Assert.Equal("Lỗi xử lý cơ sở dữ liệu khi nhận quà.", L.Hien(Answers(an)[0]));
-        Errors.Expect("[Giftcode] Lỗi transaction: ");
+        Assert.Equal("Bạn đã sử dụng mã quà tặng này rồi.", L.Hien(Answers(an)[0]));
         FlushWrites();
         Assert.Equal((0, 0), (an.Stats.coins.Value, an.Stored.Coins));
         Assert.Equal(0L, Sql.Scalar<long>("SELECT current_uses FROM giftcodes WHERE code = 'HAI'"));
