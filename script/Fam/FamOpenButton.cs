@@ -9,6 +9,11 @@ public sealed class FamOpenButton : Widget
 
     UiRect openButtonRoot = null!;
 
+    static UiRect? shownRoot;
+
+    /// <summary>The button while it is on the screen, for what must keep out of its way.</summary>
+    public static UiRect? Shown => shownRoot is { ActiveInTree: true } root ? root : null;
+
     [SceneContent(SceneNames.Ui)]
     static void Build(Scene _)
     {
@@ -19,6 +24,7 @@ public sealed class FamOpenButton : Widget
         (caption.Text, caption.FontSize) = ("🏰 Fam", CaptionSize);
         ShownAsWritten.Beneath(root);
         root.Hidden();
+        shownRoot = root;
         // The HUD's canvas holds the switch: a hidden button has no frames of its own in which to come back.
         Hud.Root.Add(new FamOpenButton { openButtonRoot = root });
     }

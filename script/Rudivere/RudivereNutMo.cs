@@ -70,14 +70,20 @@ public sealed class RudivereNutMo : Component
         var goc = DigQuestUI.TabThuGonDangHien ? VI_TRI_NE_TAB_DAO : VI_TRI;
         var ungVien = DuoiBangDao(nut.Box, goc);
         var dich = ungVien.y < goc.y ? ungVien : goc;
+        // Pushed down under the digging box it may come onto the fam's button, and then goes under that too.
+        if (dich != goc)
+            dich = Duoi(nut.Box, dich, FamOpenButton.Shown);
         if (nut.Box.AnchoredPosition != dich)
             nut.Box.AnchoredPosition = dich;
     }
 
     /// <summary>Where the button keeps clear of the digging box: 10 units under it when the two would overlap.</summary>
-    public static Vec2 DuoiBangDao(UiRect nut, Vec2 viTri)
+    public static Vec2 DuoiBangDao(UiRect nut, Vec2 viTri) => Duoi(nut, viTri, DigQuestUI.BangDangHien);
+
+    /// <summary>Where the button keeps clear of something on the screen: 10 units under it when the two would overlap.</summary>
+    static Vec2 Duoi(UiRect nut, Vec2 viTri, UiRect? bang)
     {
-        if (DigQuestUI.BangDangHien is not { } bang || nut.ParentBox is not { } cha || cha.Size.y <= 0)
+        if (bang == null || nut.ParentBox is not { } cha || cha.Size.y <= 0)
             return viTri;
         float tiLe = cha.ScreenRect.height / cha.Size.y;
         var vung = bang.ScreenRect;

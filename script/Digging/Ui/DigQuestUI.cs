@@ -41,34 +41,40 @@ public sealed class DigQuestUI : Component
     static readonly Color MauNutThuGon = new(1, 0.82f, 0.29f);
     static readonly Color MauTabKhongAnh = new(0.91f, 0.71f, 0.25f);
 
+    /// <summary>How much larger the box's units are than the HUD canvas's.</summary>
+    const float Co = 1.5f;
+
     protected override void OnAwake()
     {
         Instance = this;
-        // The box stacks under the player's panel, which stands where the box's own corner would.
-        var nen = Hud.LeftColumn.AddImage("QuestHud", UISpriteFactory.RoundedBackground, NenHop).Sized(330, 190);
+        // The box stacks under the player's panel, which stands where the box's own corner would. Its sizes are those
+        // of a screen 1280 × 720, on the HUD's canvas that scales from a screen half as large again.
+        var nen = Hud
+            .LeftColumn.AddImage("QuestHud", UISpriteFactory.RoundedBackground, NenHop)
+            .Sized(330 * Co, 190 * Co);
         goc = nen.Box;
-        txtTieuDe = goc.AddLabel("TieuDe", "⛏ NHIỆM VỤ ĐÀO", 15, MauTieuDe, Align.Center)
+        txtTieuDe = goc.AddLabel("TieuDe", "⛏ NHIỆM VỤ ĐÀO", 15 * Co, MauTieuDe, Align.Center)
             .Bold()
-            .Anchor(Align.Top, 0, -12)
-            .Sized(310, 22);
-        txtDanhSach = goc.AddLabel("DanhSach", "", 13, MauDanhSach, Align.TopLeft)
-            .Anchor(Align.TopLeft, 14, -40)
-            .Sized(305, 120)
-            .AutoSize(9);
-        txtDangDao = goc.AddLabel("DangDao", "", 14, MauDangDao, Align.Center)
+            .Anchor(Align.Top, 0, -12 * Co)
+            .Sized(310 * Co, 22 * Co);
+        txtDanhSach = goc.AddLabel("DanhSach", "", 13 * Co, MauDanhSach, Align.TopLeft)
+            .Anchor(Align.TopLeft, 14 * Co, -40 * Co)
+            .Sized(305 * Co, 120 * Co)
+            .AutoSize(9 * Co);
+        txtDangDao = goc.AddLabel("DangDao", "", 14 * Co, MauDangDao, Align.Center)
             .Bold()
-            .Anchor(Align.Bottom, 0, 14)
-            .Sized(310, 24)
-            .AutoSize(9)
+            .Anchor(Align.Bottom, 0, 14 * Co)
+            .Sized(310 * Co, 24 * Co)
+            .AutoSize(9 * Co)
             .NoWrap()
             .Ellipsis();
         // Nearly invisible, so that only its mark shows, yet it takes the press.
         var nut = goc.AddImage("NutThuGon", UISpriteFactory.RoundedBackground, Color.White.WithAlpha(0.01f))
-            .Anchor(Align.TopRight, -4, -4)
-            .Sized(40, 40)
+            .Anchor(Align.TopRight, -4 * Co, -4 * Co)
+            .Sized(40 * Co, 40 * Co)
             .Box;
         nut.AsButton(() => DatThuGon(true));
-        NhanNut(nut, "«", 30);
+        NhanNut(nut, "«", 30 * Co);
         tabThuGon = Hud
             .Root.AddImage("TabNhiemVuDao", UISpriteFactory.RoundedBackground, MauTabKhongAnh)
             .Anchor(Align.Left, 0, 0)

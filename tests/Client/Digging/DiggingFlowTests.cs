@@ -35,6 +35,11 @@ public sealed class DiggingFlowTests : GameTest
         GoTo(new Vec2(point.x, point.y) + new Vec2(-4, -1.5f), point.tenScene);
         Window.RunUntil(() => IsOnScreen("ĐANG Ở ĐÂY"));
         Screenshot("dig-path-lines");
+        // The box and its list stand at their sizes on a 1280 × 720 screen, and larger by as much on a larger one.
+        var shown = Window.Shown("QuestHud").ScreenRect.Size * (720f / Display.Height);
+        var list = Window.Shown<Label>("QuestHud/DanhSach");
+        float listSize = list.ShownFontSize * list.Box.ScreenRect.height / list.Box.Size.y * (720f / Display.Height);
+        Assert.Equal((330f, 190f, 13f), (MathF.Round(shown.x), MathF.Round(shown.y), MathF.Round(listSize)));
         // A line leads to each point of this map, and nothing more is drawn there.
         Window.Run(() =>
         {
