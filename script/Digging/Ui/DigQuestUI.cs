@@ -33,6 +33,9 @@ public sealed class DigQuestUI : Component
     /// <summary>The open box while it is on the screen, for what must keep out of its way.</summary>
     public static UiRect? BangDangHien => Instance is { goc.ActiveInTree: true } ui ? ui.goc : null;
 
+    /// <summary>The folded tab while it is on the screen, for what must keep out of its way.</summary>
+    public static UiRect? TabDangHien => Instance is { tabThuGon.ActiveInTree: true } ui ? ui.tabThuGon : null;
+
     // The box's own look; with the light skin its background and bright texts are repainted to the skin.
     static readonly Color NenHop = new(0.07f, 0.09f, 0.12f, 0.9f);
     static readonly Color MauTieuDe = new(1, 0.82f, 0.4f);

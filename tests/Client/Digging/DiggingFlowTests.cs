@@ -65,7 +65,12 @@ public sealed class DiggingFlowTests : GameTest
         Assert.True(Window.IsShown("QuestHud") && !Window.IsShown("TabNhiemVuDao"));
         Window.Drag(box, box - new Vec2(60, 0));
         Window.RunUntil(() => Window.IsShown("TabNhiemVuDao") && !Window.IsShown("QuestHud"));
+        Window.Step(2);
         Screenshot("dig-quest-folded");
+        Assert.False(
+            Window.Shown("FamOpenButton").ScreenRect.Overlaps(Window.Shown("TabNhiemVuDao").ScreenRect),
+            "the fam button lies over the folded tab"
+        );
         var tab = Window.Shown("TabNhiemVuDao").ScreenRect.Center;
         Window.Drag(tab, tab + new Vec2(29, 0));
         Window.Step(2);
