@@ -32,13 +32,14 @@ public sealed partial class BugReportUI
             $"ReportItem_{report.id}",
             report.title,
             report.createdAt,
-            report.IsAnswered
+            report.IsAnswered,
+            r =>
+                TcUi.Nut(r, "BtnView", Vec2.Zero, new(120, 56), "Xem", -1, COL_BTN_BLUE, Color.White, 26, () =>
+                        MoChiTiet(report)
+                    )
+                    .Fixed(120, 56)
         );
         row.Title.AutoSize(22);
-        TcUi.Nut(row, "BtnView", Vec2.Zero, new(120, 56), "Xem", -1, COL_BTN_BLUE, Color.White, 26, () =>
-                MoChiTiet(report)
-            )
-            .Fixed(120, 56);
     }
 
     public void OnReportsLoaded()
@@ -56,7 +57,6 @@ public sealed partial class BugReportUI
         detailTitleTxt = report.AddHeading("Title", size: 28).Plain();
         if (!GiaoDienChung.CoC)
             detailTitleTxt.Color = COL_ACCENT;
-        detailDateTxt = report.AddHint("Date");
         report.AddHint("ContentLabel", "Nội dung:").Bold();
         detailContentTxt = report.AddText("Content", align: Align.TopLeft).Plain();
 
@@ -64,6 +64,8 @@ public sealed partial class BugReportUI
         answer.AddText("ReplyLabel", "Phản hồi từ Admin:", 22, GiaoDienChung.MauChuC(answer, ReplyLabel)).Bold();
         detailAdminReplyTxt = answer.AddText("Reply", align: Align.TopLeft).Plain();
         noReplyNote = answer.AddHint("NoReply", "<i>(Chưa có phản hồi)</i>", 26);
+        // The date closes the letter, under the reply.
+        detailDateTxt = detailScroll.Content.AddHint("Date");
 
         var buttons = detailView.AddRow("Buttons", Kit.Gap, align: Align.Center).Fixed(height: 68).Flex(1, 0);
         buttons.AddCreamButton("Btn_DetailClose", "Quay Lại", () => ShowOnly(listView.Box)).Fixed(190, 64);

@@ -108,11 +108,22 @@ public static class DongDanhSachUI
         text.Fixed(width: Math.Min(text.PreferredSize().x, widest));
     }
 
-    /// <summary>A bug report, with whether it has been answered. The dot is never shown.</summary>
-    public static ListRow DienBaoLoi(UiRect list, string rowName, string title, string date, bool isAnswered)
+    /// <summary>
+    /// A bug report, with whether it has been answered. The dot is never shown; what <paramref name="beforeStatus"/>
+    /// adds stands left of the state, which keeps the row's right edge.
+    /// </summary>
+    public static ListRow DienBaoLoi(
+        UiRect list,
+        string rowName,
+        string title,
+        string date,
+        bool isAnswered,
+        Action<ListRow>? beforeStatus = null
+    )
     {
         var row = list.AddListRow(rowName, null, title, date);
-        row.Title.Plain().NoWrap().Ellipsis();
+        row.Title.Plain().Bold().NoWrap().Ellipsis();
+        beforeStatus?.Invoke(row);
         // The light card has inks of its own for the two states; the dark skin marks them green and yellow.
         var status = CoC
             ? row.AddText(
