@@ -15,7 +15,7 @@ public sealed class TeleportPortal : Component, ICongTucThoi
     public Vec2 newMinCameraPos;
     public Vec2 newMaxCameraPos;
 
-    public Entity? DiemDenCong => destination;
+    public Entity? DiemDenCong => destination.IsAlive() ? destination : null;
 
     public float KhoangCachToi(Vec2 point) => SoCongTucThoi.KhoangCachToiMep(this, point);
 
@@ -41,7 +41,7 @@ public sealed class TeleportPortal : Component, ICongTucThoi
     {
         if (other.Get<PlayerStats>() is not { IsOwner: true } player)
             return;
-        if (destination == null)
+        if (!destination.IsAlive())
         {
             Log.Warning("[Portal Client] Điểm đến (destination) chưa được gán! Không thể dịch chuyển.");
             return;

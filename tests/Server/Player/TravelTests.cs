@@ -8,6 +8,21 @@ public sealed class TravelTests : ServerTest
 
     static Vec3 InTheMine => MineEntrance.destination!.Position;
 
+    [Fact]
+    public void AGateWhoseDestinationIsGoneLeadsNowhere()
+    {
+        var an = Join();
+        var gate = new Entity("Gate", an.Stats.Scene) { Position = new Vec2(300, 300) };
+        gate.Add(new BoxCollider { Size = Vec2.One, IsTrigger = true });
+        var portal = gate.Add(new TeleportPortal { leadsTo = new Vec2(320, 300) });
+        Step();
+        Assert.NotNull(portal.DiemDenCong);
+        portal.destination!.Destroy();
+        Step();
+        Assert.Null(portal.DiemDenCong);
+        gate.Destroy();
+    }
+
     [Theory]
     [InlineData(3.9f, 0.4f, "city", false, null)]
     [InlineData(4.1f, 0, "City", false, Unusable)]

@@ -255,16 +255,7 @@ public static partial class NhiemVuChinhUI
             GiaoDienChung.Anh(khung, "Cham" + s, p, new(22, 22), HinhTron, MauTrucBr).Box.BlocksPointer = false;
             if (RangTaiBr(d, dat, 2 * s + tangBr) is > 0 and var z)
                 GiaoDienChung
-                    .Chu(
-                        khung,
-                        "Rang" + s,
-                        z.ToString(),
-                        p + new Vec2(0, 26),
-                        new(60, 28),
-                        20,
-                        MauSoRangBr,
-                        tieuDe: true
-                    )
+                    .Chu(khung, "Rang" + s, z.ToString(), p + new Vec2(0, 26), new(60, 28), 20, MauSoRangBr)
                     .Box.BlocksPointer = false;
             bool kim = s == m.vao || s == m.ra;
             var bien = GiaoDienChung.Anh(
