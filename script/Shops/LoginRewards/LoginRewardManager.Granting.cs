@@ -43,6 +43,8 @@ public sealed partial class LoginRewardManager
     /// <summary>Gives a piece of gear and describes it; null when that failed.</summary>
     string? TraoTrangBi(PlayerStats player, PhanThuong qua)
     {
+        if (config is not { } cf)
+            return null;
         var gear = new InventoryItemData
         {
             itemName = qua.vatPham!.StoredName,
@@ -59,7 +61,7 @@ public sealed partial class LoginRewardManager
                 return null;
             lifetime = L.S("\nHạn dùng: {0} ngày trong game.", days);
         }
-        List<string> lines = [L.S("Nhận {0}!", L.Ten(gear.itemName)), .. qua.quayChiSo ? QuayChiSo(config, gear) : []];
+        List<string> lines = [L.S("Nhận {0}!", L.Ten(gear.itemName)), .. qua.quayChiSo ? QuayChiSo(cf, gear) : []];
         if (lifetime != null)
             lines.Add(lifetime);
         return player.ServerAddUniqueItem(gear) ? L.Join(lines) : null;

@@ -7,7 +7,8 @@ public sealed partial class LoginRewardManager : Singleton<LoginRewardManager>
 {
     const int SeedsPerVersion = 1_000_000;
 
-    public LoginRewardConfig config = Content.Load<LoginRewardConfig>(LoginRewardConfig.TEN_FILE);
+    /// <summary>The settings of the calendar; null while the file is missing, and then every day is empty.</summary>
+    public LoginRewardConfig? config = NapCauHinh();
 
     /// <summary>The month that was last drawn.</summary>
     string thangDaBoc = "";
@@ -72,15 +73,29 @@ public sealed partial class LoginRewardManager : Singleton<LoginRewardManager>
     /// <summary>Draws from a seed of the month, so that a restart changes nothing.</summary>
     void BocChoThang(string thang)
     {
-        var seed = Clock.LocalNow.Year * 100 + Clock.LocalNow.Month + config.phienBanBoc * SeedsPerVersion;
+        if ((config ??= NapCauHinh()) is not { } cf)
+        {
+            // The month is not marked drawn, so the file is looked for again next time.
+            boQuaThangNay = new PhanThuong?[LoginRewardConfig.Days];
+            return;
+        }
+        var seed = Clock.LocalNow.Year * 100 + Clock.LocalNow.Month + cf.phienBanBoc * SeedsPerVersion;
         var sharedSequence = Rng.State;
         Rng.Seed(seed);
         boQuaThangNay =
         [
-            .. config.khoTheoNgay.Take(LoginRewardConfig.Days).Select(day => day.kho is [] ? null : Rng.Pick(day.kho)),
+            .. cf.khoTheoNgay.Take(LoginRewardConfig.Days).Select(day => day.kho is [] ? null : Rng.Pick(day.kho)),
         ];
         Rng.State = sharedSequence;
         thangDaBoc = thang;
         Log.Info($"[DiemDanh] Đã bốc bộ quà tháng {thang} (hạt {seed}).");
+    }
+
+    static LoginRewardConfig? NapCauHinh()
+    {
+        var loaded = Content.LoadOrNull<LoginRewardConfig>(LoginRewardConfig.TEN_FILE);
+        if (loaded == null)
+            Log.Error($"[DiemDanh] Không tìm thấy {LoginRewardConfig.TEN_FILE}: mọi ngày trong tháng đều trống.");
+        return loaded;
     }
 }
