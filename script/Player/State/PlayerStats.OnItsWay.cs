@@ -53,6 +53,10 @@ public sealed partial class PlayerStats
         });
     }
 
+    /// <summary>The coins and diamonds a payout may still bring, beside the wallet and what is already on its way.</summary>
+    public (int Coins, int Diamonds) RoomInWallet =>
+        (RoomInPurse(coins.Value, walletOnItsWay.Coins), RoomInPurse(diamonds.Value, walletOnItsWay.Diamonds));
+
     static int RoomInPurse(int held, long onItsWay) => (int)Math.Max(0, int.MaxValue - held - onItsWay);
 
     /// <summary>The units of the item that the backpack has room for beside what is already on its way, made now.</summary>

@@ -57,10 +57,11 @@ public sealed partial class PlayerGiftcodeManager : PlayerFeature
     void Grant(string code, GiftcodeReward reward)
     {
         var (user, refusal) = (Player.accountUsername, "");
-        // What a full purse lets in is what is paid, and listed.
+        // What the purse lets in, beside payouts still on their way, is what is paid, and listed.
+        var room = Player.RoomInWallet;
         var (coins, diamonds) = (
-            Math.Clamp(reward.coins, 0, int.MaxValue - Player.coins.Value),
-            Math.Clamp(reward.diamonds, 0, int.MaxValue - Player.diamonds.Value)
+            Math.Clamp(reward.coins, 0, room.Coins),
+            Math.Clamp(reward.diamonds, 0, room.Diamonds)
         );
         // Used from now on, so that the same code sent again while its write waits is refused.
         usedHere.Add(code);

@@ -216,6 +216,40 @@ public sealed class GiftCodeTests : ServerTest
         Assert.Equal(0L, Sql.Scalar<long>("SELECT current_uses FROM giftcodes WHERE code = 'HAI'"));
     }
 
+    [Fact]
+    public void ASecondCodeListsOnlyWhatFitsBesideAPayoutStillOnItsWay()
+    {
+        Sql.Execute(
+            "INSERT INTO giftcodes (code, max_uses, coins, diamonds, message) VALUES ('A', 0, 70, 0, ''), ('B', 0, 70, 0, '')"
+        );
+        var an = Join(coins: int.MaxValue - 100);
+        using (var holder = new SqlConnector(Sql.ConnectionString))
+        using (var held = holder.Open())
+        {
+            var transaction = held.Begin();
+            held.Scalar<long>($"SELECT COUNT(*) FROM giftcodes WHERE code = {"A"} FOR UPDATE");
+            WaitsForTheWriter = false;
+            try
+            {
+                an.Own<PlayerGiftcodeManager>().Server.CmdRedeemGiftcode("A");
+                RunUntil(() => an.Stats.HasPayoutOnItsWay);
+                an.Own<PlayerGiftcodeManager>().Server.CmdRedeemGiftcode("B");
+                Step(5);
+                transaction.Commit();
+            }
+            finally
+            {
+                WaitsForTheWriter = true;
+            }
+        }
+        RunUntil(() => Answers(an).Count == 2);
+        Assert.Equal(
+            ["Thành công! Bạn nhận được:\n- 70 Xu\n", "Thành công! Bạn nhận được:\n- 30 Xu\n"],
+            Answers(an).Select(L.Hien)
+        );
+        Assert.Equal(int.MaxValue, an.Stats.coins.Value);
+    }
+
     static List<string> Answers(TestPlayer player) =>
         [.. player.Peer.Calls("TargetReceiveGiftcodeResponse").Select(call => (string)call["message"]!)];
 
