@@ -7,6 +7,7 @@ public sealed class ShopUIManager() : Panel<ShopUIManager>("Bán Đồ", 1280, 8
 
     ScrollView itemContentParent = null!;
     UiRect detailPanel = null!;
+    Label chooseHint = null!;
     ItemPicture imgSelectedIcon = null!;
     Label txtSelectedItemName = null!;
     Label txtUnitSellPrice = null!;
@@ -41,6 +42,7 @@ public sealed class ShopUIManager() : Panel<ShopUIManager>("Bán Đồ", 1280, 8
         body.AsRow(20, expand: Axes.Height);
         itemContentParent = body.AddList("Goods").Prefer(width: 0);
         var card = body.AddCard("Counter").Fixed(width: 520);
+        chooseHint = card.AddHint("Hint", "Chọn món bạn muốn bán.", 26, Align.Center).Stretch(30);
         detailPanel = card.AddColumn("Detail", 16, align: Align.Center, expand: Axes.None).Stretch(24);
 
         imgSelectedIcon = detailPanel.AddItemPicture("Icon", size: 160);
@@ -69,8 +71,11 @@ public sealed class ShopUIManager() : Panel<ShopUIManager>("Bán Đồ", 1280, 8
         var sellGroups = Goods();
         selected = sellGroups.Find(group => group.IsSameKind(selected));
         sellGroups.ForEach(AddRow);
+        if (sellGroups is [])
+            itemContentParent.Content.AddEmptyNote("Ba lô chưa có gì để bán.");
 
         detailPanel.Shown(selected != null);
+        chooseHint.Shown(selected == null);
         if (selected != null)
             ShowDetail(selected);
     }

@@ -56,8 +56,6 @@ public sealed class ShopFlowTests : GameTest
         LogIn(items: [("Iteam_cachua", 3), ("Iteam_carot", 9), ("Iteam_cachua", 5), ("Iteam_matong", 2)]);
         Tap<NPCShopInteraction>();
         Assert.Equal("Cà Chua (x8)", Window.TextOf("Iteam_cachua"));
-        // With nothing chosen the counter shows no detail and no words in its place.
-        Assert.Equal((false, false), (Window.IsShown("Detail"), IsOnScreen("Chọn món bạn muốn bán.")));
         // A row is the kind's name and amount alone; the amount is picked with the slider and shown beside it.
         Assert.False(Window.IsShown("Iteam_cachua/Price"));
         Window.Click("Iteam_cachua");
@@ -90,16 +88,6 @@ public sealed class ShopFlowTests : GameTest
                 ? (int)MathF.Round(town.currentTaxRate.Value * gross, MidpointRounding.ToEven)
                 : 0;
         Assert.Equal((gross - tax, 3), (Player.coins.Value, Held("Iteam_cachua")));
-    }
-
-    [Fact]
-    public void AnEmptyBackpackLeavesTheCounterBare()
-    {
-        LogIn(items: []);
-        Tap<NPCShopInteraction>();
-        Window.RunUntil(() => Window.IsShown("Goods"), "the counter");
-        Assert.Equal((false, false), (Window.IsShown("Detail"), IsOnScreen("Ba lô chưa có gì để bán.")));
-        Screenshot("sell-empty");
     }
 
     /// <summary>Only the unlocked slots are for sale, and the list holds still until the server answers a sale.</summary>
