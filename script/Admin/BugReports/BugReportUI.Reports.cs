@@ -57,11 +57,11 @@ public sealed partial class BugReportUI
         detailTitleTxt = report.AddHeading("Title", size: 28).Plain();
         if (!GiaoDienChung.CoC)
             detailTitleTxt.Color = COL_ACCENT;
-        report.AddHint("ContentLabel", "Nội dung:").Bold();
+        report.AddHint("ContentLabel", "Nội dung:");
         detailContentTxt = report.AddText("Content", align: Align.TopLeft).Plain();
 
         var answer = AddLetter("Answer");
-        answer.AddText("ReplyLabel", "Phản hồi từ Admin:", 22, GiaoDienChung.MauChuC(answer, ReplyLabel)).Bold();
+        answer.AddText("ReplyLabel", "Phản hồi từ Admin:", 22, GiaoDienChung.MauChuC(answer, ReplyLabel));
         detailAdminReplyTxt = answer.AddText("Reply", align: Align.TopLeft).Plain();
         noReplyNote = answer.AddHint("NoReply", "<i>(Chưa có phản hồi)</i>", 26);
         // The date closes the letter, under the reply.

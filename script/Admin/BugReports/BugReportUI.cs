@@ -82,7 +82,7 @@ public sealed partial class BugReportUI() : Panel<BugReportUI>("Báo Lỗi - H�
         FieldLabel(submitView.AddHeading("ContentLabel", "Nội dung mô tả lỗi:", 26).Fixed(height: 44));
         contentInput = submitView.AddTextField("Input_Content", kind: InputKind.MultiLine).Flex(1, 1);
         contentInput.Accepts = rune => rune.Value != '\n';
-        submitFeedbackText = submitView.AddText("Feedback", size: 24, align: Align.Center).Bold().Fixed(height: 40);
+        submitFeedbackText = submitView.AddText("Feedback", size: 24, align: Align.Center).Fixed(height: 40);
         submitView
             .AddRow("Buttons", padding: new Edges(0, 0, 8, 0), align: Align.Center)
             .AddGoldButton("Btn_Send", "Gửi Báo Cáo", OnClickSend)

@@ -26,6 +26,7 @@ public class BugReportFlowTests : GameTest
         );
         Window.RunUntil(() => IsOnScreen("Gửi báo cáo thành công!"));
         Assert.StartsWith("<color=green>", FeedbackMarkup());
+        Assert.False(Window.Shown<Label>("SubmitView/Feedback").IsBold);
         // The word stays until another replaces it, over a visit to the list; and it is not shown beside the list.
         Window.Click("Tab_List");
         Assert.False(Window.IsShown("Feedback"));
@@ -98,6 +99,12 @@ public class BugReportFlowTests : GameTest
         Window.Click($"{row}/BtnView");
         Assert.Equal("Đã sửa, cảm ơn bạn!", Window.TextOf("Answer/Reply"));
         Assert.False(Window.IsShown("Input_AdminReply"));
+        // The two labels of the letter are quiet beside its title.
+        Assert.Equal(
+            (false, false),
+            (Window.Shown<Label>("Letter/ContentLabel").IsBold, Window.Shown<Label>("Answer/ReplyLabel").IsBold)
+        );
+        Screenshot("bug-report-detail-answered");
     }
 
     [Fact]
