@@ -71,8 +71,9 @@ public sealed class MapArrivalBanner : Singleton<MapArrivalBanner>
     {
         // Over the HUD, which it greets the player across for its few seconds, and over the world chat's strip, which
         // runs on behind it; it takes no taps.
-        var board = Canvas.OnScreen("Arrival", UiOrder.Hud + 2, Entity).AddImage("BangChaoMap", UiShapes.Rounded);
-        board.Color = new(0.06f, 0.07f, 0.1f, 0.88f);
+        var board = Canvas
+            .OnScreen("Arrival", UiOrder.Hud + 2, Entity)
+            .AddImage("BangChaoMap", new Color(0.06f, 0.07f, 0.1f, 0.88f));
         khung = board.Anchor(Align.Top).Sized(RONG_BANG, CAO_BANG).Hidden().Box;
         txtTen = khung
             .AddLabel("Ten", "", 36, new Color(1, 0.88f, 0.55f))
