@@ -52,7 +52,7 @@ public sealed partial class HieuUngMoiTruong
 
     void Soak(Scene scene)
     {
-        bool isSheltered = config.sceneTrongNha.Contains(scene.Name) || Cave.InView != null;
+        bool isSheltered = config.sceneTrongNha.Contains(scene.Name);
         var (target, seconds) = MucTieuUot(
             isSheltered,
             SeasonalWeatherManager.Instance?.IsRaining,
@@ -69,8 +69,8 @@ public sealed partial class HieuUngMoiTruong
 
     /// <summary>
     /// Where the ground's wetness heads and how many seconds the whole way takes: it soaks in the rain and dries
-    /// slowly after. In the rain with the wet ground switched off it dries as fast as it would have soaked; indoors,
-    /// underground and without any weather it dries at the slow rate. raining is null without a weather manager.
+    /// slowly after. In the rain with the wet ground switched off it dries as fast as it would have soaked; indoors
+    /// and without any weather it dries at the slow rate. raining is null without a weather manager.
     /// </summary>
     public static (float Target, float Seconds) MucTieuUot(bool isSheltered, bool? raining, bool batMatDatUot) =>
         (isSheltered, raining) switch

@@ -162,9 +162,12 @@ public sealed partial class AtmosphereTests
         }
     }
 
-    /// <summary>Under the ground the rain does not reach: the wet ground dries there at its slow rate, as shown.</summary>
+    /// <summary>
+    /// The map's ground soaks in the rain wherever the camera looks: a view into the mine under it keeps the ground
+    /// soaking at the rain's rate, and only an indoor map dries it.
+    /// </summary>
     [Fact]
-    public void InTheForestsCaveTheGroundDriesAsItDoesIndoors()
+    public void LookingIntoTheForestsCaveTheGroundStillSoaksInTheRain()
     {
         LogIn();
         SetWeather(month: 4, hour: 11);
@@ -174,15 +177,15 @@ public sealed partial class AtmosphereTests
         GoTo(new Vec2(18, 21.8f));
         float wet = 0;
         Window.Run(() => wet = HieuUngMoiTruong.Instance!.uot);
-        Assert.True(wet > 0.1f, $"the ground is not wet in the rain: {wet}");
+        Assert.True(wet is > 0.1f and < 0.7f, $"the ground is not soaking in the rain: {wet}");
         Window.RunFor(3);
         Screenshot("effects/forest-cave-rain");
         Window.Run(() =>
         {
             Assert.NotNull(Cave.InView);
             float now = HieuUngMoiTruong.Instance!.uot;
-            // Three seconds of drying at the rate of ninety for the whole.
-            Assert.InRange(now, wet - 0.05f, wet - 0.02f);
+            // Three seconds of soaking at the rate of twenty-five for the whole.
+            Assert.InRange(now, wet + 0.09f, wet + 0.15f);
             var ground = Find.All<TileLayer>(scene: Player.Scene)
                 .First(layer =>
                     layer.Material.Shader == "HieuUng/MoiTruong2D" && layer.Entity.Name == MapLayers.Ground
