@@ -5,8 +5,9 @@ namespace Varnholt;
 public static partial class L
 {
     /// <summary>
-    /// Fills in templates in the game's number form, and lets a translation choose a word by a number:
-    /// <c>{0:N0} {0:coin|coins}</c> gives "1 coin" and "5 coins". Vietnamese needs no such choice, and its keys have none.
+    /// Fills in templates with numbers written as the player's device writes them, and lets a translation choose a word
+    /// by a number: <c>{0:N0} {0:coin|coins}</c> gives "1 coin" and "5 coins". Vietnamese needs no such choice, and its
+    /// keys have none.
     /// </summary>
     sealed class Forms : IFormatProvider, ICustomFormatter
     {
@@ -20,7 +21,7 @@ public static partial class L
                     ? format[..bar]
                     : format[(bar + 1)..]
                 : argument is IFormattable formattable
-                    ? formattable.ToString(format, CultureInfo.CurrentCulture)
+                    ? formattable.ToString(format, Device.Culture)
                     : argument?.ToString() ?? "";
 
         // A number may come already written out, with its thousands grouped; a word that is no number takes the

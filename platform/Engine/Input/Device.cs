@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Globalization;
 using System.Net.NetworkInformation;
 
 namespace Platform.Engine;
@@ -21,6 +22,13 @@ public static class Device
 
     /// <summary>The user's language as a two-letter code, such as "vi".</summary>
     public static string Language { get; set; } = SystemLanguage();
+
+    /// <summary>
+    /// How the user writes numbers and dates, for the texts that the game shows him. What the game reads, stores, logs
+    /// and sends keeps the invariant culture, which the process pins; so this is the culture it had before, taken when
+    /// the settings are first loaded, and the invariant one in a process without a window.
+    /// </summary>
+    public static CultureInfo Culture { get; set; } = CultureInfo.InvariantCulture;
 
     public static Func<bool> NetworkProbe { get; set; } = AnyInterfaceIsUp;
     public static Action<Uri> Browser { get; set; } = StartBrowser;

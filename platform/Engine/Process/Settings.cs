@@ -34,16 +34,21 @@ public static class Settings
         private set;
     }
 
-    /// <summary>Reads the command line, and pins the culture so that numbers and dates read the same everywhere.</summary>
+    /// <summary>
+    /// Reads the command line, and pins the culture so that numbers and dates read the same everywhere; the user's own
+    /// is kept for what is shown to him (<see cref="Device.Culture"/>).
+    /// </summary>
     public static void Load(string product, params string[] commandLine)
     {
-        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
         (Product, arguments) = (product, commandLine);
-        Starts++;
-        DataFolder = ContentFolder = null!;
         IsServer = Has("server");
         IsHeadless = IsServer || Has("bot") || Has("batchmode");
+        if (Starts == 0 && !IsHeadless)
+            Device.Culture = CultureInfo.CurrentCulture;
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
+        Starts++;
+        DataFolder = ContentFolder = null!;
         Log.Level = Get("log", LogLevel.Info);
         Clock.Zone =
             Get("timezone") is not { } zoneName ? TimeZoneInfo.Local

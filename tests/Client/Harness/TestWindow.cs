@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using Platform.Desktop;
 
@@ -45,6 +46,8 @@ public sealed partial class TestWindow : IDisposable
         Preferences.Reload();
         // The game starts in the device's language the first time a text is looked up, whichever test does it first.
         Device.Language = nameof(NgonNgu.vi);
+        // And it writes its numbers in one way, whatever this machine's way is.
+        Device.Culture = CultureInfo.InvariantCulture;
         // Every test process of a run meets much the same art: each raster is made by the first and read by the rest.
         GameWindow.KeepRastersIn(Path.Combine(Settings.ContentFolder, "..", "artifacts", "tests", "rasters"));
         drawsAsTheGameDoes = false;
