@@ -97,4 +97,21 @@ public sealed class PurseCapTests : ServerTest
         Assert.Empty(an.Stats.Get<PlayerDigging>()!.DuLieu.quaCho);
         AssertMailed(an, 500000 - 40, DigQuestManager.TieuDeThuQuaBxh);
     }
+
+    [Fact]
+    public void ADiggingPrizeCollectedAtAFullPurseOfDiamondsMailsTheDiamondsItHasNoRoomFor()
+    {
+        var an = Join(Account(diamonds: Cap - 10));
+        Step();
+        an.Stats.Get<PlayerDigging>()!.DuLieu.quaCho = [new DigQuaCho { lyDo = "Hạng 1", kimCuong = 25 }];
+
+        an.Own<PlayerDigging>().Server.CmdXemTrangThai();
+        Step();
+        FlushWrites();
+
+        Assert.Equal(Cap, an.Stored.Diamonds);
+        var mail = Assert.Single(StoredMails(an));
+        Assert.Equal((DigQuestManager.TieuDeThuQuaBxh, 0, 15), (mail.title, mail.coins, mail.diamonds));
+        Assert.Contains("Ví đầy, phần quà vượt quá ví được gửi vào hộp thư: 15 kim cương.", an.Notices);
+    }
 }
