@@ -225,4 +225,48 @@ public sealed class SurvivalBurstTests : WindowTest
             Assert.Null(Find.Named("fx_bom_con"));
         });
     }
+
+    /// <summary>
+    /// The blink leaves a copy of the body at the point left: with k = 4 t it is drawn at 1 − k² of its picture's own
+    /// size while it turns 180 k degrees, whatever the size the body is drawn at, and it is gone a quarter of a second
+    /// after the blink.
+    /// </summary>
+    [Fact]
+    public void TheBlinksAfterImageShrinksAsOneLessTheSquareOfItsTurn()
+    {
+        var left = new Vec2(-1, 0);
+        Window.Run(() =>
+        {
+            Stage();
+            var body = new Entity("Body") { Position = new Vec2(1, 0), LocalScale = new Vec3(2, 2, 1) };
+            body.AddFigure(Figures.Male);
+        });
+        Window.Step();
+        Window.Run(() =>
+            SurvivalSkillFx.Chay(SurvivalSkillFx.Lay().BongCoLai(Find.Named("Body")!.Get<SpriteRenderer>()!, left))
+        );
+        var seen = new List<(float K, float X, float Y)>();
+        for (int frame = 0; frame < 20; frame++)
+        {
+            var copy = WindowThread.Run(() => Find.Named("fx_dc_bong")?.Get<SpriteRenderer>());
+            if (copy == null)
+                break;
+            Window.Run(() =>
+            {
+                float k = MathF.Abs(copy.Entity.LocalAngle) / 180;
+                seen.Add((k, copy.Entity.WorldScale.x, copy.Entity.WorldScale.y));
+                Assert.Equal(left.y - 0.25f * k, copy.Entity.Position.y, 3);
+            });
+            if (frame == 2)
+                Window.Screenshot("sinhton/blink-after-image");
+            Window.Step();
+        }
+        Assert.InRange(seen.Count, 3, (int)Math.Ceiling(0.25 / TestWindow.FrameSeconds));
+        Assert.All(seen, s =>
+        {
+            Assert.Equal(1 - s.K * s.K, s.X, 3);
+            Assert.Equal(1 - s.K * s.K, s.Y, 3);
+        });
+        Assert.Null(WindowThread.Run(() => Find.Named("fx_dc_bong")));
+    }
 }

@@ -46,6 +46,28 @@ public sealed partial class SurvivalPracticeRoomTests
         Assert.Empty(Window.TakeErrors());
     }
 
+    /// <summary>The hero's blink leaves its after-image at the point left, at the size the hero is drawn at.</summary>
+    [Fact]
+    public void TheHerosBlinkLeavesItsAfterImageAtItsOwnSize()
+    {
+        var room = Room();
+        Window.Run(() =>
+        {
+            room.DatLai();
+            room.DungKyNang(room.dsKn.First(skill => skill.ma == "kn_dichchuyen"), new Vec2(3, 0));
+        });
+        Window.Step();
+        Window.Screenshot("sinhton/practice-blink");
+        Window.Run(() =>
+        {
+            var hero = room.hero.Get<SpriteRenderer>()!;
+            var copy = Find.Named("fx_dc_bong")!.Get<SpriteRenderer>()!;
+            Assert.Equal(hero.Sprite, copy.Sprite);
+            Assert.Equal(Vec3.One, hero.Entity.WorldScale);
+            Assert.InRange(copy.Entity.WorldScale.x, 0.5f, 1);
+        });
+    }
+
     /// <summary>What a zone does, leaving out where it lies and whose it is.</summary>
     static object Rules(SVVung v) =>
         (

@@ -129,12 +129,11 @@ public sealed partial class SurvivalSkillFx
         pic.SortingLayer = than.SortingLayer;
         pic.FlipX = than.FlipX;
         pic.Entity.Position = tu;
-        var baseScale = than.Entity.WorldScale;
         for (float t = 0; pic.IsAlive(); )
         {
             t += Clock.Delta;
             float k = Maths.Clamp01(4 * t);
-            pic.Entity.LocalScale = new Vec3(baseScale.x * (1 - k * k), baseScale.y * (1 - k * k), 1);
+            pic.Entity.LocalScale = new Vec3(1 - k * k, 1 - k * k, 1);
             pic.Entity.LocalAngle = 180 * k;
             pic.Entity.Position = tu + new Vec2(0, -0.25f * k);
             if (t >= 0.25f)
