@@ -223,7 +223,6 @@ public static partial class Halloween
                     dau.Add(L.S("{0}. {1} ({2} điểm)", hang, row.ten, row.loc));
                 if (daTra.Contains(row.user))
                     continue;
-                conNo++;
                 var thu = MailData.New(
                     L.S("Quà Top · Halloween"),
                     L.S("Chúc mừng bạn đứng hạng {0} sự kiện Halloween với {1} điểm!", hang, row.loc),
@@ -232,8 +231,12 @@ public static partial class Halloween
                     null,
                     0
                 );
-                if (thu.HasReward)
-                    db.SuKienTraThu(HalloweenConfig.MA, dot, row.user, thu);
+                // The mail carries the band's coins and diamonds; a band that gives neither has nothing to send, and
+                // nothing that the closing would still owe.
+                if (!thu.HasReward)
+                    continue;
+                conNo++;
+                db.SuKienTraThu(HalloweenConfig.MA, dot, row.user, thu);
             }
             if (tiep)
             {

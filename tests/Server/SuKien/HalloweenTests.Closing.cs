@@ -158,6 +158,54 @@ public sealed partial class HalloweenTests
     }
 
     [Fact]
+    public void ARankWhoseBandGivesNothingGetsNoMailAndLeavesTheClosingOwedNothing()
+    {
+        var usual = Cfg.top;
+        Cfg.top =
+        [
+            new()
+            {
+                tu = 1,
+                den = 1,
+                kc = 0,
+                xu = 0,
+                locToiThieu = 1,
+            },
+            new()
+            {
+                tu = 2,
+                den = 2,
+                kc = 5,
+                xu = 1000,
+                locToiThieu = 1,
+            },
+        ];
+        try
+        {
+            Halloween.SuKien.AdminBat(2);
+            var (first, second) = (Account(), Account());
+            Score(first, 90, 1);
+            Score(second, 40, 2);
+            var watcher = Join(Account());
+            Halloween.SuKien.AdminKetThuc();
+            RunUntil(() => Witch(watcher).Any(line => line.StartsWith("Halloween đã khép lại")));
+            Assert.Contains($"Top: 1. {first.User} (90 điểm) · 2. {second.User} (40 điểm). ", Witch(watcher)[^1]);
+            Restart();
+            Join(Account());
+            Settle();
+            FlushWrites();
+            Assert.Empty(MailsOf(first));
+            Assert.Equal((1000, 5), (Assert.Single(MailsOf(second)).coins, MailsOf(second)[0].diamonds));
+            // Nothing is left to pay, so the closing is not taken up again at every start.
+            Assert.Equal(0, Sql.Scalar<long>("SELECT COUNT(*) FROM su_kien_tra WHERE ma = 'halloween'"));
+        }
+        finally
+        {
+            Cfg.top = usual;
+        }
+    }
+
+    [Fact]
     public void AnAnnouncedPrizeIsToldToEverybodyInTheWitchsOwnWords()
     {
         var usual = Cfg.ruotRuong;
