@@ -64,7 +64,7 @@ public sealed partial class BiNgoVe
                 k.p = new Vec2(Rng.Range(-0.35f, 0.35f), Rng.Range(yb + 0.05f, y0 - 0.1f));
                 k.v = new Vec2(Rng.Range(-0.12f, 0.12f), Rng.Range(0.25f, 0.55f));
                 k.co = Rng.Range(0.5f, 0.8f);
-                k.sr.Color = Rng.Value < 0.55f ? Xanh : Tim;
+                k.sr.Color = Rng.Value < 0.55f ? XanhKhoi : Tim;
                 k.sr.Enabled = true;
             }
             k.p += k.v * dt;

@@ -11,7 +11,11 @@ public sealed partial class BiNgoVe
 
     const int SoKhoi = 22;
 
+    /// <summary>The green of the bursts and of the walking track.</summary>
     static readonly Color Xanh = new Color32(120, 255, 130, 255);
+
+    /// <summary>The green of the smoke that rises about the head, a shade yellower than the bursts'.</summary>
+    static readonly Color XanhKhoi = new Color32(120, 255, 120, 255);
     static readonly Color Tim = new Color32(175, 95, 255, 255);
 
     // The two wing beats of a bat, the top line first: "X" its body, "o" its eyes.

@@ -69,6 +69,56 @@ public sealed class PumpkinHeadTests : WindowTest
         });
         Assert.Empty(Window.TakeErrors());
     }
+
+    static readonly Color32 Purple = new(175, 95, 255);
+
+    // The colours each puff is given, by what it is: the smoke has a green of its own, the bursts and the track another.
+    public static TheoryData<string, Color32[]> PuffColours =>
+        new()
+        {
+            { "smoke", [new(120, 255, 120), Purple] },
+            { "change", [new(120, 255, 130), Purple] },
+            { "walk", [new(120, 255, 130)] },
+        };
+
+    [Theory]
+    [MemberData(nameof(PuffColours))]
+    public void EachPuffTakesTheColoursOfItsKind(string kind, Color32[] colours)
+    {
+        var player = Pumpkin(Vec2.Zero);
+        Window.RunFor(2.5);
+        // Let whatever the pool holds die away, so that only the puffs looked at are counted.
+        Window.RunUntil(() => HatTheGioi.DangSong == 0);
+        Window.Run(() =>
+        {
+            if (kind == "change")
+                player.hwBiNgo.Value = false;
+        });
+        if (kind == "walk")
+            for (var i = 0; i < 20; i++)
+            {
+                Window.Run(() => player.Entity.Position += new Vec2(0.03f, 0));
+                Window.Step();
+            }
+        else
+            Window.Step();
+        var seen = new List<Color32>();
+        Window.Run(() =>
+        {
+            var renderers =
+                kind == "smoke"
+                    ? player.Entity.Children.Single(child => child.Name == "BiNgoFx").Children.Where(c => c.Name == "k")
+                    : HatTheGioi.Lay().Entity.Children;
+            seen.AddRange(
+                renderers
+                    .Select(child => child.Require<SpriteRenderer>())
+                    .Where(sprite => sprite.Enabled)
+                    .Select(sprite => (Color32)sprite.Color.WithAlpha(1))
+            );
+        });
+        Assert.NotEmpty(seen);
+        Assert.Equal(colours.OrderBy(c => (c.r, c.g, c.b)), seen.Distinct().OrderBy(c => (c.r, c.g, c.b)));
+    }
 }
 
 public class PumpkinBurstSoundTests
