@@ -35,12 +35,16 @@ public static partial class L
     /// <summary>The text in the current language, or itself when the table has no translation.</summary>
     public static string T(string? vi) =>
         string.IsNullOrEmpty(vi) ? vi ?? ""
-        : HienTai == NgonNgu.vi ? InTable(vi) ?? BoNghia(vi)
-        : Lookup(vi) ?? (vi.Contains('\r') ? Lookup(vi.Replace("\r\n", "\n")) : null) ?? BoNghia(vi);
+        : HienTai == NgonNgu.vi ? InTable(vi) ?? Untranslated(vi)
+        : Lookup(vi) ?? (vi.Contains('\r') ? Lookup(vi.Replace("\r\n", "\n")) : null) ?? Untranslated(vi);
 
     /// <summary>Whether the current language has a translation of exactly this text, or shows it without its sense.</summary>
     public static bool CoBanDich(string? vi) =>
-        !string.IsNullOrEmpty(vi) && (HienTai != NgonNgu.vi ? Lookup(vi) != null : vi.Contains(MA_NGHIA));
+        !string.IsNullOrEmpty(vi) && (HienTai != NgonNgu.vi ? Lookup(vi) != null : InTable(vi) is { } own && own != vi);
+
+    // Only the table's own keys carry a sense: any other text, which may be what a player typed, shows whole, marks and
+    // all. A process that reads no table still takes the sense off what it shows.
+    static string Untranslated(string vi) => bang == null || bang.ContainsKey(vi) ? BoNghia(vi) : vi;
 
     /// <summary>A key without the sense that sets it apart (<see cref="MA_NGHIA"/>): the Vietnamese that players see.</summary>
     public static string BoNghia(string key) => key.IndexOf(MA_NGHIA) is var at and >= 0 ? key[..at] : key;

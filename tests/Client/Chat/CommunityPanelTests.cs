@@ -173,4 +173,36 @@ public sealed class CommunityPanelTests : GameTest
         }
         Window.ScreenshotInEnglishToo("community-messages");
     }
+
+    // The game's own texts keep a sense behind a mark that a player can type too; what he wrote shows whole, in any
+    // language.
+    [Fact]
+    public void AMessageShowsWholeWhateverMarkItHolds()
+    {
+        LogIn();
+        var (_, binh) = JoinBinh();
+        binh.Server.CmdSendFriendRequest(Me.User);
+        Window.RunUntil(() => PlayerFriendManager.Local!.pendingList.Count == 1);
+        PlayerFriendManager.Local!.Server.CmdAcceptFriend(Binh);
+        Window.RunUntil(() => PlayerFriendManager.Local!.friendsList.Count == 1);
+        const string typed = "Búa§vũ khí, 2§3";
+        binh.Server.CmdSendPrivateMessage(Me.User, typed);
+        Window.RunUntil(() => privateChats.Values.Sum(chat => chat.Count) == 1);
+        Window.Run(() => SocialUIManager.Instance!.OpenPrivateWhisperChat(Binh));
+        Window.RunUntil(() => Find.All<Label>().Any(label => label.Box.Name == "TxtTrai"));
+        Window.Step(3);
+        string Shown() => Find.All<Label>().Single(label => label.Box.Name == "TxtTrai").Text;
+
+        var inVietnamese = Shown();
+        SwitchLanguage(NgonNgu.en);
+        Window.Step(3);
+        Assert.Equal(
+            ["</b>: " + typed, "</b>: " + typed],
+            new[] { inVietnamese, Shown() }.Select(text => text[text.IndexOf("</b>", StringComparison.Ordinal)..])
+        );
+        Window.Run(() => GameNotice.Show(typed));
+        Window.Step(2);
+        Assert.Contains(typed, GameNotice.Instance!.Texts);
+        SwitchLanguage(NgonNgu.vi);
+    }
 }
