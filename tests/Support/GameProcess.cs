@@ -157,6 +157,8 @@ public class GameProcess(params string[] options) : IDisposable
         };
         // Two heaps of the C library, as ./play starts the game.
         start.Environment["MALLOC_ARENA_MAX"] = "2";
+        // One way of writing numbers and one language, whatever this machine's are.
+        start.Environment["LC_ALL"] = "C.UTF-8";
         foreach (var (name, value) in variables ?? [])
             start.Environment[name] = value;
         return Process.Start(start)!;
