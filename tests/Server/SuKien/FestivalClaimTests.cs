@@ -50,6 +50,7 @@ public sealed class FestivalClaimTests : ItemsTest
         Assert.Equal(coins + tier.xuReward, an.Stats.coins.Value);
 
         // Once the mark is stored, the read itself tells that the reward was taken.
+        FlushWrites();
         calls.CmdClaimReward();
         RunUntil(() => an.Peer.Calls("TargetReceiveResponse").Count > 1);
         Assert.Equal((false, "Bạn đã nhận phần thưởng rồi!"), Response(an));
