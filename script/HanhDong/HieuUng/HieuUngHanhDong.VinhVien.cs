@@ -209,13 +209,14 @@ public sealed partial class HieuUngHanhDong
     /// <summary>A butterfly that flutters as it drifts; its drawing has a row of square frames.</summary>
     public void Buom(Vec2 o, Vec2 v, float song, int loai)
     {
-        if (Sprite.Find($"HanhDongVV/buom?canh={TenMauBuom[loai % 4]}") is not { } sheet)
+        if (Sprite.Find($"HanhDongVV/buom?canh={TenMauBuom[loai % 4]}") is not { } drawn)
             return;
+        var sheet = NetTungDiem(drawn);
         int n = Math.Max(1, (int)(sheet.PixelSize.x / sheet.PixelSize.y));
         float side = sheet.PixelSize.y;
         var frames = new Sprite[n];
         for (int f = 0; f < n; f++)
-            frames[f] = sheet.Cut(new Rect(side * f, 0, side, side), Vec2.Half);
+            frames[f] = sheet.Cut(new Rect(side * f, 0, side, side), Vec2.Half, side);
         var h = Moi(frames[0], false, song);
         h.p = o;
         h.v = v * U;
@@ -235,4 +236,17 @@ public sealed partial class HieuUngHanhDong
     }
 
     static readonly string[] TenMauBuom = ["coral", "sky", "yellow", "purple"];
+
+    /// <summary>
+    /// A butterfly's sheet painted into pixels of its own size, each drawn as a sharp block as pixel art is; the drawing
+    /// itself where there is no window to paint it.
+    /// </summary>
+    static Sprite NetTungDiem(Sprite drawn)
+    {
+        if (drawn.ReadPixels() is not { } pixels)
+            return drawn;
+        var sharp = Texture.Paint(pixels.Width, pixels.Height, (x, y) => pixels[x, y], TextureFilter.Point);
+        sharp.Name = drawn.Name;
+        return Sprite.Create(sharp, Vec2.Half, drawn.PixelsPerUnit * pixels.Width / drawn.PixelSize.x);
+    }
 }

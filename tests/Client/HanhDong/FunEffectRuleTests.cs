@@ -111,6 +111,31 @@ public sealed class FunEffectRuleTests : GameTest
     }
 
     [Fact]
+    public void TheButterfliesAreDrawnFromTheirSheetWithEachPixelSharp()
+    {
+        Stage();
+        Window.Run(() =>
+        {
+            Camera.Main!.HalfHeight = 0.8f;
+            for (int kind = 0; kind < 4; kind++)
+                HieuUngHanhDong.May.Buom(
+                    new Vec2(-0.66f + 0.44f * kind, 0.1f),
+                    new Vec2(kind % 2 == 0 ? 8 : -8, 0),
+                    3,
+                    kind
+                );
+        });
+        Window.RunFor(0.5);
+        var butterflies = Find.AllNamed("HatHDV")
+            .Select(particle => particle.Get<SpriteRenderer>()!)
+            .Where(renderer => renderer.Entity.Active && renderer.Sprite?.Name.Contains("buom") == true)
+            .ToList();
+        Assert.Equal(4, butterflies.Count);
+        Assert.All(butterflies, renderer => Assert.Equal(TextureFilter.Point, renderer.Sprite!.Texture?.Filter));
+        Screenshot("fun-actions/butterflies");
+    }
+
+    [Fact]
     public void TheBalloonRidersSwayDiesOutAsHeFallsFromTheLastBalloon()
     {
         Stage();
