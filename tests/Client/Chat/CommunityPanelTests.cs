@@ -149,7 +149,8 @@ public sealed class CommunityPanelTests : GameTest
         Window.Type("InputArea/ChatInputField", longest);
         Window.Click("SendBtn");
         Window.RunUntil(() => Find.All<Label>().Count(label => label.Box.Name is "TxtPhai" or "TxtTrai") == 2);
-        Window.Step(3);
+        // Past the light skin's next sweep, which must leave the bubbles' tints alone.
+        Window.WaitFor(0.6);
 
         var chat = privateChats.Values.Single();
         foreach (
