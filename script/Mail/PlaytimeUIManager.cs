@@ -6,8 +6,15 @@ public sealed class PlaytimeUIManager : Singleton<PlaytimeUIManager>
     const int NoGiftLeft = -1;
     const float HourglassSize = 18;
 
+    /// <summary>Just under a second: the server sends the time online in whole seconds, cut down, never rounded up.</summary>
+    const double MostOfASecond = 0.999;
+
     Label txtCountdown = null!;
     int? shownSeconds;
+
+    /// <summary>The whole seconds last received, and when on this machine's unscaled clock they came.</summary>
+    float? receivedSeconds;
+    double receivedAt;
 
     static PlayerMailbox? Mailbox => PlayerStats.Instance?.Get<PlayerMailbox>();
 
@@ -24,16 +31,31 @@ public sealed class PlaytimeUIManager : Singleton<PlaytimeUIManager>
 
     protected override void Update()
     {
-        if (Mailbox is not { } mailbox || SecondsToNextGift(mailbox) is var seconds && seconds == shownSeconds)
+        if (Mailbox is not { } mailbox)
+            return;
+        var seconds = SecondsToNextGift(mailbox.milestones, PlayedSeconds(mailbox.currentPlayedSeconds.Value));
+        if (seconds == shownSeconds)
             return;
         shownSeconds = seconds;
         txtCountdown.Text = seconds == NoGiftLeft ? "Hết Quà" : $"{seconds / 60:00}:{seconds % 60:00}";
     }
 
-    static int SecondsToNextGift(PlayerMailbox mailbox)
+    /// <summary>
+    /// Today's time online with the part of a second that has passed since the server's count last moved on: the count
+    /// comes once a second, so the countdown would otherwise show one second more for most of each second.
+    /// </summary>
+    double PlayedSeconds(float received)
     {
-        for (var i = 0; i < mailbox.milestones.Count; i++)
-            if (mailbox.milestones[i].minutes * 60 - mailbox.currentPlayedSeconds.Value is > 0 and var left)
+        if (received != receivedSeconds)
+            (receivedSeconds, receivedAt) = (received, Clock.RealSeconds);
+        return received + Math.Min(Clock.RealSeconds - receivedAt, MostOfASecond);
+    }
+
+    /// <summary>The whole seconds left to the first gift not reached yet, or <see cref="NoGiftLeft"/>.</summary>
+    static int SecondsToNextGift(IReadOnlyList<RewardMilestone> milestones, double played)
+    {
+        for (var i = 0; i < milestones.Count; i++)
+            if (milestones[i].minutes * 60 - played is > 0 and var left)
                 return (int)left;
         return NoGiftLeft;
     }
