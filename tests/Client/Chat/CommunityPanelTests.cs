@@ -20,6 +20,17 @@ public sealed class CommunityPanelTests : GameTest
         return (peer, peer.Own<PlayerFriendManager>()!);
     }
 
+    /// <summary>Binh joins, asks to be friends, and the player accepts.</summary>
+    PeerComponent<PlayerFriendManager> JoinBinhAsFriend()
+    {
+        var (_, binh) = JoinBinh();
+        binh.Server.CmdSendFriendRequest(Me.User);
+        Window.RunUntil(() => PlayerFriendManager.Local!.pendingList.Count == 1);
+        PlayerFriendManager.Local!.Server.CmdAcceptFriend(Binh);
+        Window.RunUntil(() => PlayerFriendManager.Local!.friendsList.Count == 1);
+        return binh;
+    }
+
     string TitleOf(string row) => Window.Shown<ListRow>(row).Title.Text ?? "";
 
     [Fact]
@@ -136,11 +147,7 @@ public sealed class CommunityPanelTests : GameTest
     public void MessageBubblesShowTheirTimeAndTakeTheSendersColours()
     {
         LogIn();
-        var (_, binh) = JoinBinh();
-        binh.Server.CmdSendFriendRequest(Me.User);
-        Window.RunUntil(() => PlayerFriendManager.Local!.pendingList.Count == 1);
-        PlayerFriendManager.Local!.Server.CmdAcceptFriend(Binh);
-        Window.RunUntil(() => PlayerFriendManager.Local!.friendsList.Count == 1);
+        var binh = JoinBinhAsFriend();
         var longest = string.Join(" ", Enumerable.Repeat("cá rô đồng", 27));
         binh.Server.CmdSendPrivateMessage(Me.User, "<i>chào</i> Ann");
         Window.RunUntil(() => privateChats.Values.Sum(chat => chat.Count) == 1);
@@ -181,11 +188,7 @@ public sealed class CommunityPanelTests : GameTest
     public void AMessageShowsWholeWhateverMarkItHolds()
     {
         LogIn();
-        var (_, binh) = JoinBinh();
-        binh.Server.CmdSendFriendRequest(Me.User);
-        Window.RunUntil(() => PlayerFriendManager.Local!.pendingList.Count == 1);
-        PlayerFriendManager.Local!.Server.CmdAcceptFriend(Binh);
-        Window.RunUntil(() => PlayerFriendManager.Local!.friendsList.Count == 1);
+        var binh = JoinBinhAsFriend();
         const string typed = "Búa§vũ khí, 2§3";
         binh.Server.CmdSendPrivateMessage(Me.User, typed);
         Window.RunUntil(() => privateChats.Values.Sum(chat => chat.Count) == 1);
