@@ -218,7 +218,8 @@ public sealed partial class FamPanelUI
         var definition = ItemData.FindItem(row.item);
         var cell = cha.AddCard("O_" + row.item).AsColumn(4, padding: 10, align: Align.Top);
         // Every cell counts its stack, one included, and so does the cell of an item this game no longer knows.
-        cell.AddItemPicture("Icon", size: 110).Show(definition?.icon, string.Format("x{0:N0}", row.amount));
+        cell.AddItemPicture("Icon", size: 110)
+            .Show(definition?.icon, string.Format(Device.Culture, "x{0:N0}", row.amount));
         // The name as the fam's stock holds it, whatever the item's own display name.
         var shownName = row.item;
         var name = cell.AddText("Ten", shownName, 20, align: Align.Center).Ellipsis();

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Varnholt;
 
 /// <summary>
@@ -48,7 +46,7 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
     UiRect actionBar = null!;
     ScrollView strip = null!;
 
-    public static string N(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
+    public static string N(long value) => value.ToString("N0", Device.Culture);
 
     public static void OpenPanel()
     {

@@ -124,7 +124,7 @@ public sealed class PetUIManager() : Panel<PetUIManager>("Thú Cưng", 1000, 700
         txtPetLevel.Text = L.F("Cấp độ: {0}/{1}", pet.currentLevel, PetConfig.CapToiDa(pet.starLevel));
         txtPetStar.Text = L.F("Sao: {0}", pet.starLevel);
         (txtPetHp.Text, txtPetAtk.Text, txtPetDef.Text) = ($"{hp}", $"{atk}", $"{def}");
-        txtPetCrit.Text = 0f.ToString("F1") + "%";
+        txtPetCrit.Text = 0f.ToString("F1", Device.Culture) + "%";
         txtPetSkillCharge.Text = L.F("Nộ: {0}", species.requiredSkillCharge);
         txtWinRate.Text =
             pet.totalMatches < 1

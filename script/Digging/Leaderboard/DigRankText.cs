@@ -39,7 +39,7 @@ public static class DigRankText
             string head = row.laMinh ? $"<b>#{row.hang}  {name}</b>" : $"#{row.hang}  {name}";
             lines.Add(
                 $"<color=#{RankColour(row.hang)}>{head}</color>   "
-                    + L.F("<b>{0}</b> xu", row.giaTri.ToString("N0"))
+                    + L.F("<b>{0}</b> xu", row.giaTri.ToString("N0", Device.Culture))
                     + $"  <color={Grey}>{(row.soThe == 1 ? L.T("(1 thẻ)") : L.F("({0} thẻ)", row.soThe))}</color>"
                     + TheQuy(row.theQuy)
                     + (row.laMinh ? "  <color=#7CFF9A>← " + L.T("bạn") + "</color>" : "")
@@ -49,7 +49,11 @@ public static class DigRankText
         lines.Add(
             m.hangCuaMinh < 1
                 ? L.T("Bạn chưa giữ thẻ nào đào được tháng này.")
-                : L.F("Hạng của bạn: <b>#{0}</b> · {1} xu", m.hangCuaMinh, m.giaTriCuaMinh.ToString("N0"))
+                : L.F(
+                    "Hạng của bạn: <b>#{0}</b> · {1} xu",
+                    m.hangCuaMinh,
+                    m.giaTriCuaMinh.ToString("N0", Device.Culture)
+                )
         );
         if (ChuThuong(m) is { Length: > 0 } prizes)
             lines.Add("<size=85%><color=#FFD24A>" + prizes + "</color></size>");

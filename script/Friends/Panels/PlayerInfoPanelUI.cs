@@ -38,7 +38,7 @@ public sealed class PlayerInfoPanelUI() : Panel<PlayerInfoPanelUI>("Thông Tin: 
         slotRow.DestroyChildren();
         for (var slot = 0; slot < SLOT_LABELS.Length; slot++)
             AddSlot(slot, info.equippedItemNames[slot], info.upgradeLevels[slot]);
-        statMaxHPText.Text = $"{info.totalMaxHP:F0} HP";
+        statMaxHPText.Text = string.Create(Device.Culture, $"{info.totalMaxHP:F0} HP");
         statSpeedText.Text = Percent(info.totalBonusSpeed);
         statExpText.Text = Percent(info.totalBonusExp);
         statSellText.Text = Percent(info.totalBonusSell);
@@ -68,5 +68,6 @@ public sealed class PlayerInfoPanelUI() : Panel<PlayerInfoPanelUI>("Thông Tin: 
 
     static string ShortenName(string name) => name.Length <= LongestName ? name : name[..(LongestName - 1)] + "…";
 
-    static string Percent(float bonus) => bonus > 0 ? $"+{bonus * 100:F1}%" : L.T("Cơ bản");
+    static string Percent(float bonus) =>
+        bonus > 0 ? string.Create(Device.Culture, $"+{bonus * 100:F1}%") : L.T("Cơ bản");
 }

@@ -23,8 +23,8 @@ public sealed class CurrencyUIManager : Widget
 
     static void Bind(Label label, SyncValue<int> amount)
     {
-        label.Text = $"{amount.Value:#,##0}";
-        amount.Changed += (_, value, _) => label.Text = $"{value:#,##0}";
+        label.Text = amount.Value.ToString("#,##0", Device.Culture);
+        amount.Changed += (_, value, _) => label.Text = value.ToString("#,##0", Device.Culture);
     }
 
     Label AddCounter(string name, Sprite icon, float share)

@@ -45,8 +45,8 @@ public sealed partial class PlayerUIManager
         var rolled = StatLines(
             extra.randMaxHealth,
             [extra.randHealthPercent, extra.randHealthRegenPercent, extra.randExpPercent, extra.randSellPricePercent],
-            flat => $"{flat:F0}",
-            percent => $"{percent:F1}"
+            flat => flat.ToString("F0", Device.Culture),
+            percent => percent.ToString("F1", Device.Culture)
         );
         if (rolled != "" && extra.useRandomStatsOnly)
             text.Append($"\n\n<color=#7FFFD4>--- Chỉ số riêng (Vĩnh viễn) ---</color>{rolled}");

@@ -181,7 +181,7 @@ public static partial class TheVinhDanh
 
         return v switch
         {
-            <= 99_999 => v.ToString("N0", CultureInfo.CurrentCulture),
+            <= 99_999 => v.ToString("N0", Device.Culture),
             <= 999_999 => Short(v / 1000.0, "0.#") + "k",
             <= 999_999_999 => Short(v / 1_000_000.0, "0.##") + L.T("tr"),
             _ => Short(v / 1_000_000_000.0, "0.##") + " " + L.T("tỷ"),

@@ -21,7 +21,7 @@ public sealed class PriceTag : Widget
     public PriceTag Show(long amount, Sprite? currency = null)
     {
         icon.Sprite = currency ?? icon.Sprite;
-        Label.Text = $"{amount:N0}";
+        Label.Text = amount.ToString("N0", Device.Culture);
         return this;
     }
 

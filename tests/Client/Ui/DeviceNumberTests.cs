@@ -1,0 +1,46 @@
+using System.Globalization;
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+/// <summary>Every panel writes its numbers the way the player's device does, not only the texts that are translated.</summary>
+public class DeviceNumberTests : WindowTest
+{
+    [Fact]
+    public void PanelsOfDifferentFeaturesWriteNumbersAsAVietnameseDeviceDoes()
+    {
+        Device.Culture = CultureInfo.GetCultureInfo("vi-VN");
+        var page = Canvas.OnScreen("Page");
+        page.AddImage("Paper", Color.Rgb(0xF6EBD0)).Stretch();
+        var column = page.AddColumn("Column", spacing: 20).Anchor(Align.TopLeft, 40, -30).Sized(1400, 900);
+
+        // The price tag is written for the dark boards of the shops.
+        var strip = column.AddImage("Strip", Color.Rgb(0x4A3A30)).Fixed(height: 70);
+        var price = strip.AddPrice("Price", 1_234_567, UiIcons.Coin, 40).Anchor(Align.Left, 20, 0);
+        var board = new DigRankMsg
+        {
+            dong =
+            [
+                new DigRankRow
+                {
+                    hang = 1,
+                    ten = "An",
+                    giaTri = 1_234_567,
+                    soThe = 3,
+                    laMinh = true,
+                },
+            ],
+            hangCuaMinh = 1,
+            giaTriCuaMinh = 1_234_567,
+        };
+        var ranking = column.AddLabel("Ranking", DigRankText.TrongTab(board), 26, UiColors.Ink, Align.Left);
+        var shortNumber = column.AddLabel("Short", TheVinhDanh.SoGon(99_999), 32, UiColors.Ink, Align.Left);
+        Window.Step(2);
+        Window.Screenshot("ui-device-numbers");
+
+        Assert.Equal("1.234.567", price.Label.Text);
+        Assert.Contains("<b>1.234.567</b> xu", ranking.Text);
+        Assert.Contains("· 1.234.567 xu", ranking.Text);
+        Assert.Equal("99.999", shortNumber.Text);
+    }
+}
