@@ -159,7 +159,9 @@ public sealed partial class ForgePanel
     void ShowTerms(UpgradeConfig config, int level)
     {
         var cost = L.F("Chi phí: {0:N0} Xu", config.coinCost[level]);
-        materials.AddItemPicture("Coins", size: 84).Show(UiIcons.Coin, $"{config.coinCost[level]:N0}");
+        materials
+            .AddItemPicture("Coins", size: 84)
+            .Show(UiIcons.Coin, config.coinCost[level].ToString("N0", Device.Culture));
         foreach (var (material, amount) in config.NguyenLieuCuaCap(level))
         {
             cost += $"  +  {amount}x {L.T(material.StoredName)}";

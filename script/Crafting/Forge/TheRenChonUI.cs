@@ -92,7 +92,10 @@ public sealed class TheRenChonUI() : Panel<TheRenChonUI>("DÙNG THẺ?", CO_X, B
     {
         var effect = L.T(TheRen.TacDung(kind));
         if (TheRen.CongTiLe(kind) is > 0 and var bonus)
-            effect += $"   <color=#7FFF7F>{tiLeGoc:0.#}% → {Math.Min(100, tiLeGoc + bonus):0.#}%</color>";
+            effect += string.Create(
+                Device.Culture,
+                $"   <color=#7FFF7F>{tiLeGoc:0.#}% → {Math.Min(100, tiLeGoc + bonus):0.#}%</color>"
+            );
         var icon = TheRen.Item(kind)?.icon;
         var row = Body.AddListRow($"Hang{(int)kind}", icon, TheRen.TenHien(kind), effect).Fixed(840, CAO_HANG - 10);
         // A card drawn without a picture still holds its place, as a gold tile.

@@ -205,7 +205,7 @@ public sealed partial class RudivereUI
         var chan = TcUi.Hang(body, "Chan", 46, 8);
         TcUi.NutHang(
             chan,
-            b.tim.ToString("N0"),
+            b.tim.ToString("N0", Device.Culture),
             RudivereConfig.IC_TIM,
             120,
             b.daTim ? MauTimDo : TcUi.NAU_NUT,
@@ -222,8 +222,15 @@ public sealed partial class RudivereUI
                 GameAudioManager.Play("ui_click");
             }
         ).Entity.Name = "Tim";
-        TcUi.NutHang(chan, b.bl.ToString("N0"), RudivereConfig.IC_BINH_LUAN, 120, TcUi.NAU_NUT, KEM, 21, () =>
-            MoBinhLuan(b)
+        TcUi.NutHang(
+            chan,
+            b.bl.ToString("N0", Device.Culture),
+            RudivereConfig.IC_BINH_LUAN,
+            120,
+            TcUi.NAU_NUT,
+            KEM,
+            21,
+            () => MoBinhLuan(b)
         ).Entity.Name = "BinhLuan";
         if (b.loai != 3)
             TcUi.NutHang(chan, "Đăng lại", RudivereConfig.IC_LAP, 160, TcUi.NAU_NUT, KEM, 19, () =>

@@ -185,7 +185,7 @@ public sealed partial class RudivereUI
                 "Nut",
                 nutTam,
                 new Vec2(160, 40),
-                m!.gia.ToString("N0"),
+                m!.gia.ToString("N0", Device.Culture),
                 RudivereConfig.IC_RUBY,
                 VANG,
                 NAU,
@@ -297,7 +297,7 @@ public sealed partial class RudivereUI
         Chu(
             ruot,
             "Gia",
-            dong.gia.ToString("N0"),
+            dong.gia.ToString("N0", Device.Culture),
             new Vec2(22, -54),
             new Vec2(100, 28),
             22,

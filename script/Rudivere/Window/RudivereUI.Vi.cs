@@ -19,7 +19,7 @@ public sealed partial class RudivereUI
         var soDu = TcUi.The_(noiDung, "SoDu", NenThongTin, 18);
         var hang = TcUi.Hang(soDu, "SoDu", 80, 16);
         TcUi.LE(TcUi.Icon(hang, RudivereConfig.IC_RUBY, Vec2.Zero, 72), 72, 72);
-        TcUi.ChuHang(hang, L.F("{0} Ruby", ruby.ToString("N0")), 44, TcUi.RUBY, flex: 1, tieuDe: true);
+        TcUi.ChuHang(hang, L.F("{0} Ruby", ruby.ToString("N0", Device.Culture)), 44, TcUi.RUBY, flex: 1, tieuDe: true);
         if (vi != null)
         {
             TcUi.ChuHang(
@@ -39,7 +39,7 @@ public sealed partial class RudivereUI
             );
             TcUi.ChuHang(
                 TcUi.Hang(soDu, "Tong", 30, 8),
-                L.F("Tổng Ruby đã kiếm từ Rudivere: {0}", vi.tongKiem.ToString("N0")),
+                L.F("Tổng Ruby đã kiếm từ Rudivere: {0}", vi.tongKiem.ToString("N0", Device.Culture)),
                 19,
                 TcUi.MO,
                 flex: 1

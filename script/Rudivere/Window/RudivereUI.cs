@@ -278,7 +278,7 @@ public sealed partial class RudivereUI : Component
         chuTen.Text = p.playerName.Value;
         if (p.playerName.Value != tenAvatarToi)
             VeAvatarToi();
-        chuRuby.Text = p.rubyTc.Value.ToString("N0");
+        chuRuby.Text = p.rubyTc.Value.ToString("N0", Device.Culture);
         if (nenNghia.Entity.Active && Clock.RealSeconds > hanNghia)
             nenNghia.Hidden();
         if (chuDemNguoc.IsAlive() && pk is { trangThai: 2 } d)

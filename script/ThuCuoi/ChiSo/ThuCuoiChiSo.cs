@@ -137,7 +137,7 @@ public static partial class ThuCuoiChiSo
 
     /// <summary>Flat health as a whole number, every other line as a percentage.</summary>
     public static string Chu(int dong, float value) =>
-        dong == MAU ? string.Format("{0:F0}", value) : string.Format("{0:F1}%", value * 100);
+        dong == MAU ? value.ToString("F0", Device.Culture) : (value * 100).ToString("F1", Device.Culture) + "%";
 
     /// <summary>The selected balloon or mount in a document, if it is still there.</summary>
     public static InventoryItemData? TimMonDangChon(InventorySaveData? bag, bool bong)

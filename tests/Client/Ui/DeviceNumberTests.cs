@@ -43,4 +43,25 @@ public class DeviceNumberTests : WindowTest
         Assert.Contains("· 1.234.567 xu", ranking.Text);
         Assert.Equal("99.999", shortNumber.Text);
     }
+
+    [Fact]
+    public void ShortNumbersOfTheSurvivalHudAndTheMountStatsUseTheDevicesDecimalMark()
+    {
+        Device.Culture = CultureInfo.GetCultureInfo("vi-VN");
+        var page = Canvas.OnScreen("Page");
+        page.AddImage("Paper", Color.Rgb(0xF6EBD0)).Stretch();
+        var column = page.AddColumn("Column", spacing: 20).Anchor(Align.TopLeft, 40, -30).Sized(1400, 900);
+        string[] shown =
+        [
+            SurvivalHUD.SoHoi(0.5f),
+            ThuCuoiChiSo.Chu(ThuCuoiChiSo.PT_MAU, 0.125f),
+            ThuCuoiChiSo.Chu(ThuCuoiChiSo.MAU, 150),
+        ];
+        foreach (var text in shown)
+            column.AddLabel("Line", text, 32, UiColors.Ink, Align.Left);
+        Window.Step(2);
+        Window.Screenshot("ui-device-decimals");
+
+        Assert.Equal(["0,5", "12,5%", "150"], shown);
+    }
 }

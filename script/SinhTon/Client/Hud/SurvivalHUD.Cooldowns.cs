@@ -24,7 +24,8 @@ public sealed partial class SurvivalHUD
     }
 
     /// <summary>A cooldown's number: whole seconds rounded up, or tenths below one second.</summary>
-    public static string SoHoi(float left) => left >= 1 ? ((int)MathF.Ceiling(left)).ToString() : left.ToString("0.0");
+    public static string SoHoi(float left) =>
+        left >= 1 ? ((int)MathF.Ceiling(left)).ToString() : left.ToString("0.0", Device.Culture);
 
     void VeChiBaoKyNang(SurvivalFighter me)
     {

@@ -98,7 +98,7 @@ public sealed class SurvivalResultUI : Component
             row.AddLabel("TxtTen", DongTen(dong), 26, GiaoDienChung.C_CHU, Align.Left)
                 .Anchor(Align.Left, 110, 0)
                 .Sized(600, 60);
-            row.AddLabel("TxtDiem", dong.diem.ToString("N0"), 28, GiaoDienChung.C_CHU, Align.Right)
+            row.AddLabel("TxtDiem", dong.diem.ToString("N0", Device.Culture), 28, GiaoDienChung.C_CHU, Align.Right)
                 .Bold()
                 .Anchor(Align.Right, -200, 0)
                 .Sized(180, 60);

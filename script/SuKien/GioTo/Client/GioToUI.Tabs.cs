@@ -180,7 +180,13 @@ public sealed partial class GioToUI
             .AddText("Ruong", L.F("→ {0} rương", Cfg.SoRuong(r)), 15, GiaoDienChung.C_PHU, Align.Left)
             .Fixed(height: 26);
         Icon(line, "IconLv", item, 32).Fixed(32, 32);
-        line.AddText("SoLv", count.ToString("N0"), 22, r <= 3 ? TheVinhDanh.MauHang(r) : GiaoDienChung.TD, Align.Right)
+        line.AddText(
+                "SoLv",
+                count.ToString("N0", Device.Culture),
+                22,
+                r <= 3 ? TheVinhDanh.MauHang(r) : GiaoDienChung.TD,
+                Align.Right
+            )
             .Fixed(width: 100)
             .Bold();
     }
@@ -204,7 +210,11 @@ public sealed partial class GioToUI
 
     /// <summary>One line per group of a chest, with its chance as stored.</summary>
     public static string Ruot(IEnumerable<SuKienTetConfig.NhomRuot> groups) =>
-        string.Concat(groups.Select(group => "   • " + TenNhom(group) + ": " + group.tiLe.ToString("0.##") + "%\n"));
+        string.Concat(
+            groups.Select(group =>
+                "   • " + TenNhom(group) + ": " + group.tiLe.ToString("0.##", Device.Culture) + "%\n"
+            )
+        );
 
     static string H(string t) => "<color=#C84F78><b>" + t + "</b></color>\n";
 
@@ -297,7 +307,7 @@ public sealed partial class GioToUI
                 s.Append("   • ")
                     .Append(TenMon(item.ten))
                     .Append(": ")
-                    .Append((item.trongSo / tong * 100).ToString("0.#"))
+                    .Append((item.trongSo / tong * 100).ToString("0.#", Device.Culture))
                     .Append("%\n");
         }
         s.Append('\n');
