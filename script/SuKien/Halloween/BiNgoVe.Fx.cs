@@ -103,7 +103,6 @@ public sealed partial class BiNgoVe
         TheVinhDanh.LayFont(out var dam, out _);
         nhan = fx.AddWorldText("Nhan", L.T("Bí Ngô"), 2.4f, new Color32(255, 160, 50, 255))
             .InFont(dam)
-            .Bold()
             .Outline(0.28f, new Color32(40, 15, 50, 255));
         nhan.Box.Canvas!.Sized(5, 1);
     }
