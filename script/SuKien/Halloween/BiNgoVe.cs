@@ -46,8 +46,8 @@ public sealed partial class BiNgoVe : Component
     {
         if (Settings.IsHeadless || !this.IsAlive() || truoc == sau)
             return;
-        // A player who arrives already a pumpkin gets no burst.
-        if (Clock.Time - lucSinh > 1 && Enabled)
+        // A player who arrives already a pumpkin gets no burst, nor does one whose figure is not in play.
+        if (Clock.Time - lucSinh > 1 && IsRunning)
             Phut();
     }
 

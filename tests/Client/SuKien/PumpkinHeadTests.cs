@@ -70,6 +70,37 @@ public sealed class PumpkinHeadTests : WindowTest
         Assert.Empty(Window.TakeErrors());
     }
 
+    [Fact]
+    public void TheLabelIsInTheCardsBoldFontAsItIsNeverEmboldenedOnTop()
+    {
+        var player = Pumpkin(Vec2.Zero);
+        Window.Step(2);
+        Window.Run(() =>
+        {
+            TheVinhDanh.LayFont(out var dam, out _);
+            var fx = player.Entity.Children.Single(child => child.Name == "BiNgoFx");
+            var label = fx.Children.Single(child => child.Name == "Nhan").Require<Platform.Ui.Label>();
+            Assert.Equal((dam, false), (label.Font, label.IsBold));
+        });
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void OnlyAPlayerObjectThatIsActiveBurstsWhenItsMarkChanges(bool active, bool bursts)
+    {
+        var player = Pumpkin(Vec2.Zero);
+        Window.RunFor(2.5);
+        Window.RunUntil(() => HatTheGioi.DangSong == 0);
+        Window.Run(() =>
+        {
+            player.Entity.Active = active;
+            player.hwBiNgo.Value = false;
+        });
+        Window.Step();
+        Assert.Equal(bursts, WindowThread.Run(() => HatTheGioi.DangSong > 0));
+    }
+
     static readonly Color32 Purple = new(175, 95, 255);
 
     // The colours each puff is given, by what it is: the smoke has a green of its own, the bursts and the track another.
