@@ -51,17 +51,37 @@ public class DeviceNumberTests : WindowTest
         var page = Canvas.OnScreen("Page");
         page.AddImage("Paper", Color.Rgb(0xF6EBD0)).Stretch();
         var column = page.AddColumn("Column", spacing: 20).Anchor(Align.TopLeft, 40, -30).Sized(1400, 900);
+        // A share of the flower festival's rewards with a fraction, as a settings file may give it.
+        var share = SuKienHoaConfig.Lay().quaHong[0];
+        var before = share.tiLe;
+        share.tiLe = 12.5f;
+        string guide;
+        try
+        {
+            guide = SuKienHoaUI.ChuHuongDan();
+        }
+        finally
+        {
+            share.tiLe = before;
+        }
         string[] shown =
         [
             SurvivalHUD.SoHoi(0.5f),
             ThuCuoiChiSo.Chu(ThuCuoiChiSo.PT_MAU, 0.125f),
             ThuCuoiChiSo.Chu(ThuCuoiChiSo.MAU, 150),
+            NhiemVuChinhUI.ChuSoVongBr(12, 1),
+            NhiemVuChinhUI.MeoDaoNv12(),
         ];
         foreach (var text in shown)
             column.AddLabel("Line", text, 32, UiColors.Ink, Align.Left);
         Window.Step(2);
         Window.Screenshot("ui-device-decimals");
 
-        Assert.Equal(["0,5", "12,5%", "150"], shown);
+        Assert.Equal(["0,5", "12,5%", "150", "Kim phút: 12,0 vòng · Kim giờ: 1,00 vòng"], shown[..4]);
+        Assert.Contains(
+            $"trong khoảng {NhiemVuChinhConfig.Lay().banKinhDaoNv12.ToString("0.#", Device.Culture)} ô",
+            shown[4]
+        );
+        Assert.Contains(": 12,5%", guide);
     }
 }

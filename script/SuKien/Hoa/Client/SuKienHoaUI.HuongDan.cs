@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Varnholt;
 
 // The guide: how bouquets are wrapped and given, what each ribbon may give, and what books and tickets open.
@@ -27,9 +25,7 @@ public sealed partial class SuKienHoaUI
 
     static string BangQua(List<SuKienHoaConfig.NhomQua> bang) =>
         string.Concat(
-            bang.Select(nhom =>
-                "   • " + TenNhom(nhom) + ": " + nhom.tiLe.ToString("0.##", CultureInfo.CurrentCulture) + "%\n"
-            )
+            bang.Select(nhom => "   • " + TenNhom(nhom) + ": " + nhom.tiLe.ToString("0.##", Device.Culture) + "%\n")
         );
 
     /// <summary>The guide's text, from the settings.</summary>

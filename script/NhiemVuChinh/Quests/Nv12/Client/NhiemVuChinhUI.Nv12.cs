@@ -155,21 +155,7 @@ public static partial class NhiemVuChinhUI
             )
             .AutoSize(16, 30);
         GiaoDienChung
-            .Chu(
-                que,
-                "Meo",
-                L.F(
-                    "Dò hay đào hụt đều tốn 1 lượt. Hết lượt thì về Thợ Đào sạc lại, hũ vẫn nằm chỗ cũ. Đứng cách hũ trong khoảng {0} ô bấm \"Đào\" là trúng.",
-                    NhiemVuChinhConfig
-                        .Lay()
-                        .banKinhDaoNv12.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)
-                ),
-                new(0, -60),
-                new(460, 140),
-                20,
-                TcUi.MO,
-                Align.TopLeft
-            )
+            .Chu(que, "Meo", MeoDaoNv12(), new(0, -60), new(460, 140), 20, TcUi.MO, Align.TopLeft)
             .AutoSize(14, 20);
         var ls = GiaoDienChung.Khung(p, "LichSu", new(270, 30), new(500, 280));
         GiaoDienChung.Chu(
@@ -233,4 +219,11 @@ public static partial class NhiemVuChinhUI
         : td.buoc == 0 ? L.T("Đến gặp THỢ ĐÀO ở Nhà Tù, ông có chuyện cũ muốn nhờ.")
         : td.luotDo < 1 ? L.T("Que hết pin rồi! Về THỢ ĐÀO ở Nhà Tù sạc lại.")
         : L.T("Tới ĐỒNG ĐẤT, bấm \"Dò\" dưới chân để biết còn bao nhiêu bước tới hũ bạc. Đoán ra chỗ rồi bấm \"Đào\".");
+
+    /// <summary>The digging tip, with the radius from the settings.</summary>
+    public static string MeoDaoNv12() =>
+        L.F(
+            "Dò hay đào hụt đều tốn 1 lượt. Hết lượt thì về Thợ Đào sạc lại, hũ vẫn nằm chỗ cũ. Đứng cách hũ trong khoảng {0} ô bấm \"Đào\" là trúng.",
+            NhiemVuChinhConfig.Lay().banKinhDaoNv12.ToString("0.#", Device.Culture)
+        );
 }

@@ -219,15 +219,16 @@ public static partial class NhiemVuChinhUI
         if (so == soVongHienBr)
             return;
         soVongHienBr = so;
-        chuVongBr.Text =
-            vongBr <= 0
-                ? ""
-                : L.F(
-                    "Kim phút: {0} vòng · Kim giờ: {1} vòng",
-                    vongBr.ToString("0.0", CultureInfo.InvariantCulture),
-                    vongGio.ToString("0.00", CultureInfo.InvariantCulture)
-                );
+        chuVongBr.Text = vongBr <= 0 ? "" : ChuSoVongBr(vongBr, vongGio);
     }
+
+    /// <summary>The counter's line: how far each hand has turned.</summary>
+    public static string ChuSoVongBr(double phut, double gio) =>
+        L.F(
+            "Kim phút: {0} vòng · Kim giờ: {1} vòng",
+            phut.ToString("0.0", Device.Culture),
+            gio.ToString("0.00", Device.Culture)
+        );
 
     /// <summary>What a turning of the placement comes to, in the reader's words.</summary>
     public static string ChuKetQuaBr(De d, KetQua? kq, int[]? dat)
