@@ -83,6 +83,34 @@ public sealed partial class AtmosphereTests
         Window.Run(() => gust!.Destroy());
     }
 
+    /// <summary>
+    /// A map that is already loaded, as every map is beside a host's own server, gets its own windy areas as soon as the
+    /// player stands in it, not those of the map he left, whose whole tiles would sway where the new map has none.
+    /// </summary>
+    [Fact]
+    public void AMapAlreadyLoadedHasItsOwnWindTheMomentThePlayerIsInIt()
+    {
+        LogIn();
+        var village = Player.Scene;
+        static Color Frame() => ShaderValues.Global.GetColor("_VH_KhungGio");
+        Window.Run(() => Player.Entity.MoveToScene(Scenes.Load(SceneNames.Land)));
+        Window.RunFor(3.5);
+        var land = WindowThread.Run(Frame);
+        Assert.NotEqual(new Color(-40, -28, 1 / 80f, 1 / 12f), land);
+        var camera = new Entity("Visitor", Scenes.Persistent).Add(new Camera { Depth = 1, HalfHeight = 6 });
+        camera.Position = new Vec2(30, 4);
+        Window.Run(() =>
+        {
+            Player.Entity.MoveToScene(village);
+            Display.ShownScene = village;
+        });
+        Window.Step(2);
+        Screenshot("effects/wind-back-in-the-village");
+        var back = WindowThread.Run(Frame);
+        Window.Run(() => camera.Entity.Destroy());
+        Assert.Equal(new Color(-40, -28, 1 / 80f, 1 / 12f), back);
+    }
+
     /// <summary>A lamp that goes out of the map's lights at night stops flickering at its own strength.</summary>
     [Fact]
     public void ALightThatLeavesTheFlickerIsSetBackToItsOwnStrength()
