@@ -50,11 +50,24 @@ public sealed partial class InventoryManager
     /// <summary>Closes it, and with it the chest or the cooking pot that stands beside it.</summary>
     public void CloseInventory() => Close();
 
-    /// <summary>Opens it without the equipment, on the right of the screen.</summary>
+    /// <summary>True while it opens beside another panel, which has sounded its own opening.</summary>
+    bool openingBeside;
+
+    protected override bool SoundsOnOpen => !openingBeside;
+
+    /// <summary>Opens it without the equipment, on the right of the screen, in silence.</summary>
     public void OpenInventoryForCooking()
     {
         HideActionMenu();
-        Open();
+        openingBeside = true;
+        try
+        {
+            Open();
+        }
+        finally
+        {
+            openingBeside = false;
+        }
         StandAside(true);
     }
 

@@ -273,6 +273,24 @@ public class BackpackFlowTests : GameTest
         }
     }
 
+    /// <summary>Beside the chest or the pot the backpack comes in that panel's sound; its own button sounds its opening.</summary>
+    [Fact]
+    public void OnlyTheBackpacksOwnButtonSoundsItsOpening()
+    {
+        LogIn();
+        Window.RunUntil(() => !SoundsPlaying().Contains("ui_open"), "the log-in's sounds over");
+        Window.Run(() => InventoryManager.Ensure().OpenInventoryForCooking());
+        Window.Step(1);
+        Assert.True(InventoryManager.IsShown);
+        Assert.DoesNotContain("ui_open", SoundsPlaying());
+
+        Window.Run(InventoryManager.Hide);
+        Window.RunUntil(() => SoundsPlaying().Count == 0, "the closing's sound over");
+        Window.Click("OpenBackpackBtn");
+        Window.Step(1);
+        Assert.Contains("ui_open", SoundsPlaying());
+    }
+
     static InventoryItemData Stack(string item, int amount = 1, int level = 0) =>
         new()
         {
