@@ -75,7 +75,7 @@ public sealed partial class SurvivalFighter
         byte state = (byte)(kieu + SurvivalMath.Huong4(h));
         hinhAnh?.DienLai(state);
         tayCam?.DatTrangThai(state);
-        tayCam?.Vung(huong, giay, lao, dacBiet);
+        tayCam?.Vung(h, giay, lao, dacBiet);
     }
 
     partial void KhiVung(

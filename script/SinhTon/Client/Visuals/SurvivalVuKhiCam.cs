@@ -50,6 +50,9 @@ public sealed partial class SurvivalVuKhiCam : Component
     /// <summary>Whether a weapon is drawn in the hand now.</summary>
     public bool DangHien => anh.IsAlive() && anh.Enabled;
 
+    /// <summary>A swing, thrust or throw is under way now.</summary>
+    public bool DangVung => batDauVung >= 0 && Clock.Time - batDauVung < giayVung;
+
     /// <summary>The in-hand picture of a weapon, or null.</summary>
     public static Sprite? AnhVuKhi(string ma) =>
         string.IsNullOrEmpty(ma) ? null
