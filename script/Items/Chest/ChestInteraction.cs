@@ -17,6 +17,9 @@ public sealed class ChestInteraction : Interactable
     [Template("Chest")]
     public static void Build(Entity chest) => chest.Add<ChestInteraction>().DressAsStation(chest, "chest");
 
+    // Its arrow stands still over it while the player is near.
+    protected override bool ArrowBobs => false;
+
     protected override void Interact(PlayerStats player)
     {
         if (player.Entity.Get<PlayerChest>() is not { } chest)

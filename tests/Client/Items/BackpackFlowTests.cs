@@ -174,6 +174,12 @@ public class BackpackFlowTests : GameTest
         var stored = new InventorySaveData { items = [Stack(Tea, 4), Stack(Wings, level: 1)] };
         LogIn(Account(diamonds: 30, items: [(Wood, 20), (Berry, 3)]).Set("chest_data", Json.Write(stored)));
         var chest = GoTo<ChestInteraction>();
+        // Its arrow shows while the player is near, and stands still.
+        var arrow = chest.Entity.Child("Arrow")!;
+        Window.RunUntil(() => arrow.Active, "the chest's arrow");
+        var at = arrow.LocalPosition;
+        for (int frame = 0; frame < 20; frame++, Window.Step())
+            Assert.Equal(at, arrow.LocalPosition);
         Window.ClickWorld((Vec2)chest.Position + new Vec2(0, 0.4f));
         Window.RunFor(0.2);
         Window.RunUntil(() => Window.IsShown("ChestSlot_29"));
