@@ -83,9 +83,12 @@ public abstract class Interactable : Component
         if (!IsInRange(player))
         {
             // The press walks there, and this is used on arriving; in the tutorial, whose steps ask for just a walk
-            // there, it only walks.
+            // there, it only walks, and the tap is logged as one from too far.
             if (HuongDanUI.DangChay)
+            {
+                OnTooFar(DistanceTo(player));
                 return;
+            }
             PlayerInput.Instance?.WalkThenUse(
                 Position,
                 () => this.IsAlive() && PlayerStats.Instance is { } walker && IsInRange(walker),
