@@ -44,10 +44,10 @@ public sealed partial class FarmPlot
         if (isWatered.Value && IsGrowing && elapsed >= HatDangTrong!.timePerStage)
         {
             currentStage.Value++;
+            MarkFamDirty();
             isWatered.Value = false;
             if (IsGrowing)
                 stageStartTime.Value = bayGio;
-            MarkFamDirty();
         }
         else if (currentState.Value == PlotState.Dead && elapsed >= deadDuration)
         {
