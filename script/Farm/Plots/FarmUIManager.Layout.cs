@@ -16,8 +16,6 @@ public sealed partial class FarmUIManager
     UiRect card = null!;
     Image soilPicture = null!;
     Image cropPicture = null!;
-    Image seedIcon = null!;
-    Image fertiliserPrice = null!;
     Label txtCropName = null!;
     Label txtOwnerName = null!;
     Label txtStage = null!;
@@ -75,10 +73,6 @@ public sealed partial class FarmUIManager
             .At(-SideSlot, 0);
         btnDestroy = Dress(actionMenuPanel.AddRedButton("Destroy", "Phá Bỏ", OnDestroyClicked), "farm/shovel")
             .At(SideSlot, 0);
-
-        seedIcon = btnPlant.Box.Child("Icon")!.Require<Image>();
-        fertiliserPrice = AddDiamondPrice(btnFertilize, FarmInteraction.KIM_CUONG_BON_PHAN);
-        AddDiamondPrice(btnDestroy, FarmInteraction.DiamondsToDestroy);
     }
 
     static Button Dress(Button button, string picture)
@@ -86,12 +80,5 @@ public sealed partial class FarmUIManager
         button.Sized(ButtonWidth, ButtonHeight).AddIcon("Icon", Sprite.Load(picture), 58).Anchor(Align.Left, 10, 4);
         button.Label!.NoWrap().Stretch(new Edges(66, 12, 2, 7));
         return button;
-    }
-
-    static Image AddDiamondPrice(Button button, int diamonds)
-    {
-        var tag = button.AddCard("Price").Anchor(Align.TopRight, -6, 22).Sized(70, 38);
-        tag.AddPrice("Sum", diamonds, UiIcons.Diamond, 20).At(0, 2);
-        return tag;
     }
 }

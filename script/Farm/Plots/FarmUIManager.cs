@@ -6,9 +6,7 @@ namespace Varnholt;
 public sealed partial class FarmUIManager : Singleton<FarmUIManager>
 {
     /// <summary>What the card was last written for. It is asked every frame, and changes about once a second.</summary>
-    (PlotRecord Plot, int Seconds, ItemData? Held, bool HasFertiliser, NgonNgu Language)? shown;
-
-    bool hasFertiliser;
+    (PlotRecord Plot, int Seconds, NgonNgu Language)? shown;
 
     public FarmPlot? targetPlot { get; private set; }
 
@@ -26,7 +24,6 @@ public sealed partial class FarmUIManager : Singleton<FarmUIManager>
         (targetPlot, shown) = (plot, null);
         targetPlot?.SetHighlight(true);
         card.Shown(plot != null);
-        LookForFertiliser();
         UpdateUI();
     }
 
@@ -36,7 +33,7 @@ public sealed partial class FarmUIManager : Singleton<FarmUIManager>
     {
         if (targetPlot is not { } plot)
             return;
-        var now = (PlotRecord.Of(plot, 0), (int)plot.GetRemainingTime(), HeldSeed, hasFertiliser, L.HienTai);
+        var now = (PlotRecord.Of(plot, 0), (int)plot.GetRemainingTime(), L.HienTai);
         if (shown == now)
             return;
         shown = now;
@@ -65,10 +62,6 @@ public sealed partial class FarmUIManager : Singleton<FarmUIManager>
             );
     }
 
-    protected override void OnEnable() => InventoryManager.Changed += LookForFertiliser;
-
-    protected override void OnDisable() => InventoryManager.Changed -= LookForFertiliser;
-
     protected override void Update()
     {
         if (targetPlot == null)
@@ -88,9 +81,6 @@ public sealed partial class FarmUIManager : Singleton<FarmUIManager>
         HideAllPanels();
         Log.Info("<color=yellow>[UI Farm] Đi quá xa (3m), tự động đóng bảng điều khiển.</color>");
     }
-
-    void LookForFertiliser() =>
-        hasFertiliser = InventoryManager.Instance?.GetItemCount(FarmInteraction.TEN_PHAN_BON) > 0;
 
     void ShowCrop(FarmPlot plot)
     {
@@ -136,8 +126,5 @@ public sealed partial class FarmUIManager : Singleton<FarmUIManager>
         btnWater.Shown(plot.IsGrowing && !plot.isWatered.Value);
         btnFertilize.Shown(plot.IsGrowing);
         btnDestroy.Shown(state is PlotState.Planted or PlotState.Dead);
-        // The practice plot of the tutorial fertilises for nothing, as its guide says.
-        fertiliserPrice.Shown(!hasFertiliser && !plot.DangTap);
-        seedIcon.Sprite = HeldSeed?.icon ?? Sprite.Load(SeedPicture);
     }
 }

@@ -1,4 +1,5 @@
 using Platform.Net;
+using Platform.Ui;
 using static Varnholt.FarmPlot;
 
 namespace Varnholt.Tests;
@@ -29,9 +30,17 @@ public sealed class FarmFlowTests : GameTest
         Window.Click("FarmPanel/ActionMenu/Plant");
         Assert.True(IsOnScreen("không phải Hạt giống"));
         TakeInHand(Seed);
+        Window.Step(2);
+        // The plant button keeps its own picture whatever is in hand.
+        Assert.Equal(
+            Sprite.Load("farm/seed").Name,
+            WindowThread.Run(() => Window.Shown<Image>("FarmPanel/ActionMenu/Plant/Icon").Sprite?.Name)
+        );
         Work("Plant", seen => seen is { State: PlotState.Planted, Seed: Seed });
         Assert.Equal("Cây trồng: Hạt Giống Củ Cải Trắng", Window.TextOf("CropInfo/CropName"));
         ScreenshotInEveryLanguage("farm-plot-dry");
+        // The buttons say what they do, with no price tags on them.
+        Assert.Null(WindowThread.Run(() => Window.Shown("FarmPanel/ActionMenu").Descendant("Price")));
         Work("Water", seen => seen.IsWatered);
         Assert.True(Find.Named("DatKhoMoDan").IsAlive());
         Assert.StartsWith("Lớn sau: 00:0", Window.TextOf("CropInfo/Time"));
