@@ -7,6 +7,14 @@ public sealed class HopThongBao : Component
     const float SpinnerDegreesPerSecond = -300;
     const float NutCao = 66;
 
+    // The border's rim, and the margins of the column: the inside's own ones within the rim.
+    const float VienDay = 4;
+    static readonly Edges LeRuot = new(44 + VienDay, 44 + VienDay, 54 + VienDay, 30 + VienDay);
+
+    static readonly Color NenToi = new(0, 0, 0, 0.62f);
+    static readonly Vec2 BangTieuDeCo = new(430, 58);
+    static readonly Vec2 TieuDeCo = new(410, 52);
+
     // The other buttons' brown face brightens warmly under the pointer and darkens when pressed.
     static readonly Tints NutPhuTints = Tints.Default with
     {
@@ -19,7 +27,7 @@ public sealed class HopThongBao : Component
     Image vongXoay = null!;
 
     // The title, the body and the smaller text under it.
-    public Label ChuTieuDe => frame.Title;
+    public Label ChuTieuDe { get; private set; } = null!;
     public Label ChuNoiDung { get; private set; } = null!;
     public Label ChuPhu { get; private set; } = null!;
 
@@ -131,17 +139,47 @@ public sealed class HopThongBao : Component
     }
 
     /// <summary>An empty, centred text at the end of the column.</summary>
-    Label ChuDong(string ten, float co, Color mau) => frame.Board.AddText(ten, "", co, mau, Align.Center);
+    Label ChuDong(string ten, float co, Color mau) =>
+        frame.Board.AddText(ten, "", co, GiaoDienChung.MauChuC(frame.Board, mau), Align.Center);
 
     void Dung(int order)
     {
         frame = new PanelFrame(Entity, "Hop", "", new Vec2(RONG, 300), order, close: null);
         frame.CloseButton.Hidden();
-        var ruot = frame.Board.At(0, 0).AsColumn(16, new Edges(50, 50, 112, 48)).Fit(Axes.Height);
+        frame.Backdrop.Color = NenToi;
+        var ruot = frame.Board.At(0, 0).AsColumn(16, LeRuot).Fit(Axes.Height);
+        DungKhung(ruot);
         vongXoay = ruot.AddIcon("VongXoay", AnhVongXoay, 64).Hidden();
         vongXoay.Color = GiaoDienChung.TD;
         ChuNoiDung = ChuDong("NoiDung", 30, GiaoDienChung.KEM);
         ChuPhu = ruot.AddHint("Phu", "", 24, Align.Center).Hidden();
         hangNut = ruot.AddRow("HangNut", 22, new Edges(0, 0, 8, 0), Align.Center).Hidden();
+    }
+
+    /// <summary>
+    /// Dresses the column that grows with the text as a gold border round a dark inside, with the title on a gold plate
+    /// whose middle lies on the border's top edge.
+    /// </summary>
+    void DungKhung(UiRect ruot)
+    {
+        var vien = ruot.Require<Image>();
+        (vien.Sprite, vien.Color, vien.Mode) = (TcUi.The, GiaoDienChung.VANG, ImageMode.Sliced);
+        if (GiaoDienChung.CoC)
+            GiaoDienChung.DoiTheCu(vien, GiaoDienChung.VANG, ruot.ParentBox!, ruot.Size);
+        GiaoDienChung
+            .Anh(ruot, "Long", Vec2.Zero, new Vec2(RONG - 2 * VienDay, 292), TcUi.The, TcUi.NAU_SAM, true)
+            .OutOfLayout()
+            .Stretch(VienDay);
+        frame.Window.Heading!.Hidden();
+        var bangTieuDe = GiaoDienChung
+            .Anh(ruot, "BangTieuDe", Vec2.Zero, BangTieuDeCo, TcUi.The, GiaoDienChung.TD, true)
+            .OutOfLayout()
+            .Anchor(new Vec2(0.5f, 1), Vec2.Half)
+            .At(0, 0);
+        frame.Window.Heading = bangTieuDe.Box;
+        ChuTieuDe = GiaoDienChung
+            .Chu(bangTieuDe, "TieuDe", "", Vec2.Zero, TieuDeCo, 30, GiaoDienChung.NAU, tieuDe: true)
+            .NoWrap()
+            .AutoSize(18, 30);
     }
 }

@@ -35,4 +35,40 @@ public class MessageBoxTests : WindowTest
             box.Huy();
         }
     }
+
+    // A dim over the screen, a gold border round a dark brown inside, and the title on a gold plate across its top edge.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBoxStandsInAGoldBorderUnderAGoldTitlePlate(bool dark)
+    {
+        using var skin = dark ? new DarkSkin() : null;
+        var box = HopThongBao.Tao("Box", 32400);
+        try
+        {
+            box.Hien("Bảo trì", "Máy chủ đang bảo trì. Vui lòng quay lại sau ít phút.", "Dự kiến xong lúc 10:00");
+            box.ThemNut("Thử lại", true, null);
+            box.ThemNut("Thoát", false, null, 200);
+            UiLayers.RebuildAll();
+            Window.RunFor(0.2);
+            Window.Screenshot(dark ? "ui/message-box-frame-dark" : "ui/message-box-frame");
+            Assert.Equal(new Color(0, 0, 0, 0.62f), Window.Shown<Image>("Box/Hop/NenToi").Color);
+            var border = Window.Shown<Image>("Box/Hop/Bang");
+            var plate = Window.Shown<Image>("Box/Hop/Bang/BangTieuDe");
+            // The plate's middle lies on the border's top edge.
+            Assert.Equal(border.Box.ScreenRect.YMax, plate.Box.ScreenRect.Center.y, tolerance: 1);
+            if (!dark)
+                return;
+            var inside = Window.Shown<Image>("Box/Hop/Bang/Long");
+            Assert.Equal(
+                (TcUi.The, GiaoDienChung.VANG, TcUi.The, TcUi.NAU_SAM, TcUi.The, GiaoDienChung.TD),
+                (border.Sprite, border.Color, inside.Sprite, inside.Color, plate.Sprite, plate.Color)
+            );
+            Assert.Equal(GiaoDienChung.NAU, Window.Shown<Label>("BangTieuDe/TieuDe").Color);
+        }
+        finally
+        {
+            box.Huy();
+        }
+    }
 }
