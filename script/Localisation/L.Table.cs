@@ -105,6 +105,24 @@ public static partial class L
         return rows;
     }
 
+    /// <summary>
+    /// Shows texts in a language from the given rows, the first of them the header, in place of the table's files,
+    /// until the result is disposed. For the tests, which need rows that the game's own table must not have.
+    /// </summary>
+    internal static IDisposable UseTable(NgonNgu language, params string[][] rows)
+    {
+        var (table, current) = (bang, HienTai);
+        bang = [];
+        NapFile("tests", [.. rows]);
+        HienTai = language;
+        return new Restore(() => (bang, HienTai) = (table, current));
+    }
+
+    sealed class Restore(Action restore) : IDisposable
+    {
+        public void Dispose() => restore();
+    }
+
     static string Lay(string[] r, int c) => r.ElementAtOrDefault(c) ?? "";
 
     /// <summary>The table's own copy of a Vietnamese text, when it has a row. A server reads no table.</summary>
@@ -115,12 +133,18 @@ public static partial class L
         return bang?.GetValueOrDefault(vi)?[NgonNgu.vi];
     }
 
-    static string? Lookup(string vi)
+    static string? Lookup(string vi) => InCurrentLanguage(RowOf(vi));
+
+    // A text that has a row is that row's, even where its cell for the language is empty: only a text without one is
+    // tried again with its line breaks made plain.
+    static Row? RowOf(string vi)
     {
         if (bang == null)
             NapBang();
-        return bang!.GetValueOrDefault(vi)?[HienTai] is { Length: > 0 } translation ? translation : null;
+        return bang!.GetValueOrDefault(vi);
     }
+
+    static string? InCurrentLanguage(Row? row) => row?[HienTai] is { Length: > 0 } translation ? translation : null;
 
     /// <summary>
     /// A row of the table: the Vietnamese text without its sense, then its English, Chinese and Japanese, in the order

@@ -36,7 +36,8 @@ public static partial class L
     public static string T(string? vi) =>
         string.IsNullOrEmpty(vi) ? vi ?? ""
         : HienTai == NgonNgu.vi ? InTable(vi) ?? Untranslated(vi)
-        : Lookup(vi) ?? (vi.Contains('\r') ? Lookup(vi.Replace("\r\n", "\n")) : null) ?? Untranslated(vi);
+        : InCurrentLanguage(RowOf(vi) ?? (vi.Contains('\r') ? RowOf(vi.Replace("\r\n", "\n")) : null))
+            ?? Untranslated(vi);
 
     /// <summary>Whether the current language has a translation of exactly this text, or shows it without its sense.</summary>
     public static bool CoBanDich(string? vi) =>
