@@ -204,6 +204,19 @@ public class BackpackFlowTests : GameTest
         Assert.False(ChestUI.IsShown || InventoryManager.IsShown);
     }
 
+    // The chest's board takes the very place of the pot's beside the backpack, and would hide a pot left open.
+    [Fact]
+    public void OpeningTheChestPutsAwayTheCookingPotThatItWouldCover()
+    {
+        LogIn(Account(items: [(Wood, 20)]));
+        var chest = GoTo<ChestInteraction>();
+        Window.Run(CookingUI.OpenCookingUI);
+        Window.ClickWorld((Vec2)chest.Position + new Vec2(0, 0.4f));
+        Window.RunUntil(() => Window.IsShown("ChestSlot_29"));
+        Screenshot("chest-opened-from-cooking");
+        Assert.True(!CookingUI.IsShown && ChestUI.IsShown && InventoryManager.IsShown);
+    }
+
     [Fact]
     public void UseOnAChestStackUsesThatItemFromTheBackpackButSendsNoSlotOfItsOwn()
     {
