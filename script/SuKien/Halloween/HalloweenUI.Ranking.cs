@@ -9,11 +9,19 @@ public sealed partial class HalloweenUI
         var mine = me != "" && name == me;
         var line = list.AddCard("Hang" + k).AsRow(Kit.Gap, new Edges(14, 18, 4, 4), Align.Center).Fixed(height: 74);
         if (TheVinhDanh.HuyChuong(k) is { } medal)
-            line.AddIcon("Huy", medal, k <= 3 ? 46 : 50)
+        {
+            // The first three's square medal carries its number a little off the middle; a later rank's low plate
+            // carries "#" and the rank.
+            var (w, h) = k <= 3 ? (46f, 46f) : (50f, 30f);
+            line.AddBox("O")
                 .Fixed(56, 46)
+                .AddImage("Huy", medal)
+                .KeepAspect()
+                .At(0, 0, w, h)
                 .AddText("So", k <= 3 ? k.ToString() : "#" + k, k <= 3 ? 18 : 15, GiaoDienChung.C_CHU, Align.Center)
-                .Stretch()
+                .At(0, k <= 3 ? -4 : 0, 50, 30)
                 .Bold();
+        }
         else
             line.AddText("So", "#" + k, 22, TheVinhDanh.MauHang(k), Align.Center).Fixed(56, 40).Bold();
         var picture = line.AddBox("Hinh").Fixed(60, 64).Clipped().AddBox("Nguoi").Stretch().Add<HinhNhanVatUI>();

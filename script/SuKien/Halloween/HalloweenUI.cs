@@ -96,13 +96,8 @@ public sealed partial class HalloweenUI() : SuKienPanel<HalloweenUI>("Bà Phù T
             )
             .Fixed(height: 36);
         var mua = keo.AddRow("Mua", 10, align: Align.Center).Fixed(height: 58);
-        foreach (var n in new[] { 1, 10, 50 })
-            mua.AddGoldButton(
-                    "Mua" + n,
-                    L.F("Mua {0}", n),
-                    () => SuKienGoi.Halloween.Bam(0.5, () => Goi?.CmdHwMuaKeo(n)),
-                    21
-                )
+        foreach (var (n, nhan) in new[] { (1, L.T("Mua 1")), (10, L.T("Mua 10")), (50, L.T("Mua 50")) })
+            mua.AddGoldButton("Mua" + n, nhan, () => SuKienGoi.Halloween.Bam(0.5, () => Goi?.CmdHwMuaKeo(n)), 21)
                 .Fixed(140, 58);
         keo.AddHint(
                 "Ghi",

@@ -209,4 +209,55 @@ public class HalloweenFlowTests() : GameTest(freshWorld: true)
         Window.ScreenshotInEnglishToo("sukien/halloween-bought-at-once");
         Assert.Equal(1, Held(HalloweenConfig.KEO));
     }
+
+    [Fact]
+    public void TheCandyButtonsReadInEachLanguageAndARanksNumberSitsOnItsMedal()
+    {
+        LogIn(Account().Set("is_admin", 1));
+        Window.Run(() => Player.Server.CmdHwAdmin(1, 15));
+        Window.RunUntil(() => HalloweenClient.DangChay, "Halloween running");
+        Window.Run(() => HalloweenUI.Mo(0));
+        Window.WaitFor(1);
+        foreach (
+            var (language, one, fifty) in new[]
+            {
+                (NgonNgu.ja, "1個買う", "50個買う"),
+                (NgonNgu.zh, "买1个", "买50个"),
+                (NgonNgu.en, "Buy 1", "Buy 50"),
+            }
+        )
+        {
+            SwitchLanguage(language);
+            Assert.Equal((one, fifty), (Window.TextOf("Mua1"), Window.TextOf("Mua50")));
+        }
+        SwitchLanguage(NgonNgu.vi);
+        Window.Run(() => HalloweenUI.Mo(2));
+        Window.WaitFor(1);
+        string[] names = ["Anh", "Binh", "Chi", "Dung", "Giang"];
+        Window.Run(() => HalloweenClient.NhanThongTin(0, 0, 0, false, 0, true, names, [50, 40, 30, 20, 10]));
+        Window.Step(2);
+        Screenshot("sukien/halloween-ranking");
+        // The number of the first three sits a little off the middle of its square medal; a later rank's fills its plate.
+        foreach (var (rank, offset) in new[] { (1, -4f), (3, -4f), (4, 0f), (5, 0f) })
+        {
+            if (TheVinhDanh.HuyChuong(rank) is null)
+                continue;
+            Platform.Ui.UiRect InRow(string name) =>
+                Find.AllNamed(name)
+                    .OfType<Platform.Ui.UiRect>()
+                    .Single(box => $"/{box.Path}/".Contains($"/Hang{rank}/"));
+            var medal = InRow("Huy");
+            var number = InRow("So").RectIn(medal);
+            var off = number.Center - medal.Rect.Center;
+            Assert.Equal(
+                (0f, offset, 50f, 30f),
+                (
+                    MathF.Round(off.x, 2),
+                    MathF.Round(off.y, 2),
+                    MathF.Round(number.width, 2),
+                    MathF.Round(number.height, 2)
+                )
+            );
+        }
+    }
 }
