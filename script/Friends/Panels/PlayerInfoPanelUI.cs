@@ -26,10 +26,10 @@ public sealed class PlayerInfoPanelUI() : Panel<PlayerInfoPanelUI>("Thông Tin: 
         body.AsColumn(Kit.Gap);
         slotRow = body.AddRow("SlotRow", 8, expand: Axes.Both).Fixed(height: 240);
         var stats = body.AddWell("StatBlock").AsColumn(8, 12, expand: Axes.Both).Flex(1, 1);
-        statMaxHPText = AddStat(stats, "Max HP", "heart");
-        statSpeedText = AddStat(stats, "Tốc Độ", "hourglass");
-        statExpText = AddStat(stats, "Bonus EXP", "xp");
-        statSellText = AddStat(stats, "Giá Bán", "coin");
+        statMaxHPText = AddStat(stats, "Max HP");
+        statSpeedText = AddStat(stats, "Tốc Độ");
+        statExpText = AddStat(stats, "Bonus EXP");
+        statSellText = AddStat(stats, "Giá Bán");
     }
 
     protected override void Redraw()
@@ -58,10 +58,10 @@ public sealed class PlayerInfoPanelUI() : Panel<PlayerInfoPanelUI>("Thông Tin: 
                 .At(0, -88, 136, 30);
     }
 
-    static Label AddStat(Image block, string caption, string icon)
+    // A row is its label on the left and its value on the right.
+    static Label AddStat(Image block, string caption)
     {
-        var row = block.AddCard("StatRow_" + icon).AsRow(Kit.Gap, new Edges(18, 24, 6, 9));
-        row.AddIcon("Icon", UiIcons.Named(icon), 44);
+        var row = block.AddCard("StatRow_" + caption).AsRow(Kit.Gap, new Edges(18, 24, 6, 9));
         row.AddText("Lbl", caption).Flex();
         return row.AddText("Val", "", 28, GiaoDienChung.C_NHAN, Align.Right).Bold().Fixed(width: 260);
     }
