@@ -60,7 +60,7 @@ public sealed class PortalMarkerFX : Component
     {
         SpriteRenderer Place(string name, Sprite sprite, Vec2 position, int order)
         {
-            var renderer = Entity.AddGlowing(name, sprite, order);
+            var renderer = Entity.AddLit(name, sprite, order);
             (renderer.Position, renderer.SortingLayer) = (position, layer);
             return renderer;
         }

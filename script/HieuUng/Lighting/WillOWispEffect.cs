@@ -41,7 +41,7 @@ public sealed class WillOWispEffect : Component
     {
         for (int i = 0; i < count; i++)
         {
-            var ghost = Entity.AddGlowing($"Wisp_{i}", WispGhost.Sprite, sortingOrder);
+            var ghost = Entity.AddLit($"Wisp_{i}", WispGhost.Sprite, sortingOrder);
             ghost.Entity.SetScale(wispSize);
             ghost.Position = Rng.Inside(Area);
             var light = new Light

@@ -154,6 +154,10 @@ public static class EffectSprites
             }
         );
 
+    /// <summary>Adds a child that shows a sprite in the map's light: darker by night, brighter near a lamp.</summary>
+    public static SpriteRenderer AddLit(this Entity parent, string name, Sprite? sprite, int order) =>
+        new Entity(name, parent).Add(new SpriteRenderer { Sprite = sprite, SortingOrder = order });
+
     static float Near(Vec2 at) => Maths.Clamp01(1 - at.Length);
 
     static float Band(Vec2 at, float radius, float halfWidth) => 1 - MathF.Abs(at.Length - radius) / halfWidth;
