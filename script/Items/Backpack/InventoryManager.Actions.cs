@@ -56,17 +56,24 @@ public sealed partial class InventoryManager : IClosedOnMapChange
             HideActionMenu();
             return;
         }
-        // A feature that claims its own items comes first, consumables among them.
-        if (PlayerStats.Instance is { } player && new ItemUse(player, slot, item) is var use && use.TryHandOver())
+        // Pet food is the pets', and so is food that heals while their panel is open.
+        if (
+            item is { petExpProvide: > 0, isGiftBox: false }
+            && (item.healthRestoreAmount <= 0 || PetUIManager.IsPanelActive)
+        )
         {
-            if (!use.KeepsMenu)
-                HideActionMenu();
+            slot.UseItemAction();
             return;
         }
+        // Eaten or opened by the server; its next document settles the menu.
         if (item is { type: ItemType.Consumable } or { isGiftBox: true })
+        {
             PlayerStats.Instance?.Server.UseConsumableServerRpc(item.StoredName);
-        else
-            slot.UseItemAction();
+            return;
+        }
+        slot.UseItemAction();
+        if (slot.IsEmpty)
+            HideActionMenu();
     }
 
     public void DropItem()

@@ -2,11 +2,21 @@ namespace Varnholt;
 
 public sealed partial class InventorySlot
 {
-    /// <summary>What Use does with an item that no feature claims: seeds explain themselves, and equipment is worn.</summary>
+    /// <summary>
+    /// Use on this stack: the first feature that claims the item takes it, and the menu closes unless it asks to stay.
+    /// Of what no feature claims, seeds explain themselves and equipment is worn.
+    /// </summary>
     public void UseItemAction()
     {
         if (currentItem is not { } item || PlayerStats.Instance is not { } player)
             return;
+        var use = new ItemUse(player, this, item);
+        if (use.TryHandOver())
+        {
+            if (!use.KeepsMenu)
+                InventoryManager.Instance?.HideActionMenu();
+            return;
+        }
         LogUse(item);
         switch (item.type)
         {

@@ -36,4 +36,26 @@ public sealed class ItemUsePromptTests : GameTest
         });
         Assert.Equal(cases, seen.ToArray());
     }
+
+    /// <summary>What the server eats or opens goes to it first, whatever its name, and its menu stays for the next one.</summary>
+    [Fact]
+    public void AnItemThatIsEatenGoesToTheServerBeforeAnyFeaturesRow()
+    {
+        LogIn(items: [("Hg_CaChua", 1)]);
+        var eaten = new ItemData
+        {
+            name = "GTO_thu_an",
+            itemName = "Món ăn thử",
+            type = ItemType.Consumable,
+        };
+        Window.Run(() => InventoryManager.Instance!.allBackpackSlots[1].AddItem(eaten, 3));
+        Window.Click("OpenBackpackBtn");
+        Window.Click("Slot_1");
+        Window.Click("BtnUse");
+        Window.RunUntil(() => IsOnScreen("không thể sử dụng!"), "the server's answer");
+        Assert.Equal(
+            (false, true),
+            (IsOnScreen("Lễ vật Giỗ Tổ: mang tới Cụ Thủ Từ để dâng cho phe của bạn."), Window.IsShown("ActionMenu"))
+        );
+    }
 }

@@ -173,4 +173,46 @@ public class ConsumableTests : ItemsTest
                 },
             ],
         };
+
+    /// <summary>The festivals' gifts, tickets, offerings and books are used through their own calls, never eaten.</summary>
+    [Fact]
+    public void AFestivalsItemSentToBeEatenIsRefusedAndKept()
+    {
+        string[] festivals =
+        [
+            .. ItemData
+                .All.Where(item =>
+                    SuKienTetConfig.LaDoTet(item)
+                    || GioToConfig.LaLeVat(item)
+                    || GioToConfig.LaRuong(item)
+                    || VeSuKien.DanhSach.Contains(item.name)
+                    || GiangSinhConfig.LaTat(item)
+                    || GiangSinhConfig.LaTui(item)
+                    || HalloweenConfig.LaBoDo(item.name)
+                    || HalloweenConfig.LaKeo(item)
+                    || HalloweenConfig.LaRuong(item)
+                    || SuKienHoaConfig.LaBoHoa(item)
+                    || SuKienHoaConfig.SoBiKip(item.name) >= 0
+                    || SuKienHoaConfig.SoVe(item.name) >= 1
+                )
+                .Select(item => item.name),
+        ];
+        var an = JoinWith(
+            new InventorySaveData
+            {
+                unlockedSlots = InventorySaveData.MaxSlots,
+                items = [.. festivals.Select(name => Stack(name))],
+            }
+        );
+
+        // The New Year's items are taken back at the door while no edition runs.
+        var held = Contents(Bag(an));
+        Assert.True(held.Length > 20, $"only {held.Length} festival items held");
+        foreach (var (name, _) in held)
+            an.Server.UseConsumableServerRpc(Named(name));
+        Step();
+
+        Assert.Equal(held, Contents(Bag(an)));
+        Assert.All(an.Notices, notice => Assert.EndsWith("không thể sử dụng!", notice));
+    }
 }
