@@ -6,13 +6,19 @@ namespace Varnholt.Tests;
 /// <summary>Every panel writes its numbers the way the player's device does, not only the texts that are translated.</summary>
 public class DeviceNumberTests : WindowTest
 {
-    [Fact]
-    public void PanelsOfDifferentFeaturesWriteNumbersAsAVietnameseDeviceDoes()
+    /// <summary>A page of paper to lay the texts on, with the device set to write numbers as a Vietnamese one does.</summary>
+    static UiRect OnAVietnameseDevice()
     {
         Device.Culture = CultureInfo.GetCultureInfo("vi-VN");
         var page = Canvas.OnScreen("Page");
         page.AddImage("Paper", Color.Rgb(0xF6EBD0)).Stretch();
-        var column = page.AddColumn("Column", spacing: 20).Anchor(Align.TopLeft, 40, -30).Sized(1400, 900);
+        return page.AddColumn("Column", spacing: 20).Anchor(Align.TopLeft, 40, -30).Sized(1400, 900);
+    }
+
+    [Fact]
+    public void PanelsOfDifferentFeaturesWriteNumbersAsAVietnameseDeviceDoes()
+    {
+        var column = OnAVietnameseDevice();
 
         // The price tag is written for the dark boards of the shops.
         var strip = column.AddImage("Strip", Color.Rgb(0x4A3A30)).Fixed(height: 70);
@@ -47,10 +53,7 @@ public class DeviceNumberTests : WindowTest
     [Fact]
     public void ShortNumbersOfTheSurvivalHudAndTheMountStatsUseTheDevicesDecimalMark()
     {
-        Device.Culture = CultureInfo.GetCultureInfo("vi-VN");
-        var page = Canvas.OnScreen("Page");
-        page.AddImage("Paper", Color.Rgb(0xF6EBD0)).Stretch();
-        var column = page.AddColumn("Column", spacing: 20).Anchor(Align.TopLeft, 40, -30).Sized(1400, 900);
+        var column = OnAVietnameseDevice();
         // A share of the flower festival's rewards with a fraction, as a settings file may give it.
         var share = SuKienHoaConfig.Lay().quaHong[0];
         var before = share.tiLe;
