@@ -132,7 +132,8 @@ public sealed class SurvivalHaoQuangBua : Component
 
     public bool HienDuoc()
     {
-        if (!SurvivalBodies.LaNguoi(Entity))
+        // A fighter whose start has not run here yet has no soul or stealth to read: shown until it has.
+        if (!SurvivalBodies.DaSanSang(Entity))
             return true;
         if (SurvivalBodies.LaHon(Entity))
             return false;
