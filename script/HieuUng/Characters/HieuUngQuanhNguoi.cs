@@ -19,8 +19,10 @@ public sealed class HieuUngQuanhNguoi : Component
     Cooldown henDau;
     bool chanTrai;
 
+    // Shown is what the body is, not what the camera sees: a runner just off the view still leaves a trail that is
+    // there when the view reaches it.
     bool TouchesDryGround =>
-        Get<SpriteRenderer>() is { IsVisible: true, Alpha: > 0.3f }
+        Get<SpriteRenderer>() is { Enabled: true, Entity.ActiveInTree: true, Alpha: > 0.3f }
         && Get<HieuUngNhanVat>() is not { DangLoiNuoc: true };
 
     protected override void OnStart() => truoc = Position;

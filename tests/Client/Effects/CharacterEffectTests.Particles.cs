@@ -55,6 +55,59 @@ public sealed partial class CharacterEffectTests
         );
     }
 
+    /// <summary>
+    /// A body off the camera's view still raises dust, so the trail is there when the view reaches it; a body that is
+    /// switched off, on a hidden object or faded out raises none.
+    /// </summary>
+    [Fact]
+    public void DustFollowsEveryShownBodyWhereverTheCameraLooks()
+    {
+        Window.Run(Loop.Clear);
+        Display.ShownScene = Scenes.Create("Track");
+        new Entity("Camera").Add(new Camera { HalfHeight = 2 });
+        var cases = new (string Name, Action<SpriteRenderer> Hide, bool Dusty)[]
+        {
+            ("off screen", _ => { }, true),
+            ("switched off", body => body.Enabled = false, false),
+            ("hidden object", body => body.Entity.Active = false, false),
+            ("faded", body => body.Alpha = 0.3f, false),
+        };
+        var runners = cases
+            .Select(
+                (c, i) =>
+                {
+                    var runner = new Entity(c.Name) { Position = new Vec2(-30, 6 * i) };
+                    var body = runner.AddFigure(Figures.Female, SortingLayer.Overlay).Entity.Get<SpriteRenderer>()!;
+                    body.SortingOrder = 100 + 10 * i;
+                    runner.Add<HieuUngQuanhNguoi>();
+                    return (runner, body);
+                }
+            )
+            .ToArray();
+        Window.RunFor(0.2);
+        Window.Run(() =>
+        {
+            for (int i = 0; i < cases.Length; i++)
+                cases[i].Hide(runners[i].body);
+        });
+        for (int frame = 0; frame < 30; frame++)
+        {
+            Window.Run(() =>
+            {
+                foreach (var (runner, _) in runners)
+                    runner.Position += new Vec2(0.05f, 0);
+            });
+            Window.Step();
+        }
+        var dusty = WindowThread.Run(() =>
+            (HieuUngNho.Instance?.Entity.GetAllInChildren<SpriteRenderer>() ?? [])
+                .Where(dot => dot.Entity.Active && dot.Sprite != EffectSprites.Footprint)
+                .Select(dot => (dot.SortingOrder + 1 - 100) / 10)
+                .ToHashSet()
+        );
+        Assert.Equal(cases.Select(c => (c.Name, c.Dusty)), cases.Select((c, i) => (c.Name, dusty.Contains(i))));
+    }
+
     /// <summary>The ring of a heal lies flat under the feet it follows, and round once they are gone.</summary>
     [Fact]
     public void ARingLiesFlatOnlyUnderSomeoneItFollows()
