@@ -36,6 +36,35 @@ public sealed partial class SurvivalHudTests
     }
 
     [Fact]
+    public void TheCardPickerLetsTapsThroughBesideItsCards()
+    {
+        SurvivalHUD hud = null!;
+        Window.Run(() =>
+        {
+            (_, hud) = Stage();
+            hud.MoHUD();
+            SurvivalTuyetKyUI.Instance!.NhanThe(["tk_hoden", "tk_phuonghoang", "tk_khonglo"]);
+        });
+        Window.RunFor(1.9);
+        Window.Run(() =>
+        {
+            // The HUD's controls under the dim still take a tap, and so does the world beside the cards.
+            foreach (var name in new[] { "KyNang1", "KyNang2" })
+            {
+                var button = (UiRect)hud.Root.Descendant(name)!;
+                Assert.True(Pointer.HitAt(button.ScreenRect.Center)?.IsWithin(button) == true, name);
+            }
+            var centre = new Vec2(Display.Width / 2f, Display.Height / 2f);
+            var beside = SurvivalTuyetKyUI.Instance!.The[0].ScreenRect.XMin - 40;
+            Assert.Null(Pointer.HitAt(new Vec2(beside, centre.y)));
+            // The cards themselves are still what a tap over them picks.
+            var card = SurvivalTuyetKyUI.Instance.The[1];
+            Assert.True(Pointer.HitAt(card.ScreenRect.Center)?.IsWithin(card) == true);
+        });
+        Assert.Empty(Window.TakeErrors());
+    }
+
+    [Fact]
     public void TheUltimateCardsFlipAndAPickHighlightsTheCard()
     {
         SurvivalTuyetKyUI ui = null!;
