@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Varnholt;
 
 /// <summary>The coins and diamonds in the player's panel.</summary>
@@ -21,10 +23,13 @@ public sealed class CurrencyUIManager : Widget
         txtDiamonds = AddCounter("Diamonds", UiIcons.Diamond, share: 2);
     }
 
+    // The purse always groups its digits with a comma every three, whatever way the device writes numbers.
+    static string Shown(int amount) => amount.ToString("#,##0", CultureInfo.InvariantCulture);
+
     static void Bind(Label label, SyncValue<int> amount)
     {
-        label.Text = amount.Value.ToString("#,##0", Device.Culture);
-        amount.Changed += (_, value, _) => label.Text = value.ToString("#,##0", Device.Culture);
+        label.Text = Shown(amount.Value);
+        amount.Changed += (_, value, _) => label.Text = Shown(value);
     }
 
     Label AddCounter(string name, Sprite icon, float share)

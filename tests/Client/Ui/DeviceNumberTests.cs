@@ -51,6 +51,22 @@ public class DeviceNumberTests : WindowTest
     }
 
     [Fact]
+    public void ThePurseGroupsItsDigitsWithCommasOnAnyDevice()
+    {
+        var column = OnAVietnameseDevice();
+        var purse = column.AddRow("Purse", 8).Fixed(height: 44).Add<CurrencyUIManager>();
+        var stats = new PlayerStats();
+        stats.coins.Value = 1_234_567;
+        stats.diamonds.Value = 98_765;
+        purse.Follow(stats);
+        Window.Step(2);
+
+        Assert.Equal(("1,234,567", "98,765"), (purse.txtCoins.Text, purse.txtDiamonds.Text));
+        stats.coins.Value = 1_000;
+        Assert.Equal("1,000", purse.txtCoins.Text);
+    }
+
+    [Fact]
     public void ShortNumbersOfTheSurvivalHudAndTheMountStatsUseTheDevicesDecimalMark()
     {
         var column = OnAVietnameseDevice();
