@@ -64,7 +64,6 @@ public sealed partial class AdminToolkitUI
             footer.AddCreamButton($"SoNhanh{index}", $"×{amount}", () => oSoMon.Text = $"{amount}", 24).Fixed(100, 62);
         footer.AddSpacer();
         footer.AddGoldButton("Tao", "Tạo vật phẩm", SpawnItem, 28).Fixed(380, 76);
-        VeGoiY();
     }
 
     // The rows stay where they are, so that a pick far down the list does not scroll it back to the top.

@@ -75,6 +75,8 @@ public sealed partial class AdminToolkitUI() : Panel<AdminToolkitUI>("Admin Tool
                 field.SetSilently(text);
             field.Changed += typed => daGo[name] = typed;
         }
+        // Drawn from the search as it was left, once the remembered texts are back in their boxes.
+        VeGoiY();
         SelectTab(theDang);
     }
 

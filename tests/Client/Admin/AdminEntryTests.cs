@@ -57,6 +57,11 @@ public class AdminEntryTests : GameTest
         Window.Press(Key.Enter);
         Window.RunUntil(() => AdminToolkitUI.IsShown);
         AssertLeftAsItWas();
+        // The search that was left typed shows its matches, not the hint for an empty search.
+        Window.Click("The1");
+        Assert.True(Window.IsShown("GY0"));
+        Assert.False(Window.IsShown("KhungGoiY/GoiY/Trong"));
+        Screenshot("admin-items-search-remembered");
     }
 
     void AssertLeftAsItWas()
