@@ -19,7 +19,13 @@ public sealed class MailUIManager() : Panel<MailUIManager>("Hộp Thư", 1280, 8
     PlayerMailbox? activeMailbox;
     string? selectedMailId;
 
-    public static void OpenMailbox() => Show();
+    /// <summary>Opens on the local player's own mailbox; without one there is nothing to show, and nothing opens.</summary>
+    public static void OpenMailbox()
+    {
+        if (PlayerStats.Instance?.Get<PlayerMailbox>() == null)
+            return;
+        Show();
+    }
 
     public static void CloseMailbox() => Hide();
 
