@@ -7,6 +7,8 @@ public sealed class PlayerInfoPanelUI() : Panel<PlayerInfoPanelUI>("Thông Tin: 
 
     static readonly string[] SLOT_LABELS = ["Danh Hiệu", "Cánh", "Hào Quang", "Trang Phục", "Thú Cưng"];
 
+    static readonly Color DividerColour = new(0.4f, 0.75f, 1, 0.3f);
+
     PlayerEquipmentInfo info = new();
     UiRect slotRow = null!;
     Label statMaxHPText = null!;
@@ -25,6 +27,7 @@ public sealed class PlayerInfoPanelUI() : Panel<PlayerInfoPanelUI>("Thông Tin: 
         Frame.Backdrop.OnClick(Close);
         body.AsColumn(Kit.Gap);
         slotRow = body.AddRow("SlotRow", 8, expand: Axes.Both).Fixed(height: 240);
+        body.AddImage("Divider", DividerColour).Fixed(height: 2);
         var stats = body.AddWell("StatBlock").AsColumn(8, 12, expand: Axes.Both).Flex(1, 1);
         statMaxHPText = AddStat(stats, "Max HP");
         statSpeedText = AddStat(stats, "Tốc Độ");
@@ -47,15 +50,14 @@ public sealed class PlayerInfoPanelUI() : Panel<PlayerInfoPanelUI>("Thông Tin: 
     void AddSlot(int slot, string name, int level)
     {
         var item = ItemData.FindItem(name);
-        var cell = slotRow.AddCard($"SlotCell_{slot}").Prefer(0, 0);
-        cell.AddHeading($"SlotLabel_{slot}", SLOT_LABELS[slot], 22, Align.Center).At(0, 92, 136, 32);
-        cell.AddItemPicture("IconBox", item, size: 108).At(0, 18);
+        // Top to bottom: the picture, what the slot is, the item's name and its level.
+        var cell = slotRow.AddCard($"SlotCell_{slot}").Prefer(0, 0).AsColumn(4, 2, Align.Top, Axes.None);
+        cell.AddItemPicture("IconBox", item, size: 108).Fixed(108, 108);
+        cell.AddHeading($"SlotLabel_{slot}", SLOT_LABELS[slot], 22, Align.Center).Fixed(136, 32);
         var shown = name == "" ? "-" : ShortenName(L.T(name));
-        cell.AddText($"SlotName_{slot}", shown, 21, align: Align.Center).NoWrap().At(0, -58, 136, 30);
-        if (name != "" && level > 0)
-            cell.AddText($"SlotLv_{slot}", L.F("Cấp {0}", level), 21, Kit.Good, Align.Center)
-                .Bold()
-                .At(0, -88, 136, 30);
+        cell.AddText($"SlotName_{slot}", shown, 21, align: Align.Center).NoWrap().Fixed(136, 30);
+        var levelShown = name != "" && level > 0 ? L.F("Cấp {0}", level) : "";
+        cell.AddText($"SlotLv_{slot}", levelShown, 21, Kit.Good, Align.Center).Bold().Fixed(136, 30);
     }
 
     // A row is its label on the left and its value on the right.
