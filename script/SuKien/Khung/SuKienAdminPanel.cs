@@ -73,8 +73,17 @@ public abstract class SuKienAdminPanel<T>(string name, string title, float width
         panel.Nhip.Hoi(GiaySauLenh, () => panel.Gui(0, 0));
     }
 
-    /// <summary>Sends an order once the server takes one again; a later press replaces one that still waits.</summary>
-    void Hoi(int lenh, int soNgay) => Nhip.Bam(GiaySauLenh, () => Gui(lenh, soNgay));
+    /// <summary>
+    /// Sends an order once the server takes one again. Orders wait their turn in the order pressed; only a status
+    /// question asked again replaces one that still waits.
+    /// </summary>
+    void Hoi(int lenh, int soNgay)
+    {
+        if (lenh == 0)
+            Nhip.Hoi(GiaySauLenh, () => Gui(0, 0));
+        else
+            Nhip.Lenh(GiaySauLenh, () => Gui(lenh, soNgay));
+    }
 
     /// <summary>Shows the server's answer in the status line, or as a notice when the panel is closed.</summary>
     public static void HienAdmin(string cau)

@@ -34,6 +34,25 @@ public sealed class FestivalAdminPanelTests : WindowTest
         Window.Run(SendingPanel.Hide);
     }
 
+    /// <summary>
+    /// Orders pressed while the server's pause is on wait their turn and all go, in the order pressed; only a status
+    /// question asked again replaces one that still waits.
+    /// </summary>
+    [Fact]
+    public void OrdersPressedTogetherAllReachTheServerInTheirOrder()
+    {
+        SendingPanel.sent.Clear();
+        Window.Run(SendingPanel.MoAdmin);
+        Window.Run(() =>
+        {
+            foreach (var button in new[] { "Bat", "XemLai", "GiaHan", "XemLai" })
+                Window.Shown<Button>(button).Click();
+        });
+        Window.RunLiveUntil(() => !SendingPanel.pacer.DangCho);
+        Assert.Equal([0, 1, 2, 0], SendingPanel.sent);
+        Window.Run(SendingPanel.Hide);
+    }
+
     [Fact]
     public void TheTestAndEndButtonsStandWhereEachFestivalPlacesThem()
     {
