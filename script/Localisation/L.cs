@@ -105,8 +105,9 @@ public static partial class L
         {
             return string.Format(Forms.Instance, template, arguments);
         }
-        // A missing list of arguments, or one that a plural form cannot read, is a faulty template too.
-        catch (Exception error) when (error is FormatException or ArgumentException or InvalidCastException)
+        // A missing list of arguments, one that a plural form cannot read or one that fails to write itself out: the
+        // text falls back all the same, so that the notice it belongs to is still shown.
+        catch (Exception)
         {
             return null;
         }
