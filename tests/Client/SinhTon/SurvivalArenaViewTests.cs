@@ -88,6 +88,7 @@ public sealed partial class SurvivalArenaViewTests : WindowTest
                 var vis = e.Add(new SurvivalVisual { hoatAnh = e.Get<Animator>(), anhThan = e.Get<SpriteRenderer>() });
                 vis.Dien(soul ? (byte)12 : (byte)0);
                 e.Get<SpriteRenderer>()!.Color = SurvivalFighterView.MauThan(soul, hidden, mine);
+                HieuUngNhanVat.Cua(e, false)!.TangHinh = SurvivalFighterView.EffectStealthed(soul, hidden);
                 var (bar, name) = SurvivalFighterView.ThanhVaTen(soul, inSight: true);
                 var label = e.AddWorldText("Ten", $"An {i + 1}", 2.4f, Color.White, 701).Plain();
                 label.Box.Canvas!.LocalPosition = new Vec3(0, 1.28f, 0);
@@ -123,6 +124,15 @@ public sealed partial class SurvivalArenaViewTests : WindowTest
                 $"soul {soul} hidden {hidden} mine {mine} in sight {inSight}"
             );
     }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, true)]
+    // A soul wears its pale tint alone, even while its record is still stealthed.
+    [InlineData(true, true, false)]
+    [InlineData(true, false, false)]
+    public void TheBodysEffectsAreStealthedWithItButNeverForASoul(bool soul, bool hidden, bool stealthed) =>
+        Assert.Equal(stealthed, SurvivalFighterView.EffectStealthed(soul, hidden));
 
     [Fact]
     public void TheSoulAndStealthTintsAreTakenBackWhenTheyEndButAnotherLooksTintIsKept()

@@ -186,6 +186,9 @@ public sealed class SurvivalFighterView : Component
     /// </summary>
     public static (bool Bar, bool Name) ThanhVaTen(bool soul, bool inSight) => (!soul && inSight, inSight);
 
+    /// <summary>Whether the body's character effects draw it stealthed: a soul has its own look and none of stealth.</summary>
+    public static bool EffectStealthed(bool soul, bool hidden) => hidden && !soul;
+
     protected override void LateUpdate()
     {
         if (!f.DaBatDauMayKhach)
@@ -213,7 +216,7 @@ public sealed class SurvivalFighterView : Component
                 f.anhThan.Color = mau;
                 daDat = mau == Color.White ? null : mau;
             }
-            HieuUngNhanVat.Cua(Entity, false)?.TangHinh = hidden;
+            HieuUngNhanVat.Cua(Entity, false)?.TangHinh = EffectStealthed(soul, hidden);
         }
         var (bar, name) = ThanhVaTen(soul, thay);
         if (f.thanhMau != null)
