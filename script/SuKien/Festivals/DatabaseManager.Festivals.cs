@@ -101,13 +101,16 @@ public sealed partial class DatabaseManager
             """
         );
 
-    public HashSet<string> GetUserSubmittedFoods(string username, int year) =>
+    /// <summary>The dishes the account handed in this year; null when they could not be read.</summary>
+    public HashSet<string>? GetUserSubmittedFoods(string username, int year) =>
         Try("[SummerEvent DB] Lỗi get submitted foods: ", db =>
-                db.Row($"SELECT food_list, year FROM summer_event_foods WHERE username = {username}", row =>
-                    row.Int("year") == year ? DanhSachMon(row.Text("food_list")) : []
-                ) ?? []
-            )
-            .Or([]);
+            db.Row($"SELECT food_list, year FROM summer_event_foods WHERE username = {username}", row =>
+                row.Int("year") == year ? DanhSachMon(row.Text("food_list")) : []
+            ) ?? []
+        )
+            is { Ok: true } read
+            ? read.Value
+            : null;
 
     static HashSet<string> DanhSachMon(string list) => [.. list.Split(',', StringSplitOptions.RemoveEmptyEntries)];
 

@@ -134,6 +134,57 @@ public sealed class FestivalRefusalTests : ItemsTest
         );
     }
 
+    /// <summary>
+    /// When the year's list of handed-in dishes cannot be read, the hand-in is refused and takes nothing: a dish that
+    /// is on the list already would otherwise be eaten for no new dish and no honour.
+    /// </summary>
+    [Fact]
+    public void AHandInWhoseListCannotBeReadTakesNothing()
+    {
+        var an = JoinWith([Stack(Dish, 1)]);
+        an.GoTo(Find.First<NPCSummerEventInteraction>()!);
+        TimeManager.Instance!.AdminSetTime(10, 5, 3, 8, 0);
+        Sql.Execute(
+            "INSERT INTO summer_event_foods (username, food_list, food_count, last_submit_time, year) VALUES (?, ?, 1, 0, 3)",
+            an.Account.User,
+            Dish
+        );
+        FlushWrites();
+        using var readFailed = new ManualResetEventSlim();
+        void Hear(LogLevel level, string line)
+        {
+            if (line.Contains("[SummerEvent DB] Lỗi get submitted foods: "))
+                readFailed.Set();
+        }
+        Log.Written += Hear;
+        // The list is out of reach only while it is read, and back before what the answer leads to is written.
+        Sql.Execute("RENAME TABLE summer_event_foods TO summer_event_foods_away");
+        try
+        {
+            WaitsForTheWriter = false;
+            an.Own<PlayerSummerEvent>().Server.CmdSubmitFoods([Dish]);
+            Step();
+            Assert.True(readFailed.Wait(TimeSpan.FromSeconds(30)), "The list was not read.");
+        }
+        finally
+        {
+            WaitsForTheWriter = true;
+            Log.Written -= Hear;
+            Sql.Execute("RENAME TABLE summer_event_foods_away TO summer_event_foods");
+        }
+        RunUntil(() => an.Peer.Calls("TargetReceivePopup").Any());
+        Settle();
+        Errors.Expect("[SummerEvent DB] Lỗi get submitted foods: ");
+
+        var answer = an.Peer.Calls("TargetReceivePopup").Single();
+        Assert.Equal(
+            ("Thất Bại", "Lỗi kết nối cơ sở dữ liệu."),
+            (L.Hien(answer.Argument<string>(0)), L.Hien(answer.Argument<string>(1)))
+        );
+        Assert.Equal(1, an.Stats.ServerCountItem(Item(Dish)));
+        Assert.Equal(1, Sql.Scalar<int>("SELECT food_count FROM summer_event_foods"));
+    }
+
     void AwaitALockWait()
     {
         var waited = System.Diagnostics.Stopwatch.StartNew();

@@ -111,8 +111,14 @@ public sealed partial class PlayerSummerEvent : PlayerFeature
         );
     }
 
-    void Submit(string user, int year, string[]? newFoods, HashSet<string> done)
+    void Submit(string user, int year, string[]? newFoods, HashSet<string>? done)
     {
+        // Without the year's list a dish handed in before could not be told from a new one.
+        if (done == null)
+        {
+            Popup("Thất Bại", "Lỗi kết nối cơ sở dữ liệu.");
+            return;
+        }
         var accepted = new List<string>();
         foreach (var name in newFoods ?? [])
         {
