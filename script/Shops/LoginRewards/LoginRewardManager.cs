@@ -7,8 +7,8 @@ public sealed partial class LoginRewardManager : Singleton<LoginRewardManager>
 {
     const int SeedsPerVersion = 1_000_000;
 
-    /// <summary>The settings of the calendar; null while the file is missing, and then every day is empty.</summary>
-    public LoginRewardConfig? config = NapCauHinh();
+    /// <summary>The settings of the calendar, read at the first draw; null while the file is missing, and then every day is empty.</summary>
+    public LoginRewardConfig? config;
 
     /// <summary>The month that was last drawn.</summary>
     string thangDaBoc = "";
@@ -73,12 +73,12 @@ public sealed partial class LoginRewardManager : Singleton<LoginRewardManager>
     /// <summary>Draws from a seed of the month, so that a restart changes nothing.</summary>
     void BocChoThang(string thang)
     {
+        // The month counts as drawn even when the file is missing: it is looked for again, and its absence told
+        // again, only when the next month comes.
+        thangDaBoc = thang;
+        boQuaThangNay = new PhanThuong?[LoginRewardConfig.Days];
         if ((config ??= NapCauHinh()) is not { } cf)
-        {
-            // The month is not marked drawn, so the file is looked for again next time.
-            boQuaThangNay = new PhanThuong?[LoginRewardConfig.Days];
             return;
-        }
         var seed = Clock.LocalNow.Year * 100 + Clock.LocalNow.Month + cf.phienBanBoc * SeedsPerVersion;
         var sharedSequence = Rng.State;
         Rng.Seed(seed);
@@ -87,7 +87,6 @@ public sealed partial class LoginRewardManager : Singleton<LoginRewardManager>
             .. cf.khoTheoNgay.Take(LoginRewardConfig.Days).Select(day => day.kho is [] ? null : Rng.Pick(day.kho)),
         ];
         Rng.State = sharedSequence;
-        thangDaBoc = thang;
         Log.Info($"[DiemDanh] Đã bốc bộ quà tháng {thang} (hạt {seed}).");
     }
 
