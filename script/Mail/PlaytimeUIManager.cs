@@ -24,6 +24,8 @@ public sealed class PlaytimeUIManager : Singleton<PlaytimeUIManager>
         // A gift and an hourglass say what the countdown counts down to: the next gift for time spent online.
         var button = Hud.AddToolCounter("Btn_OnlineGift", "gift", order: 20)
             .WithBadge(() => Mailbox?.UnclaimedCount ?? 0);
+        // The mails waiting are counted out whatever their number; the badge widens to hold it.
+        button.Badge.Most = int.MaxValue;
         button.Caption.Margins = new Edges(HourglassSize, 0, 0, 0);
         button.Caption.AddIcon("Hourglass", UiIcons.Named("hourglass"), HourglassSize).Anchor(Align.Left, 2, 0);
         button.Box.Add(new PlaytimeUIManager { txtCountdown = button.Caption });

@@ -3,7 +3,8 @@ namespace Varnholt;
 /// <summary>A red count of what is waiting, hidden while there is nothing.</summary>
 public sealed class Badge : Widget
 {
-    const int Most = 99;
+    /// <summary>The largest count written out; a larger one reads as this and a "+". Some badges write any count.</summary>
+    public int Most { get; set; } = 99;
 
     /// <summary>The count that shows a "!" in place of a number.</summary>
     public const int Alert = -1;

@@ -24,4 +24,20 @@ public sealed class OnlineGiftCountdownTests : GameTest
         Window.RunFor(0.5);
         Assert.Matches(@"^14:5\d$", Shown());
     }
+
+    // A badge counts out every mail that waits, past the ninety-nine that other badges stop at.
+    [Fact]
+    public void TheGiftBadgeCountsEveryUnclaimedMail()
+    {
+        var stored = new PlaytimeSave
+        {
+            lastLoginDate = PlaytimeSave.Today,
+            savedMails = [.. Enumerable.Range(0, 120).Select(i => MailData.New($"Thư {i}", "", 10, 0, null, 0))],
+        };
+        LogIn(Account().Set("mail_data", Json.Write(stored)));
+        Window.RunUntil(() => Player.Get<PlayerMailbox>()!.UnclaimedCount == 120);
+        Window.Step(2);
+        Assert.Equal(120, Window.Shown<HudButton>("Btn_OnlineGift").Badge.Count);
+        Assert.Contains(Find.All<Label>(), label => label.Box.Name == "BadgeTxt" && label.Text == "120");
+    }
 }
