@@ -82,13 +82,18 @@ public sealed partial class LoginRewardManager : Singleton<LoginRewardManager>
         var seed = Clock.LocalNow.Year * 100 + Clock.LocalNow.Month + cf.phienBanBoc * SeedsPerVersion;
         var sharedSequence = Rng.State;
         Rng.Seed(seed);
-        boQuaThangNay =
-        [
-            .. cf.khoTheoNgay.Take(LoginRewardConfig.Days).Select(day => day.kho is [] ? null : Rng.Pick(day.kho)),
-        ];
+        boQuaThangNay = BocTungNgay(cf.khoTheoNgay);
         Rng.State = sharedSequence;
         Log.Info($"[DiemDanh] Đã bốc bộ quà tháng {thang} (hạt {seed}).");
     }
+
+    /// <summary>One reward from each day's pool; a day whose pool is missing or empty stays empty and draws nothing.</summary>
+    public static PhanThuong?[] BocTungNgay(IEnumerable<KhoNgay?>? khoTheoNgay) =>
+        [
+            .. (khoTheoNgay ?? [])
+                .Take(LoginRewardConfig.Days)
+                .Select(day => day?.kho is { Count: > 0 } kho ? Rng.Pick(kho) : null),
+        ];
 
     static LoginRewardConfig? NapCauHinh()
     {
