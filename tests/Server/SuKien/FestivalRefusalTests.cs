@@ -183,6 +183,10 @@ public sealed class FestivalRefusalTests : ItemsTest
         );
         Assert.Equal(1, an.Stats.ServerCountItem(Item(Dish)));
         Assert.Equal(1, Sql.Scalar<int>("SELECT food_count FROM summer_event_foods"));
+        // The refusal still tells the player where he stands, as every other answer to a hand-in does.
+        var rank = an.Peer.Calls("TargetReceiveMyRank").Single();
+        Assert.Equal((1, 1), (rank.Argument<int>(0), rank.Argument<int>(1)));
+        Assert.Single(an.Peer.Calls("TargetReceiveTop10"));
     }
 
     void AwaitALockWait()

@@ -117,6 +117,8 @@ public sealed partial class PlayerSummerEvent : PlayerFeature
         if (done == null)
         {
             Popup("Thất Bại", "Lỗi kết nối cơ sở dữ liệu.");
+            SrvGuiMyRank();
+            SrvGuiTop10();
             return;
         }
         var accepted = new List<string>();
