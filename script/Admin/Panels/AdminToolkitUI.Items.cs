@@ -6,12 +6,11 @@ namespace Varnholt;
 // The page that finds an item and creates it.
 public sealed partial class AdminToolkitUI
 {
-    // The first five matches are offered. Four rows stand in view and the fifth scrolls up under them: a taller list
-    // would leave the toolkit's answers too little room to be read above the footer.
+    // The first five matches are offered, all five in view at once.
     const int MostSuggestions = 5;
     const float RowHeight = 64;
     const float RowGap = 6;
-    const float SuggestionsHeight = 4 * RowHeight + 3 * RowGap + 26;
+    const float SuggestionsHeight = MostSuggestions * RowHeight + (MostSuggestions - 1) * RowGap + 26;
     const int ShortestSearch = 2;
 
     InputField oTim = null!;

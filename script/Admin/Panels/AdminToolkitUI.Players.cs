@@ -43,7 +43,10 @@ public sealed partial class AdminToolkitUI
 
         void Give()
         {
-            Admin?.Server.CmdAdminAddWealth(TenDich, oXu.So, oKc.So, oCap.So, oKyNang.So);
+            // Without a player nothing is sent, so what was typed stays to be sent later.
+            if (Admin is not { } admin)
+                return;
+            admin.Server.CmdAdminAddWealth(TenDich, oXu.So, oKc.So, oCap.So, oKyNang.So);
             oXu.Text = oKc.Text = oCap.Text = oKyNang.Text = "";
         }
     }
