@@ -4,20 +4,8 @@ namespace Varnholt.Tests;
 public sealed class CookingWithoutRecipesTests : ServerTest
 {
     static readonly Lazy<string> Content = new(() =>
-    {
-        var copy = Path.Combine(Path.GetTempPath(), "varnholt-content-without-recipes");
-        if (Directory.Exists(copy))
-            Directory.Delete(copy, recursive: true);
-        var from = Settings.ContentFolder;
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var to = Path.Combine(copy, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to);
-        }
-        File.Delete(Path.Combine(copy, "RecipeDatabase.yaml"));
-        return copy;
-    });
+        ContentWithout.File("varnholt-content-without-recipes", "RecipeDatabase.yaml")
+    );
 
     protected override string[] Options => ["-content", Content.Value];
 
