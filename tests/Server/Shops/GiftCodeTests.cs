@@ -5,6 +5,29 @@ namespace Varnholt.Tests;
 /// <summary>Gift codes: their limits, and a last use raced by players whose writes wait or who leave.</summary>
 public sealed class GiftCodeTests : ServerTest
 {
+    /// <summary>
+    /// Runs what is given while another connection holds the code's row, so that every write touching it waits, then
+    /// lets the row go and runs what follows at once.
+    /// </summary>
+    void WhileTheCodesRowIsHeld(string code, Action whileHeld, Action? onceLetGo = null)
+    {
+        using var holder = new SqlConnector(Sql.ConnectionString);
+        using var held = holder.Open();
+        var transaction = held.Begin();
+        held.Scalar<long>($"SELECT COUNT(*) FROM giftcodes WHERE code = {code} FOR UPDATE");
+        WaitsForTheWriter = false;
+        try
+        {
+            whileHeld();
+            transaction.Commit();
+            onceLetGo?.Invoke();
+        }
+        finally
+        {
+            WaitsForTheWriter = true;
+        }
+    }
+
     [Fact]
     public void AGiftCodeKeepsToItsLimits()
     {
@@ -52,33 +75,21 @@ public sealed class GiftCodeTests : ServerTest
             Earned = 7;
         Sql.Execute("INSERT INTO giftcodes (code, max_uses, coins, diamonds, message) VALUES ('MOT', 1, 0, 190, '')");
         TestPlayer[] players = [Join(diamonds: Start), Join(diamonds: Start)];
-        using (var holder = new SqlConnector(Sql.ConnectionString))
-        using (var held = holder.Open())
+        WhileTheCodesRowIsHeld("MOT", () =>
         {
-            var transaction = held.Begin();
-            held.Scalar<long>($"SELECT COUNT(*) FROM giftcodes WHERE code = {"MOT"} FOR UPDATE");
-            WaitsForTheWriter = false;
-            try
+            foreach (var player in players)
+                player.Own<PlayerGiftcodeManager>().Server.CmdRedeemGiftcode("MOT");
+            RunUntil(() => players.All(player => player.Stats.HasPayoutOnItsWay));
+            // The payout is on its way, out of reach, until its write is stored.
+            Assert.All(players, player => Assert.Equal(Start, player.Stats.diamonds.Value));
+            foreach (var player in players)
             {
-                foreach (var player in players)
-                    player.Own<PlayerGiftcodeManager>().Server.CmdRedeemGiftcode("MOT");
-                RunUntil(() => players.All(player => player.Stats.HasPayoutOnItsWay));
-                // The payout is on its way, out of reach, until its write is stored.
-                Assert.All(players, player => Assert.Equal(Start, player.Stats.diamonds.Value));
-                foreach (var player in players)
-                {
-                    player.Server.SpendDiamondsServerRpc(spent);
-                    player.Stats.AddDiamonds(Earned);
-                }
-                Step(3);
-                Assert.All(players, player => Assert.Empty(Answers(player)));
-                transaction.Commit();
+                player.Server.SpendDiamondsServerRpc(spent);
+                player.Stats.AddDiamonds(Earned);
             }
-            finally
-            {
-                WaitsForTheWriter = true;
-            }
-        }
+            Step(3);
+            Assert.All(players, player => Assert.Empty(Answers(player)));
+        });
         RunUntil(() => players.All(player => Answers(player).Count > 0));
         // The wallets wait for their next write, which the undo asked for.
         RunFor(PlayerStats.GIAY_GOM_GHI + 1);
@@ -112,13 +123,9 @@ public sealed class GiftCodeTests : ServerTest
         Sql.Execute("INSERT INTO giftcodes (code, max_uses, coins, diamonds, message) VALUES ('MOT', 1, 0, 190, '')");
         TestPlayer[] players = [Join(diamonds: Start), Join(diamonds: Start)];
         Dictionary<TestPlayer, LightPeer> peers = [];
-        using (var holder = new SqlConnector(Sql.ConnectionString))
-        using (var held = holder.Open())
-        {
-            var transaction = held.Begin();
-            held.Scalar<long>($"SELECT COUNT(*) FROM giftcodes WHERE code = {"MOT"} FOR UPDATE");
-            WaitsForTheWriter = false;
-            try
+        WhileTheCodesRowIsHeld(
+            "MOT",
+            () =>
             {
                 foreach (var player in players)
                     player.Own<PlayerGiftcodeManager>().Server.CmdRedeemGiftcode("MOT");
@@ -142,14 +149,12 @@ public sealed class GiftCodeTests : ServerTest
                 Loop.Step(1.0 / ServerRole.FrameRate);
                 Loop.Step(1.0 / ServerRole.FrameRate);
                 Thread.Sleep(TimeSpan.FromSeconds(0.3));
-                transaction.Commit();
+            },
+            () =>
+            {
                 Thread.Sleep(TimeSpan.FromSeconds(1));
             }
-            finally
-            {
-                WaitsForTheWriter = true;
-            }
-        }
+        );
         Settle();
         var back = peers.Select(pair => new TestPlayer(this, pair.Key.Account, pair.Value)).ToArray();
         RunFor(PlayerStats.GIAY_GOM_GHI + 1);
@@ -223,25 +228,13 @@ public sealed class GiftCodeTests : ServerTest
             "INSERT INTO giftcodes (code, max_uses, coins, diamonds, message) VALUES ('A', 0, 70, 0, ''), ('B', 0, 70, 0, '')"
         );
         var an = Join(coins: int.MaxValue - 100);
-        using (var holder = new SqlConnector(Sql.ConnectionString))
-        using (var held = holder.Open())
+        WhileTheCodesRowIsHeld("A", () =>
         {
-            var transaction = held.Begin();
-            held.Scalar<long>($"SELECT COUNT(*) FROM giftcodes WHERE code = {"A"} FOR UPDATE");
-            WaitsForTheWriter = false;
-            try
-            {
-                an.Own<PlayerGiftcodeManager>().Server.CmdRedeemGiftcode("A");
-                RunUntil(() => an.Stats.HasPayoutOnItsWay);
-                an.Own<PlayerGiftcodeManager>().Server.CmdRedeemGiftcode("B");
-                Step(5);
-                transaction.Commit();
-            }
-            finally
-            {
-                WaitsForTheWriter = true;
-            }
-        }
+            an.Own<PlayerGiftcodeManager>().Server.CmdRedeemGiftcode("A");
+            RunUntil(() => an.Stats.HasPayoutOnItsWay);
+            an.Own<PlayerGiftcodeManager>().Server.CmdRedeemGiftcode("B");
+            Step(5);
+        });
         RunUntil(() => Answers(an).Count == 2);
         Assert.Equal(
             ["Thành công! Bạn nhận được:\n- 70 Xu\n", "Thành công! Bạn nhận được:\n- 30 Xu\n"],
