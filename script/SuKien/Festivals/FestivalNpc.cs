@@ -91,8 +91,11 @@ public sealed class NPCSummerEventInteraction : FestivalNpc
     [Template(nameof(NPCSummerEventInteraction))]
     static void Build(Entity entity) => Build(entity, new NPCSummerEventInteraction());
 
+    /// <summary>The prize list of the first host in the loaded scenes that has one, a host that is switched off too.</summary>
     public static List<SummerTopReward>? LayBangQua() =>
-        Find.All<NPCSummerEventInteraction>().Select(npc => npc.topRewards).FirstOrDefault(list => list.Count > 0);
+        Find.All<NPCSummerEventInteraction>(includeInactive: true)
+            .Select(npc => npc.topRewards)
+            .FirstOrDefault(list => list.Count > 0);
 
     protected override void Serve()
     {
