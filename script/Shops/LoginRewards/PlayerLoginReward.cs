@@ -97,8 +97,11 @@ public sealed partial class PlayerLoginReward : PlayerFeature, IStoredRecord
     [ServerCall(2)]
     void CmdXemBangLanDau() => GuiTrangThai(vuaVaoGame: true);
 
+    /// <summary>Reads the progress and brings it to this month first; a calendar that cannot be read is not answered.</summary>
     void GuiTrangThai(bool vuaVaoGame)
     {
+        if (ServerNapDiemDanh() is not { } progress)
+            return;
         if (LoginRewardManager.Instance is not { } rewards)
         {
             if (!daKeuThieuBoMay)
@@ -108,8 +111,7 @@ public sealed partial class PlayerLoginReward : PlayerFeature, IStoredRecord
             daKeuThieuBoMay = true;
             return;
         }
-        if (ServerNapDiemDanh() is { } progress)
-            ToOwner.TargetTrangThai(rewards.DungGoiTin(progress), vuaVaoGame);
+        ToOwner.TargetTrangThai(rewards.DungGoiTin(progress), vuaVaoGame);
     }
 
     /// <summary>The calendar's manager is missing only when the server was started without it; that is said once.</summary>

@@ -125,6 +125,29 @@ public sealed class LoginCalendarTests : ServerTest
         Assert.Equal(string.Format(shown, english), L.Hien(reward.TenHienThi, NgonNgu.en));
     }
 
+    // A look at the calendar brings a month that is over to its end even on a server without the calendar's manager,
+    // which has nothing to send.
+    [Fact]
+    public void ALookWithoutTheManagerStillStartsTheNewMonth()
+    {
+        var account = Account();
+        var progress = new LoginRewardSave { thang = LoginRewardManager.ThangNay, daNhan = [1] };
+        Sql.Execute("REPLACE INTO login7_player VALUES (?, ?)", account.User, Json.Write(progress));
+        var an = Join(account);
+        Clock.SetByHand(Clock.UtcNow.AddMonths(1));
+        LoginRewardManager.Instance!.Entity.DestroyNow();
+
+        an.Own<PlayerLoginReward>().Server.CmdXemBang();
+        Step();
+        an.Leave();
+        FlushWrites();
+        var stored = Sql.Scalar<string>("SELECT data FROM login7_player WHERE username = ?", account.User);
+        Assert.Equal(LoginRewardManager.ThangNay, Json.Read<LoginRewardSave>(stored).thang);
+        Assert.Empty(an.Peer.Calls("TargetTrangThai"));
+        // The missing manager is told once in the life of the process, which may have told it already.
+        Errors.Expect();
+    }
+
     static string Claim(TestPlayer player, int day)
     {
         player.Own<PlayerLoginReward>().Server.CmdNhanMoc(day);
