@@ -118,7 +118,8 @@ public static class SurvivalCatalog
     {
         var daDung = new HashSet<string>();
         var so = 0;
-        foreach (var duong in Content.List(THU_MUC_ASSET))
+        // By the file's own name, wherever the designer filed it, so that a subfolder does not change which wins.
+        foreach (var duong in Content.List(THU_MUC_ASSET).OrderBy(Path.GetFileName, StringComparer.Ordinal))
         {
             var ten = Path.GetFileName(duong);
             var asset = Content.Load<SVMonAsset>(duong);
