@@ -199,8 +199,10 @@ public sealed class SVVatPham
     {
         if (Goc is not { } goc)
             return "(lỗi)";
+        // The name as players read it: a key such as the hammer's carries the sense that sets it apart.
+        var ten = L.BoNghia(goc.ten);
         return goc.loai is SVLoai.DaChiSo or SVLoai.DaBienHoa or SVLoai.TieuHao
-            ? goc.ten
-            : goc.ten + " [" + SurvivalConfig.TenBac(bac) + "]";
+            ? ten
+            : ten + " [" + SurvivalConfig.TenBac(bac) + "]";
     }
 }

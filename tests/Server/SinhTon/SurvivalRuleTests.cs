@@ -75,6 +75,13 @@ public sealed class SurvivalRuleTests
         Assert.Equal("Đá Máu", SurvivalCatalog.Tao("da_mau", SVBac.Co)!.TenDayDu());
     }
 
+    [Theory]
+    [InlineData("vk_bua", SVBac.Thuong, "Búa [Thường]")]
+    [InlineData("vk_kiem", SVBac.Hiem, "Kiếm [Hiếm]")]
+    [InlineData("th_buathaoda", SVBac.Hiem, "Búa Tháo Đá")]
+    public void TheFullNameIsTheNameAPlayerSees(string ma, SVBac bac, string ten) =>
+        Assert.Equal(ten, SurvivalCatalog.Tao(ma, bac)!.TenDayDu());
+
     [Fact]
     public void AnItemTravelsWithOneEntryPerSocketAndAnEmptySlotWithNone()
     {
