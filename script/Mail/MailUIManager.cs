@@ -17,7 +17,12 @@ public sealed class MailUIManager() : Panel<MailUIManager>("Hộp Thư", 1280, 8
     Button btnClaimReward = null!;
 
     PlayerMailbox? activeMailbox;
-    string? selectedMailId;
+
+    /// <summary>
+    /// The mail read in the detail, as it was last seen. A mail that leaves the list stays in view until it is put away;
+    /// the server refuses a claim or a delete of it.
+    /// </summary>
+    MailData? selectedMail;
 
     /// <summary>Opens on the local player's own mailbox; without one there is nothing to show, and nothing opens.</summary>
     public static void OpenMailbox()
@@ -29,7 +34,7 @@ public sealed class MailUIManager() : Panel<MailUIManager>("Hộp Thư", 1280, 8
 
     public static void CloseMailbox() => Hide();
 
-    public void OpenMailDetail(MailData mail) => Select(mail.mailID);
+    public void OpenMailDetail(MailData mail) => Select(mail);
 
     protected override void Build(UiRect body)
     {
@@ -57,7 +62,7 @@ public sealed class MailUIManager() : Panel<MailUIManager>("Hộp Thư", 1280, 8
 
     protected override void OnOpened()
     {
-        selectedMailId = null;
+        selectedMail = null;
         activeMailbox = PlayerStats.Instance?.Get<PlayerMailbox>();
         activeMailbox?.mailbox.Updated += Refresh;
     }
@@ -75,16 +80,21 @@ public sealed class MailUIManager() : Panel<MailUIManager>("Hộp Thư", 1280, 8
         foreach (var (index, mail) in mails.Index())
             AddRow($"Mail{index}", mail);
 
-        var selected = Array.FindIndex(mails, mail => mail.mailID == selectedMailId);
-        detailPanel.Shown(selected >= 0);
-        if (selected >= 0)
-            ShowDetail(mails[selected]);
+        // The shown mail is refreshed when it changed; one that is no longer in the list is left as it was.
+        if (
+            selectedMail is { mailID: var shown }
+            && Array.FindIndex(mails, mail => mail.mailID == shown) is >= 0 and var at
+        )
+            selectedMail = mails[at];
+        detailPanel.Shown(selectedMail != null);
+        if (selectedMail is { } selected)
+            ShowDetail(selected);
     }
 
     void AddRow(string name, MailData mail)
     {
         var row = mailGrid.Content.AddListRow(name, null, L.Hien(mail.title));
-        row.IsSelected = mail.mailID == selectedMailId;
+        row.IsSelected = mail.mailID == selectedMail?.mailID;
         row.AsButton(() => OpenMailDetail(mail));
         // A claimed mail carries its mark at the end of the row.
         row.AddIcon("Claimed", UiIcons.Check, 40).Shown(mail.isClaimed);
@@ -104,17 +114,17 @@ public sealed class MailUIManager() : Panel<MailUIManager>("Hộp Thư", 1280, 8
         btnClaimReward.Label!.Text = mail.isClaimed ? "ĐÃ NHẬN" : "NHẬN QUÀ";
     }
 
-    void Select(string? mailId)
+    void Select(MailData? mail)
     {
-        selectedMailId = mailId;
+        selectedMail = mail;
         Refresh();
     }
 
-    void Claim() => activeMailbox?.Server.CmdClaimMail(selectedMailId ?? "");
+    void Claim() => activeMailbox?.Server.CmdClaimMail(selectedMail?.mailID ?? "");
 
     void Delete()
     {
-        activeMailbox?.Server.CmdDeleteMail(selectedMailId ?? "");
+        activeMailbox?.Server.CmdDeleteMail(selectedMail?.mailID ?? "");
         Select(null);
     }
 }
