@@ -11,6 +11,9 @@ public abstract class Interactable : Component
     /// <summary>Whether the arrow over it bobs up and down to draw the eye, or stands still.</summary>
     protected virtual bool ArrowBobs => true;
 
+    /// <summary>Whether it points itself out with an arrow at all: a shop's counter does, a thing of the wild does not.</summary>
+    protected virtual bool HasArrow => true;
+
     Entity? arrowIndicator;
     float arrowHeight;
 
@@ -37,12 +40,15 @@ public abstract class Interactable : Component
 
     public bool IsInRange(Component other) => DistanceTo(other) <= interactRange;
 
-    /// <summary>Makes the entity a station: a prop that takes taps on its picture, with an arrow over it when in range.</summary>
+    /// <summary>
+    /// Makes the entity a station: a prop that takes taps on its picture, with an arrow over it when in range unless it
+    /// has none.
+    /// </summary>
     public void DressAsStation(Entity entity, string prop)
     {
         var picture = Props.Dress(entity, prop).Sprite!.Bounds;
         AddTapArea(entity, picture);
-        if (Settings.IsHeadless)
+        if (Settings.IsHeadless || !HasArrow)
             return;
         arrowHeight = picture.YMax + 0.15f;
         arrowIndicator = new Entity("Arrow", entity) { Active = false };

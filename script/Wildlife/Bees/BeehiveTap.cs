@@ -5,6 +5,9 @@ public sealed class BeehiveTap : Interactable
 {
     BeehiveAI Hive => Entity.Require<BeehiveAI>();
 
+    /// <summary>The hive shows itself by its honey and its bees.</summary>
+    protected override bool HasArrow => false;
+
     protected override void OnStart() => interactRange = Hive.interactRange;
 
     protected override void Interact(PlayerStats player) => Hive.Server.CollectHoneyServerRpc();

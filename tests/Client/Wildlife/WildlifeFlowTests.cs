@@ -19,6 +19,9 @@ public sealed class WildlifeFlowTests() : GameTest(freshWorld: true)
         GoTo(hive.Position + Vec2.Down * 2.7f);
         // The hive stands where the notices and the arrival banner are, and the picture has to show it.
         Window.RunUntil(() => !hive.aggro.Value && NothingCoversTheTop());
+        // A hive is no shop: close by, it shows its honey and its bees, and no arrow over itself.
+        Assert.True(hive.Entity.Require<BeehiveTap>().IsInRange(Player));
+        Assert.False(hive.Entity.Child("Arrow")?.Active ?? false);
         Window.ClickWorld(comb);
         var bees = hive.Entity.Child("Swarm")!.GetAllInChildren<SpriteRenderer>();
         Window.RunUntil(() => bees.Count(bee => bee.Enabled && bee.IsWithin(1, of: Player)) >= 2);
