@@ -14,10 +14,10 @@ public sealed class SurvivalWorldView : Component
     public static int HatGiong { get; set; }
 
     /// <summary>The chest pictures of each kind, shut to open by their lid.</summary>
-    public string anhRuongGo = "SurvivalChest/ruong?wood=wood&band=iron";
+    public string anhRuongGo = "ruong?wood=wood&band=iron";
 
-    public string anhRuongSat = "SurvivalChest/ruong?wood=iron&band=steel";
-    public string anhKetCo = "SurvivalChest/ruong?wood=gold&band=copper&gem=red";
+    public string anhRuongSat = "ruong?wood=iron&band=steel";
+    public string anhKetCo = "ruong?wood=gold&band=copper&gem=red";
 
     /// <summary>Seconds a lid takes to open.</summary>
     public float giayMoNap = 0.35f;
