@@ -104,7 +104,7 @@ public sealed class SkillManager : Component
     /// <summary>One skill and its level.</summary>
     public sealed record Skill(string skillName, string displayName, float effectPerLevel, string description)
     {
-        public const int maxLevel = 10;
+        public const int maxLevel = 5;
 
         public int currentLevel
         {

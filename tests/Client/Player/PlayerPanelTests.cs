@@ -12,8 +12,8 @@ public class PlayerPanelTests : GameTest
             skillPoints = 2,
             skills =
             [
-                new() { skillName = SkillManager.Endurance, level = SkillManager.Skill.maxLevel },
-                new() { skillName = SkillManager.Swiftness, level = 5 },
+                new() { skillName = SkillManager.Endurance, level = 5 },
+                new() { skillName = SkillManager.Swiftness, level = 3 },
             ],
         };
         LogIn(
@@ -38,7 +38,10 @@ public class PlayerPanelTests : GameTest
 
         LogInAgain();
         Window.Click("Button_Skill");
-        // A sixth level is there to buy, out of ten.
-        Assert.Equal("6 / 10", Window.TextOf("Swiftness/Progress"));
+        // The fourth level was bought, out of five, and the fifth one cost nothing.
+        Assert.Equal(
+            ["4 / 5", "5 / 5", "Điểm kỹ năng: 1"],
+            new[] { "Swiftness/Progress", "Endurance/Progress", "SkillPoints" }.Select(Window.TextOf)
+        );
     }
 }

@@ -98,15 +98,15 @@ public sealed class CookingTests : ServerTest
     }
 
     [Fact]
-    public void A_master_chef_doubles_about_half_of_the_pots()
+    public void A_master_chef_doubles_about_a_quarter_of_the_pots()
     {
-        var skills = new SkillSaveData { skills = [new() { skillName = SkillManager.ChefMastery, level = 10 }] };
+        var skills = new SkillSaveData { skills = [new() { skillName = SkillManager.ChefMastery, level = 5 }] };
         var an = Join(Account(items: (Wheat, 80)).Set("skill_data", Json.Write(skills)));
 
         for (var i = 0; i < 40; i++)
             Cook(an, (Wheat, 2));
 
-        Assert.InRange(an.Stats.ServerCountItem(Flour), 50, 70);
+        Assert.InRange(an.Stats.ServerCountItem(Flour), 41, 59);
     }
 
     [Fact]

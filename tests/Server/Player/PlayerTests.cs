@@ -41,13 +41,13 @@ public sealed class PlayerTests : ServerTest
     public void SkillUpgradesAreRefusedWithAReason()
     {
         var an = Join(
-            Account().Set("skill_data", """{"skillPoints":1,"skills":[{"skillName":"Swiftness","level":10}]}""")
+            Account().Set("skill_data", """{"skillPoints":1,"skills":[{"skillName":"Swiftness","level":5}]}""")
         );
         foreach (var skill in new[] { "Flying", "Swiftness", "Bargaining", "Bargaining" })
             an.Server.CmdNangKyNang(skill);
         Step();
         Assert.Equal(
-            ["Không có kỹ năng này!", "Kỹ năng này đã đạt cấp tối đa (10)!", "Bạn không còn điểm kỹ năng!"],
+            ["Không có kỹ năng này!", "Kỹ năng này đã đạt cấp tối đa (5)!", "Bạn không còn điểm kỹ năng!"],
             an.Notices
         );
         Assert.Equal(0.02f, an.Stats.Skills.EffectOf(SkillManager.Bargaining));
@@ -55,10 +55,9 @@ public sealed class PlayerTests : ServerTest
 
     [Theory]
     [InlineData(0, 1)]
-    [InlineData(5, 6)]
-    [InlineData(9, 10)]
-    [InlineData(10, 10)]
-    public void ASkillRisesToItsTenthLevel(int level, int after)
+    [InlineData(4, 5)]
+    [InlineData(5, 5)]
+    public void ASkillRisesToItsFifthLevel(int level, int after)
     {
         var an = Join(
             Account()
@@ -70,9 +69,38 @@ public sealed class PlayerTests : ServerTest
             (after, after > level ? 0 : 1),
             (an.Stats.Skills.GetSkill(SkillManager.Endurance)!.currentLevel, an.Stats.SkillPoints)
         );
-        // At the tenth level a blow of 10 costs 7 health.
+        // At the fifth level a blow of 10 costs 8.5 health.
         an.Stats.TakeDamage(10);
         Assert.Equal(100 - 10 * (1 - 0.03 * after), an.Stats.CurrentHealth, 3);
+    }
+
+    [Fact]
+    public void EverySkillStopsAtItsFifthLevelWithItsOwnTotal()
+    {
+        string[] names =
+        [
+            SkillManager.Swiftness,
+            SkillManager.LuckyHarvest,
+            SkillManager.Endurance,
+            SkillManager.Bargaining,
+            SkillManager.ChefMastery,
+            SkillManager.TrueFarmer,
+            SkillManager.EcoProtector,
+        ];
+        var skills = new SkillSaveData
+        {
+            skillPoints = 14,
+            skills = [.. names.Select(name => new SkillLevelSaveData { skillName = name, level = 4 })],
+        };
+        var an = Join(Account().Set("skill_data", Json.Write(skills)));
+        foreach (var name in names.Concat(names))
+            an.Server.CmdNangKyNang(name);
+        Step();
+        Assert.Equal(7, an.Stats.SkillPoints);
+        Assert.Equal(
+            [0.15f, 0.15f, 0.15f, 0.10f, 0.25f, 0.10f, 0.25f],
+            names.Select(name => MathF.Round(an.Stats.Skills.EffectOf(name), 4))
+        );
     }
 
     [Fact]
