@@ -7,7 +7,10 @@ public sealed partial class PlayerGiftcodeManager : PlayerFeature
     /// <summary>The local player's.</summary>
     public static PlayerGiftcodeManager? Instance => PlayerStats.Instance?.Get<PlayerGiftcodeManager>();
 
-    /// <summary>The codes used in this login, whose use may still wait to be stored while the database is away.</summary>
+    /// <summary>
+    /// The codes whose use is being stored, perhaps for long while the database is away: a code sent again meanwhile
+    /// is refused as used, so a double press cannot pay twice. Once stored, the tables answer for the code.
+    /// </summary>
     readonly HashSet<string> usedHere = new(StringComparer.OrdinalIgnoreCase);
 
     [ServerCall(0)]
@@ -18,8 +21,6 @@ public sealed partial class PlayerGiftcodeManager : PlayerFeature
             ToOwner.TargetReceiveGiftcodeResponse(false, "Không thể xác thực thông tin người chơi.");
         else if (DatabaseManager.Instance is null)
             ToOwner.TargetReceiveGiftcodeResponse(false, "Máy chủ đang gặp sự cố kết nối Database.");
-        else if (usedHere.Contains(code))
-            ToOwner.TargetReceiveGiftcodeResponse(false, "Bạn đã sử dụng mã quà tặng này rồi.");
         else
             Player.Ask(
                 DatabaseManager.GiftcodeLabel,
@@ -28,7 +29,10 @@ public sealed partial class PlayerGiftcodeManager : PlayerFeature
             );
     }
 
-    /// <summary>The answer to a code that was looked up: refused, or paid once its use and the wallet are stored.</summary>
+    /// <summary>
+    /// The answer to a code that was looked up: the tables' refusal, then a use of it still being stored, or else paid
+    /// once its use and the wallet are stored.
+    /// </summary>
     void Redeem(string code, GiftcodeReward reward, string refusal)
     {
         if (refusal != "")
@@ -63,7 +67,7 @@ public sealed partial class PlayerGiftcodeManager : PlayerFeature
             Math.Clamp(reward.coins, 0, room.Coins),
             Math.Clamp(reward.diamonds, 0, room.Diamonds)
         );
-        // Used from now on, so that the same code sent again while its write waits is refused.
+        // Held while its write waits, so that the same code sent again meanwhile is refused.
         usedHere.Add(code);
         Player.TryPayWhenStored(
             DatabaseManager.GiftcodeTransactionLabel,
@@ -71,12 +75,12 @@ public sealed partial class PlayerGiftcodeManager : PlayerFeature
             db => DatabaseManager.ClaimGiftcode(db, user, code, out refusal),
             (stored, _) =>
             {
+                usedHere.Remove(code);
                 if (stored)
                 {
                     ToOwner.TargetReceiveGiftcodeResponse(true, Granted(reward, coins, diamonds));
                     return;
                 }
-                usedHere.Remove(code);
                 // A use of the account stored meanwhile (by another login of it), or the code's last use taken by
                 // someone else, is an answer of the tables, not a fault: the write was given up for it.
                 ToOwner.TargetReceiveGiftcodeResponse(

@@ -43,6 +43,44 @@ public sealed class GiftCodeTests : ServerTest
         Assert.Equal((70, 0), (an.Stats.coins.Value, an.Stats.diamonds.Value));
     }
 
+    /// <summary>
+    /// A code that this login already used is answered by the table first: one run out or taken away since says so,
+    /// as it would to anyone, and only a code still there and open is answered as used.
+    /// </summary>
+    [Theory]
+    [InlineData("UPDATE giftcodes SET max_uses = 1 WHERE code = 'LAI'", "Mã quà tặng này đã hết lượt sử dụng.")]
+    [InlineData("DELETE FROM giftcodes WHERE code = 'LAI'", "Mã quà tặng không tồn tại hoặc sai chính tả.")]
+    [InlineData("SELECT 1", "Bạn đã sử dụng mã quà tặng này rồi.")]
+    public void ACodeUsedInThisLoginIsAnsweredByTheTableFirst(string change, string answer)
+    {
+        Sql.Execute("INSERT INTO giftcodes (code, max_uses, coins, diamonds, message) VALUES ('LAI', 0, 30, 0, '')");
+        var an = Join();
+        Assert.StartsWith("Thành công!", Redeem(an, "LAI"));
+        Sql.Execute(change);
+        Assert.Equal(answer, Redeem(an, "LAI"));
+        Assert.Equal(30, an.Stats.coins.Value);
+    }
+
+    [Fact]
+    public void ACodeSentTwiceWhileItsUseWaitsIsPaidOnce()
+    {
+        Sql.Execute("INSERT INTO giftcodes (code, max_uses, coins, diamonds, message) VALUES ('HAI', 0, 0, 9, '')");
+        var an = Join();
+        WhileTheCodesRowIsHeld("HAI", () =>
+        {
+            an.Own<PlayerGiftcodeManager>().Server.CmdRedeemGiftcode("HAI");
+            RunUntil(() => an.Stats.HasPayoutOnItsWay);
+            an.Own<PlayerGiftcodeManager>().Server.CmdRedeemGiftcode("HAI");
+            RunUntil(() => Answers(an).Count > 0);
+            Assert.Equal(["Bạn đã sử dụng mã quà tặng này rồi."], Answers(an).Select(L.Hien));
+        });
+        RunUntil(() => Answers(an).Count == 2);
+        Assert.StartsWith("Thành công!", L.Hien(Answers(an)[1]));
+        FlushWrites();
+        Assert.Equal((9, 9), (an.Stats.diamonds.Value, an.Stored.Diamonds));
+        Assert.Equal(1L, Sql.Scalar<long>("SELECT current_uses FROM giftcodes WHERE code = 'HAI'"));
+    }
+
     [Fact]
     public void TwoPlayersRedeemingTheLastUseAtOnceGetOneReward()
     {
