@@ -53,15 +53,17 @@ public sealed partial class BugReportUI
         detailView = views.AddColumn("DetailView", Kit.Gap).Stretch();
         detailScroll = detailView.AddList("Report");
 
-        var report = AddLetter("Letter");
+        var report = detailScroll.Content.AddCard("Letter").AsColumn(8, new Edges(22, 22, 16, 22));
         detailTitleTxt = report.AddHeading("Title", size: 28).Plain();
         if (!GiaoDienChung.CoC)
             detailTitleTxt.Color = COL_ACCENT;
+        AddSeparator(report, "Sep1");
         report.AddHint("ContentLabel", "Nội dung:");
         detailContentTxt = report.AddText("Content", align: Align.TopLeft).Plain();
+        AddSeparator(report, "Sep2");
 
-        var answer = AddLetter("Answer");
-        answer.AddText("ReplyLabel", "Phản hồi từ Admin:", 22, GiaoDienChung.MauChuC(answer, ReplyLabel));
+        var answer = report.AddColumn("Answer", 8);
+        answer.AddText("ReplyLabel", "Phản hồi từ Admin:", 22, GiaoDienChung.MauChuC(report, ReplyLabel));
         detailAdminReplyTxt = answer.AddText("Reply", align: Align.TopLeft).Plain();
         noReplyNote = answer.AddHint("NoReply", "<i>(Chưa có phản hồi)</i>", 26);
         // The date closes the letter, under the reply.
@@ -73,7 +75,9 @@ public sealed partial class BugReportUI
         adminReplyBtn = buttons.AddGoldButton("Btn_AdminReply", "Trả Lời", OnClickReply).Fixed(170, 64);
     }
 
-    Image AddLetter(string name) => detailScroll.Content.AddCard(name).AsColumn(8, new Edges(22, 22, 16, 22));
+    /// <summary>A thin line across the letter; faint white on the dark card, faint ink on the light one.</summary>
+    static void AddSeparator(Image letter, string name) =>
+        letter.AddImage(name, GiaoDienChung.MauChuC(letter, Separator)).Fixed(height: 2);
 
     /// <summary>Opens a report in the detail view.</summary>
     void MoChiTiet(BugReportData report)

@@ -15,6 +15,7 @@ public sealed partial class BugReportUI() : Panel<BugReportUI>("Báo Lỗi - H�
     static readonly Color AdminTabIdle = new(0.45f, 0.30f, 0.20f, 1);
     static readonly Color AdminTabUsed = new(0.75f, 0.50f, 0.25f, 1);
     static readonly Color ReplyLabel = new(0.5f, 1, 0.5f, 1);
+    static readonly Color Separator = new(1, 1, 1, 0.2f);
 
     Tabs tabs = null!;
     UiRect submitView = null!;

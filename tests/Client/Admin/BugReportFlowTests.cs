@@ -73,6 +73,13 @@ public class BugReportFlowTests : GameTest
         // The pending list comes again without the answered report; the detail view stays as it was.
         Window.RunUntil(() => !Find.AllNamed(row, includeInactive: true).Any());
         Assert.True(Window.IsShown("Answer/NoReply"));
+        // Thin lines part the title from the letter, and the letter from the answer.
+        var letter = Window.Shown<Image>("Letter").Box;
+        foreach (var line in (string[])["Sep1", "Sep2"])
+        {
+            var sep = Window.Shown<Image>($"Letter/{line}");
+            Assert.Equal((2f, GiaoDienChung.MauChuC(letter, new Color(1, 1, 1, 0.2f))), (sep.Box.Size.y, sep.Color));
+        }
         Assert.Equal("", Window.Shown<InputField>("Input_AdminReply").Text);
         ScreenshotInEveryLanguage("bug-report-detail");
         Window.Click("Btn_DetailClose");
