@@ -33,12 +33,19 @@ public sealed partial class InventoryManager
         return true;
     }
 
-    /// <summary>Takes units from the selected slot first, then in slot order. Tells whether there were enough.</summary>
+    /// <summary>
+    /// Takes units from the selected slot first, the chest's or the gear's too, then from the backpack in slot order.
+    /// Tells whether there were enough; what was taken stays taken.
+    /// </summary>
     public bool RemoveItemFromInventory(string? itemName, int amountToRemove)
     {
-        if (amountToRemove < 1)
+        if (string.IsNullOrEmpty(itemName) || amountToRemove < 1)
             return false;
-        foreach (var slot in UnlockedSlots.Where(slot => Holds(slot, itemName)).OrderBy(slot => slot != SelectedSlot))
+        var selected = SelectedSlot;
+        List<InventorySlot> givers = [.. UnlockedSlots.Where(slot => slot != selected && Holds(slot, itemName))];
+        if (selected != null && Holds(selected, itemName))
+            givers.Insert(0, selected);
+        foreach (var slot in givers.TakeWhile(_ => amountToRemove > 0))
         {
             var taken = Math.Min(slot.amount, amountToRemove);
             amountToRemove -= taken;
@@ -46,7 +53,7 @@ public sealed partial class InventoryManager
             if (slot.IsEmpty)
                 slot.ClearSlot();
         }
-        if (SelectedSlot is { IsEmpty: true })
+        if (selected is { IsEmpty: true })
             HideActionMenu();
         return amountToRemove == 0;
     }

@@ -45,6 +45,27 @@ public class BackpackViewTests : ItemsTest
     }
 
     [Fact]
+    public void TheSelectedSlotGivesFirstWhateverPanelItBelongsTo()
+    {
+        const int Wing = 1;
+        Show(new() { items = [Stack(Wood, 3), Stack(Wings)], equippedItems = ["", Wings, "", "", ""] });
+        var worn = View.equipmentSlots[Wing];
+        View.ShowActionMenu(worn);
+
+        Assert.True(View.RemoveItemFromInventory(Wings, 1));
+        Assert.Equal((true, 1), (worn.IsEmpty, View.GetItemCount(Wings)));
+        Assert.Null(View.SelectedSlot);
+
+        // A selected slot that keeps some stays selected; one that holds another item gives nothing.
+        View.ShowActionMenu(View.allBackpackSlots[0]);
+        Assert.True(View.RemoveItemFromInventory(Wood, 2));
+        Assert.Equal(1, View.SelectedSlot?.amount);
+        Assert.False(View.RemoveItemFromInventory("", 1));
+        Assert.False(View.RemoveItemFromInventory(Wings, 2));
+        Assert.Equal((1, 0), (View.GetItemCount(Wood), View.GetItemCount(Wings)));
+    }
+
+    [Fact]
     public void NamesAreReadExactlyAndGearStaysWhenADocumentCannotNameIt()
     {
         const int Wing = 1;
