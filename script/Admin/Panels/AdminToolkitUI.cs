@@ -36,10 +36,20 @@ public sealed partial class AdminToolkitUI() : Panel<AdminToolkitUI>("Admin Tool
 
     static PlayerStats? Admin => PlayerStats.Instance;
 
-    /// <summary>Opens the toolkit, on the tab and with the texts that it was left with.</summary>
+    /// <summary>
+    /// Opens the toolkit, on the tab and with the texts that it was left with. Asked again while it is open, it sounds
+    /// its opening and is drawn anew, as on a first opening.
+    /// </summary>
     public static void Mo()
     {
-        if (CoThe)
+        if (!CoThe)
+            return;
+        if (Instance is { IsOpen: true } open)
+        {
+            GameAudioManager.Play("ui_open");
+            open.DrawAnew();
+        }
+        else
             Show();
     }
 
@@ -65,17 +75,21 @@ public sealed partial class AdminToolkitUI() : Panel<AdminToolkitUI>("Admin Tool
             build(pages[tab]);
         }
         nutThe[ToolsTab].Shown(Tools.Any(tool => !tool.IsAwaited));
+        // What is typed is kept, but for the wipe's confirmation, which must be typed again each time.
         foreach (var field in body.GetAllInChildren<InputField>(includeInactive: true))
-        {
-            // The wipe's confirmation must be typed again each time.
-            if (field == oXacNhanXoa)
-                continue;
-            var name = field.Entity.Name;
-            if (daGo.TryGetValue(name, out var text))
+            if (field != oXacNhanXoa && field.Entity.Name is var name)
+                field.Changed += typed => daGo[name] = typed;
+        DrawAnew();
+    }
+
+    protected override void OnOpened() => DrawAnew();
+
+    /// <summary>What each opening starts from: the texts left typed, the search drawn from them, the tab left open.</summary>
+    void DrawAnew()
+    {
+        foreach (var field in Body.GetAllInChildren<InputField>(includeInactive: true))
+            if (field != oXacNhanXoa && daGo.TryGetValue(field.Entity.Name, out var text))
                 field.SetSilently(text);
-            field.Changed += typed => daGo[name] = typed;
-        }
-        // Drawn from the search as it was left, once the remembered texts are back in their boxes.
         VeGoiY();
         SelectTab(theDang);
     }
@@ -112,5 +126,8 @@ public sealed partial class AdminToolkitUI() : Panel<AdminToolkitUI>("Admin Tool
         if (selected != THE_NGUY_HIEM)
             GiaoDienChung.DatAnh(nutThe[THE_NGUY_HIEM].Get<Image>(), GiaoDienChung.Lay().nutPhu);
         oXacNhanXoa.Text = "";
+        // The page is drawn afresh with its danger buttons at rest; one armed before keeps its five seconds.
+        foreach (var button in pages[THE_NGUY_HIEM].GetAllInChildren<TwoPressButton>(includeInactive: true))
+            button.ShowAtRest();
     }
 }

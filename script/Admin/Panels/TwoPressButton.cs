@@ -48,6 +48,9 @@ sealed class TwoPressButton(string armedText, string warning, Action act) : Widg
     }
 
     void Rest() => (armedUntil, Caption.Text) = (null, restingText);
+
+    /// <summary>Puts its caption back at rest while it stays armed: a second press in time still acts.</summary>
+    public void ShowAtRest() => Caption.Text = restingText;
 }
 
 static class ShadedButton

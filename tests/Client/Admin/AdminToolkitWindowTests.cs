@@ -7,6 +7,7 @@ public sealed class AdminToolkitWindowTests : WindowTest
 {
     public AdminToolkitWindowTests()
     {
+        Window.Run(() => GameAudioManager.Ensure());
         Window.Run(AdminToolkitUI.Mo);
         Window.Step();
     }
@@ -32,5 +33,57 @@ public sealed class AdminToolkitWindowTests : WindowTest
         Window.Type("OXu", "5");
         Window.Click("Cong");
         Assert.Equal("5", Window.Shown<InputField>("OXu").Text);
+    }
+
+    const string ResetAtRest = "Reset dữ liệu Bang";
+    const string WipeAtRest = "XOÁ SẠCH toàn bộ dữ liệu";
+
+    static bool Sounding(string sound) =>
+        WindowThread.Run(() =>
+            GameAudioManager
+                .Instance!.Entity.GetAll<AudioSource>()
+                .Exists(voice => voice.IsPlaying && voice.Clip!.Name == sound)
+        );
+
+    // Armed and then left for another tab, a danger button reads at rest on return, and a second press within the five
+    // seconds still acts: it stays at rest, where a first press would arm it.
+    [Fact]
+    public void ATabChangePutsTheDangerButtonsAtRestWhileTheyStayArmed()
+    {
+        Window.Click("The5");
+        Window.Click("ResetFam");
+        Window.Type("OXacNhan", "bvs kpj bq");
+        Window.Click("XoaSach");
+        Assert.Equal("BẤM LẦN NỮA ĐỂ XOÁ BANG", Window.TextOf("ResetFam"));
+        Window.Click("The2");
+        Window.Click("The5");
+        Assert.Equal((ResetAtRest, WipeAtRest), (Window.TextOf("ResetFam"), Window.TextOf("XoaSach")));
+        Window.Click("ResetFam");
+        Assert.Equal(ResetAtRest, Window.TextOf("ResetFam"));
+        Window.Click("ResetFam");
+        Assert.Equal("BẤM LẦN NỮA ĐỂ XOÁ BANG", Window.TextOf("ResetFam"));
+    }
+
+    // Opened again while it is open, the toolkit sounds its opening and is drawn anew on the same tab: the danger
+    // buttons at rest, though still armed, and the wipe's phrase to be typed again.
+    [Fact]
+    public void OpenedAgainWhileOpenItSoundsAndIsDrawnAnew()
+    {
+        Window.Click("The5");
+        Window.Click("ResetFam");
+        Window.Type("OXacNhan", "bvs kpj bq");
+        Window.Click("XoaSach");
+        Assert.Equal("BẤM LẦN NỮA — XOÁ TOÀN BỘ!", Window.TextOf("XoaSach"));
+        Window.RunUntil(() => !Sounding("ui_open"));
+        Window.Run(AdminToolkitUI.Mo);
+        Window.Step();
+        Assert.True(Sounding("ui_open"), "the toolkit opened again in silence");
+        Assert.Equal(
+            (ResetAtRest, WipeAtRest, ""),
+            (Window.TextOf("ResetFam"), Window.TextOf("XoaSach"), Window.Shown<InputField>("OXacNhan").Text)
+        );
+        Window.Screenshot("admin-danger-opened-again");
+        Window.Click("ResetFam");
+        Assert.Equal(ResetAtRest, Window.TextOf("ResetFam"));
     }
 }
