@@ -3,8 +3,10 @@ namespace Varnholt;
 // The makers of pictures, lines, trails, hooks and chains that the routines draw with.
 public sealed partial class SurvivalSkillFx
 {
+    // The pictures and lines belong to the map they are drawn in, so that leaving it takes them away with it; the
+    // routines that move them find them gone and end.
     public static SpriteRenderer TaoHinh(string ten, Sprite? s, Color mau, int lop, Entity? cha = null) =>
-        new Entity(ten, cha ?? Lay().Entity).Add(
+        new Entity(ten, cha).Add(
             new SpriteRenderer
             {
                 Sprite = s,
@@ -15,7 +17,7 @@ public sealed partial class SurvivalSkillFx
         );
 
     public static LineRenderer TaoDuong(string ten, float rong, Color mau, int lop) =>
-        new Entity(ten, Lay().Entity).Add(
+        new Entity(ten).Add(
             new LineRenderer
             {
                 Width = rong,

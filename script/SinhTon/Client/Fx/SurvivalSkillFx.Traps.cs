@@ -39,7 +39,7 @@ public sealed partial class SurvivalSkillFx
     public IEnumerator BayDat(Vec2 p, bool laCuaToi)
     {
         var k = SurvivalSpriteFx.Bo("baytroi")!;
-        var root = new Entity("fx_bay_troi_goc", Entity) { Position = p };
+        var root = new Entity("fx_bay_troi_goc") { Position = p };
         var pic = TaoHinh("fx_bay_troi", k[0], new Color(1, 1, 1, laCuaToi ? 0.5f : 0.22f), 63, root);
         pic.Material = SurvivalWorldBar.MatAnDen;
         pic.Entity.Position = p + new Vec2(0, 0.3f);
