@@ -7,12 +7,17 @@ public sealed class ChonNgonNguUI : Widget
 
     Tabs nut = null!;
 
-    /// <summary>The picker of a panel, which is added unless it has one.</summary>
-    public static ChonNgonNguUI DamBao(IWidget panel)
+    /// <summary>
+    /// The picker of a panel, which is added unless it has one; with colours, the dark skin paints the chosen language
+    /// and the others in them.
+    /// </summary>
+    public static ChonNgonNguUI DamBao(IWidget panel, Color? mauChon = null, Color? mauThuong = null)
     {
         if (panel.Box.GetInChildren<ChonNgonNguUI>(includeInactive: true) is { } picker)
             return picker;
         var tabs = panel.AddTabs("HangNgonNgu", NHAN_NGAN, language => L.Doi((NgonNgu)language));
+        if (mauChon is { } chon && mauThuong is { } thuong)
+            tabs.Painted(chon, thuong);
         foreach (var language in Enum.GetValues<NgonNgu>())
             tabs[(int)language].Box.Name = $"Nut_{language}";
         return tabs.Box.Add(new ChonNgonNguUI { nut = tabs });

@@ -13,6 +13,10 @@ public sealed partial class SettingsUIManager() : Panel<SettingsUIManager>("Cài
     public float minCamSize = 4;
     public float maxCamSize = 12;
 
+    // The current control mode and language, and the others, on the dark skin.
+    public Color modeSelectedColor = new(0.2f, 0.55f, 0.32f);
+    public Color modeNormalColor = new(0.24f, 0.26f, 0.32f);
+
     Button btnSfx = null!;
     Button btnMusic = null!;
     Toggle toggleEffects = null!;
@@ -58,8 +62,9 @@ public sealed partial class SettingsUIManager() : Panel<SettingsUIManager>("Cài
             .Fixed(height: 44)
             .Flex();
         modes = AddSection("VienDieuKhien", "Điều khiển")
-            .AddTabs("Modes", ["Mặc định", "Cảm ứng", "4 nút", "Cần xoay"], SetControlMode);
-        ChonNgonNguUI.DamBao(AddSection("ChoNgonNgu", "Ngôn ngữ"));
+            .AddTabs("Modes", ["Mặc định", "Cảm ứng", "4 nút", "Cần xoay"], SetControlMode)
+            .Painted(modeSelectedColor, modeNormalColor);
+        ChonNgonNguUI.DamBao(AddSection("ChoNgonNgu", "Ngôn ngữ"), modeSelectedColor, modeNormalColor);
         if (Camera.Main is null)
             Log.Warning("[SettingsUIManager] Không tìm thấy Camera.main để thiết lập thu phóng.");
         // The links are a designer's file: one that cannot be shown must not cost the player his settings.

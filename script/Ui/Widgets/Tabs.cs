@@ -8,6 +8,9 @@ public sealed class Tabs : Widget
     readonly string[] names;
     readonly List<Button> buttons = [];
 
+    // The colours of a panel that names its own for the chosen tab and the others; the light skin keeps its buttons.
+    (Color Selected, Color Normal)? paint;
+
     internal Tabs(string[] captions, Action<int> onSelect, string[]? names = null)
     {
         if (names != null && names.Length != captions.Length)
@@ -28,11 +31,31 @@ public sealed class Tabs : Widget
         onSelect(tab);
     }
 
+    /// <summary>Paints the chosen tab and the others in these colours, on the dark skin.</summary>
+    public Tabs Painted(Color selected, Color normal)
+    {
+        paint = (selected, normal);
+        SetSilently(Selected);
+        return this;
+    }
+
     public void SetSilently(int tab)
     {
         Selected = tab;
         for (int i = 0; i < buttons.Count; i++)
-            GiaoDienChung.DatNut(buttons[i].Get<Image>(), i == tab);
+        {
+            var face = buttons[i].Get<Image>();
+            if (paint is not var (selected, normal))
+            {
+                GiaoDienChung.DatNut(face, i == tab);
+                continue;
+            }
+            // On the dark skin the cream face takes the colour whole, and its dark brown words would sink into it.
+            GiaoDienChung.DatNut(face, false);
+            GiaoDienChung.ToNut(face, i == tab, selected, normal);
+            if (!GiaoDienChung.CoC)
+                buttons[i].Label?.Color = Color.White;
+        }
     }
 
     protected override void OnAttached()

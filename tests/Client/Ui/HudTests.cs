@@ -51,6 +51,33 @@ public class HudTests : GameTest
     }
 
     [Fact]
+    public void TheDarkSkinPaintsTheCurrentModeAndLanguageGreen()
+    {
+        using var skin = new DarkSkin();
+        LogIn();
+        Window.Click("Btn_OpenSettings");
+        Window.RunFor(0.3);
+        Window.Click("Modes/Tab3");
+        string[] Faces(params string[] buttons) =>
+            [.. buttons.Select(button => Hex(WindowThread.Run(() => Window.Shown<Image>(button).Color)))];
+        var (selected, normal) = ("#338C52", "#3D4252");
+        Assert.Equal(
+            [normal, normal, normal, selected, selected, normal, normal, normal],
+            Faces("Modes/Tab0", "Modes/Tab1", "Modes/Tab2", "Modes/Tab3", "Nut_vi", "Nut_en", "Nut_zh", "Nut_ja")
+        );
+        Window.Click("Nut_en");
+        Assert.Equal([normal, selected], Faces("Nut_vi", "Nut_en"));
+        Screenshot("settings-dark");
+        Window.Click("Nut_vi");
+    }
+
+    static string Hex(Color colour) =>
+        "#"
+        + string.Concat(
+            new[] { colour.r, colour.g, colour.b }.Select(part => ((int)MathF.Round(part * 255)).ToString("X2"))
+        );
+
+    [Fact]
     public void ShownLinksOpenInTheBrowser()
     {
         LogIn();
