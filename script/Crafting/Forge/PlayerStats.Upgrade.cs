@@ -64,6 +64,8 @@ public sealed partial class PlayerStats
         {
             foreach (var (item, amount) in materials)
                 TakeFromFirstStacks(bag, item, amount);
+            // The payment leaves no entry without a unit in the backpack.
+            bag.items.RemoveAll(static entry => entry is null || entry.amount < 1);
             SpendCoins(coinPrice);
             SpendDiamonds(diamondPrice);
         }

@@ -119,7 +119,11 @@ public sealed class InventorySaveData : IJsonOnDeserializing, IJsonOnDeserialize
         LackedEquippedList = lacked;
     }
 
-    /// <summary>Puts right what a read would: the size, the five equipment slots, and no null among the entries.</summary>
+    /// <summary>
+    /// Puts right what a read would: the size, the five equipment slots, and no null among the entries. A worn slot's
+    /// entry with no name and nothing of its own stands for no data; one with no name that still carries a level,
+    /// stats or gems is an old instance of the worn item, and is kept.
+    /// </summary>
     public void Tidy()
     {
         LackedEquippedList = false;
@@ -131,7 +135,7 @@ public sealed class InventorySaveData : IJsonOnDeserializing, IJsonOnDeserialize
         for (int slot = 0; slot < EquipmentSlots; slot++)
         {
             equippedItems[slot] ??= "";
-            if (equippedItemsData[slot] is { itemName: "" })
+            if (equippedItemsData[slot] is { itemName: "", IsPlain: true })
                 equippedItemsData[slot] = null;
         }
     }

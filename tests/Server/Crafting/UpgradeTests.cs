@@ -117,6 +117,44 @@ public sealed class UpgradeTests : SmithTest
     }
 
     [Fact]
+    public void AWornInstanceWithoutANameKeepsItsLevelAndStats()
+    {
+        var config = UpgradeConfig.Current!;
+        var account = Account(
+            config.coinCost[2],
+            0,
+            [.. config.NguyenLieuCuaCap(2).Select(row => (row.Item.name, row.Amount))]
+        );
+        var bag = account.Wearing(level: 2).Bag;
+        var worn = bag.equippedItemsData[Outfit]!;
+        (worn.itemName, worn.heSoMaxHealth) = ("", 1.4f);
+        var an = Join(account.Set("inventory_data", Json.Write(bag)));
+        an.Server.CmdUpgradeEquipment(Outfit, false, 0);
+        Roll(Lucky);
+
+        Assert.Contains("Cấp 3", Answer(an, Result));
+        Assert.Equal(3, an.Stored.Bag.equippedItemsData[Outfit]!.upgradeLevel);
+        Assert.InRange(Worn(an).heSoMaxHealth, 1.4f * 1.1f, 1.4f * 1.2f);
+    }
+
+    /// <summary>Paying for a blow clears the backpack of entries that hold nothing; a blow paid back leaves them.</summary>
+    [Theory]
+    [InlineData(0, Lucky, false)]
+    [InlineData((int)LoaiTheRen.HoanNguyen, Unlucky, true)]
+    public void APaidBlowClearsEmptyEntriesFromTheBackpack(int card, float draw, bool kept)
+    {
+        var an = Join(Account(1000, 0, ("Iteam_satvun", 3), ("THE_HoanNguyen", 1)).Wearing());
+        // An entry emptied since the login, which the login's own clearing did not see.
+        var bag = an.Stats.ParseServerInventory();
+        bag.items.Insert(0, new() { itemName = ItemData.FindItem("Iteam_racthai")!.StoredName, amount = 0 });
+        an.Stats.serverInventoryJson = Json.Write(bag);
+        an.Server.CmdUpgradeEquipment(Outfit, false, card);
+        Roll(draw);
+
+        Assert.Equal(kept, an.Stored.Bag.items.Any(entry => entry.amount < 1));
+    }
+
+    [Fact]
     public void TheLastLevelIsAnnouncedAndLiftsTheStatsToItsFloor()
     {
         var materials = UpgradeConfig.Current!.NguyenLieuCuaCap(3).Concat(UpgradeConfig.Current.NguyenLieuCuaCap(4));
