@@ -92,8 +92,8 @@ public sealed partial class SurvivalPhongThu
             : (byte)(walking ? 4 : 0);
         byte state = (byte)(pose + huongThan);
         heroVis.Dien(state);
-        var w = VuKhiDangCam();
-        tayCam.DatVuKhi(w?.ma ?? "");
+        // Only the code is drawn: the item with its stones is built for attacks, not for every frame.
+        tayCam.DatVuKhi(dsVk.Count == 0 ? "" : dsVk[Math.Clamp(chonVk, 0, dsVk.Count - 1)].ma);
         tayCam.DatBac((byte)bac);
         tayCam.DatTrangThai(state);
         heroThanh.Dat(heroMau / heroMauToiDa);
