@@ -16,7 +16,6 @@ public sealed partial class HieuUngNho
         public Entity? den;
 
         Loai loai;
-        Scene? map;
         Color mau;
         Vec2 start;
         Vec2 velocity;
@@ -30,7 +29,7 @@ public sealed partial class HieuUngNho
 
         public void Reset(Loai kind, Sprite sprite, int order, float seconds, Color color)
         {
-            (loai, map, mau, t0, song) = (kind, Display.ShownScene, color, Clock.Time, Math.Max(seconds, 0.01f));
+            (loai, mau, t0, song) = (kind, color, Clock.Time, Math.Max(seconds, 0.01f));
             (start, velocity, lech, co0, co1, trongLuc) = (Vec2.Zero, Vec2.Zero, Vec2.Zero, 1, 1, 0);
             nhip = Rng.Range(0, Maths.Tau);
             (sr.Sprite, sr.Material, sr.ForcedOff) = (sprite, Material.Unlit, true);
@@ -39,7 +38,7 @@ public sealed partial class HieuUngNho
         }
 
         /// <summary>Back in the pool it holds nothing of the world, so that a map left behind can go.</summary>
-        public void Forget() => (den, map) = (null, null);
+        public void Forget() => den = null;
 
         public Hat At(Vec2 point)
         {
@@ -83,12 +82,12 @@ public sealed partial class HieuUngNho
             return this;
         }
 
-        /// <summary>False once its life is over, or the player has left its map.</summary>
+        /// <summary>False once its life is over, whatever map is on view by then.</summary>
         public bool Draw()
         {
             float age = Clock.Time - t0;
             float life = age / song;
-            if (life >= 1 || map != Display.ShownScene)
+            if (life >= 1)
                 return false;
             sr.ForcedOff = life < 0;
             if (sr.ForcedOff)
