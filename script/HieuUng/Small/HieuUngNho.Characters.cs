@@ -52,7 +52,7 @@ public sealed partial class HieuUngNho
             .Following(target, PillarCentre);
         for (int i = 0; i < 18; i++)
             Lay(
-                    Loai.Bay,
+                    Loai.Sao,
                     Star,
                     OverCharacters,
                     Rng.Range(0.8f, 1.3f),

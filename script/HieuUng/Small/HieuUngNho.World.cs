@@ -9,7 +9,7 @@ public sealed partial class HieuUngNho
     public static void Bui(Vec2 p, SortingLayer layer, int order)
     {
         if (Duoc)
-            Lay(Loai.Bay, EffectSprites.Dot, order, 0.5f, new(0.86f, 0.78f, 0.64f, 0.5f))
+            Lay(Loai.Bui, EffectSprites.Dot, order, 0.5f, new(0.86f, 0.78f, 0.64f, 0.5f))
                 .Lit(layer)
                 .At(p + Rng.InsideUnitCircle * 0.08f)
                 .Moving(new(Rng.Range(-0.2f, 0.2f), 0.35f))
@@ -59,7 +59,7 @@ public sealed partial class HieuUngNho
     public static void Bui(Vec2 p, Color mau, int order, float giay)
     {
         if (Duoc)
-            Lay(Loai.Bay, EffectSprites.Puff, order, giay, mau)
+            Lay(Loai.Bui, EffectSprites.Puff, order, giay, mau)
                 .Lit()
                 .At(p)
                 .Moving(new(Rng.Range(0.05f, 0.3f), Rng.Range(0.45f, 0.7f)))
@@ -82,7 +82,7 @@ public sealed partial class HieuUngNho
     public static void LapLanh(Vec2 p)
     {
         if (Duoc)
-            Lay(Loai.Bay, Star, OverCharacters, Rng.Range(0.7f, 1), new(1, 0.97f, 0.7f))
+            Lay(Loai.Sao, Star, OverCharacters, Rng.Range(0.7f, 1), new(1, 0.97f, 0.7f))
                 .At(p)
                 .Moving(Vec2.Up * Rng.Range(0.3f, 0.6f))
                 .Scaling(Rng.Range(0.25f, 0.4f), 0.05f);

@@ -6,16 +6,18 @@ public sealed partial class HieuUngNho : Singleton<HieuUngNho>
     readonly List<Hat> dang = [];
     readonly Stack<Hat> kho = [];
 
-    /// <summary>How a particle moves and fades.</summary>
+    /// <summary>How a particle moves and fades. Dust, stars and the free particles share one rule.</summary>
     enum Loai
     {
-        DauChan,
-        Cot,
-        BayVe,
-        Vong,
-        Bay,
-        DomDom,
-        Bong,
+        Bui = 0,
+        DauChan = 1,
+        Cot = 2,
+        Sao = 3,
+        BayVe = 4,
+        Vong = 5,
+        Bay = 6,
+        DomDom = 7,
+        Bong = 8,
     }
 
     /// <summary>Whether anything may be spawned.</summary>
