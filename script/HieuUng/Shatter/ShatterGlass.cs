@@ -30,8 +30,10 @@ sealed class ShatterGlass : Graphic
             (standIn, Color, pictured) = (panelImage?.Sprite, panelImage?.Color ?? Color.White, pattern.Area);
         }
         pieces = [.. pattern.Polygons().Select(corners => new Piece(corners, pattern, look))];
+        // The picture the shards are cut from: the screen's, the panel's own, or plain white.
+        var source = screen ?? standIn?.Texture ?? Sprite.White.Texture!;
         look.Log(
-            $"Đã dựng {pieces.Length} mảnh. Ảnh={screen?.Width ?? 0}x{screen?.Height ?? 0}, "
+            $"Đã dựng {pieces.Length} mảnh. Ảnh={source.Width}x{source.Height}, "
                 + $"nguồn={(screen != null ? "ảnh chụp" : "sprite nền")}, vùng panel={pattern.Area}."
         );
     }
