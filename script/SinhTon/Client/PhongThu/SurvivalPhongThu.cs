@@ -93,7 +93,8 @@ public sealed partial class SurvivalPhongThu : Component
         Instance = this;
         // What makes itself at start-up and has no place here: the night's darkness, the weather's and the farm's
         // effects, the version notice, the chat poster, the tutorial, memory land's and the potions' HUDs; and, as
-        // this game starts every scene with its shared UI, the day's light and the way in to a server.
+        // this game starts every scene with its shared UI, the first screen and the login form, which would cover the
+        // room, and the day's light, which would wash out the room's darkness.
         TatTuSinh<NightDarknessController>();
         TatTuSinh<HieuUngMoiTruong>();
         TatTuSinh<HieuUngVarnholt>();
@@ -102,10 +103,9 @@ public sealed partial class SurvivalPhongThu : Component
         TatTuSinh<HuongDanUI>();
         TatTuSinh<DatKyNiemHUD>();
         TatTuSinh<ThuocHudUI>();
-        TatTuSinh<DayNightLighting>();
         TatTuSinh<NetworkConnectUI>();
         TatTuSinh<AuthUIManager>();
-        TatTuSinh<LoadingManager>();
+        TatTuSinh<DayNightLighting>();
         // The room tries what the files say now, not what an earlier match read.
         SurvivalCatalog.NapLai();
         dsVk = [.. SurvivalCatalog.VuKhi().OrderBy(m => m.ho).ThenBy(m => m.ma, StringComparer.Ordinal)];
