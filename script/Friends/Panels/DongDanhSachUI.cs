@@ -29,10 +29,6 @@ public static class DongDanhSachUI
     static readonly Color mauNenDangChon = new(0.85f, 0.65f, 0.15f, 0.4f);
     static readonly Color mauChuDangChon = new(0.85f, 0.65f, 0.15f);
 
-    /// <summary>What the pictures of a conversation with one's bond partner are drawn towards, and how far.</summary>
-    static readonly Color BondTint = new(1, 0.62f, 0.74f);
-    const float BondShare = 0.45f;
-
     /// <summary>A friend, with whether they are online: a status dot, and the name with its state in brackets.</summary>
     public static ListRow DienBanBe(UiRect list, string name, bool isOnline)
     {
@@ -77,10 +73,9 @@ public static class DongDanhSachUI
     /// <summary>
     /// A message in a bubble with its time in bold, gold with black letters at the right for one's own and dark with
     /// white letters at the left for others'. A bubble is as wide as its words and a margin, up to the widest; past
-    /// that its words wrap a margin short of it. With one's bond partner every picture of the row is drawn part of
-    /// the way towards rose.
+    /// that its words wrap a margin short of it.
     /// </summary>
-    public static void DienTinNhan(UiRect list, string time, string text, bool isOwn, bool isBonded)
+    public static void DienTinNhan(UiRect list, string time, string text, bool isOwn)
     {
         var side = isOwn ? Align.Right : Align.Left;
         var row = list.AddRow("MsgRow", align: side);
@@ -96,9 +91,6 @@ public static class DongDanhSachUI
             Align.Left
         );
         CoGianTheoChu(words, BubbleWidest - BubbleMargin);
-        if (isBonded)
-            foreach (var image in row.GetAllInChildren<Image>(includeInactive: true))
-                image.Color = Color.Lerp(image.Color, BondTint.WithAlpha(image.Color.a), BondShare);
     }
 
     /// <summary>Sizes a bubble's text to its words, wrapping at the widest width (260 when none is given).</summary>

@@ -111,7 +111,7 @@ public sealed partial class SocialUIManager
             DongDanhSachUI.DienNguoiChat(
                 partnerList.Content,
                 name,
-                LaOnline(name),
+                IsFriendOnline(name),
                 SameName(name, activeChatPartnerName),
                 () => SelectChatPartner(name)
             );
@@ -131,11 +131,10 @@ public sealed partial class SocialUIManager
             return;
         newestShown = messages.LastOrDefault();
         messageList.Content.DestroyChildren();
-        var isBonded = me.KdCoNguoiAy && me.kdNguoiAy.Value == activeChatPartnerName;
         foreach (var (sender, text, time) in messages)
         {
             var isOwn = SameName(sender, me.playerName.Value);
-            DongDanhSachUI.DienTinNhan(messageList.Content, time, text, isOwn, isBonded);
+            DongDanhSachUI.DienTinNhan(messageList.Content, time, text, isOwn);
         }
         Body.RebuildLayout();
         // A conversation not yet begun has nothing to scroll to.

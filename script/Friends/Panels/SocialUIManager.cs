@@ -15,7 +15,10 @@ public sealed partial class SocialUIManager() : Panel<SocialUIManager>("Cá»˜NG Ä
     static readonly Color Green = new(0.12f, 0.5f, 0.12f, 0.9f);
     static readonly Color Gold = new(0.85f, 0.65f, 0.15f, 0.9f);
 
-    /// <summary>Who among the partners in conversation is online, strangers too, as the server last answered.</summary>
+    /// <summary>
+    /// Who among the partners in conversation is online, strangers too, as the server last answered. The partners'
+    /// marks go by the friend list alone, as the panel writes only to friends who are online.
+    /// </summary>
     readonly Dictionary<string, bool> trangThaiNguoiLa = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>The friend list as last received, with its online marks kept up to date.</summary>
@@ -123,15 +126,6 @@ public sealed partial class SocialUIManager() : Panel<SocialUIManager>("Cá»˜NG Ä
         shownPending = [.. Local?.pendingList ?? []];
         Refresh();
     }
-
-    /// <summary>Whether a character is online: on the server, then by the friend list, then by the last answer.</summary>
-    bool LaOnline(string name) =>
-        FindOnlinePlayer(name) != null
-        || (
-            cachedFriendsList.FindIndex(friend => SameName(friend.name, name)) is var index and >= 0
-                ? cachedFriendsList[index].isOnline
-                : trangThaiNguoiLa.GetValueOrDefault(name)
-        );
 
     void RenderFriendsList()
     {

@@ -107,8 +107,12 @@ public sealed class CommunityPanelTests : GameTest
         Assert.Equal("", Window.Shown<InputField>("SearchInputField").Text);
     }
 
+    /// <summary>
+    /// A conversation's mark is the friend list's: a stranger shows hollow even while the server says he is online,
+    /// and a friend shows as his entry says, whatever the server last said of strangers.
+    /// </summary>
     [Fact]
-    public void OnlineStatesComeFromTheFriendListBeforeTheStrangersAnswer()
+    public void OnlineMarksComeFromTheFriendListAlone()
     {
         LogIn();
         var (_, binh) = JoinBinh();
@@ -118,21 +122,22 @@ public sealed class CommunityPanelTests : GameTest
         Window.Click("TabHeader/TabBtn_TIN NHẮN");
         var Online = "<color=#00FF00>●</color> " + Binh;
         var Offline = "<color=#888888>○</color> " + Binh;
-        Window.RunUntil(() => Window.IsShown("PartnerRow_" + Binh) && TitleOf("PartnerRow_" + Binh) == Online);
+        Window.RunUntil(() => Window.IsShown("PartnerRow_" + Binh));
+        // The server has answered for the stranger, who is online.
+        Window.WaitFor(1);
+        Assert.Equal(Offline, TitleOf("PartnerRow_" + Binh));
         var panel = SocialUIManager.Instance!;
         FriendInfo Said(string name, bool online) => new() { name = name, isOnline = online };
         foreach (
             var (step, shown) in new (Action, string)[]
             {
-                // A stranger's state is the server's last answer.
-                (() => panel.OnReceiveOnlineStatus([Said(Binh.ToLowerInvariant(), false)]), Offline),
+                (() => panel.OnReceiveOnlineStatus([Said(Binh, true), Said("", false)]), Offline),
                 // A friend's state, for one who is no friend, changes nothing and adds no friend.
                 (() => panel.UpdateFriendOnlineStatus(Binh, true), Offline),
-                (() => panel.OnReceiveOnlineStatus([Said(Binh, true), Said("", false)]), Online),
-                // A friend's entry wins over the answer about strangers, whichever came last.
                 (() => panel.OnReceiveFriendList([Said(Binh, false)]), Offline),
                 (() => panel.OnReceiveOnlineStatus([Said(Binh, true)]), Offline),
                 (() => panel.UpdateFriendOnlineStatus(Binh.ToUpperInvariant(), true), Online),
+                (() => panel.OnReceiveOnlineStatus([Said(Binh.ToLowerInvariant(), false)]), Online),
                 (() => panel.OnReceiveOnlineStatus(null!), Online),
             }
         )
@@ -180,6 +185,32 @@ public sealed class CommunityPanelTests : GameTest
                 Assert.Equal((460f, 420f), (box.Box.Size.x, text.Box.Size.x));
         }
         Window.ScreenshotInEnglishToo("community-messages");
+    }
+
+    [Fact]
+    public void TheBondPartnersConversationHasThePlainBubbles()
+    {
+        var (me, partner) = (Account(), Account());
+        me.TiedTo(partner, days: 40);
+        LogIn(me);
+        Binh = partner.User;
+        var peer = Join(partner);
+        Window.RunUntil(() => Player.KdCoNguoiAy && Player.kdNguoiAy.Value == Binh);
+        peer.Own<PlayerFriendManager>()!.Server.CmdSendPrivateMessage(Me.User, "chào em");
+        Window.RunUntil(() => privateChats.Values.Sum(chat => chat.Count) == 1);
+        Window.Run(() => PlayerFriendManager.Local!.Server.CmdSendPrivateMessage(Binh, "chào anh"));
+        Window.RunUntil(() => privateChats.Values.Sum(chat => chat.Count) == 2);
+        Window.Run(() => SocialUIManager.Instance!.OpenPrivateWhisperChat(Binh));
+        Window.RunUntil(() => Find.All<Label>().Count(label => label.Box.Name is "TxtPhai" or "TxtTrai") == 2);
+        Window.WaitFor(0.6);
+
+        Color Bubble(string text) =>
+            Find.All<Label>().Single(label => label.Box.Name == text).Box.Parent!.Get<Image>()!.Color;
+        Assert.Equal(
+            (new Color(0.2f, 0.2f, 0.2f, 0.9f), new Color(0.85f, 0.65f, 0.15f, 0.9f)),
+            (Bubble("TxtTrai"), Bubble("TxtPhai"))
+        );
+        Window.Screenshot("community-bond-messages");
     }
 
     // The game's own texts keep a sense behind a mark that a player can type too; what he wrote shows whole, in any
