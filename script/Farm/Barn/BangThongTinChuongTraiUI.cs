@@ -11,6 +11,10 @@ public sealed class BangThongTinChuongTraiUI() : Panel<BangThongTinChuongTraiUI>
     const float Leeway = 3;
     const int OwnTab = 1;
 
+    // The chosen filter and the other one, on the dark skin.
+    public Color mauNutBat = new(0.95f, 0.72f, 0.25f);
+    public Color mauNutTat = new(0.30f, 0.32f, 0.40f);
+
     readonly List<BangChuongTraiHang> cacDong = [];
     BangThongTinChuongTrai? bienDangMo;
     Cooldown hanCapNhat;
@@ -36,7 +40,7 @@ public sealed class BangThongTinChuongTraiUI() : Panel<BangThongTinChuongTraiUI>
     {
         Frame.Backdrop.OnClick(Dong);
         body.AsColumn(Kit.Gap);
-        filter = body.AddTabs("Filter", ["Tất cả", "Của tôi"], _ => Refresh());
+        filter = body.AddTabs("Filter", ["Tất cả", "Của tôi"], _ => Refresh()).Painted(mauNutBat, mauNutTat);
         list = body.AddList("Animals");
         chuTrong = list.Content.AddEmptyNote("");
         chuThich = body.AddHint("ChuThich", "", 22, Align.Center).Fixed(height: 32).Flex();

@@ -270,6 +270,22 @@ public sealed class FarmFlowTests : GameTest
             .LastOrDefault(record => record.Id == id);
     }
 
+    [Fact]
+    public void The_dark_skin_paints_the_chosen_filter_of_the_barn_board_gold()
+    {
+        using var skin = new DarkSkin();
+        var me = Account();
+        Stock(Animal("Cow", 31, me.User, days: 3), Animal("Pig", 32, "Bình", days: 5));
+        LogIn(me);
+        var sign = GoTo<BangThongTinChuongTrai>(distance: -1.5f);
+        TapStandingStill(sign.Position.XY + Vec2.Up);
+        var (selected, other) = ("#F2B840", "#4C5266");
+        Assert.Equal([selected, other], new[] { "Filter/Tab0", "Filter/Tab1" }.Select(FaceColour));
+        ClickCaption("Của tôi");
+        Assert.Equal([other, selected], new[] { "Filter/Tab0", "Filter/Tab1" }.Select(FaceColour));
+        Screenshot("farm-barn-board-dark");
+    }
+
     static AnimalSaveData Animal(string species, float x, string owner, int days) =>
         new()
         {

@@ -5,6 +5,16 @@ namespace Varnholt.Tests;
 // What a player would see as wrong with the window on top: too little in it, or a text that does not fit its box.
 public abstract partial class GameTest
 {
+    /// <summary>The colour of a shown image, as "#RRGGBB".</summary>
+    protected string FaceColour(string image)
+    {
+        var colour = WindowThread.Run(() => Window.Shown<Image>(image).Color);
+        return "#"
+            + string.Concat(
+                new[] { colour.r, colour.g, colour.b }.Select(part => $"{(int)MathF.Round(part * 255):X2}")
+            );
+    }
+
     /// <summary>The faults of the top window, in the language of the moment, or none when no window is open.</summary>
     protected List<string> FaultsOfTheTopWindow(string name)
     {

@@ -58,8 +58,7 @@ public class HudTests : GameTest
         Window.Click("Btn_OpenSettings");
         Window.RunFor(0.3);
         Window.Click("Modes/Tab3");
-        string[] Faces(params string[] buttons) =>
-            [.. buttons.Select(button => Hex(WindowThread.Run(() => Window.Shown<Image>(button).Color)))];
+        string[] Faces(params string[] buttons) => [.. buttons.Select(FaceColour)];
         var (selected, normal) = ("#338C52", "#3D4252");
         Assert.Equal(
             [normal, normal, normal, selected, selected, normal, normal, normal],
@@ -70,12 +69,6 @@ public class HudTests : GameTest
         Screenshot("settings-dark");
         Window.Click("Nut_vi");
     }
-
-    static string Hex(Color colour) =>
-        "#"
-        + string.Concat(
-            new[] { colour.r, colour.g, colour.b }.Select(part => ((int)MathF.Round(part * 255)).ToString("X2"))
-        );
 
     [Fact]
     public void ShownLinksOpenInTheBrowser()
