@@ -24,9 +24,12 @@ public sealed partial class LuoiBot
     readonly int h;
     readonly Cell[] o;
 
-    LuoiBot(Scene scene, Rect vung)
+    /// <summary>The gates within the map that the grid was probed with.</summary>
+    public readonly IReadOnlyList<ICongTucThoi> cong;
+
+    LuoiBot(Scene scene, Rect vung, List<ICongTucThoi> cong)
     {
-        (this.scene, this.vung) = (scene, vung);
+        (this.scene, this.vung, this.cong) = (scene, vung, cong);
         (w, h) = (Maths.CeilToInt(vung.width / O), Maths.CeilToInt(vung.height / O));
         o = new Cell[w * h];
     }
@@ -54,15 +57,14 @@ public sealed partial class LuoiBot
         List<ICongTucThoi>? cong
     )
     {
-        cong ??= [];
-        var grid = new LuoiBot(scene, vung);
+        var grid = new LuoiBot(scene, vung, cong ?? []);
         for (var index = 0; index < grid.o.Length; index++)
         {
             var centre = grid.TamO(grid.CellOf(index));
             var found = scene.Physics.OverlapBox(centre + lech, co, dem, layers, triggers: false);
             grid.o[index] =
                 HasWall(dem.AsSpan(0, found), scene, boQua, rbBoQua) ? Cell.TUONG
-                : IsAtGate(centre, cong) ? Cell.CONG
+                : IsAtGate(centre, grid.cong) ? Cell.CONG
                 : Cell.TRONG;
         }
         Array.Clear(dem);
@@ -90,7 +92,7 @@ public sealed partial class LuoiBot
         return false;
     }
 
-    static bool IsAtGate(Vec2 point, List<ICongTucThoi> gates)
+    static bool IsAtGate(Vec2 point, IReadOnlyList<ICongTucThoi> gates)
     {
         foreach (var gate in gates)
             if (DistanceTo(gate, point) < GateCellReach)
