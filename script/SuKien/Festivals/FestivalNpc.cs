@@ -122,11 +122,17 @@ public sealed class NPC_WinterEvent : FestivalNpc
     [Template(nameof(NPC_WinterEvent))]
     static void Build(Entity entity) => Build(entity, new NPC_WinterEvent());
 
+    /// <summary>The box the first host in the loaded scenes takes, a host that is switched off too.</summary>
     public static ItemData? LayHopDuocNop() =>
-        Find.All<NPC_WinterEvent>().Select(npc => npc.hopDuocNop).FirstOrDefault(box => box != null);
+        Find.All<NPC_WinterEvent>(includeInactive: true)
+            .Select(npc => npc.hopDuocNop)
+            .FirstOrDefault(box => box != null);
 
+    /// <summary>The shop of the first host in the loaded scenes that keeps one, a host that is switched off too.</summary>
     public static List<WinterShopItem>? LayKhoHang() =>
-        Find.All<NPC_WinterEvent>().Select(npc => npc.shopItems).FirstOrDefault(list => list.Count > 0);
+        Find.All<NPC_WinterEvent>(includeInactive: true)
+            .Select(npc => npc.shopItems)
+            .FirstOrDefault(list => list.Count > 0);
 
     protected override void Serve()
     {
