@@ -79,10 +79,8 @@ public static class DongDanhSachUI
     {
         var side = isOwn ? Align.Right : Align.Left;
         var row = list.AddRow("MsgRow", align: side);
-        // The bubble's tint and ink tell whose the message is, so the light skin leaves them alone.
         var bubble = row.AddImage("MsgBox", UISpriteFactory.RoundedBackground, isOwn ? mauBongMinh : mauBongKhac)
             .AsColumn(0, new Edges(BubbleMargin / 2, BubbleMargin / 2, 14, 14), align: side, expand: Axes.None);
-        bubble.Entity.Add<KeepsItsTint>();
         var words = bubble.AddLabel(
             isOwn ? "TxtPhai" : "TxtTrai",
             "<b>" + RichText.Escape(time) + "</b>: " + RichText.Escape(text),

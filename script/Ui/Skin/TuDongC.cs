@@ -38,8 +38,6 @@ public sealed class TuDongC : Component
             chu.Clear();
             Entity.GetAllInChildren(into: anh);
             Entity.GetAllInChildren(into: chu);
-            anh.RemoveAll(Kept);
-            chu.RemoveAll(Kept);
         }
         foreach (var image in anh)
             if (image is { IsDestroyed: false, Mode: not ImageMode.Filled, Color.a: >= 0.25f })
@@ -47,15 +45,6 @@ public sealed class TuDongC : Component
         foreach (var label in chu)
             if (Sang(label.Color) > 0.6f || label.Color is { r: > 0.8f, g: > 0.55f, b: < 0.4f })
                 QuetChuC.Darken(label);
-    }
-
-    /// <summary>Whether the picture or text lies in a branch that keeps the tints it was given.</summary>
-    bool Kept(Component part)
-    {
-        for (var entity = part.Entity; entity != null && entity != Entity; entity = entity.Parent)
-            if (entity.Get<KeepsItsTint>() != null)
-                return true;
-        return false;
     }
 
     static void Repaint(Image image)
@@ -88,9 +77,3 @@ public sealed class TuDongC : Component
     static bool Xam(Color c) =>
         MathF.Max(c.r, MathF.Max(c.g, c.b)) - MathF.Min(c.r, MathF.Min(c.g, c.b)) < 0.08f && Sang(c) > 0.45f;
 }
-
-/// <summary>
-/// Marks a branch whose colours say something, such as whose a message is: the light skin leaves its boxes and inks as
-/// they were given.
-/// </summary>
-public sealed class KeepsItsTint : Component;

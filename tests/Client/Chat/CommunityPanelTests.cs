@@ -161,23 +161,24 @@ public sealed class CommunityPanelTests : GameTest
         Window.Type("InputArea/ChatInputField", longest);
         Window.Click("SendBtn");
         Window.RunUntil(() => Find.All<Label>().Count(label => label.Box.Name is "TxtPhai" or "TxtTrai") == 2);
-        // Past the light skin's next sweep, which must leave the bubbles' tints alone.
+        // Past the light skin's next sweep, which paints the others' dark bubble as its light card with dark words,
+        // and leaves one's own gold bubble and its black words as they are.
         Window.WaitFor(0.6);
 
         var chat = privateChats.Values.Single();
         foreach (
-            var (name, message, bubble, ink, shortOne) in new[]
+            var (name, message, bubble, inkIsDark, shortOne) in new[]
             {
-                ("TxtTrai", chat[0], new Color(0.2f, 0.2f, 0.2f, 0.9f), Color.White, true),
-                ("TxtPhai", chat[1], new Color(0.85f, 0.65f, 0.15f, 0.9f), Color.Black, false),
+                ("TxtTrai", chat[0], Color.White, true, true),
+                ("TxtPhai", chat[1], new Color(0.85f, 0.65f, 0.15f, 0.9f), true, false),
             }
         )
         {
             var text = Find.All<Label>().Single(label => label.Box.Name == name);
             var box = text.Box.Parent!.Get<Image>()!;
             Assert.Equal(
-                ("<b>" + message.timeStr + "</b>: " + RichText.Escape(message.message), bubble, ink),
-                (text.Text, box.Color, text.Color)
+                ("<b>" + message.timeStr + "</b>: " + RichText.Escape(message.message), bubble, inkIsDark),
+                (text.Text, box.Color, text.Color.Luminance < 0.4f)
             );
             if (shortOne)
                 Assert.True(box.Box.Size.x < 460 && text.LineCount == 1, $"{box.Box.Size.x} wide");
@@ -206,10 +207,8 @@ public sealed class CommunityPanelTests : GameTest
 
         Color Bubble(string text) =>
             Find.All<Label>().Single(label => label.Box.Name == text).Box.Parent!.Get<Image>()!.Color;
-        Assert.Equal(
-            (new Color(0.2f, 0.2f, 0.2f, 0.9f), new Color(0.85f, 0.65f, 0.15f, 0.9f)),
-            (Bubble("TxtTrai"), Bubble("TxtPhai"))
-        );
+        // The friends' bubbles, in the light skin's colours.
+        Assert.Equal((Color.White, new Color(0.85f, 0.65f, 0.15f, 0.9f)), (Bubble("TxtTrai"), Bubble("TxtPhai")));
         Window.Screenshot("community-bond-messages");
     }
 
