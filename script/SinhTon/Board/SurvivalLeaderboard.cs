@@ -201,8 +201,9 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
                 else
                     GhiNo(taiKhoan, tayTrao);
             }
+            // Only a close that is stored is told as done; a failed one is logged by the writer.
+            Log.Info($"[SinhTon] Đã chốt bảng xếp hạng ngày game {ngay} cho {xep.Count} người.");
         });
-        Log.Info($"[SinhTon] Đã chốt bảng xếp hạng ngày game {ngay} cho {xep.Count} người.");
     }
 
     /// <summary>The aura of a place just closed that is handed out directly, the older one owed being kept.</summary>

@@ -182,7 +182,7 @@ public static partial class Halloween
                 }
                 catch (Exception error)
                 {
-                    Log.Error("[Halloween] Phát quà top: " + error);
+                    Log.Error("[Halloween] Phát quà top: " + error.Message);
                     return null;
                 }
             },
@@ -195,7 +195,7 @@ public static partial class Halloween
                 }
                 catch (Exception error)
                 {
-                    Log.Error("[Halloween] Phát quà top: " + error);
+                    Log.Error("[Halloween] Phát quà top: " + error.Message);
                 }
                 finally
                 {
