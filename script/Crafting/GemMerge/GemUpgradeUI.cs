@@ -14,6 +14,12 @@ public sealed partial class GemUpgradeUI() : Panel<GemUpgradeUI>("Ghép Ngọc",
     /// <summary>The recipe of the last request.</summary>
     GemRecipe? dangGhep;
 
+    /// <summary>True while it steps aside for the show and comes back: the answer's own sound is the one heard.</summary>
+    bool quiet;
+
+    protected override bool SoundsOnOpen => !quiet;
+    protected override bool SoundsOnClose => !quiet;
+
     public void RequestUpgrade(string code)
     {
         if (show.IsAlive())
@@ -37,7 +43,7 @@ public sealed partial class GemUpgradeUI() : Panel<GemUpgradeUI>("Ghép Ngọc",
             return;
         }
         Log.Info(said);
-        Close();
+        Quietly(Close);
         show?.Entity.Destroy();
         // A rainbow merge shows its colours; anything else, five of the gem that was given.
         var rainbow =
@@ -47,9 +53,24 @@ public sealed partial class GemUpgradeUI() : Panel<GemUpgradeUI>("Ghép Ngọc",
                 : null;
         var gems = rainbow?.Select(gem => gem.icon).ToArray() ?? [.. Enumerable.Repeat(Icon(sourceName), FiveGems)];
         var lost = rainbow?.Length ?? LostOfFive;
-        show = new Entity("GemMergeOverlay", Entity).Add(new GemMergeShow(gems, lost, Icon(resultName), success, Open));
+        show = new Entity("GemMergeOverlay", Entity).Add(
+            new GemMergeShow(gems, lost, Icon(resultName), success, () => Quietly(Open))
+        );
 
         static Sprite? Icon(string name) => ItemData.FindItem(name)?.icon;
+    }
+
+    void Quietly(Action step)
+    {
+        quiet = true;
+        try
+        {
+            step();
+        }
+        finally
+        {
+            quiet = false;
+        }
     }
 
     protected override void Build(UiRect body) => list = body.AsColumn().AddList("Recipes");

@@ -165,6 +165,28 @@ public sealed class ForgeFlowTests : GameTest
         Window.RunUntil(() => GemUpgradeUI.IsShown);
     }
 
+    /// <summary>The answer's own sound is all that is heard: the panel steps aside for the show and comes back quietly.</summary>
+    [Fact]
+    public void TheGemPanelGoesAndComesBackAroundTheShowInSilence()
+    {
+        LogIn();
+        Window.Run(GemUpgradeUI.Show);
+        Window.RunUntil(() => !SoundsPlaying().Contains("ui_open"), "the opening's sound over");
+        Window.Run(() =>
+            GemUpgradeUI.Instance!.OnServerResult(
+                accepted: true,
+                success: true,
+                "Gem_Red",
+                "Gem_Red2",
+                "Ghép thành công!"
+            )
+        );
+        Assert.False(GemUpgradeUI.IsShown);
+        Assert.DoesNotContain("ui_close", SoundsPlaying());
+        Window.RunUntil(() => GemUpgradeUI.IsShown);
+        Assert.DoesNotContain("ui_open", SoundsPlaying());
+    }
+
     [Fact]
     public void TheGemsThatACloneTakesLeaveTheOtherRowsCountingRight()
     {
