@@ -58,6 +58,8 @@ public sealed partial class PetalLeafFallEffect
             sr.Entity.LocalPosition = fall.kichThuocVung * new Vec2(Rng.Range(-0.5f, 0.5f), level);
             sr.Entity.LocalAngle = Rng.Range(0f, 360f);
             size = Rng.Range(fall.coNhoNhat, fall.coLonNhat);
+            // Its new size shows from the moment it is placed, not from its first step.
+            sr.Entity.LocalScale = new(size, size, size);
             (swingPhase, flipPhase) = (Rng.Range(0, Maths.Tau), Rng.Range(0, Maths.Tau));
             speed = fall.tocDoRoi * Rng.Range(0.75f, 1.3f);
             spin = Rng.Chance(0.5f) ? -1 : 1;

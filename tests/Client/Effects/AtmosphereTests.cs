@@ -202,6 +202,31 @@ public sealed partial class AtmosphereTests : GameTest
         }
     }
 
+    [Fact]
+    public void APiecePlacedAgainAtTheTopTakesItsNewSizeAtOnce()
+    {
+        Window.Run(Loop.Clear);
+        Display.ShownScene = Scenes.Create("Orchard");
+        new Entity("Camera").Add(new Camera { HalfHeight = 6 });
+        // So fast a fall that every piece leaves the area each frame and is placed again at the top, never moved.
+        new Entity("Fall").Add(
+            new PetalLeafFallEffect
+            {
+                anh = Sprite.White,
+                chiHienVaoMua = "",
+                soLuong = 6,
+                kichThuocVung = new(4, 2),
+                tocDoRoi = 5000,
+                coNhoNhat = 0.3f,
+                coLonNhat = 0.3f,
+            }
+        );
+        Window.RunFor(0.5);
+        var pieces = Drawn<PetalLeafFallEffect>();
+        Assert.Equal(6, pieces.Count);
+        Assert.All(pieces, piece => Assert.Equal(new Vec3(0.3f, 0.3f, 0.3f), piece.Entity.LocalScale));
+    }
+
     static List<SpriteRenderer> Drawn<T>()
         where T : Component =>
         [
