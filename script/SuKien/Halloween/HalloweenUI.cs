@@ -52,6 +52,8 @@ public sealed partial class HalloweenUI() : SuKienPanel<HalloweenUI>("Bà Phù T
     protected override void DangKy(Action redraw)
     {
         HalloweenClient.DoiDuLieu += redraw;
+        // The tabs count what the backpack holds, and the backpack reaches the client after the server's answer to a
+        // purchase or an offering: its change redraws them too.
         InventoryManager.Changed += redraw;
     }
 

@@ -66,6 +66,37 @@ public class GioToFlowTests() : GameTest(freshWorld: true)
     }
 
     [Fact]
+    public void AnOfferingIsCountedOffTheBackpackOnTheKeepersPanelAtOnce()
+    {
+        LogIn(Account().Set("is_admin", 1));
+        Window.Run(() => Player.Server.CmdGtAdmin(1, 15));
+        Window.RunUntil(() => GioToClient.DangChay, "the festival running");
+        // Offerings found before the festival belong to the temple, so these come while it runs.
+        LogOut();
+        Window.WaitFor(1.5);
+        Me.Set("inventory_data", Json.Write(new InventorySaveData { items = [Stack(GioToConfig.DA_NUI, 12)] }));
+        LogIn(Me);
+        Window.RunUntil(() => Held(GioToConfig.DA_NUI) == 12, "the offerings put in the backpack while away");
+        Window.RunUntil(() => SuKienTetCanh.Instance?.Goc != null);
+        var keeper = Find.All<SuKienTetCham>().First(tap => tap.loai == 5);
+        GoTo((Vec2)keeper.Position + new Vec2(0, -3.2f));
+        Window.Run(() => GioToUI.Mo(0));
+        Window.RunUntil(() => GioToUI.IsShown && GioToClient.CoSoLieu);
+        Thread.Sleep(1100);
+        Window.Run(() => Player.Server.CmdGtChonPhe(1));
+        Window.RunUntil(() => GioToClient.Phe == 1, "the faction chosen");
+        Window.RunFor(0.4);
+        Assert.Equal("Trong ba lô: 12", Window.TextOf("Dang/Dau/Chu/Co"));
+        Thread.Sleep(1100);
+        Window.Click("D10");
+        Window.RunUntil(() => Held(GioToConfig.DA_NUI) == 2, "the offering taken");
+        // The server answers the offering with the figures before the backpack reaches the client; the tab counts what
+        // the backpack holds, long before the panel's next question.
+        Window.RunFor(1.5);
+        Assert.Equal("Trong ba lô: 2", Window.TextOf("Dang/Dau/Chu/Co"));
+    }
+
+    [Fact]
     public void TwoFactionsOfferAtTheTempleKeeperAndTheDayIsJudgedWhenItEnds()
     {
         LogIn(Account().Set("is_admin", 1));

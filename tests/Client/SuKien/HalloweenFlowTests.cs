@@ -211,6 +211,27 @@ public class HalloweenFlowTests() : GameTest(freshWorld: true)
     }
 
     [Fact]
+    public void CandyBoughtAtTheWitchsIsCountedOnHerPanelAtOnce()
+    {
+        LogIn(Account(coins: 200_000).Set("is_admin", 1));
+        Window.Run(() => Player.Server.CmdHwAdmin(1, 15));
+        Window.RunUntil(() => HalloweenClient.DangChay, "Halloween running");
+        Window.RunUntil(() => SuKienTetCanh.Instance?.Goc != null);
+        var witch = Find.All<SuKienTetCham>().First(tap => tap.loai == 13);
+        GoTo((Vec2)witch.Position + new Vec2(0, -3.2f));
+        Window.Run(() => HalloweenUI.Mo(0));
+        Window.RunUntil(() => HalloweenUI.IsShown && HalloweenClient.CoSoLieu);
+        Assert.Equal("Trong ba lô: 0", Window.TextOf("Keo/Co"));
+        Window.Click("Mua10");
+        Window.WaitFor(2);
+        Window.RunUntil(() => Held(HalloweenConfig.KEO) == 10, "the candy bought");
+        // The server answers the purchase with the figures before the backpack reaches the client; the tab counts what
+        // the backpack holds, long before the panel's next question.
+        Window.RunFor(1.5);
+        Assert.Equal("Trong ba lô: 10", Window.TextOf("Keo/Co"));
+    }
+
+    [Fact]
     public void TheCandyButtonsReadInEachLanguageAndARanksNumberSitsOnItsMedal()
     {
         LogIn(Account().Set("is_admin", 1));

@@ -56,6 +56,8 @@ public sealed partial class GioToUI() : SuKienPanel<GioToUI>("Cụ Thủ Từ ·
     protected override void DangKy(Action redraw)
     {
         GioToClient.DoiDuLieu += redraw;
+        // The tabs count what the backpack holds, and the backpack reaches the client after the server's answer to a
+        // purchase or an offering: its change redraws them too.
         InventoryManager.Changed += redraw;
     }
 
