@@ -132,9 +132,8 @@ public sealed class KetNoiLai : Singleton<KetNoiLai>
                 DatChu(tinNhan, lan);
             if (!isTrying)
                 yield break;
-            // The fifth call without a final answer ends the attempt at once: the next one makes its own pause.
-            if (call < SO_LAN_DON_PHIEN - 1)
-                yield return Wait.RealSeconds(CHO_DON_PHIEN);
+            // The fifth call without a final answer is given its pause too, before the attempt is given up.
+            yield return Wait.RealSeconds(CHO_DON_PHIEN);
         }
     }
 

@@ -129,6 +129,27 @@ public class ConnectionTests : GameTest
     }
 
     [Fact]
+    public void AnAttemptWhoseFiveCallsAreAllPutOffWaitsAfterTheFifthToo()
+    {
+        LogIn();
+        Line.Cut();
+        // Once the server has found its database silent, it answers each call at once: come back later.
+        Server.Sql.Freeze(() =>
+        {
+            Window.RunUntil(
+                () => IsOnScreen("Lần 2/8") && AuthManager.IsReady && NetClient.IsConnected,
+                patience: TimeSpan.FromSeconds(60)
+            );
+            var start = Clock.RealSeconds;
+            Window.RunUntil(() => !NetClient.IsConnected, patience: TimeSpan.FromSeconds(40));
+            // Five answers that are not final, each followed by its pause of 4 s.
+            Assert.InRange(Clock.RealSeconds - start, 19.5, 24);
+        });
+        // The features that read meanwhile say that the database did not answer.
+        Server.TakeErrors();
+    }
+
+    [Fact]
     public void AfterARestartOfTheServerThePlayerIsAskedToLogInAgain()
     {
         LogIn();
