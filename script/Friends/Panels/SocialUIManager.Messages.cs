@@ -80,6 +80,20 @@ public sealed partial class SocialUIManager
             Local?.Server.CmdRequestOnlineStatus([.. activeChatPartners]);
     }
 
+    /// <summary>One more unread message on the badge.</summary>
+    public void IncrementUnreadCount()
+    {
+        unreadMessagesCount++;
+        Refresh();
+    }
+
+    /// <summary>Nothing unread on the badge.</summary>
+    public void ClearUnreadCount()
+    {
+        unreadMessagesCount = 0;
+        Refresh();
+    }
+
     void HandlePrivateMessageReceived(string partner)
     {
         var isWatching = IsOpen && activeTab == Tab.Chat;

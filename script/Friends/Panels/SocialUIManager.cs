@@ -76,9 +76,13 @@ public sealed partial class SocialUIManager() : Panel<SocialUIManager>("CỘNG �
     }
 
     [SceneContent(SceneNames.Ui)]
-    static void AddButton(Scene _) =>
-        Hud.AddButton("HudSocialBtn", "friends", "C.ĐỒNG", order: 30, Toggle)
+    static void AddButton(Scene _)
+    {
+        var button = Hud.AddButton("HudSocialBtn", "friends", "C.ĐỒNG", order: 30, Toggle)
             .WithBadge(() => Instance?.unreadMessagesCount ?? 0);
+        // Every unread message is counted out, however many; the badge widens to hold the number.
+        button.Badge.Most = int.MaxValue;
+    }
 
     protected override void Build(UiRect body)
     {

@@ -239,4 +239,26 @@ public sealed class CommunityPanelTests : GameTest
         Assert.Contains(typed, GameNotice.Instance!.Texts);
         SwitchLanguage(NgonNgu.vi);
     }
+
+    // The badge writes out the whole count, however many messages wait; none hides it.
+    [Theory]
+    [InlineData(1, "1")]
+    [InlineData(99, "99")]
+    [InlineData(100, "100")]
+    [InlineData(1234, "1234")]
+    public void TheUnreadBadgeWritesOutTheWholeCount(int unread, string shown)
+    {
+        LogIn();
+        Window.Run(() =>
+        {
+            for (var i = 0; i < unread; i++)
+                SocialUIManager.Instance!.IncrementUnreadCount();
+        });
+        Window.Step(2);
+        Assert.True(Window.IsShown("HudSocialBtn/NotificationBadge"));
+        Assert.Equal(shown, Window.Shown<Label>("HudSocialBtn/NotificationBadge/BadgeTxt").Text);
+        Window.Run(() => SocialUIManager.Instance!.ClearUnreadCount());
+        Window.Step(2);
+        Assert.False(Window.IsShown("HudSocialBtn/NotificationBadge"));
+    }
 }
