@@ -16,15 +16,17 @@ public sealed class GemRowUI
     static readonly Color mauDu = new(0.5f, 1, 0.65f, 1);
     static readonly Color mauThieu = new(1, 0.42f, 0.42f, 1);
 
+    const float GemSide = 28;
+    const float GemStep = 32;
+    const float GapAfterTitle = 10;
+
     readonly ListRow row;
-    readonly UiRect colours;
     readonly Label txtSoLuong;
     readonly Button nut;
 
     public GemRowUI(UiRect list, string name, Action merge)
     {
         row = list.AddListRow(name, null, "");
-        colours = row.AddRow("NguyenLieu", 2, align: Align.Center).Hidden();
         txtSoLuong = row.AddText("SoLuong", "", 28, align: Align.Center).Bold().Fixed(width: 100);
         nut = row.AddGoldButton("Merge", "Ghép", merge).Fixed(150, 60);
     }
@@ -39,11 +41,30 @@ public sealed class GemRowUI
         nut.Interactable = have >= need;
     }
 
-    /// <summary>Shows the gems of a rainbow merge, dimming those that the player lacks.</summary>
-    public void DatNguyenLieu(IEnumerable<(Sprite? Icon, bool Owned)> gems)
+    /// <summary>Shows the gems of a rainbow merge just past the end of the title, dimming those that the player lacks.</summary>
+    public void DatNguyenLieu(IReadOnlyList<(Sprite? Icon, bool Owned)> gems)
     {
-        colours.Shown().DestroyChildren();
+        var txtTen = row.Title;
+        txtTen.Box.Children.FirstOrDefault(child => child.Name == "NguyenLieu")?.DestroyNow();
+        if (gems.Count == 0)
+            return;
+        var strip = txtTen.AddBox("NguyenLieu").Anchor(Align.Left).Sized(gems.Count * GemStep, GemSide);
+        strip.Add(new AfterTitle(txtTen));
         foreach (var (index, (icon, owned)) in gems.Index())
-            colours.AddIcon($"Vien{index}", icon, 48).Color = owned ? Color.White : Lacking;
+            strip.AddIcon($"Vien{index}", icon, GemSide).Anchor(Align.Left, index * GemStep).Color = owned
+                ? Color.White
+                : Lacking;
+    }
+
+    /// <summary>Keeps the strip 10 units past the end of the title's text, or of its box when the text is wider.</summary>
+    sealed class AfterTitle(Label title) : Component
+    {
+        protected override void LateUpdate()
+        {
+            var box = (UiRect)Entity;
+            float x = MathF.Min(title.PreferredWidth, title.Box.Size.x) + GapAfterTitle;
+            if (box.AnchoredPosition.x != x)
+                box.AnchoredPosition = new Vec2(x, 0);
+        }
     }
 }

@@ -110,6 +110,6 @@ public sealed partial class GemUpgradeUI() : Panel<GemUpgradeUI>("Ghép Ngọc",
             lost
         );
         if (recipe.nguyenLieu is { } colours)
-            row.DatNguyenLieu(colours.Select(gem => (gem.icon, Held(gem) > 0)));
+            row.DatNguyenLieu([.. colours.Select(gem => (gem.icon, Held(gem) > 0))]);
     }
 }

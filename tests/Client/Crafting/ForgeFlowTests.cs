@@ -165,6 +165,36 @@ public sealed class ForgeFlowTests : GameTest
         Window.RunUntil(() => GemUpgradeUI.IsShown);
     }
 
+    /// <summary>A rainbow row's colours stand in a strip just past the end of its title, dimmed where one is lacking.</summary>
+    [Fact]
+    public void ARainbowRowShowsItsColoursRightAfterItsTitle()
+    {
+        LogIn(0, 0, ("Gem_Green", 1), ("Gem_Red", 1), ("Gem_Yellow", 1));
+        Window.ClickWorld(GoTo<NPC_GemUpgrade>(SceneNames.City).Position);
+        Window.RunUntil(() => GemUpgradeUI.IsShown);
+        Window.Scroll("Recipes", -30);
+        Window.RunFor(0.5);
+        Screenshot("gem-merge-rainbow-colours");
+        var title = Window.Shown<Label>("Gem_Rainbow/Texts/Title");
+        var strip = Window.Shown("Gem_Rainbow/Texts/Title/NguyenLieu");
+        Assert.Equal(title.Box, strip.ParentBox);
+        Assert.Equal((new Vec2(0, 0.5f), new Vec2(0, 0.5f)), (strip.AnchorMin, strip.Pivot));
+        Assert.Equal(new Vec2(4 * 32, 28), strip.Size);
+        float end = Math.Min(title.PreferredWidth, title.Box.Size.x);
+        Assert.Equal(end + 10, strip.AnchoredPosition.x, 0.01);
+        var dim = new Color(0.55f, 0.55f, 0.55f, 0.45f);
+        // The colours in their order: green, red, blue, yellow; only the blue is lacking.
+        Color[] expected = [Color.White, Color.White, dim, Color.White];
+        foreach (var (index, colour) in expected.Index())
+        {
+            var gem = Window.Shown<Image>($"Gem_Rainbow/Texts/Title/NguyenLieu/Vien{index}");
+            Assert.Equal(new Vec2(28, 28), gem.Box.Size);
+            Assert.Equal(index * 32, gem.Box.AnchoredPosition.x - gem.Box.Pivot.x * 28, 0.01);
+            Assert.Equal(colour, gem.Color);
+            Assert.True(gem.KeepsAspect);
+        }
+    }
+
     /// <summary>The answer's own sound is all that is heard: the panel steps aside for the show and comes back quietly.</summary>
     [Fact]
     public void TheGemPanelGoesAndComesBackAroundTheShowInSilence()
