@@ -8,7 +8,7 @@ public sealed partial class PlayerStats
     [PlayerStep(PlayerMoment.Login, Order = ThuTuDangNhap.CuaKenh)]
     static void CkKhiDangNhap(PlayerStats player) { }
 
-    [Subscribe]
+    [Subscribe(Order = ThuTuThuHoach.CuaKenh)]
     static void CkRoiKhiThuHoach(CropHarvested harvest) { }
 
     [Subscribe]

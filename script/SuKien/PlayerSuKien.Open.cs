@@ -140,7 +140,7 @@ public sealed partial class PlayerSuKien
             PlayerStats.BatDauHoanKho();
     }
 
-    [Subscribe]
+    [Subscribe(Order = ThuTuThuHoach.Tet)]
     static void SkRoiKhiThuHoach(CropHarvested harvest)
     {
         if (!SuKienTet.DangChay)

@@ -110,7 +110,7 @@ public sealed partial class PlayerStats
     public void GtRoiKhiCauCa(bool vip) =>
         GtRoi(GioToConfig.PHE_THUY, (vip ? GtCfg.phanTramBayVip : GtCfg.phanTramBayThuong) / 100);
 
-    [Subscribe]
+    [Subscribe(Order = ThuTuThuHoach.GioTo)]
     static void GtKhiThuHoach(CropHarvested harvest) => harvest.Player.GtRoiKhiThuHoach(harvest.GrowingSeconds);
 
     [Subscribe]

@@ -40,6 +40,9 @@ public static class GameEvents
         }
     }
 
+    /// <summary>The names of the followers of one kind of event, in the order in which they hear of it.</summary>
+    public static IEnumerable<string> FollowersOf<T>() => Followers<T>.All.Select(follow => follow.Method.Name);
+
     static class Followers<T>
     {
         public static readonly Action<T>[] All =

@@ -219,4 +219,13 @@ public sealed class PlotTests : FarmTest
         RunFor(21);
         Assert.Equal(1, Plot.currentStage.Value);
     }
+
+    [Fact]
+    public void A_harvest_is_told_to_the_new_year_and_hung_kings_festivals_before_the_summer_one()
+    {
+        Assert.Equal(
+            ["SkRoiKhiThuHoach", "GtKhiThuHoach", "CkRoiKhiThuHoach"],
+            GameEvents.FollowersOf<CropHarvested>()
+        );
+    }
 }
