@@ -16,8 +16,6 @@ public sealed partial class KetDuyenHinh
     static readonly Vec2 CHO_NHAN = new(0.45f, 1.05f);
     static readonly Color MUC_CHU = new(0x30 / 255f, 0x08 / 255f, 0x10 / 255f);
 
-    const int KHUNG_TOI_DA = 16;
-
     static Sprite[]? anhNhan;
     static Sprite[]? anhTay;
     static Sprite[]? hqHong;
@@ -33,17 +31,29 @@ public sealed partial class KetDuyenHinh
     static Sprite[] HqXanh => hqXanh ??= PixelFx.HaoQuang(PixelFx.HQ_XANH);
     static Sprite[] HqVang => hqVang ??= PixelFx.HaoQuang(PixelFx.HQ_VANG);
 
-    /// <summary>Drawn frames "KetDuyen/NAME0", "KetDuyen/NAME1"… when there are any, else the painted ones.</summary>
+    /// <summary>The drawn frames under "KetDuyen/NAME" when there are any, else the painted ones.</summary>
     static Sprite[] NapKhung(string ten, Func<Sprite[]> duPhong) => KhungVe(ten) ?? duPhong();
 
-    static Sprite[]? KhungVe(string ten)
+    static Sprite[]? KhungVe(string ten) =>
+        TenKhung(Sprite.Art, ten) is { Length: > 0 } names ? [.. names.Select(Sprite.Load)] : null;
+
+    /// <summary>
+    /// The names of the drawn frames of a set, in the order in which they are played: the drawing "KetDuyen/NAME" and
+    /// every drawing in the folder of that name, ordered by name (ordinal).
+    /// </summary>
+    public static string[] TenKhung(SvgSource art, string ten)
     {
-        var frames = new List<Sprite>();
-        for (var i = 0; i < KHUNG_TOI_DA && Sprite.Find($"KetDuyen/{ten}{i}") is { } frame; i++)
-            frames.Add(frame);
-        if (frames.Count == 0 && Sprite.Find("KetDuyen/" + ten) is { } single)
-            frames.Add(single);
-        return frames.Count > 0 ? [.. frames] : null;
+        var path = "KetDuyen/" + ten;
+        string[] inFolder;
+        try
+        {
+            inFolder = [.. art.List(path)];
+        }
+        catch (DirectoryNotFoundException)
+        {
+            inFolder = [];
+        }
+        return [.. (art.Exists(path) ? inFolder.Prepend(path) : inFolder).Order(StringComparer.Ordinal)];
     }
 
     static Sprite[]? AnhDanhHieu(string text)
