@@ -124,7 +124,10 @@ public sealed partial class SurvivalSkillFx
         Sang(den, 10, new Color(0.78f, 0.45f, 1), 1.6f, 0.25f);
     }
 
-    /// <summary>The counter-strike bullet, drawn with the frames of its set ("danphandon").</summary>
+    /// <summary>The counter-strike bullet, drawn with the frames of its set ("danphandon"); without them, sparks alone.</summary>
+    public IEnumerator DanPhanDon(Vec2 tu, Vec2 den) => DanPhanDon(SurvivalSpriteFx.Bo("danphandon") ?? [], tu, den);
+
+    /// <summary>The counter-strike bullet drawn with the frames given.</summary>
     public IEnumerator DanPhanDon(Sprite[] k, Vec2 tu, Vec2 den)
     {
         int n = k.Length;
@@ -132,7 +135,8 @@ public sealed partial class SurvivalSkillFx
         var dir = D > 0.001f ? (den - tu) / D : Vec2.Up;
         float g = dir.Angle - 45;
         var m = tu + SurvivalHaoQuangBua.LECH_THAN;
-        Run(PhatDoan(k, 1, Math.Min(4, n), 20, m, 1.6f, g));
+        if (n > 0)
+            Run(PhatDoan(k, 1, Math.Min(4, n), 20, m, 1.6f, g));
         yield return Wait.Seconds(Math.Min(4, n) / 20f);
         if (n >= 5 && D > 0.3f)
         {

@@ -81,7 +81,7 @@ public sealed partial class SurvivalSkillFx
         },
         ["parryShot"] = static (p, c, in g) =>
         {
-            p.Run(p.DanPhanDon(SurvivalSpriteFx.Bo("danphandon")!, g.Tu, g.Den));
+            p.Run(p.DanPhanDon(g.Tu, g.Den));
             return true;
         },
         ["parryBurst"] = static (p, c, in g) =>
