@@ -88,6 +88,27 @@ public class StageDressingTests() : GameTest(freshWorld: true)
     }
 
     /// <summary>
+    /// Every dressing holds its three butterflies, hidden; only the spring dressings let them fly.
+    /// </summary>
+    [Fact]
+    public void AnAutumnDressingHoldsItsThreeButterfliesHidden()
+    {
+        LogIn(Account().Set("is_admin", 1));
+        var (dressing, name, order) = Festivals[1];
+        Order(order, 1, () => SuKienTetCanh.Instance is { Goc: not null } shown && shown.CheDo == dressing, name);
+        Window.RunFor(1);
+        Window.Run(() =>
+        {
+            var wings = SuKienTetCanh
+                .Instance!.Goc!.Children.Where(child => child.Name == "buom")
+                .Select(child => child.Get<SpriteRenderer>()!)
+                .ToArray();
+            Assert.Equal(SuKienTetCanh.SO_BUOM, wings.Length);
+            Assert.DoesNotContain(wings, wing => wing.Enabled);
+        });
+    }
+
+    /// <summary>
     /// The player stands in front of a prop until he is a fifth of a unit above its foot, and behind it from there on,
     /// each check of the stage; a picture shows him just above the foot of the stall and in front of it.
     /// </summary>
