@@ -66,7 +66,7 @@ public sealed class FishCatchEffect : Component
             Entity.Destroy();
     }
 
-    /// <summary>The flight of one drop.</summary>
+    /// <summary>The flight of one drop, which then goes.</summary>
     static IEnumerator BayGiotNuoc(SpriteRenderer drop)
     {
         var velocity = Vec2.FromAngle(Rng.Range(35f, 145f)) * Rng.Range(1.4f, 2.6f);
@@ -78,6 +78,9 @@ public sealed class FishCatchEffect : Component
             drop.Entity.SetScale(size * (1 - age / 2));
             drop.Color = DropColour.WithAlpha(DropColour.a * (1 - age));
         });
+        // Its flight over, the drop goes at once rather than waiting unseen for the fish to finish its dive.
+        if (drop.IsAlive())
+            drop.Entity.Destroy();
     }
 
     SpriteRenderer AddPart(string name, Sprite sprite, int over) =>

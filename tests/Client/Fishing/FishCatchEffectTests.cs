@@ -38,6 +38,23 @@ public sealed class FishCatchEffectTests : GameTest
     }
 
     [Fact]
+    public void EachDropIsGoneAsSoonAsItsFlightEndsWhileTheFishStillDives()
+    {
+        Window.Run(Loop.Clear);
+        Display.ShownScene = Scenes.Create("Pond");
+        var catcher = new Entity("Angler");
+        Window.Run(() => FishCatchEffect.Play(catcher, Sprite.Load("items/fish/carp")));
+        var effect = Find.First<FishCatchEffect>()!;
+        // A drop flies 0.35 s to 0.6 s; the whole leap takes about 1.05 s.
+        Window.RunFor(0.7);
+        Window.Run(() =>
+        {
+            Assert.True(effect.Entity.IsAlive(), "the leap ended early");
+            Assert.Equal(["Ca"], effect.Entity.Children.Select(child => child.Name));
+        });
+    }
+
+    [Fact]
     public void NoLeapIsPlayedWithoutACatcherOrAFishToShow()
     {
         Window.Run(Loop.Clear);
