@@ -7,7 +7,9 @@ public sealed class ChayKhungSprite : Component
     public float fps = 6;
 
     float t = Rng.Range(0f, 10f);
-    SpriteRenderer? renderer;
+
+    /// <summary>The object's own renderer, taken when the runner is made; without one there is nothing to show.</summary>
+    SpriteRenderer? sr;
 
     [Template("Flipbook")]
     static void Build(Entity entity)
@@ -18,14 +20,15 @@ public sealed class ChayKhungSprite : Component
         entity.Add<ChayKhungSprite>();
     }
 
+    protected override void OnAwake() => sr = Entity.Get<SpriteRenderer>();
+
     protected override void Update()
     {
         if (khung.Count == 0)
             return;
         t += Clock.Delta;
         var shown = khung[(int)(t * fps) % khung.Count];
-        renderer ??= Entity.Require<SpriteRenderer>();
-        if (renderer.Sprite != shown)
-            renderer.Sprite = shown;
+        if (sr.IsAlive() && sr.Sprite != shown)
+            sr.Sprite = shown;
     }
 }
