@@ -56,7 +56,7 @@ public sealed partial class AuthUIManager
         (passwordStatus, txtChangePasswordStatus) = AddStatusLine(panelChangePassword);
 
         panelNotification = HopThongBao.Tao("AuthNotification", FrontDoor.NotificationOrder);
-        panelNotification.ThemNut(L.T("Đóng"), chinh: true, HideNotificationPanel);
+        panelNotification.ThemNutDong(HideNotificationPanel);
         panelNotification.KhiBamThoat(HideNotificationPanel);
     }
 

@@ -166,5 +166,5 @@ public sealed partial class AuthUIManager : Singleton<AuthUIManager>
         strip.Shown();
     }
 
-    void ShowNotificationPanel(string message) => panelNotification.Hien(L.T("THÔNG BÁO"), L.Hien(message));
+    void ShowNotificationPanel(string message) => panelNotification.Hien(null, L.Hien(message));
 }

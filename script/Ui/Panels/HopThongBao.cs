@@ -24,6 +24,7 @@ public sealed class HopThongBao : Component
 
     PanelFrame frame = null!;
     UiRect hangNut = null!;
+    Image bangTieuDe = null!;
     Image vongXoay = null!;
 
     // The title, the body and the smaller text under it.
@@ -42,10 +43,11 @@ public sealed class HopThongBao : Component
         return box;
     }
 
-    /// <summary>Shows it with a title, a body and, unless that is empty, a smaller text.</summary>
+    /// <summary>Shows it with a title (no plate when it is empty), a body and, unless that is empty, a smaller text.</summary>
     public HopThongBao Hien(string? tieuDe, string? noiDung, string? phu = null)
     {
         Entity.Active = true;
+        bangTieuDe.Shown(!string.IsNullOrEmpty(tieuDe));
         ChuTieuDe.Text = tieuDe;
         DatNoiDung(noiDung);
         DatPhu(phu);
@@ -111,6 +113,15 @@ public sealed class HopThongBao : Component
         return button;
     }
 
+    /// <summary>Puts the kit's close button in the board's top right corner, doing this when pressed.</summary>
+    public Button ThemNutDong(Action khiBam)
+    {
+        frame.CloseButton.SetAction(khiBam);
+        frame.KeepCloseInside();
+        frame.CloseButton.Shown();
+        return frame.CloseButton;
+    }
+
     /// <summary>Removes the buttons.</summary>
     public void XoaNut() => hangNut.Hidden().DestroyChildren();
 
@@ -171,7 +182,7 @@ public sealed class HopThongBao : Component
             .OutOfLayout()
             .Stretch(VienDay);
         frame.Window.Heading!.Hidden();
-        var bangTieuDe = GiaoDienChung
+        bangTieuDe = GiaoDienChung
             .Anh(ruot, "BangTieuDe", Vec2.Zero, BangTieuDeCo, TcUi.The, GiaoDienChung.TD, true)
             .OutOfLayout()
             .Anchor(new Vec2(0.5f, 1), Vec2.Half)

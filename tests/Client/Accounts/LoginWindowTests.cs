@@ -113,6 +113,27 @@ public class LoginWindowTests : GameTest
     }
 
     [Fact]
+    public void ARefusedLoginShowsItsMessageAloneUntilTheCloseButtonIsPressed()
+    {
+        var account = Account();
+        OpenLoginWindow();
+        SubmitLogin(account.User, "wrong one");
+        Window.RunUntil(() => Window.IsShown("Bang/NoiDung"));
+        Assert.Equal(
+            ("Sai tài khoản hoặc mật khẩu!", false, false, true),
+            (
+                Window.TextOf("Bang/NoiDung"),
+                Window.IsShown("Bang/BangTieuDe"),
+                Window.IsShown("Bang/HangNut"),
+                Window.IsShown("Bang/NutDong")
+            )
+        );
+        Screenshot("login-refused-notice");
+        Window.Click("Bang/NutDong");
+        Assert.False(Window.IsShown("Bang/NoiDung"));
+    }
+
+    [Fact]
     public void ANewcomerToAnAccountInUseWaitsAndThenGetsIn()
     {
         var account = Account(coins: 12);
