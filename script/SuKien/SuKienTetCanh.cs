@@ -221,7 +221,7 @@ public sealed partial class SuKienTetCanh : Component
         if (cheDo is 3 or >= 5)
             root.Add<CanhDongFx>().Khoi(cheDo, ongDo.t, dao.t, mai.t);
         TaoHat(root);
-        // Every dressing holds its butterflies, hidden; only the spring ones let them out.
+        // Every dressing holds its butterflies, hidden; only the new year's and the flowers' let them out.
         TaoBuom(root);
         (henHoaDao, henHoaMai, henPhao, dangMai) = (0.5f, 0.9f, Rng.Range(6f, 14f), -1);
         henGio = Rng.Range(6f, 12f);

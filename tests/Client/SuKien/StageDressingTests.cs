@@ -88,10 +88,10 @@ public class StageDressingTests() : GameTest(freshWorld: true)
     }
 
     /// <summary>
-    /// Every dressing holds its three butterflies, hidden; only the spring dressings let them fly.
+    /// Every dressing holds its three butterflies, hidden; only the new year's and the flowers' let them fly.
     /// </summary>
     [Fact]
-    public void AnAutumnDressingHoldsItsThreeButterfliesHidden()
+    public void TheHungKingsStageHoldsItsThreeButterfliesHidden()
     {
         LogIn(Account().Set("is_admin", 1));
         var (dressing, name, order) = Festivals[1];
