@@ -5,6 +5,7 @@ public sealed partial class AdminToolkitUI
 {
     static InputField AddWealthRow(
         UiRect page,
+        int r,
         string name,
         string label,
         bool adds,
@@ -12,10 +13,10 @@ public sealed partial class AdminToolkitUI
     )
     {
         var row = page.AddFormRow($"Hang{name}").Fixed(height: 92);
-        row.AddFormLabel("Nhan", label, 220);
+        row.AddFormLabel($"N{r}", label, 220);
         var input = row.AddNumberField(name, "0", digits: 10, width: 320);
         foreach (var (index, (text, value)) in shortcuts.Index())
-            AddQuickButton(row, $"Nhanh{index}", text, () =>
+            AddQuickButton(row, $"Nhanh{r}{index}", text, () =>
                 input.Text = $"{Math.Clamp((adds ? input.SoLon : 0) + value, 0, int.MaxValue)}"
             );
         return input;
@@ -26,6 +27,7 @@ public sealed partial class AdminToolkitUI
         AddTitle(page, "Cộng tài sản cho người chơi ở ô trên (trống = chính bạn)");
         var oXu = AddWealthRow(
             page,
+            0,
             "OXu",
             "Xu",
             adds: true,
@@ -33,9 +35,18 @@ public sealed partial class AdminToolkitUI
             ("+100k", 100_000),
             (L.T("+1tr"), 1_000_000)
         );
-        var oKc = AddWealthRow(page, "OKc", "Kim cương", adds: true, ("+10", 10), ("+100", 100), ("+1000", 1000));
-        var oCap = AddWealthRow(page, "OCap", "Đặt cấp", adds: false, ("Cấp 10", 10), ("Cấp 30", 30), ("Cấp 50", 50));
-        var oKyNang = AddWealthRow(page, "OKyNang", "Điểm kỹ năng", adds: true, ("+1", 1), ("+5", 5), ("+10", 10));
+        var oKc = AddWealthRow(page, 1, "OKc", "Kim cương", adds: true, ("+10", 10), ("+100", 100), ("+1000", 1000));
+        var oCap = AddWealthRow(
+            page,
+            2,
+            "OCap",
+            "Đặt cấp",
+            adds: false,
+            ("Cấp 10", 10),
+            ("Cấp 30", 30),
+            ("Cấp 50", 50)
+        );
+        var oKyNang = AddWealthRow(page, 3, "OKyNang", "Điểm kỹ năng", adds: true, ("+1", 1), ("+5", 5), ("+10", 10));
 
         var footer = AddFooter(page);
         AddNote(footer, "Ô để trống hoặc 0 = không đổi mục đó.");

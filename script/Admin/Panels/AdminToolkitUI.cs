@@ -34,6 +34,8 @@ public sealed partial class AdminToolkitUI() : Panel<AdminToolkitUI>("Admin Tool
 
     protected override int Order => THU_TU;
 
+    protected override string CanvasName => "BangAdminToolkit";
+
     static PlayerStats? Admin => PlayerStats.Instance;
 
     /// <summary>
@@ -66,7 +68,7 @@ public sealed partial class AdminToolkitUI() : Panel<AdminToolkitUI>("Admin Tool
 
         var below = body.AddRow("Than", Kit.Gap, expand: Axes.Height).Flex(1, 1);
         var tabs = below.AddColumn("CotThe", Kit.Gap).Fixed(width: 250).Flex(0, 0);
-        var well = below.AddWell("Trang").Flex(1, 1);
+        var well = below.AddWell("NoiDung").Flex(1, 1);
         Action<UiRect>[] builders = [BuildWealth, BuildItems, BuildTime, BuildBans, BuildTools, BuildDanger];
         foreach (var (tab, build) in builders.Index())
         {

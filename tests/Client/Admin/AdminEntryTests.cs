@@ -21,7 +21,7 @@ public class AdminEntryTests : GameTest
         Assert.Equal(coins, Player.coins.Value);
         // A quick button reads such a number whole and writes back the most a field takes.
         Window.Type("OXu", "9999999999");
-        Window.Click("HangOXu/Nhanh0");
+        Window.Click("HangOXu/Nhanh00");
         Assert.Equal("2147483647", Window.Shown<Platform.Ui.InputField>("OXu").Text);
         Window.Type("OXu", "");
 

@@ -49,8 +49,8 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
     void GiveCoins()
     {
         Window.Type("OXu", "5");
-        Window.Click("HangOXu/Nhanh2");
-        Window.Click("HangOCap/Nhanh1");
+        Window.Click("HangOXu/Nhanh02");
+        Window.Click("HangOCap/Nhanh21");
         ScreenshotInEveryLanguage("admin-wealth");
         Window.Click("Cong");
         Window.RunUntil(() => (Player.coins.Value, Player.CurrentLevel) == (1_000_005, 30));

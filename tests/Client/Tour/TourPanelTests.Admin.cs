@@ -65,7 +65,7 @@ public sealed partial class TourPanelTests
                 break;
         }
         if (tab == 4)
-            Window.RunUntil(() => OpenWindow.Top?.Box.Name != nameof(AdminToolkitUI), "the festival's panel");
+            Window.RunUntil(() => OpenWindow.Top?.Box.Name != "BangAdminToolkit", "the festival's panel");
         else if (tab >= 3)
             Window.RunUntil(
                 () => GameNotice.Instance!.Texts.Except(noticed).Any(),
