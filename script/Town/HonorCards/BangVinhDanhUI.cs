@@ -36,6 +36,11 @@ public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
 
     static readonly Color MauTab = new(0.35f, 0.24f, 0.10f, 1);
     static readonly Color MauTabChon = new(0.95f, 0.74f, 0.25f, 1);
+    static readonly Color MauNutPhu = new(0.25f, 0.55f, 0.25f, 1);
+
+    // The dark look's texts: the gold title and the cream footer.
+    static readonly Color MauTieuDeToi = new(1, 0.84f, 0.30f, 1);
+    static readonly Color MauChuToi = new(1, 0.96f, 0.85f, 1);
 
     Label txtPhuDe = null!;
     Label txtCuoi = null!;
@@ -65,8 +70,12 @@ public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
         // A tap beside the board closes it.
         Frame.Backdrop.AsButton(Dong);
         Frame.Backdrop.Color = NenMo;
-        // The title is written in the skin's text colour on its plate.
-        (Frame.Title.Color, Frame.Title.OutlineWidth) = (GiaoDienChung.C_CHU, 0);
+        // The dark look writes its title in gold on the ribbon and its footer in cream on the brown band; the light skin
+        // in its own ink. The subtitle and the empty-list text lie on the board itself, which is light in both skins,
+        // so they keep the skin's ink: cream there could not be read.
+        var sang = GiaoDienChung.CoC;
+        (Frame.Title.Color, Frame.Title.OutlineWidth) = (sang ? GiaoDienChung.C_CHU : MauTieuDeToi, 0);
+        Frame.Title.SizeRange = (Frame.Title.SizeRange?.Min ?? 22, sang ? 34 : 40);
         var pop = Frame.Board.Get<VuaManHinh>()!;
         (pop.PopSeconds, pop.Overshoots) = (OpeningSeconds, false);
         txtPhuDe = body.AddText("PhuDe", "", 19, GiaoDienChung.C_PHU, Align.Center).NoWrap().Ellipsis();
@@ -81,8 +90,8 @@ public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
         var chan = body.AddCard("Chan");
         TheVinhDanh.DatTL(chan.Box, 0, Body.Size.y - FooterHeight, RONG, FooterHeight);
         chan.Box.Anchor(Vec2.Zero, Vec2.Zero).At(0, 0);
-        txtCuoi = chan.AddText("Cuoi", "", 21, GiaoDienChung.C_CHU, Align.Left).NoWrap().Ellipsis();
-        nutPhu = chan.AddGoldButton("NutPhu", "", () => khiBamNutPhu?.Invoke(), 21);
+        txtCuoi = chan.AddText("Cuoi", "", 21, sang ? GiaoDienChung.C_CHU : MauChuToi, Align.Left).NoWrap().Ellipsis();
+        nutPhu = TaoNut(chan, "NutPhu", "", 21, MauNutPhu, MauChuNut, () => khiBamNutPhu?.Invoke());
         TheVinhDanh.DatTL(nutPhu.Box, RONG - SideButtonWidth - 10, (FooterHeight - 50) / 2, SideButtonWidth, 50);
         nutPhu.Box.Hidden();
         DatChoChuCuoi(coNut: false);
@@ -170,7 +179,7 @@ public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
         for (var i = 0; i < n; i++)
         {
             var tab = i;
-            var button = bang.hangTab.AddCreamButton("Tab" + i, tabs[i], () => bang.ChonTab(tab), 20);
+            var button = TaoNut(bang.hangTab, "Tab" + i, tabs[i], 20, MauTab, MauChuNut, () => bang.ChonTab(tab));
             TheVinhDanh.DatTL(button.Box, left + (w + gap) * i, 0, w, TabHeight);
             bang.nutTab.Add(button);
         }

@@ -112,4 +112,74 @@ public class LeaderboardPanelTests : GameTest
         Window.RunFor(0.3);
         Window.Screenshot("leaderboard-prize-footer");
     }
+
+    /// <summary>
+    /// The colours of the board's texts and buttons: the dark look's own ones, and the light skin's text colours with
+    /// the kit's button faces.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ItsTextsAndButtonsWearTheColoursOfTheSkin(bool dark)
+    {
+        using var skin = dark ? new DarkSkin() : null;
+        LogIn();
+        Window.Run(() =>
+        {
+            BangVinhDanhUI.HienDon("BẢNG THỬ", "Phụ đề", [], "Hạng của bạn: chưa có", null);
+            BangVinhDanhUI.DatTab(["Tuần này", "Tuần trước", "Tháng"], 1, null);
+            BangVinhDanhUI.DatNutPhu("Nhận thưởng", true, null);
+            var list = Canvas.OnScreen("DanhSachThu", 1600).AddColumn("DanhSach").Sized(360, 120);
+            BangVinhDanhUI.TaoNutMo(list, null);
+        });
+        Window.RunFor(0.3);
+        var white = Color.White;
+        var (gold, brown, green) = (
+            new Color(0.95f, 0.74f, 0.25f, 1),
+            new Color(0.35f, 0.24f, 0.10f, 1),
+            new Color(0.25f, 0.55f, 0.25f, 1)
+        );
+        Color LabelOf(string path) => Window.Shown(path).GetInChildren<Label>()!.Color;
+        var texts = new[]
+        {
+            LabelOf("CanvasVinhDanh/Bang/BangTen/TieuDe"),
+            LabelOf("CanvasVinhDanh/Bang/NoiDung/PhuDe"),
+            LabelOf("CanvasVinhDanh/Bang/NoiDung/Trong"),
+            LabelOf("CanvasVinhDanh/Bang/NoiDung/Chan/Cuoi"),
+            LabelOf("HangTab/Tab0"),
+            LabelOf("HangTab/Tab1"),
+            LabelOf("Chan/NutPhu"),
+            LabelOf("DanhSach/NutXemVinhDanh"),
+        };
+        if (dark)
+        {
+            Assert.Equal(
+                new[]
+                {
+                    new Color(1, 0.84f, 0.30f, 1),
+                    // The subtitle and the empty-list text lie on the board, which is light in both skins.
+                    GiaoDienChung.C_PHU,
+                    GiaoDienChung.C_CHU,
+                    new Color(1, 0.96f, 0.85f, 1),
+                    white,
+                    white,
+                    white,
+                    new Color(0.25f, 0.13f, 0.03f, 1),
+                },
+                texts
+            );
+            Assert.Equal(
+                new[] { brown, gold, green, gold },
+                new[] { "HangTab/Tab0", "HangTab/Tab1", "Chan/NutPhu", "DanhSach/NutXemVinhDanh" }.Select(path =>
+                    Window.Shown<Image>(path).Color
+                )
+            );
+        }
+        else
+        {
+            var (ink, faint) = (GiaoDienChung.C_CHU, GiaoDienChung.C_PHU);
+            Assert.Equal(new[] { ink, faint, ink, ink, ink, ink, ink, ink }, texts);
+        }
+        Window.Screenshot(dark ? "leaderboard-tabs-dark" : "leaderboard-tabs-light");
+    }
 }
