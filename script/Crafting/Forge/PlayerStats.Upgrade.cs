@@ -20,6 +20,10 @@ public sealed partial class PlayerStats
     void TargetKetQuaNangCap(bool success, int newLevel, string message, bool daTung) =>
         ForgePanel.Present(new(success, message, daTung), newLevel);
 
+    /// <summary>Answers a connection with an upgrade result for which no roll took place.</summary>
+    public void TargetUpgradeResult(NetConnection connection, bool success, int newLevel, string message) =>
+        To(connection).TargetKetQuaNangCap(success, newLevel, message, daTung: false);
+
     /// <summary>
     /// Upgrades the item in a slot, or returns null for a request that gets no answer. <paramref name="level"/> is
     /// the item's level, or 0 until the item is found.

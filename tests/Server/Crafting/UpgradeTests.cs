@@ -104,6 +104,20 @@ public sealed class UpgradeTests : SmithTest
         AssertRefused(an, () => an.Server.CmdUpgradeEquipment(5, false, 0), Result, "Ô trang bị không hợp lệ!");
     }
 
+    // An answer sent to a connection by hand is one where the hammer did not fall.
+    [Fact]
+    public void AnAnswerSentToAConnectionSaysTheHammerDidNotFall()
+    {
+        var an = Join(Account(1000, 0).Wearing(level: 2));
+        an.Stats.TargetUpgradeResult(an.Peer.Connection!, true, 2, "Lò rèn đang bận!");
+        RunUntil(() => an.Peer.Calls(Result).Count > 0);
+        var answer = an.Peer.Calls(Result)[^1];
+        Assert.Equal(
+            (true, 2, "Lò rèn đang bận!", false),
+            ((bool)answer["success"]!, (int)answer["newLevel"]!, (string)answer["message"]!, (bool)answer["daTung"]!)
+        );
+    }
+
     [Fact]
     public void ARefusalBeforeTheItemIsFoundCarriesLevelZero()
     {
