@@ -30,12 +30,16 @@ public sealed partial class CameraFollow
     /// <summary>Gives the frame as the map's real edges.</summary>
     public void DatMepThatSu(Vec2 mepMin, Vec2 mepMax) => Frame = Rect.MinMax(mepMin, mepMax);
 
-    /// <summary>Sets the range of the centre after an in-map gate, and remembers the frame before it.</summary>
+    /// <summary>
+    /// Sets the range of the centre after an in-map gate, and remembers the frame before it. A pan made on the near side
+    /// of the gate lets go, so that the view goes along with the player.
+    /// </summary>
     public void DatKhungQuaCong(Vec2 min, Vec2 max)
     {
         khungTruocCong = (Frame, boundsLoadedForCurrentScene);
         boundsLoadedForCurrentScene = true;
         SetBounds(min, max);
+        ResumeFollowNow();
     }
 
     /// <summary>Takes back the frame from before the last in-map gate.</summary>

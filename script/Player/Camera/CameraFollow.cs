@@ -74,7 +74,7 @@ public sealed partial class CameraFollow : Singleton<CameraFollow>
             Vec2.Zero,
             STILL_DELAY
         );
-        ResumeFollowNow();
+        // A pan that still holds the view keeps it where the jump puts it, until its time is up.
         Place(Clamp(target.Position + offset));
     }
 
@@ -97,13 +97,14 @@ public sealed partial class CameraFollow : Singleton<CameraFollow>
     {
         if (Target is not { } target || Clock.Delta <= 0)
             return;
+        // The player's pan comes first: while it holds the view, a new map or a frame found late waits for it.
+        if (HandleCameraDrag())
+            return;
         if (target.Scene != framedScene || RetryMapBounds(target))
         {
             SnapToTarget();
             return;
         }
-        if (HandleCameraDrag())
-            return;
         LookAhead(target.Position);
         var wanted = Clamp(lastTargetPos + offset + lookAheadCurrent);
         Place(Vec2.Lerp(Position, wanted, Approach(smoothSpeed)) + NextShakeOffset());

@@ -283,6 +283,47 @@ public sealed class WalkingTests : GameTest
         Assert.InRange(Farthest(5), 0, 0.1f);
     }
 
+    [Fact]
+    public void APanIsHeldThroughASnapButEndsAtAnInMapGate()
+    {
+        LogIn();
+        GoTo(Square);
+        Window.RunFor(2);
+        var camera = CameraFollow.Instance!;
+
+        // A snap brings the view to the player, and the pan still holds it there while he walks off.
+        Pan();
+        Window.Run(camera.SnapToTarget);
+        var snapped = CameraAt;
+        Window.Hold(1, Key.A);
+        Assert.True(Player.Position.x < -1);
+        Assert.InRange(Vec2.Distance(snapped, CameraAt), 0, 0.05f);
+        Window.RunFor(3);
+        Assert.InRange(Vec2.Distance(Player.Position, CameraAt), 0, 0.1f);
+
+        // An in-map gate lets go of the pan at once: the view follows the player inside the gate's frame.
+        GoTo(Square);
+        Window.RunFor(2);
+        Pan();
+        var panned = CameraAt;
+        Window.Run(() => camera.DatKhungQuaCong(new(-50, -50), new(50, 50)));
+        Window.Hold(1, Key.A);
+        Assert.True(Vec2.Distance(panned, CameraAt) > 1);
+        Assert.InRange(Vec2.Distance(Player.Position, CameraAt), 0, 1.5f);
+        Window.Run(camera.KhoiPhucKhungTruocCong);
+
+        void Pan()
+        {
+            Window.MovePointer(Display.Size / 2);
+            InputFeed.SetButton(PointerButton.Right, true);
+            Window.Step(2);
+            Window.MovePointer(Display.Size / 2 + new Vec2(-200, 60));
+            Window.Step(2);
+            InputFeed.SetButton(PointerButton.Right, false);
+            Window.Step();
+        }
+    }
+
     /// <summary>Logs in a second player, and waits until this client sees them and nobody else.</summary>
     LightPeer Meet()
     {
