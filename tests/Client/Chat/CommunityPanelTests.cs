@@ -257,6 +257,8 @@ public sealed class CommunityPanelTests : GameTest
         Window.Step(2);
         Assert.True(Window.IsShown("HudSocialBtn/NotificationBadge"));
         Assert.Equal(shown, Window.Shown<Label>("HudSocialBtn/NotificationBadge/BadgeTxt").Text);
+        if (unread > 999)
+            Window.Screenshot("community-badge-many");
         Window.Run(() => SocialUIManager.Instance!.ClearUnreadCount());
         Window.Step(2);
         Assert.False(Window.IsShown("HudSocialBtn/NotificationBadge"));
