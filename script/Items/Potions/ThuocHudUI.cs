@@ -72,6 +72,13 @@ public sealed class ThuocHudUI : Singleton<ThuocHudUI>
             VeLai();
     }
 
+    // A strip that goes leaves the player it followed without a redraw to call.
+    protected override void OnDestroy()
+    {
+        dangTheoDoi?.OnThuocDoi -= VeLai;
+        dangTheoDoi = null;
+    }
+
     [SceneContent(SceneNames.Ui)]
     static void Tao(Scene scene) => new Entity(nameof(ThuocHudUI), scene).Add<ThuocHudUI>();
 

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Platform.Ui;
 
 namespace Varnholt.Tests;
@@ -39,5 +40,25 @@ public class PotionStripTests : GameTest
             ("2:05 0:59 1g00 1g59", true),
             (string.Join(" ", read), Window.TextOf("Thuoc_MuaMang").Contains('g'))
         );
+    }
+
+    [Fact]
+    public void AStripThatIsDestroyedStopsListeningToThePlayersPotions()
+    {
+        LogIn();
+        Window.RunUntil(() => ThuocHudUI.Instance != null);
+        bool Listens() =>
+            (
+                typeof(PlayerStats)
+                    .GetField(nameof(PlayerStats.OnThuocDoi), BindingFlags.NonPublic | BindingFlags.Instance)!
+                    .GetValue(Player) as Delegate
+            )
+                ?.GetInvocationList()
+                .Any(handler => handler.Target is ThuocHudUI) == true;
+        Window.Step(2);
+        Assert.True(WindowThread.Run(Listens));
+        Window.Run(() => ThuocHudUI.Instance!.Entity.Destroy());
+        Window.Step(2);
+        Assert.Equal((false, true), WindowThread.Run(() => (Listens(), ThuocHudUI.Instance == null)));
     }
 }
