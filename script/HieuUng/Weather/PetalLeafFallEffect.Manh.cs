@@ -2,6 +2,12 @@ namespace Varnholt;
 
 public sealed partial class PetalLeafFallEffect
 {
+    /// <summary>A piece blown past one side of the area comes back in at the other; on the edge itself it stays.</summary>
+    internal static float WrapAcross(float x, float width) =>
+        x > width / 2 ? x - width
+        : x < -width / 2 ? x + width
+        : x;
+
     /// <summary>One petal or leaf. When it reaches the ground it starts again from the top.</summary>
     sealed class Manh
     {
@@ -42,7 +48,7 @@ public sealed partial class PetalLeafFallEffect
                 fall.tocDoLat > 0.001f
                     ? Math.Max(MathF.Abs(MathF.Cos(t * fall.tocDoLat + flipPhase)), ThinnestFlip)
                     : 1;
-            sr.Entity.LocalPosition = new Vec2(Maths.Repeat(x + width / 2, width) - width / 2, y);
+            sr.Entity.LocalPosition = new Vec2(WrapAcross(x, width), y);
             sr.Entity.LocalScale = new(size * flip, size, 1);
             sr.Entity.LocalAngle = fall.xoayChaoVong
                 ? fall.tocDoXoay * rock

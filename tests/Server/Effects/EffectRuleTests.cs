@@ -195,6 +195,15 @@ public sealed class EffectRuleTests : ServerTest
         Assert.False(fall.Entity.Child("_HoaLa").IsAlive());
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(10f, 10f)]
+    [InlineData(-10f, -10f)]
+    [InlineData(10.5f, -9.5f)]
+    [InlineData(-10.5f, 9.5f)]
+    public void AFallingPieceWrapsOnlyOnceItIsPastAnEdge(float x, float wrapped) =>
+        Assert.Equal(wrapped, PetalLeafFallEffect.WrapAcross(x, 20), 4);
+
     [Fact]
     public void AServerCreatesNoEffects()
     {
