@@ -174,10 +174,14 @@ public static partial class Halloween
                 {
                     // The closing itself has just marked its edition owed, whether or not that is stored yet.
                     var doc = db.SuKienDocDaTra(HalloweenConfig.MA, dot);
+                    if (doc.Failed)
+                        Log.Error("[Halloween] Phát quà top: " + doc.Error);
                     if (doc.Failed || (tiep && doc.Value == null))
                         return null;
                     // A ranking that cannot be read leaves the closing owed, to be paid at the next start.
                     var top = db.SuKienDocTopHoacLoi(HalloweenConfig.MA, dot, 1, 0);
+                    if (top.Failed)
+                        Log.Error("[Halloween] Phát quà top: " + top.Error);
                     return top.Failed ? null : new TopDoc(top.Value!, doc.Value ?? []);
                 }
                 catch (Exception error)
