@@ -27,7 +27,7 @@ public sealed partial class GiaoDienChung
     /// <summary>Has a text's colour tags darkened, if it stands on a light background.</summary>
     public static void GanBoMau(Label? t)
     {
-        if (t is { Preprocessor: null, IsRich: true } && CoC && NenSang(t))
+        if (t is { Preprocessor: null } && CoC && NenSang(t))
             t.Preprocessor = BoMauC;
     }
 

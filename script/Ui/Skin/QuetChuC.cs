@@ -47,7 +47,9 @@ public sealed class QuetChuC : Singleton<QuetChuC>
             if (label.Box.Canvas is not { IsInWorld: false })
                 continue;
             GanBoMau(label);
-            if (IsLight(label.Color))
+            // Only a text that was given the skin's rewriter stands on a light background: one with a rewriter of
+            // its own paints itself for what lies under it.
+            if (label.Preprocessor == BoMauC && IsLight(label.Color))
                 Darken(label);
         }
         labels.Clear();

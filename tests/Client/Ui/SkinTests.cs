@@ -79,6 +79,22 @@ public class SkinTests : WindowTest
         Assert.True(text.Color == C_CHU, $"On the dark card the text is {text.Color}");
     }
 
+    // A text that rewrites its own tags knows what it stands on: the skin darkens only those it has given its own
+    // rewriter, that is, those it found on a light background.
+    [Fact]
+    public void ATextWithARewriterOfItsOwnKeepsItsColour()
+    {
+        Window.Run(() => QuetChuC.Ensure());
+        var canvas = Canvas.OnScreen("Test");
+        var card = canvas.AddImage("Card", Lay().theC).Sliced().Sized(400, 200);
+        var own = card.AddLabel("Own", "a", color: Color.White);
+        own.Preprocessor = text => text;
+        var plain = card.AddLabel("Plain", "a", color: Color.White);
+        plain.IsRich = false;
+        Window.RunFor(1.5);
+        Assert.Equal((Color.White, C_CHU), (own.Color, plain.Color));
+    }
+
     [Theory]
     [InlineData(1280, 720, 1)]
     [InlineData(1000, 600, 0.873)]
