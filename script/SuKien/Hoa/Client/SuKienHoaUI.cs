@@ -11,8 +11,8 @@ public sealed partial class SuKienHoaUI() : SuKienPanel<SuKienHoaUI>("Cô Bán H
     public static readonly Color MAU_THIEU = new Color32(216, 69, 85, 255);
     static readonly Color MauDu = new Color32(120, 225, 120, 255);
 
-    /// <summary>The count chosen for each ribbon, pink then gold; kept while the client runs.</summary>
-    public static readonly int[] soGoi = [1, 1];
+    /// <summary>The count chosen for each ribbon, pink then gold; a panel made anew starts again at one of each.</summary>
+    public readonly int[] soGoi = [1, 1];
 
     static SuKienHoaConfig Cfg => SuKienHoaConfig.Lay();
 
@@ -114,7 +114,7 @@ public sealed partial class SuKienHoaUI() : SuKienPanel<SuKienHoaUI>("Cô Bán H
         return string.Join(", ", phan) + (can >= 1 ? L.F(" (thiếu {0} bông)", can) : "");
     }
 
-    static void VeGoi(UiRect list)
+    void VeGoi(UiRect list)
     {
         var hoa = HoaDangCo();
         long f = hoa.Sum(h => (long)h.So);
@@ -123,7 +123,7 @@ public sealed partial class SuKienHoaUI() : SuKienPanel<SuKienHoaUI>("Cô Bán H
             VeBo(row, k, hoa, f);
     }
 
-    static void VeBo(UiRect row, int k, List<(ItemData Hoa, int So)> hoa, long f)
+    void VeBo(UiRect row, int k, List<(ItemData Hoa, int So)> hoa, long f)
     {
         var cfg = Cfg;
         var me = PlayerStats.Instance;
@@ -190,10 +190,11 @@ public sealed partial class SuKienHoaUI() : SuKienPanel<SuKienHoaUI>("Cô Bán H
             .Fixed(300, 62);
     }
 
-    static void DoiSo(int k, int so)
+    void DoiSo(int k, int so)
     {
         soGoi[k] = so;
-        VeLai();
+        if (IsOpen)
+            Refresh();
     }
 
     static void VeHuongDan(UiRect list) =>
