@@ -43,16 +43,28 @@ public static partial class DaKham
     /// <summary>Rolls the extra yield of crops (<see cref="DaDacBiet.MuaMang"/>) or of livestock.</summary>
     public static int ThemThuHoach(PlayerStats? p, DaDacBiet loai)
     {
-        var (rate, extra, effect) =
+        int extra = ThemThuHoach(p, loai, out var effect);
+        if (extra > 0)
+            p!.ServerHieuUngDau(effect);
+        return extra;
+    }
+
+    /// <summary>
+    /// Rolls the extra yield but leaves its head effect to the caller, for a harvest that may still be refused.
+    /// </summary>
+    public static int ThemThuHoach(PlayerStats? p, DaDacBiet loai, out HieuUngDau effect)
+    {
+        var (rate, extra, kind) =
             loai == DaDacBiet.MuaMang
                 ? (Config.muaMangTiLe, Config.muaMangThem, HieuUngDau.MuaMang)
                 : (Config.chanNuoiTiLe, Config.chanNuoiThem, HieuUngDau.ChanNuoi);
+        effect = HieuUngDau.Khong;
         if (p == null)
             return 0;
         var chance = (Co(p, loai) ? rate : 0) + p.ThuocManh(LoaiThuoc.MuaMang);
         if (chance <= 0 || DrawPercent() >= chance)
             return 0;
-        p.ServerHieuUngDau(effect);
+        effect = kind;
         return Math.Max(extra, 1);
     }
 

@@ -54,12 +54,13 @@ public sealed partial class FarmInteraction
         bool isPlanter = planter != "" ? planter == player.playerName.Value : planterId == player.OwnerId.ToString();
         // On kept land only those who do not keep it steal; its keepers share what grows there.
         bool isTheft = plot.famZone?.KeptBy(player) is not true && !isPlanter && (planter != "" || planterId != "");
-        int yield = RollYield(seed, player, isPlanter);
+        var (yield, bonus) = RollYield(seed, player, isPlanter);
         bool isSplit = plot.famZone == null && isTheft && planter != "" && yield > 0;
         // What the harvester has no room for is lost, but the planter's share never is: a share that could reach
         // neither his backpack nor his mailbox leaves the crop on the plot.
         if (isSplit && RefuseUndeliverableShare(player, planter, crop, ShareOf(yield)))
             return;
+        player.ServerHieuUngDau(bonus);
         if (isTheft)
         {
             Punish(player, $"[FarmInteraction] {player.playerName.Value} hái trộm nông trại!");
@@ -91,12 +92,13 @@ public sealed partial class FarmInteraction
         );
     }
 
-    static int RollYield(ItemData seed, PlayerStats player, bool isPlanter)
+    /// <summary>The yield, and the head effect of its gem bonus, shown only once the harvest goes ahead.</summary>
+    static (int Yield, HieuUngDau Bonus) RollYield(ItemData seed, PlayerStats player, bool isPlanter)
     {
         int yield = Rng.Range(seed.minYield, seed.maxYield + 1) + (isPlanter ? seed.ownerBonusYield : 0);
         if (Rng.Chance(player.Skills.EffectOf(SkillManager.LuckyHarvest)))
             yield *= 2;
-        return yield + DaKham.ThemThuHoach(player, DaDacBiet.MuaMang);
+        return (yield + DaKham.ThemThuHoach(player, DaDacBiet.MuaMang, out var bonus), bonus);
     }
 
     static int ShareOf(int yield) => Maths.CeilToInt(yield * TI_LE_CHIA_NGUOI_GIEO);

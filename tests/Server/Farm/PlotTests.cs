@@ -207,6 +207,38 @@ public sealed class PlotTests : FarmTest
     }
 
     [Fact]
+    public void A_refused_harvest_shows_no_harvest_bonus_and_a_taken_one_does()
+    {
+        var settings = DaKhamConfig.Lay();
+        var chance = settings.muaMangTiLe;
+        settings.muaMangTiLe = 100;
+        try
+        {
+            var planter = Join(Account().Set("mail_data", "{\"savedMails\":["));
+            var thief = Join();
+            thief.Stats.daDacBietDangDeo.Add(DaDacBiet.MuaMang);
+            Errors.Expect("Lỗi khi load dữ liệu hộp thư JSON");
+            FillBackpack(planter);
+            Plant(Plot, NameOf(planter), ripe: true);
+
+            Work(thief, Plot, HanhDong.Thu);
+            Assert.Contains("không nhận được phần chia", thief.Notices[^1]);
+            Assert.Empty(thief.Peer.Calls("RpcHieuUngDau"));
+
+            planter.Leave();
+            Work(thief, Plot, HanhDong.Thu);
+            Assert.Equal(PlotState.Dead, Plot.currentState.Value);
+            Assert.Single(thief.Peer.Calls("RpcHieuUngDau"));
+            FlushWrites();
+            Errors.Expect("giữ thư lại");
+        }
+        finally
+        {
+            settings.muaMangTiLe = chance;
+        }
+    }
+
+    [Fact]
     public void A_crop_goes_on_from_where_it_was_after_a_restart()
     {
         Plant(Plot, "An");
