@@ -25,8 +25,6 @@ public sealed partial class GiaoDienChung
             theDong,
             theMinh,
             ray,
-            well,
-            plaque,
         ];
 
     /// <summary>How bright a colour looks.</summary>

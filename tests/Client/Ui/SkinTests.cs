@@ -95,6 +95,21 @@ public class SkinTests : WindowTest
         Assert.Equal((Color.White, C_CHU), (own.Color, plain.Color));
     }
 
+    // The kit's wells and plaques are drawn in the colour they are given, so only that colour says whether what
+    // stands on them needs dark ink, and a box inside one is a box of its own.
+    [Fact]
+    public void AWellIsABackgroundOfTheColourItIsGiven()
+    {
+        var canvas = Canvas.OnScreen("Test");
+        var well = canvas.AddImage("Well", Lay().well).Sliced().Sized(300, 200);
+        well.Color = new Color(0.2f, 0.2f, 0.25f);
+        var text = well.AddLabel("Text", "a", color: Color.White);
+        var box = well.AddImage("Box", Color.Black).Sized(294, 194);
+        TuDongC.Gan(canvas);
+        Window.Step();
+        Assert.Equal((false, Lay().theC), (NenSang(text), box.Sprite));
+    }
+
     [Theory]
     [InlineData(1280, 720, 1)]
     [InlineData(1000, 600, 0.873)]
