@@ -5,7 +5,7 @@ namespace Varnholt;
 /// When the game day changes the day is closed and every ranked player is paid by rank, an absent one at his next
 /// login.
 /// </summary>
-public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
+public sealed partial class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
 {
     public const int SO_DONG_GUI = 50;
 
@@ -152,9 +152,10 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
 
     /// <summary>
     /// Owes every ranked player the reward of his place and clears the day with every older one, in one write; those
-    /// online then collect it as anybody does at login. An online player who is still owed an older aura keeps it owed:
-    /// the new one is handed to him directly, and owed in its place only when it does not fit. The rows of a day that
-    /// ended while no server ran are never closed: they pay nothing and go with this delete.
+    /// online then collect that reward and no more: what they were owed before waits for their next login. An online
+    /// player who is still owed an older aura keeps it owed: the new one is handed to him directly, and owed in its place
+    /// only when it does not fit. The rows of a day that ended while no server ran are never closed: they pay nothing
+    /// and go with this delete.
     /// </summary>
     void ChotBang(int ngay)
     {
@@ -178,7 +179,7 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
             return;
         List<(string, int, string, int, bool)> thuong = [];
         // A place that pays nothing is passed over: no debt, and no word to the player.
-        List<(string TaiKhoan, int Hang, HaoQuangMoi? Moi)> duocThuong = [];
+        List<(string TaiKhoan, int Hang, int Xu, HaoQuangMoi? Moi)> duocThuong = [];
         for (var i = 0; i < xep.Count; i++)
         {
             var hang = i + 1;
@@ -189,145 +190,21 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
                 continue;
             var online = PlayerSurvival.Tim(xep[i]) != null;
             thuong.Add((xep[i], xu, haoQuang?.name ?? "", soNgay, online));
-            duocThuong.Add((xep[i], hang, haoQuang != null && soNgay > 0 ? new(haoQuang, soNgay) : null));
+            duocThuong.Add((xep[i], hang, xu, haoQuang != null && soNgay > 0 ? new(haoQuang, soNgay) : null));
         }
         db.ChotBangSinhTon(ngay, thuong, giuCu =>
         {
-            foreach (var (taiKhoan, hang, moi) in duocThuong)
+            foreach (var (taiKhoan, hang, xu, moi) in duocThuong)
             {
-                var tayTrao = giuCu.Contains(taiKhoan) ? moi : null;
+                var giu = giuCu.Contains(taiKhoan);
+                var chot = new PhanChot(hang, xu, giu ? moi : null, !giu && moi != null);
                 if (PlayerSurvival.Tim(taiKhoan) is { } ps)
-                    ServerTraXuChoNhan(taiKhoan, ps.Player, hang, tayTrao);
+                    ServerTraXuChoNhan(taiKhoan, ps.Player, chot);
                 else
-                    GhiNo(taiKhoan, tayTrao);
+                    GhiNo(taiKhoan, chot.Moi);
             }
             // Only a close that is stored is told as done; a failed one is logged by the writer.
             Log.Info($"[SinhTon] Đã chốt bảng xếp hạng ngày game {ngay} cho {xep.Count} người.");
         });
-    }
-
-    /// <summary>The aura of a place just closed that is handed out directly, the older one owed being kept.</summary>
-    public sealed record HaoQuangMoi(ItemData HaoQuang, int SoNgay);
-
-    /// <summary>An aura that could not be handed out after all is owed, as to a player who was away.</summary>
-    static void GhiNo(string taiKhoan, HaoQuangMoi? moi)
-    {
-        if (moi != null)
-            Db?.GhiNoSinhTon(taiKhoan, 0, moi.HaoQuang.name, moi.SoNgay);
-    }
-
-    /// <summary>Pays coins, never past the largest coin total; what was paid.</summary>
-    static int CongXu(PlayerStats p, int xu)
-    {
-        var duoc = Math.Clamp(xu, 0, int.MaxValue - p.coins.Value);
-        if (duoc > 0)
-            p.AddCoins(duoc);
-        return duoc;
-    }
-
-    /// <summary>Gives the aura for so many days; false when it is still owed. The text tells the player what came.</summary>
-    public static bool TraoHaoQuang(PlayerStats? p, ItemData? haoQuang, int soNgay, out string text)
-    {
-        text = "";
-        if (p == null || haoQuang == null || soNgay <= 0)
-            return true;
-        var het = PlayerStats.CalcExpireAbsDay(soNgay);
-        if (het <= 0)
-            return false;
-        if (!p.ServerThemDoCoHan(haoQuang, het))
-        {
-            text = L.S("\nBa lô đầy nên chưa nhận được {0} — dọn chỗ rồi vào lại là có.", L.Ten(haoQuang.itemName));
-            return false;
-        }
-        text = L.S("\nKèm {0}, dùng được {1} ngày trong game.", L.Ten(haoQuang.itemName), soNgay);
-        return true;
-    }
-
-    /// <summary>
-    /// Accounts whose owed reward is on its way from the database, so that it is not read and paid twice; with the place
-    /// to name, and the aura to hand out, when another was owed meanwhile and must be read again.
-    /// </summary>
-    readonly Dictionary<string, (int Hang, HaoQuangMoi? Moi)?> dangTra = new(StringComparer.OrdinalIgnoreCase);
-
-    /// <summary>
-    /// Pays what the account is owed. The payment is stored in one transaction with what it takes off the debt; a
-    /// reward for a place just closed names the place, and its aura, when given, is handed out beside the owed one.
-    /// </summary>
-    public void ServerTraXuChoNhan(string taiKhoan, PlayerStats? p, int hang = 0, HaoQuangMoi? moi = null)
-    {
-        if (p == null || Db is not { } db || taiKhoan == "")
-        {
-            GhiNo(taiKhoan, moi);
-            return;
-        }
-        if (!dangTra.TryAdd(taiKhoan, null))
-        {
-            // Only one aura waits beside the read: an earlier one is owed rather than dropped.
-            if (dangTra[taiKhoan] is { Moi: { } truoc } && moi != null)
-                GhiNo(taiKhoan, truoc);
-            var cho = dangTra[taiKhoan];
-            dangTra[taiKhoan] = (hang > 0 ? hang : cho?.Hang ?? 0, moi ?? cho?.Moi);
-            return;
-        }
-        db.DocThuongSinhTon(taiKhoan, (xu, ten, soNgay) => Tra(taiKhoan, p, hang, moi, xu, ten, soNgay));
-    }
-
-    void Tra(string taiKhoan, PlayerStats p, int hang, HaoQuangMoi? moi, int xu, string ten, int soNgay)
-    {
-        dangTra.Remove(taiKhoan, out var docLai);
-        // Gone again before the answer came back: it all stays owed, and so does an aura that was to be handed out.
-        if (!p.IsAlive())
-        {
-            GhiNo(taiKhoan, docLai?.Moi ?? moi);
-            return;
-        }
-        var text = "";
-        var xoaHaoQuang = 0;
-        if (soNgay > 0)
-        {
-            // An aura that no longer exists is dropped from the debt; one that does not fit stays owed.
-            if (ItemData.FindItem(ten) is not { } haoQuang)
-                xoaHaoQuang = soNgay;
-            else if (TraoHaoQuang(p, haoQuang, soNgay, out text))
-                xoaHaoQuang = soNgay;
-        }
-        // The aura of the place is told in the close notice; an older one handed out with it, in a notice of its own.
-        var textMoi = text;
-        var noMoi = false;
-        if (moi != null)
-        {
-            noMoi = !TraoHaoQuang(p, moi.HaoQuang, moi.SoNgay, out textMoi);
-            // The single owed slot takes the new aura, so the older one is no longer kept.
-            if (noMoi && xoaHaoQuang == 0)
-                text = "";
-        }
-        var duoc = CongXu(p, xu);
-        if (duoc > 0 || xoaHaoQuang > 0 || moi != null)
-            p.SaveToDatabaseNowWith(session =>
-            {
-                DatabaseManager.TruThuongSinhTon(session, taiKhoan, duoc, ten, xoaHaoQuang);
-                if (noMoi)
-                    DatabaseManager.GhiNoHaoQuang(session, taiKhoan, moi!.HaoQuang.name, moi.SoNgay);
-            });
-        var bao = PlayerSurvival.Tim(taiKhoan);
-        if (hang > 0)
-        {
-            bao?.ServerBao(
-                L.S("Ravor Azez — bạn xếp hạng {0} ngày hôm qua, nhận {1:N0} xu!{2}", hang, duoc, new L.Nested(textMoi))
-            );
-            if (moi != null && text != "")
-                bao?.ServerBao(L.Join(L.S("Ravor Azez — phần thưởng còn giữ cho bạn:"), text));
-        }
-        else
-        {
-            // At login the aura kept for the player is told first, then the coins.
-            if (text != "")
-                bao?.ServerBao(L.Join(L.S("Ravor Azez — phần thưởng còn giữ cho bạn:"), text));
-            if (duoc > 0)
-                p.Notify(L.S("Ravor Azez — nhận {0:N0} xu tiền thưởng xếp hạng!", duoc));
-        }
-        // Read after this payment was queued, so that it sees the debt without it.
-        if (docLai is (var hangMoi, var moiSau))
-            ServerTraXuChoNhan(taiKhoan, p, hangMoi, moiSau);
     }
 }

@@ -160,12 +160,16 @@ public sealed class SurvivalBoardTests : SurvivalTest
         Assert.Equal(0L, Sql.Scalar<long>("SELECT COUNT(*) FROM survival_reward WHERE xu > 0 OR hq_ngay > 0"));
     }
 
-    // An online first place with an older aura still owed: room for both takes both; room for one gives the older and
-    // keeps the new one owed in its place.
+    // An online first place still owed older coins and an older aura collects only his new place at the close: its
+    // coins and its aura. What he was owed before waits for his next login. With no room, the new aura takes the slot.
     [Theory]
-    [InlineData(2, 2, 0)]
-    [InlineData(1, 1, 1)]
-    public void AnOnlinePlayersOlderOwedAuraIsNotLostToTheAuraOfANewPlace(int freeSlots, int inBag, int stillOwed)
+    [InlineData(2, 1, "Hào Quang Lá Tre")]
+    [InlineData(0, 0, "Hào Quang Hoa Sen")]
+    public void AtTheCloseAnOnlinePlayerCollectsOnlyHisNewPlaceAndTheOlderDebtWaitsForHisLogin(
+        int freeSlots,
+        int newInBag,
+        string stillOwed
+    )
     {
         RunUntil(() => SurvivalLeaderboard.Instance is { NgayDangTinh: > 0 });
         var (cu, moi) = (ItemData.FindItem("Hào Quang Lá Tre")!, ItemData.FindItem("Hào Quang Hoa Sen")!);
@@ -176,7 +180,7 @@ public sealed class SurvivalBoardTests : SurvivalTest
         RunFor(0.5);
         FlushWrites();
         Sql.Execute(
-            "INSERT INTO survival_reward (username, xu, hao_quang, hq_ngay) VALUES (?, 0, ?, 1)",
+            "INSERT INTO survival_reward (username, xu, hao_quang, hq_ngay) VALUES (?, 5000, ?, 1)",
             an.Account.User,
             cu.name
         );
@@ -188,23 +192,33 @@ public sealed class SurvivalBoardTests : SurvivalTest
         RunFor(0.5);
         FlushWrites();
         Assert.Equal(
-            (1, inBag - 1, (long)stillOwed),
-            (
-                an.Stats.ServerCountItem(cu),
-                an.Stats.ServerCountItem(moi),
-                Sql.Scalar<long>(
-                    "SELECT COUNT(*) FROM survival_reward WHERE username = ? AND hao_quang = ? AND hq_ngay = ?",
-                    an.Account.User,
-                    moi.name,
-                    Bo.hqNgayHangNhat
-                )
-            )
+            (0, newInBag, Bo.xuHangNhat, Bo.xuHangNhat),
+            (an.Stats.ServerCountItem(cu), an.Stats.ServerCountItem(moi), an.Stats.coins.Value, an.Account.Coins)
         );
-        Assert.Contains(
-            "Ravor Azez — phần thưởng còn giữ cho bạn:\nKèm Hào Quang Lá Tre, dùng được 1 ngày trong game.",
-            Bao(an)
+        Assert.Equal([(5000, ItemData.FindItem(stillOwed)!.name)], Owed(an.Account.User));
+        var told = Bao(an).Where(t => t.StartsWith("Ravor Azez")).ToList();
+        Assert.Single(told);
+        Assert.StartsWith(
+            L.Hien(L.S("Ravor Azez — bạn xếp hạng {0} ngày hôm qua, nhận {1:N0} xu!{2}", 1, Bo.xuHangNhat, "")),
+            told[0]
         );
+
+        // The next login pays the older coins, and the older aura where there is room.
+        if (freeSlots == 0)
+            return;
+        SurvivalLeaderboard.Instance!.ServerTraXuChoNhan(an.Account.User, an.Stats);
+        RunUntil(() => an.Stats.coins.Value == Bo.xuHangNhat + 5000, 5);
+        RunFor(0.5);
+        FlushWrites();
+        Assert.Equal(1, an.Stats.ServerCountItem(cu));
+        Assert.Equal([(0, "")], Owed(an.Account.User));
     }
+
+    List<(int Xu, string HaoQuang)> Owed(string user) =>
+        [
+            .. Sql.Rows("SELECT xu, hao_quang FROM survival_reward WHERE username = ?", user)
+                .Select(row => (Convert.ToInt32(row[0]), (string)row[1])),
+        ];
 
     [Fact]
     public void PointsEarnedBeforeTheStoredBoardIsReadAddToTheStoredRowRatherThanOverwriteIt()
