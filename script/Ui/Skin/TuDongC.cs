@@ -10,6 +10,9 @@ public sealed class TuDongC : Component
     const float NHO_Y = 18;
     const float BackdropShare = 0.9f;
 
+    static readonly List<TuDongC> dangBat = [];
+    static bool daNghe;
+
     readonly List<Image> anh = [];
     readonly List<Label> chu = [];
     double henLamMoi;
@@ -24,10 +27,30 @@ public sealed class TuDongC : Component
     protected override void OnEnable()
     {
         henLamMoi = 0;
-        UiLayers.BeforeDraw += Quet;
+        if (!dangBat.Contains(this))
+            dangBat.Add(this);
+        if (daNghe)
+            return;
+        UiLayers.BeforeDraw += TruocKhiVe;
+        daNghe = true;
     }
 
-    protected override void OnDisable() => UiLayers.BeforeDraw -= Quet;
+    protected override void OnDisable() => dangBat.Remove(this);
+
+    // The panel enabled last is painted first, and one that has gone is dropped as it is met.
+    static void TruocKhiVe()
+    {
+        for (var i = dangBat.Count - 1; i >= 0; i--)
+        {
+            if (i >= dangBat.Count)
+                continue;
+            var entry = dangBat[i];
+            if (entry.IsDestroyed)
+                dangBat.RemoveAt(i);
+            else if (entry.IsRunning)
+                entry.Quet();
+        }
+    }
 
     void Quet()
     {
