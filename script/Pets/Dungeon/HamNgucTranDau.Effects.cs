@@ -9,6 +9,9 @@ public sealed partial class HamNgucTranDau
     static readonly Color Healed = new(0.5f, 1, 0.55f);
     static readonly Color CrystalGlow = new(0.5f, 0.95f, 1);
 
+    /// <summary>The shortest time a pet effect of the battle is shown, seconds.</summary>
+    const float ShortestEffect = 1.2f;
+
     /// <summary>A projectile in flight.</summary>
     sealed class DanBay
     {
@@ -113,18 +116,40 @@ public sealed partial class HamNgucTranDau
             order = hinhPet[petSlot - 1].sr.SortingOrder - 1;
             scale *= fx.tiLeThuHoiRieng;
         }
-        var effect = new Entity("PetVfx", san) { Position = at };
-        var sprite = effect.Add(
-            new SpriteRenderer
-            {
-                Sprite = Sprite.Load(drawing),
-                FlipX = lat,
-                SortingOrder = order,
-                Color = tint ?? Color.White,
-                Material = Material.Unlit,
-            }
-        );
-        effect.Add(new PetVfx(sprite, scale, 1.2f, eases: false));
+        TaoHieuUngPet(san, drawing, at, lat, order, tint ?? Color.White, scale);
+    }
+
+    /// <summary>
+    /// A pet effect of the battle: made from the template of the drawing's name when there is one, else from the
+    /// drawing itself.
+    /// </summary>
+    public static Entity TaoHieuUngPet(
+        Entity san,
+        string drawing,
+        Vec3 at,
+        bool lat,
+        int order,
+        Color tint,
+        float scale
+    )
+    {
+        Entity effect;
+        if (Templates.Has(drawing))
+        {
+            effect = Templates.Create(drawing, at, san.Scene);
+            effect.SetParent(san, keepWorldPlace: true);
+        }
+        else
+            effect = new Entity("PetVfx", san) { Position = at };
+        var sprite = effect.Get<SpriteRenderer>() ?? effect.Add(new SpriteRenderer { Sprite = Sprite.Load(drawing) });
+        sprite.FlipX = lat;
+        sprite.SortingOrder = order;
+        sprite.Color = tint;
+        sprite.Material = Material.Unlit;
+        // An effect that removes itself keeps its own time, but the battle shows none for less than its shortest.
+        float seconds = MathF.Max(effect.Get<VfxTuTan>()?.giaySong ?? ShortestEffect, ShortestEffect);
+        effect.Add(new PetVfx(sprite, scale, seconds, eases: false));
+        return effect;
     }
 
     /// <summary>A monster's blow: a shooter's bolt flies, the others strike where they stand.</summary>

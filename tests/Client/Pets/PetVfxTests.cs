@@ -19,6 +19,33 @@ public class PetVfxTests : WindowTest
         Assert.False(effect.IsAlive());
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.3, 0.5)]
+    [InlineData(2.5f, 2.2, 0.5)]
+    [InlineData(-1, 1.0, 0.4)]
+    public void ADungeonEffectLivesAsLongAsItsOwnRemovalButNeverUnderOnePointTwoSeconds(
+        float giaySong,
+        double alive,
+        double gone
+    )
+    {
+        string name = $"hieu_ung_thu_{giaySong}";
+        Templates.Register(name, entity =>
+        {
+            entity.Add(new SpriteRenderer { Sprite = Sprite.White });
+            if (giaySong >= 0)
+                entity.Add(new VfxTuTan { giaySong = giaySong });
+        });
+        var san = new Entity("San", Scenes.Persistent);
+        var effect = HamNgucTranDau.TaoHieuUngPet(san, name, new Vec3(1, 2), false, 600, Color.White, 1);
+        Assert.Equal(san, effect.Parent);
+        Window.RunFor(alive);
+        Assert.True(effect.IsAlive());
+        Window.RunFor(gone);
+        Assert.False(effect.IsAlive());
+        san.Destroy();
+    }
+
     sealed class Near(float within) : IEqualityComparer<(float, float)>
     {
         public bool Equals((float, float) a, (float, float) b) =>
