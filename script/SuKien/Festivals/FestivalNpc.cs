@@ -25,9 +25,11 @@ public sealed class NPCSpringEventInteraction : FestivalNpc
     [Template(nameof(NPCSpringEventInteraction))]
     static void Build(Entity entity) => Build(entity, new NPCSpringEventInteraction());
 
-    /// <summary>The festival's stock, from the first host in the loaded scenes that has one.</summary>
+    /// <summary>The festival's stock, from the first host in the loaded scenes that has one, a host that is switched off too.</summary>
     public static List<SpringShopItem>? LayKhoHang() =>
-        Find.All<NPCSpringEventInteraction>().Select(npc => npc.allShopItems).FirstOrDefault(list => list.Count > 0);
+        Find.All<NPCSpringEventInteraction>(includeInactive: true)
+            .Select(npc => npc.allShopItems)
+            .FirstOrDefault(list => list.Count > 0);
 
     protected override void Serve()
     {
