@@ -4,10 +4,6 @@ namespace Varnholt;
 // is thirty days old and the player chooses to show it, and a halo at the feet while the partner stands close.
 public sealed partial class KetDuyenHinh
 {
-    const float CAO_TEN = 1.12f;
-
-    /// <summary>How much higher a hand-in-hand follower's name stands, so that the two names side by side do not run together.</summary>
-    const float NANG_TEN = 0.36f;
     const float CAO_DANH_HIEU = 1.2f;
 
     /// <summary>The room between a couple title and the ring beside it.</summary>
@@ -99,12 +95,6 @@ public sealed partial class KetDuyenHinh
         var now = Clock.Time;
         var title = TitleRenderer(n);
         var name = TenTrenDau(p);
-        var raised = p.kdKieuTheo.Value == KetDuyenConfig.HD_NAM_TAY;
-        if (name != null && raised != n.tenNang)
-        {
-            n.tenNang = raised;
-            name.Entity.LocalPosition = new Vec2(0, CAO_TEN + (raised ? NANG_TEN : 0));
-        }
 
         var showTitle = p.KdCoNguoiAy && p.kdDeoDanhHieu.Value && moc >= KetDuyenConfig.MOC_DANH_HIEU;
         if (showTitle)

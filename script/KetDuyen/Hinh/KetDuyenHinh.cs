@@ -37,8 +37,6 @@ public sealed partial class KetDuyenHinh : Component
         public NgonNgu dhNgonNgu;
         public bool dangChe;
 
-        /// <summary>The name is raised while this player walks hand in hand.</summary>
-        public bool tenNang;
         public SpriteRenderer? hq;
 
         /// <summary>The figure's own title banner, kept once found instead of being looked up by name every frame.</summary>

@@ -95,6 +95,8 @@ public sealed class BondFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => Vec2.Distance((Vec2)Player.Position, (Vec2)seen.Position + new Vec2(-0.8f, 0)) < 0.4f);
         Window.RunFor(0.5);
         Window.ScreenshotInEnglishToo("bond-hand-in-hand");
+        // The follower's name keeps its plate's height; it makes way for the leader's as any name does.
+        Assert.Equal(1.12f, Player.Get<PlayerNameUI>()!.nameText.Entity.LocalPosition.y, 0.01f);
         Window.Hold(0.3, Key.Left);
         Window.RunUntil(() => Player.kdTheoSau.Value == "");
     }
@@ -155,23 +157,46 @@ public sealed class BondFlowTests() : GameTest(freshWorld: true)
         MoveTo(others[0].Peer, others[0].Seen, (Vec2)Player.Position + new Vec2(0.4f, -0.25f));
         MoveTo(others[1].Peer, others[1].Seen, (Vec2)seen.Position + new Vec2(0.4f, -0.25f));
         PlayerStats[] all = [Player, seen, others[0].Seen, others[1].Seen];
-        Window.RunUntil(() => all.All(player => Plate(player) != null), "every title worn");
+        Window.RunUntil(() => all.All(player => TitlePlate(player) != null), "every title worn");
         Window.RunFor(1);
 
-        Rect[] plates = [.. all.Select(player => Plate(player)!.Value)];
+        Rect[] plates = [.. all.Select(player => TitlePlate(player)!.Value)];
         foreach (var (one, two) in plates.SelectMany((one, i) => plates.Skip(i + 1).Select(two => (one, two))))
             Assert.False(one.Overlaps(two), $"the titles at {one} and {two} touch");
         Window.ScreenshotInEnglishToo("bond-two-couples");
-
-        // Where the title is drawn, the picture or the ribbon it is written on.
-        static Rect? Plate(PlayerStats player) =>
-            player
-                .Entity.GetAllInChildren<SpriteRenderer>()
-                .FirstOrDefault(part =>
-                    part.Entity.Parent?.Name == "KdDanhHieu" && part.Entity.ActiveInTree && part.Sprite != null
-                )
-                ?.Bounds;
     }
+
+    [Fact]
+    public void TheTitlesOfAPairWalkingHandInHandStandApart()
+    {
+        var me = Account().Set("gender", 0);
+        var partner = Account().Set("gender", 1);
+        me.TiedTo(partner, days: 120, ceremonyHeld: true);
+        LogIn(me);
+        var (peer, seen, _) = JoinBeside(partner, 1.8f);
+        peer.Own<PlayerStats>()!.Server.CmdKdDeoDanhHieu(true);
+        Window.Run(() => Player.Server.CmdKdDeoDanhHieu(true));
+        Window.RunUntil(() => Player.kdDeoDanhHieu.Value && seen.kdDeoDanhHieu.Value);
+        peer.Own<PlayerStats>()!.Server.CmdKdHanhDong(KetDuyenConfig.HD_NAM_TAY);
+        Window.RunUntil(() => KetDuyenHoi.IsShown);
+        ClickCaption("Đồng ý");
+        Window.RunUntil(() => Player.kdTheoSau.Value == partner.User);
+        MoveTo(peer, seen, (Vec2)seen.Position + new Vec2(3, 0));
+        Window.RunUntil(() => Vec2.Distance((Vec2)Player.Position, (Vec2)seen.Position + new Vec2(-0.8f, 0)) < 0.4f);
+        Window.RunFor(1);
+        Rect[] plates = [.. new[] { Player, seen }.Select(player => TitlePlate(player)!.Value)];
+        Assert.False(plates[0].Overlaps(plates[1]), $"the titles at {plates[0]} and {plates[1]} touch");
+        Window.ScreenshotInEnglishToo("bond-titles-hand-in-hand");
+    }
+
+    // Where a couple title is drawn, the picture or the ribbon it is written on.
+    static Rect? TitlePlate(PlayerStats player) =>
+        player
+            .Entity.GetAllInChildren<SpriteRenderer>()
+            .FirstOrDefault(part =>
+                part.Entity.Parent?.Name == "KdDanhHieu" && part.Entity.ActiveInTree && part.Sprite != null
+            )
+            ?.Bounds;
 
     /// <summary>A partner's ring stands beside the name, and rises with it when the name makes way for another's.</summary>
     [Fact]
