@@ -98,12 +98,15 @@ public sealed partial class BotNao
         }
 
         yield return Wait.Until(() => PlayerStats.Instance != null && InventoryManager.Instance != null, 90);
-        if (TrongGame)
-            yield return Wait.RealSeconds(5);
-        if (!TrongGame)
+        if (PlayerStats.Instance == null)
+        {
             Thoat("Đăng nhập xong mà không thấy nhân vật", Exit.NoLogin);
-        else
-            BoChonOChu();
+            yield break;
+        }
+        // The character is there, so the game is entered: a connection lost from now on is the watchdog's to wait out.
+        daVaoGame = true;
+        yield return Wait.RealSeconds(5);
+        BoChonOChu();
     }
 
     IEnumerator Register()

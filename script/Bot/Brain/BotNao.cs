@@ -55,10 +55,15 @@ public sealed partial class BotNao : Component
         yield return KetNoi();
         if (!Loop.IsQuitting)
             yield return DangNhap();
-        if (Loop.IsQuitting || PlayerStats.Instance is not { } player)
+        if (Loop.IsQuitting || !daVaoGame)
+            yield break;
+        // Lost again right after the login, the bot waits for the reconnect, which the watchdog gives its time.
+        while (!TrongGame)
+            yield return Wait.RealSeconds(2);
+        if (PlayerStats.Instance is not { } player)
             yield break;
 
-        (daVaoGame, toi) = (true, player.playerName.Value);
+        toi = player.playerName.Value;
         mocBaoCao.Start(GIAY_BAO_CAO);
         Ghi($"VÀO GAME: {toi} — xu {player.coins.Value}, KC {player.diamonds.Value}");
         yield return NhapCode();

@@ -107,6 +107,20 @@ public sealed class BotLifeTests : ServerTest, IDisposable
     }
 
     [Fact]
+    public void AServerLostJustAfterTheLoginIsLeftToTheWaitForTheReconnect()
+    {
+        RunUntil(() => PlayerStats.Instance != null && InventoryManager.Instance != null, seconds: 240);
+        NetServer.Stop();
+
+        RunFor(149);
+        Assert.False(Loop.IsQuitting);
+        RunFor(3);
+
+        Assert.Empty(Logged("không thấy nhân vật"));
+        Assert.Equal((1, 4), (Logged("Mất kết nối").Count, Loop.ExitCode));
+    }
+
+    [Fact]
     public void OnlyTheLoginHearsTheLoginRepliesAndAFailingWaitGoesOnAsIfItHeld()
     {
         Await("VÀO GAME");
