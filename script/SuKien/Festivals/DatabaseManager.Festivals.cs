@@ -241,12 +241,9 @@ public sealed partial class DatabaseManager
             // Taking a negative price would add points: refused as a shortfall is, and the purchase goes no further.
             tooFew = true;
             Log.Warning(
-                string.Format(
-                    "[{0} DB] Từ chối trừ điểm ÂM ({1}) cho '{2}'.",
-                    winter ? "WinterEvent" : "SpringEvent",
-                    points,
-                    username
-                )
+                winter
+                    ? $"[WinterEvent DB] Từ chối trừ điểm ÂM ({points}) cho '{username}'."
+                    : $"[SpringEvent DB] Từ chối trừ điểm ÂM ({points}) cho '{username}'."
             );
             throw new WriteRefused();
         }
