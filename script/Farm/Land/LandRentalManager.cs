@@ -21,7 +21,15 @@ public sealed partial class LandRentalManager : NetSingleton<LandRentalManager>
 
     bool rentalsLoaded;
 
-    public List<LandPlotGroup> allPlotGroups => field ??= Find.All<LandPlotGroup>(includeInactive: true, Scene);
+    public List<LandPlotGroup> allPlotGroups => field ??= FindGroups();
+
+    // Every process finds its map's fields the same way, and says how many it found.
+    List<LandPlotGroup> FindGroups()
+    {
+        var groups = Find.All<LandPlotGroup>(includeInactive: true, Scene);
+        Log.Info($"[LandRentalManager] Tim thay {groups.Count} manh dat trong scene '{Scene.Name}'.");
+        return groups;
+    }
 
     public LandPlotGroup? FindGroupById(string id) => allPlotGroups.Find(group => group.plotGroupId == id);
 
@@ -98,7 +106,6 @@ public sealed partial class LandRentalManager : NetSingleton<LandRentalManager>
 
     protected override void OnStartServer()
     {
-        Log.Info($"[LandRentalManager] Tim thay {allPlotGroups.Count} manh dat trong scene '{Scene.Name}'.");
         foreach (var plot in allPlotGroups.SelectMany(group => group.farmPlots))
         {
             // The saved state comes first, or it would undo what the rentals and evictions do to the plots.
