@@ -116,13 +116,17 @@ public sealed class NPCChatBubble : Component
         vong = Run(VongRao(bong, alreadyShowing: true, giay));
     }
 
-    /// <summary>Says a greeting, for its full time.</summary>
+    /// <summary>
+    /// Says a greeting, for its full time. One who has none starts his chatter afresh all the same: the line on show
+    /// goes after its usual time.
+    /// </summary>
     public void NoiChao()
     {
-        if (bong == null || cauChao is null or [])
+        if (bong == null)
             return;
         vong?.Stop();
-        Noi(Rng.Pick(cauChao));
+        if (cauChao is not (null or []))
+            Noi(Rng.Pick(cauChao));
         vong = Run(VongRao(bong, alreadyShowing: true));
     }
 
