@@ -90,7 +90,7 @@ public sealed class LoginRewardPanelUI() : Panel<LoginRewardPanelUI>("Điểm Da
     static void NhanTrangThai(LoginRewardStateMsg state, bool vuaVaoGame)
     {
         Instance?.Refresh();
-        if (vuaVaoGame && !daTuBat && PlayerLoginReward.CanClaimToday)
+        if (vuaVaoGame && PlayerLoginReward.CanClaimToday)
             TuBat();
     }
 
