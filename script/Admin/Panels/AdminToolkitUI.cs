@@ -36,6 +36,9 @@ public sealed partial class AdminToolkitUI() : Panel<AdminToolkitUI>("Admin Tool
 
     protected override string CanvasName => "BangAdminToolkit";
 
+    // The toolkit goes without a sound of its own: the close button's click is all that is heard.
+    protected override bool SoundsOnClose => false;
+
     static PlayerStats? Admin => PlayerStats.Instance;
 
     /// <summary>

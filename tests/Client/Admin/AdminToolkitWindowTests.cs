@@ -86,4 +86,19 @@ public sealed class AdminToolkitWindowTests : WindowTest
         Window.Click("ResetFam");
         Assert.Equal(ResetAtRest, Window.TextOf("ResetFam"));
     }
+
+    // Closed by its close button or by a call, the toolkit goes in silence: only the press's own click is heard.
+    [Fact]
+    public void ItClosesWithoutASound()
+    {
+        Window.Click("NutDong");
+        Window.Step(2);
+        Assert.False(AdminToolkitUI.IsShown);
+        Assert.False(Sounding("ui_close"), "the close button sounded a close");
+        Window.Run(AdminToolkitUI.Mo);
+        Window.Step(2);
+        Window.Run(AdminToolkitUI.Dong);
+        Window.Step(2);
+        Assert.False(Sounding("ui_close"), "the toolkit sounded its close");
+    }
 }
