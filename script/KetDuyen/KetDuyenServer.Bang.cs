@@ -10,8 +10,14 @@ public static partial class KetDuyenServer
     const int DONG_BANG_CAU = 50;
     const float GIAY_GIU_BANG_QT = 60;
 
+    const float GIAY_CHO_BANG_QT = 10;
+
     static KdDongBang[]? bangQT;
     static double bangQTHet;
+
+    // Who waits for the read of the square's board under way, and when it began.
+    static readonly List<(PlayerStats Player, Action<KdDongBang[]> Sau)> choBangQT = [];
+    static double bangQTDocLuc;
 
     const string BangLabel = "[Kết Duyên] Bảng: ";
 
@@ -44,7 +50,10 @@ public static partial class KetDuyenServer
         ];
     }
 
-    /// <summary>Hands over the couples board of the square, read on a worker at most once a minute.</summary>
+    /// <summary>
+    /// Hands over the couples board of the square, read on a worker at most once a minute: those who ask while it is
+    /// being read wait for that read.
+    /// </summary>
     public static void BangQuangTruong(PlayerStats p, Action<KdDongBang[]> sau)
     {
         if (bangQT != null && Clock.RealSeconds <= bangQTHet)
@@ -57,13 +66,24 @@ public static partial class KetDuyenServer
             sau([]);
             return;
         }
+        bool reading = choBangQT.Count > 0 && Clock.RealSeconds - bangQTDocLuc < GIAY_CHO_BANG_QT;
+        choBangQT.Add((p, sau));
+        if (reading)
+            return;
+        // A read whose asker left, or that failed, never answers: after a while the next request reads again, for
+        // those who waited on it too.
+        bangQTDocLuc = Clock.RealSeconds;
         p.Ask(
             BangLabel,
             database => database.KdBang(1, KetDuyenConfig.SO_CAP_QUANG_TRUONG),
             rows =>
             {
                 (bangQT, bangQTHet) = ([.. rows], Clock.RealSeconds + GIAY_GIU_BANG_QT);
-                sau(bangQT);
+                var waiting = choBangQT.ToArray();
+                choBangQT.Clear();
+                foreach (var (player, answer) in waiting)
+                    if (player.IsAlive())
+                        answer(bangQT);
             }
         );
     }

@@ -36,6 +36,7 @@ public static partial class KetDuyenServer
         le = null;
         QuenThatTich();
         (bangQT, bangQTHet) = (null, 0);
+        choBangQT.Clear();
         ToAmDo.QuenHet();
     }
 

@@ -175,6 +175,29 @@ public sealed class BridgeAndBoardTests : BondTest
         );
     }
 
+    /// <summary>
+    /// Players who ask for the couples board of the square while it is being read all wait for that one read: each
+    /// gets the very board it brought.
+    /// </summary>
+    [Fact]
+    public void ThoseWhoAskForTheSquaresBoardDuringItsReadShareThatRead()
+    {
+        Sql.Execute(
+            "INSERT INTO ket_duyen (tk_a, tk_b, ten_a, ten_b, loai, ngay_ket, ngay_ben_nhau, trang_thai, khac_ten) VALUES ('a1', 'b1', 'A1', 'B1', 1, NOW(), 120, 1, 0)"
+        );
+        var (an, binh, chi) = (Join(), Join(), Join());
+        Step(2);
+        KetDuyenServer.QuenHet();
+        var boards = new List<KdDongBang[]>();
+        foreach (var player in new[] { an, binh, chi })
+            KetDuyenServer.BangQuangTruong(player.Stats, boards.Add);
+        RunUntil(() => boards.Count == 3);
+        Step(2);
+        Assert.Equal(3, boards.Count);
+        Assert.NotEmpty(boards[0]);
+        Assert.All(boards, board => Assert.Same(boards[0], board));
+    }
+
     /// <summary>The bond line of an account's profile, which for one offline is read on a worker.</summary>
     static string? Described(TestPlayer asker, string account)
     {
