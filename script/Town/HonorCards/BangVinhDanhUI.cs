@@ -27,7 +27,14 @@ public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
     /// <summary>One line of rank, with room for a smaller line of prizes under it.</summary>
     const float FooterHeight = 65;
     const float FooterInset = 24;
+
+    // The footer's text keeps the same width whether the side button shows or not, and ends 6 short of the button,
+    // which stands 10 in from the footer's right end.
+    const float SideButtonX = RONG - 10 - SideButtonWidth;
+    const float FooterTextWidth = SideButtonX - 6 - FooterInset;
+    const float SideButtonY = 10;
     const float SideButtonWidth = 270;
+    const float SideButtonHeight = 46;
     const float CountdownRedraw = 0.5f;
     static readonly Edges ListPadding = new(0, 0, 8, 12);
 
@@ -91,18 +98,11 @@ public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
         TheVinhDanh.DatTL(chan.Box, 0, Body.Size.y - FooterHeight, RONG, FooterHeight);
         chan.Box.Anchor(Vec2.Zero, Vec2.Zero).At(0, 0);
         txtCuoi = chan.AddText("Cuoi", "", 21, sang ? GiaoDienChung.C_CHU : MauChuToi, Align.Left).NoWrap().Ellipsis();
+        TheVinhDanh.DatTL(txtCuoi.Box, FooterInset, 0, FooterTextWidth, FooterHeight);
         nutPhu = TaoNut(chan, "NutPhu", "", 21, MauNutPhu, MauChuNut, () => khiBamNutPhu?.Invoke());
-        TheVinhDanh.DatTL(nutPhu.Box, RONG - SideButtonWidth - 10, (FooterHeight - 50) / 2, SideButtonWidth, 50);
+        TheVinhDanh.DatTL(nutPhu.Box, SideButtonX, SideButtonY, SideButtonWidth, SideButtonHeight);
         nutPhu.Box.Hidden();
-        DatChoChuCuoi(coNut: false);
         CanChinhNoiDung(coTab: false);
-    }
-
-    /// <summary>The footer's text takes the whole width, less the side button's when that shows.</summary>
-    void DatChoChuCuoi(bool coNut)
-    {
-        var rong = RONG - 2 * FooterInset - (coNut ? SideButtonWidth + 10 : 0);
-        TheVinhDanh.DatTL(txtCuoi.Box, FooterInset, 0, rong, FooterHeight);
     }
 
     /// <summary>Places the scroll area under the tabs, when there are tabs, and above the footer.</summary>
@@ -205,7 +205,6 @@ public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
         var bang = Lay();
         bang.khiBamNutPhu = khiBam;
         bang.nutPhu.Box.Shown(!string.IsNullOrEmpty(nhan));
-        bang.DatChoChuCuoi(coNut: !string.IsNullOrEmpty(nhan));
         bang.nutPhu.Label?.Text = nhan ?? "";
         bang.nutPhu.Interactable = bat;
     }

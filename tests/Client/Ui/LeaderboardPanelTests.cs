@@ -113,6 +113,33 @@ public class LeaderboardPanelTests : GameTest
         Window.Screenshot("leaderboard-prize-footer");
     }
 
+    // The footer's text keeps its place and width whether the side button shows or not, and the button stands at its
+    // own place beside it, so neither covers the other.
+    [Fact]
+    public void TheFooterTextAndItsSideButtonKeepTheirPlaces()
+    {
+        LogIn();
+        const string longLine =
+            "Hạng của bạn: <b>#4</b> · 5 xu — thưởng cho ba hạng đầu: 5.000 xu, 3.000 xu và 1.000 xu";
+        Window.Run(() => BangVinhDanhUI.HienDon("BẢNG THỬ", "", Rows, longLine, null));
+        Window.RunFor(0.3);
+        (float x, float y, float w, float h) Place(string path) =>
+            WindowThread.Run(() =>
+            {
+                var box = Window.Shown(path);
+                return (box.AnchoredPosition.x, -box.AnchoredPosition.y, box.Size.x, box.Size.y);
+            });
+        const string text = "CanvasVinhDanh/Bang/NoiDung/Chan/Cuoi";
+        const string button = "CanvasVinhDanh/Bang/NoiDung/Chan/NutPhu";
+        Assert.Equal((24f, 0f, 950f, 65f), Place(text));
+        Window.Screenshot("leaderboard-footer-no-button");
+        Window.Run(() => BangVinhDanhUI.DatNutPhu("Nhận thưởng", true, null));
+        Window.Step(2);
+        Assert.Equal((24f, 0f, 950f, 65f), Place(text));
+        Assert.Equal((980f, 10f, 270f, 46f), Place(button));
+        Window.Screenshot("leaderboard-footer-button");
+    }
+
     /// <summary>
     /// The colours of the board's texts and buttons: the dark look's own ones, and the light skin's text colours with
     /// the kit's button faces.
