@@ -20,8 +20,11 @@ public sealed partial class LandPlotGroup : NetComponent
     public readonly SyncValue<int> rentEndYear = new();
     public readonly SyncValue<int> graceEndYear = new();
 
-    /// <summary>Its tenant or its term has changed.</summary>
+    /// <summary>Its tenant has come or gone, or goes by another name: what its sign shows.</summary>
     public event Action? RentalChanged;
+
+    /// <summary>The end of its rent has moved.</summary>
+    public event Action? TermChanged;
 
     public List<FarmPlot> farmPlots => field ??= Entity.GetAllInChildren<FarmPlot>();
 
@@ -86,11 +89,13 @@ public sealed partial class LandPlotGroup : NetComponent
     {
         isRented.Changed += Announce;
         tenantCharname.Changed += Announce;
-        rentEndDay.Changed += Announce;
-        rentEndMonth.Changed += Announce;
+        rentEndDay.Changed += AnnounceTerm;
+        rentEndMonth.Changed += AnnounceTerm;
     }
 
     void Announce<T>(T previous, T next, bool asServer) => RentalChanged.Raise();
+
+    void AnnounceTerm<T>(T previous, T next, bool asServer) => TermChanged.Raise();
 
     [Template(nameof(LandPlotGroup))]
     static void Build(Entity entity)

@@ -47,13 +47,18 @@ public sealed class LandRentalUI() : Panel<LandRentalUI>("Thuê Đất", 1360, 8
         {
             slots.Add(new(slotContainer.Content, group));
             group.RentalChanged += RefreshIfOpen;
+            // A renewal of thirty days moves only the month, which the rows show too.
+            group.TermChanged += RefreshIfOpen;
         }
     }
 
     protected override void OnClosed()
     {
         foreach (var slot in slots)
+        {
             slot.plotGroup.RentalChanged -= RefreshIfOpen;
+            slot.plotGroup.TermChanged -= RefreshIfOpen;
+        }
         slots.Clear();
         slotContainer.Content.DestroyChildren();
     }

@@ -148,6 +148,31 @@ public sealed class LandRentalTests : FarmTest
         Assert.Equal(PlotState.Tilled, wild.currentState.Value);
     }
 
+    /// <summary>The field's sign hears of a tenant coming and going; a renewal that only moves the end does not touch it.</summary>
+    [Fact]
+    public void The_sign_hears_of_the_tenant_and_not_of_a_renewal()
+    {
+        var an = Join(coins: Rich);
+        var (tenant, term) = (0, 0);
+        void Tenant() => tenant++;
+        void Term() => term++;
+        Field.RentalChanged += Tenant;
+        Field.TermChanged += Term;
+        try
+        {
+            Rent(an, First);
+            Assert.True(tenant > 0);
+            (tenant, term) = (0, 0);
+            Renew(an, First);
+            Assert.Equal((0, true), (tenant, term > 0));
+        }
+        finally
+        {
+            Field.RentalChanged -= Tenant;
+            Field.TermChanged -= Term;
+        }
+    }
+
     [Theory]
     [InlineData(10, "25/2", 30, 2)]
     [InlineData(28, "28/2", 3, 3)]
