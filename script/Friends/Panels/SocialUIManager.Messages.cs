@@ -12,8 +12,12 @@ public sealed partial class SocialUIManager
     string activeChatPartnerName = "";
     int unreadMessagesCount;
 
-    /// <summary>The last message drawn, so that the list is rebuilt and scrolled only for news.</summary>
-    PrivateMessage? newestShown;
+    /// <summary>
+    /// Whether the next drawing rebuilds the conversation and scrolls it to its newest message: set when the tab is
+    /// chosen, a conversation is opened, a message of the open one comes in, or the panel follows a new player. Other
+    /// redraws (a friend list or an online state arriving) leave the player's reading place alone.
+    /// </summary>
+    bool messagesDue;
 
     public void OpenPrivateWhisperChat(string name)
     {
@@ -73,6 +77,7 @@ public sealed partial class SocialUIManager
     void RefreshChatTab()
     {
         unreadMessagesCount = 0;
+        messagesDue = true;
         if (activeChatPartnerName == "" && activeChatPartners is [var latest, ..])
             activeChatPartnerName = latest;
         RefreshFriendsTab();
@@ -101,6 +106,8 @@ public sealed partial class SocialUIManager
             activeChatPartnerName = partner;
         if (!isWatching || !SameName(partner, activeChatPartnerName))
             unreadMessagesCount++;
+        else
+            messagesDue = true;
         Refresh();
     }
 
@@ -134,20 +141,21 @@ public sealed partial class SocialUIManager
     void SelectChatPartner(string name)
     {
         activeChatPartnerName = name;
+        messagesDue = true;
         Refresh();
     }
 
     void RenderPrivateChatMessages()
     {
-        var history = privateChats.GetValueOrDefault(activeChatPartnerName);
-        var messages = history ?? [];
-        if (PlayerStats.Instance is not { } me || ReferenceEquals(newestShown, messages.LastOrDefault()))
+        if (!messagesDue)
             return;
-        newestShown = messages.LastOrDefault();
+        messagesDue = false;
+        var history = privateChats.GetValueOrDefault(activeChatPartnerName);
+        var ownName = Local?.Player.playerName.Value ?? "";
         messageList.Content.DestroyChildren();
-        foreach (var (sender, text, time) in messages)
+        foreach (var (sender, text, time) in history ?? [])
         {
-            var isOwn = SameName(sender, me.playerName.Value);
+            var isOwn = SameName(sender, ownName);
             DongDanhSachUI.DienTinNhan(messageList.Content, time, text, isOwn);
         }
         Body.RebuildLayout();

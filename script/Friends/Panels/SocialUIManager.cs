@@ -49,7 +49,15 @@ public sealed partial class SocialUIManager() : Panel<SocialUIManager>("Cá»˜NG Ä
     }
 
     /// <summary>Keeps the panel up to date with the local player's lists and messages.</summary>
-    public void Follow(PlayerFriendManager friends) => friends.OnPrivateMessageReceived += HandlePrivateMessageReceived;
+    public void Follow(PlayerFriendManager friends)
+    {
+        friends.OnPrivateMessageReceived += HandlePrivateMessageReceived;
+        if (IsOpen && activeTab == Tab.Chat)
+        {
+            messagesDue = true;
+            Refresh();
+        }
+    }
 
     public void OnReceiveFriendList(List<FriendInfo> friends)
     {

@@ -188,6 +188,44 @@ public sealed class CommunityPanelTests : GameTest
         Window.ScreenshotInEnglishToo("community-messages");
     }
 
+    // The conversation is drawn anew at its newest message each time it is shown: on coming back to the tab and on a
+    // tap of its own row, though nothing new has come in since the player scrolled up.
+    [Fact]
+    public void TheConversationShowsItsNewestMessageEachTimeItIsShown()
+    {
+        LogIn();
+        var binh = JoinBinhAsFriend();
+        for (var n = 1; n <= 16; n++)
+            binh.Server.CmdSendPrivateMessage(Me.User, $"tin thứ {n}: cá rô đồng cá rô đồng cá rô đồng");
+        Window.RunUntil(() => privateChats.Values.Sum(chat => chat.Count) == 16);
+        Window.Run(() => SocialUIManager.Instance!.OpenPrivateWhisperChat(Binh));
+        Window.RunUntil(() => Find.All<Label>().Count(label => label.Box.Name == "TxtTrai") == 16);
+        Window.Step(3);
+        var list = Window.Shown<ScrollView>("RightPanel/MessageArea");
+        float Position() => WindowThread.Run(() => list.VerticalPosition);
+        Assert.Equal(0f, Position(), 0.01f);
+        foreach (
+            var showAgain in new Action[]
+            {
+                () =>
+                {
+                    Window.Click("TabHeader/TabBtn_BẠN BÈ");
+                    Window.Click("TabHeader/TabBtn_TIN NHẮN");
+                },
+                () => Window.Click("PartnerRow_" + Binh),
+            }
+        )
+        {
+            Window.Run(list.ScrollToTop);
+            Window.Step(2);
+            Assert.Equal(1f, Position(), 0.01f);
+            showAgain();
+            Window.Step(3);
+            Assert.Equal(0f, Position(), 0.01f);
+        }
+        Window.Screenshot("community-conversation-at-newest");
+    }
+
     [Fact]
     public void TheBondPartnersConversationHasThePlainBubbles()
     {
