@@ -79,17 +79,13 @@ public sealed partial class FarmInteraction
         else
             player.ServerAddItem(crop, yield);
 
+        // Seen at the plot first, then counted, then told to the festivals, and only then stored.
+        ODatMang.HieuUng(plot, ODatMang.LoaiHieuUng.Thu, crop.StoredName);
         ThanhTuu.Cong(player, LoaiThanhTuu.ThuHoachCay, 1);
         float growingSeconds = seed.timePerStage * Math.Max(1, plot.LastStage);
         GameEvents.Raise(new CropHarvested(player, crop, yield, growingSeconds));
         var paid = isSplit ? DaKham.TimNguoiChoi(planter, null) : null;
-        Finish(
-            ODatMang.LoaiHieuUng.Thu,
-            crop.StoredName,
-            player,
-            paid,
-            awayShare is { } mail ? MailTo(planter, mail) : null
-        );
+        Store(player, paid, awayShare is { } mail ? MailTo(planter, mail) : null);
     }
 
     /// <summary>The yield, and the head effect of its gem bonus, shown only once the harvest goes ahead.</summary>

@@ -177,6 +177,12 @@ public sealed partial class FarmInteraction
     )
     {
         ODatMang.HieuUng(plot, effect, text);
+        Store(trader, paid, with);
+    }
+
+    /// <summary>Stores the plot, with the accounts of those it took from or paid (see <see cref="Finish"/>).</summary>
+    void Store(PlayerStats? trader, PlayerStats? paid = null, Action<SqlSession>? with = null)
+    {
         if (plot.famZone != null)
             plot.MarkFamDirty();
         else if (trader != null)
