@@ -68,14 +68,13 @@ public sealed partial class PlayerStats
         {
             foreach (var (item, amount) in materials)
                 TakeFromFirstStacks(bag, item, amount);
-            // The payment leaves no entry without a unit in the backpack.
-            bag.items.RemoveAll(static entry => entry is null || entry.amount < 1);
+            ClearEmptyEntries(bag);
             SpendCoins(coinPrice);
             SpendDiamonds(diamondPrice);
         }
         // The card goes after the payment, so that a card that is also a material is counted as the material first.
-        if (TheRen.CoTieu(card, success))
-            bag.Take(TheRen.TenTrongKho(card), 1);
+        if (TheRen.CoTieu(card, success) && bag.Take(TheRen.TenTrongKho(card), 1))
+            ClearEmptyEntries(bag);
         var isProtected = useDiamond || card == LoaiTheRen.BaoHiem;
         if (success)
         {
@@ -110,6 +109,10 @@ public sealed partial class PlayerStats
         );
         WorldChatBroadcastMsg.Announce("Lò Rèn", praise);
     }
+
+    /// <summary>What the forge takes leaves no entry without a unit in the backpack.</summary>
+    static void ClearEmptyEntries(InventorySaveData bag) =>
+        bag.items.RemoveAll(static entry => entry is null || entry.amount < 1);
 
     static void TakeFromFirstStacks(InventorySaveData bag, ItemData item, int amount)
     {

@@ -151,11 +151,14 @@ public sealed class UpgradeTests : SmithTest
         Assert.InRange(Worn(an).heSoMaxHealth, 1.4f * 1.1f, 1.4f * 1.2f);
     }
 
-    /// <summary>Paying for a blow clears the backpack of entries that hold nothing; a blow paid back leaves them.</summary>
+    /// <summary>
+    /// Paying for a blow clears the backpack of entries that hold nothing; so does the card of a blow paid back, which
+    /// is used up all the same.
+    /// </summary>
     [Theory]
     [InlineData(0, Lucky, false)]
-    [InlineData((int)LoaiTheRen.HoanNguyen, Unlucky, true)]
-    public void APaidBlowClearsEmptyEntriesFromTheBackpack(int card, float draw, bool kept)
+    [InlineData((int)LoaiTheRen.HoanNguyen, Unlucky, false)]
+    public void ABlowClearsEmptyEntriesFromTheBackpack(int card, float draw, bool kept)
     {
         var an = Join(Account(1000, 0, ("Iteam_satvun", 3), ("THE_HoanNguyen", 1)).Wearing());
         // An entry emptied since the login, which the login's own clearing did not see.
