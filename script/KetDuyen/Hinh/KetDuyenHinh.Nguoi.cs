@@ -21,11 +21,15 @@ public sealed partial class KetDuyenHinh
     /// <summary>Title pictures by title, or null for a title that has none and is written on a ribbon.</summary>
     static readonly Dictionary<string, Sprite[]?> anhDanhHieu = [];
 
-    static Sprite[] AnhNhan => anhNhan ??= NapKhung("nhan", () => PixelFx.NhanDong(false));
-    static Sprite[] AnhTay => anhTay ??= NapKhung("tay", PixelFx.TayDong);
-    static Sprite[] HqHong => hqHong ??= PixelFx.HaoQuang(PixelFx.HQ_HONG);
-    static Sprite[] HqXanh => hqXanh ??= PixelFx.HaoQuang(PixelFx.HQ_XANH);
-    static Sprite[] HqVang => hqVang ??= PixelFx.HaoQuang(PixelFx.HQ_VANG);
+    /// <summary>The rings, hands and halos, made once when the host starts and shared by every figure after.</summary>
+    static void NapAnh()
+    {
+        anhNhan ??= NapKhung("nhan", () => PixelFx.NhanDong(false));
+        anhTay ??= NapKhung("tay", PixelFx.TayDong);
+        hqHong ??= PixelFx.HaoQuang(PixelFx.HQ_HONG);
+        hqXanh ??= PixelFx.HaoQuang(PixelFx.HQ_XANH);
+        hqVang ??= PixelFx.HaoQuang(PixelFx.HQ_VANG);
+    }
 
     /// <summary>The drawn frames under "KetDuyen/NAME" when there are any, else the painted ones.</summary>
     static Sprite[] NapKhung(string ten, Func<Sprite[]> duPhong) => KhungVe(ten) ?? duPhong();
@@ -141,7 +145,7 @@ public sealed partial class KetDuyenHinh
             n.nhan.SortingLayer = SortingLayer.Overlay;
         }
         var origin = (Vec2)n.nhan.Entity.Parent!.Position;
-        var frames = loai == KetDuyenConfig.LOAI_TRI_KY ? AnhTay : AnhNhan;
+        var frames = (loai == KetDuyenConfig.LOAI_TRI_KY ? anhTay : anhNhan)!;
         n.nhan.Sprite = frames[(int)MathF.Floor((now + n.pha) * 8) % frames.Length];
         Vec2 at;
         if (showTitle && n.dhNen is { Sprite: not null } ribbon)
@@ -170,10 +174,11 @@ public sealed partial class KetDuyenHinh
             return;
         }
         n.hq ??= TaoAnh(p.Entity, "KdHaoQuang", -2, new Vec2(0, -0.42f));
-        var rings =
-            moc >= KetDuyenConfig.MOC_TRAM_NAM ? HqVang
-            : loai == KetDuyenConfig.LOAI_TRI_KY ? HqXanh
-            : HqHong;
+        var rings = (
+            moc >= KetDuyenConfig.MOC_TRAM_NAM ? hqVang
+            : loai == KetDuyenConfig.LOAI_TRI_KY ? hqXanh
+            : hqHong
+        )!;
         n.hq.Sprite = rings[(int)MathF.Floor(now * 6) % rings.Length];
         if (!n.hq.Entity.Active)
             n.hq.Entity.Active = true;

@@ -101,6 +101,8 @@ public sealed partial class KetDuyenHinh : Component
             );
     }
 
+    protected override void OnStart() => NapAnh();
+
     protected override void OnEnable() => NetClient.Listen<KdCauBroadcast>(KhiCauThanh);
 
     protected override void OnDisable() => NetClient.StopListening<KdCauBroadcast>(KhiCauThanh);
