@@ -76,6 +76,21 @@ public class MuteGuardQuestTests : PaidQuestTest
         Assert.Equal((21, CHUA_NHAN), (Stored(an.Account).nv, Stored(an.Account).buoc));
     }
 
+    // The guard's nod is on the board at once, and so may the guess be that it settles.
+    [Fact]
+    public void AGuessRightAfterAQuestionIsHeard()
+    {
+        var an = At(20);
+        Beside(an, NGUOI_GIAO);
+        Sent(() => Nv(an).CmdNvNhan());
+        Live(an).gcMon = Ca;
+        Ask(an, 0);
+        Sent(() => Nv(an).CmdNvDoanMon(5));
+        Assert.Single(an.Peer.Calls("TargetNvDoanKetQua"));
+        Assert.Equal([false, Ca], Last(an, "TargetNvDoanKetQua"));
+        Assert.Equal(1, Live(an).gcLanSai);
+    }
+
     [Fact]
     public void ARecordWithoutItsItemIsDrawnAgainAtLoad()
     {

@@ -6,8 +6,11 @@ namespace Varnholt;
 // wrong guess shows what it was, and he loses another.
 public sealed partial class PlayerNhiemVuChinh
 {
-    /// <summary>Engine time before which a question or a guess is dropped.</summary>
+    /// <summary>Engine time before which a question is dropped: a while after the last question or guess.</summary>
     double nvGacHen;
+
+    /// <summary>Engine time before which a guess is dropped: a while after the last guess. A question holds none back.</summary>
+    double nvGacHenDoan;
 
     const double GIAY_GIUA_HAI_CAU = 0.5;
     const double GIAY_SAU_LAN_DOAN = 2;
@@ -72,9 +75,9 @@ public sealed partial class PlayerNhiemVuChinh
             NvGuiTrangThai();
             return;
         }
-        if (mon < 0 || mon >= MON.Length || !NvCanhHoacBao(NGUOI_GIAO, TEN_NGUOI_GIAO) || Clock.Seconds < nvGacHen)
+        if (mon < 0 || mon >= MON.Length || !NvCanhHoacBao(NGUOI_GIAO, TEN_NGUOI_GIAO) || Clock.Seconds < nvGacHenDoan)
             return;
-        nvGacHen = Clock.Seconds + GIAY_SAU_LAN_DOAN;
+        nvGacHen = nvGacHenDoan = Clock.Seconds + GIAY_SAU_LAN_DOAN;
         var td = nvChinh;
         ToOwner.TargetNvDoanKetQua(mon == td.gcMon, td.gcMon);
         if (mon == td.gcMon)
