@@ -9,6 +9,7 @@ public sealed partial class MemoryLandFlowTests() : GameTest(freshWorld: true)
     const string Hud = "DatKyNiemHUD/";
     const string Bar = "DatKyNiemThanhTren/";
     const string StillReading = "Đất Kỷ Niệm đang nạp dữ liệu";
+    const string TooSoon = "Đợi một chút rồi thử lại!";
 
     /// <summary>Walks in through the arch, and saves the arrival's picture under that name if one is given.</summary>
     void Enter(string? arrival = null)
@@ -25,13 +26,15 @@ public sealed partial class MemoryLandFlowTests() : GameTest(freshWorld: true)
         }
         WalkUnder();
         // Right after the server's start the land may still be being read, and the server says so: the player steps
-        // out from under the arch and walks under it again.
+        // out from under the arch and walks under it again. So he does when the server finds the last trip's cooldown
+        // not over yet: this window's clock, which its frames move by hand, may count the cooldown out a frame or two
+        // before the server's clock does.
         Window.RunUntil(
             () =>
             {
                 if (Player.Scene.Name == TEN_SCENE)
                     return true;
-                if (IsOnScreen(StillReading) && walked.Elapsed > TimeSpan.FromSeconds(1.5))
+                if ((IsOnScreen(StillReading) || IsOnScreen(TooSoon)) && walked.Elapsed > TimeSpan.FromSeconds(1.5))
                     WalkUnder();
                 return false;
             },
