@@ -23,9 +23,14 @@ public struct WorldChatBroadcastMsg
     /// <summary>The line as a client shows it, its tags in force.</summary>
     public readonly string ShownLine => L.Hien(message);
 
-    /// <summary>Sends a line of the game's own to everybody.</summary>
-    public static void Announce(string speaker, string line) =>
-        NetServer.Broadcast(new WorldChatBroadcastMsg { senderName = speaker, message = line });
+    /// <summary>Sends a line to everybody who has logged in; a connection still at the login window hears none.</summary>
+    public static void Announce(string speaker, string line)
+    {
+        var record = new WorldChatBroadcastMsg { senderName = speaker, message = line };
+        foreach (var connection in NetServer.Connections)
+            if (AuthManager.IsAuthenticated(connection) || connection.Owned<PlayerStats>() != null)
+                connection.Send(record);
+    }
 
     /// <summary>Sends what a player typed, so that it is neither translated nor read for tags.</summary>
     public static void Quote(string player, string line) => Announce(player, L.S(Verbatim, RichText.Escape(line)));

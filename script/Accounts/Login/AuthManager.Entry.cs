@@ -25,9 +25,19 @@ public sealed partial class AuthManager
         Entered = 1,
     }
 
+    /// <summary>
+    /// The connections whose password or token was accepted, until they end or their login is refused: a player in
+    /// the world, or one waiting for his older login to be cleared away.
+    /// </summary>
+    static readonly HashSet<NetConnection> accepted = [];
+
+    /// <summary>Whether the connection has logged in, with a player in the world yet or not.</summary>
+    public static bool IsAuthenticated(NetConnection conn) => accepted.Contains(conn);
+
     /// <summary>Brings into the game an account whose password or token was accepted.</summary>
     void VaoGame(string user, NetConnection conn, bool laKetNoiLai)
     {
+        accepted.Add(conn);
         if (conn.Owned<PlayerStats>() != null)
         {
             Log.Warning(
@@ -179,6 +189,8 @@ public sealed partial class AuthManager
     /// <summary>Answers with the call that fits the attempt.</summary>
     void TraLoi(NetConnection conn, bool laKetNoiLai, Verdict verdict, string msg)
     {
+        if (verdict == Verdict.Refused)
+            accepted.Remove(conn);
         if (laKetNoiLai)
             To(conn).TargetKetQuaKetNoiLai((int)verdict, msg);
         else

@@ -7,6 +7,7 @@ public sealed partial class AuthManager
     protected override void OnStopServer()
     {
         NetServer.Disconnected -= Released;
+        accepted.Clear();
         HuyTatCaPhien();
         ForgetAttempts();
     }
@@ -17,6 +18,7 @@ public sealed partial class AuthManager
     /// </summary>
     static void Released(NetConnection conn)
     {
+        accepted.Remove(conn);
         foreach (var scene in conn.Scenes)
             if (scene.Name != SceneNames.Village)
                 Log.Info(

@@ -177,12 +177,15 @@ public sealed class UpgradeTests : SmithTest
         var materials = UpgradeConfig.Current!.NguyenLieuCuaCap(3).Concat(UpgradeConfig.Current.NguyenLieuCuaCap(4));
         var an = Join(Account(250_000, 0, [.. materials.Select(row => (row.Item.name, row.Amount))]).Wearing(level: 3));
         var binh = Join();
+        // Still on the login window: the forge's news is for those in the game.
+        var stranger = Connect();
         for (var blow = 0; blow < 2; blow++)
         {
             an.Server.CmdUpgradeEquipment(Outfit, false, 0);
             Roll(Lucky);
         }
         Assert.Contains(an.Account.User, L.Hien(Assert.Single(binh.Peer.Broadcasts<WorldChatBroadcastMsg>()).message));
+        Assert.Empty(stranger.Broadcasts<WorldChatBroadcastMsg>());
         Assert.InRange(Worn(an).heSoSellPrice, 1.599f, 1.45f * 1.2f);
     }
 }
