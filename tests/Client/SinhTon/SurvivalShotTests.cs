@@ -25,7 +25,7 @@ public sealed class SurvivalShotTests : WindowTest
     static IEnumerator Start(SurvivalSkillFx fx, string routine) =>
         routine switch
         {
-            "BanTen" => fx.BanTen("ten_no", From, To, xuyen: true, 0),
+            "BanTen" => fx.BanTen("ten_no", From, To, banKinh: 0, xuyen: true, 0),
             "CauTim" => fx.CauTim(From, To, 0.5f),
             // Any set of six frames or more serves for the bullets, whose own art may be missing.
             "DanTruSuong" => fx.DanTruSuong(SurvivalSpriteFx.Bo("trusuong")!, From, To, 0.5f),

@@ -41,7 +41,8 @@ public sealed partial class SurvivalSkillFx
         pic.Entity.Destroy();
     }
 
-    public IEnumerator HaoQuangTam(Entity chu, float giay, Color mau)
+    /// <summary>The painted glow behind a person whose aura has no art. Whose aura it is makes no difference.</summary>
+    public IEnumerator HaoQuangTam(Entity chu, float giay, Color mau, bool laCuaToi)
     {
         var pic = TaoHinh("fx_hao_quang_tk", AnhTron(), mau, 0, chu);
         pic.Entity.LocalPosition = SurvivalHaoQuangBua.LECH_THAN;

@@ -14,7 +14,9 @@ public sealed partial class SurvivalSkillFx
     public const float DAI_DAO_TOC_BAY = 14;
     public const float BUA_TOC_BAY = 16;
 
-    public IEnumerator BanTen(string loai, Vec2 tu, Vec2 den, bool xuyen, float tre)
+    /// <summary>An arrow or bolt from one point to another. The radius is taken with the catalogue's other arguments
+    /// and is not used: an arrow is as long as its kind.</summary>
+    public IEnumerator BanTen(string loai, Vec2 tu, Vec2 den, float banKinh, bool xuyen, float tre)
     {
         if (tre > 0.01f)
             yield return Wait.Seconds(tre);

@@ -13,8 +13,11 @@ public sealed partial class SurvivalSkillFx
         anhVanhDay,
         anhManh;
 
+    /// <summary>The colour of a painted sprite's pixel point (x, y), for a sprite n pixels across.</summary>
+    public delegate Color HamMau(float x, float y, int n);
+
     /// <summary>A sprite one world unit across, painted pixel by pixel from its centre outwards.</summary>
-    public static Sprite VeAnh(int n, TextureFilter loc, Func<float, float, int, Color> f) =>
+    public static Sprite VeAnh(int n, TextureFilter loc, HamMau f) =>
         Sprite.Create(Texture.Paint(n, n, (i, j) => f(i + 0.5f, j + 0.5f, n), loc), pixelsPerUnit: n);
 
     public static float KhoangCach(float x, float y, int n) =>

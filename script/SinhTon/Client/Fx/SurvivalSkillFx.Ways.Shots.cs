@@ -8,7 +8,7 @@ public sealed partial class SurvivalSkillFx
     {
         ["shot"] = static (p, c, in g) =>
         {
-            p.Run(p.BanTen(g.Xuyen ? g.Ten[..^2] : g.Ten, g.Tu, g.Den, g.Xuyen, g.Tre));
+            p.Run(p.BanTen(g.Xuyen ? g.Ten[..^2] : g.Ten, g.Tu, g.Den, g.BanKinh, g.Xuyen, g.Tre));
             return true;
         },
         ["blade"] = static (p, c, in g) =>

@@ -85,13 +85,13 @@ public sealed partial class SurvivalSkillFx
                 return true;
             float giay = MathF.Max(c.least, g.BanKinh);
             if (!p.HaoQuangVe(c.set, g.Chu, giay, c.width, c.lift.y, c.fps))
-                p.Run(p.HaoQuangTam(g.Chu, giay, c.colour));
+                p.Run(p.HaoQuangTam(g.Chu, giay, c.colour, laCuaToi: false));
             return true;
         },
         ["tintAura"] = static (p, c, in g) =>
         {
             if (g.Chu != null)
-                p.Run(p.HaoQuangTam(g.Chu, MathF.Max(c.least, g.BanKinh), c.colour));
+                p.Run(p.HaoQuangTam(g.Chu, MathF.Max(c.least, g.BanKinh), c.colour, laCuaToi: false));
             return true;
         },
     };
