@@ -189,7 +189,8 @@ public sealed partial class AuthManager
     /// <summary>Answers with the call that fits the attempt.</summary>
     void TraLoi(NetConnection conn, bool laKetNoiLai, Verdict verdict, string msg)
     {
-        if (verdict == Verdict.Refused)
+        // A first login sent back to its window to try again has not come in; a way back waits, logged in.
+        if (verdict == Verdict.Refused || (verdict == Verdict.TryAgain && !laKetNoiLai))
             accepted.Remove(conn);
         if (laKetNoiLai)
             To(conn).TargetKetQuaKetNoiLai((int)verdict, msg);
