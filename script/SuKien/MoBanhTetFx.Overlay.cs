@@ -59,6 +59,9 @@ public sealed partial class MoBanhTetFx
     /// <summary>The pictures the running burst flies, one for each spray image in use.</summary>
     public IEnumerable<Sprite> AnhDangPhun => phunKhung.Take(soPhun).OfType<Sprite[]>().SelectMany(khung => khung);
 
+    /// <summary>How many sparks are in the air.</summary>
+    public int HatDangBay => hatTt.Count(h => h.con > 0);
+
     // One spray picture's flight.
     readonly Sprite[]?[] phunKhung = new Sprite[SoPhun][];
     readonly int[] phunBac = new int[SoPhun];

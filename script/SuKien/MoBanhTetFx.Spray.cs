@@ -84,7 +84,7 @@ public sealed partial class MoBanhTetFx
         for (var i = 0; i < soPhun; i++)
         {
             var d = u - tre[i];
-            if (d < 0 || d > 1.45f || phunKhung[i] is not { Length: > 0 } khung)
+            if (d < 0 || d > 1.45f)
             {
                 phun[i].Alpha = haoPhun[i].Alpha = 0;
                 continue;
@@ -97,12 +97,21 @@ public sealed partial class MoBanhTetFx
             var g = Math.Min(1, d / 0.16f);
             var size =
                 co[i] * g * (1 + 0.3f * MathF.Sin(g * MathF.PI)) * (1 - 0.6f * f) * (1 + 0.05f * MathF.Sin(9 * d + i));
-            var spin = khung.Length <= 1 ? (1 - MathF.Exp(-3 * d)) * xoay[i] / 3 : 0;
-            var picture = khung[(int)((0.37f * i + Clock.RealTime) * 12) % khung.Length];
             var tier = MauCua(phunBac[i]);
-            phun[i].Sprite = haoPhun[i].Sprite = picture;
-            phun[i].At(at).Sized(size, size).Rotated(spin).Color = Color.White.WithAlpha(1 - f);
-            haoPhun[i].At(at).Sized(size * 1.18f, size * 1.18f).Rotated(spin).Color = tier.WithAlpha((1 - f) * 0.5f);
+            // A spray slot with nothing to picture flies unseen, a bare square being worse than nothing; its sparks
+            // still trail and pop where it goes.
+            if (phunKhung[i] is { Length: > 0 } khung)
+            {
+                var spin = khung.Length <= 1 ? (1 - MathF.Exp(-3 * d)) * xoay[i] / 3 : 0;
+                var picture = khung[(int)((0.37f * i + Clock.RealTime) * 12) % khung.Length];
+                phun[i].Sprite = haoPhun[i].Sprite = picture;
+                phun[i].At(at).Sized(size, size).Rotated(spin).Color = Color.White.WithAlpha(1 - f);
+                haoPhun[i].At(at).Sized(size * 1.18f, size * 1.18f).Rotated(spin).Color = tier.WithAlpha(
+                    (1 - f) * 0.5f
+                );
+            }
+            else
+                phun[i].Alpha = haoPhun[i].Alpha = 0;
             var duoi = Color.Lerp(tier, Color.White, 0.45f);
             if (d < 0.55f && Rng.Value < duoiChance)
             {

@@ -56,4 +56,24 @@ public sealed class BoxRevealTests : WindowTest
         // The coin and diamond piles glint over their seven frames.
         Assert.Equal((7, 7), (MoBanhTetFx.AnhMon(PlayerSuKien.XU).Length, MoBanhTetFx.AnhMon(PlayerSuKien.KC).Length));
     }
+
+    [Fact]
+    public void ASprayWithoutPicturesStillTrailsAndPopsItsSparks()
+    {
+        // A chest whose prize has no picture and whose festival lists no contents: nothing to fly, but the sparks do.
+        Window.Run(() => Assert.True(MoBanhTetFx.Phat(7, 1, ["khong_co_mon"], [1], [3], false)));
+        Window.RunFor(1.3 + 0.25);
+        Window.Run(() =>
+        {
+            Assert.Empty(MoBanhTetFx.Instance!.AnhDangPhun);
+            Assert.True(MoBanhTetFx.Instance.HatDangBay > 0, "tails while the spray flies out");
+        });
+        Window.Screenshot("sukien/reveal-no-pictures-burst");
+        // The tails are out by now; what flies is the pops as each spray picture fades.
+        Window.RunFor(1.05);
+        Window.Run(() => Assert.True(MoBanhTetFx.Instance!.HatDangBay > 0, "pops as the spray fades"));
+        Window.Screenshot("sukien/reveal-no-pictures-pops");
+        Window.Click("MoBanhTet/Nen");
+        Window.RunUntil(() => !MoBanhTetFx.DangChay);
+    }
 }
