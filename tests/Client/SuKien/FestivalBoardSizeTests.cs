@@ -1,0 +1,28 @@
+namespace Varnholt.Tests;
+
+public sealed class FestivalBoardSizeTests : WindowTest
+{
+    void Check<T>(string picture, float width, float height)
+        where T : Panel<T>, new()
+    {
+        Window.Run(Panel<T>.Show);
+        Window.RunFor(0.3);
+        Assert.Equal(new Vec2(width, height), Panel<T>.Instance!.Frame.Board.Size);
+        Window.Screenshot(picture);
+        Window.Run(Panel<T>.Hide);
+        Window.RunFor(0.1);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void TheFestivalHostsBoardsHaveTheirOwnSizes(int screenWidth, int screenHeight)
+    {
+        Window.Resize(screenWidth, screenHeight);
+        var at = $"{screenWidth}x{screenHeight}";
+        Check<GiangSinhUI>($"sukien/board-santa-{at}", 1180, 800);
+        Check<GioToUI>($"sukien/board-temple-keeper-{at}", 1260, 820);
+        Check<HalloweenUI>($"sukien/board-witch-{at}", 1180, 800);
+        Check<SuKienHoaUI>($"sukien/board-flower-{at}", 1260, 820);
+    }
+}
