@@ -15,18 +15,19 @@ public sealed partial class PetalLeafFallEffect
         const float FadingShare = 0.18f;
 
         readonly PetalLeafFallEffect fall;
+        readonly Entity tf;
         readonly SpriteRenderer sr;
-        float size;
-        float swingPhase;
-        float flipPhase;
-        float speed;
-        float spin;
-        float flutterRate;
+        float co;
+        float phaDungDua;
+        float phaLat;
+        float tocDoRoiRieng;
+        float huongXoay;
+        float nhipKhung;
 
         public Manh(PetalLeafFallEffect fall, SpriteRenderer sr)
         {
-            (this.fall, this.sr) = (fall, sr);
-            Restart(Rng.Range(-0.5f, 0.5f));
+            (this.fall, tf, this.sr) = (fall, sr.Entity, sr);
+            DatLaiMot(raiKhap: true);
         }
 
         public void Fall()
@@ -34,42 +35,41 @@ public sealed partial class PetalLeafFallEffect
             var (width, height) = fall.kichThuocVung;
             float t = Clock.Time;
             float flutter =
-                fall.kieu == Kieu.LaThuRoi ? 0.75f + 0.4f * MathF.Sin(t * flutterRate + 1.7f * swingPhase) : 1;
-            var (rock, swing) = MathF.SinCos(swingPhase + t * fall.nhipDungDua * Maths.Tau);
+                fall.kieu == Kieu.LaThuRoi ? 0.75f + 0.4f * MathF.Sin(t * nhipKhung + 1.7f * phaDungDua) : 1;
+            var (rock, swing) = MathF.SinCos(phaDungDua + t * fall.nhipDungDua * Maths.Tau);
             var (x, y) =
-                sr.Entity.LocalPosition.XY
-                + new Vec2(fall.tocDoGio + fall.doDatNgang * swing, -flutter * speed) * Clock.Delta;
+                tf.LocalPosition.XY
+                + new Vec2(fall.tocDoGio + fall.doDatNgang * swing, -flutter * tocDoRoiRieng) * Clock.Delta;
             if (y < -height / 2)
             {
-                Restart(0.5f);
+                DatLaiMot(raiKhap: false);
                 return;
             }
             float flip =
-                fall.tocDoLat > 0.001f
-                    ? Math.Max(MathF.Abs(MathF.Cos(t * fall.tocDoLat + flipPhase)), ThinnestFlip)
-                    : 1;
-            sr.Entity.LocalPosition = new Vec2(WrapAcross(x, width), y);
-            sr.Entity.LocalScale = new(size * flip, size, 1);
-            sr.Entity.LocalAngle = fall.xoayChaoVong
+                fall.tocDoLat > 0.001f ? Math.Max(MathF.Abs(MathF.Cos(t * fall.tocDoLat + phaLat)), ThinnestFlip) : 1;
+            tf.LocalPosition = new Vec2(WrapAcross(x, width), y);
+            tf.LocalScale = new(co * flip, co, 1);
+            tf.LocalAngle = fall.xoayChaoVong
                 ? fall.tocDoXoay * rock
-                : sr.Entity.LocalAngle + Clock.Delta * fall.tocDoXoay * spin;
+                : tf.LocalAngle + Clock.Delta * fall.tocDoXoay * huongXoay;
             sr.Color = fall.mauPha.WithAlpha(
                 fall.mauPha.a * fall.doDuc * Maths.InverseLerp(0, FadingShare * height, y + height / 2)
             );
         }
 
-        /// <summary>Starts at that share of the area's height above its centre.</summary>
-        void Restart(float level)
+        /// <summary>Places it anywhere in the area when spreading them at the start, else on the top edge.</summary>
+        void DatLaiMot(bool raiKhap)
         {
-            sr.Entity.LocalPosition = fall.kichThuocVung * new Vec2(Rng.Range(-0.5f, 0.5f), level);
-            sr.Entity.LocalAngle = Rng.Range(0f, 360f);
-            size = Rng.Range(fall.coNhoNhat, fall.coLonNhat);
+            float level = raiKhap ? Rng.Range(-0.5f, 0.5f) : 0.5f;
+            tf.LocalPosition = fall.kichThuocVung * new Vec2(Rng.Range(-0.5f, 0.5f), level);
+            tf.LocalAngle = Rng.Range(0f, 360f);
+            co = Rng.Range(fall.coNhoNhat, fall.coLonNhat);
             // Its new size shows from the moment it is placed, not from its first step.
-            sr.Entity.LocalScale = new(size, size, size);
-            (swingPhase, flipPhase) = (Rng.Range(0, Maths.Tau), Rng.Range(0, Maths.Tau));
-            speed = fall.tocDoRoi * Rng.Range(0.75f, 1.3f);
-            spin = Rng.Chance(0.5f) ? -1 : 1;
-            flutterRate = Rng.Range(0.18f, 0.42f);
+            tf.LocalScale = new(co, co, co);
+            (phaDungDua, phaLat) = (Rng.Range(0, Maths.Tau), Rng.Range(0, Maths.Tau));
+            tocDoRoiRieng = fall.tocDoRoi * Rng.Range(0.75f, 1.3f);
+            huongXoay = Rng.Chance(0.5f) ? -1 : 1;
+            nhipKhung = Rng.Range(0.18f, 0.42f);
         }
     }
 }

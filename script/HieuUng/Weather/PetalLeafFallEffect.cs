@@ -87,21 +87,21 @@ public sealed partial class PetalLeafFallEffect : Component
     protected override void OnAwake() => Enabled = !Settings.IsHeadless;
 
     /// <summary>Built afresh, spread over the area, each time it is switched on; hidden until the first check.</summary>
-    protected override void OnEnable()
+    protected override void OnEnable() => Dung();
+
+    void Dung()
     {
         Xoa();
         if (anh == null)
             return;
         hoChua = new Entity("_HoaLa", Entity) { Active = false };
         for (int i = 0; i < Math.Min(soLuong, MostPieces); i++)
-            danhSach.Add(
-                new(
-                    this,
-                    new Entity($"Manh_{i}", hoChua).Add(new SpriteRenderer { Sprite = anh, SortingOrder = thuTuVe })
-                )
-            );
+            danhSach.Add(TaoMot(i, hoChua));
         nhipKiemTra = default;
     }
+
+    Manh TaoMot(int i, Entity container) =>
+        new(this, new Entity($"Manh_{i}", container).Add(new SpriteRenderer { Sprite = anh, SortingOrder = thuTuVe }));
 
     protected override void OnDisable() => Xoa();
 
