@@ -62,7 +62,7 @@ public static partial class L
         var files = CacFileBang();
         if (files.Length == 0)
         {
-            Log.Info("[Ngôn ngữ] Chưa có NgonNgu/BangDich.csv — mọi chữ hiện tiếng Việt.");
+            Log.Info("[Ngôn ngữ] Chưa có Resources/NgonNgu/BangDich.csv — mọi chữ hiện tiếng Việt.");
             return;
         }
         var read = Interlocked.Exchange(ref docTruoc, null);
@@ -83,7 +83,7 @@ public static partial class L
             return;
         if (Array.IndexOf(header, nameof(NgonNgu.vi)) < 0)
         {
-            Log.Error($"[Ngôn ngữ] {file}.csv thiếu cột 'vi' ở dòng đầu.");
+            Log.Error("[Ngôn ngữ] BangDich.csv thiếu cột 'vi' ở dòng đầu.");
             return;
         }
         foreach (var row in rows)

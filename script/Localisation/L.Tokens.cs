@@ -51,7 +51,10 @@ public static partial class L
         argument switch
         {
             int or long or short or byte or uint => $"n{argument}",
-            float or double => $"d{Convert.ToDouble(argument):R}",
+            // A float is widened and written to 15 digits, which hides the widening's noise and still reads back as
+            // the same float; a double keeps its shortest round trip.
+            float single => "d" + ((double)single).ToString("G15", CultureInfo.InvariantCulture),
+            double number => "d" + number.ToString("R", CultureInfo.InvariantCulture),
             Nested inner => Nest(inner.Token),
             // A message built by S, passed on inside another, is shown whole in the reader's language.
             string and [MA_MAU, ..] token => Nest(token),
