@@ -6,6 +6,8 @@ public sealed class HopThongBao : Component
     const float RONG = 860;
     const float SpinnerDegreesPerSecond = -300;
     const float NutCao = 66;
+    const float NutChinhCo = 27;
+    const float NutCoNhoNhat = 16;
 
     // The border's rim, and the margins of the column: the inside's own ones within the rim.
     const float VienDay = 4;
@@ -76,7 +78,15 @@ public sealed class HopThongBao : Component
     public Button ThemNut(string chu, bool chinh, Action? khiBam, float rong = 260)
     {
         hangNut.Shown();
-        return chinh ? hangNut.AddGoldButton("Nut", chu, khiBam).Sized(rong, NutCao) : NutPhu(chu, khiBam, rong);
+        return chinh ? NutChinh(chu, khiBam, rong) : NutPhu(chu, khiBam, rong);
+    }
+
+    /// <summary>The kit's gold button, its label a size larger than the kit's, shrinking down to 16.</summary>
+    Button NutChinh(string chu, Action? khiBam, float rong)
+    {
+        var button = hangNut.AddGoldButton("Nut", chu, khiBam, NutChinhCo).Sized(rong, NutCao);
+        button.Label!.AutoSize(NutCoNhoNhat);
+        return button;
     }
 
     /// <summary>A brown face in a gold rim; in the light skin a cream button, whose face is left clear.</summary>
@@ -107,7 +117,7 @@ public sealed class HopThongBao : Component
         }
         GiaoDienChung
             .Chu(rim, "Chu", chu, Vec2.Zero, new Vec2(rong - 20, 56), Kit.ButtonFont, GiaoDienChung.KEM)
-            .AutoSize(16);
+            .AutoSize(NutCoNhoNhat);
         var button = rim.AsButton(khiBam);
         (button.Target, button.Tints) = (face, NutPhuTints);
         return button;

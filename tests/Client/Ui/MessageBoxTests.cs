@@ -36,6 +36,25 @@ public class MessageBoxTests : WindowTest
         }
     }
 
+    // The main button's label is written at 27 and shrinks down to 16 to fit; the other's at 26, down to 16.
+    [Fact]
+    public void TheButtonsLabelsShrinkFromTheirSizesDownToSixteen()
+    {
+        var box = HopThongBao.Tao("Box", 32400);
+        try
+        {
+            box.Hien("Xác nhận", "Bạn có chắc không?");
+            var main = box.ThemNut("Đồng ý", true, null).Label!;
+            var other = box.ThemNut("Để sau", false, null, 200).Label!;
+            Assert.Equal((27f, (16f, 27f)), (main.FontSize, main.SizeRange));
+            Assert.Equal((26f, (16f, 26f)), (other.FontSize, other.SizeRange));
+        }
+        finally
+        {
+            box.Huy();
+        }
+    }
+
     // A dim over the screen, a gold border round a dark brown inside, and the title on a gold plate across its top edge.
     [Theory]
     [InlineData(false)]
