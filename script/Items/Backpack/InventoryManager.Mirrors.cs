@@ -5,7 +5,7 @@ public sealed partial class InventoryManager
 {
     IEnumerable<InventorySlot> UnlockedSlots => allBackpackSlots.Take(currentUnlockedSlots);
 
-    /// <summary>Tops up the item's stacks and puts the rest into the first empty slot. False when there is none.</summary>
+    /// <summary>Tops up the stacks shown under the item's name and puts the rest into the first empty slot. False when there is none.</summary>
     public bool AddItemToInventory(
         ItemData? item,
         int count,
@@ -16,7 +16,7 @@ public sealed partial class InventoryManager
         if (item == null || count < 1)
             return false;
         if (item.isStackable && string.IsNullOrEmpty(instanceId))
-            foreach (var stack in UnlockedSlots.Where(slot => slot.currentItem == item))
+            foreach (var stack in UnlockedSlots.Where(slot => slot.currentItem?.itemName == item.itemName))
             {
                 var moved = Math.Max(0, Math.Min(item.StackLimit - stack.amount, count));
                 stack.AddAmount(moved);

@@ -45,6 +45,17 @@ public class BackpackViewTests : ItemsTest
     }
 
     [Fact]
+    public void AStackIsToppedUpByItsDisplayNameWhateverDefinitionItHolds()
+    {
+        var wood = Item(Wood);
+        Show(new() { items = [Stack(Berry)] });
+        View.allBackpackSlots[1].AddItem(new ItemData { name = "Go_Cu", itemName = wood.itemName }, 5);
+
+        Assert.True(View.AddItemToInventory(wood, 10));
+        Assert.Equal([(0, 1), (1, 15)], View.Stacks.Select(stack => (stack.Index, stack.Slot.amount)));
+    }
+
+    [Fact]
     public void TheSelectedSlotGivesFirstWhateverPanelItBelongsTo()
     {
         const int Wing = 1;
