@@ -2,7 +2,7 @@ namespace Varnholt;
 
 public sealed partial class LoginRewardManager
 {
-    const string CouldNotGrant = "Không trao được quà, thử lại sau.";
+    public const string CouldNotGrant = "Không trao được quà, thử lại sau.";
 
     /// <summary>Why the player cannot take a reward now; empty when they can.</summary>
     public static string VuongMac(PlayerStats player, PhanThuong qua) =>
@@ -43,7 +43,7 @@ public sealed partial class LoginRewardManager
     /// <summary>Gives a piece of gear and describes it; null when that failed.</summary>
     string? TraoTrangBi(PlayerStats player, PhanThuong qua)
     {
-        if (config is not { } cf)
+        if (CauHinh is not { } cf)
             return null;
         var gear = new InventoryItemData
         {

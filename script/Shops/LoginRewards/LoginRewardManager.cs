@@ -77,7 +77,7 @@ public sealed partial class LoginRewardManager : Singleton<LoginRewardManager>
         // again, only when the next month comes.
         thangDaBoc = thang;
         boQuaThangNay = new PhanThuong?[LoginRewardConfig.Days];
-        if ((config ??= NapCauHinh()) is not { } cf)
+        if (CauHinh is not { } cf)
             return;
         var seed = Clock.LocalNow.Year * 100 + Clock.LocalNow.Month + cf.phienBanBoc * SeedsPerVersion;
         var sharedSequence = Rng.State;
@@ -94,6 +94,9 @@ public sealed partial class LoginRewardManager : Singleton<LoginRewardManager>
                 .Take(LoginRewardConfig.Days)
                 .Select(day => day?.kho is { Count: > 0 } kho ? Rng.Pick(kho) : null),
         ];
+
+    /// <summary>The settings, read on first use and kept; while they are missing, each use looks again and says so.</summary>
+    LoginRewardConfig? CauHinh => config ??= NapCauHinh();
 
     static LoginRewardConfig? NapCauHinh()
     {

@@ -70,7 +70,8 @@ public sealed partial class PlayerLoginReward : PlayerFeature, IStoredRecord
             return;
 
         var reward = rewards.QuaCuaNgay(ngay);
-        var (granted, text) = Grant(rewards, reward, ngay);
+        var (granted, grantText) = Grant(rewards, reward, ngay);
+        var text = LoiBao(granted, grantText, ngay);
         if (!granted)
         {
             Player.Notify(text);
@@ -126,6 +127,12 @@ public sealed partial class PlayerLoginReward : PlayerFeature, IStoredRecord
             ? (false, obstacle)
             : rewards.ServerTrao(Player, reward);
     }
+
+    /// <summary>What the player is told of a claim, when the reward's own text says nothing.</summary>
+    public static string LoiBao(bool granted, string? text, int ngay) =>
+        !string.IsNullOrEmpty(text) ? text
+        : granted ? L.S("Đã nhận mốc Ngày {0}.", ngay)
+        : LoginRewardManager.CouldNotGrant;
 
     /// <summary>Forgets the claims of a month that is over.</summary>
     void DoiThangThiXoa()

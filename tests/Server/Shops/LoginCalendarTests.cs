@@ -33,6 +33,15 @@ public sealed class LoginCalendarTests : ServerTest
         Assert.StartsWith("Nhận ", Claim(an, 1));
     }
 
+    [Theory]
+    [InlineData(true, "Nhận 5 vàng!", 3, "Nhận 5 vàng!")]
+    [InlineData(true, "", 3, "Đã nhận mốc Ngày 3.")]
+    [InlineData(true, null, 6, "Đã nhận mốc Ngày 6.")]
+    [InlineData(false, "Túi vàng đã chạm trần!", 2, "Túi vàng đã chạm trần!")]
+    [InlineData(false, "", 2, "Không trao được quà, thử lại sau.")]
+    public void AClaimWhoseRewardSaysNothingIsToldByTheDay(bool granted, string? text, int day, string told) =>
+        Assert.Equal(told, L.Hien(PlayerLoginReward.LoiBao(granted, text, day)));
+
     [Fact]
     public void TheMonthsRewardsSurviveARestart()
     {
