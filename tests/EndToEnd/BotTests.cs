@@ -90,9 +90,10 @@ public sealed class BotTests : IDisposable
 
         server.Kill();
 
-        bots[0].WaitForLog("THOÁT");
+        // The character was already there, so the lost connection is waited out before the bot gives up.
         Assert.True(bots[0].Process.WaitForExit(Patience));
-        Assert.Equal(5, bots[0].Process.ExitCode);
+        Assert.True(bots[0].HasLogged("THOÁT: Không vào lại được game"));
+        Assert.Equal(4, bots[0].Process.ExitCode);
     }
 
     /// <summary>What the server has not yet seen a bot do.</summary>
