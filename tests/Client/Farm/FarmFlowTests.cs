@@ -149,6 +149,9 @@ public sealed class FarmFlowTests : GameTest
         Window.RunUntil(() => IsDrawn(Sprite.Load("farm/sparkle")));
         Window.RunFor(0.6);
         Screenshot("farm-feeding");
+        // The hungry animals walk onto the trough itself.
+        Window.RunFor(2.5);
+        Screenshot("farm-trough-gathering");
 
         var sign = GoTo<BangThongTinChuongTrai>(distance: -1.5f);
         TapStandingStill(sign.Position.XY + Vec2.Up);
