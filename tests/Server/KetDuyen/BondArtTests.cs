@@ -7,57 +7,15 @@ public sealed class BondArtTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
+    /// <summary>A long set is played whole, in the order of its names.</summary>
+    [Fact]
+    public void A_long_set_is_played_whole()
+    {
+        var names = Enumerable.Range(0, 20).Select(i => $"tay/{i:00}").ToArray();
+        A_set_is_every_drawing_under_its_name_in_ordinal_order("tay", names, names);
+    }
+
     [Theory]
-    // A long set is played whole, in the order of its names.
-    [InlineData(
-        "tay",
-        new[]
-        {
-            "tay/00",
-            "tay/01",
-            "tay/02",
-            "tay/03",
-            "tay/04",
-            "tay/05",
-            "tay/06",
-            "tay/07",
-            "tay/08",
-            "tay/09",
-            "tay/10",
-            "tay/11",
-            "tay/12",
-            "tay/13",
-            "tay/14",
-            "tay/15",
-            "tay/16",
-            "tay/17",
-            "tay/18",
-            "tay/19",
-        },
-        new[]
-        {
-            "tay/00",
-            "tay/01",
-            "tay/02",
-            "tay/03",
-            "tay/04",
-            "tay/05",
-            "tay/06",
-            "tay/07",
-            "tay/08",
-            "tay/09",
-            "tay/10",
-            "tay/11",
-            "tay/12",
-            "tay/13",
-            "tay/14",
-            "tay/15",
-            "tay/16",
-            "tay/17",
-            "tay/18",
-            "tay/19",
-        }
-    )]
     // Names are ordered by their characters, not by the numbers in them.
     [InlineData("nhan", new[] { "nhan/2", "nhan/10", "nhan/1" }, new[] { "nhan/1", "nhan/10", "nhan/2" })]
     [InlineData("dh_triky", new[] { "dh_triky/sang", "dh_triky/dem" }, new[] { "dh_triky/dem", "dh_triky/sang" })]
