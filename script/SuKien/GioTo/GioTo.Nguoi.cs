@@ -29,6 +29,9 @@ public static partial class GioTo
     static readonly double[] topHan = new double[3];
     static readonly int[] topNgay = new int[3];
 
+    /// <summary>Counts each faction's offerings, so that a list read before one is not kept after it.</summary>
+    static readonly int[] topLan = new int[3];
+
     /// <summary>The day the counters were read for from the database; 0 while they are not known.</summary>
     static int thongKeNgay;
     static bool choThongKe;
@@ -193,6 +196,7 @@ public static partial class GioTo
         Luu(player, rows);
         // Only an offering changes the faction's list, so only an offering has it read again.
         topHan[p] = 0;
+        topLan[p]++;
     }
 
     /// <summary>The player's offerings today.</summary>
@@ -218,13 +222,16 @@ public static partial class GioTo
         }
         if (!player.IsAlive() || Db is not { } db)
             return;
-        var (dot, ma) = (Dot, GioToConfig.MaPhe(phe));
+        var (dot, ma, lan) = (Dot, GioToConfig.MaPhe(phe), topLan[phe]);
         // Read behind the offerings queued before it: the list that answers an offering counts that offering.
         db.GtDocTopNgaySauGhi(ma, dot, t, 100, read =>
         {
             if (dot != Dot)
                 return;
-            (topNho[phe], topHan[phe], topNgay[phe]) = (read, Clock.RealSeconds + GiayGiuTop, t);
+            // A list read before an offering that came while it was on its way answers its caller but is not kept:
+            // the next caller reads it again with that offering.
+            if (lan == topLan[phe])
+                (topNho[phe], topHan[phe], topNgay[phe]) = (read, Clock.RealSeconds + GiayGiuTop, t);
             sau(read);
         });
     }

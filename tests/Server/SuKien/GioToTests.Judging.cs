@@ -236,4 +236,28 @@ public sealed partial class GioToTests
         Offer(other, 2);
         Assert.Equal(99, Top()[0]);
     }
+
+    /// <summary>A list read before an offering and answered after it is not kept as the faction's list.</summary>
+    [Fact]
+    public void AListReadBeforeAnOfferingIsNotKeptAfterIt()
+    {
+        GioTo.SuKien.AdminBat(2);
+        var son = Member(1, 12);
+        var rows = Rows(son);
+        // The list read for the choice of faction is answered, and has grown old.
+        FlushWrites();
+        RunFor(0.2);
+        RunFor(31);
+        List<DatabaseManager.SuKienDongTop>? early = null;
+        GioTo.Top100(son.Stats, 1, read => early = read);
+        Assert.Null(early);
+        // The loop has not run since the read was queued: its answer can only come after the offering.
+        GioTo.CongDang(son.Stats, rows, 10);
+        RunUntil(() => early != null);
+        Assert.Empty(early!);
+        List<DatabaseManager.SuKienDongTop>? later = null;
+        GioTo.Top100(son.Stats, 1, read => later = read);
+        RunUntil(() => later != null);
+        Assert.Equal([10], later!.Select(row => row.loc));
+    }
 }
