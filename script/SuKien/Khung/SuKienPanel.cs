@@ -99,6 +99,13 @@ public abstract class SuKienPanel<T>(string title, float width, float height) : 
 
     protected override void OnClosed() => HuyDangKy(Refresh);
 
+    // A panel thrown away while open, at the end of a connection, is never closed: it stops hearing the festival here.
+    protected override void OnDestroy()
+    {
+        if (IsOpen)
+            HuyDangKy(Refresh);
+    }
+
     protected override void Update()
     {
         MoiKhung();

@@ -60,10 +60,10 @@ public abstract class Panel(string title, float width, float height) : Component
         OnClosed();
     }
 
-    /// <summary>Redraws it, if it is open.</summary>
+    /// <summary>Redraws it, if it is open and still there: one thrown away while open has no widgets left to fill.</summary>
     public void Refresh()
     {
-        if (IsOpen)
+        if (IsOpen && !IsDestroyed)
             Redraw();
     }
 
