@@ -151,7 +151,10 @@ public sealed partial class KetDuyenHinh
         if (showTitle && n.dhNen is { Sprite: not null } ribbon)
             at = new Vec2(ribbon.Bounds.XMax + CACH_NHAN, ribbon.Bounds.Center.y) - origin;
         else if (name is { Box.Active: true })
-            at = new Vec2(name.PreferredSize().x / 2 + 0.18f, name.Entity.LocalPosition.y);
+        {
+            var letters = name.Box.ToWorld.Bounds(name.TextBounds);
+            at = new Vec2(letters.XMax + 0.18f, letters.Center.y) - origin;
+        }
         else if (title is { Sprite: not null, ForcedOff: false } banner)
             at = new Vec2(banner.Bounds.XMax + 0.14f, banner.Bounds.Center.y) - origin;
         else

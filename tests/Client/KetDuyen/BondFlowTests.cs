@@ -198,6 +198,26 @@ public sealed class BondFlowTests() : GameTest(freshWorld: true)
             )
             ?.Bounds;
 
+    /// <summary>The ring stands just past the right end of the name's letters, level with their middle.</summary>
+    [Fact]
+    public void ThePartnersRingStandsAtTheRightEndOfTheNamesLetters()
+    {
+        var me = Account().Set("gender", 1);
+        var partner = Account().Set("gender", 0);
+        me.TiedTo(partner, days: 1, ceremonyHeld: true);
+        LogIn(me);
+        var name = Player.Get<PlayerNameUI>()!.nameText;
+        SpriteRenderer? Ring() =>
+            Player.Entity.GetAllInChildren<SpriteRenderer>().SingleOrDefault(ring => ring.Entity.Name == "KdNhan");
+        Window.RunUntil(() => Ring() is { Entity.ActiveInTree: true }, "the ring beside the name");
+        Window.RunFor(0.2);
+        var letters = name.Box.ToWorld.Bounds(name.TextBounds);
+        var ring = (Vec2)Ring()!.Entity.Position;
+        Assert.InRange(ring.x - letters.XMax, 0.18f - 0.01f, 0.18f + 0.01f);
+        Assert.InRange(ring.y - letters.Center.y, -0.01f, PixelFx.PX + 0.01f);
+        Window.ScreenshotInEnglishToo("bond-ring-at-the-end-of-the-name");
+    }
+
     /// <summary>A partner's ring stands beside the name, and rises with it when the name makes way for another's.</summary>
     [Fact]
     public void ThePartnersRingRisesWithTheName()
