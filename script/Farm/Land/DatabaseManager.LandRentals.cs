@@ -78,13 +78,13 @@ public sealed partial class DatabaseManager
         var staleField = db.Scalar<string>(
             $"SELECT plot_group_id FROM land_rentals WHERE tenant_username = {user} AND is_active = 1 LIMIT 1"
         );
-        if (staleField != null)
-            Log.Info($"[LandRentalManager] Don hop dong ma cua {user} (manh '{staleField}' da trong), cho thue lai.");
         var stale = db.Execute(
             $"UPDATE land_rentals SET is_active = 0 WHERE tenant_username = {user} AND is_active = 1"
         );
         if (stale > 0)
             Log.Info($"[LandRental DB] Don {stale} hop dong ma cua '{user}'.");
+        if (staleField != null)
+            Log.Info($"[LandRentalManager] Don hop dong ma cua {user} (manh '{staleField}' da trong), cho thue lai.");
         db.Execute(
             $"""
             INSERT INTO land_rentals (plot_group_id, tenant_username, tenant_charname,
