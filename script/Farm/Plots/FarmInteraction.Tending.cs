@@ -79,9 +79,11 @@ public sealed partial class FarmInteraction
         plot.stageStartTime.Value = ODatMang.BayGio;
         plot.cropOwnerID.Value = player.OwnerId.ToString();
         plot.cropOwnerName.Value = player.playerName.Value;
+        // Seen at the plot first, then counted, then told to the festivals, and only then stored.
+        ODatMang.HieuUng(plot, ODatMang.LoaiHieuUng.Gieo, seed.StoredName);
         ThanhTuu.Cong(player, LoaiThanhTuu.GieoHat, 1);
         GameEvents.Raise(new SeedPlanted(player, seed));
-        Finish(ODatMang.LoaiHieuUng.Gieo, seed.StoredName, player);
+        Store(player);
     }
 
     void SvTuoi(PlayerStats player)

@@ -268,6 +268,21 @@ public sealed class PlotTests : FarmTest
     }
 
     [Fact]
+    public void A_sowing_is_shown_at_the_plot_before_it_counts_towards_an_achievement()
+    {
+        var an = Join(items: (Seed, 1));
+        an.Server.CmdODatXem(SceneNames.Village);
+        ThanhTuu.Cong(an.Stats, LoaiThanhTuu.GieoHat, 49);
+        Plot.Clear(PlotState.Tilled);
+        Work(an, Plot, HanhDong.Gieo, Seed);
+
+        string[] told = ["TargetODatHieuUng", "TargetThanhTuuDatBac"];
+        var calls = an.Peer.Calls().Where(call => told.Contains(call.Name)).ToList();
+        Assert.Equal(told, calls.Select(call => call.Name));
+        Assert.Equal((byte)ODatMang.LoaiHieuUng.Gieo, calls[0].Argument<byte>(2));
+    }
+
+    [Fact]
     public void A_harvest_is_told_to_the_new_year_and_hung_kings_festivals_before_the_summer_one()
     {
         Assert.Equal(
