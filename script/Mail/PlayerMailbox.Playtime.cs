@@ -89,7 +89,7 @@ public sealed partial class PlayerMailbox
         if (ngayDuLieu == HomNay())
             return;
         SangNgayMoi(HomNay());
-        Log.Debug("[Playtime Server] Qua nửa đêm khi đang online — reset giờ chơi + mốc quà online.");
+        Log.Info("[Playtime Server] Qua nửa đêm khi đang online — reset giờ chơi + mốc quà online.");
         Player.SaveToDatabase();
     }
 

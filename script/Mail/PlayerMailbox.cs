@@ -170,14 +170,14 @@ public sealed partial class PlayerMailbox : PlayerFeature, IStoredRecord
         {
             PlayedSeconds = save.totalPlayedSeconds;
             claimedMilestones.AddRange(save.claimedMilestones);
-            Log.Debug(
+            Log.Info(
                 $"[Playtime Server] Đã load thành công mailbox từ database. Phút đã chơi: {PlayedSeconds / 60:F1}"
             );
         }
         else
         {
             SangNgayMoi(ngayDuLieu);
-            Log.Debug($"[Playtime Server] Đã reset ngày mới cho người chơi (giữ {mailbox.Count} thư chưa nhận).");
+            Log.Info($"[Playtime Server] Đã reset ngày mới cho người chơi (giữ {mailbox.Count} thư chưa nhận).");
         }
     }
 
@@ -258,7 +258,7 @@ public sealed partial class PlayerMailbox : PlayerFeature, IStoredRecord
     void TargetNotifyNewMail()
     {
         GameAudioManager.Play("notify");
-        Log.Debug("<color=cyan>[Playtime UI] Bạn nhận được hộp thư quà online mới!</color>");
+        Log.Info("<color=cyan>[Playtime UI] Bạn nhận được hộp thư quà online mới!</color>");
     }
 
     bool RefuseItemOf(MailData mail)
