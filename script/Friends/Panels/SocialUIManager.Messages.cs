@@ -171,7 +171,12 @@ public sealed partial class SocialUIManager
 
     void SendPrivateMessage()
     {
-        if (chatInputField.Text.Trim() is not { Length: > 0 } text || activeChatPartnerName == "")
+        // Without this player's own friends part there is no one to send through: nothing happens and the text stays.
+        if (
+            chatInputField.Text.Trim() is not { Length: > 0 } text
+            || activeChatPartnerName == ""
+            || Local is not { } friends
+        )
             return;
         // Only friends who are online can be written to; the typed text waits for a better moment.
         if (!IsFriendOnline(activeChatPartnerName))
@@ -179,7 +184,7 @@ public sealed partial class SocialUIManager
             ShowAlertNotification("Không thể gửi! Người chơi này hiện đang Offline.");
             return;
         }
-        Local?.Server.CmdSendPrivateMessage(activeChatPartnerName, text);
+        friends.Server.CmdSendPrivateMessage(activeChatPartnerName, text);
         chatInputField.Text = "";
         chatInputField.Focus();
     }

@@ -301,4 +301,28 @@ public sealed class CommunityPanelTests : GameTest
         Window.Step(2);
         Assert.False(Window.IsShown("HudSocialBtn/NotificationBadge"));
     }
+
+    // Without the player's own friends part, a send does nothing: what he typed stays in the field.
+    [Fact]
+    public void ASendWithoutThePlayersFriendsPartKeepsTheTypedText()
+    {
+        LogIn();
+        JoinBinhAsFriend();
+        Window.Run(() => SocialUIManager.Instance!.OpenPrivateWhisperChat(Binh));
+        Window.RunUntil(() => Window.IsShown("PartnerRow_" + Binh) && TitleOf("PartnerRow_" + Binh).Contains('●'));
+        Window.Type("InputArea/ChatInputField", "chào anh");
+        var instance = typeof(PlayerStats).GetProperty(nameof(PlayerStats.Instance))!;
+        var own = PlayerStats.Instance;
+        try
+        {
+            Window.Run(() => instance.SetValue(null, null));
+            Window.Click("SendBtn");
+            Window.Step(2);
+            Assert.Equal("chào anh", Window.Shown<InputField>("InputArea/ChatInputField").Text);
+        }
+        finally
+        {
+            Window.Run(() => instance.SetValue(null, own));
+        }
+    }
 }
