@@ -54,18 +54,20 @@ public sealed partial class FarmInteraction
         bool isPlanter = planter != "" ? planter == player.playerName.Value : planterId == player.OwnerId.ToString();
         // On kept land only those who do not keep it steal; its keepers share what grows there.
         bool isTheft = plot.famZone?.KeptBy(player) is not true && !isPlanter && (planter != "" || planterId != "");
+        // The yield is drawn here only to know the planter's share; nothing of it shows until the harvest goes ahead.
         var (yield, bonus) = RollYield(seed, player, isPlanter);
         bool isSplit = plot.famZone == null && isTheft && planter != "" && yield > 0;
         // What the harvester has no room for is lost, but the planter's share never is: a share that could reach
-        // neither his backpack nor his mailbox leaves the crop on the plot.
+        // neither his backpack nor his mailbox leaves the crop on the plot, and costs the would-be thief nothing.
         if (isSplit && RefuseUndeliverableShare(player, planter, crop, ShareOf(yield)))
             return;
-        player.ServerHieuUngDau(bonus);
+        // The theft is punished and the guard gem sounds before the harvest and its bonus are seen.
         if (isTheft)
         {
             Punish(player, $"[FarmInteraction] {player.playerName.Value} hái trộm nông trại!");
             DaKham.CanhGacBaoTrom(player, planter, null, "nông sản");
         }
+        player.ServerHieuUngDau(bonus);
 
         plot.currentState.Value = PlotState.Dead;
         plot.cropOwnerID.Value = plot.cropOwnerName.Value = "";

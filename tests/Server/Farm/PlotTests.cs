@@ -239,6 +239,35 @@ public sealed class PlotTests : FarmTest
     }
 
     [Fact]
+    public void A_thief_is_caught_by_the_guard_gem_before_his_harvest_bonus_shows()
+    {
+        var settings = DaKhamConfig.Lay();
+        var chance = settings.muaMangTiLe;
+        settings.muaMangTiLe = 100;
+        try
+        {
+            var planter = Join();
+            var thief = Join();
+            planter.Stats.daDacBietDangDeo.Add(DaDacBiet.CanhGac);
+            thief.Stats.daDacBietDangDeo.Add(DaDacBiet.MuaMang);
+            Plant(Plot, NameOf(planter), ripe: true);
+
+            Work(thief, Plot, HanhDong.Thu);
+            var shown = thief
+                .Peer.Calls("RpcHieuUngDau")
+                .Where(call => call.Component.Object == thief.Peer.Own<PlayerStats>()!.Object)
+                .Select(call => (HieuUngDau)call.Argument<int>())
+                .ToList();
+            Assert.Equal([HieuUngDau.CanhGac, HieuUngDau.MuaMang], shown);
+            FlushWrites();
+        }
+        finally
+        {
+            settings.muaMangTiLe = chance;
+        }
+    }
+
+    [Fact]
     public void A_crop_goes_on_from_where_it_was_after_a_restart()
     {
         Plant(Plot, "An");
