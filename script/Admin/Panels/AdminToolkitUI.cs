@@ -1,7 +1,7 @@
 namespace Varnholt;
 
 /// <summary>The admins' control panel. It only sends their calls: the server decides, and answers with notices.</summary>
-public sealed partial class AdminToolkitUI() : Panel<AdminToolkitUI>("Admin Toolkit", 1500, 920)
+public sealed partial class AdminToolkitUI() : Panel<AdminToolkitUI>("Admin Toolkit", 1500, 940)
 {
     const int THU_TU = 900;
     const int ToolsTab = 4;

@@ -12,6 +12,19 @@ public sealed class AdminToolkitWindowTests : WindowTest
         Window.Step();
     }
 
+    // The board is 1500 by 940, and every tab fits in it.
+    [Fact]
+    public void TheToolkitsBoardIsFifteenHundredByNineHundredForty()
+    {
+        Assert.Equal(new Vec2(1500, 940), AdminToolkitUI.Instance!.Frame.Board.Size);
+        for (var tab = 0; tab < 6; tab++)
+        {
+            Window.Click("The" + tab);
+            Window.RunFor(0.2);
+            Window.Screenshot($"admin-toolkit-tab-{tab}");
+        }
+    }
+
     // The five suggestions all stand in view at once, none under another or past the bottom of the list.
     [Fact]
     public void TheItemSearchShowsItsFiveSuggestionsWithoutScrolling()
