@@ -21,7 +21,8 @@ public sealed partial class PlayerRefineryMachine
             gemSockets.Add("");
         Refill(craftingQueue, record.craftingQueue);
         Refill(pendingOutputs, record.pendingOutputs);
-        if (Get<PlayerMiningManager>() is { } mines)
+        // A record that holds nothing ("", "{}" or "[]") says nothing of the mines, which keep what they hold.
+        if (!HoldsNothing(json) && Get<PlayerMiningManager>() is { } mines)
         {
             Refill(mines.minedSlots, record.minedSlots);
             mines.nextGlobalResetTime.Value = record.nextGlobalResetTime;
@@ -86,6 +87,8 @@ public sealed partial class PlayerRefineryMachine
         int MinedSlots,
         double NextReset
     );
+
+    static bool HoldsNothing(string? json) => json?.Trim() is null or "" or "{}" or "[]";
 
     static RefinerySaveData? Parse(string? json)
     {

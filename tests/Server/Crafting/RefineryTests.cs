@@ -287,6 +287,25 @@ public sealed class RefineryTests : ServerTest
         Assert.Equal("{torn", an.Stats.serverInventoryJson);
     }
 
+    // A record that holds nothing says nothing of the mines: what they hold now stays.
+    [Theory]
+    [InlineData("")]
+    [InlineData("{}")]
+    [InlineData("[]")]
+    public void An_empty_record_leaves_the_mines_as_they_are(string stored)
+    {
+        JoinWith(new());
+        var mines = an.Stats.Get<PlayerMiningManager>()!;
+        mines.minedSlots.Clear();
+        mines.minedSlots.AddRange([2, 5]);
+        mines.nextGlobalResetTime.Value = 1234.5;
+
+        Machine.LoadRefineryFromJson(stored);
+
+        Assert.Equal([2, 5], mines.minedSlots);
+        Assert.Equal(1234.5, mines.nextGlobalResetTime.Value);
+    }
+
     /// <summary>Puts the player beside the machine in the town, where its panel is open.</summary>
     static TestPlayer AtTheMachine(TestPlayer player)
     {
