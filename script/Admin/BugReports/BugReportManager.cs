@@ -28,12 +28,13 @@ public sealed partial class BugReportManager : PlayerFeature
     [ServerCall(0)]
     void CmdSubmitBugReport(string title, string content)
     {
+        // Without the database nothing is answered, not even a report left empty.
+        if (DatabaseManager.Instance is not { } database)
+            return;
         (title, content) = (Tidy(title, MAX_TITLE_LEN), Tidy(content, MAX_CONTENT_LEN));
-        if (Refuse(title == "" || content == "", L.S("Phai nhap ca tieu de lan noi dung.")))
+        if (Refuse(title == "" || content == "", L.S("Phai nhap ca tieu de lan noi dung.")) || !writes.TryStart())
             return;
         var (user, name) = (Player.accountUsername, Player.playerName.Value);
-        if (DatabaseManager.Instance is not { } database || !writes.TryStart())
-            return;
         // The count and the new report go in one write, among the writes of the account's reports, so that two reports
         // sent at once cannot both pass the cap.
         database.SubmitBugReport(user, name, title, content, MAX_PENDING_REPORTS, Filed);
@@ -67,10 +68,10 @@ public sealed partial class BugReportManager : PlayerFeature
     [ServerCall(4, AdminOnly = true)]
     void CmdAdminReply(int reportId, string reply)
     {
-        reply = Tidy(reply, MAX_CONTENT_LEN);
-        if (Refuse(reply == "", L.S("Phai nhap noi dung tra loi.")))
+        if (DatabaseManager.Instance is not { } database)
             return;
-        if (DatabaseManager.Instance is not { } database || !writes.TryStart())
+        reply = Tidy(reply, MAX_CONTENT_LEN);
+        if (Refuse(reply == "", L.S("Phai nhap noi dung tra loi.")) || !writes.TryStart())
             return;
         database.ReplyBugReport(reportId, reply, replied =>
         {

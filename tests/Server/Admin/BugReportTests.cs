@@ -82,6 +82,28 @@ public class BugReportTests : AdminTest
         Errors.Expect("Submit error", "GetMy error", "GetPending error", "Reply error");
     }
 
+    // Without the database there is no answer at all, not even to a report or a reply left empty.
+    [Fact]
+    public void WithoutTheDatabaseNoCallIsAnswered()
+    {
+        DatabaseManager.Instance!.Entity.Destroy();
+        Step();
+        Assert.Null(DatabaseManager.Instance);
+        var before = (An.Peer.Calls().Count, Admin.Peer.Calls().Count);
+        An.Own<BugReportManager>().Server.CmdSubmitBugReport(" ", "c");
+        An.Own<BugReportManager>().Server.CmdSubmitBugReport("t", "c");
+        An.Own<BugReportManager>().Server.CmdLoadMyReports();
+        An.Own<BugReportManager>().Server.CmdDeleteReport(1);
+        Admin.Own<BugReportManager>().Server.CmdAdminReply(1, " ");
+        Admin.Own<BugReportManager>().Server.CmdAdminReply(1, "r");
+        Admin.Own<BugReportManager>().Server.CmdAdminLoadPending();
+        Step(5);
+        Assert.Equal(before, (An.Peer.Calls().Count, Admin.Peer.Calls().Count));
+        // The database comes back for the players' saving when the server stops.
+        DatabaseManager.Ensure();
+        Step();
+    }
+
     static List<ReceivedCall> Ask(TestPlayer player, Action<BugReportManager.ServerCalls> send)
     {
         var before = player.Peer.Calls().Count;
