@@ -48,6 +48,7 @@ public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
     // The dark look's texts: the gold title and the cream footer.
     static readonly Color MauTieuDeToi = new(1, 0.84f, 0.30f, 1);
     static readonly Color MauChuToi = new(1, 0.96f, 0.85f, 1);
+    static readonly Color MauChanToi = new(0.30f, 0.18f, 0.06f, 1);
 
     Label txtPhuDe = null!;
     Label txtCuoi = null!;
@@ -91,10 +92,13 @@ public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
         cuon = body.AddScrollList("Cuon", spacing: 14, padding: ListPadding);
         cuon.WheelStep = 40;
         cuon.Elastic = false;
-        txtTrong = body.AddText("Trong", "", 24, GiaoDienChung.C_CHU, Align.Center);
+        // The empty-list text keeps its size and wraps onto more lines.
+        txtTrong = body.AddLabel("Trong", "", 24, GiaoDienChung.C_CHU, Align.Center);
         TheVinhDanh.DatTL(txtTrong.Box, 0, 260, RONG, 90);
 
         var chan = body.AddCard("Chan");
+        if (!sang)
+            chan.Color = MauChanToi;
         TheVinhDanh.DatTL(chan.Box, 0, Body.Size.y - FooterHeight, RONG, FooterHeight);
         chan.Box.Anchor(Vec2.Zero, Vec2.Zero).At(0, 0);
         txtCuoi = chan.AddText("Cuoi", "", 21, sang ? GiaoDienChung.C_CHU : MauChuToi, Align.Left).NoWrap().Ellipsis();
@@ -108,8 +112,8 @@ public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
     /// <summary>Places the scroll area under the tabs, when there are tabs, and above the footer.</summary>
     void CanChinhNoiDung(bool coTab)
     {
-        var y = coTab ? 34 + TabHeight + 8 : 34;
-        TheVinhDanh.DatTL(cuon.Box, 0, y, RONG, H - 146 - FooterHeight - 8 - y);
+        var y = coTab ? 34 + TabHeight + 10 : 34;
+        TheVinhDanh.DatTL(cuon.Box, 0, y, RONG, H - 146 - FooterHeight - 6 - y);
     }
 
     public static void Hien(

@@ -209,4 +209,37 @@ public class LeaderboardPanelTests : GameTest
         }
         Window.Screenshot(dark ? "leaderboard-tabs-dark" : "leaderboard-tabs-light");
     }
+
+    /// <summary>
+    /// The list lies 10 under the tab row and 6 above the footer; the empty-list text wraps at its own size, and the dark
+    /// look's footer band is its own brown.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheListsGapsTheEmptyTextAndTheFooterBand(bool dark)
+    {
+        using var skin = dark ? new DarkSkin() : null;
+        LogIn();
+        const string empty =
+            "Chưa có ai trên bảng tuần này — hãy câu thật nhiều cá, hoàn thành nhiệm vụ và quay lại trước Chủ nhật "
+            + "để trở thành người đầu tiên có tên trên bảng vinh danh của làng!";
+        Window.Run(() =>
+        {
+            BangVinhDanhUI.HienDon("BẢNG THỬ", "Phụ đề", [], "Hạng của bạn: chưa có", empty);
+            BangVinhDanhUI.DatTab(["Tuần này", "Tuần trước"], 0, null);
+        });
+        Window.RunFor(0.3);
+        const string body = "CanvasVinhDanh/Bang/NoiDung/";
+        Rect In(string path) => Window.Shown(body + path).RectIn(Window.Shown(body.TrimEnd('/')));
+        var (tabs, list, footer) = WindowThread.Run(() => (In("HangTab"), In("Cuon"), In("Chan")));
+        static float Gap(Rect a, Rect b) => MathF.Round(Math.Max(a.YMin - b.YMax, b.YMin - a.YMax), 2);
+        Assert.Equal((10f, 6f), (Gap(tabs, list), Gap(list, footer)));
+        var text = Window.Shown<Label>(body + "Trong");
+        Assert.Equal(24f, WindowThread.Run(() => text.ShownFontSize));
+        Assert.True(WindowThread.Run(() => text.LineCount) > 1);
+        if (dark)
+            Assert.Equal(new Color(0.30f, 0.18f, 0.06f, 1), Window.Shown<Image>(body + "Chan").Color);
+        Window.Screenshot(dark ? "leaderboard-empty-dark" : "leaderboard-empty-light");
+    }
 }
