@@ -82,7 +82,7 @@ public sealed partial class PlayerStats
             CelebrateUpgrade(worn, bag.equippedItems[slot]);
         }
         config.Strike(worn, success, gainFactor: card == LoaiTheRen.ChiSoGapDoi ? 2 : 1, losesOnFailure: !isProtected);
-        SaveAndPushEquipment(bag);
+        RecalculateThenSaveAndPushEquipment(bag);
         level = worn.upgradeLevel;
 
         var verdict =

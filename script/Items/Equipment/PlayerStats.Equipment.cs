@@ -64,6 +64,22 @@ public sealed partial class PlayerStats
         return true;
     }
 
+    /// <summary>
+    /// The forge's order: the bonuses are worked out from the upgraded item first, and then the document is stored and
+    /// goes to its owner, in the same one write.
+    /// </summary>
+    public bool RecalculateThenSaveAndPushEquipment(InventorySaveData bag)
+    {
+        if (!IsBackpackReadable)
+            return false;
+        RecalculateEquipmentStats(bag);
+        if (!SaveAndPushInventory(bag))
+            return false;
+        foreach (var (shown, name) in EquippedIds.Zip(bag.equippedItems))
+            shown.Value = name;
+        return true;
+    }
+
     /// <summary>Puts back one unit that was worn. It always goes back, even into a full backpack.</summary>
     public static void ReturnEquipmentToBag(InventorySaveData bag, string itemName, InventoryItemData? instance)
     {
