@@ -10,6 +10,9 @@ public sealed class GemRowUI
     const string mauChuTiLe = "Tỉ lệ {0}%";
     const string mauChuGhiChu = "Hỏng mất {0} viên";
 
+    /// <summary>The chance and the loss, under the title.</summary>
+    static readonly Color mauGhiChu = Color.Rgb(0xAAAAAA);
+
     static readonly Color Lacking = new(0.55f, 0.55f, 0.55f, 0.45f);
 
     /// <summary>The count's colour with enough gems, and with too few.</summary>
@@ -35,6 +38,7 @@ public sealed class GemRowUI
     public void DienDuLieu(Sprite? icon, string name, int have, int need, float rate, int lost)
     {
         row.Show(icon, name, $"{L.F(mauChuTiLe, Maths.RoundToInt(rate))}  •  {L.F(mauChuGhiChu, lost)}");
+        row.Detail.Color = mauGhiChu;
         txtSoLuong.Text = string.Format(CultureInfo.InvariantCulture, mauChuSoLuong, have, need);
         // The light skin turns the bright green into its own, so that it can be read on the row.
         txtSoLuong.Color = GiaoDienChung.MauChuC(row.Box, have >= need ? mauDu : mauThieu);

@@ -182,6 +182,8 @@ public sealed class ForgeFlowTests : GameTest
         Assert.Equal(new Vec2(4 * 32, 28), strip.Size);
         float end = Math.Min(title.PreferredWidth, title.Box.Size.x);
         Assert.Equal(end + 10, strip.AnchoredPosition.x, 0.01);
+        // The chance and the loss stand under the title in grey.
+        Assert.Equal(Color.Rgb(0xAAAAAA), Window.Shown<Label>("Gem_Rainbow/Texts/Detail").Color);
         var dim = new Color(0.55f, 0.55f, 0.55f, 0.45f);
         // The colours in their order: green, red, blue, yellow; only the blue is lacking.
         Color[] expected = [Color.White, Color.White, dim, Color.White];
