@@ -11,11 +11,14 @@ public sealed class ToolbarToggle : Widget
     /// <summary>How far under the top of the screen the button stops while the toolbar is away.</summary>
     public const float ButtonTopMargin = 20;
 
+    public string labelWhenOpen = "▲";
+    public string labelWhenHidden = "▼";
+
     public float slideDuration = 0.25f;
     public float extraHideOffset = 40;
 
     Button toggleButton = null!;
-    Entity toggleIcon = null!;
+    Label toggleLabel = null!;
 
     // 0 is shown and 1 hidden. Both widgets hang from the top edge; a change of screen size ends a slide at once.
     float slid;
@@ -31,9 +34,13 @@ public sealed class ToolbarToggle : Widget
         var row = canvas.AddRow("Toolbar", 8, align: Align.Center).Anchor(Align.Top).Sized(0, Height).Fit(Axes.Width);
         var toolbar = row.Add<ToolbarToggle>();
         toolbar.toggleButton = canvas
-            .AddArrowButton("Btn_ToolbarToggle", Align.Top, toolbar.Toggle, ButtonSize)
+            .AddIconButton("Btn_ToolbarToggle", null, toolbar.Toggle, ButtonSize)
             .Anchor(Align.Top);
-        toolbar.toggleIcon = toolbar.toggleButton.Box.Child("Icon")!;
+        toolbar.toggleButton.Box.Child("Icon")?.DestroyNow();
+        toolbar.toggleLabel = toolbar
+            .toggleButton.Box.AddLabel("Label", toolbar.labelWhenOpen, ButtonSize * 0.5f, Color.White)
+            .Bold()
+            .Sized(ButtonSize, ButtonSize);
         // The game writes 1 for hidden and 0 for shown; anything else found there counts as shown.
         toolbar.SetHidden(Preferences.GetInt(PREF_KEY) == 1, animate: false);
         return row;
@@ -51,7 +58,7 @@ public sealed class ToolbarToggle : Widget
             return;
         (IsHidden, slideFrom, slideStart) = (hidden, slid, animate ? Clock.RealSeconds : double.NegativeInfinity);
         Preferences.Set(PREF_KEY, hidden);
-        toggleIcon.LocalAngle = hidden ? -90 : 90;
+        toggleLabel.Text = hidden ? labelWhenHidden : labelWhenOpen;
     }
 
     protected override void LateUpdate()
