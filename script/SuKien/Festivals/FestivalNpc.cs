@@ -12,9 +12,10 @@ public abstract class FestivalNpc : TownNpc
         npc.Dress(entity);
     }
 
-    /// <summary>The first host of that kind in the loaded scenes that the test holds for.</summary>
+    /// <summary>The first host of that kind in the loaded scenes that the test holds for, a host that is switched off too.</summary>
     protected static T? TimNpc<T>(Func<T, bool> test)
-        where T : FestivalNpc => Find.All<T>().FirstOrDefault(test) ?? Find.All<T>().FirstOrDefault();
+        where T : FestivalNpc =>
+        Find.All<T>(includeInactive: true).FirstOrDefault(test) ?? Find.All<T>(includeInactive: true).FirstOrDefault();
 }
 
 /// <summary>The host of the spring flower festival.</summary>
