@@ -7,7 +7,7 @@ public sealed class LoginRewardConfig
     public const int Days = 7;
 
     /// <summary>The pool of each day.</summary>
-    public KhoNgay[] khoTheoNgay = [];
+    public KhoNgay[] khoTheoNgay = [.. Enumerable.Range(0, Days).Select(_ => new KhoNgay())];
 
     /// <summary>Part of the month's seed: raise it to draw another set.</summary>
     public int phienBanBoc;

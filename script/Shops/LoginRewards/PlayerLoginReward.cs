@@ -43,7 +43,7 @@ public sealed partial class PlayerLoginReward : PlayerFeature, IStoredRecord
     LoginRewardSave? ServerNapDiemDanh()
     {
         if (duLieu == null)
-            Player.RetryRecord(Record, unreachable: () =>
+            Player.RetryRecord(Record, failed: () =>
                 Log.Warning($"[DiemDanh] Đọc tiến độ của '{Player.accountUsername}' HỎNG, sẽ thử lại.")
             );
         DoiThangThiXoa();
