@@ -1,7 +1,7 @@
 namespace Varnholt;
 
 /// <summary>Santa's panel: take a snowball and see the season's figures, his shop, and the guide.</summary>
-public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già Noel · Giáng Sinh", 1180, 800)
+public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già Noel · Giáng Sinh", 1120, 690)
 {
     public static readonly string[] TEN_THE = ["Đắp tuyết", "Quầy đổi", "Hướng dẫn"];
 

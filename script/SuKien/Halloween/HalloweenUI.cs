@@ -1,7 +1,7 @@
 namespace Varnholt;
 
 /// <summary>The witch's panel: candy and the costume to buy, the exchange, the ranking, and the guide.</summary>
-public sealed partial class HalloweenUI() : SuKienPanel<HalloweenUI>("Bà Phù Thủy · Halloween", 1180, 800)
+public sealed partial class HalloweenUI() : SuKienPanel<HalloweenUI>("Bà Phù Thủy · Halloween", 1120, 690)
 {
     public static readonly string[] TEN_THE = ["Mua bán", "Quầy đổi", "Xếp hạng", "Hướng dẫn"];
 

@@ -4,7 +4,7 @@ namespace Varnholt;
 /// The temple keeper's panel: the faction chosen and the day's offering with the tug of war of the two factions, the
 /// chests contributed and the exchange, today's ranking of each faction, and the guide.
 /// </summary>
-public sealed partial class GioToUI() : SuKienPanel<GioToUI>("Cụ Thủ Từ · Giỗ Tổ Hùng Vương", 1260, 820)
+public sealed partial class GioToUI() : SuKienPanel<GioToUI>("Cụ Thủ Từ · Giỗ Tổ Hùng Vương", 1200, 690)
 {
     public static readonly string[] TEN_THE = ["Phe & Dâng lễ", "Rương & Đổi", "Hạng hôm nay", "Hướng dẫn"];
 

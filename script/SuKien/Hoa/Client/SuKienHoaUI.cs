@@ -4,7 +4,7 @@ namespace Varnholt;
 /// The flower seller's panel: wrap bouquets from the flowers in the backpack, pink for coins or gold for diamonds,
 /// and the guide. It shows what a wrap would cost and use; the server does the wrapping.
 /// </summary>
-public sealed partial class SuKienHoaUI() : SuKienPanel<SuKienHoaUI>("Cô Bán Hoa", 1260, 820)
+public sealed partial class SuKienHoaUI() : SuKienPanel<SuKienHoaUI>("Cô Bán Hoa", 1180, 690)
 {
     public static readonly string[] TEN_THE = ["Gói bó hoa", "Hướng dẫn"];
 
