@@ -79,15 +79,22 @@ public static partial class Halloween
         && !DaKham.TatThuCuoi(player)
         && player.Get<PlayerVisibility>()?.isInMine.Value != true;
 
-    /// <summary>Haunts one eligible player chosen at random; false when there is none, or his rows are not read.</summary>
+    /// <summary>
+    /// Haunts one eligible player chosen at random among those whose rows are read; false when there is none, or his
+    /// rows cannot be had.
+    /// </summary>
     public static bool AmMot()
     {
         var cfg = Cfg;
         var can = PlayerStats.Online.Where(player => DuocAm(player, cfg)).ToList();
-        if (can.Count == 0)
+        // Rows are read on a worker, so a pick on a player whose rows are still on their way could haunt nobody:
+        // those players are asked for their rows and left for a later haunting.
+        var docRoi = can.FindAll(player => LayNguoiNeuCo(player) != null);
+        foreach (var waiting in can.Except(docRoi))
+            LayNguoi(waiting);
+        if (docRoi.Count == 0)
             return false;
-        var player = can[Rng.Range(0, can.Count)];
-        // Rows that are not read yet are asked for on a worker; this pick fails meanwhile, as one whose read failed.
+        var player = docRoi[Rng.Range(0, docRoi.Count)];
         if (LayNguoi(player) == null)
             return false;
         var entry = new Am

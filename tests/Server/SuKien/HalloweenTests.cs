@@ -166,7 +166,7 @@ public sealed partial class HalloweenTests : ItemsTest
     }
 
     [Fact]
-    public void TheWitchPicksAmongAllWhoMayBeHauntedAndFailsOnOneWhoseRowsAreNotReadYet()
+    public void TheWitchHauntsOnlyAmongThoseWhoseRowsAreReadAndAsksForTheOthers()
     {
         var (read, unread) = (Join(), Join());
         Halloween.SuKien.AdminBat(0);
@@ -179,22 +179,29 @@ public sealed partial class HalloweenTests : ItemsTest
         Rows(read);
         Assert.Null(Halloween.LayNguoiNeuCo(unread.Stats));
 
-        // No frame passes, so the rows asked for stay unread: each pick falls on either player, and one on the
-        // player without rows fails rather than turning to the other.
-        var answers = new List<string>();
+        // No frame passes, so the rows asked for stay unread: every pick haunts the player whose rows are read,
+        // never nobody.
+        var picked = new HashSet<PlayerStats>();
         for (var seed = 0; seed < 12; seed++)
         {
             Rng.Seed(seed);
-            answers.Add(L.Hien(Halloween.AdminAmNgay(1)));
-            foreach (var entry in Halloween.DangAm.ToList())
-            {
-                Assert.Same(read.Stats, entry.p);
-                Halloween.BoAm(entry, baoHet: false);
-            }
+            Assert.Equal("Đã ám 1 người.", L.Hien(Halloween.AdminAmNgay(1)));
+            var entry = Assert.Single(Halloween.DangAm);
+            picked.Add(entry.p);
+            Halloween.BoAm(entry, baoHet: false);
         }
-        Assert.Contains("Đã ám 1 người.", answers);
-        Assert.Contains("Không có ai đủ điều kiện để ám (map, tù, mỏ, sân bóng…).", answers);
+        Assert.Equal([read.Stats], picked);
+        // The picks asked for the other's rows; once they are read, he may be picked too.
         RunUntil(() => Halloween.LayNguoiNeuCo(unread.Stats) != null);
+        for (var seed = 0; seed < 12; seed++)
+        {
+            Rng.Seed(seed);
+            Assert.Equal("Đã ám 1 người.", L.Hien(Halloween.AdminAmNgay(1)));
+            var entry = Assert.Single(Halloween.DangAm);
+            picked.Add(entry.p);
+            Halloween.BoAm(entry, baoHet: false);
+        }
+        Assert.Equal(2, picked.Count);
 
         // Who asks for his figures before his rows are read has them once they are.
         var asks = Join();
