@@ -1,6 +1,4 @@
-using System.Globalization;
-using CsvHelper;
-using CsvHelper.Configuration;
+using System.Text;
 
 namespace Varnholt;
 
@@ -95,14 +93,55 @@ public static partial class L
     /// The rows of a CSV text, with nothing trimmed. A line break may be written \n, which keeps a row on one line, so
     /// that branches which add rows merge cleanly.
     /// </summary>
+    // Read by hand, a character at a time: a quote opens a quoted part anywhere in a cell, not only at its start, and a
+    // carriage return outside quotes is dropped rather than ending the row, which no reader of the common dialect does.
     public static List<string[]> DocCsv(string text)
     {
-        var lenient = new CsvConfiguration(CultureInfo.InvariantCulture) { BadDataFound = null };
-        using var parser = new CsvParser(new StringReader(text.TrimStart('\uFEFF')), lenient);
         List<string[]> rows = [];
-        while (parser.Read())
-            rows.Add(Array.ConvertAll(parser.Record!, cell => cell.Replace(@"\n", "\n")));
+        List<string> row = [];
+        var cell = new StringBuilder();
+        var quoted = false;
+        for (var at = text.StartsWith('\uFEFF') ? 1 : 0; at < text.Length; at++)
+        {
+            var c = text[at];
+            if (quoted)
+            {
+                if (c != '"')
+                    cell.Append(c);
+                else if (at + 1 < text.Length && text[at + 1] == '"')
+                    cell.Append(text[++at]);
+                else
+                    quoted = false;
+            }
+            else if (c == '"')
+                quoted = true;
+            else if (c is ',' or '\n')
+            {
+                EndCell();
+                if (c == '\n')
+                    EndRow();
+            }
+            else if (c != '\r')
+                cell.Append(c);
+        }
+        if (cell.Length > 0 || row.Count > 0)
+        {
+            EndCell();
+            EndRow();
+        }
         return rows;
+
+        void EndCell()
+        {
+            row.Add(cell.ToString().Replace(@"\n", "\n"));
+            cell.Clear();
+        }
+
+        void EndRow()
+        {
+            rows.Add([.. row]);
+            row.Clear();
+        }
     }
 
     /// <summary>
