@@ -192,10 +192,16 @@ public sealed partial class ForgePanel
     /// <summary>Sends the request.</summary>
     void GuiLenMayChu(bool useDiamond, int maTheRen)
     {
+        // Without a player of its own the client has nobody to send it for; the network layer warns of the rest.
+        if (PlayerStats.Instance is not { } me)
+        {
+            Log.Warning("[NangCap] Chưa vào game với nhân vật của mình nên không gửi được yêu cầu nâng cấp.");
+            return;
+        }
         (isUpgrading, txtResult.Text, txtResult.Color) = (true, "Đang xử lý...", GiaoDienChung.C_CHU);
         EnableUpgrades(false);
         HieuUngRenDo.BatDau(Selected.Item?.icon);
-        PlayerStats.Instance?.Server.CmdUpgradeEquipment(SelectedSlotIndex, useDiamond, maTheRen);
+        me.Server.CmdUpgradeEquipment(SelectedSlotIndex, useDiamond, maTheRen);
     }
 
     void OnUpgradeResult(CraftOutcome outcome)

@@ -139,10 +139,14 @@ public sealed partial class PlayerRefineryMachine
     bool TryBegin([NotNullWhen(true)] out InventorySaveData? bag)
     {
         bag = null;
-        return !Interactable.RefuseOutOfReach<RefineryInteraction>(Player)
-            && !Player.Refuse(!isLoaded, "Không đọc được dữ liệu cỗ máy. Hãy báo cho quản trị viên!")
-            && !Player.RefuseUnreadableBackpack()
-            && Player.TryReadBackpack(out bag);
+        if (
+            Interactable.RefuseOutOfReach<RefineryInteraction>(Player)
+            || Player.Refuse(!isLoaded, "Không đọc được dữ liệu cỗ máy. Hãy báo cho quản trị viên!")
+        )
+            return false;
+        if (!Player.IsBackpackReadable)
+            Log.Warning("[Refinery Server] Lỗi giải mã hành trang JSON: " + Player.BackpackReadFault);
+        return !Player.RefuseUnreadableBackpack() && Player.TryReadBackpack(out bag);
     }
 
     void PayChips(int cost)

@@ -75,6 +75,9 @@ public sealed partial class PlayerStats
         }
     }
 
+    /// <summary>Why the stored backpack cannot be read; "" when it can.</summary>
+    public string BackpackReadFault => unreadableBackpack == null ? "" : ReadFault(unreadableBackpack);
+
     /// <summary>Why a stored backpack cannot be read.</summary>
     static string ReadFault(string? stored)
     {
