@@ -90,6 +90,8 @@ public sealed partial class AdminToolkitUI
         {
             var row = vungGoiY.AddListRow($"GY{index}", item.icon, item.itemName);
             row.Box.Fixed(height: RowHeight);
+            // A long name keeps to its one line and ends in an ellipsis where it is cut.
+            row.Title.Plain().NoWrap().Ellipsis();
             row.Icon.Fixed(52, 52);
             row.AddHint("File", "", 20, Align.Right).Plain().NoWrap().Ellipsis().Fixed(280, 40).Text = item.name;
             row.IsSelected = item.name == fileChon;

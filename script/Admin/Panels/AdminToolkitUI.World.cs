@@ -59,7 +59,8 @@ public sealed partial class AdminToolkitUI
     public static UiRect AddDangerCard(UiRect page, string name, string explanation)
     {
         var card = page.AddCard(name).AsColumn(16, new Edges(24, 24, 20, 26), expand: Axes.None).Box;
-        card.AddText("GhiChu", explanation, 24, align: Align.Center).Fixed(1000, 70);
+        // What a wipe does reads as the other pages' notes do: muted, from the left.
+        card.AddHint("GhiChu", explanation).Fixed(1000, 70);
         return card;
     }
 
@@ -75,10 +76,8 @@ public sealed partial class AdminToolkitUI
             "TheTatCa",
             "Xoá sạch mọi tài khoản người chơi (giữ mã quà + tài khoản admin), có sao lưu DB. Gõ đúng \"BVS KPJ BQ\" vào ô dưới."
         );
-        // The phrase and the button share a row, so that the page keeps room for its answers, which count down the
-        // shutdown.
-        var confirm = everything.AddRow("HangXoa", Kit.Gap, align: Align.Center).Fixed(1000, 76);
-        oXacNhanXoa = confirm.AddTextField("OXacNhan", XoaSachDuLieu.CHU_XAC_NHAN, 20).Fixed(440, 66);
+        // The phrase is typed in its box first, then the button under it is pressed.
+        oXacNhanXoa = everything.AddTextField("OXacNhan", XoaSachDuLieu.CHU_XAC_NHAN, 20).Fixed(560, 66);
         var wipe = new TwoPressButton(
             "BẤM LẦN NỮA — XOÁ TOÀN BỘ!",
             "XOÁ SẠCH mọi tài khoản và dữ liệu (có sao lưu). Server sẽ tắt. Bấm lần nữa trong 5 giây.",
@@ -87,6 +86,6 @@ public sealed partial class AdminToolkitUI
         {
             Confirmation = (oXacNhanXoa, "Gõ đúng \"BVS KPJ BQ\" vào ô xác nhận rồi mới bấm."),
         };
-        wipe.AddTo(confirm, "XoaSach", CHU_XOA).Fixed(500, 76);
+        wipe.AddTo(everything, "XoaSach", CHU_XOA).Fixed(560, 76);
     }
 }

@@ -38,6 +38,52 @@ public sealed class AdminToolkitWindowTests : WindowTest
         Window.Screenshot("admin-items-five-suggestions");
     }
 
+    // A long item name keeps to one line in its suggestion and ends in an ellipsis where it is cut.
+    [Fact]
+    public void ALongItemNameIsCutToOneLineInItsSuggestion()
+    {
+        // The longest of the game's names fits; a longer one stands for what a new item may be called.
+        var item = ItemData.All.First(item => item.itemName == "Hạt Giống Việt Quất Hảo Hạng");
+        var usual = item.itemName;
+        item.itemName = usual + " Thượng Phẩm Của Mùa Thu Vàng Năm Nay";
+        try
+        {
+            Window.Click("The1");
+            Window.Type("OTim", "viet quat hao hang");
+            Window.RunFor(0.3);
+            Window.Screenshot("admin-items-long-name");
+            var title = Window.Shown("GY0/Texts/Title").Require<Label>();
+            Assert.Equal(item.itemName, title.Text);
+            Assert.Equal((1, true), (title.LineCount, title.IsShortened));
+        }
+        finally
+        {
+            item.itemName = usual;
+        }
+    }
+
+    // The danger page explains each wipe in a muted note, left-aligned as the other pages' notes, and asks for the
+    // wipe's phrase in a box above its button.
+    [Fact]
+    public void TheDangerPageAsksForThePhraseAboveTheWipeButton()
+    {
+        Window.Click("The2");
+        var note = Window.Shown("Trang2/GhiChu").Require<Label>();
+        Window.Click("The5");
+        foreach (var card in new[] { "TheBang", "TheTatCa" })
+        {
+            var explanation = Window.Shown(card + "/GhiChu").Require<Label>();
+            Assert.Equal((note.Color, Align.Left), (explanation.Color, explanation.Align));
+        }
+        Window.Type("OXacNhan", "bvs kpj bq");
+        Window.Click("XoaSach");
+        Assert.Equal("BẤM LẦN NỮA — XOÁ TOÀN BỘ!", Window.TextOf("XoaSach"));
+        Window.Screenshot("admin-danger-wipe-armed");
+        var (phrase, wipe) = (Window.Shown("OXacNhan").ScreenRect, Window.Shown("XoaSach").ScreenRect);
+        // The screen's y grows upwards.
+        Assert.True(phrase.y >= wipe.YMax, $"{phrase} is not above {wipe}");
+    }
+
     // Without a player to send it, a press of the wealth button leaves what was typed.
     [Fact]
     public void TheWealthTypedStaysWhenThereIsNoPlayerToSendIt()
