@@ -61,8 +61,19 @@ public sealed partial class ODatMang
             canXin.UnionWith(Scenes.All.Select(scene => scene.Name));
         }
         foreach (string scene in canXin)
-            if (LayScene(scene) is { o.Count: > 0 })
+        {
+            if (LayScene(scene) is not { o.Count: > 0 })
+                continue;
+            // One scene that cannot be asked for must not keep the others, or itself, asked for again every frame.
+            try
+            {
                 player.Server.CmdODatXem(scene);
+            }
+            catch (Exception error)
+            {
+                Log.Warning("[Ô đất] Xin map " + scene + ": " + error.Message);
+            }
+        }
         canXin.Clear();
     }
 }

@@ -59,9 +59,10 @@ public sealed partial class ODatMang
     {
         if (!LayMa(plot, out var scene, out int ma))
             return;
+        // A viewer is a viewer of the plot's scene, even in the moment its object is still on the map it left.
         foreach (var viewer in DamBaoCo().DonNguoiXem(scene))
         {
-            bool isNear = viewer.Scene == plot.Scene && Vec2.Distance(viewer.Position, plot.Position) <= KC_HIEU_UNG;
+            bool isNear = Vec2.Distance(viewer.Position, plot.Position) <= KC_HIEU_UNG;
             if (!isNear || !DuocThay(plot, viewer))
                 continue;
             try
@@ -82,7 +83,7 @@ public sealed partial class ODatMang
         foreach (var plots in changes)
         {
             var scene = plots.Key;
-            if (LayScene(scene) is not { } index)
+            if (nguoiXem.GetValueOrDefault(scene) is not { Count: > 0 } || LayScene(scene) is not { } index)
                 continue;
             // What every viewer may see is written once for them all; only closed land's plots depend on who looks.
             List<byte[]>? forAll = null;

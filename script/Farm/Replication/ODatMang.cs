@@ -111,8 +111,14 @@ public sealed partial class ODatMang : Singleton<ODatMang>
         if (theoScene.GetValueOrDefault(scene.Name)?.scene != scene || !theoScene.Remove(scene.Name))
             return;
         canXin.Remove(scene.Name);
-        if (!LaServer && PlayerStats.Instance is { IsSpawned: true } player)
+        if (LaServer || PlayerStats.Instance is not { IsSpawned: true } player)
+            return;
+        try
+        {
             player.Server.CmdODatBo(scene.Name);
+        }
+        // The server drops a viewer that has gone in any case, so a call that cannot be sent is no loss.
+        catch (Exception) { }
     }
 
     static void KhoiDongScene(Scene scene)

@@ -52,15 +52,18 @@ public sealed class PlotReplicationTests : FarmTest
     }
 
     [Fact]
-    public void An_action_is_seen_within_22_tiles()
+    public void An_action_is_seen_by_the_scenes_viewers_within_22_tiles()
     {
-        var (near, far) = (Viewer(), Viewer());
+        var (near, far, away) = (Viewer(), Viewer(), Viewer());
         near.GoTo(Plot.Position.XY + Vec2.Right * 22);
         far.GoTo(Plot.Position.XY + Vec2.Right * 22.01f);
+        // Still a viewer of the village while its object stands on another map, as in the moment of a map change.
+        away.GoTo(Plot.Position.XY, SceneNames.City);
         Work(Join(), Plot, HanhDong.Cuoc);
 
         Assert.Single(near.Peer.Calls("TargetODatHieuUng"));
         Assert.Empty(far.Peer.Calls("TargetODatHieuUng"));
+        Assert.Single(away.Peer.Calls("TargetODatHieuUng"));
     }
 
     [Fact]
