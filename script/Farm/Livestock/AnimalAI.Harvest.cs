@@ -33,6 +33,7 @@ public sealed partial class AnimalAI
         if (!ServerLaChu(account) && !HasBeenPettedBy(account))
             nguoiDaVuotVe.Add(account);
         Observers.ObserversPlayHeartsEffect();
+        Log.Debug($"[AnimalAI] {account} vuốt ve {Entity.Name}.");
         Save();
     }
 
@@ -85,10 +86,8 @@ public sealed partial class AnimalAI
 
     void EndLife()
     {
-        // On the server it still stands where it was released, which may be far from the pen it was seen in.
-        Vec2 place = roamArea.IsAlive() ? roamArea.Bounds.Clamp(Position) : Position;
         if (finalDropItem != null && IsVillageAnimal)
-            DroppedItem.Spawn(finalDropItem, place, Scene);
+            DroppedItem.Spawn(finalDropItem, Position, Scene);
         else if (finalDropItem != null)
             keptBy?.TakeRemains(finalDropItem);
         Log.Info($"[AnimalAI] {Entity.Name} hết tuổi thọ.");

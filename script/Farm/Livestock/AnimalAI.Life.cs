@@ -66,6 +66,7 @@ public sealed partial class AnimalAI : IWorldSaved<AnimalSaveData>
 
     public void RestoreFrom(AnimalSaveData record)
     {
+        startsNew = false;
         isAdult.Value = record.isAdult;
         hasPettedToday.Value = record.hasPettedToday;
         hasEatenToday.Value = record.hasEatenToday;
@@ -79,11 +80,23 @@ public sealed partial class AnimalAI : IWorldSaved<AnimalSaveData>
         nguoiDaVuotVe.AddRange(record.petters);
     }
 
+    /// <summary>Started on the server and not yet known to be a saved one, whose record comes right after the start.</summary>
+    bool startsNew;
+
     // Every animal starts new. A saved one is handed its own record right afterwards.
     protected override void OnStartServer()
     {
         harvestsRemaining.Value = maxHarvests;
         TimeManager.OnDayChanged += HandleDayChanged;
+        startsNew = true;
+    }
+
+    /// <summary>Tells of a new animal once it is clear that no saved record came with it.</summary>
+    void LogNewStart()
+    {
+        if (!startsNew)
+            return;
+        startsNew = false;
         Log.Debug($"[AnimalAI] Initialize new animal {Entity.Name} at {Position}");
     }
 

@@ -102,7 +102,10 @@ public sealed partial class AnimalAI : NetComponent
     protected override void Update()
     {
         if (IsServer)
+        {
+            LogNewStart();
             EatWhenDue();
+        }
         if (IsClient)
             Wander();
     }

@@ -98,6 +98,25 @@ public sealed class LivestockTests : FarmTest
     }
 
     [Fact]
+    public void An_animal_released_beside_its_pen_leaves_its_last_item_where_it_stands()
+    {
+        var an = Join(items: (Hen, 2));
+        an.GoTo(Trough);
+        var pen = Release(an, Hen).roamArea!.Bounds;
+        an.GoTo(new Vec2(pen.XMax + 1, pen.Center.y));
+        Open(an, Hen);
+        var hen = AnimalAI.AllAnimals[^1];
+        (hen.isProductReady.Value, hen.harvestsRemaining.Value) = (true, 1);
+        var place = hen.Position.XY;
+
+        Touch(an, hen);
+
+        var meat = Assert.Single(DroppedItem.TatCa, drop => drop.itemData.Value!.itemName == "Thịt Gà");
+        Assert.Equal(place, meat.Position.XY);
+        Assert.False(pen.Contains(meat.Position.XY));
+    }
+
+    [Fact]
     public void The_barn_takes_five_caged_animals_from_any_map()
     {
         var an = Join(items: [(Hen, 6), (Radish, 1)]);
