@@ -25,7 +25,7 @@ public static class PlayerQuestions
         public double allowance = Burst;
         public double countedAt = Clock.RealSeconds;
         public bool asking;
-        public readonly Queue<Action> line = new();
+        public readonly Queue<(Action Send, Action<string>? TurnedAway)> line = new();
     }
 
     static readonly Dictionary<PlayerStats, Asker> askers = [];
@@ -35,11 +35,16 @@ public static class PlayerQuestions
     /// Asks the database on a worker, and gives the answer to the loop. A question that throws or cannot be asked is
     /// logged and answered with nothing; the player is told when he asks too fast or the server is busy.
     /// </summary>
+    /// <param name="turnedAway">
+    /// Given why, when the question is turned away before it is asked (too fast, server busy), in place of the notice:
+    /// for a call whose client waits for an answer.
+    /// </param>
     public static void Ask<T>(
         this PlayerStats player,
         string label,
         Func<DatabaseManager, T> question,
-        Action<T> answer
+        Action<T> answer,
+        Action<string>? turnedAway = null
     )
     {
         if (DatabaseManager.Instance is not { } database || !player.IsAlive())
@@ -50,11 +55,11 @@ public static class PlayerQuestions
         asker.countedAt = now;
         if (asker.allowance < 1 || asker.line.Count >= MostInLine)
         {
-            player.Notify(TooFast);
+            TurnAway(player, TooFast, [turnedAway]);
             return;
         }
         asker.allowance--;
-        asker.line.Enqueue(() => Send(player, asker, database, label, question, answer));
+        asker.line.Enqueue((() => Send(player, asker, database, label, question, answer), turnedAway));
         NextOf(player, asker);
     }
 
@@ -64,11 +69,21 @@ public static class PlayerQuestions
             return;
         if (atOnce >= MostAtOnce)
         {
+            List<Action<string>?> waiting = [next.TurnedAway, .. asker.line.Select(queued => queued.TurnedAway)];
             asker.line.Clear();
-            player.Notify(AuthManager.ServerBusy);
+            TurnAway(player, AuthManager.ServerBusy, waiting);
             return;
         }
-        next();
+        next.Send();
+    }
+
+    /// <summary>Answers the questions turned away that wait for it, and tells the player once for the rest.</summary>
+    static void TurnAway(PlayerStats player, string why, List<Action<string>?> questions)
+    {
+        if (questions.Contains(null))
+            player.Notify(why);
+        foreach (var turnedAway in questions)
+            turnedAway?.Invoke(why);
     }
 
     static void Send<T>(

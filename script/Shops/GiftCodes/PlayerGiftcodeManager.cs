@@ -25,7 +25,8 @@ public sealed partial class PlayerGiftcodeManager : PlayerFeature
             Player.Ask(
                 DatabaseManager.GiftcodeLabel,
                 database => database.CheckGiftcode(user, code),
-                found => Redeem(code, found.Reward, found.Refusal)
+                found => Redeem(code, found.Reward, found.Refusal),
+                why => ToOwner.TargetReceiveGiftcodeResponse(false, why)
             );
     }
 

@@ -281,6 +281,54 @@ public sealed class GiftCodeTests : ServerTest
         Assert.Equal(int.MaxValue, an.Stats.coins.Value);
     }
 
+    /// <summary>
+    /// Codes sent faster than the server looks them up: each is answered, the one turned away with why, so the panel
+    /// that waits for the answer takes codes again.
+    /// </summary>
+    [Fact]
+    public void ACodeSentTooFastIsAnsweredWithWhy()
+    {
+        var an = Join();
+        var told = an.Notices.Count;
+        for (var i = 0; i < 5; i++)
+            an.Own<PlayerGiftcodeManager>().Server.CmdRedeemGiftcode("KHONG");
+        RunUntil(() => Answers(an).Count >= 4);
+        Step(5);
+        Assert.Equal(
+            [PlayerQuestions.TooFast, .. Enumerable.Repeat("Mã quà tặng không tồn tại hoặc sai chính tả.", 4)],
+            Answers(an).Select(L.Hien)
+        );
+        Assert.DoesNotContain(PlayerQuestions.TooFast, an.Notices.Skip(told));
+    }
+
+    /// <summary>A code sent while the server has as many look-ups waiting as it takes is answered as busy.</summary>
+    [Fact]
+    public void ACodeSentWhileTheServerIsBusyIsAnsweredAsBusy()
+    {
+        var an = Join();
+        var others = Enumerable.Range(0, 8).Select(_ => Join()).ToList();
+        using var gate = new ManualResetEventSlim();
+        try
+        {
+            foreach (var other in others)
+                other.Stats.Ask("[Test] chờ", _ => gate.Wait(TimeSpan.FromSeconds(30)), _ => { });
+            an.Own<PlayerGiftcodeManager>().Server.CmdRedeemGiftcode("KHONG");
+            // The looked-up questions hold their workers, which the frames of the harness would wait for.
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (Answers(an).Count == 0 && waited.Elapsed < TimeSpan.FromSeconds(10))
+            {
+                Loop.Step(1.0 / ServerRole.FrameRate);
+                Thread.Sleep(TimeSpan.FromSeconds(0.02));
+            }
+        }
+        finally
+        {
+            gate.Set();
+        }
+        Settle();
+        Assert.Equal([AuthManager.ServerBusy], Answers(an).Select(L.Hien));
+    }
+
     static List<string> Answers(TestPlayer player) =>
         [.. player.Peer.Calls("TargetReceiveGiftcodeResponse").Select(call => (string)call["message"]!)];
 
