@@ -3,6 +3,9 @@ namespace Varnholt;
 /// <summary>A player is about to be taken to a point of a map by the server, with whatever was going on left behind.</summary>
 public sealed record Teleporting(PlayerStats Player, string Scene);
 
+/// <summary>A player has been moved to another map and his client told so.</summary>
+public sealed record Teleported(PlayerStats Player, string Scene);
+
 /// <summary>Every change of a player's place that is not walking: portals, in-map gates and the server's own transfers.</summary>
 public sealed partial class PlayerTeleport : PlayerFeature
 {
@@ -47,6 +50,7 @@ public sealed partial class PlayerTeleport : PlayerFeature
         WorldSaveManager.Instance?.SaveWorldState();
         owner.Transfer(NetObject, targetScene, targetPos);
         ToOwner.TargetFinishTeleport(targetPos, targetScene);
+        GameEvents.Raise(new Teleported(Player, targetScene));
     }
 
     protected override void Update()
@@ -68,6 +72,13 @@ public sealed partial class PlayerTeleport : PlayerFeature
     [ServerCall(1)]
     void RequestTeleportServerRpc(string targetScene, Vec3 targetPos)
     {
+        if (targetScene == "")
+        {
+            // What a client sends is no fault of the server's, so it is only warned of.
+            Log.Warning("[PlayerTeleport Server] Không thể chuyển scene vì tên scene đích trống!");
+            ToOwner.TargetCancelTeleport();
+            return;
+        }
         if (!CanTeleport)
         {
             Log.Warning(
@@ -88,9 +99,7 @@ public sealed partial class PlayerTeleport : PlayerFeature
     /// <summary>The portal that takes the player there now. Otherwise null, and the reason has been given.</summary>
     MapPortal? PortalFor(string targetScene, Vec3 targetPos)
     {
-        if (targetScene == "")
-            Log.Warning("[PlayerTeleport Server] Không thể chuyển scene vì tên scene đích trống!");
-        else if (Player.isImprisoned.Value && targetScene != SceneNames.Prison)
+        if (Player.isImprisoned.Value && targetScene != SceneNames.Prison)
         {
             Log.Warning($"[PlayerTeleport Server] {Player.playerName} đang bị giam, chặn đi '{targetScene}'.");
             Player.Notify("Bạn đang thụ án, không ra khỏi nhà tù được!");

@@ -24,7 +24,7 @@ public sealed partial class PlayerStats
 
     /// <summary>The festival hears of every map a player is taken to.</summary>
     [Subscribe]
-    static void HoaKhiDoiMap(Teleporting move) => move.Player.HoaVaoMap(move.Scene);
+    static void HoaKhiDoiMap(Teleported move) => move.Player.HoaVaoMap(move.Scene);
 
     /// <summary>After a move to another map: everyone there sees the player arrive with his effect.</summary>
     public void HoaVaoMap(string scene)
