@@ -116,17 +116,13 @@ public sealed class NPCChatBubble : Component
         vong = Run(VongRao(bong, alreadyShowing: true, giay));
     }
 
-    /// <summary>
-    /// Says a greeting, for its full time. One who has none starts his chatter afresh all the same: the line on show
-    /// goes after its usual time.
-    /// </summary>
+    /// <summary>Says a greeting, for its full time. One who has none says nothing, and his chatter goes on as it was.</summary>
     public void NoiChao()
     {
-        if (bong == null)
+        if (bong == null || cauChao is null or [])
             return;
         vong?.Stop();
-        if (cauChao is not (null or []))
-            Noi(Rng.Pick(cauChao));
+        Noi(Rng.Pick(cauChao));
         vong = Run(VongRao(bong, alreadyShowing: true));
     }
 

@@ -3,11 +3,11 @@ namespace Varnholt.Tests;
 public sealed class NpcGreetingTests : GameTest
 {
     /// <summary>
-    /// A villager with no greetings of his own still takes up his chatter afresh when he serves a player: the line he
-    /// is saying goes after its usual time, and his pause starts again from there.
+    /// A villager with no greetings of his own says nothing when tapped and leaves his chatter as it was: the line he
+    /// is saying stays for its own time.
     /// </summary>
     [Fact]
-    public void AServedTapWithoutGreetingsEndsTheLineOnShowAfterItsTime()
+    public void ATapWithoutGreetingsLeavesTheLineOnShow()
     {
         LogIn();
         var host = GoTo<NPC_WinterEvent>(SceneNames.City);
@@ -21,9 +21,7 @@ public sealed class NpcGreetingTests : GameTest
         Window.RunFor(0.2);
         Assert.True(bubble.DangHien);
         Window.Run(bubble.NoiChao);
-        Window.RunFor(0.2);
+        Window.RunFor(0.8);
         Assert.True(bubble.DangHien);
-        Window.RunFor(0.6);
-        Assert.False(bubble.DangHien);
     }
 }
