@@ -12,7 +12,8 @@ public sealed partial class PlayerSuKien
     [GiftTakenOver]
     static bool HoaXuLyTangQua(PlayerStats giver, int viTri, string tenDich, string tenMon)
     {
-        // The state is read at login; a gift never waits on the database for it.
+        // A state that could not be read at login is asked for again; this gift does not wait for it.
+        SuKienHoa.DamBao();
         if (!SuKienHoa.DangChay || giver.Get<PlayerSuKien>() is not { } sk)
             return false;
         if (!giver.TryReadSlot(viTri, tenMon, out var bag))

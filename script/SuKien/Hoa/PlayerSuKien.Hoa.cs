@@ -10,7 +10,8 @@ public sealed partial class PlayerSuKien
     {
         if (Player.HoaChanSpam(0.3))
             return;
-        // The state is read at login; a call never waits on the database for it.
+        // A state that could not be read at login is asked for again; this call does not wait for it.
+        SuKienHoa.DamBao();
         if (!SuKienHoa.DangChay)
         {
             Player.HoaBao(L.S("Sự kiện Hoa chưa diễn ra hoặc đã kết thúc."));

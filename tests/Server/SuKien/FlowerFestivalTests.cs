@@ -206,6 +206,55 @@ public sealed class FlowerFestivalTests : ItemsTest
         Assert.Equal(2, boy.Stored.Count(Pink));
     }
 
+    /// <summary>
+    /// A festival whose state could not be read at login is asked for again by the next flower call, which cannot wait
+    /// for it; the call after finds the festival running.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFlowerCallReadsAgainTheStateThatLoginCouldNotRead(bool gift)
+    {
+        SuKienHoa.AdminBat(1, 3);
+        FlushWrites();
+        Restart();
+        TestPlayer boy,
+            girl;
+        Sql.Execute("RENAME TABLE su_kien TO su_kien_away");
+        try
+        {
+            (boy, girl) = (Join(Account(coins: 25_000, items: [(Pink, 2), (Cheap, 20)])), Girl());
+        }
+        finally
+        {
+            Sql.Execute("RENAME TABLE su_kien_away TO su_kien");
+        }
+        Errors.Expect("[Sự Kiện DB] Đọc trạng thái: ");
+        Assert.False(SuKienHoa.DangChay);
+
+        void Call()
+        {
+            if (gift)
+                boy.Server.CmdGiftItem(
+                    Bag(boy).items.FindIndex(e => e.itemName == Named(Pink)),
+                    1,
+                    girl.Stats.playerName.Value,
+                    Named(Pink)
+                );
+            else
+                boy.Own<PlayerSuKien>().Server.CmdHoaGoi(0, 1);
+            Settle();
+        }
+        Call();
+        Assert.True(SuKienHoa.DangChay);
+        RunFor(2.1);
+        Call();
+        Assert.StartsWith(
+            gift ? "Đã tặng Bó Hoa Ruy Băng Hồng cho " : "Đã gói 1 Bó Hoa Ruy Băng Hồng",
+            boy.Notices[^1]
+        );
+    }
+
     [Fact]
     public void TheClosingWiltsTheBouquetsOfThoseOnlineWithANotice()
     {
