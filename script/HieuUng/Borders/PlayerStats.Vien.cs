@@ -119,7 +119,11 @@ public sealed partial class PlayerStats
         var percent = new byte[VienDanhVong.GroupCount];
         if (!daNapThanhTuu || ThanhTuuConfig.Lay() is not { } config)
             return percent;
-        foreach (var group in config.danhSach.GroupBy(achievement => achievement.nhom))
+        // An empty line of the settings' list, or one of a group the borders do not know, counts towards none.
+        var known = config.danhSach.Where(achievement =>
+            achievement != null && (int)achievement.nhom is >= 0 and < VienDanhVong.GroupCount
+        );
+        foreach (var group in known.GroupBy(achievement => achievement.nhom))
         {
             int reached = group.Sum(achievement => achievement.BacDat(DemThanhTuu(achievement.loai)));
             percent[(int)group.Key] = (byte)Math.Min(reached * 100 / (group.Count() * TiersPerAchievement), 100);

@@ -161,6 +161,39 @@ public sealed class EffectRuleTests : ServerTest
         Assert.Single(an.Peer.Calls("TargetVien"));
     }
 
+    /// <summary>An empty line of the achievement list, or one outside the six groups, counts towards no border.</summary>
+    [Fact]
+    public void AnEmptyOrStrayAchievementLeavesTheBorderSharesAsTheyWere()
+    {
+        var an = Join();
+        ThanhTuu.Cong(an.Stats, LoaiThanhTuu.ThuHoachCay, 100000);
+        byte[] Shares()
+        {
+            an.Server.CmdXemVien();
+            Step();
+            return an.Peer.Calls("TargetVien")[^1].Argument<byte[]>(1);
+        }
+        var shares = Shares();
+        Assert.NotEqual(0, shares[(int)NhomThanhTuu.Varnholt]);
+        var list = ThanhTuuConfig.Lay().danhSach;
+        var stray = new ThanhTuuDinhNghia
+        {
+            loai = LoaiThanhTuu.ThuHoachCay,
+            nhom = (NhomThanhTuu)6,
+            moc = [1, 1, 1, 1, 1],
+        };
+        list.AddRange([null!, stray]);
+        try
+        {
+            Assert.Equal(shares, Shares());
+            Assert.Equal(2, an.Peer.Calls("TargetVien").Count);
+        }
+        finally
+        {
+            list.RemoveRange(list.Count - 2, 2);
+        }
+    }
+
     [Fact]
     public void HitsInOneMomentAllHurtButOthersSeeOneFlash()
     {
