@@ -27,9 +27,20 @@ public static class EffectSprites
             Ease.Smooth(Near(at)) * (0.5f + 0.5f * Noise.Perlin(13.7f + 2 * at.x, 13.7f + 2 * at.y))
         );
 
-    /// <summary>A streak along x that is soft at both ends.</summary>
+    /// <summary>A streak along x that is soft at both ends and clear in every pixel of its edge.</summary>
     public static Sprite Streak =>
-        field ??= Paint(128, 32, 128, at => Ease.Smooth((1 - at.x * at.x) * (1 - at.y * at.y)));
+        field ??= Paint(
+            128,
+            32,
+            128,
+            // Measured from the first pixel to the last rather than across the pixels' centres, so the rim is clear.
+            at =>
+            {
+                float u = ((at.x + 1) * 64 - 0.5f) / 127 * 2 - 1;
+                float w = ((at.y + 1) * 16 - 0.5f) / 31 * 2 - 1;
+                return Ease.Smooth((1 - u * u) * (1 - w * w));
+            }
+        );
 
     /// <summary>A column of two units by eight, brightest down its middle, that fades upward to a tenth.</summary>
     public static Sprite Pillar =>

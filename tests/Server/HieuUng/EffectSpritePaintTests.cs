@@ -56,6 +56,17 @@ public class EffectSpritePaintTests
         Assert.Equal((x, y, expected.a), (x, y, EffectSprites.Beam.Texture![x, y].a));
     }
 
+    // The wind's streak is clear all round its edge pixels and full in its middle.
+    [Theory]
+    [InlineData(0, 16, 0)]
+    [InlineData(127, 16, 0)]
+    [InlineData(64, 0, 0)]
+    [InlineData(64, 31, 0)]
+    [InlineData(32, 8, 157)]
+    [InlineData(63, 15, 255)]
+    public void TheStreakFadesToClearAtItsEdgePixels(int x, int y, int alpha) =>
+        Assert.Equal((x, y, alpha), (x, y, (int)EffectSprites.Streak.Texture![x, y].a));
+
     [Fact]
     public void TheThoughtBubblesDotsAndRimAreOpaqueGrey()
     {
