@@ -59,9 +59,13 @@ public sealed partial class PlayerStats
             GiangSinh.DamBao();
             player.GsGuiTrangThai();
             player.gsCamTuyet.Value = false;
-            // The snowball in hand is the day's row's, which a worker reads.
-            if (GiangSinh.DangChay)
-                GiangSinh.SuKien.NapNguoi(player, rows => player.gsCamTuyet.Value = GiangSinh.CamTuyet(rows));
+            // The snowball in hand is the day's row's, which a worker reads; whether there is a Christmas to carry
+            // it in is not known until the state has been read.
+            GiangSinh.SuKien.KhiDaDoc(daDoc =>
+            {
+                if (daDoc && player.IsAlive() && GiangSinh.DangChay)
+                    GiangSinh.SuKien.NapNguoi(player, rows => player.gsCamTuyet.Value = GiangSinh.CamTuyet(rows));
+            });
         }
         catch (Exception error)
         {

@@ -245,6 +245,25 @@ public sealed class GiangSinhTests : ItemsTest
         Assert.False(again.Rejoin().Stats.gsCamTuyet.Value);
     }
 
+    [Fact]
+    public void TheSnowballInHandComesBackAtALoginThatComesBeforeARestartedServerHasReadChristmas()
+    {
+        GiangSinh.SuKien.AdminBat(0);
+        var an = Join();
+        an.GoTo(SantaSpot, SuKienTetConfig.Lay().sceneDat);
+        an.Server.CmdGsLayTuyet();
+        Next();
+        Assert.True(an.Stats.gsCamTuyet.Value);
+        an.Leave();
+        FlushWrites();
+        Restart();
+        // The first login after the start asks a worker for the festival's state, and goes on meanwhile.
+        var back = Join(an.Account);
+        Next();
+        Assert.True(GiangSinh.DangChay);
+        Assert.True(back.Stats.gsCamTuyet.Value);
+    }
+
     static List<int> PilesIn(List<(int Id, string Map)> piles, TestPlayer player) =>
         [.. piles.Where(pile => pile.Map == player.Stats.Scene.Name).Select(pile => pile.Id)];
 
