@@ -16,9 +16,14 @@ public static class EquipmentShopSlotUI
             BacHang.VinhVienXin => name + L.T("  <color=#FF6F61>[Vĩnh viễn · Xịn]</color>"),
             _ => name + L.T("  <color=#7FFFD4>[Vĩnh viễn]</color>"),
         };
-        var detail = LayChiSo(item, entry.bac) is { } stats ? L.Hien(MoTaChiSo(stats)) : L.T("Không phải đồ mặc.");
-        if (entry.bac == BacHang.Thue)
-            detail += L.T("\n<color=#AAAAAA>Hết hạn là món đồ biến mất (cả đá đã khảm).</color>");
+        var detail = L.T("Không phải đồ mặc.");
+        if (LayChiSo(item, entry.bac) is { } stats)
+        {
+            detail = L.Hien(MoTaChiSo(stats));
+            // What is no wear is not rented either: only a wearable is told that it goes at its rental's end.
+            if (entry.bac == BacHang.Thue)
+                detail += L.T("\n<color=#AAAAAA>Hết hạn là món đồ biến mất (cả đá đã khảm).</color>");
+        }
 
         var card = AddCard(list, $"Wearable{index}", item, title, detail, 112);
         AddOffer(card, entry.Price, () => EquipmentShopUI.RequestBuy(index));

@@ -43,4 +43,35 @@ public sealed class EquipmentShopPanelTests : GameTest
         Window.Click("Goods0/Offer/Buy");
         Window.RunUntil(() => IsOnScreen("Đã mua"));
     }
+
+    /// <summary>A rental tells that it vanishes at its end only under the bonuses of a wearable it covers.</summary>
+    [Fact]
+    public void ARentalIsToldToVanishOnlyUnderTheBonusesOfAWearable()
+    {
+        const string Vanishes = "Hết hạn là món đồ biến mất (cả đá đã khảm).";
+        LogIn();
+        var seller = GoTo<NPC_EquipmentShop>(SceneNames.City);
+        Window.Run(() =>
+            EquipmentShopManager.Instance!.catalog = [
+                new()
+                {
+                    item = ItemData.FindItem("Hop_TrangBi"),
+                    bac = EquipmentShopManager.BacHang.Thue,
+                    durationDays = 0,
+                },
+                new()
+                {
+                    item = ItemData.FindItem("Outfit_aodai"),
+                    bac = EquipmentShopManager.BacHang.Thue,
+                    durationDays = 0,
+                },
+            ]
+        );
+        Window.ClickWorld(seller.Position);
+        Assert.Equal("Không phải đồ mặc.", Window.TextOf("Wearable0/Stats"));
+        Assert.Contains("[Thuê 1 ngày game]", Window.TextOf("Wearable1/Name"));
+        Assert.StartsWith("+ ", Window.TextOf("Wearable1/Stats"));
+        Assert.EndsWith($"\n{Vanishes}", Window.TextOf("Wearable1/Stats"));
+        Screenshot("equipment-shop-rentals");
+    }
 }
