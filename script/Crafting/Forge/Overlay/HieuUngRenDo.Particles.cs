@@ -107,7 +107,7 @@ public sealed partial class HieuUngRenDo
                 var drawnIn = (t * (0.7f + 0.6f * spark.Speed) + spark.Phase) % 1 - 0.04f * tail;
                 var at = Vec2.FromAngle(5 * drawnIn * Maths.RadToDeg + spark.Angle) * 330 * (1 - drawnIn);
                 if (drawnIn > 0)
-                    sketch.Dot(at, 10 - 1.8f * tail, new(1, (200 + 12 * tail) / 255f, 0.47f, 0.9f - 0.22f * tail));
+                    sketch.Fleck(at, 10 - 1.8f * tail, new(1, (200 + 12 * tail) / 255f, 0.47f, 0.9f - 0.22f * tail));
             }
     }
 
@@ -169,14 +169,14 @@ public sealed partial class HieuUngRenDo
                 (66 + 130 * ember.Speed) * age + 20
             );
             var heat = 1 - age / 2;
-            sketch.Dot(at, 7, new(1, (120 + 80 * heat) / 255, 0.24f, heat));
+            sketch.Fleck(at, 7, new(1, (120 + 80 * heat) / 255, 0.24f, heat));
         }
         foreach (var flake in hTro)
         {
             var at =
                 Falling(flake, 2 * (40 + 66 * flake.Speed) * u, 20)
                 + Vec2.Right * 30 * MathF.Sin(1.5f * u + flake.Angle);
-            sketch.Dot(at, 3 + 5 * flake.Size, new(0.75f, 0.77f, 0.82f, 0.55f * Maths.Clamp01(u / 0.6f)));
+            sketch.Fleck(at, 3 + 5 * flake.Size, new(0.75f, 0.77f, 0.82f, 0.55f * Maths.Clamp01(u / 0.6f)));
         }
     }
 

@@ -45,7 +45,8 @@ public sealed class Sketch(Action<Sketch> draw) : Graphic
 
     public void Disc(Vec2 at, float diameter, Color color) => Stamp(spTron, at, Vec2.One * diameter, color);
 
-    public void Dot(Vec2 at, float diameter, Color color) => Stamp(UiShapes.Pill, at, Vec2.One * diameter, color);
+    /// <summary>A plain square fleck, such as a spark, an ember or a flake of ash.</summary>
+    public void Fleck(Vec2 at, float side, Color color) => Stamp(null, at, Vec2.One * side, color);
 
     public void Sparkle(Vec2 at, float size, Color color) => Stamp(Star, at, Vec2.One * size, color);
 
