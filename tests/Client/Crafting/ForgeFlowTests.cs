@@ -117,6 +117,11 @@ public sealed class ForgeFlowTests : GameTest
                 reveals++
             )
         );
+        // The frame of the reveal still shows the end of the build-up; the result is drawn from the next one.
+        Screenshot("forge-reveal-frame");
+        Assert.Equal((1, true, false), (reveals, Window.IsShown("Rung/DangRen"), Window.IsShown("Rung/Phu")));
+        Window.Step();
+        Assert.Equal((false, true), (Window.IsShown("Rung/DangRen"), Window.IsShown("Rung/Phu")));
         Window.RunFor(0.3);
         Screenshot("forge-failure-crack");
         Window.Click("HieuUngRenDo/Cham");

@@ -44,7 +44,7 @@ public sealed partial class HieuUngRenDo
     void DrawBehind(Sketch sketch)
     {
         var u = SinceReveal;
-        if (pha == Pha.HoiHop)
+        if (!posedRevealed)
         {
             DrawRings(sketch, BuildUp);
             DrawSpiral(sketch);
@@ -73,7 +73,7 @@ public sealed partial class HieuUngRenDo
 
     void DrawInFront(Sketch sketch)
     {
-        if (pha == Pha.HoiHop)
+        if (!posedRevealed)
             DrawBlows(sketch, BuildUp);
         else if (thanhCong)
             DrawConfetti(sketch, SinceReveal);

@@ -29,6 +29,9 @@ public sealed partial class HieuUngRenDo
         subText = null!;
     string[] waitingTexts = [];
 
+    /// <summary>Whether the frame shows the result. In the frame of the reveal it still shows the build-up.</summary>
+    bool posedRevealed;
+
     protected override void OnCreated()
     {
         canvas = Canvas.OnScreen(nameof(HieuUngRenDo), Order, Entity, match: 0.3f);
@@ -99,7 +102,7 @@ public sealed partial class HieuUngRenDo
 
     void Pose()
     {
-        var isRevealed = pha == Pha.KetQua;
+        var isRevealed = posedRevealed = pha == Pha.KetQua;
         waitingLabel.Shown(!isRevealed);
         subText.Shown(isRevealed);
         flash.Shown(isRevealed && thanhCong && SinceReveal < FlashSeconds);

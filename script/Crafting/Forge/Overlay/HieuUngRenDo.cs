@@ -113,9 +113,12 @@ public sealed partial class HieuUngRenDo : Singleton<HieuUngRenDo>
             return;
         t += Clock.RealDelta;
         if (pha == Pha.HoiHop)
-        {
             for (; nhipDaGo < NHIP_BUA.Length && BuildUp >= NHIP_BUA[nhipDaGo]; nhipDaGo++)
                 GameAudioManager.Play("ren_bua", 1, 1 + 0.08f * nhipDaGo);
+        // The frame is posed before it moves on: the frame of the reveal shows the end of the build-up.
+        Pose();
+        if (pha == Pha.HoiHop)
+        {
             if (t >= GIAY_HOI_HOP && coKetQua)
                 Lo();
             else if (t >= GIAY_CHO_TOI_DA)
@@ -123,7 +126,6 @@ public sealed partial class HieuUngRenDo : Singleton<HieuUngRenDo>
         }
         else if (SinceReveal >= (thanhCong ? GIAY_THANH_CONG : GIAY_THAT_BAI))
             Dong();
-        Pose();
     }
 
     void Restart(Sprite? item, string? chuCho)
