@@ -6,6 +6,9 @@ public sealed class HopThongBao : Component
     const float RONG = 860;
     const float SpinnerDegreesPerSecond = -300;
     const float NutCao = 66;
+
+    /// <summary>The button row's height, in which the buttons stand centred.</summary>
+    const float HangNutCao = 70;
     const float NutChinhCo = 27;
     const float NutCoNhoNhat = 16;
 
@@ -174,7 +177,8 @@ public sealed class HopThongBao : Component
         vongXoay.Color = GiaoDienChung.TD;
         ChuNoiDung = ChuDong("NoiDung", 30, GiaoDienChung.KEM);
         ChuPhu = ruot.AddHint("Phu", "", 24, Align.Center).Hidden();
-        hangNut = ruot.AddRow("HangNut", 22, new Edges(0, 0, 8, 0), Align.Center).Hidden();
+        hangNut = ruot.AddRow("HangNut", 22, align: Align.Center).Hidden();
+        hangNut.PreferredHeight = HangNutCao;
     }
 
     /// <summary>

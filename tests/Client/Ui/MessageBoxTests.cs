@@ -55,6 +55,37 @@ public class MessageBoxTests : WindowTest
         }
     }
 
+    // The buttons stand in a row 70 high, centred in it across and up and down, 22 apart.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheButtonsStandCentredInARowSeventyHigh(int buttons)
+    {
+        var box = HopThongBao.Tao("Box", 32400);
+        try
+        {
+            box.Hien("Cập nhật", "Đã có phiên bản mới. Vui lòng cập nhật để tiếp tục chơi.");
+            var made = new List<Button> { box.ThemNut("Cập nhật", true, null) };
+            if (buttons == 2)
+                made.Add(box.ThemNut("Để sau", false, null, 200));
+            UiLayers.RebuildAll();
+            Window.RunFor(0.2);
+            Window.Screenshot($"ui/message-box-{buttons}-buttons");
+            var row = Window.Shown("Box/Hop/Bang/HangNut");
+            Assert.Equal(70, row.Size.y, 0.01f);
+            var (area, across) = (row.ScreenRect, made.Select(button => button.Box.ScreenRect).ToList());
+            foreach (var button in across)
+                Assert.Equal(area.Center.y, button.Center.y, 0.5f);
+            Assert.Equal(area.Center.x, (across[0].XMin + across[^1].XMax) / 2, 0.5f);
+            if (buttons == 2)
+                Assert.Equal(22 * area.height / 70, across[1].XMin - across[0].XMax, 0.5f);
+        }
+        finally
+        {
+            box.Huy();
+        }
+    }
+
     // A dim over the screen, a gold border round a dark brown inside, and the title on a gold plate across its top edge.
     [Theory]
     [InlineData(false)]
