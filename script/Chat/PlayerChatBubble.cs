@@ -111,7 +111,7 @@ public sealed class PlayerChatBubble : Component
 
     void FitWidth()
     {
-        bubbleText.Fixed(width: Math.Max(LeastText.x, Math.Min(bubbleText.PreferredSize().x + 2, maxBubbleWidth)));
+        bubbleText.Fixed(width: Math.Max(LeastText.x, Math.Min(bubbleText.PreferredSize().x, maxBubbleWidth)));
         bubbleText.Box.MinHeight = LeastText.y > 0 ? LeastText.y : null;
     }
 

@@ -103,6 +103,25 @@ public sealed class SpeechBubbleTests : GameTest
         Window.RunUntil(() => !mine.bubblePanel.Box.Active, "the line gone");
     }
 
+    /// <summary>A line is given just the width of its words, up to 260, past which it wraps; none is cut.</summary>
+    [Theory]
+    [InlineData("short", "Chào", 1)]
+    [InlineData("long", "Đi câu cá không?", 1)]
+    [InlineData("wrapping", "Chào cả nhà, hôm nay trời đẹp quá, ra đồng thôi!", 3)]
+    public void A_bubble_is_as_wide_as_its_words_up_to_its_widest(string kind, string line, int lines)
+    {
+        LogIn();
+        var mine = Player.Get<PlayerChatBubble>()!;
+        Window.Run(() => mine.ShowBubble(line));
+        Window.Step(2);
+        Screenshot($"speech-width-{kind}");
+        var text = mine.bubbleText;
+        Assert.Equal(Math.Min(text.PreferredWidth, mine.maxBubbleWidth), text.Box.Size.x, 0.01f);
+        var margins = mine.bubblePanel!.Box.Layout!.Padding;
+        Assert.Equal(text.Box.Size.x + margins.Left + margins.Right, mine.bubblePanel.Box.Size.x, 0.01f);
+        Assert.Equal((lines, false), (text.LineCount, text.IsShortened));
+    }
+
     /// <summary>Speech stands over its own speaker: above his feet, with him under it.</summary>
     static void AssertOver(UiRect bubble, Entity speaker, string who)
     {
