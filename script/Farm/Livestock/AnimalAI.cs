@@ -110,11 +110,35 @@ public sealed partial class AnimalAI : NetComponent
             Wander();
     }
 
-    BoxCollider? FindPen() =>
-        Find.All<IKeptLand>(includeInactive: true, Scene)
+    /// <summary>The pen of each map that has one, found by its name once for all its animals.</summary>
+    static readonly Dictionary<Scene, BoxCollider> chuongTheoScene = [];
+
+    /// <summary>The pen of the kept land that it stands in; else its map's pen, the first of that name with a box.</summary>
+    BoxCollider? FindPen()
+    {
+        if (!Scene.IsLoaded)
+            return null;
+        var kept = Find.All<IKeptLand>(includeInactive: true, Scene)
             .Select(land => land.Pen)
-            .FirstOrDefault(pen => pen.IsAlive() && pen.Bounds.Contains(Position))
-        ?? Find.AllNamed(PenName).Find(pen => pen.Scene == Scene)?.Get<BoxCollider>();
+            .FirstOrDefault(pen => pen.IsAlive() && pen.Bounds.Contains(Position));
+        if (kept != null)
+            return kept;
+        if (chuongTheoScene.TryGetValue(Scene, out var cached) && cached.IsAlive())
+            return cached;
+        chuongTheoScene.Remove(Scene);
+        foreach (var named in Find.AllNamed(PenName, includeInactive: true))
+            if (named.Scene == Scene && named.Get<BoxCollider>() is { } pen)
+                return KeepPen(pen);
+        return null;
+    }
+
+    BoxCollider KeepPen(BoxCollider pen)
+    {
+        // Maps that were let go take their pens with them.
+        foreach (var scene in chuongTheoScene.Keys.Where(scene => !scene.IsLoaded).ToList())
+            chuongTheoScene.Remove(scene);
+        return chuongTheoScene[Scene] = pen;
+    }
 
     [Template(PenName)]
     static void BuildPen(Entity entity) => entity.Add(new BoxCollider { IsTrigger = true });

@@ -182,6 +182,33 @@ public sealed class LivestockTests : FarmTest
         Assert.False(BangChuongTraiHang.IsMine(animal));
     }
 
+    [Fact]
+    public void An_animal_takes_the_first_pen_of_its_map_that_has_a_box_and_the_map_keeps_it()
+    {
+        var scene = Scenes.Create("PenLookup");
+        try
+        {
+            string figure = BarnManager.Instance!.animalMappings[0].animalPrefab;
+            AnimalAI Animal() => Templates.Create(figure, new Vec3(-5, 0, 0), scene).Require<AnimalAI>();
+            BoxCollider Pen(float x) =>
+                new Entity(AnimalAI.PenName, scene) { Position = new Vec3(x, 0, 0) }.Add(
+                    new BoxCollider { IsTrigger = true, Size = new Vec2(4, 4) }
+                );
+            // A sign of the pen's name, with no box, comes first and is passed over.
+            new Entity(AnimalAI.PenName, scene);
+            var first = Pen(10);
+            Assert.Same(first, Animal().roamArea);
+            // Once its pen is gone, the map's next one is looked for.
+            first.Entity.DestroyNow();
+            var second = Pen(20);
+            Assert.Same(second, Animal().roamArea);
+        }
+        finally
+        {
+            Scenes.Unload(scene);
+        }
+    }
+
     [Theory]
     [InlineData(18, 0, 1, "1 giờ 30 phút")]
     [InlineData(23, 57, 1, "1 phút")]
