@@ -64,6 +64,8 @@ public sealed partial class PlayerMailbox
 
     protected override void OnStartServer()
     {
+        // Time online counts from here, not from the server's start, until the login's load sets the day's own.
+        countedAt = Clock.Seconds;
         Every(GIAY_KIEM_NGAY, CheckDate);
         Every(SAVE_INTERVAL, Player.SaveToDatabase);
     }
@@ -88,6 +90,12 @@ public sealed partial class PlayerMailbox
     {
         if (ngayDuLieu == HomNay())
             return;
+        // Not loaded yet: the time counted so far belongs to today.
+        if (ngayDuLieu == "")
+        {
+            ngayDuLieu = HomNay();
+            return;
+        }
         SangNgayMoi(HomNay());
         Log.Info("[Playtime Server] Qua nửa đêm khi đang online — reset giờ chơi + mốc quà online.");
         Player.SaveToDatabase();

@@ -159,6 +159,10 @@ public sealed partial class PlayerMailbox : PlayerFeature, IStoredRecord
         dayChanges++;
         mailbox.Clear();
         SangNgayMoi(HomNay());
+        isLocked = false;
+        // A new player's mailbox: nothing to restore.
+        if (PlaytimeSave.IsAbsent(json))
+            return;
         isLocked = !PlaytimeSave.TryRead(json, out var save);
         if (save == null)
         {

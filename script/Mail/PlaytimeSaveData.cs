@@ -72,11 +72,15 @@ public sealed class PlaytimeSave
     /// <summary>A column without a document gives a new one for today. False when the text is unreadable.</summary>
     public static bool TryRead(string? stored, [NotNullWhen(true)] out PlaytimeSave? save)
     {
-        if (!Json.IsEmpty(stored) && stored.Trim() is not ("[]" or "null"))
+        if (!IsAbsent(stored))
             return Json.TryRead(stored, out save);
         save = new() { lastLoginDate = Today };
         return true;
     }
+
+    /// <summary>Whether a column holds no document at all: nothing, "{}", "[]" or "null".</summary>
+    public static bool IsAbsent([NotNullWhen(false)] string? stored) =>
+        Json.IsEmpty(stored) || stored.Trim() is "[]" or "null";
 
     /// <summary>Why a stored mailbox that <see cref="TryRead"/> refused cannot be read.</summary>
     public static string WhyUnreadable(string? stored)

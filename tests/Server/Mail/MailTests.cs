@@ -1,3 +1,5 @@
+using Platform.Net;
+
 namespace Varnholt.Tests;
 
 public sealed class MailTests : ServerTest
@@ -126,6 +128,26 @@ public sealed class MailTests : ServerTest
         Assert.Equal([.. Enumerable.Range((int)shown[0], shown.Count).Select(second => (float)second)], shown);
         Assert.Equal(15 * 60, shown[^1]);
         Assert.Single(mailbox.mailbox);
+    }
+
+    [Fact]
+    public void AMailboxNotYetLoadedTakesTodayAtItsFirstLookWithoutStartingANewDay()
+    {
+        var player = Templates.Create(PlayerTemplate.ForGender(0), default, Scenes.Get(SceneNames.Village));
+        try
+        {
+            NetServer.Spawn(player);
+            var mailbox = player.Require<PlayerMailbox>();
+            mailbox.mailbox.Add(MailData.New("Quà", "", 5, 0, "", 0) with { isClaimed = true });
+            RunFor(6);
+            // No day had begun, so none ends: the claimed mail stays and the time online goes on counting.
+            Assert.Single(mailbox.mailbox);
+            Assert.InRange(mailbox.currentPlayedSeconds.Value, 5, 7);
+        }
+        finally
+        {
+            NetServer.Despawn(player);
+        }
     }
 
     static PlayerMailbox MailboxOf(TestPlayer player) => player.Stats.Entity.Require<PlayerMailbox>();
