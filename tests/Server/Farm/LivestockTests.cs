@@ -117,6 +117,34 @@ public sealed class LivestockTests : FarmTest
     }
 
     [Fact]
+    public void A_clones_last_harvest_takes_the_animal_out_of_the_stored_world_as_its_store_takes_the_product()
+    {
+        var owner = Account(items: (Hen, 1));
+        var clone = new CloneSaveData
+        {
+            coPhanThan = true,
+            Nghe = CloneJob.ThuHoachVarnholt,
+            tenChu = owner.User,
+        };
+        Sql.Execute("INSERT INTO clone_player (username, data) VALUES (?, ?)", owner.User, Json.Write(clone));
+        var an = Join(owner);
+        var hen = Release(an, Hen);
+        an.Leave();
+        Step(2);
+        var body = CloneManager.Instance!.HinhCua(owner.User)!.Entity;
+        body.Position = hen.Position;
+        (hen.isProductReady.Value, hen.harvestsRemaining.Value) = (true, 1);
+
+        Assert.True(hen.ServerPhanThanThuHoach(body, owner.User));
+        RunFor(4);
+
+        var stored = Flushed(Sql).Scalar<string>("SELECT livestock_data FROM server_state");
+        Assert.Empty(Json.Read<WorldLivestockSaveData>(stored!).animals);
+        var store = CloneManager.Instance!.LayHoSo(owner.User)!.khoDo;
+        Assert.Contains(store, slot => slot.itemName == ItemData.FindItem(GoodEgg)!.StoredName);
+    }
+
+    [Fact]
     public void The_barn_takes_five_caged_animals_from_any_map()
     {
         var an = Join(items: [(Hen, 6), (Radish, 1)]);
