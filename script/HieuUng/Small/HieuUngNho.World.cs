@@ -10,7 +10,7 @@ public sealed partial class HieuUngNho
     {
         if (Duoc)
             Lay(Loai.Bui, EffectSprites.Dot, order, 0.5f, new(0.86f, 0.78f, 0.64f, 0.5f))
-                .Lit(layer)
+                .In(layer)
                 .At(p + Rng.InsideUnitCircle * 0.08f)
                 .Moving(new(Rng.Range(-0.2f, 0.2f), 0.35f))
                 .Scaling(0.18f, 0.42f);
@@ -28,7 +28,7 @@ public sealed partial class HieuUngNho
         if (!Duoc)
             return;
         Color mau = tuyet ? new(0.55f, 0.66f, 0.82f, 0.6f) : new(0.55f, 0.42f, 0.28f, 0.45f);
-        Lay(Loai.DauChan, EffectSprites.Footprint, order, 5, mau).Lit(layer).At(p).sr.Entity.LocalAngle =
+        Lay(Loai.DauChan, EffectSprites.Footprint, order, 5, mau).In(layer).At(p).sr.Entity.LocalAngle =
             huong.Angle - 90;
     }
 
@@ -49,7 +49,6 @@ public sealed partial class HieuUngNho
     {
         if (Duoc)
             Lay(Loai.Bay, EffectSprites.Dot, order, Rng.Range(2.2f, 3), mau)
-                .Lit()
                 .At(p + Rng.InsideUnitCircle * 0.06f)
                 .Moving(new(Rng.Range(0.05f, 0.3f), Rng.Range(0.45f, 0.7f)))
                 .Scaling(0.3f, 1.3f);
