@@ -232,4 +232,27 @@ public sealed partial class CharacterEffectTests
             EffectsSettings.Enabled = true;
         }
     }
+
+    /// <summary>The wind's soft streak, drawn large above a gust of streaks: clear all round its edge.</summary>
+    [Fact]
+    public void TheWindsStreaksFadeOutAtTheirEdges()
+    {
+        Window.Run(Loop.Clear);
+        Display.ShownScene = Scenes.Create("Gust");
+        new Entity("Camera").Add(new Camera { HalfHeight = 3, Background = Color.Rgb(0x2F4A2A) });
+        new Entity("Streak") { Position = new Vec2(0, 1.6f), LocalScale = new Vec3(6, 6, 1) }.Add(
+            new SpriteRenderer { Sprite = EffectSprites.Streak, Material = Material.Unlit }
+        );
+        var wind = new Entity("Wind") { Position = new Vec2(0, -1.2f) }.Add(
+            new WindWispEffect
+            {
+                radius = 2.5f,
+                rate = 40,
+                color = new(1, 1, 1, 0.6f),
+            }
+        );
+        Window.RunFor(2.5);
+        Screenshot("effects/wind-streaks");
+        Assert.True(WindowThread.Run(() => wind.Get<ParticleEmitter>()!.Count) > 0);
+    }
 }
