@@ -150,14 +150,24 @@ public sealed partial class DatabaseManager
 
     /// <summary>
     /// Stores the players' rows of the event that still wait for the writer. A ranking read before them would leave
-    /// out or misplace whoever changed a moment ago: the player told their rank at once, or one rewarded at the end.
+    /// out or misplace whoever changed a moment ago: the player told their rank at once, the admin told how many hung
+    /// luck, or one rewarded at the end. The rows go with their account's save, so it is that save which is finished.
     /// </summary>
     void SuKienGhiNotNguoi(string ma)
     {
-        if (hangGhi.IsWriterThread || !connector.IsSilent)
-            foreach (
-                var key in hangGhi.UnfinishedKeys.Where(key => key.StartsWith($"sk:{ma}:", StringComparison.Ordinal))
-            )
-                hangGhi.Finish(key);
+        if (!hangGhi.IsWriterThread && connector.IsSilent)
+            return;
+        foreach (var key in suKienChoGhi.Keys.Where(key => key.StartsWith(ma + ":", StringComparison.Ordinal)))
+            // Let go before the finish: a save queued meanwhile is either finished here or marked again.
+            if (suKienChoGhi.TryRemove(key, out _) && !FinishWritesOf(key[(ma.Length + 1)..]))
+                suKienChoGhi[key] = 0;
     }
+
+    /// <summary>By event code and account, the saves that carry a player's event row and may not be stored yet.</summary>
+    readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> suKienChoGhi = new(
+        StringComparer.OrdinalIgnoreCase
+    );
+
+    /// <summary>Call once the account's save carrying the event's row has been queued.</summary>
+    public void SuKienDaXepGhi(string ma, string user) => suKienChoGhi[ma + ":" + user] = 0;
 }

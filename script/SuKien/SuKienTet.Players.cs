@@ -68,10 +68,11 @@ public static partial class SuKienTet
     /// </summary>
     public static void Luu(PlayerStats player, DatabaseManager.SuKienNguoiDb row)
     {
-        if (Db == null)
+        if (Db is not { } gateway)
             return;
         var ghi = DatabaseManager.SuKienLenhGhiNguoi(MA, Dot, row);
         player.SaveToDatabaseNowWith(db => db.Write(ghi));
+        gateway.SuKienDaXepGhi(MA, row.user);
         topHan = 0;
     }
 

@@ -168,6 +168,39 @@ public sealed partial class TetCallsTests : ItemsTest
     }
 
     [Fact]
+    public void TheAdminsStatusCountsWhoHungLuckRightAfterTheStartAndRightAfterARowIsSaved()
+    {
+        var admin = Join(Account().Set("is_admin", 1));
+        string Status(int lenh = PlayerSuKien.LENH_TRANG_THAI)
+        {
+            RunFor(1.1);
+            var before = admin.Peer.Calls("TargetSkAdmin").Count;
+            Calls(admin).CmdSkAdmin(lenh, 5, "HUY");
+            RunUntil(() => admin.Peer.Calls("TargetSkAdmin").Count > before);
+            var told = L.Hien(admin.Peer.Calls("TargetSkAdmin")[^1].Argument<string>());
+            return told[(told.IndexOf("Tết Nguyên Đán ·") is var at and >= 0 ? at : 0)..];
+        }
+        Assert.Contains("· 0 người treo mai ·", Status(PlayerSuKien.LENH_BAT));
+        var an = AtTheStage(JoinWith(Stack(Red, 3)));
+        var bo = AtTheStage(JoinWith(Stack(Red, 3)));
+        Sent(an, calls => calls.CmdSkTreo(0, 1));
+        Assert.Contains("· 1 người treo mai ·", Status());
+        // Each row saved counts at once, within the minute the last count is kept for.
+        Sent(bo, calls => calls.CmdSkTreo(0, 1));
+        Assert.Contains("· 2 người treo mai ·", Status());
+        Sent(an, calls => calls.CmdSkTreo(0, 1));
+        Assert.Contains("· 2 người treo mai ·", Status());
+
+        // A new edition starts from nobody, though the last count was read a moment ago.
+        Status(PlayerSuKien.LENH_HUY);
+        Assert.Contains("· 0 người treo mai ·", Status(PlayerSuKien.LENH_BAT));
+        // The closing took the envelopes back.
+        bo.Stats.ServerAddItem(ItemData.FindItem(Red), 1);
+        Sent(bo, calls => calls.CmdSkTreo(0, 1));
+        Assert.Contains("· 1 người treo mai ·", Status());
+    }
+
+    [Fact]
     public void TheDailyPickTurnsOverAtMidnightInVietnamAndAFullBagKeepsIt()
     {
         var today = Clock.UtcNow.Date;
