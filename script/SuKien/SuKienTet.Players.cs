@@ -74,7 +74,11 @@ public static partial class SuKienTet
         player.SaveToDatabaseNowWith(db => db.Write(ghi));
         gateway.SuKienDaXepGhi(MA, row.user);
         topHan = 0;
+        topDoi++;
     }
+
+    /// <summary>Counts the rows saved, so that a ranking read begun before one is not kept as fresh.</summary>
+    static int topDoi;
 
     public static int DangMai(long tong) =>
         tong >= Cfg.locDang3 ? 3
@@ -109,15 +113,16 @@ public static partial class SuKienTet
         choTop.Add(sau);
         if (choTop.Count > 1)
             return;
-        var (dot, lan) = (Dot, lanChay);
+        var (dot, lan, doi) = (Dot, lanChay, topDoi);
         Loop.InBackground(
             () => db.SuKienDocTop(MA, dot, 1, 100),
             bang =>
             {
                 if (lan != lanChay)
                     return;
+                // A row saved while it was read may be missing from it: the next request reads it again.
                 if (dot == Dot)
-                    (topNho, topHan) = (bang, Clock.RealSeconds + 60);
+                    (topNho, topHan) = (bang, doi == topDoi ? Clock.RealSeconds + 60 : 0);
                 var cho = choTop.ToList();
                 choTop.Clear();
                 foreach (var tiep in cho)

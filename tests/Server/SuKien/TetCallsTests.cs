@@ -190,6 +190,14 @@ public sealed partial class TetCallsTests : ItemsTest
         Assert.Contains("· 2 người treo mai ·", Status());
         Sent(an, calls => calls.CmdSkTreo(0, 1));
         Assert.Contains("· 2 người treo mai ·", Status());
+        // Two in one frame: the second saves while the ranking that the first asked for is being read.
+        var (cu, du) = (AtTheStage(JoinWith(Stack(Red, 1))), AtTheStage(JoinWith(Stack(Red, 1))));
+        RunUntil(() => SuKienTet.LayNguoi(cu.Stats) != null && SuKienTet.LayNguoi(du.Stats) != null);
+        var heard = du.Notices.Count;
+        Calls(cu).CmdSkTreo(0, 1);
+        Calls(du).CmdSkTreo(0, 1);
+        RunUntil(() => du.Notices.Count > heard);
+        Assert.Contains("· 4 người treo mai ·", Status());
 
         // A new edition starts from nobody, though the last count was read a moment ago.
         Status(PlayerSuKien.LENH_HUY);
