@@ -55,8 +55,11 @@ public sealed partial class TestDatabase
 
     public static string SchemaFile => Path.Combine(RepositoryFolder(), "db", "schema.sql");
 
-    /// <summary>What the game is given after -dbconn.</summary>
-    public string ConnectionString => $"{ServerAddress}Database={Name};";
+    /// <summary>
+    /// What the game is given after -dbconn. A whole run keeps every core busy, and a connection may then take longer than
+    /// the game's own five seconds to be accepted: the tests wait for it rather than fail on the machine's speed.
+    /// </summary>
+    public string ConnectionString => $"{ServerAddress}Database={Name};Connection Timeout=15;";
 
     string ServerAddress => $"Server=127.0.0.1;Port={port};User ID=root;SslMode=None;";
 
