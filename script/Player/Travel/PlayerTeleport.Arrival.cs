@@ -39,6 +39,9 @@ public sealed partial class PlayerTeleport
     void TargetFinishTeleport(Vec3 targetPos, string targetSceneName)
     {
         GameAudioManager.Play("teleport");
+        Log.Info(
+            $"[PlayerTeleport Client] Nhận phản hồi dịch chuyển hoàn tất. TargetScene: '{targetSceneName}', TargetPos: {targetPos}, Owner={IsOwner}"
+        );
         SetPortalCooldown();
         DongPanelKhiQuaMap.DongHet();
         ExecuteTeleportSnap(targetPos);
@@ -57,18 +60,35 @@ public sealed partial class PlayerTeleport
 
     void ExecuteTeleportSnap(Vec3 targetPos)
     {
-        ShowOwnScene();
         Jump(targetPos);
         // Put down at a map's arrival point, he is not taken by a portal there until he has stepped off the spot.
         arrivedAt = targetPos;
-        CameraFollow.Instance?.SetTarget(Entity);
-        LoadingManager.Instance?.HideLoading();
+        if (ShowOwnScene())
+            Log.Info($"[PlayerTeleport Client] Đã chuyển Active Scene sang '{Scene.Name}' và snap vị trí thành công.");
+        // A process without a window has neither a loading screen nor a camera.
+        var windowed = !Settings.IsHeadless;
+        if (LoadingManager.Instance is { } loading)
+            loading.HideLoading();
+        else if (windowed)
+            Log.Warning(
+                "[PlayerTeleport Client] LoadingManager.Instance đang bị null! Không thể tắt UI Loading panel."
+            );
+        // Whatever the camera looked at before, it snaps onto the player in this frame.
+        if (CameraFollow.Instance is { } follower)
+        {
+            follower.SetTarget(Entity);
+            Log.Info("[PlayerTeleport Client] Đã kết nối Camera theo chân Local Player thành công ở Scene mới.");
+        }
+        else if (windowed)
+            Log.Warning("[PlayerTeleport Client] Không tìm thấy CameraFollow trong scene mới!");
     }
 
     /// <summary>The map that the local player is on is the one that is drawn, and that new effects go into.</summary>
-    void ShowOwnScene()
+    bool ShowOwnScene()
     {
-        if (Scene != Scenes.Persistent)
-            Display.ShownScene = Scenes.Active = Scene;
+        if (Scene == Scenes.Persistent)
+            return false;
+        Display.ShownScene = Scenes.Active = Scene;
+        return true;
     }
 }

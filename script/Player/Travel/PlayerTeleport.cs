@@ -42,13 +42,24 @@ public sealed partial class PlayerTeleport : PlayerFeature
     {
         if (!RequireServer() || targetScene == "" || Owner is not { } owner)
             return;
-        Log.Debug(
+        Log.Info(
             $"[PlayerTeleport Server] Nhận yêu cầu dịch chuyển cho Player {OwnerId} -> Map: '{targetScene}' tại Vị trí: {targetPos}"
         );
+        var oldScene = Scene.Name;
         Entity.Require<PlayerVisibility>().ServerSetMineState(false);
         GameEvents.Raise(new Teleporting(Player, targetScene));
         WorldSaveManager.Instance?.SaveWorldState();
+        // A map that the server has loaded once stays loaded, and is handed to each newcomer as it is.
+        Log.Info(
+            Scenes.Get(targetScene) is { } loaded
+                ? $"[PlayerTeleport Server] Scene '{targetScene}' đã được nạp trên Server. Sử dụng instance Scene hiện tại (handle: 0, name: {loaded.Name}) cho Connection {OwnerId}"
+                : $"[PlayerTeleport Server] Scene '{targetScene}' chưa được nạp trên Server. Nạp instance mới cho Connection {OwnerId}"
+        );
         owner.Transfer(NetObject, targetScene, targetPos);
+        if (!string.IsNullOrEmpty(oldScene) && oldScene != targetScene)
+            Log.Info(
+                $"[PlayerTeleport Server] Gỡ scene '{oldScene}' khỏi Connection {OwnerId}; Server vẫn giữ scene này."
+            );
         ToOwner.TargetFinishTeleport(targetPos, targetScene);
         GameEvents.Raise(new Teleported(Player, targetScene));
     }
