@@ -64,8 +64,16 @@ public static partial class L
         if (moi == HienTai)
             return;
         HienTai = moi;
-        Preferences.Set(KHOA_LUU, (int)moi);
-        Preferences.Save();
+        // A device that cannot keep the choice still shows the language for as long as the game runs.
+        try
+        {
+            Preferences.Set(KHOA_LUU, (int)moi);
+            Preferences.Save();
+        }
+        catch (Exception error)
+        {
+            Log.Warning("[Ngôn ngữ] Không lưu được ngôn ngữ đã chọn: " + error.Message);
+        }
         ApplyToScreen();
         // One panel that fails to redraw must not keep the others in the old language.
         foreach (var redraw in Delegate.EnumerateInvocationList(OnDoiNgonNgu))
