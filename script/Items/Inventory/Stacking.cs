@@ -114,9 +114,20 @@ public static class Stacking
     /// <summary>Joins the stacks that belong together, then orders by kind, name and size.</summary>
     public static void Sort(this InventorySaveData bag)
     {
+        // An earlier stack gathers the later ones filed under its name, as a lookup by that name would find them: a
+        // plain stack takes in its "(Clone)" copies, while a copy, which names no item, takes in nothing.
         for (var target = 0; target < bag.items.Count; target++)
-        for (var source = bag.items.Count - 1; source > target; source--)
-            bag.Merge(source, target);
+        {
+            if (bag.items[target] is not { instanceId: "", Definition: { isStackable: true } item } stack)
+                continue;
+            for (var source = bag.items.Count - 1; source > target && stack.amount < item.StackLimit; source--)
+                if (
+                    bag.items[source] is { instanceId: "" } other
+                    && ItemNameMatches(other.itemName, stack.itemName)
+                    && SameUpgradeData(stack, other)
+                )
+                    stack.amount += bag.TakeAt(source, item.StackLimit - stack.amount);
+        }
         bag.items =
         [
             .. bag

@@ -79,6 +79,23 @@ public class BackpackTests : ItemsTest
         Assert.Equal([(Wings, 1), (Berry, 1), (Wood, 99), (Wood, 11), (Wood, 5)], Contents(Bag(an)));
     }
 
+    [Theory]
+    [InlineData("", "(Clone)", "Iteam_cuikho=80")]
+    [InlineData("(Clone)", "", "Iteam_cuikho=50 Iteam_cuikho(Clone)=30")]
+    public void SortingFoldsALaterCloneNamedStackIntoAnEarlierPlainOneOnly(string first, string second, string after)
+    {
+        var bag = new InventorySaveData { items = [Stack(Wood, 30), Stack(Wood, 50)] };
+        bag.items[0].itemName += first;
+        bag.items[1].itemName += second;
+
+        bag.Sort();
+
+        Assert.Equal(
+            after.Replace("Iteam_cuikho", Named(Wood)),
+            string.Join(" ", bag.items.Select(e => $"{e.itemName}={e.amount}"))
+        );
+    }
+
     [Fact]
     public void MovingJoinsSwapsOrGoesToTheEnd()
     {
