@@ -47,8 +47,17 @@ public sealed partial class InventoryManager
 
     public static void ToggleInventory() => Toggle();
 
-    /// <summary>Closes it, and with it the chest or the cooking pot that stands beside it.</summary>
-    public void CloseInventory() => Close();
+    /// <summary>
+    /// Closes it, and with it the chest or the cooking pot that stands beside it: those are put away even when it is
+    /// already closed, while only a window that was open sounds its closing.
+    /// </summary>
+    public void CloseInventory()
+    {
+        if (IsOpen)
+            Close();
+        else
+            OnClosed();
+    }
 
     /// <summary>True while it opens beside another panel, which has sounded its own opening.</summary>
     bool openingBeside;

@@ -310,6 +310,23 @@ public class BackpackFlowTests : GameTest
         Assert.Contains("ui_open", SoundsPlaying());
     }
 
+    /// <summary>The pot and the chest lean on the backpack: closing it puts them away, even when it is already closed.</summary>
+    [Fact]
+    public void ClosingTheBackpackPutsAwayThePotAndTheChestEvenWhileItIsClosed()
+    {
+        LogIn();
+        foreach (var (name, open) in new (string, Action)[] { ("chest", ChestUI.Show), ("pot", CookingUI.Show) })
+        {
+            Window.Run(open);
+            Window.Step(1);
+            Assert.True(!InventoryManager.IsShown && (CookingUI.IsShown || ChestUI.IsShown), name + " alone");
+            Window.Run(() => InventoryManager.Ensure().CloseInventory());
+            Window.Step(1);
+            Assert.False(CookingUI.IsShown || ChestUI.IsShown, name + " left open");
+        }
+        Screenshot("backpack-closed-with-pot-and-chest");
+    }
+
     static InventoryItemData Stack(string item, int amount = 1, int level = 0) =>
         new()
         {
