@@ -21,8 +21,9 @@ public sealed partial class PlayerRefineryMachine
             gemSockets.Add("");
         Refill(craftingQueue, record.craftingQueue);
         Refill(pendingOutputs, record.pendingOutputs);
-        // A record that holds nothing ("", "{}" or "[]") says nothing of the mines, which keep what they hold.
-        if (!HoldsNothing(json) && Get<PlayerMiningManager>() is { } mines)
+        // A record that holds nothing ("", "{}" or "[]") says nothing of the mines, and one that cannot be read tells
+        // nothing of them: they keep what they hold.
+        if (stored != null && !HoldsNothing(json) && Get<PlayerMiningManager>() is { } mines)
         {
             Refill(mines.minedSlots, record.minedSlots);
             mines.nextGlobalResetTime.Value = record.nextGlobalResetTime;
@@ -114,7 +115,7 @@ public sealed partial class PlayerRefineryMachine
         var away = NowUnix - lastActive;
         if (lastActive <= 0 || away <= 1 || !IsWorking)
             return;
-        away = Math.Min(away, TimeSpan.FromHours(maxOfflineHours).TotalSeconds);
+        away = Math.Min(away, TimeSpan.FromHours(Math.Max(maxOfflineHours, 0)).TotalSeconds);
         Log.Info(
             $"[Refinery] Chạy bù {away / 60:F1} phút offline cho '{Player.playerName}' "
                 + $"({craftingQueue.Count} việc đang chờ, {contributedChips.Value} chip)."

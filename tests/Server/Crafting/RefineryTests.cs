@@ -287,12 +287,14 @@ public sealed class RefineryTests : ServerTest
         Assert.Equal("{torn", an.Stats.serverInventoryJson);
     }
 
-    // A record that holds nothing says nothing of the mines: what they hold now stays.
+    // A record that holds nothing says nothing of the mines, and one that cannot be read tells nothing of them: what
+    // they hold now stays.
     [Theory]
     [InlineData("")]
     [InlineData("{}")]
     [InlineData("[]")]
-    public void An_empty_record_leaves_the_mines_as_they_are(string stored)
+    [InlineData("{torn")]
+    public void An_empty_or_unreadable_record_leaves_the_mines_as_they_are(string stored)
     {
         JoinWith(new());
         var mines = an.Stats.Get<PlayerMiningManager>()!;
@@ -304,6 +306,38 @@ public sealed class RefineryTests : ServerTest
 
         Assert.Equal([2, 5], mines.minedSlots);
         Assert.Equal(1234.5, mines.nextGlobalResetTime.Value);
+        if (stored == "{torn")
+            Errors.Expect("[Refinery Load]");
+    }
+
+    // A cap below nothing makes up nothing: no task moves on and no time is counted back.
+    [Fact]
+    public void A_negative_cap_on_the_absence_makes_up_nothing()
+    {
+        JoinWith(new());
+        Machine.maxOfflineHours = -2;
+        var lines = new List<string>();
+        void Hear(LogLevel level, string line) => lines.Add(line);
+        var record = new RefinerySaveData
+        {
+            isRepaired = true,
+            contributedChips = 300,
+            craftingQueue = [Task(60)],
+            lastActiveUnixTime = NowUnix - 1000,
+        };
+
+        Log.Written += Hear;
+        try
+        {
+            Machine.LoadRefineryFromJson(Json.Write(record));
+        }
+        finally
+        {
+            Log.Written -= Hear;
+        }
+
+        Assert.Equal(60, Machine.craftingQueue.Single().remainingTime);
+        Assert.Contains(lines, line => line.Contains("[Refinery] Chạy bù 0.0 phút offline"));
     }
 
     /// <summary>Puts the player beside the machine in the town, where its panel is open.</summary>
