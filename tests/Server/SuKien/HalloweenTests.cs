@@ -182,25 +182,22 @@ public sealed partial class HalloweenTests : ItemsTest
         // No frame passes, so the rows asked for stay unread: every pick haunts the player whose rows are read,
         // never nobody.
         var picked = new HashSet<PlayerStats>();
-        for (var seed = 0; seed < 12; seed++)
+        void HauntTwelveTimes()
         {
-            Rng.Seed(seed);
-            Assert.Equal("Đã ám 1 người.", L.Hien(Halloween.AdminAmNgay(1)));
-            var entry = Assert.Single(Halloween.DangAm);
-            picked.Add(entry.p);
-            Halloween.BoAm(entry, baoHet: false);
+            for (var seed = 0; seed < 12; seed++)
+            {
+                Rng.Seed(seed);
+                Assert.Equal("Đã ám 1 người.", L.Hien(Halloween.AdminAmNgay(1)));
+                var entry = Assert.Single(Halloween.DangAm);
+                picked.Add(entry.p);
+                Halloween.BoAm(entry, baoHet: false);
+            }
         }
+        HauntTwelveTimes();
         Assert.Equal([read.Stats], picked);
         // The picks asked for the other's rows; once they are read, he may be picked too.
         RunUntil(() => Halloween.LayNguoiNeuCo(unread.Stats) != null);
-        for (var seed = 0; seed < 12; seed++)
-        {
-            Rng.Seed(seed);
-            Assert.Equal("Đã ám 1 người.", L.Hien(Halloween.AdminAmNgay(1)));
-            var entry = Assert.Single(Halloween.DangAm);
-            picked.Add(entry.p);
-            Halloween.BoAm(entry, baoHet: false);
-        }
+        HauntTwelveTimes();
         Assert.Equal(2, picked.Count);
 
         // Who asks for his figures before his rows are read has them once they are.
