@@ -34,7 +34,7 @@ public sealed partial class FarmPlot
         if (!IsGrowing)
             return 0;
         double elapsed = isWatered.Value ? ODatMang.BayGio - stageStartTime.Value : 0;
-        return (float)Maths.Clamp(HatDangTrong!.timePerStage - elapsed, 0, HatDangTrong.timePerStage);
+        return (float)Math.Max(HatDangTrong!.timePerStage - elapsed, 0);
     }
 
     /// <summary>One step of growth or decay, at that reading of the plot clock.</summary>

@@ -268,6 +268,28 @@ public sealed class PlotTests : FarmTest
     }
 
     [Fact]
+    public void The_time_left_counts_down_from_the_watering_and_stops_at_nothing()
+    {
+        // Seconds since the stage began (negative: a start ahead of the plot clock), whether watered, time left.
+        (PlotState State, bool Ripe, bool Watered, double Since, float Left)[] cases =
+        [
+            (PlotState.Planted, false, false, 20, 60),
+            (PlotState.Planted, false, true, 20, 40),
+            (PlotState.Planted, false, true, 100, 0),
+            (PlotState.Planted, false, true, -30, 90),
+            (PlotState.Planted, true, true, 20, 0),
+            (PlotState.Tilled, false, true, 20, 0),
+        ];
+        foreach (var (state, ripe, watered, since, left) in cases)
+        {
+            Plant(Plot, "An", ripe);
+            (Plot.currentState.Value, Plot.isWatered.Value) = (state, watered);
+            Plot.stageStartTime.Value = ODatMang.BayGio - since;
+            Assert.Equal(left, Plot.GetRemainingTime(), 0.01f);
+        }
+    }
+
+    [Fact]
     public void A_crop_goes_on_from_where_it_was_after_a_restart()
     {
         Plant(Plot, "An");
