@@ -56,7 +56,7 @@ public sealed partial class FarmPlot : Component
             return;
         daKhoiTao = true;
         famZone = Entity.GetInParents<IKeptLand>();
-        landGroup = Entity.GetInParents<LandPlotGroup>();
+        landGroup = NearestActiveGroup(Entity);
         currentState.DatBanDau(initialPlotState);
 
         currentState.khiDoi = isWatered.khiDoi = currentStage.khiDoi = stageStartTime.khiDoi = KhiGiaTriDoi;
@@ -68,6 +68,15 @@ public sealed partial class FarmPlot : Component
 
         AllPlots.Add(this);
         anTheoFam = isFamPlot && !ODatMang.LaServer;
+    }
+
+    /// <summary>A field that is put away is no field to let: the plot then lies on the land round it.</summary>
+    static LandPlotGroup? NearestActiveGroup(Entity? entity)
+    {
+        for (; entity != null; entity = entity.Parent)
+            if (entity.ActiveInTree && entity.Get<LandPlotGroup>() is { } group)
+                return group;
+        return null;
     }
 
     /// <summary>Starts it on the server, with its saved state when it has one.</summary>

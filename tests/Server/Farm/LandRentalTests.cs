@@ -244,6 +244,30 @@ public sealed partial class LandRentalTests : FarmTest
         Assert.Equal(0, RentalDate.TodayAbsolute);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_plot_belongs_to_the_field_above_it_only_while_the_field_is_out(bool fieldOut)
+    {
+        var scene = Scenes.Create("FieldLookup");
+        try
+        {
+            var field = new Entity("Field", scene);
+            var group = field.Add<LandPlotGroup>();
+            field.Active = fieldOut;
+            var bed = new Entity(nameof(FarmPlot), field);
+            FarmPlot.Build(bed);
+            var plot = bed.Require<FarmPlot>();
+            // A worker or a clone looks its plots up whether they are out or not.
+            plot.DamBaoKhoiTao();
+            Assert.Equal((fieldOut ? group : null, !fieldOut), (plot.landGroup, plot.LaDatChung));
+        }
+        finally
+        {
+            Scenes.Unload(scene);
+        }
+    }
+
     static string Rent(TestPlayer player, string id, bool diamonds = false) =>
         Ask(player, calls => calls.RentLandServerRpc(id, diamonds));
 
