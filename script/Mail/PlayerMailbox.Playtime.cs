@@ -105,9 +105,9 @@ public sealed partial class PlayerMailbox
     {
         claimedMilestones.Add(gift.minutes);
         dayChanges++;
-        Deliver(gift.ToMail());
         Log.Info(
             $"[Playtime Server] Người chơi '{Player.playerName}' đã đạt mốc {gift.minutes} phút. Đã gửi thư thưởng!"
         );
+        Deliver(gift.ToMail());
     }
 }
