@@ -119,12 +119,8 @@ public sealed partial class PlayerCookingManager : PlayerFeature, IStoredRecord
         }
         var count = Maths.Saturate(isDoubled ? plan.Batches * 2 : plan.Batches);
         var left = count - bag.Add(dish, count);
-        var mailbox = Entity.Require<PlayerMailbox>();
-        // Mail to a mailbox that could not be read would be lost, and the ingredients with it.
-        if (Player.Refuse(left > 0 && mailbox.IsLocked, "Ba lô không đủ chỗ cho món vừa nấu. Hãy dọn bớt rồi nấu lại!"))
-            return false;
-
-        Serve(bag, mailbox, dish, left);
+        // A mailbox that could not be read keeps the mail aside until a login that can read it.
+        Serve(bag, Entity.Require<PlayerMailbox>(), dish, left);
         if (plan.Dish != null)
             Succeed(dish, count);
         else

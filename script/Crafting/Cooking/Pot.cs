@@ -11,9 +11,17 @@ public sealed class Pot
     readonly (string Name, int Amount)[] slots;
     readonly Dictionary<string, long> totals;
 
+    /// <summary>
+    /// Units in slots without a name. No recipe asks for them, but a spoiled pot still takes its share of them, which
+    /// no backpack holds.
+    /// </summary>
+    readonly int[] unnamed;
+
     public Pot(string[] itemNames, int[] amounts)
     {
-        slots = [.. itemNames.Zip(amounts).Where(slot => !string.IsNullOrEmpty(slot.First) && slot.Second >= 1)];
+        var filled = itemNames.Zip(amounts).Where(slot => slot.Second >= 1).ToArray();
+        slots = [.. filled.Where(slot => !string.IsNullOrEmpty(slot.First))];
+        unnamed = [.. filled.Where(slot => string.IsNullOrEmpty(slot.First)).Select(slot => slot.Second)];
         totals = SumByName(slots.Select(slot => (slot.Name, (long)slot.Amount)));
     }
 
@@ -27,7 +35,14 @@ public sealed class Pot
         foreach (var recipe in recipes)
             if (recipe.resultItem != null && IsRecipeMatch(recipe, out var batches))
                 return Plan(recipe.resultItem, batches, recipe.requiredIngredients.Select(item => item.StoredName));
-        return Plan(null, slots.Min(slot => slot.Amount), slots.Select(slot => slot.Name));
+        // A slot without a name loses its share too, under that empty name.
+        var unnamedSlots = unnamed.Select(_ => "");
+        return Plan(
+            null,
+            slots.Min(slot => slot.Amount),
+            slots.Select(slot => slot.Name).Concat(unnamedSlots),
+            unnamed.Sum(units => (long)units)
+        );
     }
 
     /// <summary>Whether the pot holds the recipe's kinds of item and no others, and at least one batch of each.</summary>
@@ -52,9 +67,9 @@ public sealed class Pot
             StringComparer.OrdinalIgnoreCase
         );
 
-    CookingPlan Plan(ItemData? dish, long batches, IEnumerable<string> unitsOfOneBatch)
+    CookingPlan Plan(ItemData? dish, long batches, IEnumerable<string> unitsOfOneBatch, long unnamedUnits = 0)
     {
         var used = SumByName(unitsOfOneBatch.Select(name => (name, batches)));
-        return new(dish, batches, used, totals.Values.Sum() - used.Values.Sum());
+        return new(dish, batches, used, totals.Values.Sum() + unnamedUnits - used.Values.Sum());
     }
 }

@@ -51,6 +51,8 @@ public sealed class CookingTests : ServerTest
             [("Cà Rốt", 3), ("Cà Rốt", 3)],
             [(Wheat, int.MaxValue), (Wheat, int.MaxValue), (Wheat, 4)],
             [("Nothing", 1)],
+            // A slot without a name matches no recipe's ingredient, and no stack of the backpack.
+            [(Soy, 1), ("", 1)],
             [(ItemData.FindItem("Outfit_aodai")!.itemName, 1)],
         ];
 
@@ -79,22 +81,26 @@ public sealed class CookingTests : ServerTest
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Dishes_that_neither_fit_nor_can_be_mailed_are_not_cooked(bool spoils)
+    [InlineData(false, "TargetOnCookSuccess", Flour, 3)]
+    [InlineData(true, "TargetOnCookFailure", PlayerCookingManager.SpoiledDish, 10)]
+    public void Dishes_that_do_not_fit_a_locked_mailbox_wait_for_it(bool spoils, string answer, string dish, int mailed)
     {
         var account = Account(items: [(Wheat, 20), (Flour, 97), .. Enumerable.Repeat((Corn, 99), 28)]);
         var an = Join(account.Set("mail_data", "{\"savedMails\":["));
-        var before = an.Stats.serverInventoryJson;
 
-        // Ten wheat make five bags of flour, two too many. With corn, the pot spoils into a dish that has no slot.
+        // Ten wheat make five bags of flour, three too many. With corn, the pot spoils into a dish that has no slot.
         (string, int)[] pot = spoils ? [(Wheat, 10), (Corn, 10)] : [(Wheat, 10)];
-        Assert.Equal("TargetOnCookAborted", Cook(an, pot));
+        Assert.Equal(answer, Cook(an, pot));
+        Assert.Equal(10, an.Stats.ServerCountItem(Wheat));
+        Assert.Contains($"Ba lô đầy! {mailed} {dish} đã được gửi vào hộp thư.", an.Notices);
+        an.Leave();
+        FlushWrites();
+        Errors.Expect("Lỗi khi load dữ liệu hộp thư JSON", $"{mailed} '{dish}'");
 
-        Assert.Equal(before, an.Stats.serverInventoryJson);
-        Assert.Empty(an.Stats.Get<PlayerCookingManager>()!.unlockedRecipes);
-        Assert.Equal("Ba lô không đủ chỗ cho món vừa nấu. Hãy dọn bớt rồi nấu lại!", an.Notices[^1]);
-        Errors.Expect("Lỗi khi load dữ liệu hộp thư JSON");
+        // Once the mailbox can be read again, the dishes are in it.
+        an = Join(account.Set("mail_data", ""));
+        var letter = Assert.Single(an.Stats.Get<PlayerMailbox>()!.mailbox);
+        Assert.Equal((dish, mailed), (letter.itemName, letter.itemAmount));
     }
 
     [Fact]
