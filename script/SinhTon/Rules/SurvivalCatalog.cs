@@ -122,7 +122,17 @@ public static class SurvivalCatalog
         foreach (var duong in Content.List(THU_MUC_ASSET).OrderBy(Path.GetFileName, StringComparer.Ordinal))
         {
             var ten = Path.GetFileName(duong);
-            var asset = Content.Load<SVMonAsset>(duong);
+            SVMonAsset asset;
+            try
+            {
+                asset = Content.Load<SVMonAsset>(duong);
+            }
+            catch (ContentException loi)
+            {
+                // One designer's mistake must not leave the match without its lists of weapons and loot.
+                Log.Error("[SinhTon] Asset '" + ten + "' không đọc được — bỏ qua: " + loi.Message);
+                continue;
+            }
             if (!asset.HopLe)
             {
                 Log.Warning("[SinhTon] Asset '" + ten + "' chưa điền Mã món — bỏ qua.");
