@@ -57,6 +57,52 @@ public sealed partial class SurvivalHudTests
     }
 
     [Fact]
+    public void OnlyATileLayerOnTheObstacleLayerIsPaintedDarkOnTheMiniMap()
+    {
+        SurvivalHUD hud = null!;
+        var centre = SurvivalArena.TAM_BAN_DO;
+        // A layer of one colour over a block of ten by ten cells, whose lower left pixel of the map is given.
+        TileLayer Block(Scene arena, string name, int layer, Color colour, int left, int bottom)
+        {
+            var tiles = new Entity(name, arena) { Layer = layer }.Add(
+                new TileLayer { SortingLayer = SortingLayer.Ground, SortingOrder = 50 }
+            );
+            var tile = new Tile(name, Sprite.Create(Texture.Paint(4, 4, (_, _) => colour), pixelsPerUnit: 4));
+            for (int y = 0; y < 10; y++)
+            for (int x = 0; x < 10; x++)
+                tiles[(int)(centre.x - 48) + left + x, (int)(centre.y - 48) + bottom + y] = tile;
+            return tiles;
+        }
+        Window.Run(() =>
+        {
+            (_, hud) = Stage();
+            MapLoader.DefineScenes();
+            var arena = Scenes.Load(SurvivalArena.TEN_SCENE);
+            Block(arena, "Tilemap_VatCan_Hoa", 0, new Color(1, 0, 0), 10, 43);
+            Block(arena, "Tuong", Layers.Named(SurvivalVaCham.LAYER), new Color(0, 0, 1), 76, 43);
+            SurvivalBodies.LocalGia = new Entity("Me") { Position = centre };
+            SurvivalWorldView.HatGiong = 4242;
+            SurvivalHUD.HuongNhin = new Vec2(0, 1);
+            hud.MoHUD();
+        });
+        Window.RunUntil(() => hud.MiniMap.Nen != null, "the painted arena");
+        Window.RunFor(0.3);
+        Window.ScreenshotInEnglishToo("sinhton/minimap-arena");
+        Window.Run(() =>
+        {
+            var nen = hud.MiniMap.Nen!;
+            // A decoration whose name only looks like a wall keeps its colour; a layer that blocks is darkened 45 %.
+            Assert.Equal(new Color32(255, 0, 0, 255), nen[15, 48]);
+            Assert.Equal(new Color32(0, 0, 140, 255), nen[81, 48]);
+            SurvivalBodies.LocalGia = null;
+            SurvivalWorldView.HatGiong = 0;
+            hud.DongHUD();
+            Scenes.Unload(Scenes.Get(SurvivalArena.TEN_SCENE)!);
+        });
+        Assert.Empty(Window.TakeErrors());
+    }
+
+    [Fact]
     public void SticksAndButtonsGiveDirectionAndAim()
     {
         Window.Run(() =>

@@ -48,6 +48,9 @@ public sealed class SurvivalMiniMap : Component
     public bool HienVongKe => vongKe.Box.Active;
     public int SoChamRuong => chamRuong.Count(c => c.Box.Active);
 
+    /// <summary>The arena as painted for this match, one pixel a cell; null until it has been painted.</summary>
+    public Texture? Nen => hatDaDung == 0 ? null : anhNen;
+
     public static void HienNguoi(Vec2[]? ds, float giay)
     {
         nguoiMatThan = ds ?? [];
@@ -172,9 +175,8 @@ public sealed class SurvivalMiniMap : Component
         var centre = SurvivalArena.TAM_BAN_DO;
         foreach (var layer in layers)
         {
-            bool wall =
-                (1 << layer.Entity.Layer) == SurvivalVaCham.Mask
-                || layer.Entity.Name.Contains("VatCan", StringComparison.Ordinal);
+            // What blocks is told by the layer it lies on, not by its name: a decoration may be called anything.
+            bool wall = (1 << layer.Entity.Layer) == SurvivalVaCham.Mask;
             for (int y = 0; y < n; y++)
             for (int x = 0; x < n; x++)
             {
