@@ -74,7 +74,8 @@ public sealed partial class SurvivalSkillFx
                 than.Color = new Color(0.55f, 0.75f, 1, 0.5f + 0.1f * MathF.Sin(10 * Clock.Time));
             yield return null;
         }
-        if (!than.IsAlive() || !SurvivalBodies.LaNguoi(chu) || SurvivalBodies.LaHon(chu))
+        // A fighter not yet started here has no look of its own to hand back: it sets its colour when it starts.
+        if (!than.IsAlive() || !SurvivalBodies.DaSanSang(chu) || SurvivalBodies.LaHon(chu))
             yield break;
         than.Color = Color.White.WithAlpha(
             !SurvivalBodies.TangHinh(chu) ? 1
