@@ -18,8 +18,8 @@ public sealed partial class ForgePanel
     Image[] stars = [];
     Label[] statLines = [];
     UiRect materials = null!;
+    UiRect priceCard = null!;
     Label txtItemInfo = null!,
-        priceHint = null!,
         txtCost = null!,
         txtSuccessRate = null!,
         txtResult = null!;
@@ -85,11 +85,7 @@ public sealed partial class ForgePanel
             .Bold()
             .Dock(Align.Bottom, 42, new Edges(20, 20, 0, 14));
 
-        // Until an item is chosen there is no price to show, and the card says where it comes from.
-        priceHint = price
-            .AddHint("Hint", "Chọn một món đang mặc để xem chi phí và tỷ lệ nâng cấp.", 26, Align.Center)
-            .Wrap()
-            .Stretch(new Edges(40, 40, 20, 20));
+        priceCard = price.Box;
 
         txtResult = page.AddText("Text_NangCap_KetQua", "", 25, align: Align.Center).Bold().Fixed(height: 60);
         var buttons = page.AddRow("Buttons", 2 * Kit.Gap, align: Align.Center).Fixed(height: 72);
@@ -126,7 +122,8 @@ public sealed partial class ForgePanel
             star.Color = index < level ? Color.White : Unearned;
         HienChiSo(item == null ? default : EquipmentBonus.Of(item, instance));
         materials.DestroyChildren();
-        priceHint.Box.Active = item == null;
+        // Until an item is chosen there is no price: its card keeps its place out of sight rather than stand empty.
+        priceCard.Alpha = item == null ? 0 : 1;
         (txtCost.Text, txtSuccessRate.Text) = ("", "");
         EnableUpgrades(false);
         if (item == null)
@@ -143,7 +140,8 @@ public sealed partial class ForgePanel
         {
             txtItemInfo.Text = $"{L.T(item.StoredName)}  [{level}/5]";
             ShowTerms(config, level);
-            EnableUpgrades(!isUpgrading);
+            // A request that has had no answer holds the buttons only until the next redraw.
+            EnableUpgrades(true);
         }
     }
 

@@ -31,11 +31,12 @@ public sealed class ForgeFlowTests : GameTest
         );
         Window.ClickWorld(GoTo<NPC_UpgradeEquipment>(SceneNames.City).Position);
         Window.ScreenshotInEnglishToo("forge-nothing-chosen");
-        // The price card stands empty until an item is chosen: it says so instead of being a blank box.
-        Assert.True(IsOnScreen("Chọn một món đang mặc để xem chi phí và tỷ lệ nâng cấp."));
+        // With no item chosen there is no price: the heading asks for a slot, and the price card is out of sight.
+        Assert.Equal("Chọn một ô trang bị để nâng cấp.", Window.TextOf("Text_NangCap_ThongTin"));
+        Assert.False(Window.IsShown("Price"));
         Window.Click("Btn_TrangPhuc");
         ScreenshotInEveryLanguage("forge-upgrade");
-        Assert.False(IsOnScreen("Chọn một món đang mặc để xem chi phí và tỷ lệ nâng cấp."));
+        Assert.True(Window.IsShown("Price"));
         Window.Click("Button_Kc");
         Assert.False(Window.IsShown("Hang1"));
         ScreenshotInEveryLanguage("forge-cards");
@@ -88,6 +89,20 @@ public sealed class ForgeFlowTests : GameTest
         Assert.Equal((94_500, 40, 1), (Player.coins.Value, Player.diamonds.Value, Outfit.upgradeLevel));
         Assert.Equal(["DA_KinhNghiem_2", "DA_Mau_1"], Outfit.daChiSo);
         Assert.DoesNotContain(Bag.items, entry => DaKham.LaDoTrang(entry.Definition, entry));
+    }
+
+    /// <summary>An upgrade that has had no answer yet holds its buttons only until the panel is drawn again.</summary>
+    [Fact]
+    public void ARedrawWhileAnUpgradeWaitsGivesTheButtonsBack()
+    {
+        LogIn(Account(100_000, 50, ("Iteam_satvun", 9)).Wearing());
+        Window.ClickWorld(GoTo<NPC_UpgradeEquipment>(SceneNames.City).Position);
+        Window.Click("Btn_TrangPhuc");
+        Window.Click("Button_Xu");
+        Assert.Equal("Đang xử lý...", Window.TextOf("Text_NangCap_KetQua"));
+        Assert.False(Window.Shown<Button>("Button_Xu").Interactable);
+        Window.Run(() => ForgePanel.Instance!.Refresh());
+        Assert.True(Window.Shown<Button>("Button_Xu").Interactable && Window.Shown<Button>("Button_Kc").Interactable);
     }
 
     [Fact]
