@@ -8,7 +8,7 @@ public sealed class NPC_OngTo : TownNpc
 {
     static readonly List<NPC_OngTo> tatCa = [];
 
-    /// <summary>How wide his speech grows before it wraps, in the bubble's units.</summary>
+    /// <summary>How wide a line of the ceremony grows before it wraps, in the bubble's units.</summary>
     const float CeremonyLineWidth = 480;
 
     public static readonly string[] CAU_RAO =
@@ -51,9 +51,8 @@ public sealed class NPC_OngTo : TownNpc
         if (Settings.IsHeadless)
             return;
         // The couple stands close under him and the memory land's bar close over him: his long lines spread wide on
-        // two lines rather than stand tall on four, which would run up under the bar.
-        Bubble.rongToiDa = CeremonyLineWidth;
-        Bubble.Noi(cau);
+        // two lines rather than stand tall on four, which would run up under the bar. His own chatter stays narrow.
+        Bubble.Noi(cau, CeremonyLineWidth);
     }
 
     protected override void OnEnable()

@@ -91,16 +91,16 @@ public sealed class NPCChatBubble : Component
 
     /// <summary>
     /// Says a line now. It stays until the idle chatter next hides or replaces it, and a neighbour's line that it
-    /// would cover gives way to it.
+    /// would cover gives way to it. A width given wraps this line only; the lines after it wrap at the bubble's own.
     /// </summary>
-    public void Noi(string? cau) => Say(cau, yields: false);
+    public void Noi(string? cau, float? rong = null) => Say(cau, yields: false, rong);
 
-    void Say(string? cau, bool yields)
+    void Say(string? cau, bool yields, float? rong = null)
     {
         if (bong == null || chu == null || string.IsNullOrEmpty(cau))
             return;
         chu.Text = L.Hien(cau);
-        chu.Fixed(width: Math.Min(chu.PreferredSize().x + 2, rongToiDa));
+        chu.Fixed(width: Math.Min(chu.PreferredSize().x + 2, rong ?? rongToiDa));
         bong.Active = true;
         bong.Alpha = 0;
         (settlesAt, this.yields, since) = (Clock.Frame + SettleFrames, yields, Clock.RealSeconds);
