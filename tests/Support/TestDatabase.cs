@@ -288,7 +288,8 @@ public sealed partial class TestDatabase
         return ((IPEndPoint)listener.LocalEndpoint).Port;
     }
 
-    static string RepositoryFolder()
+    /// <summary>The checkout the tests run from, whatever content folder a server of the process was given.</summary>
+    public static string RepositoryFolder()
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
         while (!File.Exists(Path.Combine(folder.FullName, "Varnholt.slnx")))

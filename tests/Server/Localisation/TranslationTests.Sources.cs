@@ -5,7 +5,8 @@ public partial class TranslationTests
 {
     static IEnumerable<SourceText> TextsInCode()
     {
-        string root = Path.GetFullPath(Path.Combine(Settings.ContentFolder, ".."));
+        // A server test earlier in the process may have pointed the content at a copy elsewhere.
+        string root = TestDatabase.RepositoryFolder();
         return Directory
             .EnumerateFiles(Path.Combine(root, "script"), "*.cs", SearchOption.AllDirectories)
             .Order()
