@@ -62,6 +62,9 @@ public sealed class NPCChatBubble : Component
     /// </summary>
     public bool ShortestPauseIsFloor { get; set; } = true;
 
+    /// <summary>Whether the lines are shown as they are written, in whatever language the client is set to.</summary>
+    public bool LinesAsWritten { get; set; }
+
     /// <summary>The range that an idle pause is drawn from.</summary>
     public static (float Low, float High) PauseBounds(float shortest, float interval, bool shortestIsFloor) =>
         shortestIsFloor || interval >= shortest ? (shortest, Math.Max(shortest, interval)) : (interval, shortest);
@@ -99,7 +102,9 @@ public sealed class NPCChatBubble : Component
     {
         if (bong == null || chu == null || string.IsNullOrEmpty(cau))
             return;
-        chu.Text = L.Hien(cau);
+        chu.Text = LinesAsWritten ? cau : L.Hien(cau);
+        if (LinesAsWritten)
+            ShownAsWritten.Under(chu.Entity);
         chu.Fixed(width: Math.Min(chu.PreferredSize().x + 2, rong ?? rongToiDa));
         bong.Active = true;
         bong.Alpha = 0;

@@ -56,6 +56,9 @@ public abstract class TownNpc : Interactable, INameShape
     /// <summary>Whether he greets before he opens his panel rather than after.</summary>
     public bool greetsFirst;
 
+    /// <summary>Whether his lines are said as they are written, in whatever language the client is set to.</summary>
+    protected virtual bool LinesAsWritten => false;
+
     Label? nameLabel;
     CanvasRenderer? plateDrawn;
 
@@ -81,6 +84,7 @@ public abstract class TownNpc : Interactable, INameShape
             return;
         (Bubble.ShortestPause, Bubble.giayGianCach, Bubble.giayHien) = (shortestPause, chatInterval, displayDuration);
         Bubble.ShortestPauseIsFloor = shortestPauseIsFloor;
+        Bubble.LinesAsWritten = LinesAsWritten;
         // The name stands on the same holder as a player's, so that the two keep clear of each other alike.
         var holder = NameTag.Raise(Entity, this).Entity;
         var plate = Canvas.InWorld("NamePlate", holder, width: 400, height: 40, PlateScale, NameTag.Order);

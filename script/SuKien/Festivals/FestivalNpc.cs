@@ -23,6 +23,9 @@ public sealed class NPCSpringEventInteraction : FestivalNpc
 {
     public List<SpringShopItem> allShopItems = [];
 
+    // The host speaks as his panel writes: in the festival's own words, whatever the language.
+    protected override bool LinesAsWritten => true;
+
     [Template(nameof(NPCSpringEventInteraction))]
     static void Build(Entity entity) => Build(entity, new NPCSpringEventInteraction());
 

@@ -1,3 +1,5 @@
+using Platform.Ui;
+
 namespace Varnholt.Tests;
 
 public class FestivalFlowTests() : GameTest(freshWorld: true)
@@ -124,6 +126,36 @@ public class FestivalFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => SummerEventUIManager.IsShown && Window.IsShown("Views"));
         Assert.False(SummerEventUIManager.Instance!.NoticeShown);
     }
+
+    // The spring host says his greetings and his idle lines as written, as his panel shows its texts, whatever the
+    // language; another host speaks the player's language.
+    [Fact]
+    public void TheSpringHostSpeaksAsWrittenInEveryLanguage()
+    {
+        LogIn(Account().Set("is_admin", 1));
+        SetDate(3, 1);
+        SwitchLanguage(NgonNgu.en);
+        var host = Visit<NPCSpringEventInteraction>();
+        Window.RunUntil(() => SpringEventUIManager.IsShown && host.Bubble.IsSeen);
+        Assert.Contains(Line(host), host.welcomeLines);
+        Window.Click("SpringEventUIManager/Bang/NutDong");
+        Window.RunUntil(
+            () => host.Bubble.IsSeen && host.chatLines.Contains(Line(host)),
+            "an idle line of the host",
+            TimeSpan.FromSeconds(60)
+        );
+        Screenshot("sukien/spring-host-en");
+        SwitchLanguage(NgonNgu.ja);
+        Assert.Contains(Line(host), host.chatLines);
+        SwitchLanguage(NgonNgu.en);
+
+        var summer = Visit<NPCSummerEventInteraction>();
+        Window.RunUntil(() => summer.Bubble.IsSeen && Line(summer) != "");
+        Assert.DoesNotContain(Line(summer), summer.welcomeLines);
+        Assert.Contains(Line(summer), summer.welcomeLines.Select(line => L.T(line)));
+    }
+
+    static string Line(TownNpc npc) => npc.Bubble.Shape!.GetAllInChildren<Label>().Single().Text ?? "";
 
     [Fact]
     public void TheWanderersErrandIsAPageOfHisPanel()
