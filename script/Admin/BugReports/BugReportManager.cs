@@ -10,6 +10,7 @@ public sealed partial class BugReportManager : PlayerFeature
 
     const int WaitingReportsListed = 30;
     const string SystemError = "Gửi thất bại, có lỗi hệ thống. Vui lòng thử lại.";
+    const string StillBeingHandled = "Yêu cầu trước của bạn đang được xử lý, vui lòng đợi giây lát.";
 
     /// <summary>The local player's; null on a server.</summary>
     public static BugReportManager? Instance => PlayerStats.Instance?.Get<BugReportManager>();
@@ -25,6 +26,9 @@ public sealed partial class BugReportManager : PlayerFeature
     /// <summary>The player's writes that wait for the writer: a few at a time, as his questions are.</summary>
     readonly WritesInFlight writes = new();
 
+    /// <summary>Counts a new write in, or tells the panel to wait when too many wait already.</summary>
+    bool TooManyWaiting() => Refuse(!writes.TryStart(), StillBeingHandled);
+
     [ServerCall(0)]
     void CmdSubmitBugReport(string title, string content)
     {
@@ -32,7 +36,7 @@ public sealed partial class BugReportManager : PlayerFeature
         if (DatabaseManager.Instance is not { } database)
             return;
         (title, content) = (Tidy(title, MAX_TITLE_LEN), Tidy(content, MAX_CONTENT_LEN));
-        if (Refuse(title == "" || content == "", L.S("Phai nhap ca tieu de lan noi dung.")) || !writes.TryStart())
+        if (Refuse(title == "" || content == "", L.S("Phai nhap ca tieu de lan noi dung.")) || TooManyWaiting())
             return;
         var (user, name) = (Player.accountUsername, Player.playerName.Value);
         // The count and the new report go in one write, among the writes of the account's reports, so that two reports
@@ -71,7 +75,7 @@ public sealed partial class BugReportManager : PlayerFeature
         if (DatabaseManager.Instance is not { } database)
             return;
         reply = Tidy(reply, MAX_CONTENT_LEN);
-        if (Refuse(reply == "", L.S("Phai nhap noi dung tra loi.")) || !writes.TryStart())
+        if (Refuse(reply == "", L.S("Phai nhap noi dung tra loi.")) || TooManyWaiting())
             return;
         database.ReplyBugReport(reportId, reply, replied =>
         {
@@ -113,7 +117,7 @@ public sealed partial class BugReportManager : PlayerFeature
     [ServerCall(10)]
     void CmdDeleteReport(int reportId)
     {
-        if (DatabaseManager.Instance is not { } database || !writes.TryStart())
+        if (DatabaseManager.Instance is not { } database || TooManyWaiting())
             return;
         database.DeleteBugReport(reportId, Player.accountUsername, deleted =>
         {

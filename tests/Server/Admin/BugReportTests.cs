@@ -39,6 +39,35 @@ public class BugReportTests : AdminTest
         Assert.Equal(BugReportManager.MAX_PENDING_REPORTS, Sql.Scalar<long>("SELECT COUNT(*) FROM bug_reports"));
     }
 
+    // A player may have a few reports, replies or deletions waiting for the database at once; one beyond them is told
+    // to wait, so that his panel is not left waiting for an answer that never comes.
+    [Fact]
+    public void ACallBeyondTheWritesThatWaitIsToldToWait()
+    {
+        var (an, admin) = (An.Own<BugReportManager>().Server, Admin.Own<BugReportManager>().Server);
+        var (anBefore, adminBefore) = (Results(An).Count, Results(Admin).Count);
+        for (var i = 0; i < WritesInFlight.Most; i++)
+            an.CmdSubmitBugReport($"t{i}", "c");
+        an.CmdSubmitBugReport("t", "c");
+        an.CmdDeleteReport(1);
+        for (var i = 0; i <= WritesInFlight.Most; i++)
+            admin.CmdAdminReply(1, "r");
+        RunUntil(() =>
+            Results(An).Count(call => (bool)call["success"]!) == WritesInFlight.Most
+            && Results(Admin).Skip(adminBefore).Count() >= WritesInFlight.Most
+        );
+        Step(5);
+
+        const string Wait = "Yêu cầu trước của bạn đang được xử lý, vui lòng đợi giây lát.";
+        var anTold = Results(An).Skip(anBefore).Select(call => L.Hien((string?)call["message"])).ToList();
+        var adminTold = Results(Admin).Skip(adminBefore).Select(call => L.Hien((string?)call["message"])).ToList();
+        Assert.Equal((WritesInFlight.Most + 2, 2), (anTold.Count, anTold.Count(text => text == Wait)));
+        Assert.Equal((WritesInFlight.Most + 1, 1), (adminTold.Count, adminTold.Count(text => text == Wait)));
+        Assert.Equal(WritesInFlight.Most, Sql.Scalar<long>("SELECT COUNT(*) FROM bug_reports"));
+    }
+
+    static List<ReceivedCall> Results(TestPlayer player) => player.Peer.Calls("TargetOnSubmitResult");
+
     [Fact]
     public void LongTextsAreCutBetweenWholeCharactersAndLongListsAtTheirEnd()
     {
