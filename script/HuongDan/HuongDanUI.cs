@@ -91,12 +91,7 @@ public sealed partial class HuongDanUI : Singleton<HuongDanUI>, IClosedOnMapChan
 
     BuocDong? IClosedOnMapChange.BuocKhiQuaMap => new(1, "Hướng dẫn tân thủ");
 
-    void IClosedOnMapChange.CloseOnMapChange()
-    {
-        // A lost connection closes everything too, but then the player has not left the village.
-        if (PlayerStats.Instance != null)
-            DungKhiQuaMap();
-    }
+    void IClosedOnMapChange.CloseOnMapChange() => DungKhiQuaMap();
 
     protected override void OnEnable() => Scenes.ActiveChanged += KhiDoiScene;
 

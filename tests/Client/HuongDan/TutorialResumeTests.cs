@@ -24,6 +24,23 @@ public class TutorialResumeTests : TutorialTest
         Assert.False(HuongDanUI.DangChay || PlayerInput.KhoaDiChuyen);
     }
 
+    /// <summary>The sweep of the panels pauses the run whoever is left in the world, its own player or none.</summary>
+    [Fact]
+    public void TheSweepPausesTheRunAlsoWithThePlayerGone()
+    {
+        LogInAt(TRONG_TROT);
+        Window.Run(() =>
+        {
+            Player.Entity.DestroyNow();
+            DongPanelKhiQuaMap.DongHet();
+        });
+        Assert.False(HuongDanUI.DangChay);
+        Assert.Contains(
+            "Bạn đã rời khỏi làng — hướng dẫn tạm dừng, vào lại game sẽ làm tiếp.",
+            GameNotice.Instance!.Texts
+        );
+    }
+
     [Fact]
     public void AStopWithNoRunLeftToEndSaysNothing()
     {
