@@ -52,6 +52,14 @@ public sealed class SkillManager : Component
     /// <summary>Applies a skill record. False, with nothing changed, when the text cannot be read.</summary>
     public bool LoadSkillData(string? json)
     {
+        // Whatever the record held, the walking speed follows the levels that the set has now.
+        var read = Apply(json);
+        Get<PlayerController>()?.UpdateMovementSpeed();
+        return read;
+    }
+
+    bool Apply(string? json)
+    {
         if (Json.IsEmpty(json) || json == "[]")
         {
             foreach (var skill in skills)
@@ -67,7 +75,6 @@ public sealed class SkillManager : Component
         catch (System.Text.Json.JsonException error)
         {
             Log.Error("[SkillManager] Lỗi giải mã Skill JSON: " + error.Message);
-            Get<PlayerController>()?.UpdateMovementSpeed();
             return false;
         }
         Player.SkillPoints = record.skillPoints;
@@ -78,7 +85,6 @@ public sealed class SkillManager : Component
             skill.currentLevel = entry!.level;
             OnSkillUpgraded.Raise(skill.skillName, skill.currentLevel);
         }
-        Get<PlayerController>()?.UpdateMovementSpeed();
         return true;
     }
 

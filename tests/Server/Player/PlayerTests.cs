@@ -122,6 +122,23 @@ public sealed class PlayerTests : ServerTest
     [Theory]
     [InlineData("")]
     [InlineData("{}")]
+    [InlineData("[]")]
+    public void AnEmptySkillRecordTakesAwayTheSpeedThatSkillsGave(string record)
+    {
+        var an = Join(
+            Account().Set("skill_data", """{"skillPoints":2,"skills":[{"skillName":"Swiftness","level":5}]}""")
+        );
+        var walking = an.Stats.Entity.Get<PlayerController>()!;
+        Assert.Equal(walking.baseMoveSpeed * 1.15f, walking.currentMoveSpeed, 3);
+
+        an.Stats.Skills.LoadSkillData(record);
+        Assert.Equal((0, 0f), (an.Stats.SkillPoints, an.Stats.Skills.EffectOf(SkillManager.Swiftness)));
+        Assert.Equal(walking.baseMoveSpeed, walking.currentMoveSpeed, 3);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{}")]
     public void AnEmptyBackpackColumnBecomesANewBackpack(string stored)
     {
         var an = Join(Account().Set("inventory_data", stored));
