@@ -87,7 +87,15 @@ public static class Stacking
         if (!stacks || entry.Definition is not { isStackable: true } item)
             return bag.Append(entry, units, limit: 1);
         var limit = Math.Max(item.maxStack, 1);
-        var joined = TopUp(bag.items.Where(other => CanMerge(entry, other)), limit, units);
+        // Only a stack filed under this very name takes the units in: a "(Clone)" copy is a stack of its own here.
+        var joined = TopUp(
+            bag.items.Where(other =>
+                string.Equals(other.itemName, entry.itemName, StringComparison.OrdinalIgnoreCase)
+                && CanMerge(entry, other)
+            ),
+            limit,
+            units
+        );
         return joined + bag.Append(entry, units - joined, limit);
     }
 

@@ -39,6 +39,24 @@ public class ChestTests : ItemsTest
         Assert.Equal([(shouted, 8), (copy, 5)], Held());
     }
 
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("upper", true)]
+    [InlineData("(Clone)", false)]
+    [InlineData("upper(CLONE)", false)]
+    public void UnitsPlacedInABackpackJoinOnlyAStackOfTheSameNameInAnyCase(string held, bool joins)
+    {
+        var name = held.StartsWith("upper") ? Named(Wood).ToUpperInvariant() : Named(Wood);
+        var stack = new InventoryItemData { itemName = name + held.Replace("upper", ""), amount = 5 };
+        var bag = new InventorySaveData { items = [stack] };
+
+        Assert.Equal(3, Join().Stats.ServerNhetVaoBaLo(bag, Stack(Wood), 3));
+        Assert.Equal(
+            joins ? [(stack.itemName, 8)] : [(stack.itemName, 5), (Named(Wood), 3)],
+            bag.items.Select(entry => (entry.itemName, entry.amount))
+        );
+    }
+
     [Fact]
     public void AFullChestTakesNothingAndAFullBackpackWhatFits()
     {
