@@ -18,8 +18,8 @@ public sealed class MobileKeyboardGuard : Singleton<MobileKeyboardGuard>
 
     protected override void Update()
     {
-        var panel =
-            Device.ScreenKeyboard?.Status == ScreenKeyboardStatus.Visible ? PanelOf(InputField.Focused?.Box) : null;
+        var box = InputField.Focused?.Box;
+        var panel = Device.ScreenKeyboard?.Status == ScreenKeyboardStatus.Visible && box != null ? PanelOf(box) : null;
         if (panel != liftedPanel)
         {
             PutBack();
@@ -28,8 +28,9 @@ public sealed class MobileKeyboardGuard : Singleton<MobileKeyboardGuard>
         if (panel == null)
             return;
         panel.At(originalPos);
-        float covered = KeyboardHeight() + extraMarginPx - InputField.Focused!.Box.ScreenRect.YMin;
-        float needed = MathF.Max(0, covered) / panel.Canvas!.ScaleFactor;
+        float needed = box!.Canvas is { } canvas
+            ? NeededLift(KeyboardHeight(), box.ScreenRect.YMin, extraMarginPx, canvas.ScaleFactor)
+            : 0;
         // A speed of nearly nothing means no smoothing at all, not a panel that never moves.
         currentLift =
             smoothSpeed > 0.01f
@@ -40,7 +41,29 @@ public sealed class MobileKeyboardGuard : Singleton<MobileKeyboardGuard>
 
     protected override void OnDestroy() => PutBack();
 
-    static UiRect? PanelOf(UiRect? box) => box == null || box.ParentBox is Canvas ? box : PanelOf(box.ParentBox);
+    /// <summary>
+    /// The box that moves with the field: its ancestor that lies right on the canvas, or where a climb of 64 levels
+    /// ends. A field under no canvas is its own.
+    /// </summary>
+    public static UiRect PanelOf(UiRect field)
+    {
+        if (field.Canvas == null)
+            return field;
+        var panel = field;
+        for (var level = 0; level < 64 && panel.ParentBox is { } parent and not Canvas; level++)
+            panel = parent;
+        return panel;
+    }
+
+    /// <summary>
+    /// How far, in canvas units, the panel must rise for the field's bottom to stand the margin above the keyboard.
+    /// Screen pixels count up from the bottom of the screen, as the keyboard's height does.
+    /// </summary>
+    public static float NeededLift(float keyboardHeight, float fieldBottom, float marginPx, float canvasScale)
+    {
+        float pixels = MathF.Max(0, marginPx) + keyboardHeight - fieldBottom;
+        return pixels <= 0 ? 0 : pixels / (canvasScale <= 0.0001f ? 1 : canvasScale);
+    }
 
     float KeyboardHeight() =>
         Device.ScreenKeyboard!.Height is var told and > 1 && told < Display.Height

@@ -236,6 +236,7 @@ public partial class KitTests : GameTest
         Window.RunFor(1);
         Assert.Equal(("abc", (3, 0)), (keyboard.Text, keyboard.Selection));
         Assert.Equal(keyboard.Height + 24, field.Box.ScreenRect.YMin, tolerance: 1);
+        Screenshot("keyboard-lift");
 
         keyboard.Status = ScreenKeyboardStatus.Hidden;
         Window.RunFor(0.2);
