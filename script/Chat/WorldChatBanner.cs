@@ -107,8 +107,10 @@ public sealed class WorldChatBanner : Component
         worldChatBannerRt.MoveToLast();
         Slide(HiddenRise);
         worldChatBannerRt.Shown();
-        for (var elapsed = 0f; elapsed < SlideSeconds; elapsed += Clock.Delta)
+        // Each frame counts its own time before the strip is placed, so the frame it appears in already brings it down.
+        for (var elapsed = 0f; elapsed < SlideSeconds; )
         {
+            elapsed += Clock.Delta;
             Slide(Maths.Lerp(HiddenRise, 0, Maths.Clamp01(elapsed / SlideSeconds)));
             yield return null;
         }

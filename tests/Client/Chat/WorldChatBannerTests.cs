@@ -18,15 +18,16 @@ public sealed class WorldChatBannerTests() : GameTest(freshWorld: true)
         var strip = Window.Shown("WorldChatBannerPanel");
         var text = Window.Shown<Label>("WorldChatText");
         float scale = strip.Canvas!.ScaleFactor;
-        Assert.True(
-            strip.ScreenRect.YMax > Display.Height + 1,
-            $"The strip at {strip.ScreenRect} did not come from above."
-        );
+        // It is on its way in the frame it appears, a frame's share of the slide down from its 70 above the top, and
+        // it is all the way down after the ninth frame of the slide.
+        const float Frame = (float)TestWindow.FrameSeconds;
+        Assert.Equal(Display.Height + 70 * (1 - Frame / 0.3f) * scale, strip.ScreenRect.YMax, tolerance: 0.5);
         // The line's element is its words and 20 more; its middle starts 20 beyond the point where the words would
         // just touch the edge, so the element's own left end stands 10 beyond it.
         Assert.Equal(Display.Width + 10 * scale, text.Box.ScreenRect.x, tolerance: 1);
-        Window.RunFor(0.35);
-        Assert.Equal(Display.Height, strip.ScreenRect.YMax, tolerance: 1);
+        Window.Step((int)Math.Round(0.3 / Frame) - 1);
+        Assert.Equal(Display.Height, strip.ScreenRect.YMax, tolerance: 0.5);
+        Window.RunFor(0.05);
         Assert.Equal(52, strip.ScreenRect.height / scale, tolerance: 0.5);
         Assert.Equal(Display.Width, strip.ScreenRect.width, tolerance: 1);
         // The line is seen through the strip's whole height, 10 in from either end.
