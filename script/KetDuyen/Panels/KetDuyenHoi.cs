@@ -12,6 +12,9 @@ public sealed class KetDuyenHoi() : Panel<KetDuyenHoi>("", 900, 460)
 
     protected override int Order => UiOrder.Dialog + 2;
 
+    // An answer is heard as its button's click, and a question left to run out goes without a sound.
+    protected override bool SoundsOnClose => false;
+
     /// <summary>Only the newest question shows; one replaced is neither agreed to nor refused.</summary>
     public static void Hoi(
         string tieuDe,

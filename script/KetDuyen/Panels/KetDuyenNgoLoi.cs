@@ -16,6 +16,10 @@ public sealed class KetDuyenNgoLoi() : Panel<KetDuyenNgoLoi>("Ngỏ Lời", 980,
 
     protected override int Order => UiOrder.Dialog + 1;
 
+    // It opens and closes in silence: what is heard is the press that opened it, and the choice's own click.
+    protected override bool SoundsOnOpen => false;
+    protected override bool SoundsOnClose => false;
+
     public static void MoVoi(string tenDich)
     {
         var dialog = Ensure();
