@@ -70,9 +70,9 @@ public static partial class L
             Preferences.Set(KHOA_LUU, (int)moi);
             Preferences.Save();
         }
-        catch (Exception error)
+        catch (Exception)
         {
-            Log.Warning("[Ngôn ngữ] Không lưu được ngôn ngữ đã chọn: " + error.Message);
+            // Nothing to tell: the language stays chosen until the game ends.
         }
         ApplyToScreen();
         // One panel that fails to redraw must not keep the others in the old language.

@@ -33,7 +33,7 @@ public sealed partial class AnimalAI
         if (!ServerLaChu(account) && !HasBeenPettedBy(account))
             nguoiDaVuotVe.Add(account);
         Observers.ObserversPlayHeartsEffect();
-        Log.Debug($"[AnimalAI] {account} vuốt ve {Entity.Name}.");
+        Log.Info($"[AnimalAI] {account} vuốt ve {Entity.Name}.");
         Save();
     }
 
@@ -57,7 +57,7 @@ public sealed partial class AnimalAI
         ThanhTuu.Cong(player, LoaiThanhTuu.ThuHoachVatNuoi, 1);
         if (product != null)
             GameEvents.Raise(new AnimalProductHarvested(player, product, amount));
-        Log.Debug($"[AnimalAI] Client {player.OwnerId} thu hoạch {product}. Lượt còn lại: {harvestsRemaining.Value}");
+        Log.Info($"[AnimalAI] Client {player.OwnerId} thu hoạch {product}. Lượt còn lại: {harvestsRemaining.Value}");
 
         if (harvestsRemaining.Value < 1)
             EndLife();

@@ -97,7 +97,7 @@ public sealed partial class AnimalAI : IWorldSaved<AnimalSaveData>
         if (!startsNew)
             return;
         startsNew = false;
-        Log.Debug($"[AnimalAI] Initialize new animal {Entity.Name} at {Position}");
+        Log.Info($"[AnimalAI] Initialize new animal {Entity.Name} at {Position}");
     }
 
     protected override void OnStopServer() => TimeManager.OnDayChanged -= HandleDayChanged;
@@ -108,14 +108,14 @@ public sealed partial class AnimalAI : IWorldSaved<AnimalSaveData>
         {
             isNextProductPoor.Value = Rng.Chance(PoorChance / 100);
             isProductReady.Value = true;
-            Log.Debug(
+            Log.Info(
                 $"[AnimalAI] {Entity.Name} tạo sản phẩm mới. Happy: {IsWellKept}, Poor: {isNextProductPoor.Value}"
             );
         }
         isAdult.Value |= ++LivingDays >= AdultAge;
         hasPettedToday.Value = hasEatenToday.Value = false;
         keptBy?.Changed();
-        Log.Debug($"[AnimalAI] {Entity.Name} chuyển ngày mới. Ngày sống: {LivingDays}, Adult: {isAdult.Value}");
+        Log.Info($"[AnimalAI] {Entity.Name} chuyển ngày mới. Ngày sống: {LivingDays}, Adult: {isAdult.Value}");
     }
 
     void EatWhenDue()
