@@ -7,7 +7,6 @@ public sealed class ShopUIManager() : Panel<ShopUIManager>("Bán Đồ", 1280, 8
 
     ScrollView itemContentParent = null!;
     UiRect detailPanel = null!;
-    Label chooseHint = null!;
     ItemPicture imgSelectedIcon = null!;
     Label txtSelectedItemName = null!;
     Label txtUnitSellPrice = null!;
@@ -21,7 +20,16 @@ public sealed class ShopUIManager() : Panel<ShopUIManager>("Bán Đồ", 1280, 8
 
     public UiRect shopPanel => Frame.Board;
 
-    public static void OpenSellShop() => Show();
+    /// <summary>Asked again while it is open, as the tutorial may, it starts over: its sound, no choice, a new list.</summary>
+    public static void OpenSellShop()
+    {
+        if (Instance is { IsOpen: true } open)
+        {
+            GameAudioManager.Play("ui_open");
+            open.OnOpened();
+        }
+        Show();
+    }
 
     public static void CloseSellShop() => Hide();
 
@@ -41,20 +49,19 @@ public sealed class ShopUIManager() : Panel<ShopUIManager>("Bán Đồ", 1280, 8
     {
         body.AsRow(20, expand: Axes.Height);
         itemContentParent = body.AddList("Goods").Prefer(width: 0);
-        var card = body.AddCard("Counter").Fixed(width: 520);
-        chooseHint = card.AddHint("Hint", "Chọn món bạn muốn bán.", 26, Align.Center).Stretch(30);
-        detailPanel = card.AddColumn("Detail", 16, align: Align.Center, expand: Axes.None).Stretch(24);
+        detailPanel = body.AddCard("Counter").Fixed(width: 520).Box;
+        var detail = detailPanel.AddColumn("Detail", 16, align: Align.Center, expand: Axes.None).Stretch(24);
 
-        imgSelectedIcon = detailPanel.AddItemPicture("Icon", size: 160);
-        txtSelectedItemName = detailPanel.AddHeading("Name", size: 32, align: Align.Center).Fixed(460, 48);
-        txtUnitSellPrice = detailPanel.AddText("UnitPrice", align: Align.Center).Fixed(460, 40);
-        quantitySlider = detailPanel
+        imgSelectedIcon = detail.AddItemPicture("Icon", size: 160);
+        txtSelectedItemName = detail.AddHeading("Name", size: 32, align: Align.Center).Fixed(460, 48);
+        txtUnitSellPrice = detail.AddText("UnitPrice", align: Align.Center).Fixed(460, 40);
+        quantitySlider = detail
             .AddRangeSlider("Slider", 1, value => SetAmount(Maths.RoundToInt(value)), 1, 1)
             .Fixed(width: 420);
         quantitySlider.WholeNumbers = true;
-        txtQuantity = detailPanel.AddText("Quantity", "1", 30, align: Align.Center).Bold().Fixed(460, 44);
-        txtTotalEarned = detailPanel.AddText("Total", "", 30, GiaoDienChung.C_NHAN, Align.Center).Bold().Fixed(460, 46);
-        btnSell = detailPanel.AddGoldButton("Sell", "Bán", Sell, 30).Sized(300, 70);
+        txtQuantity = detail.AddText("Quantity", "1", 30, align: Align.Center).Bold().Fixed(460, 44);
+        txtTotalEarned = detail.AddText("Total", "", 30, GiaoDienChung.C_NHAN, Align.Center).Bold().Fixed(460, 46);
+        btnSell = detail.AddGoldButton("Sell", "Bán", Sell, 30).Sized(300, 70);
     }
 
     protected override void OnOpened()
@@ -71,11 +78,10 @@ public sealed class ShopUIManager() : Panel<ShopUIManager>("Bán Đồ", 1280, 8
         var sellGroups = Goods();
         selected = sellGroups.Find(group => group.IsSameKind(selected));
         sellGroups.ForEach(AddRow);
+        // A board of nothing at all would look broken.
         if (sellGroups is [])
             itemContentParent.Content.AddEmptyNote("Ba lô chưa có gì để bán.");
-
         detailPanel.Shown(selected != null);
-        chooseHint.Shown(selected == null);
         if (selected != null)
             ShowDetail(selected);
     }

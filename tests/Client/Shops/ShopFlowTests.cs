@@ -112,6 +112,38 @@ public sealed class ShopFlowTests : GameTest
         Assert.Equal("Lọ Mật Ong (x2)", Window.TextOf("Iteam_matong"));
     }
 
+    /// <summary>
+    /// The counter is the list alone until a kind is chosen, and says that nothing is left once all is sold. Asked to open while
+    /// it is open, as the tutorial may ask, it sounds its opening and starts over without the choice.
+    /// </summary>
+    [Fact]
+    public void TheCounterShowsAKindOnlyOnceChosenAndStartsOverWhenOpenedAgain()
+    {
+        const string Counter = "ShopUIManager/Bang/NoiDung/Counter";
+        LogIn(items: [("Iteam_cachua", 2), ("Iteam_carot", 1)]);
+        Tap<NPCShopInteraction>();
+        Assert.False(Window.IsShown(Counter));
+        Screenshot("sell-unchosen");
+
+        Window.Click("Iteam_cachua");
+        Assert.True(Window.IsShown(Counter));
+        Window.RunUntil(() => !SoundsPlaying().Contains("ui_open"), "the end of the opening's sound");
+        Window.Run(ShopUIManager.OpenSellShop);
+        Assert.True(SoundsPlaying().Contains("ui_open"), "the panel opened again in silence");
+        Assert.False(Window.IsShown(Counter));
+
+        foreach (var kind in new[] { "Iteam_cachua", "Iteam_carot" })
+        {
+            Window.Click(kind);
+            Window.Run(() => Window.Shown<Slider>("Slider").Value = Window.Shown<Slider>("Slider").Max);
+            Window.Click("Sell");
+            Window.RunUntil(() => !Window.IsShown(kind), "the list after the sale");
+        }
+        Assert.False(Window.IsShown(Counter));
+        Assert.True(IsOnScreen("Ba lô chưa có gì để bán."));
+        Screenshot("sell-nothing-left");
+    }
+
     [Fact]
     public void AGiftCodeIsRedeemedOnce()
     {
