@@ -7,6 +7,9 @@ public sealed partial class PlayerRefineryMachine
     /// <summary>False while the stored record is unread or unreadable; the machine is then locked, and never saved.</summary>
     bool isLoaded;
 
+    /// <summary>Whether the stored record was read: it also holds the player's stone mines, which wait for it.</summary>
+    public bool IsLoaded => isLoaded;
+
     public static double NowUnix => Clock.UnixMilliseconds / 1000.0;
 
     public void LoadRefineryFromJson(string? json)

@@ -33,6 +33,15 @@ public sealed partial class PlayerMiningManager : PlayerFeature
     [ServerCall(0)]
     void CmdMineSlot(int slotIndex)
     {
+        // The mines are kept in the machine's record: while that cannot be read, which of them were hit this cycle is
+        // not known, and a hit now could not be kept.
+        if (
+            Player.Refuse(
+                Get<PlayerRefineryMachine>() is { IsLoaded: false },
+                "Không đọc được dữ liệu cỗ máy. Hãy báo cho quản trị viên!"
+            )
+        )
+            return;
         // The cycle's clock starts with the request that is to mine its first cell, whether or not that is refused.
         if (minedSlots.Count == 0)
             nextGlobalResetTime.Value = GetAbsoluteGameDays() + NGAY_MOI_CHU_KY;
@@ -56,7 +65,7 @@ public sealed partial class PlayerMiningManager : PlayerFeature
             return;
         if (!Player.IsBackpackReadable)
         {
-            Log.Error("[Mining Server] Lỗi giải mã hành trang JSON: " + BackpackFault());
+            Log.Error("[Mining Server] Lỗi giải mã hành trang JSON: " + Player.BackpackReadFault);
             Player.RefuseUnreadableBackpack();
             return;
         }
@@ -139,19 +148,5 @@ public sealed partial class PlayerMiningManager : PlayerFeature
             Log.Warning(
                 "[Mining Client] Không tìm thấy MiningEffectManager.Instance! Hãy chắc chắn đã đính kèm script này vào Scene."
             );
-    }
-
-    /// <summary>Why the stored backpack cannot be read, read again from its kept text for the log.</summary>
-    string BackpackFault()
-    {
-        try
-        {
-            Json.Read<InventorySaveData>(Player.serverInventoryJson);
-            return Player.accountUsername;
-        }
-        catch (System.Text.Json.JsonException error)
-        {
-            return error.Message;
-        }
     }
 }

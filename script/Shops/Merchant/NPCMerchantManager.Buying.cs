@@ -102,8 +102,12 @@ public sealed partial class NPCMerchantManager
         return true;
     }
 
-    static bool HandOver(PlayerStats buyer, ItemData item) =>
-        !buyer.RefuseUnreadableBackpack() && !buyer.Refuse(buyer.ServerAddItem(item, 1) == 0, BackpackFull);
+    static bool HandOver(PlayerStats buyer, ItemData item)
+    {
+        if (!buyer.IsBackpackReadable)
+            Log.Warning("[Merchant Server] Lỗi giải mã hành trang JSON: " + buyer.BackpackReadFault);
+        return !buyer.RefuseUnreadableBackpack() && !buyer.Refuse(buyer.ServerAddItem(item, 1) == 0, BackpackFull);
+    }
 
     static int Discounted(PlayerStats buyer, int price) =>
         Math.Max(Maths.RoundToInt((1 - buyer.Skills.EffectOf(SkillManager.Bargaining)) * price), 1);

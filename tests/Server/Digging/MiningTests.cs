@@ -71,6 +71,20 @@ public sealed class MiningTests : ServerTest
         Assert.Equal([2], State(back).minedSlots);
     }
 
+    // The mines' state is kept in the machine's record: while that cannot be read, a mine hit now could not be kept, and
+    // the mines already hit this cycle are not known.
+    [Fact]
+    public void NoMineIsHitWhileTheMachinesRecordCannotBeRead()
+    {
+        var an = Join(Account().Set("mining_data", "{torn"));
+        Errors.Expect("[Refinery Load]");
+        var health = an.Stats.CurrentHealth;
+        Mine(an, 1);
+        Assert.Equal("Không đọc được dữ liệu cỗ máy. Hãy báo cho quản trị viên!", an.Notices[^1]);
+        Assert.Equal((0, health), (Ores(an), an.Stats.CurrentHealth));
+        Assert.Empty(State(an).minedSlots);
+    }
+
     [Fact]
     public void AHitNeedsFiveHealthAndRoomAndTheFarmHeadsBuffReopensEveryMine()
     {
