@@ -97,6 +97,9 @@ public sealed partial class SurvivalArenaViewTests
                 NoPicture + "iron",
                 NoPicture + "old"
             );
+            // A match that an earlier test of this process entered leaves its seed, and the view would build that
+            // match's chests over these.
+            SurvivalWorldView.HatGiong = Seed;
             view.Dung(Seed);
             // One chest of each kind, and an opened wooden one, where the camera looks.
             SurvivalWorldView.Hinh[] shown =
@@ -127,6 +130,7 @@ public sealed partial class SurvivalArenaViewTests
                 Assert.Equal((Sprite.White, colour, scale), (h.anh!.Sprite, h.anh.Color, h.go.LocalScale.x));
             }
             Assert.Equal(new Color(0.55f, 0.40f, 0.24f, 0.28f), view.Ruong[1].anh!.Color);
+            SurvivalWorldView.HatGiong = 0;
             view.Entity.Destroy();
         });
         Assert.Empty(Window.TakeErrors());
