@@ -146,6 +146,9 @@ public sealed partial class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
                 diem = xep[i].Value.diem,
                 hang = i + 1,
                 conSong = true,
+                // A day has no ultimate and no weapon of its own.
+                tuyetKy = null,
+                vuKhi = null,
             };
         ps.ServerGuiBang(ra);
     }

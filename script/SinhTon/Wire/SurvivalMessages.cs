@@ -109,11 +109,11 @@ public struct SVDongDiemMsg
     public int hang;
     public bool conSong;
 
-    /// <summary>The chosen ultimate's code, "" for none.</summary>
-    public string tuyetKy = "";
+    /// <summary>The chosen ultimate's code, "" for none; absent on the daily board.</summary>
+    public string? tuyetKy = "";
 
-    /// <summary>The code of the weapon in hand at the end, "" for none.</summary>
-    public string vuKhi = "";
+    /// <summary>The code of the weapon in hand at the end, "" for none; absent on the daily board.</summary>
+    public string? vuKhi = "";
     public byte bacVuKhi;
 }
 

@@ -33,7 +33,10 @@ public sealed class SurvivalBoardTests : SurvivalTest
         var bang = ds[1].Peer.Calls("TargetBangNgay")[^1].Argument<SVDongDiemMsg[]>();
         Assert.Equal(3, bang.Length);
         Assert.Equal([1, 2, 3], bang.Select(r => r.hang));
-        Assert.All(bang, r => Assert.True(r.conSong && r.soLanHa == 0));
+        // A day's row names no ultimate and no weapon: both travel absent, which the wire tells from empty.
+        Assert.All(bang, r =>
+            Assert.Equal((true, 0, null, null, (byte)0), (r.conSong, r.soLanHa, r.tuyetKy, r.vuKhi, r.bacVuKhi))
+        );
         RunFor(SurvivalConfig.GIAY_KET_THUC + SurvivalConfig.GIAY_DON_DEP + 0.5);
         FlushWrites();
         Assert.Equal(3L, Sql.Scalar<long>("SELECT COUNT(*) FROM survival_daily"));
