@@ -9,7 +9,9 @@ public sealed partial class HieuUngVarnholt : Singleton<HieuUngVarnholt>
     static readonly Color GlowColor = new(1, 0.92f, 0.55f);
 
     readonly Dictionary<FarmPlot, SangChin> dsSang = [];
-    Cooldown henQuet;
+
+    /// <summary>The game time of the next look over the fields.</summary>
+    float henQuet;
 
     /// <summary>A splash, and the dry soil fading off the wet.</summary>
     public static void Tuoi(FarmPlot plot)
@@ -35,10 +37,15 @@ public sealed partial class HieuUngVarnholt : Singleton<HieuUngVarnholt>
         }
         var settings = CauHinhHieuUng.Lay();
         var view = camera.Visible.Expanded(1);
-        if (!settings.batCayChinSang)
-            TatHetSang();
-        else if (henQuet.TryStart(ScanSeconds))
-            QuetCayChin(player.Scene, view);
+        // Switched off, the glows still wait for the next look to go.
+        if (Clock.Time >= henQuet)
+        {
+            henQuet = Clock.Time + ScanSeconds;
+            if (settings.batCayChinSang)
+                QuetCayChin(player.Scene, view);
+            else
+                TatHetSang();
+        }
         VeSang();
         if (settings.batVatNuoiCamXuc)
             VatNuoi(player.Scene, view);
@@ -82,9 +89,7 @@ public sealed partial class HieuUngVarnholt : Singleton<HieuUngVarnholt>
     /// <summary>The glow behind one ripe crop, with the phase of its pulse and the time of its next twinkle.</summary>
     sealed class SangChin(Entity entity)
     {
-        public readonly SpriteRenderer sr = entity.Add(
-            new SpriteRenderer { Sprite = HieuUngNho.AnhBong(), Material = Material.Unlit }
-        );
+        public readonly SpriteRenderer sr = entity.Add(new SpriteRenderer { Sprite = HieuUngNho.AnhBong() });
         public readonly float pha = Rng.Range(0, Maths.Tau);
         public float henSao = Clock.Time + Rng.Range(0f, 2f);
     }
