@@ -43,8 +43,11 @@ public sealed partial class FarmPlot : Component
     /// <summary>It lies on a fam's farm, which others may not see.</summary>
     public bool isFamPlot => famZone is { OpenToOthers: false };
 
-    /// <summary>Common land, which anybody may work.</summary>
-    public bool LaDatChung => famZone == null && landGroup == null;
+    /// <summary>Some field lies above it, out or put away.</summary>
+    bool duoiRuong;
+
+    /// <summary>Common land, which anybody may work: no fam's zone and no field above it, even one put away.</summary>
+    public bool LaDatChung => famZone == null && !duoiRuong;
 
     /// <summary>It shows the tutorial's practice crop instead of its own state.</summary>
     public bool DangTap { get; private set; }
@@ -57,6 +60,7 @@ public sealed partial class FarmPlot : Component
         daKhoiTao = true;
         famZone = Entity.GetInParents<IKeptLand>();
         landGroup = NearestActiveGroup(Entity);
+        duoiRuong = Entity.GetInParents<LandPlotGroup>() != null;
         currentState.DatBanDau(initialPlotState);
 
         currentState.khiDoi = isWatered.khiDoi = currentStage.khiDoi = stageStartTime.khiDoi = KhiGiaTriDoi;
@@ -70,7 +74,7 @@ public sealed partial class FarmPlot : Component
         anTheoFam = isFamPlot && !ODatMang.LaServer;
     }
 
-    /// <summary>A field that is put away is no field to let: the plot then lies on the land round it.</summary>
+    /// <summary>A field that is put away is no field to let: the plot then belongs to the nearest one out above it.</summary>
     static LandPlotGroup? NearestActiveGroup(Entity? entity)
     {
         for (; entity != null; entity = entity.Parent)

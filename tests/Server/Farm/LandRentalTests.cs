@@ -260,7 +260,8 @@ public sealed partial class LandRentalTests : FarmTest
             var plot = bed.Require<FarmPlot>();
             // A worker or a clone looks its plots up whether they are out or not.
             plot.DamBaoKhoiTao();
-            Assert.Equal((fieldOut ? group : null, !fieldOut), (plot.landGroup, plot.LaDatChung));
+            // Put away or not, a field is never common land that anybody may work.
+            Assert.Equal((fieldOut ? group : null, false), (plot.landGroup, plot.LaDatChung));
         }
         finally
         {
