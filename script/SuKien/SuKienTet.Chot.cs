@@ -131,7 +131,12 @@ public static partial class SuKienTet
     static void Chia(TopDoc? read, long dot, bool tiep, DatabaseManager db)
     {
         if (read is not { } doc)
+        {
+            // The end is told all the same, with nobody named; the prizes, still owed, follow without a second word.
+            if (!tiep)
+                BaoKetThuc([]);
             return;
+        }
         var dauBang = new List<string>();
         var conNo = 0;
         for (var i = 0; i < doc.Bang.Count; i++)
@@ -154,6 +159,12 @@ public static partial class SuKienTet
                 Log.Info($"[Sự Kiện Tết] Chốt đợt {dot} còn nợ {conNo} người, trả tiếp.");
             return;
         }
+        BaoKetThuc(dauBang);
+    }
+
+    /// <summary>Tells the world that the edition is over, naming its first three when there are any.</summary>
+    static void BaoKetThuc(List<string> dauBang)
+    {
         var top = dauBang.Count > 0 ? L.S("Top cây mai: {0}. ", new L.Nested(L.Join(Xen(dauBang)))) : "";
         ChatTheGioi(L.S("Sự kiện Tết đã kết thúc! {0}Quà đã gửi qua thư. Hẹn gặp lại Tết năm sau!", new L.Nested(top)));
     }

@@ -10,20 +10,28 @@ public sealed partial class SuKienTetTests
         var (first, second) = (Account(), Account());
         Luck(first, 300, 1);
         Luck(second, 250, 2);
+        var online = Join(Account());
         Sql.Execute("RENAME TABLE su_kien_nguoi TO su_kien_nguoi_cat");
         Assert.Equal("Đã KẾT THÚC sự kiện Tết, quà top đã gửi thư.", L.Hien(SuKienTet.AdminKetThuc(true)));
         Settle();
         FlushWrites();
         Assert.Equal((0, 0, 0), (Stored.State, MailsOf(first).Count, MailsOf(second).Count));
         Errors.Expect("[Sự Kiện DB] Đọc bảng xếp hạng: ");
+        // The end is announced all the same, with nobody named, as the ranking could not be had.
+        Assert.Equal(
+            "Sự kiện Tết đã kết thúc! Quà đã gửi qua thư. Hẹn gặp lại Tết năm sau!",
+            Assert.Single(OngDo(online), line => line.StartsWith("Sự kiện Tết đã kết thúc!"))
+        );
 
         Sql.Execute("RENAME TABLE su_kien_nguoi_cat TO su_kien_nguoi");
         Restart();
-        Join(Account());
+        var later = Join(Account());
         Settle();
         FlushWrites();
         Assert.Equal((3000000, 300), (Assert.Single(MailsOf(first)).coins, MailsOf(first)[0].diamonds));
         Assert.Equal((2000000, 200), (Assert.Single(MailsOf(second)).coins, MailsOf(second)[0].diamonds));
+        // The prizes paid late are not announced a second time.
+        Assert.DoesNotContain(OngDo(later), line => line.StartsWith("Sự kiện Tết đã kết thúc!"));
         // Once every winner holds his prize, a further start pays nobody again.
         Restart();
         Join(Account());
