@@ -45,6 +45,8 @@ public sealed class SunShaftEffect : Component
         groupAlpha = Maths.MoveTowards(groupAlpha, shines ? 1 : 0, fadeSpeed * Clock.Delta);
         foreach (var (beam, baseAngle, phase) in beams)
         {
+            if (!beam.IsAlive())
+                continue;
             float shimmer = (MathF.Sin(Clock.Time * shimmerSpeed + phase) + 1) / 2;
             beam.Color = color.WithAlpha(groupAlpha * alpha * float.Lerp(0.65f, 1, shimmer));
             beam.Entity.LocalAngle = baseAngle + swayDegrees * MathF.Sin(Clock.Time * swaySpeed + phase);

@@ -60,6 +60,8 @@ public sealed class WillOWispEffect : Component
         groupAlpha = Maths.MoveTowards(groupAlpha, IsNight && EffectsSettings.Enabled ? 1 : 0, fadeSpeed * Clock.Delta);
         foreach (Wisp wisp in wisps)
         {
+            if (!wisp.sr.IsAlive())
+                continue;
             Wander(wisp);
             float opacity = groupAlpha * (0.8f + 0.2f * MathF.Sin(Clock.Time * pulseSpeed + wisp.phase));
             wisp.sr.Color = color.WithAlpha(opacity);
