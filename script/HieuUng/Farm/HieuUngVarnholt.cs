@@ -69,6 +69,9 @@ public sealed partial class HieuUngVarnholt : Singleton<HieuUngVarnholt>
     {
         foreach (var (plot, glow) in dsSang)
         {
+            // A plot whose map has gone keeps its glow still until the next scan takes it away.
+            if (!plot.IsAlive() || !plot.cropRenderer.IsAlive())
+                continue;
             glow.sr.Position = plot.cropRenderer.Bounds.Center;
             glow.sr.SortLike(plot.cropRenderer, -1);
             glow.sr.Color = GlowColor.WithAlpha((0.55f + 0.45f * MathF.Sin(2.2f * Clock.Time + glow.pha)) * 0.32f);
