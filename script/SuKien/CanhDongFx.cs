@@ -178,11 +178,14 @@ public sealed partial class CanhDongFx : Component
         var night = PlayerNightHunter.IsNightNow();
         var me = toi.Get<SpriteRenderer>()!;
         var (layer, order) = (me.SortingLayer, me.SortingOrder);
+        // The air flies over the player; a glow whose prop has no picture to sit on goes with it.
+        var g = order + 25;
+        var diem = srMai != null ? srMai.SortingOrder + 1 : g;
         for (var i = 0; i < diemSang.Count; i++)
         {
             var sr = diemSang[i];
             sr.Alpha = (night ? 0.85f : 0.32f) * (0.65f + 0.35f * MathF.Sin(1.7f * i + now * (i % 3 + 3)));
-            (sr.SortingLayer, sr.SortingOrder) = (layer, (srMai?.SortingOrder ?? order) + 1);
+            (sr.SortingLayer, sr.SortingOrder) = (layer, diem);
         }
         if (quangNoi != null && dao.IfAlive() is { } noi)
         {
@@ -191,7 +194,7 @@ public sealed partial class CanhDongFx : Component
             quangNoi.Entity.Position = new Vec2(p.x, p.y + MIENG_NOI_Y * s);
             quangNoi.Entity.LocalScale = new Vec3(4.2f * s, 2.1f * s, s);
             quangNoi.Alpha = (0.7f + 0.3f * MathF.Sin(5.3f * now) * MathF.Sin(1.7f * now)) * (night ? 0.75f : 0.3f);
-            (quangNoi.SortingLayer, quangNoi.SortingOrder) = (layer, (srDao?.SortingOrder ?? order) + 1);
+            (quangNoi.SortingLayer, quangNoi.SortingOrder) = (layer, srDao != null ? srDao.SortingOrder + 1 : g);
         }
         SinhHat(now);
         foreach (var hat in be)
@@ -204,7 +207,7 @@ public sealed partial class CanhDongFx : Component
                 Tat(hat);
                 continue;
             }
-            (hat.sr.SortingLayer, hat.sr.SortingOrder) = (layer, order + 25);
+            (hat.sr.SortingLayer, hat.sr.SortingOrder) = (layer, g);
             DienHat(hat, dt, now, hat.t / hat.song);
         }
     }

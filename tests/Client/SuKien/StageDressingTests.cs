@@ -164,6 +164,38 @@ public class StageDressingTests() : GameTest(freshWorld: true)
         Screenshot("sukien/stage-player-just-above-the-foot");
     }
 
+    /// <summary>
+    /// The pumpkin eyes and the cauldron's glow draw just over their prop; a prop with no picture leaves them among
+    /// the air's particles, over the player.
+    /// </summary>
+    [Fact]
+    public void GlowsOverPropsWithoutAPictureDrawWithTheAir()
+    {
+        LogIn();
+        CanhDongFx air = null!;
+        Entity pumpkins = null!;
+        Window.Run(() =>
+        {
+            var me = PlayerStats.Instance!;
+            var root = new Entity("Stage", me.Scene) { Position = me.Position };
+            var host = new Entity("Host", root);
+            var cauldron = new Entity("Cauldron", root) { LocalPosition = new Vec2(-1.5f, 0) };
+            pumpkins = new Entity("Pumpkins", root) { LocalPosition = new Vec2(1.5f, 0) };
+            air = root.Add<CanhDongFx>();
+            air.Khoi(7, host, cauldron, pumpkins);
+        });
+        Window.RunFor(0.2);
+        Window.Run(() =>
+        {
+            var above = PlayerStats.Instance!.Get<SpriteRenderer>()!.SortingOrder + 25;
+            var eyes = pumpkins
+                .Children.Where(child => child.Name == "Sang")
+                .Select(glow => glow.Get<SpriteRenderer>()!);
+            var glow = air.Entity.Children.Single(child => child.Name == "QuangNoi").Get<SpriteRenderer>()!;
+            Assert.Equal(Enumerable.Repeat(above, 5), eyes.Append(glow).Select(renderer => renderer.SortingOrder));
+        });
+    }
+
     /// <summary>Gives the order until it shows: a festival takes one admin order a second.</summary>
     void Order(Action<int> order, int lenh, Func<bool> done, string what)
     {
