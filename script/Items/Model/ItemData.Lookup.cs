@@ -93,19 +93,31 @@ public sealed partial class ItemData : INamedContent<ItemData>, IContentRecord
         if (itemCache.Count > 0)
             return;
 
-        var index = new Dictionary<string, ItemData>(StringComparer.OrdinalIgnoreCase);
         var exact = new Dictionary<string, ItemData>(StringComparer.Ordinal);
         foreach (var item in loaded)
         {
-            index[item.name] = index[item.StoredName] = item;
             exact.TryAdd(item.StoredName, item);
             exact.TryAdd(item.name, item);
         }
-        (itemCache, exactCache, all) = (index, exact, loaded);
+        (itemCache, exactCache, all) = (IndexByName(loaded), exact, loaded);
         Log.Info(
             $"[ItemData] Da khoi tao cache voi {loaded.Length} vat pham "
                 + $"tu {sources.Length} thu muc: {string.Join(", ", sources)}."
         );
+    }
+
+    /// <summary>
+    /// The definitions by asset name and by display name, ignoring case. A name belongs to the first definition that
+    /// bears it, and an asset name to its own definition even where an item shown under that name comes earlier.
+    /// </summary>
+    internal static Dictionary<string, ItemData> IndexByName(IReadOnlyList<ItemData> loaded)
+    {
+        var index = new Dictionary<string, ItemData>(StringComparer.OrdinalIgnoreCase);
+        foreach (var item in loaded)
+            index.TryAdd(item.name, item);
+        foreach (var item in loaded)
+            index.TryAdd(item.StoredName, item);
+        return index;
     }
 
     static ItemData? INamedContent<ItemData>.Find(string name) => FindItem(name);

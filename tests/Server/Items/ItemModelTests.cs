@@ -18,6 +18,45 @@ public class ItemModelTests
     [InlineData("Cu Cai Trang")]
     public void OtherTextsFindNothing(string? name) => Assert.Null(ItemData.FindItem(name));
 
+    // In load order: A is Go (shown as Wood), B is Wood (Plank), C is Log (Go), D is Wood again (Beam).
+    [Theory]
+    [InlineData("go", "A")]
+    [InlineData("WOOD", "B")]
+    [InlineData("plank", "B")]
+    [InlineData("Log", "C")]
+    [InlineData("beam", "D")]
+    public void TheFirstDefinitionOfANameWinsAndAnAssetNameBeatsADisplayName(string name, string found)
+    {
+        ItemData[] loaded =
+        [
+            new()
+            {
+                name = "Go",
+                itemName = "Wood",
+                itemDescription = "A",
+            },
+            new()
+            {
+                name = "Wood",
+                itemName = "Plank",
+                itemDescription = "B",
+            },
+            new()
+            {
+                name = "Log",
+                itemName = "Go",
+                itemDescription = "C",
+            },
+            new()
+            {
+                name = "Wood",
+                itemName = "Beam",
+                itemDescription = "D",
+            },
+        ];
+        Assert.Equal(found, ItemData.IndexByName(loaded)[name].itemDescription);
+    }
+
     [Theory]
     [InlineData(Season.Autumn, "Thu", 80)]
     [InlineData(Season.Autumn, "Đông", 40)]
