@@ -103,15 +103,16 @@ public sealed partial class PlayerStats
     }
 
     [TargetCall(213)]
-    void TargetNapKhoNen(byte[] nen)
+    void TargetNapKhoNen(byte[]? nen)
     {
         string invJson;
         try
         {
-            using var text = new StreamReader(new GZipStream(new MemoryStream(nen), CompressionMode.Decompress));
+            // An absent array is an empty one.
+            using var text = new StreamReader(new GZipStream(new MemoryStream(nen ?? []), CompressionMode.Decompress));
             invJson = text.ReadToEnd();
         }
-        catch (InvalidDataException error)
+        catch (Exception error)
         {
             Log.Error("[Ba lô] Giải nén kho lỗi: " + error.Message);
             return;

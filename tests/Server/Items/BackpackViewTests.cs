@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Varnholt.Tests;
 
 /// <summary>The client's view of its backpack, in a process without a window, as a bot has it.</summary>
@@ -120,6 +122,24 @@ public class BackpackViewTests : ItemsTest
         Assert.Equal([1, 2], applied);
         Assert.False(PlayerStats.HoanNeuDangMoHop(() => applied.Add(3)));
         Errors.Expect("Áp cập nhật ba lô bị giữ lỗi");
+    }
+
+    // The wire carries an absent array as null: it reads as an empty document. Bytes that are no gzip are dropped.
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData(new byte[] { 1, 2, 3 }, 4)]
+    public void ACompressedPushThatIsAbsentIsEmptyAndOneThatCannotBeUnpackedIsDropped(byte[]? nen, int wood)
+    {
+        var stats = Join().Stats;
+        Show(new() { items = [Stack(Wood, 4)] });
+
+        typeof(PlayerStats)
+            .GetMethod("TargetNapKhoNen", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .Invoke(stats, [nen]);
+
+        Assert.Equal(wood, View.GetItemCount(Wood));
+        if (nen != null)
+            Errors.Expect("[Ba lô] Giải nén kho lỗi: ");
     }
 
     static void Show(InventorySaveData bag) => View.LoadInventoryFromJson(Json.Write(bag));
