@@ -39,6 +39,21 @@ public sealed class MapTests : ServerTest
     }
 
     [Fact]
+    public void A_map_that_cannot_be_loaded_is_reported_and_the_ones_after_it_still_load()
+    {
+        const string Good = "Test_Loader_Good";
+        Scenes.Define(Good, _ => { });
+
+        ServerSceneLoader.LoadMaps(["Test_Loader_Missing", "", Good, Good]);
+
+        Errors.Expect(
+            "[ServerSceneLoader] KHÔNG nạp được Scene 'Test_Loader_Missing'. Hãy kiểm tra lại tên Scene và chắc rằng "
+                + "Scene đó có trong bản build."
+        );
+        Assert.Single(Scenes.All, scene => scene.Name == Good);
+    }
+
+    [Fact]
     public void Each_villager_whom_quest_one_sends_the_player_to_stands_once_on_the_map_its_list_names()
     {
         var placed = MapFile
