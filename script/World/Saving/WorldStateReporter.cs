@@ -19,7 +19,16 @@ public static class WorldStateReporter
     /// <summary>Describes the world now, on the loop, and writes the file behind it; at once when the server stops.</summary>
     public static void WriteReport(WorldRecords world, bool atOnce = false)
     {
-        var text = Describe(world);
+        string text;
+        try
+        {
+            text = Describe(world);
+        }
+        catch (Exception error)
+        {
+            Log.Warning($"[WorldStateReporter] Khong ghi duoc bao cao: {error.Message}");
+            return;
+        }
         var written = writing = writing.ContinueWith(_ => Write(text), TaskScheduler.Default);
         if (atOnce)
             written.Wait();
