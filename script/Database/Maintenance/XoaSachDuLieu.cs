@@ -70,7 +70,7 @@ public static class XoaSachDuLieu
                 Log.Warning($"[XoaSach] đã xoá file {name} (bản sao lưu ở {backup})");
             }
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error)
         {
             Log.Error($"[XoaSach] Lỗi xoá file JSON: {error.Message}");
         }
@@ -91,7 +91,7 @@ public static class XoaSachDuLieu
         {
             File.Delete(DuongDanLenh);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error)
         {
             Log.Error($"[XoaSach] Không xoá được file lệnh: {error.Message}");
         }
