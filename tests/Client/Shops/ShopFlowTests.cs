@@ -306,7 +306,17 @@ public sealed class ShopFlowTests : GameTest
 
         Window.Run(() => GiftBoxUIManager.ShowRewards(["Hg_Carot", "Hg_Cam", "Hg_Carot"]));
         Window.Step();
-        Assert.Equal("x2", Window.TextOf("Hg_Carot/Amount"));
+        // Every roll is a row of its own, in the order the box gave them.
+        Assert.Equal(
+            [
+                ItemData.FindItem("Hg_Carot")!.itemName,
+                ItemData.FindItem("Hg_Cam")!.itemName,
+                ItemData.FindItem("Hg_Carot")!.itemName,
+            ],
+            WindowThread.Run(() =>
+                Window.Shown("Rewards").GetAllInChildren<ListRow>().Select(row => row.Title.Text).ToArray()
+            )
+        );
         Window.ScreenshotInEnglishToo("box-list");
         LogInAgain();
         Assert.Contains(InventoryManager.Instance!.Stacks, stack => announced == "Trúng: " + stack.Item.itemName);
