@@ -103,7 +103,14 @@ public sealed partial class SettingsUIManager() : Panel<SettingsUIManager>("Cài
 
     static void RefreshSoundLabel(Button button, string what, bool isOn)
     {
-        GiaoDienChung.DatNut(button.Get<Image>(), isOn);
+        // The light skin gives the button its gold or cream face; the dark one a brown face, lit while on.
+        var face = button.Get<Image>();
+        if (!GiaoDienChung.CoC)
+        {
+            GiaoDienChung.DatAnh(face, TcUi.The);
+            button.Label!.Color = GiaoDienChung.KEM;
+        }
+        GiaoDienChung.ToNut(face, isOn, TcUi.NAU_NUT, TcUi.NAU_SAM);
         var (on, off) = GiaoDienChung.CoC ? ("#2E8B6E", "#738780") : ("#8FE3A8", "#C9B895");
         button.Label!.Text = isOn
             ? $"{what}: <color={on}>{L.T("BẬT")}</color>"

@@ -66,7 +66,11 @@ public class HudTests : GameTest
         );
         Window.Click("Nut_en");
         Assert.Equal([normal, selected], Faces("Nut_vi", "Nut_en"));
+        // A sound that plays is on a brown button, one that is silent on a dark one.
+        Window.Click("BtnNhacNen");
+        Assert.Equal(["#6B4513", "#241508"], Faces("BtnHieuUng", "BtnNhacNen"));
         Screenshot("settings-dark");
+        Window.Click("BtnNhacNen");
         Window.Click("Nut_vi");
     }
 
