@@ -80,8 +80,10 @@ public sealed partial class AnimalAI
     {
         string deed = points == TOI_AC_THU_HOACH_HO ? "thu hoạch" : "thu hoạch (đã vuốt ve giúp nên được giảm)";
         string owner = chuThaTen.Value != "" ? chuThaTen.Value : L.Ten("người khác");
+        if (thief.Get<CrimeSystem>() is not { } crime)
+            return;
         thief.Notify(L.S("Con vật này của {2}! Tự ý {0} bị +{1} điểm tội ác.", L.Ten(deed), points, owner));
-        thief.Get<CrimeSystem>()?.ServerAddCrime(points, true);
+        crime.ServerAddCrime(points, true);
     }
 
     void EndLife()

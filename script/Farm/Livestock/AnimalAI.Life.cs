@@ -37,13 +37,15 @@ public sealed partial class AnimalAI : IWorldSaved<AnimalSaveData>
 
     public Trough? FindNearestTroughWithFood()
     {
-        float nearest =
+        // A kept animal eats only at a trough within its pen's diagonal and a margin.
+        float farthest =
             !IsVillageAnimal && roamArea.IsAlive() ? roamArea.Bounds.Size.Length + KeptTroughMargin : float.MaxValue;
+        float nearest = float.MaxValue;
         Trough? found = null;
         foreach (var trough in Trough.AllTroughs)
         {
             float distance = Vec2.Distance(Position, trough.Position);
-            if (trough.Scene == Scene && trough.HasFood && distance < nearest)
+            if (trough.Scene == Scene && trough.HasFood && distance <= farthest && distance < nearest)
                 (found, nearest) = (trough, distance);
         }
         return found;
