@@ -1,3 +1,4 @@
+using System.Reflection;
 using Platform.Ui;
 
 namespace Varnholt.Tests;
@@ -125,6 +126,25 @@ public class FestivalFlowTests() : GameTest(freshWorld: true)
         Visit<NPCSummerEventInteraction>();
         Window.RunUntil(() => SummerEventUIManager.IsShown && Window.IsShown("Views"));
         Assert.False(SummerEventUIManager.Instance!.NoticeShown);
+    }
+
+    /// <summary>With no species to list, the autumn guide stays as it was: no month's heading over nothing.</summary>
+    [Fact]
+    public void TheAutumnGuideWithNoSpeciesWritesNothing()
+    {
+        LogIn();
+        Window.Run(AutumnEventUIManager.OpenSubmitPhase);
+        Window.Step(2);
+        var listed = Window.TextOf("FishPoints");
+        Assert.Contains("Cá Lòng Tong", listed);
+        Window.Run(() =>
+            typeof(AutumnEventUIManager)
+                .GetField("eventFishes", BindingFlags.Instance | BindingFlags.NonPublic)!
+                .SetValue(AutumnEventUIManager.Instance, new List<ItemData>())
+        );
+        Window.Run(AutumnEventUIManager.OpenSubmitPhase);
+        Window.Step(2);
+        Assert.Equal(listed, Window.TextOf("FishPoints"));
     }
 
     // The spring host says his greetings and his idle lines as written, as his panel shows its texts, whatever the

@@ -28,8 +28,8 @@ public sealed class AutumnEventUIManager() : LeHoiPanel<AutumnEventUIManager>("L
     List<AutumnRewardConfig> currentRewards = [];
     List<AutumnTopData> topCuoi = [];
 
-    /// <summary>The species the guide lists: every fish of the race.</summary>
-    static IEnumerable<ItemData> eventFishes => ItemData.All.Where(item => item.eventKind == EventItemKind.AutumnFish);
+    /// <summary>The species the guide lists, in order: every fish of the race, taken when the panel is built.</summary>
+    List<ItemData> eventFishes = [];
 
     static PlayerAutumnEvent.ServerCalls? Calls => PlayerAutumnEvent.LocalInstance?.Server;
 
@@ -62,6 +62,7 @@ public sealed class AutumnEventUIManager() : LeHoiPanel<AutumnEventUIManager>("L
         fishPointGuidePanel = body.AddWell("Guide").Fixed(width: 380).Box;
         var guide = fishPointGuidePanel.AddScrollList("GuideList").WithBar().Stretch(12);
         dynamicFishPointText = guide.Content.AddText("FishPoints", "", 24, align: Align.TopLeft);
+        eventFishes = [.. ItemData.All.Where(item => item.eventKind == EventItemKind.AutumnFish)];
     }
 
     static AutumnEventUIManager Open(Func<AutumnEventUIManager, UiRect> view)
@@ -162,7 +163,7 @@ public sealed class AutumnEventUIManager() : LeHoiPanel<AutumnEventUIManager>("L
 
     public void RefreshDynamicFishPoints()
     {
-        if (FestivalCore.Ngay() is not var (year, month, _))
+        if (eventFishes.Count == 0 || FestivalCore.Ngay() is not var (year, month, _))
             return;
         var text = L.F("<color=yellow>ĐIỂM CÁ THÁNG {0}/{1}</color>\n\n", month, year);
         foreach (var fish in eventFishes)
