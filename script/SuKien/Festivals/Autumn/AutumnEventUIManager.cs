@@ -47,7 +47,6 @@ public sealed class AutumnEventUIManager() : LeHoiPanel<AutumnEventUIManager>("L
             normal.AddCreamButton("Normal" + amount, "x" + amount, () => OnBuyNormalQuantity(amount)).Sized(180, 64);
             vip.AddGoldButton("Vip" + amount, "x" + amount, () => OnBuyVipQuantity(amount)).Sized(180, 64);
         }
-        shopPanel.AddHint("ShopNote", "Đặt bẫy ở chỗ câu cá, cá mùa thu mắc bẫy mang về nộp vào tháng 9.");
 
         submitPanel = left.AddColumn("Submit", Kit.Gap).Stretch();
         submitInfoText = submitPanel.AddText("Info", "", 28, align: Align.Center).Fixed(height: 120);
