@@ -17,8 +17,13 @@ public sealed partial class PlayerStats
             return;
         if (ShareBackpack() is { } bag && KhopMonTaiO(bag, bagSlotIndex, tenMon))
         {
-            if (Sell(bag, bagSlotIndex, amount) is { } sold)
-                ToOwner.TargetOnSellSuccess(sold);
+            if (Sell(bag, bagSlotIndex, amount) is { } sale)
+            {
+                ToOwner.TargetOnSellSuccess(sale.Item);
+                Log.Info(
+                    $"[Shop Server] Bán thành công! {playerName} đã bán {sale.Item} x{amount} nhận +{sale.Coins} xu."
+                );
+            }
             return;
         }
         PushInventoryNow();
@@ -32,8 +37,11 @@ public sealed partial class PlayerStats
         ShopUIManager.Instance?.OnSellSuccess(itemName);
     }
 
-    /// <summary>Sells from the slot, then from the last stacks of its kind. Gives the name sold, or null when refused.</summary>
-    string? Sell(InventorySaveData bag, int slot, int amount)
+    /// <summary>
+    /// Sells from the slot, then from the last stacks of its kind. Gives the name sold and the coins paid, or null when
+    /// refused.
+    /// </summary>
+    (string Item, int Coins)? Sell(InventorySaveData bag, int slot, int amount)
     {
         var chosen = bag.items[slot];
         if (Refuse(chosen.Definition is { LaThePet: true }, "Thẻ pet chỉ bán được cho NPC đào thẻ!"))
@@ -65,8 +73,7 @@ public sealed partial class PlayerStats
             ThanhTuu.Cong(this, LoaiThanhTuu.XuBanNongSan, net);
         GameEvents.Raise(new ItemSold(this, item, amount, net));
         SaveAndPushInventory(bag);
-        Log.Info($"[Shop Server] Bán thành công! {playerName} đã bán {chosen.itemName} x{amount} nhận +{net} xu.");
-        return chosen.itemName;
+        return (chosen.itemName, net);
     }
 
     /// <summary>The units of the chosen stack and of every other stack of its kind.</summary>
