@@ -82,8 +82,8 @@ public sealed partial class AnimalAI
         string owner = chuThaTen.Value != "" ? chuThaTen.Value : L.Ten("người khác");
         if (thief.Get<CrimeSystem>() is not { } crime)
             return;
-        thief.Notify(L.S("Con vật này của {2}! Tự ý {0} bị +{1} điểm tội ác.", L.Ten(deed), points, owner));
         crime.ServerAddCrime(points, true);
+        thief.Notify(L.S("Con vật này của {2}! Tự ý {0} bị +{1} điểm tội ác.", L.Ten(deed), points, owner));
     }
 
     void EndLife()
