@@ -20,6 +20,9 @@ public static class DongDanhSachUI
     static readonly Color mauOnline = new(0, 0.9f, 0);
     static readonly Color mauOffline = new(0.5f, 0.5f, 0.5f);
 
+    /// <summary>A bug report still waiting for its answer.</summary>
+    static readonly Color mauDangCho = new(1, 0.85f, 0.3f);
+
     /// <summary>The name of someone online (or of one's own message), and of someone who is not.</summary>
     static readonly Color mauChuOnline = new(1, 1, 1);
     static readonly Color mauChuOffline = new(0.6f, 0.6f, 0.6f);
@@ -115,23 +118,12 @@ public static class DongDanhSachUI
         var row = list.AddListRow(rowName, null, title, date);
         row.Title.Plain().Bold().NoWrap().Ellipsis();
         beforeStatus?.Invoke(row);
-        // The light card has inks of its own for the two states; the dark skin marks them green and yellow.
-        var status = CoC
-            ? row.AddText(
-                "Status",
-                isAnswered ? "Đã trả lời" : "Đang chờ",
-                22,
-                isAnswered ? C_NHAN : C_TIEUDE,
-                Align.Center
-            )
-            : row.AddText(
-                "Status",
-                isAnswered ? "<color=green>Đã trả lời</color>" : "<color=yellow>Đang chờ</color>",
-                22,
-                Color.White,
-                Align.Center
-            );
-        status.Bold().Fixed(150, 44);
+        // The light card has inks of its own for the two states; the dark skin marks them green and amber.
+        var colour =
+            CoC ? (isAnswered ? C_NHAN : C_TIEUDE)
+            : isAnswered ? mauOnline
+            : mauDangCho;
+        row.AddText("Status", isAnswered ? "Đã trả lời" : "Đang chờ", 22, colour, Align.Center).Fixed(150, 44);
         return row;
     }
 }

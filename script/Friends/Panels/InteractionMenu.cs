@@ -97,10 +97,13 @@ public sealed class InteractionMenu : Component
         PlayerStats.Instance is not { } me
             ? null
             : Find.All<PlayerStats>()
-                .Where(other => other != me && other.Scene == me.Scene && other.playerName.Value != "")
+                .Where(other => other != me && other.Scene == me.Scene && !IsUnloaded(other.playerName.Value))
                 .Where(other => other.Get<SpriteRenderer>() is { Enabled: true })
                 .Where(other => Figure.Contains(point - (Vec2)other.Position))
                 .MinBy(other => other.Position.y);
+
+    /// <summary>A character still without its name, or with the placeholder it has until it is loaded, takes no tap.</summary>
+    static bool IsUnloaded(string name) => name is "" or "Farmer";
 
     void ShowInteractionMenu(string name, Vec2 pointer)
     {
@@ -111,6 +114,7 @@ public sealed class InteractionMenu : Component
         var left = Math.Max(Math.Min(pointer.x, screen.x - ScreenMargin - size.x), ScreenMargin);
         var top = Math.Min(Math.Max(pointer.y, size.y + ScreenMargin), screen.y - ScreenMargin);
         interactionMenuPanel.Position = new Vec2(left + size.x / 2, top - size.y / 2);
+        Log.Info($"[Social UI] Hiển thị Menu tương tác với '{name}' tại tọa độ {new Vec2(left, top)}");
     }
 
     /// <summary>Gives the stack that is selected in the backpack, or the one chosen there as a gift.</summary>

@@ -182,9 +182,9 @@ public sealed partial class SocialUIManager() : Panel<SocialUIManager>("Cá»˜NG Ä
 
     void SendSearchFriendRequest()
     {
-        if (searchInputField.Text.Trim() is not { Length: > 0 } name || Local is not { } friends)
+        if (searchInputField.Text is not { Length: > 0 } typed || Local is not { } friends)
             return;
-        friends.Server.CmdSendFriendRequest(name);
+        friends.Server.CmdSendFriendRequest(typed.Trim());
         searchInputField.Text = "";
     }
 

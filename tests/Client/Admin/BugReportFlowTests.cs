@@ -65,7 +65,7 @@ public class BugReportFlowTests : GameTest
         Window.RunUntil(() => Window.IsShown("Tab_Admin"));
         Window.Click("Tab_Admin");
         Window.RunUntil(() => Window.IsShown(row));
-        AssertState(row, "Đang chờ", "yellow", GiaoDienChung.C_TIEUDE);
+        AssertState(row, "Đang chờ", Waiting, GiaoDienChung.C_TIEUDE);
         ScreenshotInEveryLanguage("bug-report-list");
         Window.Click($"{row}/BtnView");
         Window.Type("Input_AdminReply", "Đã sửa, cảm ơn bạn!");
@@ -102,7 +102,7 @@ public class BugReportFlowTests : GameTest
         var fromOpening = Find.AllNamed(row, includeInactive: true).First();
         Window.Click("Tab_List");
         Window.RunUntil(() => !fromOpening.IsAlive() && Window.IsShown(row));
-        AssertState(row, "Đã trả lời", "green", GiaoDienChung.C_NHAN);
+        AssertState(row, "Đã trả lời", Answered, GiaoDienChung.C_NHAN);
         Window.Click($"{row}/BtnView");
         Assert.Equal("Đã sửa, cảm ơn bạn!", Window.TextOf("Answer/Reply"));
         Assert.False(Window.IsShown("Input_AdminReply"));
@@ -129,21 +129,25 @@ public class BugReportFlowTests : GameTest
         Window.Click("Btn_BugReport");
         Window.Click("Tab_List");
         Window.RunUntil(() => Window.IsShown(answered) && Window.IsShown(waiting));
-        AssertState(answered, "Đã trả lời", "green", GiaoDienChung.C_NHAN);
-        AssertState(waiting, "Đang chờ", "yellow", GiaoDienChung.C_TIEUDE);
+        AssertState(answered, "Đã trả lời", Answered, GiaoDienChung.C_NHAN);
+        AssertState(waiting, "Đang chờ", Waiting, GiaoDienChung.C_TIEUDE);
         ScreenshotInEveryLanguage("bug-report-list-dark-skin");
     }
 
+    /// <summary>The dark skin's colours of an answered report's state and of a waiting one's.</summary>
+    static readonly Color Answered = new(0, 0.9f, 0),
+        Waiting = new(1, 0.85f, 0.3f);
+
     /// <summary>
-    /// A report's state is written in the colour of the state: marked up in the dark skin, in the skin's own
-    /// colour in the light one.
+    /// A report's state is written in the regular weight, in the colour of the state: the skin's own colour in the
+    /// light skin, green or amber in the dark one.
     /// </summary>
-    void AssertState(string row, string state, string darkColour, Color lightColour)
+    void AssertState(string row, string state, Color darkColour, Color lightColour)
     {
         var label = Window.Shown<Label>($"{row}/Status");
         Assert.Equal(
-            GiaoDienChung.CoC ? (state, lightColour) : ($"<color={darkColour}>{state}</color>", Color.White),
-            (label.Text, label.Color)
+            (state, GiaoDienChung.CoC ? lightColour : darkColour, false),
+            (label.Text, label.Color, label.IsBold)
         );
         Assert.Equal(state, Window.TextOf($"{row}/Status"));
     }

@@ -84,19 +84,19 @@ public sealed class CommunityPanelTests : GameTest
     }
 
     [Fact]
-    public void TheSearchSendsFromItsButtonAloneAndEmptiesOnlyWhatItSent()
+    public void TheSearchSendsFromItsButtonAloneAndEmptiesWhatItSent()
     {
         LogIn();
         var (peer, _) = JoinBinh();
         int Asked() => peer.Calls("TargetNotifyClientRequest").Count;
         Window.Click("HudSocialBtn");
         Window.Click("TabHeader/TabBtn_TÌM KIẾM");
+        // Blanks alone are sent as nothing, which the server ignores, and leave the field.
         Window.Type("SearchInputField", "   ");
         Window.Click("SendRequestBtn");
         Window.Step(2);
-        Assert.Equal("   ", Window.Shown<InputField>("SearchInputField").Text);
+        Assert.Equal("", Window.Shown<InputField>("SearchInputField").Text);
 
-        Window.Run(() => Window.Shown<InputField>("SearchInputField").Text = "");
         Window.Type("SearchInputField", Binh);
         Window.Press(Key.Enter);
         Window.RunFor(1);

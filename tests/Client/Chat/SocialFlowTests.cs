@@ -157,6 +157,29 @@ public sealed class SocialFlowTests : GameTest
     }
 
     [Fact]
+    public void ACharacterStillNamedFarmerTakesNoTapButIsAFriend()
+    {
+        LogIn();
+        // The placeholder that a character has until it is loaded, here as a name of its own.
+        var (binh, seen) = JoinBeside(Account().Set("char_name", "Farmer"), "Farmer");
+        Window.ClickWorld(seen.Position);
+        Window.Step(2);
+        Assert.False(Window.IsShown("InteractionMenuPanel"));
+
+        binh.Own<PlayerFriendManager>()!.Server.CmdSendFriendRequest(Me.User);
+        Window.RunUntil(() => PlayerFriendManager.Local!.pendingList.Count == 1);
+        Window.Click("HudSocialBtn");
+        Window.Click("TabHeader/TabBtn_LỜI MỜI");
+        Window.Click("AcceptBtn");
+        Window.RunUntil(() => PlayerFriendManager.Local!.friendsList.Count == 1);
+        Window.Click("TabHeader/TabBtn_BẠN BÈ");
+        Window.RunUntil(() =>
+            Window.IsShown("FriendRow_Farmer")
+            && Window.Shown<ListRow>("FriendRow_Farmer").Title.Text == "Farmer <color=green>(Online)</color>"
+        );
+    }
+
+    [Fact]
     public void TwoPlayersWriteBecomeFriendsAndGiveAnItem()
     {
         LogIn(items: ("Hg_CaChua", 3));
@@ -170,9 +193,9 @@ public sealed class SocialFlowTests : GameTest
         };
         var worn = new InventorySaveData();
         (worn.equippedItems[1], worn.equippedItemsData[1]) = (wings.itemName, wings);
-        // A name that was once the placeholder of a character not yet loaded.
-        var account = Account().Set("inventory_data", Json.Write(worn)).Set("char_name", "Farmer");
-        var (binh, seen) = JoinBeside(account, "Farmer");
+        var account = Account().Set("inventory_data", Json.Write(worn));
+        var (binh, seen) = JoinBeside(account);
+        var name = account.User;
         var friends = binh.Own<PlayerFriendManager>()!;
         int HeardFromMe() =>
             binh.Calls("TargetReceivePrivateMessage").Count(call => (string?)call["senderName"] == Me.User);
@@ -201,7 +224,7 @@ public sealed class SocialFlowTests : GameTest
         friends.Server.CmdSendFriendRequest(Me.User);
         Window.RunUntil(() => IsDrawn(Tagged) && PlayerFriendManager.Local!.pendingList.Count == 1);
         // The asked player hears of the request at once, whatever else came with it.
-        Window.RunUntil(() => IsOnScreen("Farmer gửi lời mời kết bạn!"));
+        Window.RunUntil(() => IsOnScreen($"{name} gửi lời mời kết bạn!"));
         Window.ScreenshotInEnglishToo("social-request-notice");
         Window.RunFor(3.6);
         ScreenshotInEveryLanguage("social-messages");
@@ -210,17 +233,17 @@ public sealed class SocialFlowTests : GameTest
         Window.Click("TabHeader/TabBtn_LỜI MỜI");
         Window.ScreenshotInEnglishToo("social-invitations");
         // An invitation is a name alone, with no status dot.
-        Assert.False(Window.Shown<ListRow>("PendingRow_Farmer").Icon.Box.Active);
+        Assert.False(Window.Shown<ListRow>("PendingRow_" + name).Icon.Box.Active);
         Window.Click("AcceptBtn");
         Window.RunUntil(() => PlayerFriendManager.Local!.friendsList.Count == 1);
         Window.Click("TabHeader/TabBtn_BẠN BÈ");
         Window.RunUntil(() =>
-            Window.IsShown("FriendRow_Farmer")
-            && Window.Shown<ListRow>("FriendRow_Farmer").Title.Text == "Farmer <color=green>(Online)</color>"
+            Window.IsShown("FriendRow_" + name)
+            && Window.Shown<ListRow>("FriendRow_" + name).Title.Text == $"{name} <color=green>(Online)</color>"
         );
         Window.ScreenshotInEnglishToo("social-friends");
         // An online friend's name is dark ink on the light card, not white on cream.
-        var ink = Window.Shown<ListRow>("FriendRow_Farmer").Title.Color;
+        var ink = Window.Shown<ListRow>("FriendRow_" + name).Title.Color;
         Assert.True(0.3f * ink.r + 0.6f * ink.g + 0.1f * ink.b < 0.5f, $"name drawn in {ink}");
         Assert.Equal(0, HeardFromMe());
         Window.Click("WhisperBtn");
@@ -228,7 +251,7 @@ public sealed class SocialFlowTests : GameTest
         Window.RunUntil(() => HeardFromMe() == 1 && IsDrawn("canh chua."));
         Assert.Equal("", Window.Shown<InputField>("InputArea/ChatInputField").Text);
         // The open conversation's row is gold and its name bold; a bubble holds the message alone.
-        var partner = Window.Shown<ListRow>("PartnerRow_Farmer");
+        var partner = Window.Shown<ListRow>("PartnerRow_" + name);
         Assert.True(partner.Title.IsBold, "the open partner's name is bold");
         Assert.Equal(new Color(0.85f, 0.65f, 0.15f, 0.4f), partner.Get<Image>()!.Color);
         var bubbles = Find.All<Label>().Where(label => label.Box.Name is "TxtPhai" or "TxtTrai").ToList();
@@ -249,7 +272,7 @@ public sealed class SocialFlowTests : GameTest
         Window.Click("TabHeader/TabBtn_BẠN BÈ");
         friends.Server.CmdRemoveFriend(Me.User);
         // Told of the removal, the panel asks for the list again.
-        Window.RunUntil(() => !Window.IsShown("FriendRow_Farmer"));
+        Window.RunUntil(() => !Window.IsShown("FriendRow_" + name));
         Window.Press(Key.Escape);
 
         Window.Run(InventoryManager.Show);
