@@ -24,7 +24,7 @@ public sealed class DayNightLighting : Singleton<DayNightLighting>
         // Midnight must not slide back through the whole day.
         bool jumps = smoothTimePercent < 0 || MathF.Abs(target - smoothTimePercent) > 0.5f;
         smoothTimePercent = jumps ? target : Maths.MoveTowards(smoothTimePercent, target, DaysPerSecond * Clock.Delta);
-        globalLight.Color = Cave.InView?.gloom ?? palette.lightColor.Evaluate(smoothTimePercent);
+        globalLight.Color = palette.lightColor.Evaluate(smoothTimePercent);
     }
 
     /// <summary>The colours of the day.</summary>

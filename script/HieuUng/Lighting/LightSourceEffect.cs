@@ -26,8 +26,7 @@ public sealed class LightSourceEffect : Component
     Light light2d = null!;
     float onAmount;
 
-    // Underground it is always night.
-    bool IsNight => TimeManager.IsHourBetween(nightStartHour, nightEndHour) || Zone.At<Cave>(Position, Scene) != null;
+    bool IsNight => TimeManager.IsHourBetween(nightStartHour, nightEndHour);
 
     [Template("LightSource")]
     static void Build(Entity entity) => entity.Add<LightSourceEffect>();

@@ -223,6 +223,34 @@ public sealed partial class AtmosphereTests
     }
 
     /// <summary>
+    /// The forest's cave is lit by the hour like the rest of the map, and a lamp in it that keeps to the night stays
+    /// dark by day.
+    /// </summary>
+    [Fact]
+    public void TheForestsCaveKeepsTheHoursOfTheDay()
+    {
+        LogIn();
+        SetClock(month: 1, day: 1, hour: 12);
+        GoTo(new Vec2(18, 19.6f), SceneNames.Forest);
+        GoTo(new Vec2(18, 21.8f));
+        LightSourceEffect lamp = null!;
+        Window.Run(() =>
+        {
+            lamp = new Entity("CaveLamp", Player.Scene) { Position = Player.Entity.Position }.Add<LightSourceEffect>();
+            lamp.onlyAtNight = true;
+        });
+        Window.RunFor(3);
+        Screenshot("effects/forest-cave-day");
+        Window.Run(() =>
+        {
+            Assert.NotNull(Cave.InView);
+            Assert.Equal(Zone.At<Cave>(lamp.Position, lamp.Scene), Cave.InView);
+            Assert.InRange(Light.Ambient().Luminance, 0.97f, 1);
+            Assert.False(IsLit(lamp));
+        });
+    }
+
+    /// <summary>
     /// The tile layers take their materials whether anyone is in or not, and a map that has just loaded has its own in
     /// the next frame, not at the next pass.
     /// </summary>
