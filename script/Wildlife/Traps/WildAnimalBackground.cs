@@ -5,19 +5,27 @@ public sealed class WildAnimalBackground : Critter
 {
     const float BodyRadius = 0.2f;
 
+    /// <summary>Below this speed, in units a second, the animal counts as standing.</summary>
+    const float MovingSpeed = 0.01f;
+
     public float moveSpeed = 1;
     public float minRestTime = 2;
     public float maxRestTime = 5;
 
     Vec2 targetPos;
-    Facing facing;
     bool isResting;
     float restTimer;
+    Vec2 lastPosition;
+    string currentAnimState = Facing.Down.IdleState;
 
     public WildAnimalBackground()
         : base("Rabbit") => (freeRoamRadius, arriveDistance) = (3, 0.1f);
 
-    protected override void OnStart() => GetNewRoamTarget();
+    protected override void OnStart()
+    {
+        lastPosition = Here;
+        GetNewRoamTarget();
+    }
 
     protected override void Update()
     {
@@ -25,26 +33,37 @@ public sealed class WildAnimalBackground : Critter
         {
             if (RunsOut(ref restTimer))
                 GetNewRoamTarget();
-            return;
         }
-        Here = Vec2.MoveTowards(Here, targetPos, moveSpeed * Clock.Delta);
-        if (!HasReached(targetPos))
-            return;
-        (isResting, restTimer) = (true, Rng.Range(minRestTime, maxRestTime));
-        animator.Play(facing.IdleState);
+        else
+        {
+            Here = Vec2.MoveTowards(Here, targetPos, moveSpeed * Clock.Delta);
+            if (HasReached(targetPos))
+                (isResting, restTimer) = (true, Rng.Range(minRestTime, maxRestTime));
+        }
+        UpdateVisuals();
     }
 
-    void GetNewRoamTarget()
-    {
-        (isResting, targetPos) = (false, this.Reachable(Area.RandomPoint(), BodyRadius));
-        facing = Facings.Of(targetPos - Here);
+    void GetNewRoamTarget() => (isResting, targetPos) = (false, this.Reachable(Area.RandomPoint(), BodyRadius));
 
-        // There is one side view, which is mirrored for the left.
-        if (facing is Facing.Left or Facing.Right)
+    /// <summary>Walks the way the animal moved this frame, or stands the way it last walked.</summary>
+    void UpdateVisuals()
+    {
+        Vec2 moved = Here - lastPosition;
+        lastPosition = Here;
+        string state;
+        if (Clock.Delta <= 0 || moved.Length / Clock.Delta <= MovingSpeed)
+            state = currentAnimState.Replace("Walk_", "Idle_");
+        else if (Facings.Of(moved) is Facing.Up or Facing.Down)
+            state = Facings.Of(moved).WalkState;
+        else
         {
-            facing = Facing.Right;
-            FaceTowards(targetPos);
+            // There is one side view, which is mirrored for the other side.
+            spriteRenderer.FlipX = moved.x > 0 != spriteFacesRight;
+            state = Facing.Right.WalkState;
         }
-        animator.Play(facing.WalkState);
+        if (state == currentAnimState)
+            return;
+        animator.Play(state);
+        currentAnimState = state;
     }
 }

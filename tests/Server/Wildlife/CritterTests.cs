@@ -92,6 +92,42 @@ public sealed class CritterTests : ServerTest
     }
 
     [Fact]
+    public void A_wild_animal_shows_a_walk_the_way_it_moved_that_frame_and_stands_once_it_has_stopped()
+    {
+        var animal = new Entity("WildAnimal", Scenes.Load(SceneNames.Village)) { Position = Square }.Add(
+            new WildAnimalBackground
+            {
+                playArea = Rect.Around(Square, new Vec2(6, 4)),
+                minRestTime = 0.2f,
+                maxRestTime = 0.4f,
+            }
+        );
+        var shown = "Idle_Down";
+        var (walks, stands) = (0, 0);
+        for (var frame = 0; frame < 3000; frame++)
+        {
+            Vec2 before = animal.Position.XY;
+            Step();
+            Vec2 moved = animal.Position.XY - before;
+            if (moved.Length / Clock.Delta <= 0.01f)
+                (shown, stands) = (shown.Replace("Walk_", "Idle_"), stands + 1);
+            else
+            {
+                bool sideways = MathF.Abs(moved.x) > MathF.Abs(moved.y);
+                shown =
+                    sideways ? "Walk_Right"
+                    : moved.y > 0 ? "Walk_Up"
+                    : "Walk_Down";
+                walks++;
+                if (sideways)
+                    Assert.Equal(moved.x < 0, animal.Get<SpriteRenderer>()!.FlipX);
+            }
+            Assert.Equal((frame, shown), (frame, animal.animator.State));
+        }
+        Assert.True(walks > 300 && stands > 100, $"{walks} frames of walking, {stands} standing");
+    }
+
+    [Fact]
     public void A_butterfly_goes_on_where_it_was_after_being_switched_off()
     {
         var butterfly = Create<ButterflyAI>("Butterfly", Square, fly =>
