@@ -74,6 +74,9 @@ public sealed class ButterflyAI : Flyer
         pollen.Emitting = !isPerched && IsNight && EffectsSettings.Enabled;
     }
 
+    // Only a real perch: with none it sets off wandering, and lands in the open later.
+    protected override Vec2? StartingPerch => AnyPerch(_ => true);
+
     // With no flowers about, any spot will do.
     protected override Vec2? PickRandomPerch(Vec2? avoid) =>
         AnyPerch(perch => perch != avoid) ?? (perchPoints.Count > 0 ? perchPoints[0] : Area.RandomPoint());

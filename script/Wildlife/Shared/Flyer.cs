@@ -56,10 +56,13 @@ public abstract class Flyer(string usualFigure) : Critter(usualFigure)
     /// <summary>Its time on a perch is over.</summary>
     protected abstract void DecideNextMove();
 
+    /// <summary>Where it sits when it appears; none sends it off wandering from where it was put.</summary>
+    protected virtual Vec2? StartingPerch => PickRandomPerch(avoid: null);
+
     protected override void OnStart()
     {
         spriteRenderer.SortingOrder = AirOrder;
-        targetPerch = PickRandomPerch(avoid: null);
+        targetPerch = StartingPerch;
         Here = flightPos = targetPerch ?? Here;
         if (targetPerch == null)
             StartWander();

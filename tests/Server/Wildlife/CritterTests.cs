@@ -128,6 +128,18 @@ public sealed class CritterTests : ServerTest
     }
 
     [Fact]
+    public void A_butterfly_with_nowhere_to_perch_starts_by_wandering_from_where_it_was_put()
+    {
+        var butterfly = Create<ButterflyAI>("Butterfly", Square, fly =>
+            (fly.freeRoamRadius, fly.playArea) = (0.01f, Rect.Around(Square + Vec2.Right * 10, Vec2.One * 2))
+        );
+        Step();
+        Assert.Empty(butterfly.perchPoints);
+        Assert.Equal(Flyer.FlightState.Flying, butterfly.State);
+        Assert.InRange(Vec2.Distance(butterfly.Position.XY, Square), 0, 1);
+    }
+
+    [Fact]
     public void A_butterfly_goes_on_where_it_was_after_being_switched_off()
     {
         var butterfly = Create<ButterflyAI>("Butterfly", Square, fly =>
