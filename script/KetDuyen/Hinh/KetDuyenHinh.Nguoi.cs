@@ -199,8 +199,10 @@ public sealed partial class KetDuyenHinh
         n.dhAnh = TaoAnh(root, "Anh", NameTag.Order + 1);
         n.dhNen.SortingLayer = n.dhAnh.SortingLayer = SortingLayer.Overlay;
         n.dhAnh.Entity.Active = false;
+        // The couple's title stands where the name did, in the name plate's own bold face.
         n.dhChu = root.AddWorldText("Chu", "", 2.2f, Color.White, order: NameTag.Order + 1)
             .Plain()
+            .Bold()
             .Outline(0.25f, MUC_CHU);
         NameTag.DrawAmongNames(n.dhChu.Entity);
         name?.StandIn = n;

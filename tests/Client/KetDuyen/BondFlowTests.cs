@@ -117,7 +117,7 @@ public sealed class BondFlowTests() : GameTest(freshWorld: true)
         Assert.True(Player.Entity.Child("KdHaoQuang") is { Active: true });
         var plate = Player.Entity.Child($"{NameTag.Holder}/KdDanhHieu/Chu")!.Get<Label>()!;
         Assert.Equal("Nương Tử", L.Hien(plate.Text));
-        Assert.False(plate.IsBold, "The couple's title is a plain text.");
+        Assert.True(plate.IsBold, "The couple's title takes the name plate's bold face.");
         // The plate follows a change of language, as the rest of the screen does.
         SwitchLanguage(NgonNgu.en);
         Assert.Equal("Beloved Wife", plate.Text);
