@@ -4,7 +4,7 @@ namespace Varnholt;
 // moving most, the host can breathe, and a prop with frames can play them.
 public sealed partial class SuKienTetCanh
 {
-    /// <summary>The stage's pixel: its props sway, breathe and drop petals on a grid of this many to a tile.</summary>
+    /// <summary>The stage's own pixel, in which its petals, sparks and butterflies are drawn.</summary>
     public const float PPU_HAT = 32;
     const int HangDai = 6;
 
@@ -49,23 +49,48 @@ public sealed partial class SuKienTetCanh
         XoaAnhTao(vat);
         if (anh == null)
             return;
-        // The stage counts in its own pixels; a drawing is cut along rows of that height, whatever its units.
-        var k = anh.PixelsPerUnit / PPU_HAT;
-        var h = (int)MathF.Round(anh.PixelSize.y / k, MidpointRounding.ToEven);
         if (vat.dong != null)
         {
             ThemDai(vat, anh, Vec2.Zero, 1);
             return;
         }
-        foreach (var (y0, rows, cao) in CachCat(h, vat.laNguoi))
-            if (rows >= h)
-                ThemDai(vat, anh, Vec2.Zero, cao);
+        foreach (var (area, at, cao) in Dai(anh, vat.laNguoi))
+            if (area == new Rect(Vec2.Zero, anh.PixelSize))
+                ThemDai(vat, anh, at, cao);
             else
-                TaoDai(vat, anh, y0, rows, k, cao);
+            {
+                var strip = anh.Cut(area, Vec2.Zero);
+                vat.anhTao.Add(strip);
+                ThemDai(vat, strip, at, cao);
+            }
     }
 
     /// <summary>
-    /// How a picture h stage pixels tall is cut, bottom first: each strip's first row, its rows and how much of the
+    /// The strips a picture is cut into, bottom first: each one's rows of the picture, where it lies in the prop so
+    /// that together they sit where the whole picture would, and how much of the sway it takes.
+    /// </summary>
+    public static IEnumerable<(Rect Area, Vec2 At, float Cao)> Dai(Sprite anh, bool nguoi)
+    {
+        var size = anh.PixelSize;
+        var h = (int)MathF.Round(size.y, MidpointRounding.ToEven);
+        var pivot = anh.Pivot * size;
+        foreach (var (y0, rows, cao) in CachCat(h, nguoi))
+        {
+            if (rows >= h)
+            {
+                yield return (new Rect(Vec2.Zero, size), Vec2.Zero, cao);
+                continue;
+            }
+            yield return (
+                new Rect(0, y0, size.x, Math.Min(rows, size.y - y0)),
+                new Vec2(-pivot.x, y0 - pivot.y) / anh.PixelsPerUnit,
+                cao
+            );
+        }
+    }
+
+    /// <summary>
+    /// How a picture h pixels tall is cut, bottom first: each strip's first row, its rows and how much of the
     /// sway it takes. A person is a still lower half and an upper half that overlaps it by a row; anything else is
     /// strips of six rows, each swaying by the height of its middle; a picture of seven rows or fewer stays whole.
     /// </summary>
@@ -88,18 +113,6 @@ public sealed partial class SuKienTetCanh
             var rows = Math.Min(HangDai, h - y0);
             yield return (y0, rows, (y0 + rows / 2f) / h);
         }
-    }
-
-    /// <summary>One strip: rows from y0 of the picture, laid where they lie in the uncut picture.</summary>
-    static void TaoDai(Vat vat, Sprite anh, int y0, int rows, float k, float cao)
-    {
-        var size = anh.PixelSize;
-        var bottom = y0 * k;
-        var height = Math.Min(rows * k, size.y - bottom);
-        var strip = anh.Cut(new Rect(0, bottom, size.x, height), Vec2.Zero);
-        vat.anhTao.Add(strip);
-        var pivot = anh.Pivot * size;
-        ThemDai(vat, strip, new Vec2(-pivot.x, bottom - pivot.y) / anh.PixelsPerUnit, cao);
     }
 
     static void ThemDai(Vat vat, Sprite anh, Vec2 at, float cao)
@@ -130,16 +143,25 @@ public sealed partial class SuKienTetCanh
         for (var i = 0; i < vat.dai.Count; i++)
         {
             var w = vat.cao[i];
-            var a = MathF.Sin(vat.pha + t * (1.4f * gio + 1.6f) - 0.9f * w);
-            var b = MathF.Sin(3.7f * t + 2 * vat.pha);
-            var k = Math.Clamp((w - 0.32f) / 0.68f, 0, 1);
-            var pixels = MathF.Round(
-                vat.rung * k * k * (1.6f * gio + 1.5f) * (a + 0.35f * b) * 0.75f,
-                MidpointRounding.ToEven
-            );
-            vat.dai[i].Entity.LocalPosition = vat.goc[i] + new Vec2(pixels / PPU_HAT, 0);
+            vat.dai[i].Entity.LocalPosition = vat.goc[i] + new Vec2(DichRung(vat.anh, vat.rung, w, vat.pha, t, gio), 0);
         }
     }
+
+    /// <summary>
+    /// How far a strip of sway weight w stands aside at time t: the whole pixels of the picture that its height takes
+    /// of the wind, none for the low strips.
+    /// </summary>
+    public static float DichRung(Sprite anh, float rung, float w, float pha, float t, float gio)
+    {
+        var a = MathF.Sin(pha + t * (1.4f * gio + 1.6f) - 0.9f * w);
+        var b = MathF.Sin(3.7f * t + 2 * pha);
+        var k = Math.Clamp((w - 0.32f) / 0.68f, 0, 1);
+        var pixels = MathF.Round(rung * k * k * (1.6f * gio + 1.5f) * (a + 0.35f * b) * 0.75f, MidpointRounding.ToEven);
+        return pixels / anh.PixelsPerUnit;
+    }
+
+    /// <summary>How high the host's upper body stands at time t: one pixel of its picture for a moment every few seconds.</summary>
+    public static float NhipTho(Sprite anh, float t) => t % 3.2 < 1.3 ? 1 / anh.PixelsPerUnit : 0;
 
     /// <summary>The host's upper body rises by one pixel for a moment every few seconds.</summary>
     void ThoOngDo()
@@ -147,8 +169,7 @@ public sealed partial class SuKienTetCanh
         if (ongDo?.anh == null || ongDo.dai.Count < 2 || ongDo.dong != null)
             return;
         var top = ongDo.dai.Count - 1;
-        var lift = Clock.Time % 3.2 < 1.3 ? 1 / PPU_HAT : 0;
-        ongDo.dai[top].Entity.LocalPosition = ongDo.goc[top] + new Vec2(0, lift);
+        ongDo.dai[top].Entity.LocalPosition = ongDo.goc[top] + new Vec2(0, NhipTho(ongDo.anh, Clock.Time));
     }
 
     /// <summary>A prop with frames shows eight a second, out of step with the other by its phase.</summary>

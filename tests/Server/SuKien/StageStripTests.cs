@@ -30,6 +30,51 @@ public sealed class StageStripTests
             Assert.InRange(pair.Second.Y0, pair.First.Y0, pair.First.Y0 + pair.First.Rows)
         );
     }
+
+    [Theory]
+    // A picture is cut along its own rows, whatever its density: at 64 a unit, 14 rows are strips of 6, 6 and 2, each
+    // laid where its rows lie in the whole picture, and a person 8 rows tall is two parts.
+    [InlineData(14, false, "0+6@(-0.0625,0) 6+6@(-0.0625,0.09375) 12+2@(-0.0625,0.1875)")]
+    [InlineData(8, true, "0+3@(-0.0625,0) 2+6@(-0.0625,0.03125)")]
+    [InlineData(7, false, "0+7@(0,0)")]
+    public void APictureIsCutAlongItsOwnRows(int height, bool person, string strips)
+    {
+        var picture = Sprite.Create(Texture.Paint(8, height, (_, _) => Color.White), new Vec2(0.5f, 0), 64);
+        var cut = SuKienTetCanh.Dai(picture, person);
+        Assert.Equal(
+            strips,
+            string.Join(
+                " ",
+                cut.Select(s =>
+                    string.Create(
+                        System.Globalization.CultureInfo.InvariantCulture,
+                        $"{s.Area.y}+{s.Area.height}@({s.At.x},{s.At.y})"
+                    )
+                )
+            )
+        );
+    }
+
+    [Fact]
+    public void SwayAndBreathStepInThePicturesOwnPixels()
+    {
+        var fine = Sprite.Create(Texture.Paint(8, 40, (_, _) => Color.White), new Vec2(0.5f, 0), 64);
+        var coarse = Sprite.Create(Texture.Paint(4, 20, (_, _) => Color.White), new Vec2(0.5f, 0), 32);
+        var moved = 0;
+        for (var t = 0f; t < 6; t += 0.05f)
+        {
+            var step = SuKienTetCanh.DichRung(fine, 1, 1, 0.3f, t, 0.9f);
+            Assert.Equal(MathF.Round(step * 64), step * 64, 3);
+            // The same whole pixels of a picture twice as dense are half as far.
+            Assert.Equal(SuKienTetCanh.DichRung(coarse, 1, 1, 0.3f, t, 0.9f) / 2, step, 5);
+            if (step != 0)
+                moved++;
+        }
+        Assert.True(moved > 0);
+        Assert.Equal(1 / 64f, SuKienTetCanh.NhipTho(fine, 0.5f));
+        Assert.Equal(0, SuKienTetCanh.NhipTho(fine, 2f));
+        Assert.Equal(1 / 32f, SuKienTetCanh.NhipTho(coarse, 3.3f));
+    }
 }
 
 public sealed class StageMotionTests
