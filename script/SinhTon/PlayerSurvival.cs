@@ -141,7 +141,12 @@ public sealed partial class PlayerSurvival : PlayerFeature
     void SinhHinhChienDau()
     {
         lanThuSinhHinh++;
-        if (SurvivalMatchManager.Instance is not { } bo || tranDaVao != bo.SoTran)
+        if (SurvivalMatchManager.Instance is not { } bo)
+        {
+            Log.Error("[SinhTon] Không có SurvivalMatchManager nên chưa gán mẫu hình chiến đấu, không sinh được hình.");
+            return;
+        }
+        if (tranDaVao != bo.SoTran)
             return;
         if (!Templates.Has(bo.mauHinh))
         {
@@ -167,7 +172,7 @@ public sealed partial class PlayerSurvival : PlayerFeature
             }
             return;
         }
-        var diem = SurvivalVaCham.GoKet(bo.DiemXuatPhat(KHOANG_SINH), SurvivalConfig.BAN_KINH_THAN);
+        var diem = SurvivalVaCham.GoKet(SurvivalMatchManager.DiemXuatPhat(KHOANG_SINH), SurvivalConfig.BAN_KINH_THAN);
         Entity? entity = null;
         try
         {

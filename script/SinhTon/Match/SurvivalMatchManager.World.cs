@@ -39,11 +39,9 @@ public sealed partial class SurvivalMatchManager
     int soTiepTeDaTha;
     bool daHoiSinhTrum;
     readonly List<SurvivalArena.Ruong> tmpRuong = [];
-    readonly List<Vec2> tmpDiemXuatPhat = [];
 
-    // The places tried round the ring where fighters come in, and how far beyond a monster's sight one must lie.
-    const int SO_CHO_XUAT_PHAT = 72;
-    const float LE_XUAT_PHAT = 4;
+    // How many times a fighter's way in is drawn before a point in an obstacle gives way to the nearest free one.
+    const int SO_LAN_RUT_XUAT_PHAT = 16;
 
     public IReadOnlyList<Ruong> CacRuong => ruong;
     public IReadOnlyList<DoRoi> CacDoRoi => doRoi;
@@ -121,39 +119,25 @@ public sealed partial class SurvivalMatchManager
     }
 
     /// <summary>
-    /// Where a fighter comes in: a random point of the ring at that distance from the centre, but one that no monster
-    /// sees, so that a player who has no weapon yet can go and find one before the first blow. Of the places round the
-    /// ring that keep clear by a margin one is drawn at random, so that players still come in apart; if there is
-    /// none, the place that lies farthest beyond every monster's sight.
+    /// Where a fighter comes in: a point of the ring at that distance from the centre, at an angle drawn evenly. A
+    /// point inside an obstacle is drawn again; should the draws keep falling in one, the free point of the ring
+    /// nearest the last of them.
     /// </summary>
-    public Vec2 DiemXuatPhat(float banKinh)
+    public static Vec2 DiemXuatPhat(float banKinh)
     {
-        tmpDiemXuatPhat.Clear();
-        var (tot, xaNhat) = (SurvivalConfig.TAM_BAN_DO, float.MinValue);
-        var lech = Rng.Range(0f, 360f);
-        for (var i = 0; i < SO_CHO_XUAT_PHAT; i++)
+        Vec2 Diem(float goc) => SurvivalConfig.TAM_BAN_DO + Vec2.FromAngle(goc) * banKinh;
+        var goc = 0f;
+        for (var i = 0; i < SO_LAN_RUT_XUAT_PHAT; i++)
         {
-            var diem = SurvivalConfig.TAM_BAN_DO + Vec2.FromAngle(lech + i * 360f / SO_CHO_XUAT_PHAT) * banKinh;
-            // A place inside an obstacle would be moved off the ring, perhaps into a monster's sight.
-            if (SurvivalVaCham.Vuong(diem, SurvivalConfig.BAN_KINH_THAN))
-                continue;
-            var xa = NgoaiTamQuai(diem);
-            if (xa >= LE_XUAT_PHAT)
-                tmpDiemXuatPhat.Add(diem);
-            if (xa > xaNhat)
-                (tot, xaNhat) = (diem, xa);
+            goc = Rng.Range(0f, 360f);
+            if (!SurvivalVaCham.Vuong(Diem(goc), SurvivalConfig.BAN_KINH_THAN))
+                return Diem(goc);
         }
-        return tmpDiemXuatPhat.Count > 0 ? tmpDiemXuatPhat[Rng.Range(0, tmpDiemXuatPhat.Count)] : tot;
-    }
-
-    /// <summary>How far a point lies beyond the sight of the living monster that comes nearest to seeing it.</summary>
-    public float NgoaiTamQuai(Vec2 diem)
-    {
-        var xa = float.MaxValue;
-        foreach (var q in quai)
-            if (!q.DaChet)
-                xa = MathF.Min(xa, Vec2.Distance(q.ViTri, diem) - q.TamThay);
-        return xa;
+        for (var buoc = 1f; buoc <= 180; buoc += 1)
+            foreach (var lech in new[] { buoc, -buoc })
+                if (!SurvivalVaCham.Vuong(Diem(goc + lech), SurvivalConfig.BAN_KINH_THAN))
+                    return Diem(goc + lech);
+        return Diem(goc);
     }
 
     public void DonTheGioi()

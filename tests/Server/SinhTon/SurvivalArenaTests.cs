@@ -197,4 +197,48 @@ public sealed class SurvivalArenaTests : SurvivalTest
         RunFor(4.5);
         Assert.Equal(soDa - 2, kiem.daCam.Count(d => d != null));
     }
+
+    [Fact]
+    public void AFighterComesInAtAnAngleDrawnEvenlyRoundTheRingWhereverTheMonstersStand()
+    {
+        VaoTran(3);
+        var banKinh = 0.85f * SurvivalArena.NUA_BAN_DO;
+        // A monster on the ring itself: the points it sees are as likely as any other free point.
+        var quai = Bo.CacQuai.First(q => !q.DaChet);
+        quai.Entity.Position = Tam + new Vec2(banKinh, 0);
+        bool Thay(Vec2 p) => Bo.CacQuai.Any(q => !q.DaChet && Vec2.Distance(q.ViTri, p) < q.TamThay);
+        int Phan(Vec2 p) => (int)((MathF.Atan2(p.y - Tam.y, p.x - Tam.x) * 180 / MathF.PI + 360) % 360 / 45);
+
+        // What a draw even over the free points of the ring gives: each eighth's share, and the share in sight.
+        var (tu, trongTamTu, phanTu) = (0, 0, new int[8]);
+        for (var i = 0; i < 3600; i++)
+        {
+            var p = Tam + Vec2.FromAngle(i / 10f) * banKinh;
+            if (SurvivalVaCham.Vuong(p, SurvivalConfig.BAN_KINH_THAN))
+                continue;
+            tu++;
+            phanTu[Phan(p)]++;
+            if (Thay(p))
+                trongTamTu++;
+        }
+
+        var truoc = Rng.State;
+        Rng.Seed(60);
+        const int Lan = 4000;
+        var (trongTam, phan) = (0, new int[8]);
+        for (var i = 0; i < Lan; i++)
+        {
+            var p = SurvivalMatchManager.DiemXuatPhat(banKinh);
+            Assert.Equal(banKinh, Vec2.Distance(p, Tam), 0.01f);
+            Assert.False(SurvivalVaCham.Vuong(p, SurvivalConfig.BAN_KINH_THAN), $"{p} lies in an obstacle");
+            phan[Phan(p)]++;
+            if (Thay(p))
+                trongTam++;
+        }
+        Rng.State = truoc;
+        Assert.True(trongTamTu > 0, "the monster sees none of the ring");
+        Assert.Equal((float)trongTamTu / tu, (float)trongTam / Lan, 0.02f);
+        for (var i = 0; i < 8; i++)
+            Assert.Equal((float)phanTu[i] / tu, (float)phan[i] / Lan, 0.03f);
+    }
 }
