@@ -58,11 +58,15 @@ public sealed partial class SuKienTetCanh
             if (area == new Rect(Vec2.Zero, anh.PixelSize))
                 ThemDai(vat, anh, at, cao);
             else
-            {
-                var strip = anh.Cut(area, Vec2.Zero);
-                vat.anhTao.Add(strip);
-                ThemDai(vat, strip, at, cao);
-            }
+                TaoDai(vat, anh, area, at, cao);
+    }
+
+    /// <summary>One strip: those rows of the picture, laid where they lie in the uncut picture.</summary>
+    static void TaoDai(Vat vat, Sprite anh, Rect rows, Vec2 at, float cao)
+    {
+        var strip = anh.Cut(rows, Vec2.Zero);
+        vat.anhTao.Add(strip);
+        ThemDai(vat, strip, at, cao);
     }
 
     /// <summary>
