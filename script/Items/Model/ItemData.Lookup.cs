@@ -32,6 +32,7 @@ public sealed partial class ItemData : INamedContent<ItemData>, IContentRecord
 
     static Dictionary<string, ItemData> itemCache = [];
     static Dictionary<string, ItemData> exactCache = [];
+    static Dictionary<string, ItemData> wireCache = [];
     static ItemData[] all = [];
 
     /// <summary>The content file that defines the item, without its extension.</summary>
@@ -87,7 +88,8 @@ public sealed partial class ItemData : INamedContent<ItemData>, IContentRecord
             return;
 
         var sources = CacNguon();
-        ItemData[] loaded = [.. sources.SelectMany(Content.LoadAll<ItemData>)];
+        var perSource = sources.Select(Content.LoadAll<ItemData>).ToArray();
+        ItemData[] loaded = [.. perSource.SelectMany(items => items)];
 
         // Items name one another, so loading them has usually come through here already.
         if (itemCache.Count > 0)
@@ -99,7 +101,12 @@ public sealed partial class ItemData : INamedContent<ItemData>, IContentRecord
             exact.TryAdd(item.StoredName, item);
             exact.TryAdd(item.name, item);
         }
-        (itemCache, exactCache, all) = (IndexByName(loaded), exact, loaded);
+        (itemCache, exactCache, wireCache, all) = (
+            IndexByName(loaded),
+            exact,
+            WireIndex(perSource.FirstOrDefault() ?? [], loaded),
+            loaded
+        );
         Log.Info(
             $"[ItemData] Da khoi tao cache voi {loaded.Length} vat pham "
                 + $"tu {sources.Length} thu muc: {string.Join(", ", sources)}."
@@ -107,17 +114,55 @@ public sealed partial class ItemData : INamedContent<ItemData>, IContentRecord
     }
 
     /// <summary>
-    /// The definitions by asset name and by display name, ignoring case. A name belongs to the first definition that
-    /// bears it, and an asset name to its own definition even where an item shown under that name comes earlier.
+    /// The definitions by asset name and by display name, ignoring case: each definition sets its asset name and then
+    /// its display name, so where two clash the one loaded last is found.
     /// </summary>
     internal static Dictionary<string, ItemData> IndexByName(IReadOnlyList<ItemData> loaded)
     {
         var index = new Dictionary<string, ItemData>(StringComparer.OrdinalIgnoreCase);
         foreach (var item in loaded)
-            index.TryAdd(item.name, item);
-        foreach (var item in loaded)
-            index.TryAdd(item.StoredName, item);
+        {
+            if (item.name != "")
+                index[item.name] = item;
+            if (item.itemName is { Length: > 0 } shown)
+                index[shown] = item;
+        }
         return index;
+    }
+
+    /// <summary>
+    /// How a name that came over the network is read: the definition of that asset name in the first folder, else the
+    /// first definition loaded whose asset name or display name it is, ignoring case.
+    /// </summary>
+    internal static Dictionary<string, ItemData> WireIndex(
+        IReadOnlyList<ItemData> firstFolder,
+        IReadOnlyList<ItemData> loaded
+    )
+    {
+        var index = new Dictionary<string, ItemData>(StringComparer.OrdinalIgnoreCase);
+        foreach (var item in loaded)
+        {
+            if (item.name != "")
+                index.TryAdd(item.name, item);
+            if (item.itemName is { Length: > 0 } shown)
+                index.TryAdd(shown, item);
+        }
+        // The first folder's own asset names come first, as a definition there is loaded by its path.
+        var byPath = new Dictionary<string, ItemData>(StringComparer.OrdinalIgnoreCase);
+        foreach (var item in firstFolder.Where(item => item.name != ""))
+            byPath.TryAdd(item.name, item);
+        foreach (var (name, item) in byPath)
+            index[name] = item;
+        return index;
+    }
+
+    /// <summary>The definition that a name sent over the network stands for, or null for none.</summary>
+    public static ItemData? FindSent(string? name)
+    {
+        if (string.IsNullOrEmpty(name))
+            return null;
+        InitializeCache();
+        return wireCache.GetValueOrDefault(name);
     }
 
     static ItemData? INamedContent<ItemData>.Find(string name) => FindItem(name);

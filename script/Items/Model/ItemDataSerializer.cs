@@ -6,5 +6,5 @@ public static class ItemDataSerializer
 {
     public static void WriteItemData(NetWriter writer, ItemData? item) => writer.WriteString(item?.name ?? "");
 
-    public static ItemData? ReadItemData(NetReader reader) => ItemData.FindItem(reader.ReadString());
+    public static ItemData? ReadItemData(NetReader reader) => ItemData.FindSent(reader.ReadString());
 }

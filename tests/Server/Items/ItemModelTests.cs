@@ -18,43 +18,49 @@ public class ItemModelTests
     [InlineData("Cu Cai Trang")]
     public void OtherTextsFindNothing(string? name) => Assert.Null(ItemData.FindItem(name));
 
-    // In load order: A is Go (shown as Wood), B is Wood (Plank), C is Log (Go), D is Wood again (Beam).
+    // In load order: A is Go (shown as Wood), B is Wood (Plank), C is Log (Go), D is Wood again (Beam); A and B lie in
+    // the first folder. A lookup by name takes the definition loaded last; a name sent over the network takes a first
+    // folder's asset of that name, else the first definition that bears it.
+    static readonly ItemData[] Clashing =
+    [
+        new()
+        {
+            name = "Go",
+            itemName = "Wood",
+            itemDescription = "A",
+        },
+        new()
+        {
+            name = "Wood",
+            itemName = "Plank",
+            itemDescription = "B",
+        },
+        new()
+        {
+            name = "Log",
+            itemName = "Go",
+            itemDescription = "C",
+        },
+        new()
+        {
+            name = "Wood",
+            itemName = "Beam",
+            itemDescription = "D",
+        },
+    ];
+
     [Theory]
-    [InlineData("go", "A")]
-    [InlineData("WOOD", "B")]
-    [InlineData("plank", "B")]
-    [InlineData("Log", "C")]
-    [InlineData("beam", "D")]
-    public void TheFirstDefinitionOfANameWinsAndAnAssetNameBeatsADisplayName(string name, string found)
+    [InlineData("go", "C", "A")]
+    [InlineData("Go", "C", "A")]
+    [InlineData("WOOD", "D", "B")]
+    [InlineData("Wood", "D", "B")]
+    [InlineData("plank", "B", "B")]
+    [InlineData("Log", "C", "C")]
+    [InlineData("beam", "D", "D")]
+    public void AClashGoesToTheLastDefinitionButASentNameToTheFirst(string name, string found, string sent)
     {
-        ItemData[] loaded =
-        [
-            new()
-            {
-                name = "Go",
-                itemName = "Wood",
-                itemDescription = "A",
-            },
-            new()
-            {
-                name = "Wood",
-                itemName = "Plank",
-                itemDescription = "B",
-            },
-            new()
-            {
-                name = "Log",
-                itemName = "Go",
-                itemDescription = "C",
-            },
-            new()
-            {
-                name = "Wood",
-                itemName = "Beam",
-                itemDescription = "D",
-            },
-        ];
-        Assert.Equal(found, ItemData.IndexByName(loaded)[name].itemDescription);
+        Assert.Equal(found, ItemData.IndexByName(Clashing)[name].itemDescription);
+        Assert.Equal(sent, ItemData.WireIndex(Clashing[..2], Clashing)[name].itemDescription);
     }
 
     [Theory]
