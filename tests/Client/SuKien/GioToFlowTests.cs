@@ -58,6 +58,15 @@ public class GioToFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => GioToClient.Phe == 2);
         Window.RunFor(0.4);
         Window.ScreenshotInEnglishToo("sukien/gioto-traps");
+        // The traps' names are in the title font, as headings are.
+        foreach (var name in new[] { "TB0", "TB1" })
+        {
+            var trap = Window.Shown<Platform.Ui.Label>(name);
+            Assert.Equal(
+                (GiaoDienChung.FontTieuDe, 21f, Platform.Ui.Align.Left, false),
+                (trap.Font, trap.FontSize, trap.Align, trap.IsBold)
+            );
+        }
         // The list scrolls down to the buttons under both boxes.
         Window.Scroll("BangCuThuTu/Bang/NoiDung/NoiDung", -20);
         Window.RunFor(0.4);

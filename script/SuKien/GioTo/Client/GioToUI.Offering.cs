@@ -146,7 +146,9 @@ public sealed partial class GioToUI
                 var line = box.AddRow("Bay" + i, 10, align: Align.Center).Fixed(height: 66);
                 Icon(line, "IB" + i, traps[i], 64).Fixed(64, 64);
                 var text = line.AddColumn("Chu" + i, 0).Flex();
-                text.AddText("TB" + i, TenMon(traps[i]), 21, GiaoDienChung.KEM, Align.Left).Fixed(height: 34).Bold();
+                text.AddText("TB" + i, TenMon(traps[i]), 21, GiaoDienChung.KEM, Align.Left)
+                    .InFont(GiaoDienChung.FontTieuDe)
+                    .Fixed(height: 34);
                 text.AddText(
                         "GB" + i,
                         vip
