@@ -40,13 +40,13 @@ public sealed class WildAnimalBackground : Critter
             if (HasReached(targetPos))
                 (isResting, restTimer) = (true, Rng.Range(minRestTime, maxRestTime));
         }
-        UpdateVisuals();
+        UpdateVisualsClient();
     }
 
     void GetNewRoamTarget() => (isResting, targetPos) = (false, this.Reachable(Area.RandomPoint(), BodyRadius));
 
     /// <summary>Walks the way the animal moved this frame, or stands the way it last walked.</summary>
-    void UpdateVisuals()
+    void UpdateVisualsClient()
     {
         Vec2 moved = Here - lastPosition;
         lastPosition = Here;
