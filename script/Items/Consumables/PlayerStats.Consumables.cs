@@ -29,7 +29,7 @@ public sealed partial class PlayerStats
         Heal(food.healthRestoreAmount);
         ServerUongThuoc(food);
         GameEvents.Raise(new ItemUsed(this, food, 1));
-        Log.Debug($"[Consumable Server] {playerName} dùng '{food.StoredName}', hồi +{food.healthRestoreAmount} máu.");
+        Log.Info($"[Consumable Server] {playerName} dùng '{food.StoredName}', hồi +{food.healthRestoreAmount} máu.");
     }
 
     void OpenGiftBox(ItemData box)

@@ -4,6 +4,7 @@ public class ConsumableTests : ItemsTest
 {
     const string MaltWine = "Iteam_ruoumachnha";
     const string Tea = "Iteam_trahoisuc";
+    const string Charm = "Bùa Áo Cầu Vồng";
 
     [Fact]
     public void FoodHealsOnceForEachUnitAndMaterialsCannotBeUsed()
@@ -21,6 +22,29 @@ public class ConsumableTests : ItemsTest
             an.Notices
         );
         Assert.Equal([(Wood, 1)], Contents(Bag(an)));
+    }
+
+    /// <summary>The charm that an admin hands out unlocks the rainbow cloak once, and is used up by it.</summary>
+    [Fact]
+    public void TheRainbowCharmUnlocksTheCloakOnce()
+    {
+        var an = JoinWith(Stack(Charm, 2));
+        an.Stats.daNapThanhTuu = true;
+
+        an.Server.UseConsumableServerRpc(Charm);
+        an.Server.UseConsumableServerRpc(Charm);
+        Step();
+
+        Assert.True(an.Stats.thanhTuu.coAoCauVong);
+        Assert.True(an.Stats.syncAoCauVong.Value);
+        Assert.Equal(
+            [
+                "Đã mở ÁO CẦU VỒNG vĩnh viễn! Bật/tắt ở bảng Viền Danh Vọng (Sổ Thành Tựu).",
+                "Bạn đã có Áo Cầu Vồng rồi! Bật/tắt ở bảng Viền Danh Vọng.",
+            ],
+            an.Notices
+        );
+        Assert.Equal(1, Bag(an).items.Where(entry => entry.itemName == Charm).Sum(entry => entry.amount));
     }
 
     [Fact]
