@@ -125,6 +125,12 @@ public sealed partial class SurvivalHudTests
         });
         Window.RunFor(0.6);
         Assert.False(ui.DangChonThe);
+        // Another player's name is shown as he spelled it, markup and all.
+        Window.Run(() =>
+            SurvivalTuyetKyUI.BaoTuyetKy("<b>Ann</b>", "tk_muasaobang", (int)SVDoHiemTK.TruyenThuyet, false)
+        );
+        Window.RunFor(0.3);
+        Window.Run(() => Assert.StartsWith(RichText.Escape("<b>Ann</b>") + " ", ui.ChuBaoLon.Text));
         Assert.Empty(Window.TakeErrors());
     }
 

@@ -103,7 +103,7 @@ public sealed partial class SurvivalTuyetKyUI
                 () =>
                     laCuaToi
                         ? L.T(tk.ten).ToUpperInvariant() + "!"
-                        : nguoi + " " + L.T("dùng") + " " + L.T(tk.ten).ToUpperInvariant() + "!",
+                        : RichText.Escape(nguoi) + " " + L.T("dùng") + " " + L.T(tk.ten).ToUpperInvariant() + "!",
                 new Color(1, 0.66f, 0.2f),
                 2.6f
             );
