@@ -34,6 +34,8 @@ public sealed class CookingUI() : Panel<CookingUI>("Nấu ăn", InventoryManager
     {
         ChestUI.Hide();
         Show();
+        // Open already, it still lets the player cook, as a cook that never came back would have kept it waiting.
+        Instance!.SetBusy(false);
         InventoryManager.Ensure().OpenInventoryForCooking();
     }
 

@@ -158,6 +158,18 @@ public sealed class KitchenFlowTests : GameTest
         Assert.Equal((true, false), (stray.IsEmpty, Window.Shown<InventorySlot>("PotSlot_0").IsEmpty));
     }
 
+    [Fact]
+    public void TappingTheStoveAgainLetsThePlayerCookAgain()
+    {
+        LogIn(items: [("Bắp Ngô", 2)]);
+        var stove = GoTo<CookingStation>().Position + new Vec3(0, 0.6f);
+        Window.ClickWorld(stove);
+        // A cook that the server never answered leaves the button waiting.
+        Window.Run(() => Window.Shown<Button>("BtnCook").Interactable = false);
+        Window.ClickWorld(stove);
+        Assert.True(Window.Shown<Button>("BtnCook").Interactable);
+    }
+
     void Cook(string picture, bool dropMore = false)
     {
         Window.Click("BtnCook");
