@@ -95,19 +95,23 @@ public sealed class ChestUI() : Panel<ChestUI>("Rương đồ", InventoryManager
 
         var footer = body.AddRow("Footer", Kit.Gap, align: Align.Right).Fixed(height: 60);
         btnMoThemO = footer.AddGoldButton("BtnMoThemO", "", () => kho?.Server.CmdMoThemO(), 24).Sized(340, 60);
+        Erase();
     }
 
+    // Until the server has said what the chest holds, nothing of it is drawn: not its pages, nor a price to pay.
     protected override void Redraw()
     {
-        var size = duLieu?.unlockedSlots ?? 0;
+        if (duLieu == null)
+            return;
+        var size = duLieu.unlockedSlots;
         trang = Math.Clamp(trang, 0, SoTrang - 1);
         foreach (var (place, slot) in oDangVe.Index())
         {
             slot.chiSoORuong = trang * oMoiTrang + place;
-            slot.Shown(slot.chiSoORuong < size).Show(duLieu?.items.ElementAtOrDefault(slot.chiSoORuong));
+            slot.Shown(slot.chiSoORuong < size).Show(duLieu.items.ElementAtOrDefault(slot.chiSoORuong));
         }
         txtTrang.Text = L.F("Trang {0}/{1}", trang + 1, SoTrang);
-        txtSoO.Text = duLieu == null ? "" : L.F("{0} / {1} ô", duLieu.items.Count, size);
+        txtSoO.Text = L.F("{0} / {1} ô", duLieu.items.Count, size);
         (btnTrangTruoc.Interactable, btnTrangSau.Interactable) = (trang > 0, trang < SoTrang - 1);
         if (kho == null)
             return;
@@ -122,8 +126,18 @@ public sealed class ChestUI() : Panel<ChestUI>("Rương đồ", InventoryManager
     {
         (kho, duLieu) = (null, null);
         Rearranged();
+        Erase();
         if (closesBackpack)
             InventoryManager.Hide();
+    }
+
+    /// <summary>Takes away all that was drawn of the last chest.</summary>
+    void Erase()
+    {
+        foreach (var slot in oDangVe)
+            slot.Hidden().Show(null);
+        (txtTrang.Text, txtSoO.Text, btnMoThemO.Label!.Text) = ("", "", "");
+        (btnTrangTruoc.Interactable, btnTrangSau.Interactable, btnMoThemO.Interactable) = (false, false, false);
     }
 
     /// <summary>The slots now stand for other entries, so none of them stays selected or held.</summary>

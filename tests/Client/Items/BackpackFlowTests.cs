@@ -204,6 +204,31 @@ public class BackpackFlowTests : GameTest
         Assert.False(ChestUI.IsShown || InventoryManager.IsShown);
     }
 
+    [Fact]
+    public void AChestOpenedAgainShowsNothingUntilItsContentsArrive()
+    {
+        LogIn(Account(diamonds: 30, items: [(Wood, 20)]));
+        var chest = GoTo<ChestInteraction>();
+        Window.ClickWorld((Vec2)chest.Position + new Vec2(0, 0.4f));
+        Window.RunUntil(() => Window.IsShown("ChestSlot_29"));
+        Window.Run(() => ChestUI.Instance!.DongRuong());
+
+        // Opened again, and looked at before the server has answered.
+        var seen = WindowThread.Run(() =>
+        {
+            ChestUI.Ensure().MoRuong(PlayerStats.Instance!.Entity.Get<PlayerChest>()!);
+            return (
+                Window.TextOf("TxtTrang"),
+                Window.IsShown("ChestSlot_0"),
+                Window.Shown<Button>("BtnMoThemO").Interactable
+            );
+        });
+        Screenshot("chest-opened-before-its-contents");
+        Assert.Equal(("", false, false), seen);
+        Window.RunUntil(() => Window.IsShown("ChestSlot_29"));
+        Assert.Equal(("Trang 1/1", true), (Window.TextOf("TxtTrang"), Window.Shown<Button>("BtnMoThemO").Interactable));
+    }
+
     // The chest's board takes the very place of the pot's beside the backpack, and would hide a pot left open.
     [Fact]
     public void OpeningTheChestPutsAwayTheCookingPotThatItWouldCover()
@@ -258,8 +283,8 @@ public class BackpackFlowTests : GameTest
         Window.ClickWorld((Vec2)GoTo<ChestInteraction>().Position + new Vec2(0, 0.4f));
         Window.RunUntil(() => IsOnScreen("Máy chủ chưa đọc xong rương, thử lại sau vài giây."));
         Assert.False(Window.IsShown("ChestSlot_0"));
-        // Without a chest document no slots count as bought, so more can be bought.
-        Assert.True(Window.Shown<Button>("BtnMoThemO").Interactable);
+        // Without a chest document nothing is known of its size, so nothing can be bought yet.
+        Assert.False(Window.Shown<Button>("BtnMoThemO").Interactable);
         LogOut();
 
         Assert.Equal("{", Me.Read<string>("chest_data"));
