@@ -86,8 +86,12 @@ public sealed partial class WorldSaveManager : Singleton<WorldSaveManager>
 
     protected override void Update()
     {
-        if (serverRunning && EnsureLoaded())
-            SaveWhenDue();
+        if (!serverRunning || !EnsureLoaded())
+            return;
+        // A clock that came after the row, and was never handed the saved time, is set now.
+        if (!timeRestored && TimeManager.Instance is { } clock)
+            RestoreTimeState(clock);
+        SaveWhenDue();
     }
 
     protected override void OnQuit()

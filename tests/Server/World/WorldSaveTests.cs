@@ -185,6 +185,27 @@ public sealed partial class WorldSaveTests : WorldTest
     }
 
     [Fact]
+    public void AClockThatComesAfterTheRowIsStillSetToTheSavedTime()
+    {
+        StartServer();
+        Time.AdminSetTime(9, 9, 9, 9, 9);
+        NetServer.Stop();
+        Flush();
+
+        // The world row is read with no clock about; the clock then comes without being started as the server's.
+        Loop.ShutDown();
+        Restart();
+        WorldSaveManager.Ensure();
+        NetServer.Start(new MemoryTransport());
+        RunFor(0.5);
+        Assert.True(World.DaNapTheGioi);
+        new Entity(nameof(TimeManager), Scenes.Persistent).Add<TimeManager>();
+        Assert.Equal("1/1/1 06:00", Date);
+        RunFor(0.2);
+        Assert.Equal("9/9/9 09:09", Date);
+    }
+
+    [Fact]
     public void AnUnreadableDocumentIsCopiedToAFileAndTheOthersStillLoad()
     {
         Store("farm_data", """{"plots":[{"seedName":"Lú""");
