@@ -57,12 +57,9 @@ public static class GridPathfinder
             return null;
 
         List<Vec2> points = [start, .. cells.Select(grid.CentreOf)];
+        // A goal in a blocked cell is given up for the middle of the free cell found beside it.
         if (end == goalCell)
             points[^1] = goal;
-        // A goal that the walker fits on, in a cell whose middle he does not (just behind a post), is still reached
-        // from the free cell beside it.
-        else if (obstacles.Fits(goal, agentRadius) && obstacles.Clear(points[^1], goal, agentRadius))
-            points.Add(goal);
         return Smooth(points, (a, b) => obstacles.Clear(a, b, agentRadius));
     }
 

@@ -37,6 +37,29 @@ public sealed class PathTests : IDisposable
         Assert.Null(Plan(Vec2.Zero, new(8, 0)));
     }
 
+    [Fact]
+    public void AGoalBesideAPostInACellThatTheWalkerDoesNotFitEndsTheWalkInTheMiddleOfAFreeCell()
+    {
+        var post = Rect.Around(new(5, 0), new Vec2(0.4f, 0.4f));
+        Wall(post);
+        // Goals all round the post on ground where the walker fits, with whole cells laid from 4 left of and below
+        // the start, so that the middle of a goal's cell is known.
+        List<Vec2> tried = [];
+        for (var x = 4f; x <= 6; x += 0.1f)
+        for (var y = -1f; y <= 1; y += 0.1f)
+        {
+            var goal = new Vec2(x, y);
+            var least = Vec2.Min(Vec2.Zero, goal) - new Vec2(4, 4);
+            var middle = least + (Vec2)Vec2Int.Floor(goal - least) + Vec2.Half;
+            if (!Walls.Fits(goal, Radius) || Walls.Fits(middle, Radius))
+                continue;
+            tried.Add(goal);
+            var end = GridPathfinder.FindPath(Vec2.Zero, goal, Walls, 1, Radius, 8000)![^1];
+            Assert.True(end != goal && Walls.Fits(end, Radius), $"the walk to {goal} ends at {end}");
+        }
+        Assert.NotEmpty(tried);
+    }
+
     [Theory]
     [InlineData(0, 2.2f, 2.4f)] // Held still: five stuck periods of 0.45 s, then it gives up.
     [InlineData(5, 9.9f, 10.1f)] // Moving, even away from the goal, is never stuck.
