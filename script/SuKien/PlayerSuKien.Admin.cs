@@ -35,25 +35,39 @@ public sealed partial class PlayerSuKien
                 ToOwner.TargetSkAdmin(SuKienTet.ChuaDoc);
                 return;
             }
-            string? cau = lenh switch
+            if (lenh == LENH_BAT)
             {
-                LENH_BAT => SuKienTet.AdminBat(soNgay),
-                LENH_GIA_HAN => SuKienTet.AdminGiaHan(soNgay),
-                LENH_KET_THUC => SuKienTet.AdminKetThuc(true),
-                LENH_HUY when xacNhan == XAC_NHAN_HUY => SuKienTet.AdminKetThuc(false),
-                LENH_HUY => "Gõ HUY vào ô xác nhận để huỷ (không phát quà).",
-                _ => null,
-            };
-            // The status counts the players of the ranking, so a ranking gone old is read again before it is told.
-            SuKienTet.Top100(_ =>
-            {
-                if (!this.IsAlive())
-                    return;
-                var trangThai = SuKienTet.AdminTrangThai();
-                cau ??= trangThai;
-                Log.Info($"[Admin] {Player.accountUsername} · sự kiện Tết lệnh {lenh}: {L.Hien(cau)}");
-                ToOwner.TargetSkAdmin(L.Join(cau, "\n", trangThai));
-            });
+                // A start over an edition still closing answers once that closing is told and the start made.
+                SuKienTet.AdminBat(soNgay, cau => TraLoiAdmin(lenh, cau));
+                return;
+            }
+            TraLoiAdmin(
+                lenh,
+                lenh switch
+                {
+                    LENH_GIA_HAN => SuKienTet.AdminGiaHan(soNgay),
+                    LENH_KET_THUC => SuKienTet.AdminKetThuc(true),
+                    LENH_HUY when xacNhan == XAC_NHAN_HUY => SuKienTet.AdminKetThuc(false),
+                    LENH_HUY => "Gõ HUY vào ô xác nhận để huỷ (không phát quà).",
+                    _ => null,
+                }
+            );
+        });
+    }
+
+    void TraLoiAdmin(int lenh, string? cau)
+    {
+        if (!this.IsAlive())
+            return;
+        // The status counts the players of the ranking, so a ranking gone old is read again before it is told.
+        SuKienTet.Top100(_ =>
+        {
+            if (!this.IsAlive())
+                return;
+            var trangThai = SuKienTet.AdminTrangThai();
+            cau ??= trangThai;
+            Log.Info($"[Admin] {Player.accountUsername} · sự kiện Tết lệnh {lenh}: {L.Hien(cau)}");
+            ToOwner.TargetSkAdmin(L.Join(cau, "\n", trangThai));
         });
     }
 

@@ -23,13 +23,33 @@ public static partial class SuKienTet
         {
             var dot = Dot;
             donDoCho = dot;
-            PhatQuaTop(dot, tiep: false, sau: () => DonDoTetNeuCho(dot));
+            dangChot = true;
+            PhatQuaTop(dot, tiep: false, sau: () =>
+            {
+                DonDoTetNeuCho(dot);
+                XongChot();
+            });
         }
         else
         {
             ChatTheGioi("Sự kiện Tết đã khép lại. Hẹn gặp lại Tết năm sau!");
             DonDoTetChoMoiNguoi();
         }
+    }
+
+    /// <summary>A closing whose ranking is still being read: a new start waits for its farewell.</summary>
+    static bool dangChot;
+
+    /// <summary>What waits for the closing under way to have finished, such as a new edition's start.</summary>
+    static readonly List<Action> choChotXong = [];
+
+    static void XongChot()
+    {
+        dangChot = false;
+        var cho = choChotXong.ToList();
+        choChotXong.Clear();
+        foreach (var viec in cho)
+            viec();
     }
 
     /// <summary>The closed edition whose Tet items wait for its ranking to be announced before they vanish; 0: none.</summary>

@@ -40,7 +40,8 @@ public static partial class SuKienTet
     static void Reset()
     {
         (Dot, KetThuc, TongLoc, trangThai, daNap, tongLocBan, topHan, donDoCho) = (0, 0, 0, 0, false, false, 0, 0);
-        (dangDocTrangThai, lanChay) = (false, lanChay + 1);
+        (dangDocTrangThai, lanChay, dangChot) = (false, lanChay + 1, false);
+        choChotXong.Clear();
         choDoc.Clear();
         nguoi.Clear();
         dangDoc.Clear();
@@ -146,17 +147,55 @@ public static partial class SuKienTet
             player.Get<PlayerSuKien>()?.SkGuiTrangThai();
     }
 
-    public static string AdminBat(int soNgay)
+    /// <summary>Starts an edition; the answer is null while the closing of an older one is still on its way.</summary>
+    public static string? AdminBat(int soNgay)
+    {
+        string? cau = null;
+        AdminBat(soNgay, tra => cau = tra);
+        return cau;
+    }
+
+    /// <summary>
+    /// Starts an edition. An older one that ended unclosed is closed whole first, its ranking paid and its farewell
+    /// told, and only then is the start checked again and made; the answer comes once the start is done.
+    /// </summary>
+    public static void AdminBat(int soNgay, Action<string> tra)
     {
         DamBao();
         if (!daNap)
-            return ChuaDocDuoc;
+        {
+            tra(ChuaDocDuoc);
+            return;
+        }
+        if (dangChot)
+        {
+            choChotXong.Add(() => AdminBat(soNgay, tra));
+            return;
+        }
         if (DangChay)
-            return "Sự kiện Tết đang chạy rồi. Dùng Gia hạn hoặc Kết thúc.";
+        {
+            tra("Sự kiện Tết đang chạy rồi. Dùng Gia hạn hoặc Kết thúc.");
+            return;
+        }
         if (SuKienKhacDangChay() is { } dangChay)
-            return dangChay;
+        {
+            tra(dangChay);
+            return;
+        }
         if (trangThai == 1)
+        {
             ChotSuKien(phatQua: true);
+            if (dangChot)
+            {
+                choChotXong.Add(() => AdminBat(soNgay, tra));
+                return;
+            }
+        }
+        tra(MoDot(soNgay));
+    }
+
+    static string MoDot(int soNgay)
+    {
         // The items of the edition just closed go before those of the new one can be had.
         DonDoTetNeuCho();
         var d = soNgay < 1 ? Cfg.soNgayMacDinh : Math.Min(soNgay, 120);

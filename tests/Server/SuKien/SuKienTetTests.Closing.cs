@@ -52,7 +52,21 @@ public sealed partial class SuKienTetTests
         Luck(first, 300, 1);
         var an = JoinWith(Stack(Cake, 2));
         PastTheEndAlone();
-        Assert.Equal("Đã BẬT sự kiện Tết 5 ngày.", L.Hien(SuKienTet.AdminBat(5)));
+        string? answer = null;
+        SuKienTet.AdminBat(5, cau => answer = cau);
+        const string Farewell = "Sự kiện Tết đã kết thúc! Top cây mai: 1. ";
+        const string Welcome = "Ông Đồ đã về làng!";
+        RunUntil(() =>
+            answer != null
+            && OngDo(an).Any(line => line.StartsWith(Farewell))
+            && OngDo(an).Any(line => line.StartsWith(Welcome))
+        );
+        Assert.Equal("Đã BẬT sự kiện Tết 5 ngày.", L.Hien(answer!));
+        // The older edition's farewell, its winner named, is told before the new edition is announced.
+        var heard = OngDo(an);
+        Assert.True(
+            heard.FindIndex(line => line.StartsWith(Farewell)) < heard.FindIndex(line => line.StartsWith(Welcome))
+        );
         Assert.NotEqual(older, SuKienTet.Dot);
         Assert.Equal(0, SuKienTet.TongLoc);
         // The older edition's cakes are gone before the new one begins; what the new one gives stays.
@@ -63,18 +77,19 @@ public sealed partial class SuKienTetTests
         Assert.Equal(1, Tet(an));
         Assert.Equal((3000000, 300), (Assert.Single(MailsOf(first)).coins, MailsOf(first)[0].diamonds));
 
-        // This time the server stops before the closing of the edition started over has read its ranking.
+        // This time the server stops before the closing of the edition started over has read its ranking: the start
+        // that waited for it is gone with it, and the closing is paid all the same.
         var second = Account();
         Luck(second, 250, 1);
         PastTheEndAlone();
-        Assert.Equal("Đã BẬT sự kiện Tết 3 ngày.", L.Hien(SuKienTet.AdminBat(3)));
+        Assert.Null(SuKienTet.AdminBat(3));
         Restart();
         Join(Account());
         Settle();
         FlushWrites();
         Assert.Equal((3000000, 300), (Assert.Single(MailsOf(second)).coins, MailsOf(second)[0].diamonds));
         Assert.Single(MailsOf(first));
-        Assert.Equal((3 * Ngay, 1), Stored);
+        Assert.Equal(0, Stored.State);
     }
 
     [Fact]
