@@ -15,12 +15,14 @@ public sealed class SeasonalWeatherManager : Singleton<SeasonalWeatherManager>
     public int soGioNhieuNhat = 3;
 
     readonly List<(string Season, ParticleEmitter Emitter)> effects = [];
+    ParticleEmitter summerRain = null!;
     Cooldown seasonCheckTimer;
 
     /// <summary>The season whose weather is falling; empty for none.</summary>
     public string seasonBeingShown { get; private set; } = "";
 
-    public bool IsRaining => seasonBeingShown == Summer;
+    /// <summary>Whether the rain is falling; the drops already out when it stops do not count.</summary>
+    public bool IsRaining => summerRain.IsPlaying;
 
     /// <summary>Whether the game hour lies in today's spell of weather.</summary>
     public bool DangTrongKhungGioThoiTiet() =>
@@ -37,7 +39,8 @@ public sealed class SeasonalWeatherManager : Singleton<SeasonalWeatherManager>
     protected override void OnCreated()
     {
         Add("Xuân", WeatherParticles.Petals("pink"), WeatherParticles.Petals("rose"));
-        Add(Summer, WeatherParticles.Rain(), WeatherParticles.Splashes());
+        summerRain = WeatherParticles.Rain();
+        Add(Summer, summerRain, WeatherParticles.Splashes());
         Add("Thu", WeatherParticles.Leaves("orange"), WeatherParticles.Leaves("gold"));
         Add(
             "Đông",
@@ -50,9 +53,6 @@ public sealed class SeasonalWeatherManager : Singleton<SeasonalWeatherManager>
     protected override void Update()
     {
         Position = Camera.Main?.Position ?? Position;
-        bool isSheltered = Cave.InView != null;
-        foreach (var (_, emitter) in effects)
-            emitter.ForcedOff = isSheltered;
         if (seasonCheckTimer.TryStart(CheckSeconds))
             UpdateWeather(
                 EffectsSettings.Enabled && DangTrongKhungGioThoiTiet() ? TimeManager.Instance!.GetCurrentSeason() : ""

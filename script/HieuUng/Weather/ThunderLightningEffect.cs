@@ -51,7 +51,7 @@ public sealed class ThunderLightningEffect : Singleton<ThunderLightningEffect>
     System.Collections.IEnumerator Strike()
     {
         striking = true;
-        flashImg.Shown(Cave.InView == null);
+        flashImg.Shown();
         foreach (var (share, seconds) in Flashes)
         {
             float from = flashImg.Color.a;

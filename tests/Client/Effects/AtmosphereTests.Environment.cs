@@ -191,43 +191,63 @@ public sealed partial class AtmosphereTests
     }
 
     /// <summary>
-    /// The map's ground soaks in the rain wherever the camera looks: a view into the mine under it keeps the ground
-    /// soaking at the rain's rate, and only an indoor map dries it.
+    /// The rain falls on the whole map, down in the forest's mine as well: the ground soaks there at the
+    /// rain's rate, the drops are drawn, and a thunderstorm's flash lights the screen.
     /// </summary>
     [Fact]
-    public void LookingIntoTheForestsCaveTheGroundStillSoaksInTheRain()
+    public void TheRainAndItsLightningReachTheForestsMine()
     {
         LogIn();
         SetWeather(month: 4, hour: 11);
         GoTo(new Vec2(18, 19.6f), SceneNames.Forest);
         Window.RunFor(5);
-        // The mine's mouth leads under the ground.
         GoTo(new Vec2(18, 21.8f));
         float wet = 0;
         Window.Run(() => wet = HieuUngMoiTruong.Instance!.uot);
         Assert.True(wet is > 0.1f and < 0.7f, $"the ground is not soaking in the rain: {wet}");
-        Window.RunFor(3);
-        Screenshot("effects/forest-cave-rain");
-        Window.Run(() =>
+        var storm = ThunderLightningEffect.Instance!;
+        var (chance, least, most) = (storm.thunderChancePerRain, storm.minInterval, storm.maxInterval);
+        try
         {
-            Assert.NotNull(Cave.InView);
-            float now = HieuUngMoiTruong.Instance!.uot;
-            // Three seconds of soaking at the rate of twenty-five for the whole.
-            Assert.InRange(now, wet + 0.09f, wet + 0.15f);
-            var ground = Find.All<TileLayer>(scene: Player.Scene)
-                .First(layer =>
-                    layer.Material.Shader == "HieuUng/MoiTruong2D" && layer.Entity.Name == MapLayers.Ground
-                );
-            Assert.Equal(now, ground.Material.Values.GetFloat("_Uot"));
-        });
+            Window.Run(() => (storm.thunderChancePerRain, storm.minInterval, storm.maxInterval) = (1, 1, 1));
+            // The storm decides at a rain's start whether it thunders.
+            SetWeather(month: 1, hour: 11);
+            Window.RunFor(1.5);
+            SetWeather(month: 4, hour: 11);
+            Window.RunUntil(() => Find.Named("Flash") != null, "a flash of lightning");
+            Window.Run(() =>
+            {
+                float now = HieuUngMoiTruong.Instance!.uot;
+                Assert.True(now > wet, $"the ground dried from {wet} to {now}");
+                var rain = SeasonalWeatherManager
+                    .Instance!.Entity.GetAll<ParticleEmitter>()
+                    .Where(emitter => emitter.IsPlaying)
+                    .ToList();
+                Assert.NotEmpty(rain);
+                Assert.All(rain, emitter => Assert.False(emitter.ForcedOff));
+            });
+            Screenshot("effects/forest-mine-rain");
+            // It rains while the rain is falling, not while its season is shown.
+            Window.Run(() =>
+            {
+                SeasonalWeatherManager.Instance!.Entity.GetAll<ParticleEmitter>().ForEach(emitter => emitter.Stop());
+                Assert.False(SeasonalWeatherManager.Instance.IsRaining);
+            });
+        }
+        finally
+        {
+            Window.Run(() =>
+                (storm.thunderChancePerRain, storm.minInterval, storm.maxInterval) = (chance, least, most)
+            );
+        }
     }
 
     /// <summary>
-    /// The forest's cave is lit by the hour like the rest of the map, and a lamp in it that keeps to the night stays
+    /// The forest's mine is lit by the hour like the rest of the map, and a lamp in it that keeps to the night stays
     /// dark by day.
     /// </summary>
     [Fact]
-    public void TheForestsCaveKeepsTheHoursOfTheDay()
+    public void TheForestsMineKeepsTheHoursOfTheDay()
     {
         LogIn();
         SetClock(month: 1, day: 1, hour: 12);
@@ -243,8 +263,6 @@ public sealed partial class AtmosphereTests
         Screenshot("effects/forest-cave-day");
         Window.Run(() =>
         {
-            Assert.NotNull(Cave.InView);
-            Assert.Equal(Zone.At<Cave>(lamp.Position, lamp.Scene), Cave.InView);
             Assert.InRange(Light.Ambient().Luminance, 0.97f, 1);
             Assert.False(IsLit(lamp));
         });

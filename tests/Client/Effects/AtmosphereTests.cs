@@ -96,7 +96,7 @@ public sealed partial class AtmosphereTests : GameTest
     }
 
     [Fact]
-    public void TheForestHasItsOwnAirsAndTheMineHasNone()
+    public void TheForestAndItsMineHaveTheirOwnAirs()
     {
         LogIn();
         SetClock(month: 7, day: 1, hour: 8);
@@ -122,9 +122,6 @@ public sealed partial class AtmosphereTests : GameTest
         TakeGate(new Vec2(18, 21.8f));
         Window.RunFor(4);
         Screenshot("effects/mine");
-        Assert.DoesNotContain(SeasonalWeatherManager.Instance!.Entity.GetAll<ParticleEmitter>(), rain =>
-            rain.IsVisible
-        );
 
         // The prison yard's dust blows in bouts of its own, here by day and without the season's weather.
         SeasonalWeatherManager.Instance!.chanceMotNgayCoThoiTiet = 0;
