@@ -119,12 +119,15 @@ public sealed partial class PlayerCookingManager : PlayerFeature, IStoredRecord
         }
         var count = Maths.Saturate(isDoubled ? plan.Batches * 2 : plan.Batches);
         var left = count - bag.Add(dish, count);
-        // A mailbox that could not be read keeps the mail aside until a login that can read it.
-        Serve(bag, Entity.Require<PlayerMailbox>(), dish, left);
+        Player.SaveAndPushInventory(bag);
+        MailData? letter = left > 0 ? Letter(dish, left) : null;
         if (plan.Dish != null)
             Succeed(dish, count);
         else
             Spoil(dish, count);
+        // Last, so that the write which stores the mail holds the cookbook and the achievement too.
+        if (letter != null)
+            Entity.Require<PlayerMailbox>().DeliverWith(letter.Value, _ => { });
         return true;
     }
 
@@ -160,15 +163,15 @@ public sealed partial class PlayerCookingManager : PlayerFeature, IStoredRecord
         Log.Info($"[Cooking Server] {Player.playerName} nấu ăn thất bại, nhận {waste.itemName}");
     }
 
-    /// <summary>Stores the backpack with the dishes in it, and mails those that did not fit.</summary>
-    void Serve(InventorySaveData bag, PlayerMailbox mailbox, ItemData dish, int left)
+    /// <summary>
+    /// The mail of the dishes that did not fit, told to the player. It is stored in the write of the backpack that the
+    /// ingredients left, also when a mailbox that could not be read keeps it aside: a kill leaves both or neither.
+    /// </summary>
+    MailData Letter(ItemData dish, int left)
     {
-        Player.SaveAndPushInventory(bag);
-        if (left == 0)
-            return;
         var name = L.Ten(dish.itemName);
         var letter = L.S("Ba lô đầy nên {0} {1} được gửi qua thư. Mở thư để nhận nhé!", left, name);
-        mailbox.SendMail("Món ăn vừa nấu", letter, 0, 0, dish.StoredName, left);
         Player.Notify(L.S("Ba lô đầy! {0} {1} đã được gửi vào hộp thư.", left, name));
+        return MailData.New("Món ăn vừa nấu", letter, 0, 0, dish.StoredName, left);
     }
 }

@@ -93,6 +93,10 @@ public sealed class CookingTests : ServerTest
         Assert.Equal(answer, Cook(an, pot));
         Assert.Equal(10, an.Stats.ServerCountItem(Wheat));
         Assert.Contains($"Ba lô đầy! {mailed} {dish} đã được gửi vào hộp thư.", an.Notices);
+        // What a kill would find now, with the writes queued so far stored: the mail kept aside only with the backpack
+        // that the wheat left, or neither.
+        var stored = (an.Stored.Count(Wheat), Sql.Scalar<long>("SELECT COUNT(*) FROM held_mail"));
+        Assert.Contains(stored, new[] { (20, 0L), (10, 1L) });
         an.Leave();
         FlushWrites();
         Errors.Expect("Lỗi khi load dữ liệu hộp thư JSON", $"{mailed} '{dish}'");
