@@ -22,8 +22,8 @@ public sealed class LightSourceEffect : Component
     public int nightEndHour = 6;
     public float fadeSpeed = 3;
 
-    readonly float seed = Rng.Range(0f, 100f);
-    Light light2d = null!;
+    float seed;
+    Light? light2d;
     float onAmount;
 
     bool IsNight => TimeManager.IsHourBetween(nightStartHour, nightEndHour);
@@ -33,20 +33,33 @@ public sealed class LightSourceEffect : Component
 
     protected override void OnAwake() => Enabled = !Settings.IsHeadless;
 
-    protected override void OnStart()
+    // The first set-up waits for the fields that its maker gives it; each later switch-on sets it up again.
+    protected override void OnStart() => SetUp();
+
+    protected override void OnEnable()
     {
+        if (light2d != null)
+            SetUp();
+    }
+
+    /// <summary>Makes the light from the fields, dark, to fade in to what it should be.</summary>
+    void SetUp()
+    {
+        (seed, onAmount) = (Rng.Range(0f, 100f), 0);
         light2d = Entity.GetOrAdd<Light>();
         (light2d.Color, light2d.Falloff, light2d.Intensity) = (color, falloff, 0);
         light2d.InnerRadius = innerRatio * radius;
-        if (!coneShape)
-            return;
-        light2d.OuterAngle = Math.Clamp(coneAngle, 1, 360);
-        light2d.InnerAngle = light2d.OuterAngle * (1 - coneSoftness);
-        Entity.LocalAngle = directionDegrees;
+        light2d.OuterRadius = Math.Max(radius, 0.01f);
+        light2d.OuterAngle = coneShape ? Math.Clamp(coneAngle, 1, 360) : 360;
+        light2d.InnerAngle = coneShape ? light2d.OuterAngle * (1 - coneSoftness) : 360;
+        if (coneShape)
+            Entity.LocalAngle = directionDegrees;
     }
 
     protected override void Update()
     {
+        if (light2d == null)
+            return;
         bool shines = EffectsSettings.Enabled && (!onlyAtNight || IsNight);
         onAmount = Maths.MoveTowards(onAmount, shines ? 1 : 0, fadeSpeed * Clock.Delta);
         light2d.Enabled = onAmount > Dark;

@@ -149,6 +149,44 @@ public sealed partial class AtmosphereTests
         Window.Run(() => beside!.Entity.Destroy());
     }
 
+    /// <summary>A lamp switched off and on again is set up anew from its fields and fades in from dark.</summary>
+    [Fact]
+    public void ALampSwitchedOnAgainIsBuiltAnewAndFadesInFromDark()
+    {
+        LogIn();
+        SetClock(month: 1, day: 1, hour: 12);
+        LightSourceEffect lamp = null!;
+        Window.Run(() =>
+        {
+            lamp = new Entity("Lamp", Player.Scene) { Position = Player.Entity.Position }.Add<LightSourceEffect>();
+            (lamp.radiusFlicker, lamp.fadeSpeed) = (0, 1);
+        });
+        Window.RunFor(1.5);
+        Window.Run(() => Assert.Equal(lamp.intensity, lamp.Get<Light>()!.Intensity, 3));
+        Window.Run(() =>
+        {
+            lamp.Enabled = false;
+            (lamp.color, lamp.radius, lamp.coneShape) = (Color.Red, 5, true);
+            lamp.Enabled = true;
+        });
+        Window.Step();
+        Window.Run(() =>
+        {
+            var light = lamp.Get<Light>()!;
+            Assert.InRange(light.Intensity, 0, 0.1f);
+            Assert.Equal((Color.Red, 1.25f, 70f), (light.Color, light.InnerRadius, light.OuterAngle));
+        });
+        Window.Run(() =>
+        {
+            lamp.Enabled = false;
+            lamp.coneShape = false;
+            lamp.Enabled = true;
+        });
+        Window.Step();
+        Window.Run(() => Assert.Equal(360f, lamp.Get<Light>()!.OuterAngle));
+        Window.Run(() => lamp.Entity.Destroy());
+    }
+
     /// <summary>Fireflies come by the game's time: while it is held, no new one comes.</summary>
     [Fact]
     public void FirefliesKeepToTheGamesTime()
