@@ -71,7 +71,7 @@ public sealed partial class Trough : NetComponent, IWorldSaved<TroughSaveData>
             return;
         currentFood.Value += amount;
         WorldSaveManager.SaveWithAccount(player);
-        Log.Debug(
+        Log.Info(
             $"[Trough] Client {sender.Id} đã thêm {amount} phần thức ăn vào máng. Tổng hiện có: {currentFood.Value}"
         );
     }
