@@ -91,6 +91,8 @@ public sealed partial class AnimalAI : IWorldSaved<AnimalSaveData>
         harvestsRemaining.Value = maxHarvests;
         TimeManager.OnDayChanged += HandleDayChanged;
         startsNew = true;
+        // Where the server walks it too, as a host does, a pen of animals that starts together does not set off at once.
+        restTimer = Rng.Range(FirstShortestRest, FirstLongestRest);
     }
 
     /// <summary>Tells of a new animal once it is clear that no saved record came with it.</summary>

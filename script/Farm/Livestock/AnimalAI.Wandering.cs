@@ -6,11 +6,13 @@ public sealed partial class AnimalAI
     const float FeedingDistance = 0.2f;
     const float ShortestRest = 2;
     const float LongestRest = 5;
+    const float FirstShortestRest = 1;
+    const float FirstLongestRest = 3;
 
     AnimalState currentState;
     Vec2 targetPosition;
     Trough? targetTrough;
-    float restTimer;
+    internal float restTimer;
     float eatCheckTimer;
 
     enum AnimalState

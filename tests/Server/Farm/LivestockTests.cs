@@ -33,6 +33,15 @@ public sealed class LivestockTests : FarmTest
     }
 
     [Fact]
+    public void An_animal_just_started_rests_one_to_three_seconds_before_it_first_wanders()
+    {
+        var an = Join(items: (Hen, 4));
+        float[] rests = [.. Enumerable.Range(0, 4).Select(_ => Release(an, Hen).restTimer)];
+        Assert.All(rests, rest => Assert.InRange(rest, 1, 3));
+        Assert.NotEqual(1, rests.Distinct().Count());
+    }
+
+    [Fact]
     public void A_neglected_animal_mostly_gives_the_poor_product()
     {
         var hen = Release(Join(items: (Hen, 1)), Hen);
