@@ -17,6 +17,9 @@ public sealed partial class GameAudioManager : Singleton<GameAudioManager>
     int semanticFrame = -1;
     double lastResultTime = -10;
 
+    /// <summary>While the game is put away nothing sounds.</summary>
+    bool suspended;
+
     public static bool IsServerProcess => Settings.Has("server") || Settings.Has("batchmode");
 
     /// <summary>The local player, who hears the sounds of the world; null while there is none.</summary>
@@ -64,6 +67,8 @@ public sealed partial class GameAudioManager : Singleton<GameAudioManager>
         Entity.Add<GameButtonSound>();
         AudioSettings.OnChanged += ApplySettings;
         Scenes.Loaded += OnSceneLoaded;
+        Display.PausedChanged += OnPausedChanged;
+        suspended = Display.IsPaused;
         LoadCatalog();
     }
 
@@ -77,11 +82,12 @@ public sealed partial class GameAudioManager : Singleton<GameAudioManager>
     {
         AudioSettings.OnChanged -= ApplySettings;
         Scenes.Loaded -= OnSceneLoaded;
+        Display.PausedChanged -= OnPausedChanged;
     }
 
     void Sound(string id, float gain, float pitch)
     {
-        if (!AudioSettings.SfxEnabled || AudioSettings.SfxVolume <= 0)
+        if (suspended || !AudioSettings.SfxEnabled || AudioSettings.SfxVolume <= 0)
             return;
         if (!sounds.TryGetValue(id, out Entry? entry) || Clock.RealSeconds < entry.nextTime)
             return;
@@ -109,6 +115,14 @@ public sealed partial class GameAudioManager : Singleton<GameAudioManager>
     }
 
     void OnSceneLoaded(Scene scene) => ApplySettings();
+
+    // The music is left to play on: only the effects fall silent.
+    void OnPausedChanged(bool paused)
+    {
+        suspended = paused;
+        if (paused)
+            ApplySettings();
+    }
 
     /// <summary>Stops what is playing; the next sound reads the settings afresh.</summary>
     void ApplySettings()

@@ -24,6 +24,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     readonly IClipboard earlierClipboard = Device.Clipboard;
     bool isClosed;
     bool mapLeft;
+    bool minimised;
 
     GameWindow(bool sound)
     {
@@ -120,6 +121,9 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         Loop.Off(Phase.Close, Dispose);
         Device.Clipboard = earlierClipboard;
         Display.Device = null;
+        // A window closed while minimised does not leave the next one's game put away.
+        if (minimised)
+            Display.SetPaused(false);
         speaker?.Dispose();
         renderer.Dispose();
         Raylib.CloseWindow();
@@ -137,7 +141,13 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
             Log.Info("[Window] The window was closed: the game ends.");
             Loop.Quit();
         }
-        if (!Raylib.IsWindowMinimized())
+        bool minimised = Raylib.IsWindowMinimized();
+        if (minimised != this.minimised)
+        {
+            this.minimised = minimised;
+            Display.SetPaused(minimised);
+        }
+        if (!minimised)
             Display.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 

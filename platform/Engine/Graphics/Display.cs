@@ -40,6 +40,12 @@ public static class Display
 
     internal static IDisplayDevice? Device { get; set; }
 
+    /// <summary>Whether the game is put away, which on a desktop is while its window is minimised.</summary>
+    public static bool IsPaused { get; private set; }
+
+    /// <summary>Raised when the game is put away or comes back, with whether it is away now.</summary>
+    public static event Action<bool>? PausedChanged;
+
     /// <summary>Raised after the world is drawn, with a painter that works in screen pixels.</summary>
     public static event Action<Painter>? PaintOverlay;
 
@@ -62,6 +68,15 @@ public static class Display
 
     /// <summary>For the window, and for tests that have none.</summary>
     public static void Resize(int width, int height) => (Width, Height) = (Math.Max(width, 1), Math.Max(height, 1));
+
+    /// <summary>For the window, and for tests that have none.</summary>
+    public static void SetPaused(bool paused)
+    {
+        if (paused == IsPaused)
+            return;
+        IsPaused = paused;
+        PausedChanged.Raise(paused);
+    }
 
     /// <summary>Whether the entity belongs to what is on the screen now.</summary>
     public static bool Shows(Entity entity) =>

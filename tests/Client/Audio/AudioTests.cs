@@ -109,6 +109,27 @@ public sealed class AudioTests : WindowTest
     }
 
     [Fact]
+    public void WhileTheGameIsPutAwayItsSoundsStopAndNoneStartsButTheMusicPlaysOn()
+    {
+        NhacNen.Ensure();
+        Run(3);
+        GameAudioManager.Play("gong");
+        try
+        {
+            WindowThread.Run(() => Display.SetPaused(true));
+            GameAudioManager.Play("coin");
+            Run(Frame);
+            Assert.Equal((0, 1), (Effects.Count, Music.Count));
+        }
+        finally
+        {
+            WindowThread.Run(() => Display.SetPaused(false));
+        }
+        GameAudioManager.Play("coin");
+        Assert.Equal(["coin"], Heard);
+    }
+
+    [Fact]
     public void WalkingSoundsVariedStepsAndTeleportingNone()
     {
         player.Position += new Vec3(1.5f, 0, 0);
