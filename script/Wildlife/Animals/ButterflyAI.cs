@@ -47,20 +47,10 @@ public sealed class ButterflyAI : Flyer
     protected override float SettlingDistance => 1.2f;
 
     [Template("Butterfly", NeedsWindow = true)]
-    static void Build(Entity entity) =>
-        entity.Add(
-            new ButterflyAI
-            {
-                perchAnim = "Butterfly_Perch",
-                pollenMinSize = 0.12f,
-                pollenMaxSize = 0.28f,
-            }
-        );
+    static void Build(Entity entity) => entity.Add<ButterflyAI>();
 
     protected override void OnStart()
     {
-        if (perchPoints.Count == 0)
-            perchPoints = Surroundings.FlowersNear(Scene, homePos, freeRoamRadius);
         BuildPollen();
         base.OnStart();
     }
@@ -77,7 +67,7 @@ public sealed class ButterflyAI : Flyer
     // Only a real perch: with none it sets off wandering, and lands in the open later.
     protected override Vec2? StartingPerch => AnyPerch(_ => true);
 
-    // With no flowers about, any spot will do.
+    // With no perches, any spot will do.
     protected override Vec2? PickRandomPerch(Vec2? avoid) =>
         AnyPerch(perch => perch != avoid) ?? (perchPoints.Count > 0 ? perchPoints[0] : Area.RandomPoint());
 
