@@ -172,7 +172,7 @@ public sealed partial class PlayerSurvival : PlayerFeature
             }
             return;
         }
-        var diem = SurvivalVaCham.GoKet(SurvivalMatchManager.DiemXuatPhat(KHOANG_SINH), SurvivalConfig.BAN_KINH_THAN);
+        var diem = SurvivalMatchManager.DiemXuatPhat(KHOANG_SINH);
         Entity? entity = null;
         try
         {

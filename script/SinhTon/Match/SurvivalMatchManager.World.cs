@@ -40,7 +40,7 @@ public sealed partial class SurvivalMatchManager
     bool daHoiSinhTrum;
     readonly List<SurvivalArena.Ruong> tmpRuong = [];
 
-    // How many times a fighter's way in is drawn before a point in an obstacle gives way to the nearest free one.
+    // How many angles are drawn at most for a fighter's way in, while each falls too deep in an obstacle to leave it.
     const int SO_LAN_RUT_XUAT_PHAT = 16;
 
     public IReadOnlyList<Ruong> CacRuong => ruong;
@@ -119,25 +119,23 @@ public sealed partial class SurvivalMatchManager
     }
 
     /// <summary>
-    /// Where a fighter comes in: a point of the ring at that distance from the centre, at an angle drawn evenly. A
-    /// point inside an obstacle is drawn again; should the draws keep falling in one, the free point of the ring
-    /// nearest the last of them.
+    /// Where a fighter comes in: the point of the ring at that distance from the centre, at an angle drawn evenly,
+    /// moved out of any obstacle it falls in. An obstacle too wide to be left from where the point fell would keep the
+    /// fighter in it all match, so then another angle is drawn.
     /// </summary>
     public static Vec2 DiemXuatPhat(float banKinh)
     {
-        Vec2 Diem(float goc) => SurvivalConfig.TAM_BAN_DO + Vec2.FromAngle(goc) * banKinh;
-        var goc = 0f;
+        var diem = SurvivalConfig.TAM_BAN_DO;
         for (var i = 0; i < SO_LAN_RUT_XUAT_PHAT; i++)
         {
-            goc = Rng.Range(0f, 360f);
-            if (!SurvivalVaCham.Vuong(Diem(goc), SurvivalConfig.BAN_KINH_THAN))
-                return Diem(goc);
+            diem = SurvivalVaCham.GoKet(
+                SurvivalConfig.TAM_BAN_DO + Vec2.FromAngle(Rng.Range(0f, 360f)) * banKinh,
+                SurvivalConfig.BAN_KINH_THAN
+            );
+            if (!SurvivalVaCham.Vuong(diem, SurvivalConfig.BAN_KINH_THAN))
+                break;
         }
-        for (var buoc = 1f; buoc <= 180; buoc += 1)
-            foreach (var lech in new[] { buoc, -buoc })
-                if (!SurvivalVaCham.Vuong(Diem(goc + lech), SurvivalConfig.BAN_KINH_THAN))
-                    return Diem(goc + lech);
-        return Diem(goc);
+        return diem;
     }
 
     public void DonTheGioi()

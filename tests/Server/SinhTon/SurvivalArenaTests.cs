@@ -199,46 +199,32 @@ public sealed class SurvivalArenaTests : SurvivalTest
     }
 
     [Fact]
-    public void AFighterComesInAtAnAngleDrawnEvenlyRoundTheRingWhereverTheMonstersStand()
+    public void AFighterComesInAtTheFirstAngleDrawnMovedOutOfAnObstacleItFallsIn()
     {
         VaoTran(3);
         var banKinh = 0.85f * SurvivalArena.NUA_BAN_DO;
-        // A monster on the ring itself: the points it sees are as likely as any other free point.
-        var quai = Bo.CacQuai.First(q => !q.DaChet);
-        quai.Entity.Position = Tam + new Vec2(banKinh, 0);
-        bool Thay(Vec2 p) => Bo.CacQuai.Any(q => !q.DaChet && Vec2.Distance(q.ViTri, p) < q.TamThay);
-        int Phan(Vec2 p) => (int)((MathF.Atan2(p.y - Tam.y, p.x - Tam.x) * 180 / MathF.PI + 360) % 360 / 45);
-
-        // What a draw even over the free points of the ring gives: each eighth's share, and the share in sight.
-        var (tu, trongTamTu, phanTu) = (0, 0, new int[8]);
-        for (var i = 0; i < 3600; i++)
-        {
-            var p = Tam + Vec2.FromAngle(i / 10f) * banKinh;
-            if (SurvivalVaCham.Vuong(p, SurvivalConfig.BAN_KINH_THAN))
-                continue;
-            tu++;
-            phanTu[Phan(p)]++;
-            if (Thay(p))
-                trongTamTu++;
-        }
-
+        bool Vuong(Vec2 p) => SurvivalVaCham.Vuong(p, SurvivalConfig.BAN_KINH_THAN);
         var truoc = Rng.State;
-        Rng.Seed(60);
-        const int Lan = 4000;
-        var (trongTam, phan) = (0, new int[8]);
-        for (var i = 0; i < Lan; i++)
+        var (trong, goRa, sauRut) = (0, 0, 0);
+        for (var hat = 1; hat <= 400; hat++)
         {
+            Rng.Seed(hat);
+            var diem = Tam + Vec2.FromAngle(Rng.Range(0f, 360f)) * banKinh;
+            var goKet = SurvivalVaCham.GoKet(diem, SurvivalConfig.BAN_KINH_THAN);
+            Rng.Seed(hat);
             var p = SurvivalMatchManager.DiemXuatPhat(banKinh);
-            Assert.Equal(banKinh, Vec2.Distance(p, Tam), 0.01f);
-            Assert.False(SurvivalVaCham.Vuong(p, SurvivalConfig.BAN_KINH_THAN), $"{p} lies in an obstacle");
-            phan[Phan(p)]++;
-            if (Thay(p))
-                trongTam++;
+            Assert.False(Vuong(p), $"seed {hat}: {p} lies in an obstacle");
+            if (!Vuong(goKet))
+                Assert.Equal(goKet, p);
+            (trong, goRa, sauRut) = (
+                trong + (Vuong(diem) ? 0 : 1),
+                goRa + (Vuong(diem) && !Vuong(goKet) ? 1 : 0),
+                sauRut + (Vuong(goKet) ? 1 : 0)
+            );
         }
         Rng.State = truoc;
-        Assert.True(trongTamTu > 0, "the monster sees none of the ring");
-        Assert.Equal((float)trongTamTu / tu, (float)trongTam / Lan, 0.02f);
-        for (var i = 0; i < 8; i++)
-            Assert.Equal((float)phanTu[i] / tu, (float)phan[i] / Lan, 0.03f);
+        // Each kind came up: a first point on the open ring, one moved out of an obstacle, and one in an obstacle too
+        // wide to leave, which another angle replaces.
+        Assert.True(trong > 0 && goRa > 0 && sauRut > 0, $"{trong} free, {goRa} moved out, {sauRut} drawn again");
     }
 }

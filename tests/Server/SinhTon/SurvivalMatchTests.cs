@@ -35,7 +35,14 @@ public sealed class SurvivalMatchTests : SurvivalTest
         Assert.False(ds[0].Stats.dangCuoi.Value);
         Assert.True(DaKham.TatThuCuoi(ds[0].Stats));
         RunUntil(() => ds.All(p => p.Peer.Own<SurvivalFighter>() != null), 5);
-        Assert.All(ds, p => Assert.Equal(40.8f, Vec2.Distance(HinhMayChu(p).ViTri, SurvivalConfig.TAM_BAN_DO), 0.5f));
+        // On the ring 40.8 from the centre, unless an obstacle there pushed the fighter out of it.
+        Assert.All(ds, p =>
+            Assert.Equal(
+                40.8f,
+                Vec2.Distance(HinhMayChu(p).ViTri, SurvivalConfig.TAM_BAN_DO),
+                8 * SurvivalConfig.BAN_KINH_THAN + 0.01f
+            )
+        );
 
         // Cards come during the preparation; a player who picks nothing gets the first at the start.
         RunFor(2);
