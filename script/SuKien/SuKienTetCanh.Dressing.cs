@@ -62,6 +62,10 @@ public sealed partial class SuKienTetCanh
         public readonly List<Vec2> goc = [];
         public readonly List<float> cao = [];
 
+        /// <summary>The layer and order of every strip, which follow the local player's.</summary>
+        public SortingLayer lop = MapLayers.Standing;
+        public int thuTu;
+
         /// <summary>The pictures cut for the strips; they go with the next cut.</summary>
         public readonly List<Sprite> anhTao = [];
         public Label ten = null!;

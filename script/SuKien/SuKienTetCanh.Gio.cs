@@ -64,7 +64,7 @@ public sealed partial class SuKienTetCanh
     /// <summary>One strip: those rows of the picture, laid where they lie in the uncut picture.</summary>
     static void TaoDai(Vat vat, Sprite anh, Rect rows, Vec2 at, float cao)
     {
-        var strip = anh.Cut(rows, Vec2.Zero);
+        var strip = anh.Cut(rows, Vec2.Zero, name: $"{anh.Name}_{(int)rows.y}");
         vat.anhTao.Add(strip);
         ThemDai(vat, strip, at, cao);
     }
@@ -122,8 +122,15 @@ public sealed partial class SuKienTetCanh
     static void ThemDai(Vat vat, Sprite anh, Vec2 at, float cao)
     {
         var strip = new Entity("dai", vat.hinh) { LocalPosition = at };
-        var sr = strip.Add(new SpriteRenderer { Sprite = anh, SortingLayer = MapLayers.Standing });
-        // The strips sort among the scenery by the prop's foot, not by their own.
+        var sr = strip.Add(
+            new SpriteRenderer
+            {
+                Sprite = anh,
+                SortingLayer = vat.lop,
+                SortingOrder = vat.thuTu,
+            }
+        );
+        // At one order, the strips settle among themselves and their neighbours by the prop's foot, not by their own.
         sr.FootOffset = -at.y;
         vat.dai.Add(sr);
         vat.goc.Add(at);

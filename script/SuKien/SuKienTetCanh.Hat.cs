@@ -261,8 +261,8 @@ public sealed partial class SuKienTetCanh
     /// </summary>
     static void TheoCay(ref Hat h)
     {
-        if (h.tu?.hinh.IfAlive()?.Get<SortingGroup>() is { } nhom)
-            h.sr.SortLike(nhom, 1);
+        if (h.tu is { } vat && vat.hinh.IsAlive())
+            (h.sr.SortingLayer, h.sr.SortingOrder) = (vat.lop, vat.thuTu + 1);
     }
 
     /// <summary>A petal's start: a slow fall, carried sideways by the gust that blows as it leaves.</summary>

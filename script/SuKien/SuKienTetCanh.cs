@@ -161,10 +161,12 @@ public sealed partial class SuKienTetCanh : Component
             return;
         foreach (var vat in new[] { ongDo, dao, mai })
         {
-            if (vat?.hinh.Get<SortingGroup>() is not { } nhom)
+            if (vat == null)
                 continue;
             bool dungTruoc = toi.Position.y < vat.t.Position.y + TruocVat;
-            nhom.SortLike(nguoi, dungTruoc ? -2 : 2);
+            (vat.lop, vat.thuTu) = (nguoi.SortingLayer, nguoi.SortingOrder + (dungTruoc ? -2 : 2));
+            foreach (var strip in vat.dai)
+                (strip.SortingLayer, strip.SortingOrder) = (vat.lop, vat.thuTu);
         }
     }
 
@@ -234,9 +236,7 @@ public sealed partial class SuKienTetCanh : Component
     static Vat TaoVat(Entity root, Dressing.Prop chi, Vec2 at, bool nguoi)
     {
         var prop = new Entity(chi.name, root) { LocalPosition = at };
-        // The strips sort among the scenery as one picture; the name stays apart, so that it never fades with it.
         var hinh = new Entity("Hinh", prop);
-        hinh.Add(new SortingGroup { SortingLayer = MapLayers.Standing });
         var vat = new Vat
         {
             t = prop,

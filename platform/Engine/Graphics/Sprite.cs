@@ -94,11 +94,11 @@ public sealed class Sprite
         return new(texture.Name, texture, null, shown, pivot ?? Vec2.Half, pixelsPerUnit) { Border = border };
     }
 
-    /// <summary>A part of this sprite, given in its pixels from its bottom left corner.</summary>
-    public Sprite Cut(Rect part, Vec2 pivot, float? pixelsPerUnit = null)
+    /// <summary>A part of this sprite, given in its pixels from its bottom left corner; named as this one unless told.</summary>
+    public Sprite Cut(Rect part, Vec2 pivot, float? pixelsPerUnit = null, string? name = null)
     {
         var area = new Rect(Area.x + part.x, Area.y + part.y, part.width, part.height);
-        return new(Name, Texture, Drawing, area, pivot, pixelsPerUnit ?? PixelsPerUnit);
+        return new(name ?? Name, Texture, Drawing, area, pivot, pixelsPerUnit ?? PixelsPerUnit);
     }
 
     /// <summary>A copy of the sprite's pixels. For a drawing this needs a window, and gives null without one.</summary>

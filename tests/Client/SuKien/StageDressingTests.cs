@@ -110,35 +110,47 @@ public class StageDressingTests() : GameTest(freshWorld: true)
 
     /// <summary>
     /// The player stands in front of a prop until he is a fifth of a unit above its foot, and behind it from there on,
-    /// each check of the stage; a picture shows him just above the foot of the stall and in front of it.
+    /// each check of the stage: every strip of the prop takes the order two steps behind or in front of his. Pictures
+    /// show him just above the foot of the peach tree, in front of it, and higher up, behind it.
     /// </summary>
     [Fact]
     public void APropGoesBehindThePlayerUntilHeStandsAFifthOfAUnitAboveItsFoot()
     {
         LogIn(Account().Set("is_admin", 1));
-        var (dressing, name, order) = Festivals[0];
+        var (dressing, name, order) = Festivals[4];
         Order(order, 1, () => SuKienTetCanh.Instance is { Goc: not null } shown && shown.CheDo == dressing, name);
         var props = SuKienTetCanh.Instance!.Vats.Select(prop => prop!).ToArray();
-        var stall = props[1];
+        var tree = props[1];
+        // Each strip's picture is named for the rows it starts at.
+        Window.Run(() =>
+        {
+            var art = Sprite.Find(DressingOf(dressing).first.art)!;
+            Assert.Equal(
+                SuKienTetCanh
+                    .Dai(art, false)
+                    .Select(s =>
+                        s.Area == new Rect(Vec2.Zero, art.PixelSize) ? art.Name : $"{art.Name}_{(int)s.Area.y}"
+                    ),
+                Strips(tree).Select(strip => strip.Sprite!.Name)
+            );
+        });
         foreach (var (above, inFront) in new[] { (1f, false), (0.2f, false), (0.1f, true), (-1f, true) })
         {
-            GoTo((Vec2)stall.Position + new Vec2(0.3f, above));
+            GoTo((Vec2)tree.Position + new Vec2(0.3f, above));
             Window.RunFor(0.6);
             Window.Run(() =>
             {
                 var me = PlayerStats.Instance!.Entity.Get<SortingGroup>()!;
-                var group = stall.Children.Single(child => child.Name == "Hinh").Get<SortingGroup>()!;
-                Assert.Equal(
-                    (above, me.SortingLayer, me.SortingOrder + (inFront ? -2 : 2)),
-                    (above, group.SortingLayer, group.SortingOrder)
+                Assert.All(Strips(tree), strip =>
+                    Assert.Equal(
+                        (above, me.SortingLayer, me.SortingOrder + (inFront ? -2 : 2)),
+                        (above, strip.SortingLayer, strip.SortingOrder)
+                    )
                 );
             });
-            // A petal on its way down is drawn just in front of the stall it left, so behind the player who stands
-            // in front of that stall.
-            var trees = props
-                .Skip(1)
-                .Select(prop => prop.Children.Single(child => child.Name == "Hinh").Get<SortingGroup>()!)
-                .ToArray();
+            // A petal on its way down is drawn just in front of the tree it left, so behind the player who stands
+            // in front of that tree.
+            var trees = props.Skip(1).Select(prop => Strips(prop)[0]).ToArray();
             SpriteRenderer[] falling = [];
             Window.RunUntil(
                 () =>
@@ -155,14 +167,25 @@ public class StageDressingTests() : GameTest(freshWorld: true)
                 foreach (var petal in falling)
                     Assert.Contains(
                         (petal.SortingLayer, petal.SortingOrder),
-                        trees.Select(tree => (tree.SortingLayer, tree.SortingOrder + 1))
+                        trees.Select(strip => (strip.SortingLayer, strip.SortingOrder + 1))
                     );
             });
         }
-        GoTo((Vec2)stall.Position + new Vec2(0.3f, 0.1f));
-        Window.RunFor(0.6);
-        Screenshot("sukien/stage-player-just-above-the-foot");
+        foreach (var (above, picture) in new[] { (0.1f, "in-front-of"), (1.6f, "behind") })
+        {
+            GoTo((Vec2)tree.Position + new Vec2(0.3f, above));
+            Window.RunFor(0.6);
+            Screenshot($"sukien/stage-tet-player-{picture}-the-tree");
+        }
     }
+
+    static SpriteRenderer[] Strips(Entity prop) =>
+        [
+            .. prop
+                .Children.Single(child => child.Name == "Hinh")
+                .Children.Where(child => child.Name == "dai")
+                .Select(strip => strip.Get<SpriteRenderer>()!),
+        ];
 
     /// <summary>
     /// The pumpkin eyes and the cauldron's glow draw just over their prop; a prop with no picture leaves them among
