@@ -211,7 +211,40 @@ public sealed partial class SurvivalHudTests
         {
             // Last of the button's pieces, over its icon, its dark cover and its label, as the mastery rings are.
             var button = SurvivalTuyetKyUI.Instance!.NutTK!;
-            Assert.Equal("VongNo", button.Children[^1].Name);
+            Assert.Equal("VongLuyen", button.Children[^1].Name);
+        });
+        Assert.Empty(Window.TakeErrors());
+    }
+
+    [Fact]
+    public void TheUltimatesButtonIsMadeAsTheSecondSkillsAndOnlyBesideOne()
+    {
+        Window.Run(() =>
+        {
+            var (_, hud) = Stage();
+            hud.MoHUD();
+            hud.NhanTui(Bag());
+            var ui = SurvivalTuyetKyUI.Instance!;
+            ui.NhanTK("tk_hoden", false);
+            ui.NhanNo(60);
+            var (button, skill) = ((UiRect)hud.Root.Child("BtnTuyetKy")!, (UiRect)hud.Root.Child("KyNang2")!);
+            // The second skill's pieces, less its countdown, with the rage ring over them all.
+            Assert.Equal(
+                [.. skill.Children.Select(c => c.Name).Where(n => n is not ("SoHoi" or "VongLuyen")), "VongLuyen"],
+                button.Children.Select(c => c.Name)
+            );
+            Assert.Equal(((UiRect)skill.Child("Icon")!).Size, ((UiRect)button.Child("Icon")!).Size);
+            Assert.True(button.Child("MoKyNang2")!.Active);
+        });
+        Window.RunFor(0.3);
+        Window.ScreenshotInEnglishToo("sinhton/ultimate-beside-second-skill");
+        Window.Run(() =>
+        {
+            // A HUD with no second skill button has nothing to make the ultimate's from.
+            var khung = Canvas.OnScreen("Khac", 0).AddBox("Khung").Stretch();
+            var ui = SurvivalTuyetKyUI.Dung(khung, null!, null!, null!)!;
+            Assert.Null(ui.NutTK);
+            Assert.Null(khung.Child("BtnTuyetKy"));
         });
         Assert.Empty(Window.TakeErrors());
     }

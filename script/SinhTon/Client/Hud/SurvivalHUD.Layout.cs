@@ -174,14 +174,37 @@ public sealed partial class SurvivalHUD
 
     (Image, Image, Image, Label, SVNutKyNang) DungNutKyNang(string name, int slot, float x, float y)
     {
-        var b = root.AddImage(name, MatNutKyNang).Anchor(Align.BottomRight, x, y).Sized(140, 140);
-        var icon = b.AddImage("Icon", null).KeepAspect().Sized(96, 96);
-        icon.Box.Active = false;
-        var cover = b.AddImage("MoHoi", UiShapes.Pill, Dim).Stretch().Filled(FillDirection.Down);
-        var number = SoHoiTren(b.Box);
-        var drag = SVNutKyNang.Gan(b.Box, slot);
+        var b = DungMatKyNang(root, name, slot + 1).Anchor(Align.BottomRight, x, y);
+        var drag = SVNutKyNang.Gan(b, slot);
         drag.KhiNha = NhaNutKyNang;
-        return (b, icon, cover, number, drag);
+        return (
+            b.Get<Image>()!,
+            b.Child("Icon")!.Get<Image>()!,
+            b.Child($"MoKyNang{slot + 1}")!.Get<Image>()!,
+            b.Child("SoHoi")!.Get<Label>()!,
+            drag
+        );
+    }
+
+    /// <summary>
+    /// A skill button as it is laid out, without its control: the round face, the item's icon, a caption below it,
+    /// the cooldown's cover (named for the button's number) and its countdown. The ultimate's button is made as the
+    /// second one is.
+    /// </summary>
+    internal static UiRect DungMatKyNang(UiRect cha, string name, int so)
+    {
+        var b = cha.AddImage(name, MatNutKyNang).Sized(140, 140).Box;
+        b.AddImage("Icon", null).KeepAspect().Sized(96, 96).Box.Active = false;
+        var caption = b.AddLabel("Label", "", 18, Color.White, Align.Center)
+            .Bold()
+            .Outline(0.25f, Color.Black)
+            .Anchor(Align.Bottom, 0, -16)
+            .Sized(200, 28)
+            .NoWrap();
+        caption.Box.BlocksPointer = false;
+        b.AddImage($"MoKyNang{so}", UiShapes.Pill, Dim).Stretch().Filled(FillDirection.Down);
+        SoHoiTren(b);
+        return b;
     }
 
     Button NutTron(string name, string icon, string caption, Action onClick)

@@ -48,7 +48,7 @@ public sealed partial class SurvivalTuyetKyUI : Component
     public IReadOnlyList<UiRect> The => the;
     public Label ChuBaoLon => chuBaoLon;
 
-    public static SurvivalTuyetKyUI? Dung(UiRect? khung, SVNutNham nutDanh, UiRect kn1, UiRect kn2)
+    public static SurvivalTuyetKyUI? Dung(UiRect? khung, SVNutNham? nutDanh, UiRect? kn1, UiRect? kn2)
     {
         if (khung == null)
             return null;
@@ -77,35 +77,36 @@ public sealed partial class SurvivalTuyetKyUI : Component
         Entity.Add(new LanguageWatcher(VietLaiLoiBao));
     }
 
-    /// <summary>The ultimate's button, hidden until an ultimate is set.</summary>
+    /// <summary>
+    /// The ultimate's button, made as the second skill's is and beside it, above the weapon's corner of the HUD; none
+    /// without a second skill. Hidden until an ultimate is set.
+    /// </summary>
     void DungNutTK()
     {
-        // The ultimate wears the skill buttons' face, above the weapon's corner of the HUD.
-        nutTK = khung
-            .AddImage("BtnTuyetKy", SurvivalHUD.MatNutKyNang)
-            .Anchor(Align.BottomRight, -104, 362)
-            .Sized(124, 124)
-            .Box;
-        vongNo = nutTK
-            .AddImage("VongNo", SurvivalSkillFx.AnhVanh(), new Color(1, 0.45f, 0.2f))
-            .Stretch(new Edges(-10, -10))
-            .Filled(FillDirection.Clockwise, 0);
-        iconTK = nutTK.AddImage("Icon", null).KeepAspect().Sized(84, 84);
-        iconTK.Box.Active = false;
-        phuNo = nutTK.AddImage("MoKyNang2", UiShapes.Pill, SurvivalHUD.Dim).Stretch().Filled(FillDirection.Down);
-        chuTK = nutTK
-            .AddLabel("Label", "TUYỆT KỸ", 18, Color.White, Align.Center)
-            .Bold()
-            .Outline(0.25f, Color.Black)
-            .Anchor(Align.Bottom, 0, -16)
-            .Sized(200, 28)
-            .NoWrap();
-        foreach (var piece in new UiRect[] { vongNo.Box, phuNo.Box, chuTK.Box })
-            piece.BlocksPointer = false;
+        if (kn2?.ParentBox is not { } cha)
+            return;
+        nutTK = SurvivalHUD.DungMatKyNang(cha, "BtnTuyetKy", 2).Anchor(Align.BottomRight, -104, 362).Sized(124, 124);
+        foreach (var so in nutTK.Children.Where(child => child.Name == "SoHoi").ToList())
+            so.DestroyNow();
+        iconTK = nutTK.Child("Icon")?.Get<Image>();
+        chuTK = nutTK.Child("Label")?.Get<Label>();
+        if (chuTK != null)
+        {
+            chuTK.Text = "TUYỆT KỸ";
+            chuTK.FontSize = 18;
+        }
+        phuNo = nutTK.Child("MoKyNang2")?.Get<Image>();
+        if (phuNo != null)
+        {
+            phuNo.FillDirection = FillDirection.Down;
+            phuNo.Box.BlocksPointer = false;
+            phuNo.Box.Active = true;
+        }
+        // The rage ring is drawn over the button's icon, cover and label, as the mastery rings are.
+        vongNo = VongLuyen(nutTK, 10);
+        vongNo.Color = new Color(1, 0.45f, 0.2f);
         keoTK = SVNutKyNang.Gan(nutTK, SVNutKyNang.O_TUYET_KY);
         keoTK.KhiNha = (_, aim) => BamTK(aim);
-        // The rage ring is drawn over the button's icon, cover and label, as the mastery rings are.
-        vongNo.Box.MoveToLast();
         nutTK.Active = false;
     }
 
@@ -170,9 +171,12 @@ public sealed partial class SurvivalTuyetKyUI : Component
         if (tk != null)
         {
             var icon = SurvivalTuyetKy.Icon(ma);
-            iconTK!.Box.Active = icon != null;
-            iconTK.Sprite = icon;
-            iconTK.Color = daDung ? new Color(0.45f, 0.45f, 0.45f) : Color.White;
+            if (iconTK != null)
+            {
+                iconTK.Box.Active = icon != null;
+                iconTK.Sprite = icon;
+                iconTK.Color = daDung ? new Color(0.45f, 0.45f, 0.45f) : Color.White;
+            }
             (tkDaBao, tkDaDung) = (tk, daDung);
             VeChuTK();
         }
@@ -192,8 +196,11 @@ public sealed partial class SurvivalTuyetKyUI : Component
             bool soul = SurvivalFighter.Local is { } f && f.laHon.Value;
             float r = Maths.Clamp01(no / 100);
             bool ready = !used && r >= 0.999f && !soul;
-            phuNo!.Box.Active = !ready;
-            phuNo.FillAmount = used ? 1 : 1 - r;
+            if (phuNo != null)
+            {
+                phuNo.Box.Active = !ready;
+                phuNo.FillAmount = used ? 1 : 1 - r;
+            }
             vongNo!.FillAmount = used ? 0 : r;
             float t = Clock.Time;
             if (ready)
