@@ -5,8 +5,11 @@ public sealed partial class ChuNoiTrenDau
 {
     const float GIAY_XEP = 0.18f;
 
-    /// <summary>Where the texts start over a figure without a name plate, and how far above the plates they keep.</summary>
+    /// <summary>Where the texts start over a figure without a head marker.</summary>
     const float CAO_DAU = 1.35f;
+
+    /// <summary>How far over the head marker they start, and how far above the figure's own name plates they keep.</summary>
+    const float OverTheMarker = 0.15f;
     const float OverThePlates = 0.04f;
     const float PopShare = 0.12f;
     const float SolidShare = 0.6f;
@@ -24,16 +27,19 @@ public sealed partial class ChuNoiTrenDau
     readonly List<Rect> inTheWay = [];
     readonly Stack<Label> roi = [];
     Entity? holder;
+    Entity? dau;
     float nhaTiepLuc;
 
     protected override void OnDisable()
     {
-        holder?.Destroy();
-        holder = null;
+        foreach (var (label, _) in dangBay)
+            if (label.IsAlive())
+                roi.Push(label.Hidden());
         dangBay.Clear();
-        roi.Clear();
         hangCho.Clear();
     }
+
+    protected override void OnDestroy() => holder?.Destroy();
 
     /// <summary>Lets the next waiting text go.</summary>
     void NhaHangCho()
@@ -47,39 +53,42 @@ public sealed partial class ChuNoiTrenDau
     }
 
     /// <summary>
-    /// Moves the texts, each clear of the one that follows it, counting the size a newer text has while it pops. They
-    /// rise in a column that starts over every name or line of speech in the way and stops under the next one, fading
-    /// as they come up to it, so that a sum never covers a name or what is said over someone standing close.
+    /// Moves the texts, each standing on the one that follows it, counting the size a newer text has while it pops.
+    /// They rise from over the head in a column that starts over every name or line of speech in the way and stops
+    /// under the next one, fading as they come up to it, so that a sum never covers a name or what is said over
+    /// someone standing close.
     /// </summary>
     void ChoBay()
     {
         if (dangBay.Count == 0)
             return;
         float lineHeight = cfg.coChuNoi * 0.11f;
-        float head = Get<PlayerNameUI>() is { } name ? name.Top + OverThePlates : CAO_DAU;
+        dau ??= Entity.Descendant(nameof(HieuUngDau));
+        float head = dau.IsAlive() ? dau.Position.y - Position.y + OverTheMarker : CAO_DAU;
+        if (Get<PlayerNameUI>() is { } name)
+            head = MathF.Max(head, name.Top + OverThePlates);
         var (start, ceiling) = Column(head, lineHeight);
         float tallest = lineHeight * (1 + 3 * PopShare);
         // Under a name close overhead the texts rise less, to end just under it rather than go out early.
         float rise = Math.Clamp(ceiling - start - tallest, 0, cfg.doCaoBayChuNoi);
-        float belowTop = float.NegativeInfinity;
+        float belowTop = start;
         for (int i = dangBay.Count - 1; i >= 0; i--)
         {
             var (label, released) = dangBay[i];
             float t = (Clock.Time - released) / Math.Max(cfg.giaySongChuNoi, 0.3f);
             float scale = 1 + 3 * Math.Max(PopShare - t, 0);
-            float half = lineHeight * scale / 2;
-            float height = Math.Max(Ease.OutQuad(t) * rise, belowTop + half);
-            belowTop = height + half;
-            // A text that pops grows from its middle, which stands high enough that it never dips under the start.
-            float middle = start + tallest / 2 + height;
-            float room = ceiling - (middle + half);
-            if (t >= 1 || room <= 0)
+            // Each text sits on its place and pops upward from there.
+            float bottom = MathF.Max(start + Ease.OutQuad(t) * rise, belowTop);
+            belowTop = bottom + lineHeight * scale;
+            float room = ceiling - belowTop;
+            if (!label.IsAlive() || t >= 1 || room <= 0)
             {
-                roi.Push(label.Hidden());
+                if (label.IsAlive())
+                    roi.Push(label.Hidden());
                 dangBay.RemoveAt(i);
                 continue;
             }
-            label.At(Position.x, Position.y + middle).Scaled(scale);
+            label.At(Position.x, Position.y + bottom).Scaled(scale);
             label.Box.Alpha = MathF.Min(Maths.InverseLerp(1, SolidShare, t), Maths.Clamp01(room / lineHeight));
         }
     }
@@ -133,13 +142,18 @@ public sealed partial class ChuNoiTrenDau
 
     Label LayRoi()
     {
-        if (roi.TryPop(out var idle))
-            return idle;
-        holder ??= new Entity(nameof(ChuNoiTrenDau), Scenes.Persistent);
+        while (roi.TryPop(out var idle))
+            if (idle.IsAlive())
+                return idle;
+        if (!holder.IsAlive())
+            holder = new Entity(nameof(ChuNoiTrenDau), Scenes.Persistent);
         var label = holder
             .AddWorldText("ChuNoi", "", cfg.coChuNoi, order: Order)
-            .Outline(Math.Max(cfg.vienChuNoi, 0), cfg.mauVienChuNoi);
-        (label.Font, label.IsBold) = (new Font(cfg.fontChuNoi), cfg.chuNoiDam);
+            .Outline(Math.Max(cfg.vienChuNoi, 0), cfg.mauVienChuNoi)
+            .Sized(12, 2);
+        (label.Align, label.Box.Pivot) = (Align.Bottom, new Vec2(0.5f, 0));
+        string font = cfg.fontChuNoi is { Length: > 0 } chosen ? chosen : cfg.fontThongBao;
+        (label.Font, label.IsBold) = (new Font(font), cfg.chuNoiDam);
         return label;
     }
 }
