@@ -30,6 +30,12 @@ public sealed partial class ChuNoiTrenDau
     Entity? dau;
     float nhaTiepLuc;
 
+    /// <summary>The seconds that a text lives.</summary>
+    float GiaySong => Math.Max(cfg.giaySongChuNoi, 0.3f);
+
+    /// <summary>How high a text rises over its life.</summary>
+    float BayLen => cfg.doCaoBayChuNoi;
+
     protected override void OnDisable()
     {
         foreach (var (label, _) in dangBay)
@@ -70,12 +76,12 @@ public sealed partial class ChuNoiTrenDau
         var (start, ceiling) = Column(head, lineHeight);
         float tallest = lineHeight * (1 + 3 * PopShare);
         // Under a name close overhead the texts rise less, to end just under it rather than go out early.
-        float rise = Math.Clamp(ceiling - start - tallest, 0, cfg.doCaoBayChuNoi);
+        float rise = Math.Clamp(ceiling - start - tallest, 0, BayLen);
         float belowTop = start;
         for (int i = dangBay.Count - 1; i >= 0; i--)
         {
             var (label, released) = dangBay[i];
-            float t = (Clock.Time - released) / Math.Max(cfg.giaySongChuNoi, 0.3f);
+            float t = (Clock.Time - released) / GiaySong;
             float scale = 1 + 3 * Math.Max(PopShare - t, 0);
             // Each text sits on its place and pops upward from there.
             float bottom = MathF.Max(start + Ease.OutQuad(t) * rise, belowTop);
