@@ -94,16 +94,17 @@ public sealed partial class HalloweenUI
             : kq == 0 ? ("#C9B8E8", L.T("Bí Ngô Giả…"), L.T("Mất 1 Kẹo Ma, không được gì"))
             : ("#FF6A5A", L.T("BỊ LỪA RỒI!"), L.T("Đó là kẻ đội lốt bí ngô đi lừa kẹo"));
         u.banner = Canvas.OnScreen("HwKetQua", UiOrder.Dialog + 40, u.Entity, match: 0.3f);
-        u.chuBanner = u
-            .banner.AddLabel(
+        u.chuBanner = GiaoDienChung
+            .Chu(
+                u.banner,
                 "Chu",
                 L.F("<color={0}>{1}</color>\n<size=60%>{2}</size>", mau, dau, duoi),
+                new Vec2(0, 160),
+                new Vec2(1100, 200),
                 64,
-                Color.White
+                Color.White,
+                tieuDe: true
             )
-            .Anchor(Align.Center, 0, 160)
-            .Sized(1100, 200)
-            .Bold()
             .Outline(0.25f, new Color32(30, 10, 40, 255));
         u.hetBanner = Clock.RealSeconds + GiayBanner;
         GameAudioManager.Play(kq > 0 ? "coin" : "hit", 1, 1);

@@ -73,9 +73,7 @@ public sealed partial class FallingRock : NetComponent
         GameAudioManager.PlayAt("rock_crash", Position, Entity, HearingRadius);
         fall?.Stop();
         warningShadow?.Active = false;
-        if (rockVisual == null)
-            return;
-        (rockVisual.Entity.Active, rockVisual.Entity.LocalPosition) = (true, Vec2.Zero);
-        rockVisual.Sprite = Sprite.Load("wildlife/rock?broken=1");
+        if (rockVisual != null)
+            (rockVisual.Entity.Active, rockVisual.Entity.LocalPosition) = (true, Vec2.Zero);
     }
 }

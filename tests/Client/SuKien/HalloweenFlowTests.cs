@@ -111,6 +111,8 @@ public class HalloweenFlowTests() : GameTest(freshWorld: true)
         Window.Run(() => HalloweenUI.HienKetQua(1, 10, 1));
         Window.RunFor(0.5);
         Screenshot("sukien/halloween-result");
+        // The banner is a heading: it is written in the title font.
+        Assert.Equal(GiaoDienChung.FontTieuDe, Window.Shown<Platform.Ui.Label>("HwKetQua/Chu").Font);
 
         // Freed and the costume taken off, the name comes back.
         Window.Run(() => Player.Server.CmdHwAdmin(3, 0));

@@ -76,6 +76,34 @@ public sealed class WildlifeFlowTests() : GameTest(freshWorld: true)
     }
 
     [Fact]
+    public void A_rock_falls_on_whoever_lingers_under_the_loose_roof_and_lies_where_it_landed()
+    {
+        LogIn();
+        TravelTo(SceneNames.Forest);
+        var entrance = Find.All<TeleportPortal>().Single(gate => gate.isEnteringMine);
+        GoTo((Vec2)entrance.Position + new Vec2(0, -2));
+        Window.ClickWorld(entrance.Position);
+        Window.RunUntil(() => CameraFollow.Instance!.Frame!.Value.XMin > 40);
+        // The arrival sparkles first, and only then may the player be moved on.
+        Window.RunFor(1);
+        GoTo(Find.First<LooseRoof>(scene: Player.Scene)!.Position);
+        Window.RunUntil(
+            () => Find.First<FallingRock>(scene: Player.Scene) != null,
+            "a falling rock",
+            TimeSpan.FromSeconds(30)
+        );
+        var rock = Find.First<FallingRock>(scene: Player.Scene)!;
+        var (shadow, stone) = (rock.Entity.Child("WarningShadow")!, rock.Entity.Child("Rock")!);
+        Window.RunFor(1.2);
+        Screenshot("wildlife/rock-falling");
+
+        // Landed, the shadow is gone and the rock lies on the spot it marked.
+        Window.RunUntil(() => !shadow.Active);
+        Assert.Equal((true, Vec2.Zero), (stone.Active, (Vec2)stone.LocalPosition));
+        Screenshot("wildlife/rock-crashed");
+    }
+
+    [Fact]
     public void At_night_the_forest_glows_unless_effects_are_off()
     {
         LogIn();
