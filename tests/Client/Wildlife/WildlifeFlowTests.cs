@@ -84,9 +84,14 @@ public sealed class WildlifeFlowTests() : GameTest(freshWorld: true)
         GoTo((Vec2)entrance.Position + new Vec2(0, -2));
         Window.ClickWorld(entrance.Position);
         Window.RunUntil(() => CameraFollow.Instance!.Frame!.Value.XMin > 40);
-        // The arrival sparkles first, and only then may the player be moved on.
-        Window.RunFor(1);
-        GoTo(Find.First<LooseRoof>(scene: Player.Scene)!.Position);
+        // The server's own move to the gate's far side may come after the player has been moved on: move him again.
+        var roof = (Vec2)Find.First<LooseRoof>(scene: Player.Scene)!.Position;
+        for (var tries = 0; Vec2.Distance(Player.Position, roof) > 0.5f; tries++)
+        {
+            Assert.True(tries < 5, "the player never stood under the loose roof");
+            GoTo(roof);
+            Window.WaitFor(0.5);
+        }
         Window.RunUntil(
             () => Find.First<FallingRock>(scene: Player.Scene) != null,
             "a falling rock",
