@@ -176,7 +176,7 @@ public sealed class HanhDongVuiUI() : Panel<HanhDongVuiUI>("Hành Động", 1160
             GameNotice.Show(L.F("Không đủ xu! Cần {0:N0} xu.", muc.gia), GameNotice.Kind.Warn);
             return;
         }
-        mine.Server.CmdHanhDongVui(loai, tenDich);
+        mine.Server.CmdHanhDongVui((byte)loai, tenDich);
         Hide();
     }
 }

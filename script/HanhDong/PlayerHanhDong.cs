@@ -19,9 +19,11 @@ public sealed partial class PlayerHanhDong : PlayerFeature
     /// <summary>That of this client's own player.</summary>
     public static PlayerHanhDong? Local => PlayerStats.Instance?.Get<PlayerHanhDong>();
 
+    /// <summary>Asks for a fun action of kind <paramref name="kind"/> (a <see cref="HanhDongVui"/>) aimed at the named player.</summary>
     [ServerCall(0)]
-    void CmdHanhDongVui(HanhDongVui loai, string tenDich)
+    void CmdHanhDongVui(byte kind, string tenDich)
     {
+        var loai = (HanhDongVui)kind;
         var cfg = HanhDongVuiConfig.Lay();
         if (
             HanhDongVuiConfig.Thong(loai) is not { } row
@@ -77,7 +79,7 @@ public sealed partial class PlayerHanhDong : PlayerFeature
                 hdvTreuLanCuoi.Clear();
             hdvTreuLanCuoi[targetName] = now;
         }
-        target.Entity.Require<PlayerHanhDong>().Observers.RpcHanhDongVui(loai, Player);
+        target.Entity.Require<PlayerHanhDong>().Observers.RpcHanhDongVui((byte)loai, Player);
     }
 
     /// <summary>Takes the price, or says what is missing.</summary>
@@ -106,8 +108,9 @@ public sealed partial class PlayerHanhDong : PlayerFeature
 
     /// <summary>Runs on the target's object, on every client that sees it.</summary>
     [ObserverCall(1)]
-    void RpcHanhDongVui(HanhDongVui loai, PlayerStats? nguoiLam)
+    void RpcHanhDongVui(byte kind, PlayerStats? nguoiLam)
     {
+        var loai = (HanhDongVui)kind;
         if (Settings.IsHeadless || GameAudioManager.IsServerProcess || HanhDongVuiConfig.Thong(loai) is not { } row)
             return;
         string actorName = nguoiLam.IsAlive() ? nguoiLam!.playerName.Value : "";

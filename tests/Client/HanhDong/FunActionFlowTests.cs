@@ -73,7 +73,7 @@ public sealed class FunActionFlowTests : GameTest
         Window.RunUntil(() => Player.coins.Value == 1000);
 
         Window.RunFor(3);
-        binh.Own<PlayerHanhDong>()!.Server.CmdHanhDongVui(HanhDongVui.CaChua, Me.User);
+        binh.Own<PlayerHanhDong>()!.Server.CmdHanhDongVui((byte)HanhDongVui.CaChua, Me.User);
         Window.RunUntil(() => Notices.Contains(L.F("{0} ném cà chua vào bạn", seen.playerName.Value)));
         Window.RunFor(0.7);
         Window.ScreenshotInEnglishToo("fun-action-tomato");

@@ -4,7 +4,7 @@ public sealed class FunActionTests : ServerTest
 {
     static void Aim(TestPlayer actor, HanhDongVui kind, string target)
     {
-        actor.Own<PlayerHanhDong>().Server.CmdHanhDongVui(kind, target);
+        actor.Own<PlayerHanhDong>().Server.CmdHanhDongVui((byte)kind, target);
         Step(2);
     }
 
@@ -21,7 +21,7 @@ public sealed class FunActionTests : ServerTest
         Assert.Equal(1000, an.Stats.coins.Value);
         Assert.All(new[] { an, binh, cu }, player => Assert.Equal(1, Seen(player)));
         var call = binh.Peer.Calls("RpcHanhDongVui")[0];
-        Assert.Equal(HanhDongVui.ThaLike, call.Argument<HanhDongVui>());
+        Assert.Equal(HanhDongVui.ThaLike, (HanhDongVui)call.Argument<byte>());
         RunFor(3);
         Assert.Equal(1000, an.Rejoin().Stats.coins.Value);
     }

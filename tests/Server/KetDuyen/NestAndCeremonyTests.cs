@@ -105,14 +105,14 @@ public sealed class GuestTests : BondTest
         Assert.True(KetDuyenServer.CoLeDangDien);
         Assert.Equal(0, an.Stats.coins.Value);
 
-        guest.Own<PlayerHanhDong>().Server.CmdHanhDongVui(HanhDongVui.TungHoa, binh.Account.User);
+        guest.Own<PlayerHanhDong>().Server.CmdHanhDongVui((byte)HanhDongVui.TungHoa, binh.Account.User);
         Step(2);
         Assert.Equal(100000, guest.Stats.coins.Value);
         Assert.Single(binh.Peer.Calls("RpcHanhDongVui"));
 
         RunFor(KetDuyenConfig.GIAY_LE + 1);
         Assert.False(KetDuyenServer.CoLeDangDien);
-        guest.Own<PlayerHanhDong>().Server.CmdHanhDongVui(HanhDongVui.TungHoa, binh.Account.User);
+        guest.Own<PlayerHanhDong>().Server.CmdHanhDongVui((byte)HanhDongVui.TungHoa, binh.Account.User);
         Step(2);
         Assert.True(guest.Stats.coins.Value < 100000);
     }
