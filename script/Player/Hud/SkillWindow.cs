@@ -44,11 +44,7 @@ public sealed class SkillWindow() : Panel<SkillWindow>("KỸ NĂNG", 1480, 930)
         {
             var skill = player.Skills.GetSkill(code)!;
             row.Show(row.Icon.Sprite, L.T(skill.displayName), L.T(skill.description));
-            bar.Show(
-                skill.currentLevel,
-                SkillManager.Skill.maxLevel,
-                $"{skill.currentLevel} / {SkillManager.Skill.maxLevel}"
-            );
+            bar.Show(skill.currentLevel, SkillManager.Skill.maxLevel);
         }
     }
 

@@ -38,10 +38,13 @@ public class PlayerPanelTests : GameTest
 
         LogInAgain();
         Window.Click("Button_Skill");
-        // The fourth level was bought, out of five, and the fifth one cost nothing.
+        // The fourth level was bought, out of five, and the fifth one cost nothing; the bars carry no numbers.
+        Assert.Equal("Điểm kỹ năng: 1", Window.TextOf("SkillPoints"));
         Assert.Equal(
-            ["4 / 5", "5 / 5", "Điểm kỹ năng: 1"],
-            new[] { "Swiftness/Progress", "Endurance/Progress", "SkillPoints" }.Select(Window.TextOf)
+            [(0.8f, ""), (1f, "")],
+            new[] { "Swiftness/Progress", "Endurance/Progress" }.Select(name =>
+                (Window.Shown<ProgressBar>(name).Value, Window.TextOf(name))
+            )
         );
     }
 }
