@@ -153,4 +153,94 @@ public sealed partial class SurvivalHudTests
         Window.Step(3);
         Assert.Empty(Window.TakeErrors());
     }
+
+    /// <summary>
+    /// The attack button's filled shape stands at the fighter, turned along the drag, while the aim is out of the dead
+    /// zone, and is scaled to the weapon's reach, sweep or blast. Pictures show a hammer's fan, a bomb's circle and a
+    /// bow's line held in the arena, each with its arrow.
+    /// </summary>
+    [Fact]
+    public void TheAttackShapeStandsAtTheFighterAlongTheDragScaledToTheWeapon()
+    {
+        SurvivalHUD hud = null!;
+        var centre = SurvivalArena.TAM_BAN_DO;
+        static string Of(Entity e) => $"{e.LocalScale.x:0.###} {e.LocalScale.y:0.###} {e.LocalScale.z:0.###}";
+        Window.Run(() =>
+        {
+            (_, hud) = Stage();
+            MapLoader.DefineScenes();
+            var arena = Scenes.Load(SurvivalArena.TEN_SCENE);
+            Display.ShownScene = arena;
+            new Entity("Camera", arena) { Position = centre + new Vec2(-0.5f, 0.5f) }.Add(
+                new Camera { HalfHeight = 4 }
+            );
+            var me = new Entity("Me", arena) { Position = centre };
+            me.AddFigure("SinhTon_1");
+            SurvivalBodies.LocalGia = me;
+            hud.MoHUD();
+
+            var attack = hud.NutDanh;
+            var shape = attack.chiBao!;
+            (SVNutNham.KieuChiBao Kind, float Reach, float Sweep, float Blast, string Scale)[] cases =
+            [
+                (SVNutNham.KieuChiBao.VongTron, 6, 0, 0, "6 6 1"),
+                (SVNutNham.KieuChiBao.VongTron, 0.2f, 0, 0, "0.5 0.5 1"),
+                (SVNutNham.KieuChiBao.VongTron, 6, 0, 2.5f, "2.5 2.5 1"),
+                (SVNutNham.KieuChiBao.DuongThang, 7, 0, 0, "7 0.18 1"),
+                (SVNutNham.KieuChiBao.DuongThang, 0.3f, 0, 3, "0.5 0.18 1"),
+                (SVNutNham.KieuChiBao.HinhQuat, 1.2f, 70, 0, "1.2 0.778 1"),
+                (SVNutNham.KieuChiBao.HinhQuat, 2, 10, 0, "2 0.3 1"),
+                // A kind it does not know leaves the shape as it was.
+                ((SVNutNham.KieuChiBao)7, 9, 9, 9, "2 0.3 1"),
+            ];
+            foreach (var (kind, reach, sweep, blast, scale) in cases)
+            {
+                attack.DatKieu(kind, reach, sweep, blast);
+                Assert.Equal((kind, reach, sweep, blast, scale), (kind, reach, sweep, blast, Of(shape)));
+            }
+
+            Assert.False(shape.Active);
+            attack.Nhan(new Vec2(5, 5));
+            Assert.False(shape.Active);
+            attack.Keo(new Vec2(-40, 40));
+            Assert.True(shape.Active);
+            Assert.True(Vec2.Distance(centre, shape.Position) < 1e-4f, $"{shape.Position}");
+            Assert.Equal(135, shape.Angle, 0.01f);
+            attack.Keo(new Vec2(3, -4));
+            Assert.False(shape.Active);
+            attack.Keo(new Vec2(0, -60));
+            Assert.Equal((true, -90f), (shape.Active, MathF.Round(shape.Angle, 2)));
+            attack.Tha();
+            Assert.False(shape.Active);
+
+            attack.DatKieu(SVNutNham.KieuChiBao.HinhQuat, 1.8f, 100, 0);
+            attack.Nhan(new Vec2(-60, 45));
+        });
+        Window.RunFor(0.2);
+        Window.Screenshot("sinhton/attack-aim-fan");
+        Window.Run(() =>
+        {
+            hud.NutDanh.Tha();
+            hud.NutDanh.DatKieu(SVNutNham.KieuChiBao.VongTron, 5, 0, 1.5f);
+            hud.NutDanh.Nhan(new Vec2(50, 30));
+        });
+        Window.RunFor(0.2);
+        Window.Screenshot("sinhton/attack-aim-circle");
+        Window.Run(() =>
+        {
+            hud.NutDanh.Tha();
+            hud.NutDanh.DatKieu(SVNutNham.KieuChiBao.DuongThang, 6, 0, 0);
+            hud.NutDanh.Nhan(new Vec2(70, -25));
+        });
+        Window.RunFor(0.2);
+        Window.Screenshot("sinhton/attack-aim-line");
+        Window.Run(() =>
+        {
+            hud.NutDanh.Tha();
+            SurvivalBodies.LocalGia = null;
+            hud.DongHUD();
+            Scenes.Unload(Scenes.Get(SurvivalArena.TEN_SCENE)!);
+        });
+        Assert.Empty(Window.TakeErrors());
+    }
 }

@@ -1,6 +1,9 @@
 namespace Varnholt;
 
-/// <summary>The attack button: pressed and dragged it aims, with a world arrow at the fighter; let go, it attacks.</summary>
+/// <summary>
+/// The attack button: pressed and dragged it aims, with a world arrow and the attack's filled shape at the fighter; let
+/// go, it attacks.
+/// </summary>
 public sealed class SVNutNham : Component
 {
     /// <summary>The shapes of the aim: a line, a fan or a landing circle.</summary>
@@ -15,6 +18,9 @@ public sealed class SVNutNham : Component
     public float nguongNham = 18;
     public Action<Vec2>? KhiNha;
     public SurvivalAimIndicator muiTen = null!;
+
+    /// <summary>The filled shape of the attack under the arrow, a world object the HUD's layout gives; may be absent.</summary>
+    public Entity? chiBao;
 
     public bool DangNham { get; private set; }
     public Vec2 HuongNham { get; private set; }
@@ -46,22 +52,49 @@ public sealed class SVNutNham : Component
         if (p.Length < nguongNham)
         {
             HuongNham = Vec2.Zero;
-            muiTen.An();
+            AnHinh();
             return;
         }
         HuongNham = p.Normalized * Maths.Clamp01(p.Length / MathF.Max(banKinh, 1));
+        if (chiBao.IfAlive() is { } shape && SurvivalBodies.LocalPos is { } at)
+        {
+            shape.Active = true;
+            shape.Position = at;
+            shape.Angle = MathF.Atan2(HuongNham.y, HuongNham.x) * (180 / MathF.PI);
+        }
     }
 
     public void Tha()
     {
         DangNham = false;
-        muiTen.An();
+        AnHinh();
         KhiNha?.Invoke(HuongNham);
         HuongNham = Vec2.Zero;
     }
 
-    public void DatKieu(KieuChiBao kieu, float tam, float gocQuet, float banKinhNo) =>
+    /// <summary>Gives both pictures the held weapon's shape: the arrow its own, the filled shape its picture and scale.</summary>
+    public void DatKieu(KieuChiBao kieu, float tam, float gocQuet, float banKinhNo)
+    {
         muiTen.DatKieu(kieu, tam, gocQuet, banKinhNo);
+        if (chiBao.IfAlive() is not { } shape)
+            return;
+        switch (kieu)
+        {
+            case KieuChiBao.DuongThang:
+                shape.LocalScale = new Vec3(MathF.Max(tam, 0.5f), 0.18f, 1);
+                break;
+            case KieuChiBao.HinhQuat:
+                shape.LocalScale = new Vec3(MathF.Max(tam, 0.5f), MathF.Max(gocQuet / 90, 0.3f), 1);
+                break;
+            case KieuChiBao.VongTron:
+                shape.SetScale(MathF.Max(banKinhNo > 0 ? banKinhNo : tam, 0.5f));
+                break;
+            default:
+                return;
+        }
+        if (shape.Get<SpriteRenderer>() is { } picture)
+            picture.Sprite = SurvivalAttackArea.Anh(kieu);
+    }
 
     protected override void LateUpdate()
     {
@@ -73,5 +106,16 @@ public sealed class SVNutNham : Component
             muiTen.Hien(at, HuongNham, MathF.Min(HuongNham.Length, 1));
     }
 
-    protected override void OnDestroy() => muiTen.Entity.Destroy();
+    void AnHinh()
+    {
+        muiTen.An();
+        if (chiBao.IfAlive() is { } shape)
+            shape.Active = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        muiTen.Entity.Destroy();
+        chiBao?.Destroy();
+    }
 }

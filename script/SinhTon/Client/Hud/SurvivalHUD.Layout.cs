@@ -129,6 +129,7 @@ public sealed partial class SurvivalHUD
             .Anchor(Align.BottomRight, -190, 180)
             .Sized(220, 220);
         nutDanh = SVNutNham.Gan(attack.Box);
+        nutDanh.chiBao = SurvivalAttackArea.Tao();
         nutDanh.KhiNha = Danh;
         iconVuKhi = attack.AddImage("Icon", null).KeepAspect().Sized(130, 130);
         iconVuKhi.Box.Active = false;
