@@ -109,16 +109,16 @@ public sealed partial class SuKienTetCanh
                         + new Vec2(0, 0.06f * MathF.Sin(9 * time + b.nhip));
                     b.sr.FlipX = HuongBuom(b.sr.FlipX ? -1 : 1, before, b.p.x) < 0;
                     b.khungDang = (int)(14 * time + b.nhip) % n;
-                    (b.sr.SortingOrder, b.sr.FootOffset) = (THU_TU_BUOM_BAY, 0);
+                    b.sr.SortingOrder = THU_TU_BUOM_BAY;
                     if (b.t01 >= 1 && b.trangThai == 1)
                         (b.trangThai, b.cho) = (2, Rng.Range(3f, 9f));
                     else if (b.t01 >= 1)
                         (b.trangThai, b.henVoCanh, b.sr.Enabled) = (0, Rng.Range(4f, 14f), false);
                     break;
                 default:
-                    // Resting, it sorts just in front of the tree it sits on, and now and then beats its wings.
-                    b.sr.SortingOrder = 0;
-                    b.sr.FootOffset = (b.cay == 0 ? dao : mai) is { } prop ? prop.t.Position.y - 0.01f - b.p.y : 0;
+                    // Resting, it draws two steps in front of the tree it sits on, and now and then beats its wings.
+                    if ((b.cay == 0 ? dao : mai) is { } prop)
+                        (b.sr.SortingLayer, b.sr.SortingOrder) = (prop.lop, prop.thuTu + 2);
                     b.khungDang = (time + b.nhip) % 2.4f < 0.35f ? (int)(12 * time) % n : 0;
                     if ((b.cho -= dt) > 0)
                         break;

@@ -7,6 +7,9 @@ public sealed partial class SuKienTetCanh
     public const int SO_HAT = 140;
     const int ThuTuPhao = 32000;
 
+    /// <summary>A landed petal's order on the figures' layer: behind the props and figures, either side of the player.</summary>
+    const int THU_TU_HOA_ROI = -6;
+
     static readonly Color[] MAU_DAO =
     [
         new Color32(255, 183, 206, 255),
@@ -173,8 +176,9 @@ public sealed partial class SuKienTetCanh
                     h.sr.Entity.LocalScale = MathF.Sin(5 * t + h.pha) > 0 ? new Vec3(1, 2, 1) : new Vec3(2, 1, 1);
                     if (h.p.y <= h.dat)
                     {
-                        // It lies flat on the ground, whichever way it was turned as it came down.
-                        (h.daRoi, h.p.y, h.sr.SortingLayer) = (true, h.dat, SortingLayer.Ground);
+                        // It lies flat on the ground, whichever way it was turned as it came down, and under
+                        // whatever stands on the figures' layer.
+                        (h.daRoi, h.p.y, h.sr.SortingOrder) = (true, h.dat, THU_TU_HOA_ROI);
                         h.sr.Entity.LocalScale = new Vec3(2, 1, 1);
                     }
                     break;

@@ -157,7 +157,7 @@ public class StageDressingTests() : GameTest(freshWorld: true)
                     (
                         falling = Find.AllNamed("h")
                             .Select(dot => dot.Get<SpriteRenderer>()!)
-                            .Where(dot => dot.Entity.ActiveInTree && dot.SortingLayer != SortingLayer.Ground)
+                            .Where(dot => dot.Entity.ActiveInTree && dot.SortingOrder is not (-6 or >= 31999))
                             .ToArray()
                     ).Length > 0,
                 "a falling petal"
@@ -178,6 +178,65 @@ public class StageDressingTests() : GameTest(freshWorld: true)
             Screenshot($"sukien/stage-tet-player-{picture}-the-tree");
         }
     }
+
+    /// <summary>
+    /// A petal that has landed lies on the player's layer six steps behind, under every figure and prop that stands
+    /// there, and a butterfly resting on a tree draws two steps in front of that tree. The picture shows the new year's
+    /// stage with both.
+    /// </summary>
+    [Fact]
+    public void ALandedPetalLiesUnderTheFiguresAndARestingButterflyJustInFrontOfItsTree()
+    {
+        LogIn(Account().Set("is_admin", 1));
+        var (dressing, name, order) = Festivals[4];
+        Order(order, 1, () => SuKienTetCanh.Instance is { Goc: not null } shown && shown.CheDo == dressing, name);
+        var stage = SuKienTetCanh.Instance!;
+        var props = stage.Vats.Select(prop => prop!).ToArray();
+        // Behind both trees, so that they stand in front of him and a butterfly on either is further in front still.
+        var (peach, mai) = ((Vec2)props[1].Position, (Vec2)props[2].Position);
+        GoTo(new Vec2((peach.x + mai.x) / 2, Math.Max(peach.y, mai.y) + 1.6f));
+        SetHour(12);
+        Window.RunUntil(() => stage.Gan, "near the stage");
+        Window.RunUntil(
+            () => Landed(stage).Length > 0 && Resting(stage) != null,
+            "a landed petal and a resting butterfly",
+            TimeSpan.FromSeconds(60)
+        );
+        // The frame it alights in, it is still drawn as in flight.
+        Window.Step();
+        Window.Run(() =>
+        {
+            var me = PlayerStats.Instance!.Entity.Get<SortingGroup>()!;
+            foreach (var petal in Landed(stage))
+                Assert.Equal((me.SortingLayer, -6), (petal.SortingLayer, petal.SortingOrder));
+            var (wings, tree) = Resting(stage)!.Value;
+            var strip = Strips(props[1 + tree])[0];
+            Assert.Equal((strip.SortingLayer, strip.SortingOrder + 2), (wings.SortingLayer, wings.SortingOrder));
+        });
+        Screenshot("sukien/stage-tet-landed-petals-resting-butterfly");
+    }
+
+    const BindingFlags Inside = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
+
+    static object? Field(object of, string name) => of.GetType().GetField(name, Inside)!.GetValue(of);
+
+    /// <summary>The renderers of the petals that lie on the ground.</summary>
+    static SpriteRenderer[] Landed(SuKienTetCanh stage) =>
+        [
+            .. ((Array)Field(stage, "hat")!)
+                .Cast<object>()
+                .Where(dot => Field(dot, "loai")!.ToString() == "Hoa" && (bool)Field(dot, "daRoi")!)
+                .Select(dot => (SpriteRenderer)Field(dot, "sr")!),
+        ];
+
+    /// <summary>A butterfly resting on a tree, and which of the two it sits on.</summary>
+    static (SpriteRenderer Wings, int Tree)? Resting(SuKienTetCanh stage) =>
+        ((System.Collections.IEnumerable)Field(stage, "buom")!)
+            .Cast<object>()
+            .Where(b => (int)Field(b, "trangThai")! == 2)
+            .Select(b => ((SpriteRenderer)Field(b, "sr")!, (int)Field(b, "cay")!))
+            .Cast<(SpriteRenderer, int)?>()
+            .FirstOrDefault();
 
     static SpriteRenderer[] Strips(Entity prop) =>
         [
