@@ -118,16 +118,17 @@ public sealed partial class PlayerCookingManager : PlayerFeature, IStoredRecord
             return false;
         }
         var count = Maths.Saturate(isDoubled ? plan.Batches * 2 : plan.Batches);
-        var left = count - bag.Add(dish, count);
+        // The dishes top up only the stacks filed under the dish's own name.
+        var left = count - bag.Add(dish, count, nameAlone: true);
         Player.SaveAndPushInventory(bag);
-        MailData? letter = left > 0 ? Letter(dish, left) : null;
+        if (left > 0)
+            Mail(dish, left);
         if (plan.Dish != null)
             Succeed(dish, count);
         else
             Spoil(dish, count);
-        // Last, so that the write which stores the mail holds the cookbook and the achievement too.
-        if (letter != null)
-            Entity.Require<PlayerMailbox>().DeliverWith(letter.Value, _ => { });
+        // The cookbook and the achievement follow in the row's next write.
+        Player.SaveToDatabase();
         return true;
     }
 
@@ -164,14 +165,15 @@ public sealed partial class PlayerCookingManager : PlayerFeature, IStoredRecord
     }
 
     /// <summary>
-    /// The mail of the dishes that did not fit, told to the player. It is stored in the write of the backpack that the
+    /// Mails the dishes that did not fit, and tells the player. The mail is stored in the write of the backpack that the
     /// ingredients left, also when a mailbox that could not be read keeps it aside: a kill leaves both or neither.
     /// </summary>
-    MailData Letter(ItemData dish, int left)
+    void Mail(ItemData dish, int left)
     {
         var name = L.Ten(dish.itemName);
         var letter = L.S("Ba lô đầy nên {0} {1} được gửi qua thư. Mở thư để nhận nhé!", left, name);
+        var mail = MailData.New("Món ăn vừa nấu", letter, 0, 0, dish.StoredName, left);
+        Entity.Require<PlayerMailbox>().DeliverWith(mail, _ => { });
         Player.Notify(L.S("Ba lô đầy! {0} {1} đã được gửi vào hộp thư.", left, name));
-        return MailData.New("Món ăn vừa nấu", letter, 0, 0, dish.StoredName, left);
     }
 }

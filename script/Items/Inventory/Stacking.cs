@@ -5,8 +5,15 @@ namespace Varnholt;
 /// <summary>How items stack in an inventory document. These change only the document that they are given.</summary>
 public static class Stacking
 {
-    public static int Count(this InventorySaveData bag, string? itemName) =>
-        Maths.Saturate(bag.items.Sum(entry => ItemNameMatches(entry.itemName, itemName) ? (long)entry.amount : 0));
+    /// <summary>
+    /// The units filed under the name; with <paramref name="nameAlone"/>, its "(Clone)" copies are not counted.
+    /// </summary>
+    public static int Count(this InventorySaveData bag, string? itemName, bool nameAlone = false) =>
+        Maths.Saturate(bag.items.Sum(entry => IsNamed(entry.itemName, itemName, nameAlone) ? (long)entry.amount : 0));
+
+    /// <summary>Whether an entry is filed under this very name, in any letter case: a "(Clone)" copy is not.</summary>
+    public static bool SameName(string? entryName, string? itemName) =>
+        !string.IsNullOrEmpty(itemName) && string.Equals(entryName, itemName, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>How many of these units <see cref="Add"/> would place.</summary>
     public static int RoomFor(this InventorySaveData bag, ItemData item, int amount)
@@ -38,16 +45,20 @@ public static class Stacking
         return bag;
     }
 
-    /// <summary>Tops up the item's stacks, then starts new ones. Returns the units that found a place.</summary>
+    /// <summary>
+    /// Tops up the item's stacks, then starts new ones. Returns the units that found a place. With
+    /// <paramref name="nameAlone"/>, a stack filed as the item's "(Clone)" copy is left as it is.
+    /// </summary>
     public static int Add(
         this InventorySaveData bag,
         ItemData item,
         int amount,
-        Action<InventoryItemData>? onNew = null
+        Action<InventoryItemData>? onNew = null,
+        bool nameAlone = false
     )
     {
         var limit = LimitOf(item);
-        var left = amount - TopUp(StacksOf(bag, item), limit, amount);
+        var left = amount - TopUp(StacksOf(bag, item, nameAlone), limit, amount);
         while (left > 0 && bag.FreeSlots > 0)
         {
             var entry = new InventoryItemData { itemName = item.StoredName, amount = Math.Min(limit, left) };
@@ -58,13 +69,16 @@ public static class Stacking
         return amount - left;
     }
 
-    /// <summary>Removes exactly that many units, from the last stack first, or nothing.</summary>
-    public static bool Take(this InventorySaveData bag, string? itemName, int amount)
+    /// <summary>
+    /// Removes exactly that many units, from the last stack first, or nothing. With <paramref name="nameAlone"/>, the
+    /// "(Clone)" copies are neither counted nor taken.
+    /// </summary>
+    public static bool Take(this InventorySaveData bag, string? itemName, int amount, bool nameAlone = false)
     {
-        if (amount < 1 || bag.Count(itemName) < amount)
+        if (amount < 1 || bag.Count(itemName, nameAlone) < amount)
             return false;
         for (var slot = bag.items.Count - 1; amount > 0; slot--)
-            if (ItemNameMatches(bag.items[slot].itemName, itemName))
+            if (IsNamed(bag.items[slot].itemName, itemName, nameAlone))
                 amount -= bag.TakeAt(slot, amount);
         return true;
     }
@@ -89,10 +103,7 @@ public static class Stacking
         var limit = Math.Max(item.maxStack, 1);
         // Only a stack filed under this very name takes the units in: a "(Clone)" copy is a stack of its own here.
         var joined = TopUp(
-            bag.items.Where(other =>
-                string.Equals(other.itemName, entry.itemName, StringComparison.OrdinalIgnoreCase)
-                && CanMerge(entry, other)
-            ),
+            bag.items.Where(other => SameName(other.itemName, entry.itemName) && CanMerge(entry, other)),
             limit,
             units
         );
@@ -182,8 +193,11 @@ public static class Stacking
     /// <summary>Every pet has a record of its own, so pets never stack.</summary>
     static int LimitOf(ItemData item) => item.type == ItemType.Pet ? 1 : item.StackLimit;
 
-    static IEnumerable<InventoryItemData> StacksOf(InventorySaveData bag, ItemData item) =>
-        bag.items.Where(entry => ItemNameMatches(entry.itemName, item.StoredName) && entry.amount < LimitOf(item));
+    static IEnumerable<InventoryItemData> StacksOf(InventorySaveData bag, ItemData item, bool nameAlone = false) =>
+        bag.items.Where(entry => IsNamed(entry.itemName, item.StoredName, nameAlone) && entry.amount < LimitOf(item));
+
+    static bool IsNamed(string? entryName, string? itemName, bool nameAlone) =>
+        nameAlone ? SameName(entryName, itemName) : ItemNameMatches(entryName, itemName);
 
     static int GetItemSortPriority(ItemData? item) =>
         item?.type switch

@@ -75,9 +75,36 @@ public sealed class CookingTests : ServerTest
 
         Assert.Equal(99, an.Stats.ServerCountItem(Flour));
         Assert.Contains("Ba lô đầy! 3 Túi Bột đã được gửi vào hộp thư.", an.Notices);
+        // The mail is told of before the dish.
+        Assert.Equal(
+            ["TargetNotifyNewMail", "TargetOnCookSuccess"],
+            an.Peer.Calls()
+                .Select(call => call.Name)
+                .Where(name => name is "TargetNotifyNewMail" or "TargetOnCookSuccess")
+        );
         an.Leave();
         FlushWrites();
         Assert.Contains($"\"itemName\":\"{Flour}\",\"itemAmount\":3", an.Stored.Read<string>("mail_data"));
+    }
+
+    [Fact]
+    public void Dishes_join_only_the_stacks_filed_under_their_own_name()
+    {
+        var an = Join(items: (Wheat, 4));
+        Assert.True(an.Stats.TryReadBackpack(out var bag));
+        bag.items.AddRange([
+            new() { itemName = Flour + "(Clone)", amount = 50 },
+            new() { itemName = "túi bột", amount = 98 },
+        ]);
+        an.Stats.SaveAndPushInventory(bag);
+
+        Cook(an, (Wheat, 4));
+
+        Assert.True(an.Stats.TryReadBackpack(out bag));
+        Assert.Equal(
+            [(Flour + "(Clone)", 50), ("túi bột", 99), (Flour, 1)],
+            bag.items.Select(entry => (entry.itemName, entry.amount))
+        );
     }
 
     [Theory]
