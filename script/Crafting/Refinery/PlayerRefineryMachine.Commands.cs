@@ -2,7 +2,8 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Varnholt;
 
-// Each command ends by storing the backpack, and that saves the machine with it.
+// Each command ends by storing the backpack, and that saves the machine with it. The machine knows an item by its name
+// alone, in any letter case: a stack filed as its "(Clone)" copy is something else to it.
 public sealed partial class PlayerRefineryMachine
 {
     const float ShortestCraftSeconds = 0.1f;
@@ -14,7 +15,7 @@ public sealed partial class PlayerRefineryMachine
         if (
             amount < 1
             || !TryBegin(out var bag)
-            || Player.Refuse(!bag.Take(chipItemName, amount), "Không đủ Chip Hỏng trong balo để nạp!")
+            || Player.Refuse(!bag.Take(chipItemName, amount, nameAlone: true), "Không đủ Chip Hỏng trong balo để nạp!")
         )
             return;
         contributedChips.Value = (int)Math.Min(requiredChipsCount, (long)contributedChips.Value + amount);
@@ -28,9 +29,7 @@ public sealed partial class PlayerRefineryMachine
         if (!isRepaired.Value || !TryBegin(out var bag))
             return;
         var isGem = ItemData.FindItem(gemName) is { } item && IsGemCategory(item.category);
-        var slot = bag.items.FindIndex(entry =>
-            entry.amount > 0 && PlayerStats.ItemNameMatches(entry.itemName, gemName)
-        );
+        var slot = bag.items.FindIndex(entry => entry.amount > 0 && Stacking.SameName(entry.itemName, gemName));
         if (
             Player.Refuse(!IsSocketUnlocked(socketIndex), "Ô khảm này đang bị khóa!")
             || Player.Refuse(gemSockets[socketIndex] != "", "Ô khảm không hợp lệ hoặc đã có ngọc!")
@@ -52,7 +51,10 @@ public sealed partial class PlayerRefineryMachine
             || !TryBegin(out var bag)
             || Player.Refuse(string.IsNullOrEmpty(gemSockets.ElementAtOrDefault(socketIndex)), "Ô khảm trống rỗng!")
             || GemIn(socketIndex) is not { } gem
-            || Player.Refuse(bag.Add(gem, 1) == 0, "Hành trang đầy! Hãy dọn chỗ trống trước khi tháo ngọc.")
+            || Player.Refuse(
+                bag.Add(gem, 1, nameAlone: true) == 0,
+                "Hành trang đầy! Hãy dọn chỗ trống trước khi tháo ngọc."
+            )
         )
             return;
         gemSockets[socketIndex] = "";
@@ -77,7 +79,7 @@ public sealed partial class PlayerRefineryMachine
         }
         var batch = Math.Clamp(craftCount, 1, GetMaxBatchSize());
         var (cost, chips) = (chargeChipsPerCraft ? GetChipCostForCraft(recipe, batch) : 0, contributedChips.Value);
-        var (need, have) = (recipe.inputAmount * batch, bag.Count(input.StoredName));
+        var (need, have) = (recipe.inputAmount * batch, bag.Count(input.StoredName, nameAlone: true));
         if (
             Player.Refuse(!CanCraftRecipe(recipe), "Bạn chưa khảm loại ngọc hoặc cấp ngọc yêu cầu!")
             || Player.Refuse(
@@ -91,7 +93,7 @@ public sealed partial class PlayerRefineryMachine
         )
             return;
 
-        bag.Take(input.StoredName, need);
+        bag.Take(input.StoredName, need, nameAlone: true);
         PayChips(cost);
         var seconds = MathF.Max(ShortestCraftSeconds, recipe.craftTimeSeconds * batch * GetCraftTimeMultiplier());
         craftingQueue.Add(
@@ -115,7 +117,7 @@ public sealed partial class PlayerRefineryMachine
         var limit = item.StackLimit;
         // Goods join only plain stacks: an entry with an instance of its own keeps its count.
         var stacks = bag.items.Where(entry =>
-            entry.instanceId == "" && PlayerStats.ItemNameMatches(entry.itemName, item.StoredName)
+            entry.instanceId == "" && Stacking.SameName(entry.itemName, item.StoredName)
         );
         var left = output.amount - (item.isStackable ? Stacking.TopUp(stacks, limit, output.amount) : 0);
         var slots = Maths.CeilToInt(left / (double)limit);
@@ -171,7 +173,7 @@ public sealed partial class PlayerRefineryMachine
         {
             if (gemSockets[socket] == "")
                 continue;
-            if (GemIn(socket) is { } gem && bag.Add(gem, 1) == 0)
+            if (GemIn(socket) is { } gem && bag.Add(gem, 1, nameAlone: true) == 0)
                 bag.items.Add(new() { itemName = gem.StoredName, amount = 1 });
             gemSockets[socket] = "";
         }

@@ -152,9 +152,7 @@ public sealed partial class PlayerRefineryMachine
                 L.S("Ngọc Xanh Dương Cấp 3 phát huy! Mẻ {0} ra GẤP ĐÔI: {1} món.", L.Ten(product.itemName), units)
             );
         }
-        var index = pendingOutputs.FindIndex(output =>
-            PlayerStats.ItemNameMatches(output.itemName, product.StoredName)
-        );
+        var index = pendingOutputs.FindIndex(output => Stacking.SameName(output.itemName, product.StoredName));
         if (index < 0)
             pendingOutputs.Add(new() { itemName = product.StoredName, amount = units });
         else

@@ -99,6 +99,55 @@ public sealed partial class RefineryTests : ServerTest
     }
 
     [Fact]
+    public void A_copy_filed_as_an_item_followed_by_Clone_is_not_that_item()
+    {
+        const string Copy = "(Clone)";
+        JoinWith(new() { gemSockets = [Blue1, Green], pendingOutputs = [new() { itemName = Corn, amount = 5 }] });
+        Assert.True(an.Stats.TryReadBackpack(out var bag));
+        bag.items.AddRange([
+            new() { itemName = Chip + Copy, amount = 10 },
+            new() { itemName = Green + Copy, amount = 1 },
+            new() { itemName = Corn + Copy, amount = 5 },
+        ]);
+        an.Stats.SaveAndPushInventory(bag);
+
+        Send(calls => calls.CmdContributeChips(5));
+        Send(calls => calls.CmdSocketGem(2, Green));
+        Send(calls => calls.CmdStartCraft(Feed, 1));
+        Send(calls => calls.CmdUnsocketGem(1));
+        Send(calls => calls.CmdClaimOutput(0));
+
+        Assert.Equal(
+            [
+                "Không đủ Chip Hỏng trong balo để nạp!",
+                $"Không tìm thấy ngọc {Green} trong balo!",
+                "Không đủ nguyên liệu 'Bắp Ngô' để chế tạo (Cần 1, có 0)!",
+            ],
+            an.Notices
+        );
+        Assert.True(an.Stats.TryReadBackpack(out bag));
+        Assert.Equal(
+            [(Chip + Copy, 10), (Green + Copy, 1), (Corn + Copy, 5), (Green, 1), (Corn, 5)],
+            bag.items.Select(entry => (entry.itemName, entry.amount))
+        );
+
+        // A finished task starts its own output beside a copy's.
+        JoinWith(
+            new()
+            {
+                gemSockets = [Green],
+                craftingQueue = [Task(1)],
+                pendingOutputs = [new() { itemName = Feed + Copy, amount = 2 }],
+            }
+        );
+        RunFor(2);
+        Assert.Equal(
+            [(Feed + Copy, 2), (Feed, 2)],
+            Machine.pendingOutputs.Select(output => (output.itemName, output.amount))
+        );
+    }
+
+    [Fact]
     public void Refusals_say_why_and_change_nothing()
     {
         JoinWith(new() { gemSockets = [Green] }, [(Corn, 1), .. Enumerable.Repeat(("Lúa Mì", 99), 29)]);
