@@ -73,12 +73,12 @@ public sealed class FlowerFlowTests() : GameTest(freshWorld: true)
 
         // The seller stands on the village's event stage, and a tap opens her panel.
         Window.RunUntil(() => SuKienTetCanh.Instance?.Goc != null && SuKienTetCanh.Instance.CheDo == 2, "the stage");
-        // The petals that come down lie flat on the ground, two dots wide and one high.
+        // The petals that come down lie flat on the ground, two dots wide and one high, behind all that stands.
         List<Vec3> Landed() =>
             WindowThread.Run(() =>
                 Find.All<SpriteRenderer>()
                     .Where(petal =>
-                        petal is { Enabled: true, SortingLayer: SortingLayer.Ground }
+                        petal is { Enabled: true, SortingLayer: MapLayers.Standing, SortingOrder: -6 }
                         && petal.Entity is { Name: "h", Parent.Name: "TrangTri" }
                     )
                     .Select(petal => petal.Entity.LocalScale)
