@@ -26,6 +26,13 @@ public sealed partial class SocialUIManager() : Panel<SocialUIManager>("CỘNG �
 
     /// <summary>The invitations as shown: taken again when that page opens or the server tells of a change.</summary>
     List<string> shownPending = [];
+
+    /// <summary>
+    /// What each list's rows were last made from. A redraw that would make the same rows leaves them standing, so a
+    /// press on one of their buttons is not lost to an answer that happens to arrive between press and release.
+    /// </summary>
+    string? drawnFriends,
+        drawnPending;
     Tabs tabs = null!;
     IWidget[] pages = [];
     ScrollView friendsTabPanel = null!;
@@ -142,8 +149,10 @@ public sealed partial class SocialUIManager() : Panel<SocialUIManager>("CỘNG �
     void RenderFriendsList()
     {
         var list = friendsTabPanel.Content;
-        list.DestroyChildren();
         cachedFriendsList = [.. cachedFriendsList.OrderByDescending(friend => friend.isOnline)];
+        if (!Changed(ref drawnFriends, cachedFriendsList.Select(friend => friend.name + (friend.isOnline ? "+" : "-"))))
+            return;
+        list.DestroyChildren();
         foreach (var (name, isOnline) in cachedFriendsList.Select(friend => (friend.name, friend.isOnline)))
         {
             var row = DongDanhSachUI.DienBanBe(list, name, isOnline);
@@ -155,15 +164,31 @@ public sealed partial class SocialUIManager() : Panel<SocialUIManager>("CỘNG �
     void RenderPendingList()
     {
         var list = pendingTabPanel.Content;
-        list.DestroyChildren();
         if (Local is not { } friends)
+        {
+            drawnPending = null;
+            list.DestroyChildren();
             return;
+        }
+        if (!Changed(ref drawnPending, shownPending))
+            return;
+        list.DestroyChildren();
         foreach (var name in shownPending)
         {
             var row = DongDanhSachUI.DienLoiMoi(list, name);
             AddButton(row, "AcceptBtn", "ĐỒNG Ý", Green, () => friends.Server.CmdAcceptFriend(name)).Sized(130, 60);
             AddButton(row, "DeclineBtn", "TỪ CHỐI", Red, () => friends.Server.CmdRemoveFriend(name)).Sized(130, 60);
         }
+    }
+
+    /// <summary>Whether rows made from these names would differ from the rows standing, in look or in language.</summary>
+    static bool Changed(ref string? drawn, IEnumerable<string> names)
+    {
+        var now = string.Join('\u0001', names.Prepend($"{L.HienTai}{GiaoDienChung.CoC}"));
+        if (now == drawn)
+            return false;
+        drawn = now;
+        return true;
     }
 
     Image BuildSearchPage(UiRect area)

@@ -170,6 +170,12 @@ public sealed class SocialFlowTests : GameTest
         Window.RunUntil(() => PlayerFriendManager.Local!.pendingList.Count == 1);
         Window.Click("HudSocialBtn");
         Window.Click("TabHeader/TabBtn_LỜI MỜI");
+        Window.RunUntil(() => Window.IsShown("AcceptBtn"), "the invitation's row");
+        // The friend list asked for on opening may come back at any moment: it leaves the invitation's row standing.
+        var accept = Window.Shown("AcceptBtn");
+        Window.Run(() => SocialUIManager.Instance!.OnReceiveFriendList([]));
+        Window.Step();
+        Assert.True(accept.IsAlive(), "The invitations were made again for an answer that changed none of them.");
         Window.Click("AcceptBtn");
         Window.RunUntil(() => PlayerFriendManager.Local!.friendsList.Count == 1);
         Window.Click("TabHeader/TabBtn_BẠN BÈ");
