@@ -150,7 +150,11 @@ public sealed class CritterTests : ServerTest
         RunFor(30);
         butterfly.Entity.Active = true;
         Step();
-        Assert.Equal(("Butterfly_Perch", Square), (butterfly.animator.State, butterfly.Position.XY));
+        // Without a perch animation of its own it sits on its perch in its flying one.
+        Assert.Equal(
+            (Flyer.FlightState.Perched, butterfly.flyAnim, Square),
+            (butterfly.State, butterfly.animator.State, butterfly.Position.XY)
+        );
         RunUntil(() => butterfly.State == Flyer.FlightState.Hovering, seconds: 120);
         RunUntil(() => butterfly.State == Flyer.FlightState.Perched);
         Assert.Equal(Square, butterfly.Position.XY);
