@@ -16,7 +16,9 @@ public sealed class SeasonalWeatherManager : Singleton<SeasonalWeatherManager>
 
     readonly List<(string Season, ParticleEmitter Emitter)> effects = [];
     ParticleEmitter summerRain = null!;
-    Cooldown seasonCheckTimer;
+
+    /// <summary>Seconds since the last check, counted only while there is a clock.</summary>
+    float seasonCheckTimer;
 
     /// <summary>The season whose weather is falling; empty for none.</summary>
     public string seasonBeingShown { get; private set; } = "";
@@ -53,10 +55,14 @@ public sealed class SeasonalWeatherManager : Singleton<SeasonalWeatherManager>
     protected override void Update()
     {
         Position = Camera.Main?.Position ?? Position;
-        if (seasonCheckTimer.TryStart(CheckSeconds))
-            UpdateWeather(
-                EffectsSettings.Enabled && DangTrongKhungGioThoiTiet() ? TimeManager.Instance!.GetCurrentSeason() : ""
-            );
+        // The first look comes a whole second after the clock has come.
+        if (TimeManager.Instance is not { } clock)
+            return;
+        seasonCheckTimer += Clock.Delta;
+        if (seasonCheckTimer < CheckSeconds)
+            return;
+        seasonCheckTimer = 0;
+        UpdateWeather(EffectsSettings.Enabled && DangTrongKhungGioThoiTiet() ? clock.GetCurrentSeason() : "");
     }
 
     protected override void OnStart()
