@@ -18,7 +18,9 @@ public sealed class ThunderLightningEffect : Singleton<ThunderLightningEffect>
     public Color flashColor = Color.White;
 
     Image flashImg = null!;
-    Cooldown nextStrike;
+
+    /// <summary>Game seconds before which no strike starts.</summary>
+    double nextStrike;
     bool striking;
     bool wasRaining;
     bool thunderThisRain;
@@ -37,15 +39,21 @@ public sealed class ThunderLightningEffect : Singleton<ThunderLightningEffect>
     {
         if (!EffectsSettings.Enabled)
             return;
-        bool isRaining = SeasonalWeatherManager.Instance is { IsRaining: true };
-        if (isRaining && !wasRaining)
+        double now = Clock.Seconds;
+        if (SeasonalWeatherManager.Instance is not { IsRaining: true })
         {
-            thunderThisRain = Rng.Chance(thunderChancePerRain);
-            nextStrike.Start(Rng.Range(minInterval, maxInterval));
+            // While it is dry the first strike keeps an interval ahead, so a rain waits that long for it.
+            wasRaining = false;
+            nextStrike = now + Rng.Range(minInterval, maxInterval);
+            return;
         }
-        wasRaining = isRaining;
-        if (isRaining && thunderThisRain && !striking && nextStrike.TryStart(Rng.Range(minInterval, maxInterval)))
-            Run(Strike());
+        if (!wasRaining)
+            thunderThisRain = Rng.Chance(thunderChancePerRain);
+        wasRaining = true;
+        if (!thunderThisRain || striking || now < nextStrike)
+            return;
+        nextStrike = now + Rng.Range(minInterval, maxInterval);
+        Run(Strike());
     }
 
     System.Collections.IEnumerator Strike()
