@@ -20,7 +20,7 @@ public sealed class OutfitVisualController : Component
         if (name == "")
         {
             (_animator.Set, _animKhoe) = (baseAnimator, "");
-            Log.Info("[OutfitVisualController] Đã tháo bộ đồ, trở về Animator gốc.");
+            Told("[OutfitVisualController] Đã tháo bộ đồ, trở về Animator gốc.");
         }
         else if (
             WornItem.Find(
@@ -33,11 +33,18 @@ public sealed class OutfitVisualController : Component
         )
         {
             (_animator.Set, _animKhoe) = (outfit.outfitAnimator, outfit.outfitStateKhoe);
-            Log.Info(
+            Told(
                 $"<color=cyan>[OutfitVisualController] Đã mặc bộ đồ: {name}</color>"
                     + (_animKhoe == "" ? "" : $" (có hoạt ảnh khoe '{_animKhoe}')")
             );
         }
+    }
+
+    /// <summary>Dressing is shown on the clients; the server dresses its copies too, but says nothing of it.</summary>
+    static void Told(string line)
+    {
+        if (!Settings.IsHeadless)
+            Log.Info(line);
     }
 
     protected override void OnAwake()
