@@ -68,6 +68,49 @@ public sealed partial class SurvivalPracticeRoomTests
         });
     }
 
+    /// <summary>
+    /// The hook of a form-changing tier bites the person 4 to the left at its edge; the person stands until the chain
+    /// has flown there at 24 a second, and is then pulled at 13 a second to a step in front of the hero, arriving as
+    /// the awakened stomp lands.
+    /// </summary>
+    [Fact]
+    public void AHookedPersonIsPulledOnlyOnceTheChainHasReachedIt()
+    {
+        var room = Room();
+        var hook = room.dsKn.First(skill => skill.ma == "kn_moccau");
+        var person = room.buNhin.Single(dummy => dummy.laNguoi);
+        float cast = 0;
+        Window.Run(() =>
+        {
+            room.DatLai();
+            room.bac = SVBac.Co;
+            cast = Clock.Time;
+            room.DungKyNang(hook, new Vec2(-3, 0));
+        });
+        var (home, land) = (person.nha, new Vec2(-1, 0));
+        float chain = (Vec2.Distance(home, Vec2.Zero) - person.banKinh) / 24,
+            arrives = chain + Vec2.Distance(home, land) / 13;
+        float? arrived = null;
+        while (arrived == null)
+        {
+            Window.Step();
+            var (now, at) = (0f, Vec2.Zero);
+            Window.Run(() => (now, at) = (Clock.Time - cast, person.ViTri));
+            Assert.True(now < 2, "the person never reached the hero");
+            if (now < chain)
+                Assert.True(
+                    at == home,
+                    $"the person left home {now:0.###} s after the cast, before the chain's {chain:0.###} s"
+                );
+            else if (Vec2.Distance(at, land) < 0.05f)
+                arrived = now;
+        }
+        // Seen at the ends of whole frames, so to within one of them.
+        var frame = (float)TestWindow.FrameSeconds;
+        Assert.InRange(arrived.Value, arrives - frame, arrives + frame);
+        Assert.Empty(Window.TakeErrors());
+    }
+
     /// <summary>What a zone does, leaving out where it lies and whose it is.</summary>
     static object Rules(SVVung v) =>
         (

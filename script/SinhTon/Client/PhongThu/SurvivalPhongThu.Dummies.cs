@@ -21,6 +21,9 @@ public sealed partial class SurvivalPhongThu
             day,
             keoDich;
         public bool dangKeo;
+
+        /// <summary>When the pull sets off: a hooked dummy waits for the chain to reach it first.</summary>
+        public float keoBatDau;
         public float keoToc,
             banKinh,
             mau,

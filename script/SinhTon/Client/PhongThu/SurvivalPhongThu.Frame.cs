@@ -133,9 +133,13 @@ public sealed partial class SurvivalPhongThu
                 continue;
             if (b.dangKeo)
             {
-                b.go.Position = Vec2.MoveTowards(b.go.Position, b.keoDich, b.keoToc * dt);
-                if ((b.keoDich - (Vec2)b.go.Position).LengthSquared < 0.0025f)
-                    b.dangKeo = false;
+                // Until its pull sets off, the dummy stands where the chain will bite it.
+                if (Clock.Time >= b.keoBatDau)
+                {
+                    b.go.Position = Vec2.MoveTowards(b.go.Position, b.keoDich, b.keoToc * dt);
+                    if ((b.keoDich - (Vec2)b.go.Position).LengthSquared < 0.0025f)
+                        b.dangKeo = false;
+                }
                 b.hetDay = Clock.Time;
             }
             else if (b.day.LengthSquared > 0.0001f && Clock.Time >= b.hetTroi)

@@ -185,7 +185,8 @@ public sealed partial class SurvivalPhongThu
             Vec2 land = hooked.laNguoi ? at + d : (Vec2)hooked.go.Position;
             if (hooked.laNguoi)
             {
-                KeoBuNhin(hooked, land, 13);
+                // The dummy sets off once the chain has flown to it, and the stomp waits for it to arrive.
+                KeoBuNhin(hooked, land, 13, delay);
                 delay += Vec2.Distance(hooked.go.Position, land) / 13;
             }
             if (T)

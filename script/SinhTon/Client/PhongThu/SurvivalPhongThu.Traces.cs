@@ -103,12 +103,13 @@ public sealed partial class SurvivalPhongThu
             NayThu(v, w, from, hitNow);
     }
 
-    void KeoBuNhin(BuNhin b, Vec2 to, float speed)
+    void KeoBuNhin(BuNhin b, Vec2 to, float speed, float delay = 0)
     {
         SoTacDong++;
         b.dangKeo = true;
         b.keoDich = to;
         b.keoToc = speed;
+        b.keoBatDau = Clock.Time + MathF.Max(delay, 0);
     }
 
     void NoTheoDich(SVVetDanh v, SVVatPham? w, bool hit, Vec2 hitAt)
