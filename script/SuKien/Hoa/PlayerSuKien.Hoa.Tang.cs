@@ -24,7 +24,7 @@ public sealed partial class PlayerSuKien
             giver.Notify(
                 L.S(
                     "Trong dịp {0} chỉ tặng được bó hoa — gói hoa ở Cô Bán Hoa nhé!",
-                    SuKienHoaConfig.TenDip(SuKienHoa.Dip)
+                    L.Ten(SuKienHoaConfig.TenDip(SuKienHoa.Dip))
                 )
             );
         return true;

@@ -156,6 +156,11 @@ public sealed class FlowerFestivalTests : ItemsTest
         );
         Step();
         Assert.Equal("Trong dịp Quốc Tế Phụ Nữ 8/3 chỉ tặng được bó hoa — gói hoa ở Cô Bán Hoa nhé!", boy.Notices[^1]);
+        // The occasion is named in the reader's language, like the rest of the sentence.
+        Assert.Equal(
+            "During International Women's Day 8/3 only bouquets can be given — have some wrapped at the Flower Seller!",
+            L.Hien(boy.Peer.Calls("TargetNotifyClient")[^1].Argument<string>(), NgonNgu.en)
+        );
 
         int slot = Bag(boy).items.FindIndex(e => e.itemName == Named(Pink));
         boy.Server.CmdGiftItem(slot, 1, girl.Stats.playerName.Value, Named(Pink));
