@@ -73,7 +73,7 @@ public sealed partial class FallingRock : NetComponent
         GameAudioManager.PlayAt("rock_crash", Position, Entity, HearingRadius);
         fall?.Stop();
         warningShadow?.Active = false;
-        if (rockVisual != null)
-            (rockVisual.Entity.Active, rockVisual.Entity.LocalPosition) = (true, Vec2.Zero);
+        // Where it lands; a client that came after the warning never saw it fall and keeps it hidden.
+        rockVisual?.Entity.LocalPosition = Vec2.Zero;
     }
 }
