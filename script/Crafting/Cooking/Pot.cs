@@ -32,9 +32,10 @@ public sealed class Pot
     /// <summary>As many batches as there are of the first recipe that fits; failing that, the smallest slot's worth.</summary>
     public CookingPlan Plan(IEnumerable<Recipe> recipes)
     {
+        // A recipe left unset in the list is passed over, as is an unset ingredient of a recipe.
         foreach (var recipe in recipes)
-            if (recipe.resultItem != null && IsRecipeMatch(recipe, out var batches))
-                return Plan(recipe.resultItem, batches, recipe.requiredIngredients.Select(item => item.StoredName));
+            if (recipe?.resultItem != null && IsRecipeMatch(recipe, out var batches))
+                return Plan(recipe.resultItem, batches, NamesOf(recipe));
         // A slot without a name loses its share too, under that empty name.
         var unnamedSlots = unnamed.Select(_ => "");
         return Plan(
@@ -48,13 +49,16 @@ public sealed class Pot
     /// <summary>Whether the pot holds the recipe's kinds of item and no others, and at least one batch of each.</summary>
     public bool IsRecipeMatch(Recipe recipe, out long batchCount)
     {
-        var required = SumByName(recipe.requiredIngredients.Select(item => (item.StoredName, 1L)));
+        var required = SumByName(NamesOf(recipe).Select(name => (name, 1L)));
         batchCount =
             IsEmpty || required.Count != totals.Count
                 ? 0
                 : required.Min(need => totals.GetValueOrDefault(need.Key) / need.Value);
         return batchCount > 0;
     }
+
+    static IEnumerable<string> NamesOf(Recipe recipe) =>
+        recipe.requiredIngredients.Where(item => item != null).Select(item => item.StoredName);
 
     static Dictionary<string, long> SumByName(IEnumerable<(string Name, long Amount)> entries) =>
         new(

@@ -24,6 +24,21 @@ public sealed class CookingTests : ServerTest
     }
 
     [Fact]
+    public void An_unset_recipe_or_ingredient_in_the_list_is_passed_over()
+    {
+        var item = (string name) => ItemData.FindItem(name)!;
+        List<Recipe> recipes =
+        [
+            null!,
+            new() { requiredIngredients = [null!, item(Corn), item(Soy)], resultItem = item(Oil) },
+        ];
+
+        var plan = new Pot([Corn, Soy], [2, 2]).Plan(recipes);
+
+        Assert.Equal((item(Oil), 2L), (plan.Dish, plan.Batches));
+    }
+
+    [Fact]
     public void An_extra_kind_spoils_the_smallest_slots_worth_of_everything()
     {
         var an = Join(items: [(Corn, 5), (Soy, 3), (Wheat, 1)]);
