@@ -156,8 +156,8 @@ public sealed partial class SurvivalHudTests
 
     /// <summary>
     /// The attack button's filled shape stands at the fighter, turned along the drag, while the aim is out of the dead
-    /// zone, and is scaled to the weapon's reach, sweep or blast. Pictures show a hammer's fan, a bomb's circle and a
-    /// bow's line held in the arena, each with its arrow.
+    /// zone, and is scaled to the weapon's reach, sweep or blast, its one picture kept for every kind. Pictures show a
+    /// hammer's fan, a bomb's circle and a bow's line held in the arena, each with its arrow.
     /// </summary>
     [Fact]
     public void TheAttackShapeStandsAtTheFighterAlongTheDragScaledToTheWeapon()
@@ -181,6 +181,9 @@ public sealed partial class SurvivalHudTests
 
             var attack = hud.NutDanh;
             var shape = attack.chiBao!;
+            // One picture for every kind: only the scale tells them apart.
+            var picture = shape.Get<SpriteRenderer>()!.Sprite;
+            Assert.NotNull(picture);
             (SVNutNham.KieuChiBao Kind, float Reach, float Sweep, float Blast, string Scale)[] cases =
             [
                 (SVNutNham.KieuChiBao.VongTron, 6, 0, 0, "6 6 1"),
@@ -196,7 +199,17 @@ public sealed partial class SurvivalHudTests
             foreach (var (kind, reach, sweep, blast, scale) in cases)
             {
                 attack.DatKieu(kind, reach, sweep, blast);
-                Assert.Equal((kind, reach, sweep, blast, scale), (kind, reach, sweep, blast, Of(shape)));
+                Assert.Equal(
+                    (kind, reach, sweep, blast, scale, true),
+                    (
+                        kind,
+                        reach,
+                        sweep,
+                        blast,
+                        Of(shape),
+                        ReferenceEquals(picture, shape.Get<SpriteRenderer>()!.Sprite)
+                    )
+                );
             }
 
             Assert.False(shape.Active);

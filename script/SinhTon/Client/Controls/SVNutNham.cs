@@ -72,7 +72,8 @@ public sealed class SVNutNham : Component
         HuongNham = Vec2.Zero;
     }
 
-    /// <summary>Gives both pictures the held weapon's shape: the arrow its own, the filled shape its picture and scale.</summary>
+    /// <summary>Gives both pictures the held weapon's shape: the arrow its own, the filled shape its scale by kind; a kind
+    /// it does not know leaves the filled shape as it was.</summary>
     public void DatKieu(KieuChiBao kieu, float tam, float gocQuet, float banKinhNo)
     {
         muiTen.DatKieu(kieu, tam, gocQuet, banKinhNo);
@@ -89,11 +90,7 @@ public sealed class SVNutNham : Component
             case KieuChiBao.VongTron:
                 shape.SetScale(MathF.Max(banKinhNo > 0 ? banKinhNo : tam, 0.5f));
                 break;
-            default:
-                return;
         }
-        if (shape.Get<SpriteRenderer>() is { } picture)
-            picture.Sprite = SurvivalAttackArea.Anh(kieu);
     }
 
     protected override void LateUpdate()
