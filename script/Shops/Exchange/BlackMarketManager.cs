@@ -15,7 +15,8 @@ public sealed class BlackMarketManager : Singleton<BlackMarketManager>
         var refusal =
             diamondAmount < 1 ? "Số kim cương không hợp lệ."
             : player.diamonds.Value < diamondAmount ? "Bạn không đủ kim cương."
-            : player.coins.Value + payment > int.MaxValue ? "Túi vàng không chứa nổi chừng đó. Hãy đổi ít hơn."
+            // The purse's room leaves out coins still on their way, which would otherwise be cut when they land.
+            : payment > player.RoomInWallet.Coins ? "Túi vàng không chứa nổi chừng đó. Hãy đổi ít hơn."
             : null;
         if (refusal != null)
         {

@@ -282,6 +282,42 @@ public sealed class GiftCodeTests : ServerTest
     }
 
     /// <summary>
+    /// Diamonds changed while a code's coins wait for their write: the exchange gets only the room those coins leave,
+    /// so one that would fill the purse before them is refused and spends nothing, and both are held once they land.
+    /// </summary>
+    [Fact]
+    public void AnExchangeLeavesRoomForCoinsStillOnTheirWay()
+    {
+        Sql.Execute("INSERT INTO giftcodes (code, max_uses, coins, diamonds, message) VALUES ('A', 0, 2000, 0, '')");
+        var an = Join(coins: int.MaxValue - 3000, diamonds: 5);
+        an.GoTo(Find.First<NPC_BlackMarket>()!);
+        Step();
+        var market = an.Own<PlayerBlackMarket>().Server;
+        WhileTheCodesRowIsHeld("A", () =>
+        {
+            an.Own<PlayerGiftcodeManager>().Server.CmdRedeemGiftcode("A");
+            RunUntil(() => an.Stats.HasPayoutOnItsWay);
+            market.CmdExchangeDiamondToGold(2);
+            Step();
+            Assert.Equal((int.MaxValue - 3000, 5), (an.Stats.coins.Value, an.Stats.diamonds.Value));
+            market.CmdExchangeDiamondToGold(1);
+            Step();
+        });
+        RunUntil(() => Answers(an).Count == 1);
+        Assert.Equal(
+            [
+                (false, "Túi vàng không chứa nổi chừng đó. Hãy đổi ít hơn."),
+                (true, "Đã đổi 1 kim cương lấy 1,000 vàng."),
+            ],
+            an.Peer.Calls("TargetResult")
+                .Select(call => (BlackMarketResultMsg)call["result"]!)
+                .Select(result => (result.ok, L.Hien(result.message)))
+        );
+        Assert.Equal("Thành công! Bạn nhận được:\n- 2000 Xu\n", L.Hien(Answers(an)[0]));
+        Assert.Equal((int.MaxValue, 4), (an.Stats.coins.Value, an.Stats.diamonds.Value));
+    }
+
+    /// <summary>
     /// Codes sent faster than the server looks them up: each is answered, the one turned away with why, so the panel
     /// that waits for the answer takes codes again.
     /// </summary>
