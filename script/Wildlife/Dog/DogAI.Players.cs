@@ -106,7 +106,8 @@ public sealed partial class DogAI
 
     void TickCuddle()
     {
-        if (cuddleTarget is not { CurrentHealth: > 0 } player || (behaviorTimer -= Clock.Delta) < 0)
+        // One who steps away is run after again, even as the cuddle would have run out.
+        if (cuddleTarget is not { CurrentHealth: > 0 } player)
         {
             GiveUp();
             return;
@@ -114,6 +115,11 @@ public sealed partial class DogAI
         if (!player.IsWithin(1.6f * cuddleRange, of: this))
         {
             Begin(Behavior.Approach);
+            return;
+        }
+        if ((behaviorTimer -= Clock.Delta) < 0)
+        {
+            GiveUp();
             return;
         }
 

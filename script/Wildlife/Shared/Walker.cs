@@ -5,6 +5,10 @@ namespace Varnholt;
 public sealed class Walker(Component body, LayerMask obstacles, float probeDistance, float bodyRadius, float[] detours)
 {
     const float StuckSeconds = 0.6f;
+    const float HeldBack = 0.35f;
+
+    // Stopping short of an obstacle keeps the next probe from starting in contact with it.
+    const float Clearance = 0.05f;
     const float SmallestTurn = 0.03f;
     const float ShortestStroll = 0.3f;
     const int StrollTries = 6;
@@ -27,17 +31,12 @@ public sealed class Walker(Component body, LayerMask obstacles, float probeDista
         if (way.LengthSquared < 0.0001f)
             return;
         var direction = Steer(way.Normalized, MathF.Min(probeDistance, way.Length));
-        var stride = MathF.Min(speed * Clock.Delta, way.Length);
         Turn(direction.x);
-
-        // One that something was put down on top of may walk out of it.
-        if (IsBlocked(direction, stride) && body.Scene.Physics.OverlapCircle(Here, bodyRadius, obstacles) == null)
-        {
-            stuckTimer += Clock.Delta;
-            return;
-        }
-        body.Position += direction * stride;
-        stuckTimer = 0;
+        // Where every way round is blocked it keeps on straight ahead, and only a step that is cut short counts.
+        var stride = speed * Clock.Delta;
+        var step = Reach(direction, stride);
+        body.Position += direction * step;
+        stuckTimer = step < HeldBack * stride ? stuckTimer + Clock.Delta : 0;
     }
 
     /// <summary>Somewhere worth walking to in a straight line, if there is such a place.</summary>
@@ -77,6 +76,14 @@ public sealed class Walker(Component body, LayerMask obstacles, float probeDista
                 return direction.Rotated(degrees);
         return direction;
     }
+
+    // An obstacle stops it just short, so that it never walks into one. One that something was put down on top of
+    // may walk out of it.
+    float Reach(Vec2 direction, float stride) =>
+        body.Scene.Physics.CircleCast(Here, bodyRadius, direction, stride, obstacles) is { } hit
+        && body.Scene.Physics.OverlapCircle(Here, bodyRadius, obstacles) == null
+            ? MathF.Max(0, hit.Distance - Clearance)
+            : stride;
 
     bool IsBlocked(Vec2 direction, float distance) =>
         body.Scene.Physics.CircleCast(Here, bodyRadius, direction, distance, obstacles) != null;

@@ -1,3 +1,5 @@
+using Platform.Net;
+
 namespace Varnholt.Tests;
 
 /// <summary>The dog of the prison yard, which has room to run and a puddle to drink from.</summary>
@@ -79,6 +81,53 @@ public sealed class DogTests : ServerTest
         Assert.Equal(("Dog_Sniff_Left", true, place), (shown.state, shown.flip, dog.Position.XY));
         RunFor(2);
         Assert.Empty(dog.Affinity);
+    }
+
+    [Fact]
+    public void A_player_who_steps_away_as_the_cuddle_runs_out_is_run_after_again()
+    {
+        var an = Join();
+        an.GoTo(dog.Position + Vec2.Up * 1.2f, dog.Scene.Name);
+        (dog.reactionChance, dog.cuddleMaxTime) = (10, 0);
+        RunUntil(() => dog.behavior == DogAI.Behavior.Cuddle, seconds: 120);
+        an.GoTo(dog.Position + Vec2.Up * 2, dog.Scene.Name);
+        Step();
+        Assert.Equal(DogAI.Behavior.Approach, dog.behavior);
+    }
+
+    [Fact]
+    public void Its_last_stride_to_a_target_is_as_long_as_any_other()
+    {
+        dog.Enabled = false;
+        var legs = new Walker(dog, dog.obstacleMask, dog.avoidProbeDistance, dog.avoidBodyRadius, []);
+        Vec2 from = dog.Position;
+        legs.Step(from + Vec2.Right * 0.05f, 3);
+        Assert.Equal(from.x + 3 * Clock.Delta, dog.Position.x, 0.0001f);
+        Assert.False(legs.Stuck);
+    }
+
+    /// <summary>
+    /// At the blind end of a passage every way round is blocked: it keeps on at the end wall, up against it and never
+    /// into it, until it counts itself stuck.
+    /// </summary>
+    [Fact]
+    public void At_a_blind_end_it_presses_on_to_the_wall_and_is_stuck_there()
+    {
+        var scene = Scenes.Create("BlindEnd");
+        foreach (var (x, y, width, height) in new[] { (1.5f, 0f, 1f, 3f), (0f, 0.7f, 2f, 0.5f), (0f, -0.7f, 2f, 0.5f) })
+            new Entity("Wall", scene) { Position = new Vec3(x, y, 0), Layer = MapLayers.ObstacleLayer }.Add(
+                new BoxCollider { Size = new Vec2(width, height) }
+            );
+        var walker = new Entity("Walker", scene).Add<NetPosition>();
+        var legs = new Walker(walker, Surroundings.Solid, 0.7f, 0.2f, [25, -25, 50, -50, 75, -75, 90, -90]);
+        var frames = 0;
+        for (; !legs.Stuck && frames < 90; frames++)
+        {
+            legs.Step(new Vec2(5, 0), 2.2f);
+            Assert.Null(scene.Physics.OverlapCircle(walker.Position, 0.2f, Surroundings.Solid));
+        }
+        Assert.True(legs.Stuck);
+        Assert.InRange(walker.Position.x, 0.7f, 0.8f);
     }
 
     DogAI.Feeling FeelingFor(TestPlayer player)
