@@ -151,9 +151,13 @@ public sealed partial class SuKienTetCanh : Component
     /// <summary>Where the player stands in front of a prop: below this far above its foot.</summary>
     const float TruocVat = 0.2f;
 
+    /// <summary>How far in front of the player the names of the host and the props are drawn.</summary>
+    const int TenTruocNguoi = 20;
+
     /// <summary>
     /// The host and the props go behind the player while he stands lower than a little above their feet, and in front
-    /// of him otherwise: two steps of order either side of his, so that nothing of his figure mixes with them.
+    /// of him otherwise: two steps of order either side of his, so that nothing of his figure mixes with them. Their
+    /// names stay in front of him wherever he stands.
     /// </summary>
     void XepLop(PlayerStats toi)
     {
@@ -167,6 +171,8 @@ public sealed partial class SuKienTetCanh : Component
             (vat.lop, vat.thuTu) = (nguoi.SortingLayer, nguoi.SortingOrder + (dungTruoc ? -2 : 2));
             foreach (var strip in vat.dai)
                 (strip.SortingLayer, strip.SortingOrder) = (vat.lop, vat.thuTu);
+            if (vat.ten.Box.Canvas?.Renderer is { } ten)
+                ten.SortLike(nguoi, TenTruocNguoi);
         }
     }
 
@@ -275,7 +281,7 @@ public sealed partial class SuKienTetCanh : Component
     {
         TheVinhDanh.LayFont(out var dam, out _);
         return owner
-            .AddWorldText("Ten", L.T(text), CoChu, MauTen, NPCChatBubble.Order - 1)
+            .AddWorldText("Ten", L.T(text), CoChu, MauTen, TenTruocNguoi)
             .InFont(dam)
             .Bold()
             .Outline(0.25f, VienTen)

@@ -180,6 +180,51 @@ public class StageDressingTests() : GameTest(freshWorld: true)
     }
 
     /// <summary>
+    /// The names of the host and the props stand on the player's layer, twenty steps in front of him, whatever layer
+    /// and order he is drawn at, from the next check of the stage. The pictures show the host speaking beside the peach
+    /// tree's name, with the player in front of the tree and behind it.
+    /// </summary>
+    [Fact]
+    public void TheStagesNamesStandOnThePlayersLayerTwentyStepsInFrontOfHim()
+    {
+        LogIn(Account().Set("is_admin", 1));
+        var (dressing, name, order) = Festivals[4];
+        Order(order, 1, () => SuKienTetCanh.Instance is { Goc: not null } shown && shown.CheDo == dressing, name);
+        var props = SuKienTetCanh.Instance!.Vats.Select(prop => prop!).ToArray();
+        var me = PlayerStats.Instance!.Entity.Get<SortingGroup>()!;
+        foreach (
+            var (layer, at) in new[] { (SortingLayer.Player, 0), (SortingLayer.Player, 35), (SortingLayer.Overlay, -4) }
+        )
+        {
+            Window.Run(() => (me.SortingLayer, me.SortingOrder) = (layer, at));
+            Window.RunFor(0.6);
+            Window.Run(() =>
+                Assert.All(props, prop =>
+                    Assert.Equal(
+                        (prop.Name, layer, at + 20),
+                        (prop.Name, NameOf(prop).SortingLayer, NameOf(prop).SortingOrder)
+                    )
+                )
+            );
+        }
+        Window.Run(() => (me.SortingLayer, me.SortingOrder) = (SortingLayer.Player, 0));
+        var tree = (Vec2)props[1].Position;
+        SetHour(12);
+        foreach (var (above, picture) in new[] { (0.1f, "in-front-of"), (1.6f, "behind") })
+        {
+            GoTo(tree + new Vec2(0.3f, above));
+            Window.RunFor(0.6);
+            Window.Run(() => props[0].Get<NPCChatBubble>()!.NoiChao());
+            Window.RunFor(0.4);
+            Screenshot($"sukien/stage-tet-names-player-{picture}-the-tree");
+        }
+    }
+
+    /// <summary>What draws a prop's name.</summary>
+    static Platform.Ui.CanvasRenderer NameOf(Entity prop) =>
+        prop.Children.Single(child => child.Name == "Ten").Get<Platform.Ui.CanvasRenderer>()!;
+
+    /// <summary>
     /// A petal that has landed lies on the player's layer six steps behind, under every figure and prop that stands
     /// there, and a butterfly resting on a tree draws two steps in front of that tree. The picture shows the new year's
     /// stage with both.
