@@ -9,14 +9,22 @@ public sealed class GiftBoxUIManager() : Panel<GiftBoxUIManager>("Hộp Quà", 7
 
     public static void ClosePopup() => Hide();
 
-    /// <summary>Shows a row for each roll, in the order they came, repeats included; a name that is no item is left out.</summary>
+    /// <summary>Shows one row for each item won, in the order it first came, with how often it was won.</summary>
     public static void ShowRewards(IEnumerable<string> rollItemNames)
+    {
+        var counted = rollItemNames.CountBy(name => name).ToList();
+        ShowRewards([.. counted.Select(row => row.Key)], [.. counted.Select(row => row.Value)]);
+    }
+
+    /// <summary>Shows a row for each item with its quantity; a name that is no item is left out.</summary>
+    public static void ShowRewards(string[] itemNames, int[] quantities)
     {
         var rows = Ensure().rewardsContainer.Content;
         rows.DestroyChildren();
-        foreach (var name in rollItemNames)
+        foreach (var (name, quantity) in itemNames.Zip(quantities))
             if (ItemData.FindItem(name) is { } item)
-                rows.AddListRow(item.name, item.icon, item.itemName);
+                rows.AddListRow(item.name, item.icon, item.itemName)
+                    .AddHeading("Amount", $"x{quantity}", align: Align.Right);
         Show();
     }
 

@@ -304,17 +304,17 @@ public sealed class ShopFlowTests : GameTest
             InventoryManager.Instance.Stacks.Any(stack => announced == "Trúng: " + stack.Item.itemName)
         );
 
-        Window.Run(() => GiftBoxUIManager.ShowRewards(["Hg_Carot", "Hg_Cam", "Hg_Carot"]));
+        Window.Run(() => GiftBoxUIManager.ShowRewards(["Hg_Carot", "Hg_Cam", "Hg_Carot", "Hg_Carot"]));
         Window.Step();
-        // Every roll is a row of its own, in the order the box gave them.
+        // Equal names share one row, in the order they first came, with how often they were won.
         Assert.Equal(
-            [
-                ItemData.FindItem("Hg_Carot")!.itemName,
-                ItemData.FindItem("Hg_Cam")!.itemName,
-                ItemData.FindItem("Hg_Carot")!.itemName,
-            ],
+            [(ItemData.FindItem("Hg_Carot")!.itemName, "x3"), (ItemData.FindItem("Hg_Cam")!.itemName, "x1")],
             WindowThread.Run(() =>
-                Window.Shown("Rewards").GetAllInChildren<ListRow>().Select(row => row.Title.Text).ToArray()
+                Window
+                    .Shown("Rewards")
+                    .GetAllInChildren<ListRow>()
+                    .Select(row => (row.Title.Text, row.Entity.Descendant("Amount")?.Get<Label>()?.Text))
+                    .ToArray()
             )
         );
         Window.ScreenshotInEnglishToo("box-list");
