@@ -4,9 +4,17 @@ namespace Varnholt;
 public static class PetSpecies
 {
     public static (AnimationSet? Animations, Sprite? Icon, float Scale) LookOf(string petBaseId) =>
-        PetBaseData.Load(petBaseId) is { } species
-            ? (species.Figure?.Animations, species.Icon, species.scale)
-            : (null, null, 1);
+        LookOf(PetBaseData.Load(petBaseId));
+
+    /// <summary>A species' animations, icon and the scale that its picture takes; without one, nothing at scale 1.</summary>
+    public static (AnimationSet? Animations, Sprite? Icon, float Scale) LookOf(PetBaseData? species) =>
+        species != null ? (species.Figure?.Animations, species.Icon, PictureScale(species.scale)) : (null, null, 1);
+
+    // A picture takes the drawing's height as it stands in the world, upright even when the follower is mirrored;
+    // a scale too small to see leaves the picture at its own size.
+    const float SmallestScale = 0.01f;
+
+    static float PictureScale(float scale) => MathF.Abs(scale) is var size and >= SmallestScale ? size : 1;
 
     /// <summary>A follower object at that point: the species' figure, and under a flier a shadow that it rises off.</summary>
     public static Entity BuildFollower(PetBaseData species, Vec3 at)

@@ -159,4 +159,13 @@ public sealed class PetRuleTests
     [InlineData((PetRarity)9, false, "#FFFFFF")]
     public void A_pets_name_is_coloured_by_its_rarity_for_the_skin(PetRarity rarity, bool lightSkin, string colour) =>
         Assert.Equal(colour, PetUIManager.NameColour(rarity, lightSkin));
+
+    [Theory]
+    // The drawing's own size as it stands; a vanishing or mirrored scale still shows the pet, at 1 or at its size.
+    [InlineData(1.35f, 1.35f)]
+    [InlineData(0.005f, 1f)]
+    [InlineData(-0.005f, 1f)]
+    [InlineData(-2f, 2f)]
+    public void A_pets_picture_takes_the_size_of_its_species_drawn_the_right_way_up(float scale, float shown) =>
+        Assert.Equal(shown, PetSpecies.LookOf(new PetBaseData { scale = scale }).Scale);
 }
