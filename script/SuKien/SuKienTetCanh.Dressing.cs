@@ -69,6 +69,9 @@ public sealed partial class SuKienTetCanh
         /// <summary>The pictures cut for the strips; they go with the next cut.</summary>
         public readonly List<Sprite> anhTao = [];
         public Label ten = null!;
+
+        /// <summary>Whether it has a name to show at all.</summary>
+        public bool coTen;
         public float caoTen;
 
         /// <summary>A person breathes in two strips instead of swaying.</summary>

@@ -87,8 +87,6 @@ public sealed partial class SuKienTetCanh : Component
             KiemTra();
         if (goc.IfAlive() is not { } root || PlayerStats.Instance == null)
             return;
-        if (ongDo != null && bongOngDo != null)
-            ongDo.ten.Box.Shown(!bongOngDo.DangHien);
         if (!gan)
             return;
         var dt = Math.Min(Clock.Delta, 0.05f);
@@ -110,6 +108,40 @@ public sealed partial class SuKienTetCanh : Component
         }
         DienHat(dt, root);
         DienBuom(dt);
+    }
+
+    /// <summary>Where the characters' names stand this frame, in world space, for the stage's names to keep clear of.</summary>
+    readonly List<Rect> names = [];
+
+    // The names are placed by now. The host's name gives way to his speech, and any name of the stage to a character's
+    // name that would cross it, as a player's does who walks behind a tree: the character's name is the one read then.
+    protected override void LateUpdate()
+    {
+        if (goc.IfAlive() == null || PlayerStats.Instance == null || Camera.Main is not { } camera)
+            return;
+        names.Clear();
+        NameTag.PlatesInView(names, except: null);
+        ShowName(ongDo, camera, bongOngDo is { DangHien: true });
+        ShowName(dao, camera, false);
+        ShowName(mai, camera, false);
+    }
+
+    void ShowName(Vat? vat, Camera camera, bool speaking)
+    {
+        if (vat != null)
+            vat.ten.Box.Shown(vat.coTen && !speaking && !CrossesAName(vat.ten, camera));
+    }
+
+    // Whether the lettering, as it stands on the screen, would cross a character's name there.
+    bool CrossesAName(Label ten, Camera camera)
+    {
+        var text = ten.TextBounds;
+        var (a, b) = (ten.Box.ToScreen(text.Min), ten.Box.ToScreen(text.Max));
+        var drawn = Rect.MinMax(Vec2.Min(a, b), Vec2.Max(a, b));
+        foreach (var name in names)
+            if (camera.View.Bounds(name).Intersection(drawn) is { width: > 0.5f, height: > 0.5f })
+                return true;
+        return false;
     }
 
     void KiemTra()
@@ -267,7 +299,8 @@ public sealed partial class SuKienTetCanh : Component
         );
         prop.Add(new SuKienTetCham { loai = chi.tap });
         vat.ten = Ten(prop, chi.label, chi.height);
-        vat.ten.Box.Shown(chi.label != "");
+        vat.coTen = chi.label != "";
+        vat.ten.Box.Shown(vat.coTen);
         return vat;
     }
 

@@ -220,6 +220,45 @@ public class StageDressingTests() : GameTest(freshWorld: true)
         }
     }
 
+    /// <summary>
+    /// A name over a prop steps out of the way of a character's name that would cross it, for as long as they meet:
+    /// with the player just behind the peach tree his name stands where the tree's would, and the tree's is not drawn;
+    /// a step in front of the tree, both are drawn again. No name of the stage is drawn across his.
+    /// </summary>
+    [Fact]
+    public void APropsNameStepsOutOfTheWayOfACharactersNameThatWouldCrossIt()
+    {
+        LogIn(Account().Set("is_admin", 1));
+        var (dressing, name, order) = Festivals[4];
+        Order(order, 1, () => SuKienTetCanh.Instance is { Goc: not null } shown && shown.CheDo == dressing, name);
+        var props = SuKienTetCanh.Instance!.Vats.Select(prop => prop!).ToArray();
+        var tree = (Vec2)props[1].Position;
+        SetHour(12);
+        foreach (var (above, crossed) in new[] { (0.1f, false), (1.6f, true), (0.1f, false) })
+        {
+            GoTo(tree + new Vec2(0.3f, above));
+            Window.RunFor(0.6);
+            Window.Run(() =>
+            {
+                var plate = Camera.Main!.View.Bounds(NameTag.PlateOf(PlayerStats.Instance!.Entity)!.Value);
+                foreach (var prop in props)
+                {
+                    var label = prop.Children.Single(child => child.Name == "Ten").Get<Platform.Ui.Label>()!;
+                    var text = label.TextBounds;
+                    var (a, b) = (label.Box.ToScreen(text.Min), label.Box.ToScreen(text.Max));
+                    var drawnAt = Rect.MinMax(Vec2.Min(a, b), Vec2.Max(a, b));
+                    bool meets = drawnAt.Intersection(plate) is { width: > 0.5f, height: > 0.5f };
+                    Assert.False(
+                        meets && label.Box.ActiveInTree,
+                        $"{above}: \"{label.Text}\" is drawn across his name"
+                    );
+                    if (prop == props[1])
+                        Assert.Equal((above, crossed, !crossed), (above, meets, label.Box.ActiveInTree));
+                }
+            });
+        }
+    }
+
     /// <summary>What draws a prop's name.</summary>
     static Platform.Ui.CanvasRenderer NameOf(Entity prop) =>
         prop.Children.Single(child => child.Name == "Ten").Get<Platform.Ui.CanvasRenderer>()!;
