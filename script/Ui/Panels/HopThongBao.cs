@@ -176,7 +176,7 @@ public sealed class HopThongBao : Component
         vongXoay = ruot.AddIcon("VongXoay", AnhVongXoay, 64).Hidden();
         vongXoay.Color = GiaoDienChung.TD;
         ChuNoiDung = ChuDong("NoiDung", 30, GiaoDienChung.KEM);
-        ChuPhu = ruot.AddHint("Phu", "", 24, Align.Center).Hidden();
+        ChuPhu = ChuDong("Phu", 24, TcUi.MO).Hidden();
         hangNut = ruot.AddRow("HangNut", 22, align: Align.Center).Hidden();
         hangNut.PreferredHeight = HangNutCao;
     }

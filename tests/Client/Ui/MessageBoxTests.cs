@@ -107,6 +107,8 @@ public class MessageBoxTests : WindowTest
             var plate = Window.Shown<Image>("Box/Hop/Bang/BangTieuDe");
             // The plate's middle lies on the border's top edge.
             Assert.Equal(border.Box.ScreenRect.YMax, plate.Box.ScreenRect.Center.y, tolerance: 1);
+            // The smaller text is written in the muted colour of the body's lines, which a light card darkens.
+            Assert.Equal(dark ? TcUi.MO : GiaoDienChung.C_CHU, Window.Shown<Label>("Bang/Phu").Color);
             if (!dark)
                 return;
             var inside = Window.Shown<Image>("Box/Hop/Bang/Long");
