@@ -19,12 +19,12 @@ public static class ThuocBuff
 
     static readonly Potion[] Potions =
     [
-        new(LoaiThuoc.HoiMau, "Iteam_trahoisuc", 0.05f, "Hồi máu", "+{0:0.#}% máu tối đa tự hồi mỗi giờ", Percent),
-        new(LoaiThuoc.GiaBan, "Iteam_trathuongnhan", 0.1f, "Giá bán", "+{0:0.#}% giá bán", Percent),
-        new(LoaiThuoc.MauToiDa, "Iteam_ruoumachnha", 150, "Máu tối đa", "+{0:0} máu tối đa"),
-        new(LoaiThuoc.MayMan, "Iteam_matongu", 3, "May mắn", "+{0:0.#} điểm may mắn khi bốc"),
-        new(LoaiThuoc.KinhNghiem, "Iteam_ruoukinhnghiem", 0.15f, "Kinh nghiệm", "+{0:0.#}% kinh nghiệm", Percent),
-        new(LoaiThuoc.MuaMang, "Iteam_ruoumuamang", 10, "Mùa màng", "{0:0.#}% cơ hội thu hoạch thêm 1 phần"),
+        new(LoaiThuoc.HoiMau, "Iteam_trahoisuc", 0.05f, "Hồi máu", "+{0:0.#}% máu tối đa tự hồi mỗi giờ", 9, Percent),
+        new(LoaiThuoc.GiaBan, "Iteam_trathuongnhan", 0.1f, "Giá bán", "+{0:0.#}% giá bán", 10, Percent),
+        new(LoaiThuoc.MauToiDa, "Iteam_ruoumachnha", 150, "Máu tối đa", "+{0:0} máu tối đa", 11),
+        new(LoaiThuoc.MayMan, "Iteam_matongu", 3, "May mắn", "+{0:0.#} điểm may mắn khi bốc", 12),
+        new(LoaiThuoc.KinhNghiem, "Iteam_ruoukinhnghiem", 0.15f, "Kinh nghiệm", "+{0:0.#}% kinh nghiệm", 13, Percent),
+        new(LoaiThuoc.MuaMang, "Iteam_ruoumuamang", 10, "Mùa màng", "{0:0.#}% cơ hội thu hoạch thêm 1 phần", 14),
     ];
 
     /// <summary>Every kind, in the order in which they are shown.</summary>
@@ -46,11 +46,20 @@ public static class ThuocBuff
     /// <summary>What the effect does, as a message token.</summary>
     public static string MoTa(LoaiThuoc kind) => Of(kind) is { } potion ? L.S(potion.Effect, potion.Shown) : "";
 
-    public static Sprite? Icon(LoaiThuoc kind) => ItemData.FindItem(Of(kind)?.Item)?.icon;
+    /// <summary>The kind's place on the potion icon sheet of the HUD's strip, or -1 for none.</summary>
+    public static int OAnhKhung(LoaiThuoc kind) => Of(kind)?.Frame ?? -1;
 
     static Potion? Of(LoaiThuoc kind) => Potions.ElementAtOrDefault((int)kind - 1);
 
-    sealed record Potion(LoaiThuoc Kind, string Item, float Strength, string Name, string Effect, int ShownTimes = 1)
+    sealed record Potion(
+        LoaiThuoc Kind,
+        string Item,
+        float Strength,
+        string Name,
+        string Effect,
+        int Frame,
+        int ShownTimes = 1
+    )
     {
         public float Shown => Strength * ShownTimes;
     }

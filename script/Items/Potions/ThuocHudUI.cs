@@ -20,6 +20,14 @@ public sealed class ThuocHudUI : Singleton<ThuocHudUI>
 
     const int SecondsPerHour = 3600;
 
+    /// <summary>The sheet of potion icons, whose places 9 to 14 hold the six kinds.</summary>
+    public const string TEN_ANH = "Potions/ThuocIcon";
+
+    const int SO_ANH = 16;
+
+    /// <summary>The sheet's pictures by their place; a place that the sheet leaves out stays empty.</summary>
+    readonly Sprite?[] anh = new Sprite?[SO_ANH];
+
     readonly List<(LoaiThuoc Kind, UiRect Cell, Label Time)> cells = [];
 
     UiRect goc = null!;
@@ -35,11 +43,13 @@ public sealed class ThuocHudUI : Singleton<ThuocHudUI>
 
     protected override void OnCreated()
     {
+        NapAnh();
         place = Hud.LeftColumn.AddBox("ThuocHudPlace").Sized(Left - Hud.Margin + Size.x, Size.y).Hidden();
         goc = place.AddBox("ThuocHud").Anchor(TopLeft, TopLeft).At(Left - Hud.Margin, 0).Sized(Size);
         foreach (var kind in ThuocBuff.TAT_CA)
         {
-            var cell = goc.AddImage("Thuoc_" + kind, ThuocBuff.Icon(kind)).KeepAspect();
+            var picture = anh.ElementAtOrDefault(ThuocBuff.OAnhKhung(kind));
+            var cell = goc.AddImage("Thuoc_" + kind, picture, picture == null ? Color.Clear : Color.White).KeepAspect();
             cell.Anchor(TopLeft, TopLeft).Sized(CANH_O, CANH_O);
             var time = PvpUiUtil.Label(
                 cell,
@@ -54,6 +64,16 @@ public sealed class ThuocHudUI : Singleton<ThuocHudUI>
             );
             cells.Add((kind, cell.Box, time.NoWrap()));
         }
+    }
+
+    // Without the sheet the cells stay clear, and the times still show.
+    void NapAnh()
+    {
+        if (Content.LoadOrNull<PotionIconSheet>(TEN_ANH) is not { } sheet)
+            return;
+        foreach (var (name, picture) in sheet.anh)
+            if (PotionIconSheet.PlaceOf(name, SO_ANH) is { } place)
+                anh[place] = picture;
     }
 
     static readonly Vec2 TopLeft = new(0, 1);

@@ -43,6 +43,38 @@ public class PotionStripTests : GameTest
     }
 
     [Fact]
+    public void EachKindShowsItsPictureFromThePotionSheet()
+    {
+        string[] potions =
+        [
+            "Iteam_trahoisuc",
+            "Iteam_trathuongnhan",
+            "Iteam_ruoumachnha",
+            "Iteam_matongu",
+            Experience,
+            Harvest,
+        ];
+        LogIn(items: [.. potions.Select(potion => (potion, 1))]);
+        foreach (var potion in potions)
+            UseFromBackpack(potion);
+        Window.Press(Key.Escape);
+        Window.RunUntil(() => ThuocBuff.TAT_CA.All(kind => Window.IsShown("Thuoc_" + kind)));
+        var sheet = WindowThread.Run(() => Content.Load<PotionIconSheet>(ThuocHudUI.TEN_ANH));
+        foreach (var kind in ThuocBuff.TAT_CA)
+        {
+            var frame = sheet.anh.Single(picture =>
+                PotionIconSheet.PlaceOf(picture.Key, 16) == ThuocBuff.OAnhKhung(kind)
+            );
+            Assert.Same(frame.Value, Window.Shown("Thuoc_" + kind).Get<Image>()!.Sprite);
+        }
+        Assert.Equal(
+            [9, 10, 11, 12, 13, 14, -1, -1],
+            [.. ThuocBuff.TAT_CA.Append(LoaiThuoc.Khong).Append((LoaiThuoc)7).Select(ThuocBuff.OAnhKhung)]
+        );
+        Screenshot("potion-strip-every-kind");
+    }
+
+    [Fact]
     public void AStripThatIsDestroyedStopsListeningToThePlayersPotions()
     {
         LogIn();
