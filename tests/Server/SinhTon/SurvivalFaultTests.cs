@@ -7,6 +7,8 @@ public sealed class SurvivalFaultTests : SurvivalTest
     {
         var ds = VaoTran(3);
         VaoDau();
+        // Nothing in the arena may cut the count short: no beast to fell him in these ten seconds.
+        KhongQuai();
         var n = Ho(ds[0]);
         n.mp = 0;
         n.hetNgungHoiMp = 0;
