@@ -193,17 +193,23 @@ public sealed partial class SurvivalHudTests
         Assert.Empty(Window.TakeErrors());
     }
 
+    /// <summary>A HUD whose ultimate is the black hole, with 60 rage gathered.</summary>
+    static SurvivalHUD WithTheBlackHoleAtSixtyRage()
+    {
+        var (_, hud) = Stage();
+        hud.MoHUD();
+        hud.NhanTui(Bag());
+        SurvivalTuyetKyUI.Instance!.NhanTK("tk_hoden", false);
+        SurvivalTuyetKyUI.Instance!.NhanNo(60);
+        return hud;
+    }
+
     [Fact]
     public void TheRageRingDrawsOverTheUltimatesButton()
     {
         Window.Run(() =>
         {
-            var (_, hud) = Stage();
-            hud.MoHUD();
-            hud.NhanTui(Bag());
-            var ui = SurvivalTuyetKyUI.Instance!;
-            ui.NhanTK("tk_hoden", false);
-            ui.NhanNo(60);
+            WithTheBlackHoleAtSixtyRage();
         });
         Window.RunFor(0.3);
         Window.Screenshot("sinhton/ultimate-rage-ring");
@@ -221,12 +227,7 @@ public sealed partial class SurvivalHudTests
     {
         Window.Run(() =>
         {
-            var (_, hud) = Stage();
-            hud.MoHUD();
-            hud.NhanTui(Bag());
-            var ui = SurvivalTuyetKyUI.Instance!;
-            ui.NhanTK("tk_hoden", false);
-            ui.NhanNo(60);
+            var hud = WithTheBlackHoleAtSixtyRage();
             var (button, skill) = ((UiRect)hud.Root.Child("BtnTuyetKy")!, (UiRect)hud.Root.Child("KyNang2")!);
             // The second skill's pieces, less its countdown, with the rage ring over them all.
             Assert.Equal(
