@@ -99,9 +99,12 @@ public sealed partial class GiaoDienChung
         );
     }
 
-    /// <summary>Whether a box of this size is only the inside of a light frame.</summary>
+    /// <summary>
+    /// Whether a box of this size is only the inside of a light frame: the frame holds it, no more than a rim's width
+    /// larger each way. A box larger than what it stands on is a card of its own.
+    /// </summary>
     internal static bool LongTrongKhung(UiRect? frame, Vec2 size) =>
         frame?.Graphic is Image image
         && LaAnhC(image.Sprite)
-        && frame.Size - size is { x: <= WidestRim, y: <= WidestRim };
+        && frame.Size - size is { x: >= 0 and <= WidestRim, y: >= 0 and <= WidestRim };
 }

@@ -13,8 +13,8 @@ public sealed class QuetChuC : Singleton<QuetChuC>
     [StartUp(NeedsWindow = true)]
     static void KhoiDong()
     {
-        if (CoC)
-            Ensure();
+        if (CoC && Instance == null)
+            new Entity("QuetChuC", Scenes.Persistent).Add<QuetChuC>();
     }
 
     /// <summary>

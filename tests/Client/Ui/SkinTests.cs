@@ -28,6 +28,27 @@ public class SkinTests : WindowTest
         Assert.Equal(TD, Chu(inside.AddIcon("Picture", UiIcons.Coin, 64), "Gold", "a", Vec2.Zero, size, 20, TD).Color);
     }
 
+    // Only a box that a light frame holds, at most a rim's width in on each side, is that frame's inside and goes
+    // clear; one larger than what it stands on, or far inside it, is a card of its own.
+    [Theory]
+    [InlineData(6, 6, true)]
+    [InlineData(16, 0, true)]
+    [InlineData(-10, 6, false)]
+    [InlineData(6, -1, false)]
+    [InlineData(20, 6, false)]
+    public void ADarkBoxIsClearOnlyInsideALightFrame(float wider, float taller, bool clear)
+    {
+        var canvas = Canvas.OnScreen("Test");
+        var size = new Vec2(300, 200);
+        var frame = canvas.AddImage("Frame", Lay().theC).Sliced().Sized(size + new Vec2(wider, taller));
+        var built = Anh(frame, "Built", Vec2.Zero, size, Lay().theBoGoc, LONG, true);
+        var painted = frame.AddImage("Painted", Color.Black).Sized(size);
+        TuDongC.Gan(canvas);
+        Window.Step();
+        var shown = new[] { built, painted }.Select(box => box.Alpha == 0 ? null : box.Sprite);
+        Assert.Equal(clear ? [null, null] : new[] { Lay().theC, Lay().theC }, shown);
+    }
+
     [Fact]
     public void ACardInTheBrightGoldOfWhatIsPickedStandsOutFromThePlainOnes()
     {
