@@ -84,11 +84,21 @@ public sealed class HopThongBao : Component
         return chinh ? NutChinh(chu, khiBam, rong) : NutPhu(chu, khiBam, rong);
     }
 
-    /// <summary>The kit's gold button, its label a size larger than the kit's, shrinking down to 16.</summary>
+    /// <summary>The game's gold button, its label shrinking down to 16 to fit.</summary>
     Button NutChinh(string chu, Action? khiBam, float rong)
     {
-        var button = hangNut.AddGoldButton("Nut", chu, khiBam, NutChinhCo).Sized(rong, NutCao);
-        button.Label!.AutoSize(NutCoNhoNhat);
+        var button = GiaoDienChung.NutVang(
+            hangNut,
+            "Nut",
+            chu,
+            Vec2.Zero,
+            new Vec2(rong, NutCao),
+            NutChinhCo,
+            out var label
+        );
+        label.AutoSize(NutCoNhoNhat);
+        if (khiBam != null)
+            button.OnClick(khiBam);
         return button;
     }
 

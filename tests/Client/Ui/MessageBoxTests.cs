@@ -36,18 +36,26 @@ public class MessageBoxTests : WindowTest
         }
     }
 
-    // The main button's label is written at 27 and shrinks down to 16 to fit; the other's at 26, down to 16.
-    [Fact]
-    public void TheButtonsLabelsShrinkFromTheirSizesDownToSixteen()
+    // The main button's label is written at 27 and shrinks down to 16 to fit; the other's at 26, down to 16. The main
+    // one is the game's gold button: its label in the body font, as far in from the rim as on every other.
+    [Theory]
+    [InlineData(false, 36, 12)]
+    [InlineData(true, 16, 8)]
+    public void TheButtonsLabelsShrinkFromTheirSizesDownToSixteen(bool dark, float insetX, float insetY)
     {
+        using var skin = dark ? new DarkSkin() : null;
         var box = HopThongBao.Tao("Box", 32400);
         try
         {
             box.Hien("Xác nhận", "Bạn có chắc không?");
             var main = box.ThemNut("Đồng ý", true, null).Label!;
             var other = box.ThemNut("Để sau", false, null, 200).Label!;
+            UiLayers.RebuildAll();
+            Window.Step();
             Assert.Equal((27f, (16f, 27f)), (main.FontSize, main.SizeRange));
             Assert.Equal((26f, (16f, 26f)), (other.FontSize, other.SizeRange));
+            Assert.Equal("Nut", main.Box.ParentBox!.Name);
+            Assert.Equal((false, new Vec2(260 - insetX, 66 - insetY)), (main.IsBold, main.Box.Size));
         }
         finally
         {
