@@ -172,7 +172,9 @@ public sealed partial class HalloweenTests : ItemsTest
         Halloween.SuKien.AdminBat(0);
         foreach (var player in new[] { read, unread })
             player.GoTo(WitchSpot, SuKienTetConfig.Lay().sceneDat);
-        // A server that reads the running edition afresh finds both online, and reads their rows only when asked.
+        // A server that reads the running edition afresh finds both online, and reads their rows only when asked. A
+        // server stops only once its writes are stored, so the start's row is there to be read.
+        FlushWrites();
         Halloween.SuKien.QuenHet();
         Halloween.DamBao();
         RunUntil(() => Halloween.DangChay);
