@@ -48,14 +48,13 @@ public sealed class MapMemoryTests : GameTest
 
     // What plays out after the arrival (the loading picture's fade, a last look over the crowd) takes its frames,
     // which a loaded machine gives more slowly: the map is looked for again now and then until it is let go or the
-    // patience runs out, so that only a map still held for good fails.
+    // window's usual patience runs out, so that only a map still held for good fails.
     void WaitUntilLetGo(WeakReference village, WeakReference seen)
     {
         var frames = 0;
         Window.RunUntil(
             () => ++frames % 30 == 0 && LetGo(village, seen),
-            "the village left behind, and a player seen in it, to be let go",
-            TimeSpan.FromSeconds(10)
+            "the village left behind, and a player seen in it, to be let go"
         );
     }
 
