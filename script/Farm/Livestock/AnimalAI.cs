@@ -132,13 +132,18 @@ public sealed partial class AnimalAI : NetComponent
         return null;
     }
 
-    BoxCollider KeepPen(BoxCollider pen)
-    {
-        // Maps that were let go take their pens with them.
-        foreach (var scene in chuongTheoScene.Keys.Where(scene => !scene.IsLoaded).ToList())
+    BoxCollider KeepPen(BoxCollider pen) => chuongTheoScene[Scene] = pen;
+
+    // A map that is let go takes its pen, and the animal the player was warned off there, with it at once: kept until
+    // the next map with a pen asked, or the next warning, they held the map and everyone seen in it.
+    [StartUp(StartUpStage.BeforeFirstScene)]
+    static void ForgetMapsThatGo() =>
+        Scenes.Unloaded += scene =>
+        {
             chuongTheoScene.Remove(scene);
-        return chuongTheoScene[Scene] = pen;
-    }
+            if (!conDangCanhBao.IsAlive())
+                conDangCanhBao = null;
+        };
 
     [Template(PenName)]
     static void BuildPen(Entity entity) => entity.Add(new BoxCollider { IsTrigger = true });

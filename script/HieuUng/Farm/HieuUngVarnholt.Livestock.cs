@@ -9,6 +9,21 @@ public sealed partial class HieuUngVarnholt
 
     readonly Dictionary<AnimalAI, ThuNuoi> dsThu = [];
 
+    protected override void OnEnable() => Scenes.Unloaded += QuenThuCuaMap;
+
+    protected override void OnDisable() => Scenes.Unloaded -= QuenThuCuaMap;
+
+    /// <summary>
+    /// The animals of a map that is gone are forgotten with it: remembered until two hundred had been seen, they kept
+    /// the map left behind, and everyone seen in it, in memory.
+    /// </summary>
+    void QuenThuCuaMap(Scene scene)
+    {
+        foreach (var (animal, _) in dsThu)
+            if (!animal.IsAlive() || animal.Scene == scene)
+                dsThu.Remove(animal);
+    }
+
     /// <summary>Hearts over the contented animals, and thoughts of food over the hungry.</summary>
     void VatNuoi(Scene scene, Rect view)
     {

@@ -288,29 +288,4 @@ public sealed class FarmFlowTests : GameTest
         Assert.Equal([other, selected], new[] { "Filter/Tab0", "Filter/Tab1" }.Select(FaceColour));
         Screenshot("farm-barn-board-dark");
     }
-
-    static AnimalSaveData Animal(string species, float x, string owner, int days) =>
-        new()
-        {
-            prefabName = species,
-            posX = x,
-            posY = -9,
-            sceneName = SceneNames.Village,
-            ownerAccount = owner,
-            ownerName = owner,
-            livingDays = days,
-            isAdult = days >= 3,
-            isProductReady = days > 3,
-            harvestsRemaining = 4,
-        };
-
-    void Stock(params List<AnimalSaveData> animals)
-    {
-        Server.Stop();
-        Server.Sql.Execute(
-            "UPDATE server_state SET livestock_data = ?",
-            Json.Write(new WorldLivestockSaveData { animals = animals })
-        );
-        Server.Start();
-    }
 }

@@ -46,6 +46,32 @@ public sealed class MapMemoryTests : GameTest
         WaitUntilLetGo(village, seen);
     }
 
+    /// <summary>
+    /// An animal's map keeps its pen, and the moods of the animals in view are remembered: neither may keep the map, or
+    /// anyone seen in it, once it is left.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_animals_of_the_map_left_do_not_keep_it(bool inView)
+    {
+        Stock(Animal("Cow", 31, "", days: 3));
+        LogIn();
+        var account = Account();
+        Join(account);
+        if (inView)
+            GoTo<Trough>(distance: -1.2f);
+        Window.RunUntil(() =>
+            AnimalAI.AllAnimals.Count == 1
+            && Find.All<PlayerStats>().Any(player => player.playerName.Value == account.User)
+        );
+        Window.RunFor(1);
+        var (village, seen) = Watch();
+
+        TravelTo(SceneNames.City);
+        WaitUntilLetGo(village, seen);
+    }
+
     // What plays out after the arrival (the loading picture's fade, a last look over the crowd) takes its frames,
     // which a loaded machine gives more slowly: the map is looked for again now and then until it is let go or the
     // window's usual patience runs out, so that only a map still held for good fails.
