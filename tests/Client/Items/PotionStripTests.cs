@@ -14,6 +14,9 @@ public class PotionStripTests : GameTest
     {
         LogIn(items: [(Harvest, 1), (Experience, 1)]);
         UseFromBackpack(Harvest);
+        // The first potion's answer fills the backpack afresh and settles its menu, whatever was chosen meanwhile: the
+        // second is chosen once the first is drunk, as a player sees it go.
+        Window.RunUntil(() => Held(Harvest) == 0);
         UseFromBackpack(Experience);
         Window.Press(Key.Escape);
         Window.RunUntil(() => Window.IsShown("Thuoc_MuaMang") && Window.IsShown("Thuoc_KinhNghiem"));
