@@ -9,7 +9,10 @@ public sealed class SmallEffectMapChangeTests : GameTest
     [Fact]
     public void Effects_alive_at_a_change_of_map_live_out_their_time()
     {
-        LogIn();
+        // By day, so that no firefly of the night's own comes among those counted.
+        LogIn(Account().Set("is_admin", 1));
+        Player.Server.CmdAdminSetTime(0, 0, 0, 12, 0);
+        Window.RunUntil(() => TimeManager.Instance!.currentHour.Value == 12 && Fireflies() == 0);
         TravelTo(SceneNames.City);
         // Where the next map shows its ground on arrival, so that the picture shows what became of them.
         var seen = WindowThread.Run(() => Camera.Main!.ScreenToWorld(Display.Size / 2));

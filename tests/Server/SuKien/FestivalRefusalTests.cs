@@ -151,13 +151,16 @@ public sealed class FestivalRefusalTests : ItemsTest
         );
         FlushWrites();
         using var readFailed = new ManualResetEventSlim();
+        // The list is out of reach only while it is read, and back before what the answer leads to is read or
+        // written: it is put back on the reader's own thread as it tells of the failure, before its answer is handed on.
         void Hear(LogLevel level, string line)
         {
-            if (line.Contains("[SummerEvent DB] Lỗi get submitted foods: "))
-                readFailed.Set();
+            if (readFailed.IsSet || !line.Contains("[SummerEvent DB] Lỗi get submitted foods: "))
+                return;
+            Sql.Execute("RENAME TABLE summer_event_foods_away TO summer_event_foods");
+            readFailed.Set();
         }
         Log.Written += Hear;
-        // The list is out of reach only while it is read, and back before what the answer leads to is written.
         Sql.Execute("RENAME TABLE summer_event_foods TO summer_event_foods_away");
         try
         {
@@ -170,7 +173,8 @@ public sealed class FestivalRefusalTests : ItemsTest
         {
             WaitsForTheWriter = true;
             Log.Written -= Hear;
-            Sql.Execute("RENAME TABLE summer_event_foods_away TO summer_event_foods");
+            if (!readFailed.IsSet)
+                Sql.Execute("RENAME TABLE summer_event_foods_away TO summer_event_foods");
         }
         RunUntil(() => an.Peer.Calls("TargetReceivePopup").Any());
         Settle();
