@@ -72,6 +72,63 @@ public sealed class MapMemoryTests : GameTest
         WaitUntilLetGo(village, seen);
     }
 
+    /// <summary>
+    /// The dog that a bone would feed, or the butterfly that the net would swing at, stands under the quest's button
+    /// while the player is near it: neither, nor the animals that the quest last looked over, may keep its map once
+    /// the player has walked on with his quest unchanged.
+    /// </summary>
+    [Theory]
+    [InlineData(4)]
+    [InlineData(6)]
+    public void The_animal_under_a_quest_button_does_not_keep_its_map(int quest)
+    {
+        var td =
+            quest == 4
+                ? new NvChinhTienDo
+                {
+                    nv = 4,
+                    buoc = 1,
+                    xuong = 1,
+                }
+                : new NvChinhTienDo
+                {
+                    nv = 6,
+                    buoc = 1,
+                    buom = [3, 0, 4],
+                };
+        LogIn(Account().Set("nv_chinh", Json.Write(td)));
+        Window.RunUntil(() => NhiemVuChinhUI.TD is { buoc: 1 } state && state.nv == quest, "the quest state");
+        var account = Account();
+        Join(account);
+        UnderTheButton(quest);
+        Window.RunUntil(() => Find.All<PlayerStats>().Any(player => player.playerName.Value == account.User));
+        Window.RunFor(1);
+        var (village, seen) = Watch();
+
+        TravelTo(SceneNames.City);
+        WaitUntilLetGo(village, seen);
+    }
+
+    void UnderTheButton(int quest)
+    {
+        var code = quest == 4 ? NhiemVuChinhUI.MA_CHO : NhiemVuChinhUI.MA_BUOM;
+        Window.RunUntil(
+            () =>
+            {
+                if (NhiemVuChinhUI.maNutChao == code && Window.IsShown("NutChaoHoi"))
+                    return true;
+                // A butterfly flies on: the player keeps up with it.
+                var animal =
+                    quest == 4
+                        ? (Vec2)Find.All<DogAI>(scene: Player.Scene).First().Position
+                        : (Vec2)Find.All<ButterflyAI>(scene: Player.Scene).First(buom => buom.Enabled).Position;
+                Player.Entity.Require<NetPosition>().Teleport(animal + new Vec2(0, -0.5f));
+                return false;
+            },
+            "the quest's button under an animal"
+        );
+    }
+
     // What plays out after the arrival (the loading picture's fade, a last look over the crowd) takes its frames,
     // which a loaded machine gives more slowly: the map is looked for again now and then until it is let go or the
     // window's usual patience runs out, so that only a map still held for good fails.

@@ -16,8 +16,13 @@ public static partial class NhiemVuChinhUI
     static double henQuetCho;
     static Scene? sceneCho;
 
+    // A new map lets go of the last one's dogs, and of the one that had the button, so that they don't keep it.
     [QuetLaiKhiNapScene]
-    static void QuetLaiCho() => henQuetCho = 0;
+    static void QuetLaiCho()
+    {
+        (henQuetCho, sceneCho, choNut) = (0, null, null);
+        dsCho.Clear();
+    }
 
     /// <summary>A feeding waits for its answer until this real time.</summary>
     public static bool choChoAn;

@@ -14,8 +14,14 @@ public static partial class NhiemVuChinhUI
     static double henQuetBuom;
     static Scene? sceneBuom;
 
+    // A new map lets go of the last one's butterflies: the one under the button and the one a swing waits on too, whose
+    // answer then has nothing left to fly off.
     [QuetLaiKhiNapScene]
-    static void QuetLaiBuom() => henQuetBuom = 0;
+    static void QuetLaiBuom()
+    {
+        (henQuetBuom, sceneBuom, buomNut, buomDangVot) = (0, null, null, null);
+        dsBuom.Clear();
+    }
 
     /// <summary>A swing waits for its answer until this real time.</summary>
     public static bool choVot;
